@@ -246,7 +246,8 @@ public sealed class PreLoginTelemetryTests
             new TelemetryRequestProto(),
             new CancellationToken(canceled: true)
         );
-        host.RunSeconds(2);
+        // Well within the retry delay: a cancel is honoured before any wait.
+        host.RunSeconds(0.5);
         Assert.True(send.IsCompleted);
         var failure = Assert.ThrowsAny<Exception>(() => send.GetAwaiter().GetResult());
         Assert.IsAssignableFrom(ending, failure);
@@ -290,14 +291,14 @@ public sealed class PreLoginTelemetryTests
             EventName = "Known",
             Common = new() { RecordId = "R" },
         };
-        // Field 99, a number, as a later build might add to a record and to its batch.
+        // Field 99, a number, as a later build might add to a record and to its batch, and as that build left the file.
         byte[] unknown = [0x98, 0x06, 0x01];
         var record = TelemetryEventRecordProto.Parser.ParseFrom([.. known.ToByteArray(), .. unknown]);
         var batch = TelemetryBatchProto.Parser.ParseFrom([
             .. new TelemetryBatchProto { EnvironmentId = "1", Events = { record } }.ToByteArray(),
             .. unknown,
         ]);
-        Assert.NotNull(store.WriteToDisk(batch, "P"));
+        File.WriteAllBytes(Path.Combine(folder, "P-1-1.dat"), batch.ToByteArray());
 
         var popped = Assert.Single(store.PopTelemetryFromDisk<TelemetryBatchProto>("P"));
 
