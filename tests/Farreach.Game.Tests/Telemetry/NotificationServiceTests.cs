@@ -85,10 +85,6 @@ public sealed class NotificationServiceTests
         Assert.Null(game.Server.Get<AccountRecords>().Find<OptOutProto>(account));
     }
 
-    /// <summary>
-    /// The server's answer is a name of a registry outcome, or its number: only a success or no change is a success, and
-    /// any other answer fails with the plain text, for a registration and an unregistration alike.
-    /// </summary>
     /// <summary>A phone whose push service is there but has no token to give yet.</summary>
     private sealed class NoTokenYet : IPushMessaging
     {
@@ -127,6 +123,10 @@ public sealed class NotificationServiceTests
         Assert.Equal("", service.getPushToken());
     }
 
+    /// <summary>
+    /// The server's answer is a name of a registry outcome, or its number: only a success or no change is a success, and
+    /// any other answer fails with the plain text, for a registration and an unregistration alike.
+    /// </summary>
     [Theory]
     [InlineData("SUCCESS", true)]
     [InlineData("NO_CHANGE", true)]
