@@ -119,6 +119,36 @@ public sealed class TelemetryClientTests
         );
     }
 
+    /// <summary>Hands each new listener a session that has just started.</summary>
+    private sealed class StartedSession : EventHubPublisher<LoginProgressEvent>
+    {
+        public List<LoginProgressEvent> generateInitialStateEvents(LoginProgressEvent? dummy) =>
+            [new(LoginProgressState.SESSION_STARTED)];
+    }
+
+    [Fact]
+    public void Telemetry_that_cannot_start_is_noted_and_the_game_goes_on_without_it()
+    {
+        using var host = new GameHost();
+        EventHub.instance.registerPublisher(new StartedSession());
+        List<LogEntry> told = [];
+        EngineLog.MessageLogged += told.Add;
+        OstrelTelemetry front;
+        try
+        {
+            // No login manager: the session's client cannot be built.
+            front = new SceneObject(nameof(OstrelTelemetry)).AddComponent<OstrelTelemetry>();
+            host.RunSeconds(1);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= told.Add;
+        }
+
+        Assert.Equal(LogKind.Info, Assert.Single(told, entry => entry.Message.Contains("could not start")).Kind);
+        Assert.Null(front.OstrelClientTelemetryService);
+    }
+
     [Fact]
     public void A_pause_keeps_the_open_envelopes_on_disk_until_the_next_event_after_resuming()
     {
@@ -292,6 +322,35 @@ public sealed class TelemetryClientTests
                 line.Level == LogLevel.Error && line.Text.StartsWith("[CTEL_PLAT-ERR@DownloadSettings] [Settings]: ")
         );
         Assert.DoesNotContain(lines.All, line => line.Text.EndsWith("Not scheduling DownloadSettings RPC"));
+    }
+
+    [Fact]
+    public void A_pre_login_id_that_cannot_be_read_is_told_on_standard_output_and_read_once_it_can_be()
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(Application.DataDirectory, "Guid.txt");
+        File.WriteAllText(path, "device-7");
+        var output = new StringWriter();
+        var before = Console.Out;
+        string early;
+        IOException refusal;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            refusal = Assert.Throws<IOException>(() => File.ReadAllText(path));
+            Console.SetOut(output);
+            try
+            {
+                early = TelemetryRecorderUtilities.GetPreLoginUserId();
+            }
+            finally
+            {
+                Console.SetOut(before);
+            }
+        }
+
+        Assert.Equal("", early);
+        Assert.Contains(refusal.Message, output.ToString().Split(Environment.NewLine));
+        Assert.Equal("device-7", TelemetryRecorderUtilities.GetPreLoginUserId());
     }
 
     [Fact]

@@ -71,7 +71,8 @@ public static class TelemetryRecorderUtilities
         }
         catch (IOException exception)
         {
-            EngineLog.Warning($"The pre-login user id could not be read: {exception.Message}");
+            // Told on the process's own output; the id stays as it was, so the next ask reads the file again.
+            Console.WriteLine(exception.Message);
         }
         return PreLoginUserId;
     }
