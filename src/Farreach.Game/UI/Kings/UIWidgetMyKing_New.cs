@@ -164,8 +164,13 @@ public sealed class UIWidgetMyKing_New : Component
         _shownPlayer = player;
         if (mannequinEntity is null && _mannequinPortraitPoolManager is { } pool)
             mannequinEntity = await pool.Get(forceCreate: true);
-        if (_shownPlayer != player || mannequinEntity is not { } rig || !this.Exists())
+        if (_shownPlayer != player || !this.Exists())
             return;
+        // The portrait pool comes with the game's content; a scene without it has no rig to pose, and the spinner
+        // stays while the fault goes to the log.
+        var rig =
+            mannequinEntity
+            ?? throw new InvalidOperationException($"{nameof(UIWidgetMyKing_New)}: no portrait pool to lend a rig");
         await rig.ActivatePlayerCardCamera(player);
         // Turned off or set up for another king while the rig was posed: the rig may be back in the pool, posing
         // someone else, and the picture would show that player under this king's name.

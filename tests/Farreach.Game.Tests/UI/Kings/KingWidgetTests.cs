@@ -1,16 +1,20 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Athletes;
 using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Theme;
+using League = Farreach.Protocol.Roster;
 
 namespace Farreach.Game.Tests.UI.Kings;
 
@@ -54,6 +58,43 @@ public sealed class KingWidgetTests : IDisposable
         _host.Await(portrait.Show(PlayerBenchModel.createPlayerData(new InventoryPlayer(new()), true)));
 
         Assert.Equal((loaded, off), seen);
+    }
+
+    /// <summary>
+    /// A king's head poses its athlete on a rig from the portrait pool; in a scene without the pool there is no rig,
+    /// so the spinner stays and the fault is reported rather than passed over.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AKingsHeadPosesItsAthleteOnARigOfThePoolAndWithoutAPoolKeepsItsSpinnerAndReportsTheFault(bool pool)
+    {
+        new AthleteContent().Register();
+        new PortraitContent().Register();
+        if (pool)
+            _host.Await(new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>().Initialize(1));
+        var head = Build<UIWidgetMyKing_New>(UIWidgetMyKing_New.Build);
+        var king = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(
+                new Corvane.Ostrel.Network.Inventory.Protos.InventoryPlayerProto
+                {
+                    PlayerId = League.Starter,
+                    KingStandingData = new() { IsKing = true, CourtId = "court.1" },
+                }
+            ),
+            isLocal: true
+        );
+
+        head.Setup(new ActiveKingSetupData(new KOCKingStandingsInfo(null, king)));
+        _host.RunFrames(20);
+
+        var picture = head.SceneObject.GetComponentInChildren<RawImage>(includeInactive: true)!;
+        Assert.Equal((pool, pool), (picture.Texture is not null, picture.SceneObject.ActiveSelf));
+        var spinner = picture.Transform.Parent!.Children.Single(node => node != picture.Transform);
+        Assert.Equal(!pool, spinner.SceneObject.ActiveSelf);
+        var errors = _host.TakeErrors();
+        Assert.Equal(pool ? 0 : 1, errors.Count(error => error.Contains("portrait pool", StringComparison.Ordinal)));
+        Assert.Equal(errors.Count, pool ? 0 : 1);
     }
 
     [Theory]

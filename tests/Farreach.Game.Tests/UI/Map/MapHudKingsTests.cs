@@ -4,6 +4,7 @@ using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
+using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Map;
@@ -16,6 +17,9 @@ public sealed class MapHudKingsTests : IDisposable
     {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
+        // The heads pose their kings on rigs of the game's portrait pool.
+        new PortraitContent().Register();
+        new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>();
     }
 
     public void Dispose() => _host.Dispose();
