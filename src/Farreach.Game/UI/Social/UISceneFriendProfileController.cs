@@ -157,7 +157,6 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
             Row("tournaments-won", stats.tournamentsWon),
         ];
         _uiScrollViewStats.Data.ResetItems(Statistics);
-        _uiScrollViewStats.ScrollOffset = 0;
     }
 
     public void SetAchievementsScrollView()

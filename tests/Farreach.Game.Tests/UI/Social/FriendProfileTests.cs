@@ -4,6 +4,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Framework.Events;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Social;
+using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Theme;
 
@@ -102,6 +103,21 @@ public sealed class FriendProfileTests : IDisposable
         Assert.True(Shows(Loc.Text("coach-stats", "coins-earned")));
         Assert.False(Shows("velvetlynx.court"));
         Assert.False(ShowsNamed("Platform Profile") || ShowsNamed("Referral Rewards"));
+    }
+
+    [Fact]
+    public void Another_profile_keeps_the_statistics_where_the_player_had_scrolled_them()
+    {
+        Show("VelvetLynx", new CoachStatisticsProto { CoinsEarned = 4590 }, friend: null);
+        var stats = _screen.SceneObject.GetComponentsInChildren<UIScrollViewGeneric>().Single();
+        Assert.True(stats.MaxScrollOffset > 0);
+        stats.ScrollOffset = stats.MaxScrollOffset / 2;
+        var scrolled = stats.ScrollOffset;
+
+        Show("ArcKid", new CoachStatisticsProto(), friend: null);
+
+        Assert.Equal(scrolled, stats.ScrollOffset);
+        Assert.All(_screen.Statistics, row => Assert.Equal(0, row.Value));
     }
 
     [Fact]
