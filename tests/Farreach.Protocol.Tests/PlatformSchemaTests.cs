@@ -330,6 +330,9 @@ public class PlatformSchemaTests
                     {
                         StepCount = 12,
                         DistanceWalkedMeters = 8.5,
+                        CaloriesBurnedKcals = 3.25,
+                        ExerciseDurationMi = 40,
+                        WheelchairDistanceMeters = 1.5,
                         WheelchairPushCount = 2,
                     },
                     GameData = ByteString.CopyFromUtf8("g"),
@@ -352,9 +355,21 @@ public class PlatformSchemaTests
             )
         );
         Assert.Equal(platform.ToByteArray(), copy.ToByteArray());
+        // Every field, read by name: a field that the copy numbers otherwise is kept as unknown bytes, not as itself.
+        Assert.Equal(JsonFormatter.Default.Format(platform), JsonFormatter.Default.Format(copy));
         Assert.Equal(
-            new Corvane.Platform.Internal.Protos.GetFitnessReportProto { NumOfDays = 7, NumOfHours = 2 }.ToByteArray(),
-            new global::GetFitnessReportProto { NumOfDays = 7, NumOfHours = 2 }.ToByteArray()
+            new Corvane.Platform.Internal.Protos.GetFitnessReportProto
+            {
+                NumOfDays = 7,
+                NumOfWeeks = 3,
+                NumOfHours = 2,
+            }.ToByteArray(),
+            new global::GetFitnessReportProto
+            {
+                NumOfDays = 7,
+                NumOfWeeks = 3,
+                NumOfHours = 2,
+            }.ToByteArray()
         );
     }
 

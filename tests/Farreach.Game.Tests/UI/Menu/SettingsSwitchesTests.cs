@@ -139,6 +139,7 @@ public sealed class SettingsSwitchesTests
         Assert.True(settings.enableDisableRoamlog(!toggle.IsOn).IsCompleted);
         host.RunSeconds(1);
         Assert.Equal(arrival == Arrival.BeforeTheScreen ? 1 : 0, steps.Changes);
+        Assert.Equal((shownOn, awake), (toggle.IsOn, toggle.Interactable));
     }
 
     [Theory]
@@ -155,6 +156,9 @@ public sealed class SettingsSwitchesTests
         var settings = OpenSettings(host.RunSeconds);
         if (arrival == Arrival.AfterTheScreen)
             ServiceLocator.instance.register<NotificationServiceApi>(notifications);
+        // Showing again does not take a service that came after the screen was made either.
+        host.Await(settings.ShowAsync());
+        host.RunSeconds(1);
         var toggle = Switch(settings, "alert-dethroned");
 
         var wasOn = toggle.IsOn;

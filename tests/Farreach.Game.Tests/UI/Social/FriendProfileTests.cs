@@ -143,11 +143,12 @@ public sealed class FriendProfileTests : IDisposable
     [Fact]
     public void A_friend_without_a_platform_name_still_has_the_platform_line_and_a_stranger_has_none()
     {
+        string[] friendParts = ["Platform Name", "Platform Profile", "Online"];
         Show("QuietOwl", new CoachStatisticsProto(), new AccumulatedFriendInfo("zor-2"));
-        Assert.True(ShowsNamed("Platform Name"));
+        Assert.All(friendParts, part => Assert.True(ShowsNamed(part), part));
 
         Show("ArcKid", new CoachStatisticsProto(), friend: null);
-        Assert.False(ShowsNamed("Platform Name"));
+        Assert.All(friendParts, part => Assert.False(ShowsNamed(part), part));
     }
 
     [Fact]

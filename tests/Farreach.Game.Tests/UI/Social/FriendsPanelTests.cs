@@ -13,11 +13,12 @@ public sealed class FriendsPanelTests
         var ordered = UISceneFriendsController.OrderFriends([
             Friend("Bob", true),
             Friend("aaron", false),
-            Friend("amy", true),
-            Friend("Zed", false),
             Friend("Amy", true),
+            Friend("Zed", false),
+            Friend("amy", true),
         ]);
-        // By the characters' codes "Bob" would come before "amy", and "Amy" before "amy".
+        // By the characters' codes "Bob" would come before "amy", and "Amy" before "amy"; a stable order alone would
+        // keep "Amy" first as it came.
         Assert.Equal(["amy", "Amy", "Bob", "aaron", "Zed"], ordered.Select(friend => friend.Codename));
     }
 
