@@ -19,6 +19,30 @@ public sealed class GameMasterModelTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>A milestone's target is the count its task holds, its flag as one, nothing without a task.</summary>
+    [Theory]
+    [InlineData(ReferralMilestoneProto.TaskOneofCase.None, 0)]
+    [InlineData(ReferralMilestoneProto.TaskOneofCase.Instant, 1)]
+    [InlineData(ReferralMilestoneProto.TaskOneofCase.Distance, 1600)]
+    [InlineData(ReferralMilestoneProto.TaskOneofCase.TotalArenasVisitedOnLocation, 4)]
+    [InlineData((ReferralMilestoneProto.TaskOneofCase)99, -1)]
+    public void AReferralMilestonesTargetIsWhatItsTaskHolds(ReferralMilestoneProto.TaskOneofCase task, int target)
+    {
+        var proto = task switch
+        {
+            ReferralMilestoneProto.TaskOneofCase.Instant => new ReferralMilestoneProto { Instant = true },
+            ReferralMilestoneProto.TaskOneofCase.Distance => new ReferralMilestoneProto { Distance = 1600 },
+            ReferralMilestoneProto.TaskOneofCase.TotalArenasVisitedOnLocation => new ReferralMilestoneProto
+            {
+                TotalArenasVisitedOnLocation = 4,
+            },
+            _ => new ReferralMilestoneProto(),
+        };
+        Assert.Equal(target, ReferralMilestoneOutline.getTaskValue(task, proto));
+        if (Enum.IsDefined(task))
+            Assert.Equal(target, new ReferralMilestoneOutline(proto).taskValue);
+    }
+
     [Fact]
     public void TheGearCatalogueAndTheAiTuningOutlastACleanUpWhileTheBoostsGo()
     {

@@ -15,8 +15,12 @@ public sealed class MatchEntryCostInfo(MatchEntryCostInfoProto proto)
     public int entryCostDrillRematchRare => proto.EntryCostDrillRematchRare;
     public int entryCostDrillRematchEpic => proto.EntryCostDrillRematchEpic;
 
+    /// <summary>Every cost 0.</summary>
+    public MatchEntryCostInfo()
+        : this(new MatchEntryCostInfoProto()) { }
+
     /// <summary>Stands in for a level without an entry.</summary>
-    public static MatchEntryCostInfo Free { get; } = new(new MatchEntryCostInfoProto());
+    public static MatchEntryCostInfo Free { get; } = new();
 
     public override string ToString() => $"{GetType().Name}: (coachLevel={coachLevel})(entryCost={entryCost})";
 }

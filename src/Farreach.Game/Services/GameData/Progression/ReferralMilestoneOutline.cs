@@ -11,14 +11,23 @@ public sealed class ReferralMilestoneOutline(ReferralMilestoneProto proto)
     public int taskValue => getTaskValue(taskType, proto);
     public List<RewardItemPartProto> rewards { get; } = [.. proto.Rewards];
 
+    // The task's own count, or its flag as 1: the case's number would give every target of a kind the same value.
     public static int getTaskValue(TaskCase taskType, ReferralMilestoneProto proto) =>
         taskType switch
         {
             TaskCase.None => 0,
-            // The task's own count, or its flag as 1: the case's number would give every target of a kind the same value.
-            _ when Enum.IsDefined(taskType) => System.Convert.ToInt32(
-                ReferralMilestoneProto.Descriptor.Fields[(int)taskType].Accessor.GetValue(proto)
-            ),
+            TaskCase.Instant => proto.Instant ? 1 : 0,
+            TaskCase.PlayersCollected => proto.PlayersCollected,
+            TaskCase.Distance => proto.Distance,
+            TaskCase.H2HWins => proto.H2HWins,
+            TaskCase.PlayerRankLegendary => proto.PlayerRankLegendary,
+            TaskCase.KingCourtWins => proto.KingCourtWins,
+            TaskCase.ArenaTournamentsEntered => proto.ArenaTournamentsEntered,
+            TaskCase.ArenaTournamentWins => proto.ArenaTournamentWins,
+            TaskCase.TotalArenasVisited => proto.TotalArenasVisited,
+            TaskCase.TournamentsCompleted => proto.TournamentsCompleted,
+            TaskCase.KingCourtLeaderboardPlacement => proto.KingCourtLeaderboardPlacement,
+            TaskCase.TotalArenasVisitedOnLocation => proto.TotalArenasVisitedOnLocation,
             _ => -1,
         };
 

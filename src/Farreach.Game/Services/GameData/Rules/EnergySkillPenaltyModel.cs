@@ -27,6 +27,14 @@ public sealed class EnergySkillPenaltyModel : GameDataList<EnergySkillDepletion>
 {
     protected override string recordsFormat => "[{0}] entries: ({1})";
 
+    public const float MIN_ENERGY = EnergySkillDepletion.MIN_ENERGY,
+        MAX_ENERGY = EnergySkillDepletion.MAX_ENERGY,
+        LOW_ENERGY = EnergySkillDepletion.LOW_ENERGY,
+        SKILL_DEPLETION_DEFAULT = EnergySkillDepletion.SKILL_DEPLETION_DEFAULT,
+        NORMALIZED_MIN_SKILL_DEPLETION = 0;
+    public const int MIN_SKILL_DEPLETION = EnergySkillDepletion.MIN_SKILL_DEPLETION,
+        MAX_SKILL_DEPLETION = EnergySkillDepletion.MAX_SKILL_DEPLETION;
+
     public const string FULL_ENERGY_KEY = "full_energy",
         LOW_ENERGY_KEY = "low_energy",
         NO_ENERGY_KEY = "no_energy";
@@ -41,33 +49,25 @@ public sealed class EnergySkillPenaltyModel : GameDataList<EnergySkillDepletion>
         if (Records.Count > 0)
             _energySkillDepletionLookup =
             [
-                .. Enumerable
-                    .Range(0, (int)EnergySkillDepletion.MAX_ENERGY + 1)
-                    .Select(getSkillPercentFromEnergyInternal),
+                .. Enumerable.Range(0, (int)MAX_ENERGY + 1).Select(getSkillPercentFromEnergyInternal),
             ];
     }
 
     public float getSkillPercentFromEnergy(float currentEnergy) =>
-        _energySkillDepletionLookup?[
-            (int)Maths.Clamp(currentEnergy, EnergySkillDepletion.MIN_ENERGY, EnergySkillDepletion.MAX_ENERGY)
-        ]
-        ?? EnergySkillDepletion.SKILL_DEPLETION_DEFAULT;
+        _energySkillDepletionLookup?[(int)Maths.Clamp(currentEnergy, MIN_ENERGY, MAX_ENERGY)]
+        ?? SKILL_DEPLETION_DEFAULT;
 
     public float getNormalizedSkillPercentFromEnergy(float currentEnergy) =>
         getSkillPercentFromEnergy(currentEnergy) / 100;
 
     /// <summary>The low-energy threshold as a fraction of the usable range.</summary>
     public float getLowEnergyPercent() =>
-        TopOf(LOW_ENERGY_KEY, EnergySkillDepletion.LOW_ENERGY)
-        / (
-            TopOf(FULL_ENERGY_KEY, EnergySkillDepletion.MAX_ENERGY)
-            - TopOf(NO_ENERGY_KEY, EnergySkillDepletion.MIN_ENERGY)
-        );
+        TopOf(LOW_ENERGY_KEY, LOW_ENERGY) / (TopOf(FULL_ENERGY_KEY, MAX_ENERGY) - TopOf(NO_ENERGY_KEY, MIN_ENERGY));
 
     private float TopOf(string bandId, float fallback) =>
         Records.Find(band => band.energyDepletionId == bandId)?.maxEnergy ?? fallback;
 
     private float getSkillPercentFromEnergyInternal(int energy) =>
         Records.Find(band => band.minEnergy <= energy && energy <= band.maxEnergy)?.skillDepletionPercent
-        ?? EnergySkillDepletion.SKILL_DEPLETION_DEFAULT;
+        ?? SKILL_DEPLETION_DEFAULT;
 }
