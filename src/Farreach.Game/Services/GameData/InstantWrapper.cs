@@ -16,10 +16,14 @@ public sealed class InstantWrapper : TimestampWrapperBase
         TimestampDefaultIfNull defaultIfNull = TimestampDefaultIfNull.DEFAULT_TO_NOW
     )
         : base(proto?.Seconds, proto?.Nanos, defaultIfNull) =>
-        instant =
-            proto is null && defaultIfNull == TimestampDefaultIfNull.DEFAULT_TO_NOW
-                ? TimeUtil.now
-                : ZeroInstant + duration;
+        instant = proto is not null
+            ? ZeroInstant + duration
+            : defaultIfNull switch
+            {
+                TimestampDefaultIfNull.DEFAULT_TO_NOW => TimeUtil.now,
+                TimestampDefaultIfNull.DEFAULT_TO_ZERO => ZeroInstant,
+                _ => throw new ArgumentOutOfRangeException(nameof(defaultIfNull), defaultIfNull, null),
+            };
 
     public InstantWrapper(string? isoText, TimestampDefaultIfNull defaultIfNull = TimestampDefaultIfNull.DEFAULT_TO_NOW)
         : base(isoText, defaultIfNull) => instant = ZeroInstant + duration;
@@ -27,6 +31,9 @@ public sealed class InstantWrapper : TimestampWrapperBase
     public Instant instant { get; set; }
     public bool isInFuture => TimeUtil.now < instant;
     public bool isInPast => TimeUtil.now > instant;
+
+    // Converted at each read rather than kept: `instant` may be replaced, and a kept date would then go on naming
+    // the time it replaced.
     public DateTime dateTime => TimeUtil.instantToSystemDateTime(instant);
 
     /// <summary>The raw time stamp as a span since the epoch.</summary>

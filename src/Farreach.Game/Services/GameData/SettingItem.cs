@@ -4,13 +4,15 @@ using Kind = Corvane.Ostrel.Network.Protos.SettingItemProto.ItemValueOneofCase;
 namespace Farreach.Game.Services.GameData;
 
 /// <summary>One named, typed global setting. Reads never convert between kinds.</summary>
-public sealed class SettingItem(SettingItemProto proto)
+public sealed class SettingItem(SettingItemProto? record)
 {
-    public string name { get; } = proto.ItemName;
-    public bool? valueBool { get; } = proto.ItemValueCase == Kind.BoolValue ? proto.BoolValue : null;
-    public long? valueLong { get; } = proto.ItemValueCase == Kind.LongValue ? proto.LongValue : null;
-    public int? valueInt { get; } = proto.ItemValueCase == Kind.IntValue ? proto.IntValue : null;
-    public float? valueFloat { get; } = proto.ItemValueCase == Kind.FloatValue ? proto.FloatValue : null;
+    private readonly SettingItemProto proto = record ?? new();
+
+    public string name => proto.ItemName;
+    public bool? valueBool => proto.ItemValueCase == Kind.BoolValue ? proto.BoolValue : null;
+    public long? valueLong => proto.ItemValueCase == Kind.LongValue ? proto.LongValue : null;
+    public int? valueInt => proto.ItemValueCase == Kind.IntValue ? proto.IntValue : null;
+    public float? valueFloat => proto.ItemValueCase == Kind.FloatValue ? proto.FloatValue : null;
     public string? valueString => Value?.ToString();
     public Type? systemType => Value?.GetType();
 

@@ -32,6 +32,18 @@ public sealed class TimeWrapperTests
     }
 
     [Fact]
+    public void An_absent_instant_follows_its_rule_and_refuses_a_rule_it_does_not_know()
+    {
+        Assert.Equal(
+            InstantWrapper.ZeroInstant,
+            new InstantWrapper((InstantProto?)null, TimestampDefaultIfNull.DEFAULT_TO_ZERO).instant
+        );
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            new InstantWrapper((InstantProto?)null, (TimestampDefaultIfNull)2)
+        );
+    }
+
+    [Fact]
     public void A_time_stamp_reads_as_a_time_and_a_length_of_time()
     {
         var wrapper = new TimestampWrapper(new Timestamp { Seconds = 93_784, Nanos = 500_000_000 });

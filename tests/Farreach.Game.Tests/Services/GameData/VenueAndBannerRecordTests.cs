@@ -62,6 +62,9 @@ public sealed class VenueAndBannerRecordTests : IDisposable
             )
         );
 
+        var setting = new SettingItem(null);
+        Assert.Equal(("", null, "!:=(<null>)"), (setting.name, setting.getType(), setting.ToString()));
+
         var move = new PlayerSignatureMove(null);
         Assert.Equal(("", ServerMoveType.MoveTypeUnset), (move.moveId, move.moveType));
 
