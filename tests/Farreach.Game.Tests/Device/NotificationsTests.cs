@@ -1,3 +1,4 @@
+using Farreach.Engine.Hosting;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Notifications;
 using Farreach.Phone.Messaging;
@@ -42,5 +43,33 @@ public sealed class NotificationsTests
         var note = new GameNotification("Come back", NotificationType.COME_BACK, default);
         Assert.Throws<NotSupportedException>(() => manager.onNotificationClicked(note));
         Assert.Throws<NotSupportedException>(() => manager.onNotificationsReceived([note]));
+    }
+
+    /// <summary>A manager whose schedule fails.</summary>
+    private sealed class FailingSchedule() : NotificationsManager(new DeviceNotificationProvider())
+    {
+        public override void onNotificationClicked(GameNotification notification) { }
+
+        public override void onNotificationsReceived(List<GameNotification> notifications) { }
+
+        public override void onSendRegistrationIdHandler(string providerName, string registrationId) { }
+
+        public override string getNotificationToken() => "";
+
+        protected override void scheduleNotifications() =>
+            throw new InvalidOperationException("The schedule is not ready.");
+
+        protected override System.Collections.IEnumerator startupInitializer()
+        {
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void A_schedule_that_fails_is_let_go_without_an_error()
+    {
+        using var host = new HeadlessHost();
+        new FailingSchedule().setupNotifications();
+        Assert.Empty(host.Errors);
     }
 }

@@ -42,7 +42,16 @@ public sealed class PermissionsTests
                 }
             });
 
-        public void OpenAppSettings() { }
+        public bool SettingsFail { get; set; }
+
+        public int SettingsOpened { get; private set; }
+
+        public void OpenAppSettings()
+        {
+            if (SettingsFail)
+                throw new InvalidOperationException("No activity to start the settings from.");
+            SettingsOpened++;
+        }
     }
 
     private sealed class NoUpdateNeeded : SpatixServiceApi
@@ -162,5 +171,20 @@ public sealed class PermissionsTests
         Assert.False(location.isPreciseLocationEnabled());
         location.getRequestAndroidCallbacks().Denied!(PermissionNames.CoarseLocation);
         Assert.Equal(LocationPermissionState.APPROVED, location.getCurrentPermissionState());
+    }
+
+    [Fact]
+    public void Opening_the_location_settings_never_throws_even_when_the_system_cannot_open_them()
+    {
+        using var host = new GameHost();
+        var device = Supply();
+        var location = new LocationPermissionsService();
+        location.OpenDeviceLocationSettings();
+        Assert.Equal(1, device.SettingsOpened);
+
+        device.SettingsFail = true;
+        location.OpenDeviceLocationSettings();
+        Assert.Equal(1, device.SettingsOpened);
+        Assert.Empty(host.Errors);
     }
 }

@@ -57,7 +57,18 @@ public abstract class NotificationsManager(INotificationProvider provider) : Com
         _currentNotification = 0;
     }
 
-    public void setupNotifications() => EngineLog.Guard(this, manager => manager.scheduleNotifications());
+    /// <summary>A schedule that fails is let go: the game leaves for the background all the same.</summary>
+    public void setupNotifications()
+    {
+        try
+        {
+            scheduleNotifications();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Info($"The notifications could not be scheduled: {exception.Message}");
+        }
+    }
 
     public abstract void onNotificationClicked(GameNotification notification);
     public abstract void onNotificationsReceived(List<GameNotification> notifications);

@@ -63,7 +63,18 @@ public sealed class LocationPermissionsService : LocationPermissionsServiceAPI, 
 
     public LocationPermissionState getCurrentPermissionState() => currentPermissionState;
 
-    public void OpenDeviceLocationSettings() => DevicePlatform.Find<IDevicePermissions>()?.OpenAppSettings();
+    /// <summary>Never throws: when the system cannot open the page, the call has no effect.</summary>
+    public void OpenDeviceLocationSettings()
+    {
+        try
+        {
+            DevicePlatform.Find<IDevicePermissions>()?.OpenAppSettings();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Info($"The system settings could not be opened: {exception.Message}");
+        }
+    }
 
     public bool isAndroidRequestingPermission() => _isRequestingPermission;
 
