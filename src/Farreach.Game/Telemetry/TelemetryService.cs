@@ -41,9 +41,7 @@ public sealed class TelemetryService : HubService, TelemetryServiceApi
     public void registerTelemetryProvider(ITelemetryProvider provider) => _providers.Add(provider);
 
     public IClientTelemetryService? getClientTelemetryService() =>
-        _providers
-            .Select(provider => provider.getOstrelTelemetryInstance())
-            .FirstOrDefault(client => client is not null);
+        _providers.OfType<OstrelTelemetryProvider>().FirstOrDefault()?.getOstrelTelemetryInstance();
 
     /// <summary>Each step is sent at most once per device, even if no provider was there to take it.</summary>
     public void recordFirstTimeUserExperienceStep(FtueStep step)

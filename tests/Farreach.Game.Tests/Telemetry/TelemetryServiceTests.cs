@@ -7,8 +7,11 @@ namespace Farreach.Game.Tests.Telemetry;
 
 public sealed class TelemetryServiceTests
 {
-    /// <summary>A destination that keeps the banners and first-run steps that reach it, or fails on every banner.</summary>
-    private sealed class Destination(bool fails = false) : ITelemetryProvider
+    /// <summary>
+    /// A destination that keeps the banners and first-run steps that reach it, or fails on every banner; it may name a
+    /// client telemetry service of its own.
+    /// </summary>
+    private sealed class Destination(bool fails = false, IClientTelemetryService? client = null) : ITelemetryProvider
     {
         public List<string?> Banners { get; } = [];
         public List<FtueStep> Steps { get; } = [];
@@ -44,7 +47,28 @@ public sealed class TelemetryServiceTests
 
         public void recordDeepLinkShared(string? deepLinkSource, string? linkRecipientId) { }
 
-        public IClientTelemetryService? getOstrelTelemetryInstance() => null;
+        public IClientTelemetryService? getOstrelTelemetryInstance() => client;
+    }
+
+    private sealed class OwnClient : IClientTelemetryService
+    {
+        public IPlatformCoreGameFeaturesTelemetry PlatformCoreGameFeaturesTelemetry => null!;
+
+        public void RecordPushOpened(string? type, string? metadata, bool wasOpened) { }
+    }
+
+    [Fact]
+    public void The_client_telemetry_service_is_only_ever_the_platform_providers()
+    {
+        using var host = new GameHost();
+        var service = new TelemetryService();
+        service.registerTelemetryProvider(new Destination(client: new OwnClient()));
+        Assert.Null(service.getClientTelemetryService());
+
+        // The platform's provider before its session has a client: still none, though another destination names one.
+        service.registerTelemetryProvider(new OstrelTelemetryProvider());
+        service.registerTelemetryProvider(new Destination(client: new OwnClient()));
+        Assert.Null(service.getClientTelemetryService());
     }
 
     [Fact]
