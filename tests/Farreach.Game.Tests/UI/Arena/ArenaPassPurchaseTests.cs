@@ -1,7 +1,9 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Arena;
@@ -59,5 +61,70 @@ public sealed class ArenaPassPurchaseTests : IDisposable
         Assert.Equal(held, GameServices.Consumables!.getArenaPassQuantities());
         Assert.Null(Scenes.FindFirst<UISceneOutOfCurrencyController>());
         Assert.Empty(Host.TakeErrors());
+    }
+}
+
+/// <summary>The list of arena passes by arena, over arenas of its own.</summary>
+public sealed class ArenaPassListTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public ArenaPassListTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// The pass list gives each arena a cell that tells, under its name, how many of its passes the player holds, none
+    /// held among them.
+    /// </summary>
+    [Fact]
+    public void Each_arena_of_the_pass_list_tells_the_passes_held()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<ConsumableServiceApi, ArenaAnswers>());
+        ServiceLocator.instance.register(DispatchProxy.Create<TournamentServiceApi, ArenaAnswers>());
+        var list = Scenes.Load(UISceneArenaPassesController.SceneName).FindFirst<UISceneArenaPassesController>()!;
+        _host.Await(list.SetupAsync());
+        _host.Await(list.ShowAsync());
+        _host.RunSeconds(1);
+
+        Assert.Equal(
+            [
+                ["Copper Dome", "2 held"],
+                ["Harbour Hall", "0 held"],
+            ],
+            list.SceneObject.GetComponentsInChildren<UIWidgetArenaPassPurchaseItem>()
+                .Select(cell =>
+                    cell.SceneObject.GetComponentsInChildren<Label>().Select(label => label.PlainText).Take(2)
+                )
+        );
+        Assert.Empty(_host.TakeErrors());
+    }
+
+    /// <summary>Two arenas of the game's data, the first with two passes held.</summary>
+    public class ArenaAnswers : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name switch
+            {
+                nameof(ConsumableServiceApi.getArenaIds) => new List<string> { "ARENA_COPPER", "ARENA_HARBOUR" },
+                nameof(ConsumableServiceApi.getArenaPassQuantities) => new Dictionary<string, int>
+                {
+                    ["ARENA_COPPER"] = 2,
+                },
+                nameof(TournamentServiceApi.getArena) => new TournamentArenaItem(
+                    new TournamentArenaItemProto
+                    {
+                        ArenaId = (string)arguments![0]!,
+                        DisplayName = (string)arguments[0]! == "ARENA_COPPER" ? "Copper Dome" : "Harbour Hall",
+                    }
+                ),
+                _ => method.ReturnType.IsValueType && method.ReturnType != typeof(void)
+                    ? Activator.CreateInstance(method.ReturnType)
+                    : null,
+            };
     }
 }
