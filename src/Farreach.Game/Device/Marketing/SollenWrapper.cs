@@ -208,7 +208,11 @@ public static class SollenWrapper
         InitializePushTelemetryService(_clientTelemetryService);
     }
 
-    /// <summary>The listener objects of an earlier start are used again: a second connect makes no second listener.</summary>
+    /// <summary>
+    /// The listener objects of an earlier start are used again. The system hands each text to the first object of the
+    /// listener's name, so a second object of that name would never hear a link or a push report, while the first,
+    /// forgotten here, went on taking them.
+    /// </summary>
     private static T Listener<T>(T? current, string name)
         where T : Component, new()
     {

@@ -53,7 +53,8 @@ public sealed class LocationPermissionsService : LocationPermissionsServiceAPI, 
 
     public void requestLocationPermission()
     {
-        // The last answer is forgotten: a caller waits for this one, and an old refusal would end its wait at once.
+        // The last answer is forgotten: a caller waits for this one, and an old refusal would end its wait at once,
+        // reporting the location refused while the player is still answering, and perhaps granting it.
         (_isRequestingPermission, currentPermissionState) = (true, LocationPermissionState.UNKNOWN);
         DevicePlatform.Permissions.Request(
             [PermissionNames.FineLocation, PermissionNames.CoarseLocation],
