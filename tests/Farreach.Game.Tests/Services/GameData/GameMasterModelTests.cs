@@ -44,7 +44,7 @@ public sealed class GameMasterModelTests : IDisposable
     }
 
     [Fact]
-    public void TheGearCatalogueAndTheAiTuningOutlastACleanUpWhileTheBoostsGo()
+    public void TheGearCatalogueItsBrandRulesAndTheAiTuningOutlastACleanUpWhileTheBoostsGo()
     {
         var gear = new GearDataModel();
         gear.set(
@@ -84,12 +84,58 @@ public sealed class GameMasterModelTests : IDisposable
             new(new() { GameDataBoostDataUpdate = new() { Boosts = { new BoostProto { BoostId = "energy_1" } } } })
         );
 
+        var brands = new BrandRestrictionsModel();
+        brands.set(
+            new(
+                new()
+                {
+                    GameDataBrandRestrictionDataUpdate = new()
+                    {
+                        PlayerRestrictions =
+                        {
+                            new BrandRestrictionRuleProto { PlayerId = "p1", BrandId = "all" },
+                        },
+                    },
+                }
+            )
+        );
+
         gear.cleanup();
         tuning.cleanup();
         boosts.cleanup();
+        brands.cleanup();
 
-        Assert.Equal((true, true, false), (gear.isModelReady(), tuning.isModelReady(), boosts.isModelReady()));
+        Assert.Equal(
+            (true, true, false, true),
+            (gear.isModelReady(), tuning.isModelReady(), boosts.isModelReady(), brands.isModelReady())
+        );
         Assert.NotNull(gear.getGearData("shoe_1"));
+        Assert.NotNull(brands.getPlayerRestrictions("p1"));
+    }
+
+    [Theory]
+    [InlineData(ServerGearType.GearTypeShoes, true)]
+    [InlineData(ServerGearType.GearTypeAny, true)]
+    [InlineData((ServerGearType)4, true)] // a kind this build does not know
+    [InlineData(ServerGearType.GearTypeUnset, false)]
+    [InlineData(ServerGearType.GearTypeBall, false)]
+    [InlineData(ServerGearType.GearTypeSocksAccessory, false)]
+    public void GearIsUpgradedUnlessItIsABallAnAccessoryOrOfNoKind(ServerGearType type, bool upgradeable)
+    {
+        var gear = new GearData(
+            new Corvane.Ostrel.Network.Protos.Gear.GearDataProto
+            {
+                GearId = "g",
+                GearType = type,
+                GearLevelData =
+                {
+                    new Corvane.Ostrel.Network.Protos.Gear.GearLevelDataProto { Level = 0 },
+                    new Corvane.Ostrel.Network.Protos.Gear.GearLevelDataProto { Level = 1, VcCost = 50 },
+                },
+            }
+        );
+
+        Assert.Equal((upgradeable, upgradeable ? 50 : -1), (gear.canBeUpgraded(0), gear.getUpgradeCostCoins(0)));
     }
 
     [Fact]

@@ -35,6 +35,9 @@ public sealed class BrandRestrictionsModel : GameDataList<BrandRestrictionRule>
     public override string ToString() =>
         $"{modelText}({playerRestrictions.Count} items): ({playerRestrictions.Select(entry => $"[{entry.Key}, {entry.Value.Joined()}]").Joined()})";
 
+    /// <summary>The rules are dropped only by the next update.</summary>
+    protected override bool emptiedByCleanup => false;
+
     public List<BrandRestrictionRule>? getPlayerRestrictions(string? playerId) =>
         playerRestrictions.GetValueOrDefault(playerId ?? "");
 

@@ -48,8 +48,17 @@ public sealed class GearData
 
     public bool isAtMaxLevel(int currentLevel) => currentLevel == maxLevel;
 
+    /// <summary>Every kind but the ball and the accessories, a kind the game does not know included.</summary>
     public bool canBeUpgraded(int currentLevel) =>
-        (ModifiesStats || gearType == ServerGearType.GearTypeAny)
+        gearType
+            is not (
+                ServerGearType.GearTypeUnset
+                or ServerGearType.GearTypeBall
+                or ServerGearType.GearTypeEyeAccessory
+                or ServerGearType.GearTypeHeadAccessory
+                or ServerGearType.GearTypeWristAccessory
+                or ServerGearType.GearTypeSocksAccessory
+            )
         && levelData.Count >= 2
         && !isAtMaxLevel(currentLevel);
 
