@@ -40,9 +40,20 @@ public sealed class CheckForReferralCodeBehavior : Component
         }
     }
 
-    protected override void OnEnable() => HookupEvents();
+    /// <summary>Follows logins from the start, enabled or not, until the first check has ended.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        HookupEvents();
+    }
 
-    protected override void OnDisable() => UnhookEvents();
+    // A HUD taken down before its check ended would otherwise stay in the hub for the rest of the run, held there and
+    // called at every later login.
+    protected override void OnDestroy()
+    {
+        UnhookEvents();
+        base.OnDestroy();
+    }
 
     public async Task Check()
     {
