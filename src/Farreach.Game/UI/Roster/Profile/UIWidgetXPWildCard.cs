@@ -1,4 +1,6 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Rewards;
@@ -31,7 +33,7 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
     private readonly WaitingSpinnerTimer timer = new();
     private WildcardXPSetupData? _wildcardXpSetupData;
     private int _currentQuantity;
-    private string? _shownItemId;
+    private ICollectibleGameItem? _collectibleInstance;
 
     public static Node Build(float size = 150)
     {
@@ -66,17 +68,29 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
 
     public async Task SetupAsync(WildcardXPSetupData data)
     {
+        // The display item is taken once and kept for every later set-up, whatever id that set-up names.
+        if (_collectibleInstance is null && CollectibleGameItemManager.instance is { } items)
+        {
+            var item = await items.getItem(data.ItemId, CollectibleGameItemSubType.FEATURED);
+            // An item that arrives once the card is gone, or once another set-up has kept one, has no one left to let
+            // it go: it is let go at once rather than loaded for the rest of the run.
+            if (_collectibleInstance is not null || !this.Exists())
+                item?.cleanup();
+            else
+                _collectibleInstance = item;
+        }
+        if (_collectibleInstance is { } shown)
+        {
+            var icon = await shown.getIcon();
+            var (description, name) = (shown.getLocalizedDescription(), shown.getLocalizedDisplayName());
+            var color = await shown.getIconColor();
+            _uiWidgetStaticRewardItem.SetData(name, description, icon, color, ServerGearType.GearTypeUnset);
+        }
         _wildcardXpSetupData = data;
         SetName(data.ItemId);
         SetQuantity(data.InitialQuantity);
         SetButtonState();
         SetDisplayState();
-        // The tile is loaded once per kind; its quantity follows without another load.
-        if (_shownItemId != data.ItemId)
-        {
-            _shownItemId = data.ItemId;
-            await _uiWidgetStaticRewardItem.SetData(data.ItemId, _currentQuantity);
-        }
     }
 
     public void HandleOnUseWildcardExperience() => DoUse().Forget();
@@ -116,5 +130,10 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
 
     public void Dispose() => timer.Dispose();
 
-    protected override void OnDestroy() => Dispose();
+    protected override void OnDestroy()
+    {
+        Dispose();
+        _collectibleInstance?.cleanup();
+        _collectibleInstance = null;
+    }
 }
