@@ -32,4 +32,7 @@ public sealed class UISceneCustomCourtController : UISceneInformationPage, IScre
 }
 
 /// <summary>A button's way to the custom-court page, which is already loaded.</summary>
-public sealed class UIWidgetOpenCustomCourt : UIWidgetOpenLoadedScreen<UISceneCustomCourtController>;
+public sealed class UIWidgetOpenCustomCourt : UIWidgetOpenLoadedScreen<UISceneCustomCourtController>
+{
+    protected override bool SetsUpFirst => false;
+}

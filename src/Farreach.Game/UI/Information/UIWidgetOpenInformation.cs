@@ -8,11 +8,15 @@ public abstract class UIWidgetOpenLoadedScreen<T> : Component
 {
     public void Open() => OpenAsync().Forget();
 
+    /// <summary>The information pages are set up before they show; the custom-court page only shows.</summary>
+    protected virtual bool SetsUpFirst => true;
+
     public async Task OpenAsync()
     {
         var screen =
             Scenes.FindFirst<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is loaded to open.");
-        await screen.SetupAsync();
+        if (SetsUpFirst)
+            await screen.SetupAsync();
         await screen.ShowAsync();
     }
 }

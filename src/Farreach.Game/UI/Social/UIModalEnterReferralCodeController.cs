@@ -7,7 +7,7 @@ using Farreach.Game.UI.Framework;
 namespace Farreach.Game.UI.Social;
 
 /// <summary>A field for a friend's referral code; a code of the wrong shape is refused with a short notice.</summary>
-public sealed partial class UIModalEnterReferralCodeController : UISceneBase
+public sealed partial class UIModalEnterReferralCodeController : UISceneBase, IDisposable
 {
     public const string SceneName = "ui_modal_referralCode";
     public const int REFERRAL_CODE_LENGTH = 9;
@@ -28,6 +28,15 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
 
     [Wired]
     private VisibilityManager _visibilityManager = null!;
+
+    // The hide's half-second wait is tied to this source, made with the modal; nothing cancels it.
+    private readonly CancellationTokenSource cts = new();
+
+    public void Dispose()
+    {
+        cts.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     private readonly EventList _stateOn = new(),
         _stateOff = new(),
@@ -56,7 +65,7 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase
     {
         _enterReferralCodeInputField.SetTextWithoutNotify("");
         (currentState = _stateOff).Invoke();
-        return Wait.Seconds(0.5f);
+        return Wait.Seconds(0.5f, cts.Token);
     }
 
     /// <summary>A blank value leaves what the field holds.</summary>

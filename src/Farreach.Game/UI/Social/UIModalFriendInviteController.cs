@@ -8,7 +8,7 @@ using Farreach.Game.UI.Framework.Common;
 namespace Farreach.Game.UI.Social;
 
 /// <summary>The player's referral code, the limits of referring, and what each invited friend's milestones bring.</summary>
-public sealed partial class UIModalFriendInviteController : UISceneBase
+public sealed partial class UIModalFriendInviteController : UISceneBase, IDisposable
 {
     public const string SceneName = "ui_modal_friendInvite";
 
@@ -34,6 +34,16 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
     private readonly EventList _onStateOff = new(),
         _onStateOn = new();
     private EventList? currentState;
+
+    // The hide's half-second wait is tied to this source, made with the modal; nothing cancels it.
+    private readonly CancellationTokenSource cts = new();
+
+    public void Dispose()
+    {
+        cts.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
     private SocialServiceApi? socialService;
     private SharingServiceApi? sharingService;
 
@@ -67,7 +77,7 @@ public sealed partial class UIModalFriendInviteController : UISceneBase
     protected override Task TurnPageOffAsync()
     {
         (currentState = _onStateOff).Invoke();
-        return Wait.Seconds(0.5f);
+        return Wait.Seconds(0.5f, cts.Token);
     }
 
     public override async Task GainFocusAsync()
