@@ -113,6 +113,39 @@ public sealed class GameMasterModelTests : IDisposable
         Assert.NotNull(brands.getPlayerRestrictions("p1"));
     }
 
+    [Fact]
+    public void CollisionRulesStayWithoutAnUpdateAndRecordsBuiltWithoutAMessageHoldZeros()
+    {
+        var model = new PlayerCollisionProbabilityRulesModel();
+        model.set(
+            new GameDataPlayerCollisionResponseRulesDataUpdate(
+                new()
+                {
+                    GameDataPlayerCollisionResponseRulesDataUpdate = new()
+                    {
+                        Rules = { new PlayerCollisionResponseRuleProto { StrengthDifferencePercentMax = 25 } },
+                    },
+                }
+            )
+        );
+
+        model.set((GameDataPlayerCollisionResponseRulesDataUpdate?)null);
+
+        Assert.Equal(25, Assert.Single(model.rules).percentStrengthDifferenceMax);
+        var empty = new PlayerCollisionResponseRule((PlayerCollisionResponseRuleProto?)null);
+        Assert.Equal(
+            [0f, 0f, 0f, 0f, 0f, 0f, 0f],
+            [
+                empty.percentStrengthDifferenceMin,
+                empty.percentStrengthDifferenceMax,
+                .. empty.ballHandlerCollisionResponseTypePercentages,
+                .. empty.defenderCollisionResponseTypePercentages,
+            ]
+        );
+        var limit = new StatLimit(null);
+        Assert.Equal((0, 0, 0), (limit.maxSkillPointsOffense, limit.maxPowerUpDefense, limit.maxWarmupFitness));
+    }
+
     [Theory]
     [InlineData(ServerGearType.GearTypeShoes, true)]
     [InlineData(ServerGearType.GearTypeAny, true)]

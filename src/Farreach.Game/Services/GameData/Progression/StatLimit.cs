@@ -3,8 +3,10 @@ using Corvane.Ostrel.Network.Protos;
 namespace Farreach.Game.Services.GameData.Progression;
 
 /// <summary>The caps on each source of stat points, as totals per stat group.</summary>
-public sealed class StatLimit(StatLimitProto proto)
+public sealed class StatLimit(StatLimitProto? record)
 {
+    private readonly StatLimitProto proto = record ?? new();
+
     public int maxSkillPointsOffense => proto.MaxSkillPointsOffense;
     public int maxSkillPointsDefense => proto.MaxSkillPointsDefense;
     public int maxSkillPointsFitness => proto.MaxSkillPointsFitness;

@@ -10,15 +10,15 @@ public readonly record struct PlayerCollisionResponseRule(
     List<float> defenderCollisionResponseTypePercentages
 )
 {
-    public PlayerCollisionResponseRule(PlayerCollisionResponseRuleProto proto)
+    public PlayerCollisionResponseRule(PlayerCollisionResponseRuleProto? proto)
         : this(
-            proto.StrengthDifferencePercentMin,
-            proto.StrengthDifferencePercentMax,
-            [proto.BallHandlerNoResponseProbability, proto.BallHandlerStumbleProbability],
+            proto?.StrengthDifferencePercentMin ?? 0,
+            proto?.StrengthDifferencePercentMax ?? 0,
+            [proto?.BallHandlerNoResponseProbability ?? 0, proto?.BallHandlerStumbleProbability ?? 0],
             [
-                proto.DefenderHoldGroundProbability,
-                proto.DefenderGiveGroundProbability,
-                proto.DefenderKnockBackProbability,
+                proto?.DefenderHoldGroundProbability ?? 0,
+                proto?.DefenderGiveGroundProbability ?? 0,
+                proto?.DefenderKnockBackProbability ?? 0,
             ]
         ) { }
 }
@@ -28,7 +28,12 @@ public sealed class PlayerCollisionProbabilityRulesModel : GameDataList<PlayerCo
 {
     public List<PlayerCollisionResponseRule> rules => Records;
 
-    public void set(GameDataPlayerCollisionResponseRulesDataUpdate data) => Fill(data.rules);
+    /// <summary>Without an update the rules stay as they were, and the model does not report itself ready.</summary>
+    public void set(GameDataPlayerCollisionResponseRulesDataUpdate? data)
+    {
+        if (data is not null)
+            Fill(data.rules);
+    }
 
     public void set(IEnumerable<PlayerCollisionResponseRule> rules) => Replace([.. rules]);
 }
