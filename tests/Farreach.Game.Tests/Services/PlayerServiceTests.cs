@@ -88,6 +88,39 @@ public sealed class PlayerServiceTests : IDisposable
         static string Failure(IPromiseInfo call) => call.Error?.Message ?? "settled";
     }
 
+    /// <summary>A boost is predicted only once the prediction service has said that it is ready, not when it is merely there.</summary>
+    [Fact]
+    public void A_boost_is_predicted_only_after_the_prediction_service_is_ready()
+    {
+        ServiceLocator.instance.register((NetworkServiceApi)(object)DispatchProxy.Create<NetworkServiceApi, Silent>());
+        var predictions = DispatchProxy.Create<PredictionServiceApi, Recording>();
+        ServiceLocator.instance.register(predictions);
+        var players = new PlayerService();
+        ((Silent)(object)GameServices.Find<NetworkServiceApi>()!).Answers = false;
+        _host.RunFrames(2);
+
+        players.boostPlayer("p1", "b1");
+        Assert.Empty(((Recording)(object)predictions).Calls);
+
+        new ReplayChannel<PredictionServiceReadyEvent>().Publish(new());
+        _host.RunFrames(2);
+        players.boostPlayer("p1", "b1");
+        Assert.NotEmpty(((Recording)(object)predictions).Calls);
+        players.destroy();
+    }
+
+    /// <summary>A prediction service that notes what it was asked.</summary>
+    public class Recording : DispatchProxy
+    {
+        public readonly List<string> Calls = [];
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            Calls.Add(method!.Name);
+            return null;
+        }
+    }
+
     /// <summary>
     /// Which brands may be restricted is read from the game master that the service has been given, and a blank after
     /// a comma stays part of the brand id.
@@ -183,14 +216,17 @@ public sealed class PlayerServiceTests : IDisposable
             };
     }
 
-    /// <summary>A network service that takes every send and answers it at once with no message.</summary>
+    /// <summary>A network service that takes every send and answers it at once with no message, or never.</summary>
     public class Silent : DispatchProxy
     {
+        public bool Answers = true;
+
         protected override object? Invoke(MethodInfo? method, object?[]? args)
         {
             if (method?.Name != nameof(NetworkServiceApi.sendRequestWithRetries))
                 throw new NotSupportedException(method?.Name);
-            ((Delegate)args![6]!).DynamicInvoke([null]);
+            if (Answers)
+                ((Delegate)args![6]!).DynamicInvoke([null]);
             return true;
         }
     }

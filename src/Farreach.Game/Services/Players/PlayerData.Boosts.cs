@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.GameData.Progression;
+using NodaTime;
 
 namespace Farreach.Game.Services.Players;
 
@@ -108,9 +109,13 @@ public partial class PlayerData
 
     public double boostScore() => getTotalOffenseBoost() + getTotalDefenseBoost() + getTotalFitnessBoost();
 
+    // The clock is read once, so that boosts that end together are all counted or none.
     private static double CappedTotal(List<PlayerBoost>? boosts, StatGroup group, double capPerStat) =>
+        CappedTotal(boosts, group, capPerStat, TimeUtil.now);
+
+    private static double CappedTotal(List<PlayerBoost>? boosts, StatGroup group, double capPerStat, Instant now) =>
         boosts
-            ?.Where(boost => boost.expiryDate.isInFuture && StatGroups.Of(boost.statType) == group)
+            ?.Where(boost => boost.expiryDate.instant > now && StatGroups.Of(boost.statType) == group)
             .GroupBy(boost => boost.statType)
             .Sum(stat => Math.Min(stat.Sum(boost => boost.boostAmount), capPerStat))
         ?? -1;

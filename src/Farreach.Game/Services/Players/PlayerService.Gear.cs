@@ -62,7 +62,7 @@ public sealed partial class PlayerService
             (EquipGearResponseProto reply) => (reply.Status, reply.Completed),
             $"Failed to Equip gear ({gearId}) to player ({playerId})"
         );
-        Predictions?.predictDuring(
+        _predictionService?.predictDuring(
             call,
             predictions => predictions.predictEquipGear(playerId, gearId),
             InventoryKeys.For(ServerItemType.ItemTypePlayer, playerId)
@@ -95,7 +95,7 @@ public sealed partial class PlayerService
         if (!gear.hasEnoughShards())
             return CannotAfford(gearId, "shards", gear.getUpgradeCostShards(), gear.availableShards);
         if (!gear.hasEnoughCoins())
-            return CannotAfford(gearId, "coins", gear.getUpgradeCostCoins(), GameServices.Store?.getCoins());
+            return CannotAfford(gearId, "coins", gear.getUpgradeCostCoins(), _storeService?.getCoins());
         return SendGearAction(
             Method.PurchaseGearUpgrade,
             new PurchaseGearUpgradeRequestProto { GearId = gearId },
@@ -116,12 +116,7 @@ public sealed partial class PlayerService
         else if (!definition.canBeUnlockedEarly(0))
             return Refuse($"Gear data ({gearId}) cannot be unlocked early");
         else if (GameServices.User?.hasEnoughCurrency(cost) != true)
-            return CannotAfford(
-                gearId,
-                cost.gameCurrencyType.SchemaName(),
-                cost.amount,
-                GameServices.Store?.getPremium()
-            );
+            return CannotAfford(gearId, cost.gameCurrencyType.SchemaName(), cost.amount, _storeService?.getPremium());
         return SendGearAction(
             Method.EarlyGearUnlock,
             new PurchaseEarlyGearUnlockRequestProto { GearId = gearId },

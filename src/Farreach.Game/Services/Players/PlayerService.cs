@@ -3,6 +3,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Store;
 using Farreach.Protocol;
 using Google.Protobuf;
 
@@ -23,12 +24,17 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     private GlobalGameData? _globalGameData;
     private PlayerBenchModel? _playerBench;
     private Match? _activeMatch;
+    private StoreServiceApi? _storeService;
+    private PredictionServiceApi? _predictionService;
     private bool _benchDirty = true,
         _activeMatchDirty = true;
 
     // A bench or a match that comes before the game master waits for it, and is then taken in once.
     public PlayerService()
     {
+        // A service is used only once it has said that it is ready.
+        On<StoreServiceReadyEvent>(_ => _storeService = GameServices.Store);
+        On<PredictionServiceReadyEvent>(_ => _predictionService = GameServices.Find<PredictionServiceApi>());
         On<GlobalGameDataUpdatedEvent>(evt =>
         {
             _globalGameData = evt.globalGameData;
@@ -45,8 +51,6 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
             tryUpdateData();
         });
     }
-
-    private static PredictionServiceApi? Predictions => GameServices.Find<PredictionServiceApi>();
 
     public Dictionary<ServerTeam, int> getTeamsCollected() => _playerTeams;
 
@@ -121,7 +125,7 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
                 missingFails: true
             )
             .Map(reply => reply.Status);
-        Predictions?.predictDuring(
+        _predictionService?.predictDuring(
             call,
             predictions => predictions.predictDeductBoost(boostId, 1),
             InventoryKeys.For(ServerItemType.ItemTypeBoost, boostId),
