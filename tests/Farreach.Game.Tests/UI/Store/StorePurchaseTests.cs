@@ -461,6 +461,32 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     /// <summary>
+    /// A daily deal that the line refuses is told in the generic modal; with that modal not loaded there is nothing to
+    /// tell it with, and the purchase run fails as a fault of the scenes rather than leaving the refusal unsaid.
+    /// </summary>
+    [Fact]
+    public void A_refused_daily_deal_with_no_generic_modal_to_tell_it_fails_as_a_fault()
+    {
+        var slot = GameServices
+            .Store!.getCurrentDailyDeals()!
+            .dailyDealsSlots.First(slot => slot.isFreeSlot || UISceneStoreController_New.CanPurchaseDailyDeal(slot));
+        var panel = _store.SceneObject.GetComponentInChildren<UIWidgetStoreDailyDealConfirmPurchase>(
+            includeInactive: true
+        )!;
+        Host.Await(panel.ShowAsync(slot));
+        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
+        Scenes.Unload(_modal.SceneObject.Scene);
+        Host.RunFrames();
+        Link.Break(LinkFault.Fail, path: LinkPaths.Actions);
+
+        var run = panel.MakePurchaseAsync();
+        Host.RunUntil(() => run.IsCompleted, 60);
+        Link.Restore();
+
+        Assert.Contains("generic modal", run.Exception?.InnerException?.Message ?? "none", StringComparison.Ordinal);
+    }
+
+    /// <summary>
     /// A tile bought up to its limit, or a bundle bought out while its row is still on the page, opens the
     /// purchase-limit modal in place of its confirmation, the tile's with the picture of what it sells and the
     /// bundle's without; input is off from the tap and back on once the modal shows.
