@@ -59,4 +59,20 @@ public abstract class GameDataTable<TKey, TRecord>(Func<TRecord, TKey> keyOf, bo
         base.Replace(records);
         ByKey = (firstWins ? Records.DistinctBy(keyOf) : Records).IndexBy(keyOf);
     }
+
+    /// <summary>
+    /// Takes records whose keys must be unique: a repeated key throws and ends the update there, keeping the records
+    /// before it, and the model is then not reported ready.
+    /// </summary>
+    protected void FillUnique(IEnumerable<TRecord> records)
+    {
+        Records.Clear();
+        ByKey = [];
+        foreach (var record in records)
+        {
+            ByKey.Add(keyOf(record), record);
+            Records.Add(record);
+        }
+        setModelReady();
+    }
 }

@@ -54,14 +54,14 @@ public sealed record DrillMatchTrackingItem(string playerId, int wins, int rankU
 }
 
 /// <summary>The record of one athlete that the coach has ever collected.</summary>
-public sealed class StatisticsPlayer(StatisticsPlayerProto proto)
+public sealed class StatisticsPlayer(StatisticsPlayerProto? proto)
 {
-    public string playerId => proto.PlayerId;
-    public int maxRank => proto.MaxRank;
-    public int maxLevel => proto.MaxLevel;
-    public bool isLegendary => proto.LegendRank;
-    public int totalCollected => proto.TotalCollected;
-    public int totalReleased => proto.TotalReleased;
+    public string? playerId => proto?.PlayerId;
+    public int maxRank => proto?.MaxRank ?? 0;
+    public int maxLevel => proto?.MaxLevel ?? 0;
+    public bool isLegendary => proto?.LegendRank ?? false;
+    public int totalCollected => proto?.TotalCollected ?? 0;
+    public int totalReleased => proto?.TotalReleased ?? 0;
 
     public override string ToString() => $"{GetType().Name}[{playerId}]:(maxLevel={maxLevel})(maxRank={maxRank})";
 }

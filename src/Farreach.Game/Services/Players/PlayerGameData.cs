@@ -80,9 +80,9 @@ public sealed class PlayerGameDataModel() : GameDataTable<string, PlayerGameData
 {
     public List<PlayerGameData> playerList => Records;
 
-    public void set(GameDataPlayerDataUpdate update) => Fill(update.playerGameData);
+    public void set(GameDataPlayerDataUpdate update) => FillUnique(update.playerGameData);
 
-    public PlayerGameData? getPlayer(string? playerId) => Find(playerId);
+    public PlayerGameData? getPlayer(string? playerId) => string.IsNullOrEmpty(playerId) ? null : Find(playerId);
 
     public Dictionary<string, PlayerGameData>? getAllPlayers() => isModelReady() ? ByKey : null;
 

@@ -38,7 +38,14 @@ public sealed class BoostDataModel() : GameDataTable<string, Boost>(boost => boo
 {
     protected override string recordsFormat => "([{0}] entries): ({1})";
 
-    public void set(GameDataBoostDataUpdate update) => Fill(update.boosts);
+    /// <summary>Without an update the table is emptied and the model is not reported ready.</summary>
+    public void set(GameDataBoostDataUpdate? update)
+    {
+        if (update is null)
+            Replace([]);
+        else
+            Fill(update.boosts);
+    }
 
     public Boost? getBoost(string? boostId) => Find(boostId);
 

@@ -1,0 +1,111 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Economy;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Players;
+
+namespace Farreach.Game.Tests.Services.GameData;
+
+public sealed class AthleteRecordTests : IDisposable
+{
+    /// <summary>Counts the models that report themselves ready.</summary>
+    private sealed class ReadyCounter : GlobalGameDataServiceApi
+    {
+        public List<IGameDataModel> reported { get; } = [];
+
+        public bool isDataReady() => false;
+
+        public GlobalGameData? getCurrentGlobalGameData() => null;
+
+        public void setGameDataModelReady(IGameDataModel gameDataModel) => reported.Add(gameDataModel);
+
+        public Task tryRefreshGlobalGameData(bool forceRefresh) => Task.CompletedTask;
+
+        public Dictionary<string, long> getTopicUpdateTimeMap() => [];
+
+        public long getGmtBatchId() => 0;
+
+        public List<int> getExperimentIds() => [];
+
+        public void SetGlobalGameDataFromAggregatedGameDataTopicUpdate(AggregatedDataUpdateMessagesProto? proto) { }
+    }
+
+    private readonly GameHost _host = new();
+    private readonly ReadyCounter _ready = new();
+
+    public AthleteRecordTests() => ServiceLocator.instance.register<GlobalGameDataServiceApi>(_ready);
+
+    public void Dispose() => _host.Dispose();
+
+    private static GameDataPlayerDataUpdate Athletes(params string[] ids)
+    {
+        var message = new GameDataPlayerDataUpdateProto();
+        message.Players.AddRange(ids.Select(id => new PlayerGameDataProto { PlayerId = id }));
+        return new(new DataUpdateMessageProto { GameDataPlayerDataUpdate = message });
+    }
+
+    [Fact]
+    public void An_athlete_without_an_id_is_never_found_by_an_empty_id()
+    {
+        var model = new PlayerGameDataModel();
+        model.set(Athletes("", "point_guard"));
+
+        Assert.Equal(
+            (true, null, "point_guard"),
+            (model.isModelReady(), model.getPlayer(""), model.getPlayer("point_guard")?.playerId)
+        );
+        Assert.Equal([model], _ready.reported);
+    }
+
+    // A repeated athlete id ends the update at that record: the ones before it stay, and the model is not reported.
+    [Fact]
+    public void A_repeated_athlete_id_fails_the_update_and_keeps_only_the_athletes_before_it()
+    {
+        var model = new PlayerGameDataModel();
+
+        Assert.Throws<ArgumentException>(() => model.set(Athletes("center", "wing", "center", "forward")));
+
+        Assert.Equal(["center", "wing"], model.playerList.Select(athlete => athlete.playerId));
+        Assert.Equal((null, "wing"), (model.getPlayer("forward"), model.getPlayer("wing")?.playerId));
+        Assert.Empty(_ready.reported);
+    }
+
+    [Fact]
+    public void Boosts_set_without_an_update_are_emptied_and_not_reported()
+    {
+        var model = new BoostDataModel();
+        model.set(
+            new(
+                new DataUpdateMessageProto
+                {
+                    GameDataBoostDataUpdate = new() { Boosts = { new BoostProto { BoostId = "drink" } } },
+                }
+            )
+        );
+        _ready.reported.Clear();
+
+        model.set(null);
+
+        Assert.Equal((null, null, false), (model.getBoost("drink"), model.getAllBoosts(), model.isModelReady()));
+        Assert.Empty(_ready.reported);
+    }
+
+    [Fact]
+    public void A_collected_athlete_built_without_its_message_is_nameless_and_zero()
+    {
+        var athlete = new StatisticsPlayer(null);
+
+        Assert.Equal(
+            (null, 0, 0, false, 0, 0),
+            (
+                athlete.playerId,
+                athlete.maxRank,
+                athlete.maxLevel,
+                athlete.isLegendary,
+                athlete.totalCollected,
+                athlete.totalReleased
+            )
+        );
+    }
+}
