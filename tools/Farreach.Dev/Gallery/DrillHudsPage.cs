@@ -3,7 +3,10 @@ using Farreach.Dev.Scripting;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>The three-point contest and around the world, played from practice, with their HUDs.</summary>
+/// <summary>
+/// The three-point contest and around the world, played from practice, with their HUDs; the athlete is short of
+/// energy, so the drinks stand beside each drill's rows for the whole match.
+/// </summary>
 public sealed class DrillHudsPage : GalleryPage
 {
     public override string Name => "drill-huds";
@@ -11,6 +14,7 @@ public sealed class DrillHudsPage : GalleryPage
 
     public override void Play(Player player)
     {
+        LowEnergyPage.Tire(player, 70);
         player.WaitForMap();
         PracticeJourney.OpenPractice(player);
         PracticeJourney.PlayDrill(player, "Three Point Contest", "three-point-contest");

@@ -27,7 +27,8 @@ public sealed class LowEnergyPage : GalleryPage
         player.Shot("practice-started");
     }
 
-    private static void Tire(Player player, float energy)
+    /// <summary>Sets the starter's energy on the server.</summary>
+    internal static void Tire(Player player, float energy)
     {
         var server = player.Session.Server;
         server.Transact(() =>

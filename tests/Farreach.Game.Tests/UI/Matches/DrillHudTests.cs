@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Tests.Modes;
 using Farreach.Game.UI.Matches.Hud;
@@ -123,5 +124,48 @@ public sealed class DrillHudTests : IDisposable
 
         Assert.Equal(0, atTheBanner);
         Assert.NotEqual(0, lightsOut);
+    }
+
+    /// <summary>
+    /// A drill offers the drinks for the whole match: a turn's start leaves them up, where they cover none of the
+    /// drill's spot markers or ball racks, nor the banners or the power meter.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerMatchType.MatchTypePlayToXDrill)]
+    [InlineData(ServerMatchType.MatchTypeShootOutDrill)]
+    [InlineData(ServerMatchType.MatchTypePointContestDrill)]
+    [InlineData(ServerMatchType.MatchTypeAtwDrill)]
+    public void The_drinks_stay_up_at_the_users_turn_clear_of_the_drills_markers_banners_and_meter(
+        ServerMatchType drill
+    )
+    {
+        _game.Start(drill);
+        var (shared, events) = Hud();
+        var drinks = shared.GetComponentInChildren<UIWidgetInGameEnergize>(includeInactive: true)!;
+        _game.Host.RunSeconds(1);
+
+        EventBusRef.Bus!.Publish(new PlayerTurnStartEvent(_game.Local));
+        events.Messaging.PregameReady();
+        _game.Host.RunSeconds(0.5);
+
+        Assert.Equal(1, drinks.GetComponent<CanvasGroup>()!.Alpha);
+        var box = ((RectTransform)drinks.Transform).WorldRect;
+        var hud = shared.SceneObject;
+        var meters = hud.Transform.FindDescendant("Meters")!.SceneObject;
+        (string Name, Rect Box)[] others =
+        [
+            .. hud.GetComponentsInChildren<UIWidgetGameHudPlayerPosition>().Select(spot => ("a spot", Box(spot))),
+            .. hud.GetComponentsInChildren<UIWidgetGameHudCourtBall>().Select(ball => ("a rack's ball", Box(ball))),
+            .. meters
+                .GetComponentsInChildren<RectTransform>()
+                .Where(part => part.Size != default)
+                .Select(part => ("the meter", part.WorldRect)),
+            ("Ready?", ((RectTransform)hud.Transform.FindDescendant("Banner")!).WorldRect),
+        ];
+        Assert.Contains(others, other => other.Name == "the meter");
+        foreach (var (name, other) in others)
+            Assert.False(box.Overlaps(other), $"the drinks at {box} cover {name} at {other}");
+
+        static Rect Box(Component part) => ((RectTransform)part.Transform).WorldRect;
     }
 }

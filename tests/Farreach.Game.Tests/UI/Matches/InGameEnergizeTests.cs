@@ -12,7 +12,10 @@ public sealed class InGameEnergizeTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>The drinks open with the card whatever the energy; only a turn's start or a full tank closes them.</summary>
+    /// <summary>
+    /// The drinks open with the card whatever the energy; a full tank closes them, and in head-to-head the first turn's
+    /// start.
+    /// </summary>
     [Theory]
     [InlineData(5)]
     [InlineData(60)]

@@ -23,6 +23,21 @@ public abstract class DrillHudScreen : GameHudScreen
     /// <summary>Whether a basket writes its points into the score-change labels; otherwise they keep their set-up.</summary>
     protected virtual bool ShowsPointAmount => true;
 
+    private GameHudLayout? _layout;
+
+    protected internal override void Bind(GameHudLayout layout)
+    {
+        base.Bind(layout);
+        _layout = layout;
+    }
+
+    /// <summary>A drill offers the drinks for the whole match, so they stand aside of its rows and banners.</summary>
+    protected override Task InitializeUI(GameHudSetupData match)
+    {
+        _layout?.StandDrinksDownTheSide();
+        return base.InitializeUI(match);
+    }
+
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         await base.ShowAsync(setupParameters);
@@ -90,7 +105,6 @@ public abstract class DrillHudScreen : GameHudScreen
 
     protected virtual void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
     {
-        _universalGameHudController.HideEnergizeWidget();
         ShowLead(Lead);
         ShowGoOnce();
         ShowShotButton();

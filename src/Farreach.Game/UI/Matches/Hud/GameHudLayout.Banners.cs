@@ -18,9 +18,10 @@ public sealed partial class GameHudLayout
     private const float BannerDepth = 470;
 
     /// <summary>
-    /// Where "Ready?" stands: lower, clear of the energy drinks under the scoreboard, which are offered until the first
-    /// turn begins, so that it would otherwise cover the drinks' buttons for all of its time. "Go!" comes with the first
-    /// turn, which takes the drinks away, and stands where the other banners do, clear of the players.
+    /// Where "Ready?" stands: lower, clear of the energy drinks under the scoreboard, which a head-to-head match offers
+    /// until the first turn begins, so that it would otherwise cover the drinks' buttons for all of its time. "Go!" comes
+    /// with the first turn, which takes the drinks away, and stands where the other banners do, clear of the players.
+    /// A drill keeps its drinks in a column down the side, clear of every banner.
     /// </summary>
     private const float PregameBannerDepth = BoardDepth + 320;
 

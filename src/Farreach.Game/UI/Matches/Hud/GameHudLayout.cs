@@ -42,6 +42,23 @@ public sealed partial class GameHudLayout
     /// <summary>The layer, under the banners, for what only one HUD shows.</summary>
     public Node Extras { get; } = Stack().Named("Extras").Fill();
 
+    private RectTransform _drinks = null!;
+
+    /// <summary>
+    /// Moves the energy drinks from under the scoreboard to a column down the right edge, below the rows that a drill
+    /// keeps under the scoreboard, for a match that offers them from start to end. There the column stays clear of the
+    /// banners, which stand in the middle, and of the power meter, which rises at the left.
+    /// </summary>
+    public void StandDrinksDownTheSide()
+    {
+        _drinks.GetComponent<UIWidgetInGameEnergize>()!.StandUpright();
+        _drinks.AnchorMin = _drinks.AnchorMax = _drinks.Pivot = Anchor.TopRight.Point();
+        _drinks.AnchoredPosition = new(-DrinksColumnInset, -(BoardDepth + DrinksColumnDrop));
+    }
+
+    private const float DrinksColumnInset = 8,
+        DrinksColumnDrop = 220;
+
     private GameHudEventsHolder.TopEvents Top => Events.Top;
     private EventList[] VersusStates =>
         [
@@ -128,7 +145,7 @@ public sealed partial class GameHudLayout
     private Node Scoreboard()
     {
         var (score, ball) = (Events.Score, Events.BallControl);
-        var energize = UIWidgetInGameEnergize.Build().At(Anchor.TopLeft, 24, BoardDepth);
+        var energize = UIWidgetInGameEnergize.Build().At(Anchor.TopLeft, 24, BoardDepth).Ref(out _drinks);
         foreach (var state in BoardStates)
             state.Calls(
                 Shared.SetLocalPlayerScore,

@@ -16,13 +16,15 @@ public sealed class UIWidgetInGameEnergize : Component
     private readonly UIWidgetEnergizeItem[] _energizeItems = new UIWidgetEnergizeItem[_energyDrinkBoostIds.Length];
     private readonly EventList _stateOn = new(),
         _stateOff = new();
+    private GridLayoutGroup _grid = null!;
     private string _playerId = "";
     private int _maximumEnergy;
 
     public static Node Build()
     {
         var widget = new UIWidgetInGameEnergize();
-        return Row(
+        return Grid(
+                _energyDrinkBoostIds.Length,
                 _energyDrinkBoostIds.Select(
                     (_, i) =>
                         UIWidgetEnergizeItem
@@ -30,7 +32,8 @@ public sealed class UIWidgetInGameEnergize : Component
                             .Ref(out widget._energizeItems[i])
                 )
             )
-            .Gap(16)
+            .Set<GridLayoutGroup>(grid => grid.Spacing = new(16))
+            .Ref(out widget._grid)
             .Pad(20, 20, 20, 26)
             .AsGlass()
             .RevealedBy(widget._stateOn, widget._stateOff)
@@ -65,6 +68,9 @@ public sealed class UIWidgetInGameEnergize : Component
     public void HandleOnClickApplyEnergy(int index) => DoApply(index).Forget();
 
     public void TurnOff() => _stateOff.Invoke();
+
+    /// <summary>Stands the drinks one above another, as a column, rather than side by side.</summary>
+    public void StandUpright() => _grid.Columns = 1;
 
     private async Task DoApply(int index)
     {
