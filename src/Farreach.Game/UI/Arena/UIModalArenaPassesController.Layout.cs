@@ -24,6 +24,8 @@ public sealed partial class UIModalArenaPassesController : IScreenLayout
         var noneOwned = Caption(Tr("arena-passes", "none-owned")).Centered().MaxLines(2);
         var done = Column(
                 Title(Tr("arena-passes", "purchased")).Centered().Tinted(Palette.Success),
+                // Continue leaves the purchased view as it is and takes the way back to the grid away; on its own that
+                // changes nothing on screen, so this button, the only one of the view, also closes the modal.
                 PrimaryButton(
                     Tr("common", "button_continue"),
                     () =>
