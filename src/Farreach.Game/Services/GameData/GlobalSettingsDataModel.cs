@@ -24,7 +24,8 @@ public sealed class GlobalSettingsDataModel() : GameDataTable<string, SettingIte
 
     public float getFloat(string name) => Find(name)?.getFloat() ?? 0;
 
-    public string? getString(string name) => Find(name)?.getString();
+    /// <param name="ignoreType">Changes nothing: every kind reads as text.</param>
+    public string? getString(string name, bool ignoreType = false) => Find(name)?.getString(ignoreType);
 
     /// <summary>The end of the tournament event that is running now, if any.</summary>
     public InstantWrapper? getCurrentTournamentEventExpiry() =>

@@ -40,7 +40,8 @@ public sealed class SettingItem(SettingItemProto? record)
     public float getFloat() => valueFloat ?? 0;
 
     /// <summary>The value as text, whatever its kind: an int setting reads as its decimal text.</summary>
-    public string? getString() => valueString;
+    /// <param name="ignoreType">Changes nothing: every kind reads as text.</param>
+    public string? getString(bool ignoreType = false) => valueString;
 
     public Type? getType() => systemType;
 

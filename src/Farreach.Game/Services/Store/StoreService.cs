@@ -112,11 +112,7 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
         _coachLevel is not { level: var level }
             ? null
             : _data?.skuPurchaseLimitDataModel.getSkuPurchaseLimitByLevel(skuId, level)
-                ?? (
-                    getItem(skuId)?.getQuantityLimit() is { } quantity
-                        ? new(level, quantity, quantity, singleLimit: true)
-                        : null
-                );
+                ?? (getItem(skuId)?.getQuantityLimit() is { } quantity ? new(level, quantity, quantity) : null);
 
     public bool canPurchaseSKU(string skuId) =>
         getItem(skuId) is { } item
