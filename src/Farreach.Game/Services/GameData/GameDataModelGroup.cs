@@ -9,6 +9,8 @@ public abstract class GameDataModelGroup : GameDataModel, IGameDataModelManager
 
     public override bool isModelReady() => dataModels.TrueForAll(model => model.isModelReady());
 
+    // The group drops its own hub subscriptions as well as its members': left subscribed, a cleaned-up game master
+    // would be kept alive by the hub and go on taking every update event.
     public override void cleanup()
     {
         base.cleanup();
