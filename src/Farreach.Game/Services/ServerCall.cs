@@ -34,6 +34,8 @@ public static class ServerCall
         where TResponse : class, IMessage<TResponse>, new()
     {
         var promise = new Promise<TResponse>();
+        // Without a network service the call is refused like one that may not run yet:
+        // reaching for the missing service would throw inside the caller, and its promise would never settle.
         var sent =
             GameServices.Find<NetworkServiceApi>() is { } network
             && network.sendRequestWithRetries(

@@ -61,4 +61,24 @@ public sealed class PlayerRecordsTests
         Assert.Equal(different, Boost(amount).isDifferent(Boost(other)));
         Assert.True(Boost(amount).isDifferent(null));
     }
+
+    /// <summary>A stat set holds the values of its message as they were when it was built.</summary>
+    [Fact]
+    public void A_stat_set_keeps_the_values_it_was_built_from()
+    {
+        var proto = new PlayerStatSetProto
+        {
+            StatType = ServerStatType.StatTypeSpeed,
+            BaseValue = 40,
+            GearBonus = 3,
+            EnergyPenalty = 2,
+        };
+        var stat = new PlayerStatSet(proto);
+        proto.BaseValue = 90;
+        proto.GearBonus = 0;
+        proto.EnergyPenalty = 0;
+
+        Assert.Equal((40.0, 3.0, 2.0), (stat.baseValue, stat.gearBonus, stat.energyPenalty));
+        Assert.Equal("PlayerStatSet[STAT_TYPE_SPEED]=(40.00)", stat.ToString());
+    }
 }

@@ -3,16 +3,16 @@ using Farreach.Protocol;
 
 namespace Farreach.Game.Services.Players;
 
-/// <summary>One stat as the server computed it.</summary>
+/// <summary>One stat as the server computed it, copied from its message when built.</summary>
 public sealed class PlayerStatSet(PlayerStatSetProto? proto)
 {
-    public ServerStatType statType => proto?.StatType ?? 0;
-    public double baseValue => proto?.BaseValue ?? 0;
-    public double powerUpBonus => proto?.PowerUpBonus ?? 0;
-    public double travelBonus => proto?.TravelBonus ?? 0;
-    public double gearBonus => proto?.GearBonus ?? 0;
-    public double calculatedValue => proto?.CalculatedValue ?? 0;
-    public double energyPenalty => proto?.EnergyPenalty ?? 0;
+    public ServerStatType statType { get; } = proto?.StatType ?? 0;
+    public double baseValue { get; } = proto?.BaseValue ?? 0;
+    public double powerUpBonus { get; } = proto?.PowerUpBonus ?? 0;
+    public double travelBonus { get; } = proto?.TravelBonus ?? 0;
+    public double gearBonus { get; } = proto?.GearBonus ?? 0;
+    public double calculatedValue { get; } = proto?.CalculatedValue ?? 0;
+    public double energyPenalty { get; } = proto?.EnergyPenalty ?? 0;
 
     public override string ToString() => $"{GetType().Name}[{statType.SchemaName()}]=({baseValue:F2})";
 }
