@@ -3,6 +3,7 @@ using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Conditioning;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Animations;
 using Farreach.Game.Services.GameData.Economy;
 using Farreach.Game.Services.GameData.Progression;
 using Farreach.Game.Services.GameData.Rules;
@@ -439,6 +440,29 @@ public sealed class GameMasterModelTextTests : IDisposable
                 "(2 items): (ArenaPass:(a1)(isMulti=False)(coinPurchasePrice=5),ArenaPass:(a2)(isMulti=True)(coinPurchasePrice=0))"
             );
         },
+        ["animation sheet"] = () =>
+        {
+            var model = new PlayerAnimationSheetData();
+            model.set(
+                new(
+                    new()
+                    {
+                        GameDataPlayerAnimationsDataUpdate = new()
+                        {
+                            PlayerAnimation =
+                            {
+                                new PlayerAnimationProto
+                                {
+                                    AnimationId = "ShotBlock",
+                                    MoveType = ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeBlock,
+                                },
+                            },
+                        },
+                    }
+                )
+            );
+            return (model, "");
+        },
         ["sku limits"] = () =>
         {
             var model = new SkuPurchaseLimitDataModel();
@@ -466,6 +490,13 @@ public sealed class GameMasterModelTextTests : IDisposable
         var (model, text) = Cases[name]();
         Assert.Equal(model.GetType().Name + Ready + text, model.ToString());
     }
+
+    [Fact]
+    public void TheAnimationOverridesWriteOnlyTheirNameAndReadiness() =>
+        Assert.Equal(
+            "PlayerAnimationOverrideSet: (<color=yellow>NOT READY</color>)",
+            new PlayerAnimationOverrideSet().ToString()
+        );
 
     private static GameDataEnergyConsumptionDataUpdate EnergyUpdate() =>
         new(

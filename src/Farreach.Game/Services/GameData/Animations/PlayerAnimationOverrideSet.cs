@@ -23,6 +23,9 @@ public sealed class PlayerAnimationOverrideSet()
 
     public Dictionary<string, PlayerAnimationOverrideData> getAllPlayerAnimationOverrides() => ByKey;
 
+    /// <summary>The model's name and readiness alone: the records are far too many to list.</summary>
+    public override string ToString() => modelText;
+
     public override void cleanup()
     {
         base.cleanup();

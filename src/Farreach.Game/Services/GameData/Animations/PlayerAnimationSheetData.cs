@@ -11,6 +11,9 @@ public sealed class PlayerAnimationSheetData()
     public void set(GameDataPlayerAnimationsDataUpdate update) =>
         Fill(update.playerAnimations.Convert(PlayerAnimationData.create));
 
+    /// <summary>The model's name and readiness alone: the records are far too many to list.</summary>
+    public override string ToString() => modelText;
+
     public PlayerAnimationData? getPlayerAnimation(string animationId) =>
         Find(PlayerAnimationStrings.formatString(animationId));
 }
