@@ -19,7 +19,7 @@ public sealed class PredictionService : HubService, PredictionServiceApi
         On<GlobalGameDataUpdatedEvent>(evt =>
         {
             _globalGameData = evt.globalGameData;
-            if (!ready.HasPublished)
+            if (!ready.HasPublished && _globalGameData is not null)
                 ready.Publish(new(), atEndOfFrame: true);
         });
     }
@@ -98,7 +98,8 @@ public sealed class PredictionService : HubService, PredictionServiceApi
                         DropZoneId = dropZoneId,
                         AvailableTime = new() { Seconds = TimeUtil.now.ToUnixTimeSeconds() + DropZoneCooldownSeconds },
                     }
-                )
+                ),
+            fresh: () => new() { DropZoneUserStates = new() }
         );
 
     public void predictBreadcrumb(string breadcrumbId, int index) =>
@@ -109,7 +110,8 @@ public sealed class PredictionService : HubService, PredictionServiceApi
                 value.BreadcrumbUserStates.BreadcrumbUserState.Add(
                     new BreadcrumbUserStateProto { Id = breadcrumbId, Index = index }
                 ),
-            overwrite: true
+            overwrite: true,
+            fresh: () => new() { BreadcrumbUserStates = new() }
         );
 
     public void predictActivePlayerChange(string playerId)
@@ -145,7 +147,8 @@ public sealed class PredictionService : HubService, PredictionServiceApi
                 var record = purchases[skuId] = purchases.GetValueOrDefault(skuId) ?? new() { SkuId = skuId };
                 record.PurchaseQuantity++;
                 record.LimitPurchaseQuantity++;
-            }
+            },
+            fresh: () => new() { StorePurchaseTracking = new() }
         );
     }
 
@@ -158,15 +161,28 @@ public sealed class PredictionService : HubService, PredictionServiceApi
     private static void predictDeductQuantity(ServerItemType type, string itemId, int quantity) =>
         Predict(type, itemId, value => value.Count = Math.Max(0, value.Count - quantity));
 
-    private static void Predict(ServerItemType type, string itemId, Action<Value> change, bool overwrite = false) =>
-        Predict(InventoryKeys.For(type, itemId), change, overwrite);
+    private static void Predict(
+        ServerItemType type,
+        string itemId,
+        Action<Value> change,
+        bool overwrite = false,
+        Func<Value>? fresh = null
+    ) => Predict(InventoryKeys.For(type, itemId), change, overwrite, fresh);
 
-    private static void Predict(OstrelInventoryItemKeyProto key, Action<Value> change, bool overwrite = false)
+    /// <param name="fresh">The value to start from when the item has none; without one, no value means no prediction.</param>
+    private static void Predict(
+        OstrelInventoryItemKeyProto key,
+        Action<Value> change,
+        bool overwrite = false,
+        Func<Value>? fresh = null
+    )
     {
-        if (Cache?.GetItem(key)?.GetItem().GameItem is not { } shown)
+        if (Cache is not { } cache)
             return;
-        var copy = shown.Clone();
+        var copy = cache.GetItem(key)?.GetItem().GameItem?.Clone() ?? fresh?.Invoke();
+        if (copy is null)
+            return;
         change(copy);
-        Cache.AddPredictedUpdates(overwrite, copy);
+        cache.AddPredictedUpdates(overwrite, copy);
     }
 }
