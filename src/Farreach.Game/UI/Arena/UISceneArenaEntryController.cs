@@ -372,8 +372,8 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
         if (GameServices.Tournaments is not { } tournaments || Usage?.tournamentId is not { } id)
             return;
         var joined = await tournaments.joinTournamentAwaitable(id);
-        if (!this.Exists())
-            return;
+        // A join the server grants enters the arena even when the screen has gone meanwhile: the coach has paid and
+        // is in the tournament.
         if (joined.WasSuccess)
             EnterExistingTournament(ArenaHomeEnterState.AsNew);
         else
@@ -384,7 +384,9 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
     {
         var usage = Usage;
         OnEnterOrPlayTournament?.Invoke();
-        Dismiss();
+        // A screen that has gone while its join was on the way has nothing left to dismiss.
+        if (this.Exists())
+            Dismiss();
         GameModeManager.instance?.startGame(new TournamentGameModeConfig(usage, enterState));
     }
 

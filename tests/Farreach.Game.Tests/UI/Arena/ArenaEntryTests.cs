@@ -9,6 +9,7 @@ using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Arena;
@@ -46,5 +47,42 @@ public sealed class ArenaEntryTests : IDisposable
             .Where(row => row.IsActiveAndEnabled)
             .Select(row => row.Description);
         Assert.Empty(rows);
+    }
+
+    /// <summary>A join that the server grants after the entry screen has gone still enters the arena.</summary>
+    [Fact]
+    public void A_join_granted_after_the_screen_has_gone_still_enters_the_arena()
+    {
+        var host = _game.Host;
+        var tournaments = _game.StartTournaments();
+        var usage = tournaments.getTournamentUsageInfoFromArenaId("ARENA_ALD")!;
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        // The late-entry warning asks through the generic modal.
+        var warning = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        var entry = Scenes.Load(UISceneArenaEntryController.SceneName).FindFirst<UISceneArenaEntryController>()!;
+        entry.ShowAsync(new ArenaEntrySetupData(usage)).Forget();
+        host.RunSeconds(1);
+        var entered = 0;
+        entry.OnEnterOrPlayTournament += () => entered++;
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
+
+        entry.HandleOnEnterClicked();
+        host.RunSeconds(0.5);
+        // With less than an hour of the tournament left, the coach confirms his late entry.
+        if (warning.IsShowing)
+        {
+            warning.HandleOnButtonTwoClicked();
+            host.RunSeconds(0.5);
+        }
+        Assert.Equal(0, entered);
+        entry.Dismiss();
+        host.RunSeconds(1);
+        Assert.False(entry.Exists());
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+        host.RunSeconds(4);
+
+        Assert.Equal((true, 1), (usage.isUserJoined, entered));
     }
 }
