@@ -117,6 +117,18 @@ public sealed class StepTrackingPartsTests
         Assert.Equal(3, Uploaded(game)!.BreadcrumbHistory.Count);
     }
 
+    [Fact]
+    public void ABreadcrumbSessionStartedBeforeThePluginIsGivenRaisesTheMissingPluginToItsCaller()
+    {
+        using var host = new GameHost();
+        var sessions = new BreadcrumbSessionManager();
+        Assert.Equal(0, sessions.CreateSession(new("walk", 3, 1, "Tracking your walk")));
+
+        var error = Assert.Throws<NullReferenceException>(() => sessions.StartSession("walk"));
+
+        Assert.Equal("Halden plugin must not be null.", error.Message);
+    }
+
     // The first failing check decides, with its own message and the name that it gives the argument.
     [Theory]
     [InlineData(null, 5, 1, "note", "Parameter must not be null", "context")]

@@ -156,10 +156,12 @@ public sealed class BreadcrumbSessionManager
     )
     {
         var promise = Promise<bool>.Create(out var future);
-        // Called before the plug-in was given: a call out of order, so an invalid operation (a null reference is the
-        // runtime's own error, never raised by hand).
+        // Called before the plug-in was given: raised to the caller as the missing plug-in it is, as the library's
+        // other calls made before it is set up are.
+#pragma warning disable CA2201
         if (haldenPlugin is null || rpcHelper is null)
-            throw new InvalidOperationException("Halden plugin must not be null.");
+            throw new NullReferenceException("Halden plugin must not be null.");
+#pragma warning restore CA2201
         var request = new UpdateBreadcrumbHistoryRequestProto
         {
             SessionContext = sessionContext,
