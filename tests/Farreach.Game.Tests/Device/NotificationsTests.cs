@@ -1,3 +1,4 @@
+using Farreach.Engine.Core;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Notifications;
@@ -66,10 +67,31 @@ public sealed class NotificationsTests
     }
 
     [Fact]
-    public void A_schedule_that_fails_is_let_go_without_an_error()
+    public void A_schedule_that_fails_is_let_go_with_an_information_line()
     {
         using var host = new HeadlessHost();
-        new FailingSchedule().setupNotifications();
+        var lines = new List<LogEntry>();
+        void Record(LogEntry entry)
+        {
+            lock (lines)
+                lines.Add(entry);
+        }
+        EngineLog.MessageLogged += Record;
+        try
+        {
+            new FailingSchedule().setupNotifications();
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Record;
+        }
+
+        // Let go, not warned of: the game leaves for the background all the same.
+        var line = Assert.Single(
+            lines,
+            entry => entry.Message.Contains("The schedule is not ready.", StringComparison.Ordinal)
+        );
+        Assert.Equal(LogKind.Info, line.Kind);
         Assert.Empty(host.Errors);
     }
 }
