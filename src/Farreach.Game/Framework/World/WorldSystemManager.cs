@@ -273,7 +273,7 @@ public sealed class WorldSystemManager : Component
         if (stepsAuth is not null)
             stepsAuth.OnLogout -= stepsLogout;
         (stepsAuth, stepsLogout) = (null, null);
-        // The next world starts a provider of its own; the phone keeps the services and the token meanwhile.
-        Get<IRoamlogProvider>().Dispose();
+        // The step-tracking provider is left as it is: the library stays up for the whole run, and a soft reload's
+        // sweep takes its host object with the rest, before the next world starts a provider of its own.
     }
 }
