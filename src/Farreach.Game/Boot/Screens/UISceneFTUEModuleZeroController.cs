@@ -46,6 +46,11 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
     private KivSlider _loadingBarSlider = null!;
 
     private bool _dlcDownloadComplete;
+
+    // What the states and events ask the bar to show, put on screen at the next update; the amount is kept once set.
+    private string? loadingBarMessage,
+        loadingBarProgress;
+    private float? loadingBarAmount;
     private LoginProgressState _loginProgressState;
     private int _thisYear;
 
@@ -75,11 +80,11 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
 
     public void SetDLCDownloadComplete(bool isComplete) => _dlcDownloadComplete = isComplete;
 
-    public void SetLoadingBarText(string text) => _loadingBarText.Text = text;
+    public void SetLoadingBarText(string text) => loadingBarMessage = text;
 
-    public void SetLoadingBarProgressText(string text) => _loadingBarProgressText.Text = text;
+    public void SetLoadingBarProgressText(string text) => loadingBarProgress = text;
 
-    public void SetLoadingBarPercentage(float amount) => _loadingBarSlider.Value = amount;
+    public void SetLoadingBarPercentage(float amount) => loadingBarAmount = amount;
 
     public void SetBuildNumberText(string text) => _buildNumberText.Text = text;
 
@@ -146,6 +151,15 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
                 _loginProgressState = STARTUP;
                 break;
         }
+        if (loadingBarMessage is not null && _loadingBarText.Exists())
+            (_loadingBarText.Text, loadingBarMessage) = (loadingBarMessage, null);
+        if (loadingBarProgress is not null && _loadingBarProgressText.Exists())
+            (_loadingBarProgressText.Text, loadingBarProgress) = (loadingBarProgress, null);
+        if (loadingBarAmount is { } amount && _loadingBarSlider.Exists())
+        {
+            (_loadingBarSlider.MinValue, _loadingBarSlider.MaxValue) = (0, 1);
+            _loadingBarSlider.Value = amount;
+        }
     }
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
@@ -162,7 +176,8 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
         switch (evt)
         {
             case DLCDownloadCompleteEvent:
-                Show("text_downloadComplete", _loadingBarSlider.Value, progress: "");
+                SetLoadingBarText(Loc.Text(Texts, "text_downloadComplete"));
+                SetLoadingBarProgressText("");
                 break;
             case DLCDownloadFailedEvent:
                 SetLoadingBarText(Loc.Text(Texts, "text_downloadFailed"));
@@ -177,7 +192,8 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
                 );
                 break;
             default:
-                Show("text_downloading", 0.5f, _loadingBarProgressText.Text);
+                SetLoadingBarText(Loc.Text(Texts, "text_downloading"));
+                SetLoadingBarPercentage(0.5f);
                 break;
         }
     }
