@@ -33,8 +33,9 @@ public abstract class FTUEState(BootStep ftueStep) : GameState, IDisposable
     public BootStep ftueStep { get; } = ftueStep;
 
     protected static BootFlowController flow => BootFlowController.instance;
-    protected static GameBootSettings bootSettings => flow.bootSettings;
-    private static GameBootSettings? record => BootFlowController.instance.OrNull()?.bootSettings;
+
+    /// <summary>The boot flow's record; none without a boot flow, so every reader says what it does then.</summary>
+    protected static GameBootSettings? bootSettings => BootFlowController.instance.OrNull()?.bootSettings;
     protected static UISceneFTUEModuleZeroController? bootScreen => flow.FTUEModuleZeroController.OrNull();
     protected static AuthenticationHandler? authHandler => WorldLocator.TryGet<AuthenticationHandler>();
     protected static IHaldenPlugin? haldenPlugin => HaldenManager.instance?.haldenPlugin;
@@ -54,14 +55,14 @@ public abstract class FTUEState(BootStep ftueStep) : GameState, IDisposable
     /// <summary>Invalid, and not stored, while there is no record.</summary>
     protected static LoginType loginType
     {
-        get => record?.loginType ?? LoginType.Invalid;
-        set => record?.loginType = value;
+        get => bootSettings?.loginType ?? LoginType.Invalid;
+        set => bootSettings?.loginType = value;
     }
 
-    protected static bool hasDebugLoginCredentials => record?.hasDevTokenUserName == true;
+    protected static bool hasDebugLoginCredentials => bootSettings?.hasDevTokenUserName == true;
     protected static bool hasCachedAuthCredentials => authHandler?.AuthService?.CachedCredentialsExist == true;
     protected static bool hasLoginCredentials =>
-        record is { loginType: not LoginType.Invalid, loginUserType: not LoginUserType.UNSET }
+        bootSettings is { loginType: not LoginType.Invalid, loginUserType: not LoginUserType.UNSET }
         && hasCachedAuthCredentials;
 
     /// <summary>Ends the waits of this entry when the state is left, or destroyed by a reload.</summary>
@@ -69,16 +70,16 @@ public abstract class FTUEState(BootStep ftueStep) : GameState, IDisposable
 
     public virtual bool isStepCompleted() => true;
 
-    public bool isStepMarkedCompleted() => bootSettings.isFTUEStepComplete(ftueStep);
+    /// <summary>Not marked without a boot flow: there is no mask to read.</summary>
+    public bool isStepMarkedCompleted() => bootSettings?.isFTUEStepComplete(ftueStep) == true;
 
     public bool isFullyComplete() => isStepMarkedCompleted() && isStepCompleted();
 
-    public void setStoredStepComplete() =>
-        BootFlowController.instance?.bootSettings.setFTUEStepComplete(ftueStep, true);
+    public void setStoredStepComplete() => bootSettings?.setFTUEStepComplete(ftueStep, true);
 
     public virtual IPromise setStoredStepNotComplete()
     {
-        BootFlowController.instance?.bootSettings.setFTUEStepComplete(ftueStep, false);
+        bootSettings?.setFTUEStepComplete(ftueStep, false);
         return Promise.Resolved();
     }
 

@@ -10,14 +10,14 @@ namespace Farreach.Game.Boot.States;
 public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTRAP_GUEST_LOGIN)
 {
     public override bool isStepCompleted() =>
-        bootSettings.isReturningUser
+        bootSettings?.isReturningUser == true
         || LoginManager.hasCachedFullAuthCredentials
         || (LoginManager.isLoggedIn && GameServices.GameData is not null);
 
     protected override async Task enter()
     {
         if (
-            bootSettings.isReturningUser
+            bootSettings?.isReturningUser == true
             || LoginManager.isFullyAuthenticated
             || LoginManager.isLoggedInAsGuest
             || LoginManager.hasCachedFullAuthCredentials

@@ -40,7 +40,7 @@ public sealed class BootstrapLoading() : FTUEState(BootStep.BOOTSTRAP_LOADING), 
     private static void publish(DLCProgressEvent evt) => OstrelDLCManager.instance.publishDLCProgressEvent(evt);
 
     private static bool shouldSkipAhead() =>
-        bootSettings.loginUserType != LoginUserType.UNSET && ageGateService?.validateUserBirthday() == true;
+        bootSettings is { loginUserType: not LoginUserType.UNSET } && ageGateService?.validateUserBirthday() == true;
 
     /// <returns>Whether the content is on the device.</returns>
     private async Task<bool> Load(UISceneFTUEModuleZeroController screen)

@@ -25,7 +25,7 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
         && loginFailedEvent is null
         && authEventType == AuthEvent.Authorized
         && !isLoggingIn
-        && bootSettings.isRealLogin;
+        && bootSettings?.isRealLogin == true;
 
     protected override async Task enter()
     {
@@ -36,11 +36,11 @@ public sealed class BootstrapLoginState() : LoginStateBase(BootStep.BOOTSTRAP_LO
         EventHub.instance.subscribe<LoginCancelledEvent>(this, _ => handleLoginCancelledEvent());
         watchForBan();
         if (hasDebugLoginCredentials && loginType != LoginType.Dev)
-            bootSettings.devTokenUserName = null;
+            bootSettings?.devTokenUserName = null;
 
         (loginFailedEvent, authEventType) = (null, AuthEvent.Undefined);
         loginStartTime = lastLoginUpdate = Time.GameTime;
-        LoginManager.instance.login(loginType, bootSettings.isNewUser, hasCachedAuthCredentials);
+        LoginManager.instance.login(loginType, bootSettings?.isNewUser == true, hasCachedAuthCredentials);
 
         if (loginType == LoginType.CorvaneSharedToken)
         {

@@ -13,7 +13,7 @@ public sealed class BootstrapSharedLoginState() : FTUEState(BootStep.BOOTSTRAP_S
     public override bool isStepCompleted() =>
         LoginManager.isFullyAuthenticated
         || LoginManager.hasCachedFullAuthCredentials
-        || bootSettings.isChild
+        || bootSettings?.isChild == true
         || loginType == LoginType.CorvaneSharedToken;
 
     protected override async Task enter()

@@ -7,14 +7,14 @@ namespace Farreach.Game.Boot.States;
 /// <summary>Decides with which provider the full login is made: the cached one, or the one that the player picks.</summary>
 public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATION)
 {
-    public override bool isStepCompleted() => bootSettings.isRealLogin;
+    public override bool isStepCompleted() => bootSettings?.isRealLogin == true;
 
     public override string ToString() =>
         $"{base.ToString()}(hasCreds={hasLoginCredentials})(hasDebugCreds={hasDebugLoginCredentials})(hasCachedCreds={hasCachedAuthCredentials})";
 
     protected override async Task enter()
     {
-        if (bootSettings.isReturningUser)
+        if (bootSettings?.isReturningUser == true)
             haldenPlugin?.AuthManager.StopSession();
 
         var cached = hasLoginCredentials ? cachedLoginType() : null;
@@ -49,7 +49,8 @@ public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATIO
             "google" => LoginType.Google,
             "kid_safe" => LoginType.KidSafe,
             "DevToken" => hasDebugLoginCredentials ? LoginType.Dev : null,
-            "zor-shared-login-token" when bootSettings.sharedLoginFeatureEnabled => LoginType.CorvaneSharedToken,
+            "zor-shared-login-token" when bootSettings?.sharedLoginFeatureEnabled == true =>
+                LoginType.CorvaneSharedToken,
             "guest_login_token" => null,
             _ => LoginType.Invalid,
         };
@@ -72,14 +73,14 @@ public sealed class FTUEAuthenticationState() : FTUEState(BootStep.AUTHENTICATIO
     private void HandleOnLoginDevToken()
     {
         if (!hasDebugLoginCredentials)
-            bootSettings.devTokenUserName = LoginManager.instance.getRandomDevTokenUserName();
+            bootSettings?.devTokenUserName = LoginManager.instance.getRandomDevTokenUserName();
         choose(LoginType.Dev);
     }
 
     private void HandleOnBackButton()
     {
         flow.FTUEModuleTwoController!.FireOnStateOff();
-        bootSettings.loginUserType = LoginUserType.UNSET;
+        bootSettings?.loginUserType = LoginUserType.UNSET;
         // Logs out with the login type that is still set.
         flow.Logout().Forget();
         loginType = LoginType.Invalid;

@@ -76,7 +76,9 @@ public abstract class FTUEBasePrivacyPolicyState(BootStep step) : FTUEState(step
 public sealed class FTUEGuestPrivacyPolicyState() : FTUEBasePrivacyPolicyState(BootStep.GUEST_PRIVACY_POLICY)
 {
     private static bool hasAccount =>
-        bootSettings.isReturningUser || LoginManager.hasCachedFullAuthCredentials || LoginManager.isFullyAuthenticated;
+        bootSettings?.isReturningUser == true
+        || LoginManager.hasCachedFullAuthCredentials
+        || LoginManager.isFullyAuthenticated;
 
     public override bool isStepCompleted() => hasAccount || hasAcceptedLatest;
 

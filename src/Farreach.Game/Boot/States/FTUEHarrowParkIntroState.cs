@@ -11,9 +11,10 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
     private FTUEIntroWorldController? _ftueIntroWorldController;
     private bool isIntroComplete;
 
-    public override bool isStepCompleted() => !bootSettings.isNewUser || isIntroComplete;
+    public override bool isStepCompleted() => bootSettings?.isNewUser != true || isIntroComplete;
 
-    protected override void load() => isIntroComplete = bootSettings.isReturningUser || isStepMarkedCompleted();
+    protected override void load() =>
+        isIntroComplete = bootSettings?.isReturningUser == true || isStepMarkedCompleted();
 
     protected override async Task enter()
     {

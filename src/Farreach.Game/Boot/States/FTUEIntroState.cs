@@ -11,26 +11,27 @@ public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
 {
     private static bool hasPassedAgeGate => ageGateService?.validateUserBirthday() == true;
 
-    public override bool isStepCompleted() => hasPassedAgeGate && bootSettings.loginUserType != LoginUserType.UNSET;
+    public override bool isStepCompleted() =>
+        hasPassedAgeGate && bootSettings is { loginUserType: not LoginUserType.UNSET };
 
     public override IPromise setStoredStepNotComplete()
     {
-        bootSettings.loginUserType = LoginUserType.UNSET;
+        bootSettings?.loginUserType = LoginUserType.UNSET;
         return base.setStoredStepNotComplete();
     }
 
     public override string ToString() =>
-        $"{base.ToString()}(userType={bootSettings.loginUserType})(hasValidBirthday={hasPassedAgeGate})(birthday={bootSettings.userBirthday?.ToString(CultureInfo.InvariantCulture) ?? "<null>"})";
+        $"{base.ToString()}(userType={bootSettings?.loginUserType})(hasValidBirthday={hasPassedAgeGate})(birthday={bootSettings?.userBirthday?.ToString(CultureInfo.InvariantCulture) ?? "<null>"})";
 
     protected override async Task enter()
     {
-        if (hasPassedAgeGate && bootSettings.isReturningUser)
+        if (hasPassedAgeGate && bootSettings?.isReturningUser == true)
         {
             choose(LoginUserType.RETURNING);
             return;
         }
 
-        bootSettings.loginUserType = LoginUserType.UNSET;
+        bootSettings?.loginUserType = LoginUserType.UNSET;
         var screen = bootScreen!;
         screen.OnSubmitAge += HandleOnSubmitAge;
         listen(screen.OnSignInClicked, () => choose(LoginUserType.RETURNING));
@@ -59,7 +60,10 @@ public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
 
     private void choose(LoginUserType userType)
     {
-        bootSettings.loginUserType = userType;
+        if (bootSettings is { } settings)
+            settings.loginUserType = userType;
+        else
+            EngineLog.Warning($"{nameof(FTUEIntroState)}: No boot flow to keep the choice of a {userType} player");
         bootScreen?.FireOff();
         raiseDone();
     }

@@ -9,15 +9,16 @@ namespace Farreach.Game.Boot.States;
 public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERVICE)
 {
     public override bool isStepCompleted() =>
-        bootSettings.acceptsTOS && LoginManager.instance?.isLatestTermsOfServiceAccepted == true;
+        bootSettings?.acceptsTOS == true && LoginManager.instance?.isLatestTermsOfServiceAccepted == true;
 
     public override IPromise setStoredStepNotComplete()
     {
-        bootSettings.acceptsKlxNotifications =
-            bootSettings.acceptsPushNotifications =
-            bootSettings.acceptsEmails =
-            bootSettings.acceptsTOS =
-                false;
+        if (bootSettings is { } settings)
+            settings.acceptsKlxNotifications =
+                settings.acceptsPushNotifications =
+                settings.acceptsEmails =
+                settings.acceptsTOS =
+                    false;
         return LoginManager.instance.clearTermsOfService().ContinueWith(base.setStoredStepNotComplete);
     }
 
@@ -30,22 +31,28 @@ public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERV
         FtueStep.AUTHENTICATION_TERMS_OF_SERVICE_NOTIF.Record();
 
         await nextOf(screen.AcceptTermsAndService);
-        bootSettings.acceptsTOS = true;
+        // Gone with a reload while the player read: sending consents without the record would send them all as off.
+        if (bootSettings is not { } settings)
+        {
+            EngineLog.Warning($"{nameof(FTUETermsOfServiceState)}: No boot flow any more; the acceptance is not sent");
+            return;
+        }
+        settings.acceptsTOS = true;
         try
         {
             await logins.acceptTermsOfService().AsTask();
             await logins
                 .setAllNotifications(
-                    bootSettings.acceptsPushNotifications,
-                    bootSettings.acceptsEmails,
-                    bootSettings.acceptsKlxNotifications
+                    settings.acceptsPushNotifications,
+                    settings.acceptsEmails,
+                    settings.acceptsKlxNotifications
                 )
                 .AsTask();
         }
         catch (Exception exception)
         {
             EngineLog.Warning($"{nameof(FTUETermsOfServiceState)}: The acceptance was not stored: {exception.Message}");
-            bootSettings.acceptsTOS = false;
+            settings.acceptsTOS = false;
         }
         raiseDone();
     }

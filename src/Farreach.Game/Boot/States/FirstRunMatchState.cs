@@ -12,7 +12,7 @@ public abstract class FirstRunMatchState(BootStep step) : FTUEState(step), ISkip
 {
     private bool _isMatchComplete = true;
 
-    public bool isMatchComplete => bootSettings.isReturningUser || _isMatchComplete;
+    public bool isMatchComplete => bootSettings?.isReturningUser == true || _isMatchComplete;
 
     public override bool isStepCompleted() => isMatchComplete;
 
@@ -34,7 +34,7 @@ public abstract class FirstRunMatchState(BootStep step) : FTUEState(step), ISkip
 /// <summary>Starts the scripted tutorial match.</summary>
 public sealed class FTUETutorialMatchState() : FirstRunMatchState(BootStep.TUTORIAL_MATCH)
 {
-    public override bool isStepCompleted() => !bootSettings.isNewUser || isMatchComplete;
+    public override bool isStepCompleted() => bootSettings?.isNewUser != true || isMatchComplete;
 
     protected override async Task enter()
     {
