@@ -19,16 +19,35 @@ public sealed partial class InventoryPlayer
 
     public bool isGearPreviewable(string gearId) => previewGear.Any(gear => gear.gearId == gearId);
 
-    /// <summary>At most one item of each type, in the order of the types.</summary>
+    /// <summary>The slots an athlete wears gear in, each found by its own operation.</summary>
+    private static readonly ServerGearType[] slotTypes =
+    [
+        ServerGearType.GearTypeShoes,
+        ServerGearType.GearTypeShirt,
+        ServerGearType.GearTypePants,
+        ServerGearType.GearTypeBall,
+        ServerGearType.GearTypeEyeAccessory,
+        ServerGearType.GearTypeHeadAccessory,
+        ServerGearType.GearTypeWristAccessory,
+        ServerGearType.GearTypeSocksAccessory,
+    ];
+
+    /// <summary>
+    /// At most one item of each known type, in the order of the types; gear of a type the game does not know is not
+    /// listed.
+    /// </summary>
     public List<UserGearItem> getAllEquippedGear() =>
-        [.. equippedGear.DistinctBy(gear => gear.gearType).OrderBy(gear => gear.gearType)];
+        [
+            .. Enum.GetValues<ServerGearType>()
+                .Order()
+                .Select(type => equippedGear.Find(gear => gear.gearType == type))
+                .OfType<UserGearItem>(),
+        ];
 
     public List<string> getAllEquippedGearIds() => getAllEquippedGear().ConvertAll(gear => gear.gearId);
 
     public UserGearItem? getEquippedGear(ServerGearType gearType) =>
-        gearType is ServerGearType.GearTypeUnset or ServerGearType.GearTypeAny
-            ? null
-            : equippedGear.Find(gear => gear.gearType == gearType);
+        slotTypes.Contains(gearType) ? equippedGear.Find(gear => gear.gearType == gearType) : null;
 
     /// <summary>The content key of what is worn in a slot; the <c>getEquipped…Id</c> methods give the same.</summary>
     public string? getEquippedAssetName(ServerGearType gearType) => getEquippedGear(gearType)?.gearData?.assetName;

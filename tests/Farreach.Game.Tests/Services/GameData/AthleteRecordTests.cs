@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Ostrel.Network.Protos.Gear;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Economy;
 using Farreach.Game.Services.Inventory;
@@ -16,7 +17,9 @@ public sealed class AthleteRecordTests : IDisposable
 
         public bool isDataReady() => false;
 
-        public GlobalGameData? getCurrentGlobalGameData() => null;
+        public GlobalGameData? data { get; set; }
+
+        public GlobalGameData? getCurrentGlobalGameData() => data;
 
         public void setGameDataModelReady(IGameDataModel gameDataModel) => reported.Add(gameDataModel);
 
@@ -90,6 +93,61 @@ public sealed class AthleteRecordTests : IDisposable
         Assert.Equal((null, null, false), (model.getBoost("drink"), model.getAllBoosts(), model.isModelReady()));
         Assert.Empty(_ready.reported);
     }
+
+    // Gear of a type the game does not know is worn in no slot and left out of the list of what is worn, while gear
+    // missing from the catalogue is listed first.
+    [Fact]
+    public void Only_gear_of_a_known_type_is_listed_or_found_for_its_type()
+    {
+        var data = new GlobalGameData();
+        data.gearDataModel.set(
+            new(
+                new DataUpdateMessageProto
+                {
+                    GameDataGearDataUpdate = new()
+                    {
+                        Gear =
+                        {
+                            Gear("odd", (ServerGearType)4),
+                            Gear("tee", ServerGearType.GearTypeShirt),
+                            Gear("later", (ServerGearType)11),
+                            Gear("spare", ServerGearType.GearTypeShirt),
+                        },
+                    },
+                }
+            )
+        );
+        _ready.data = data;
+        var athlete = new InventoryPlayer(
+            new InventoryPlayerProto
+            {
+                PlayerId = "wing",
+                EquippedGear =
+                {
+                    new UserGearItemProto { GearId = "odd" },
+                    new UserGearItemProto { GearId = "spare" },
+                    new UserGearItemProto { GearId = "later" },
+                    new UserGearItemProto { GearId = "lost" },
+                    new UserGearItemProto { GearId = "tee" },
+                },
+            }
+        );
+
+        Assert.Equal(["lost", "spare"], athlete.getAllEquippedGearIds());
+        Assert.Equal("spare", athlete.getEquippedShirt()?.gearId);
+        Assert.All(
+            new[] { (ServerGearType)4, (ServerGearType)11, ServerGearType.GearTypeUnset, ServerGearType.GearTypeAny },
+            type => Assert.Equal((null, false), (athlete.getEquippedGear(type), athlete.hasGearTypeEquipped(type)))
+        );
+    }
+
+    private static GearDataProto Gear(string id, ServerGearType type) =>
+        new()
+        {
+            GearId = id,
+            GearType = type,
+            AssetName = id.ToUpperInvariant(),
+        };
 
     [Fact]
     public void A_collected_athlete_built_without_its_message_is_nameless_and_zero()
