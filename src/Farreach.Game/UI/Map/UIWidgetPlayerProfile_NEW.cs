@@ -239,7 +239,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
 
     public void HandleInventoryPlayerEnergyChangedEvent(InventoryPlayerEnergyChangedEvent evt)
     {
-        if (evt.newPlayer.playerId != _playerData?.PlayerId)
+        if (evt.newPlayer?.playerId != _playerData?.PlayerId)
             return;
         _currentEnergy = evt.newEnergy;
         SetEnergyAmount(_currentEnergy);

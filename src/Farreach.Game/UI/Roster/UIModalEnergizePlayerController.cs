@@ -130,7 +130,7 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
 
     public void HandleInventoryPlayerEnergyChangedEvent(InventoryPlayerEnergyChangedEvent evt)
     {
-        if (_playerData is null || evt.newPlayer.playerId != _playerData.PlayerId)
+        if (_playerData is null || evt.newPlayer?.playerId != _playerData.PlayerId)
             return;
         _currentEnergy = evt.newEnergy;
         PlaySliderTweenToCurrentEnergy();

@@ -198,10 +198,14 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
         _subscriptionTokens
             .Add<InventoryPlayerEnergyChangedEvent>(change =>
             {
-                if (change.newPlayer.playerId == _playerId)
+                if (change.newPlayer?.playerId == _playerId)
                     UpdateCurrentEnergy(change.newEnergy);
             })
-            .Add<InventoryPlayerGearChangedEvent>(change => Redress(change.newPlayer.playerId).Forget());
+            .Add<InventoryPlayerGearChangedEvent>(change =>
+            {
+                if (change.newPlayer is { } player)
+                    Redress(player.playerId).Forget();
+            });
     }
 
     /// <summary>A change on the bench writes the athlete's figures again, and his name as his last name alone.</summary>

@@ -331,7 +331,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
 
     public void HandleInventoryPlayerGearChangedEvent(InventoryPlayerGearChangedEvent evt)
     {
-        if (string.IsNullOrEmpty(evt.newPlayer.playerId) || evt.newPlayer.playerId != _playerId)
+        if (string.IsNullOrEmpty(evt.newPlayer?.playerId) || evt.newPlayer.playerId != _playerId)
             return;
         // Only the dressing: the same change of the athlete's record also comes as a bench update, whose full refresh
         // draws the slots and the strip of owned gear again.
@@ -374,7 +374,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
             .Add<InventoryPlayerGearChangedEvent>(HandleInventoryPlayerGearChangedEvent)
             .Add<InventoryPlayerEnergyChangedEvent>(evt =>
             {
-                if (evt.newPlayer.playerId == _playerId && _playerData is { } a)
+                if (evt.newPlayer?.playerId == _playerId && _playerData is { } a)
                     UpdateEnergy(evt.newEnergy, a.MaximumEnergy);
             });
     }
