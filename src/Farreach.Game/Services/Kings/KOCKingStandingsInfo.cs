@@ -48,8 +48,10 @@ public sealed class KOCKingStandingsInfo(KOCSummaryData? summary, PlayerData ath
         [
             .. activeSessionInfo
                 .matchHistory.winningMatchHistoryItems.Where(win =>
-                    win.rewardGrantId.Length > 0 && started(win.Match.matchTimeStart.instant)
+                    win.rewardGrantId is { Length: > 0 }
+                    && win.Match is { } match
+                    && started(match.matchTimeStart.instant)
                 )
-                .Select(win => win.rewardGrantId),
+                .Select(win => win.rewardGrantId!),
         ];
 }

@@ -18,13 +18,19 @@ public abstract class KOCSessionInfo(IEnumerable<string> grantIds)
 public sealed class KOCActiveSessionInfo(InstantWrapper? kingStartTime, KOCKingRewardItem? rewards)
     : KOCSessionInfo(rewards?.grantIds ?? [])
 {
-    public MatchHistory matchHistory { get; } =
-        new() { matchHistoryItems = [.. rewards?.matchHistory.matchHistoryItems ?? []] };
+    public MatchHistory matchHistory { get; } = Copied(rewards?.matchHistory);
     public InstantWrapper? kingStartTime { get; } = kingStartTime;
     public InstantWrapper? leaderboardStartTime { get; } = rewards?.leaderboardStartTime;
     public InstantWrapper? leaderboardEndTime { get; } = rewards?.leaderboardEndTime;
     public Duration timeAsKingDuration => kingStartTime?.getDeltaDuration() ?? Duration.Zero;
     public TimeSpan timeAsKingTimeSpan => timeAsKingDuration.ToTimeSpan();
+
+    private static MatchHistory Copied(MatchHistory? given)
+    {
+        var copy = new MatchHistory();
+        copy.set(given);
+        return copy;
+    }
 }
 
 /// <summary>A reign that a challenger or the end of the week closed.</summary>
