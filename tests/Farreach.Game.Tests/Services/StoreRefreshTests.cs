@@ -24,4 +24,31 @@ public sealed class StoreRefreshTests : IDisposable
         Assert.True(_game.Succeeds(outAlready));
         Assert.Equal(4321, store.getCoins());
     }
+
+    // A soft reload makes a new store; the old one must not go on answering with its items, tracking and limits.
+    [Fact]
+    public void A_destroyed_store_forgets_its_items_its_purchase_tracking_and_the_coach_level()
+    {
+        var store = GameServices.Store!;
+        Assert.True(_game.Succeeds(store.refreshStore()));
+        var item = store.getAllItems().First(each => store.getSkuPurchaseLimit(each.skuId) is not null);
+        var limitId = item.getStorePurchaseLimitId();
+        var coach = GameServices.Coach!.getSocialUserInfo()!.userId;
+        _game.Game.Server.Get<DebugActions>().Set(coach, ValueTypeSetVirtualCurrency, amount: 1_000_000);
+        _game.Game.Server.Get<DebugActions>().Set(coach, ValueTypeSetPremiumCurrency, amount: 1_000_000);
+        Assert.True(_game.Succeeds(store.purchaseItem(item.skuId)));
+        Assert.NotNull(store.getSKUPurchaseTracking(limitId));
+
+        ((Farreach.Game.Services.Store.StoreService)store).destroy();
+
+        Assert.Equal(
+            (0, null, null, null),
+            (
+                store.getAllItems().Count,
+                store.getItem(item.skuId),
+                (object?)store.getSKUPurchaseTracking(limitId),
+                (object?)store.getSkuPurchaseLimit(item.skuId)
+            )
+        );
+    }
 }

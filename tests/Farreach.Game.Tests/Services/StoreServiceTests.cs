@@ -1,4 +1,6 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Accounts;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Store;
 using Google.Protobuf.Collections;
 
@@ -22,6 +24,30 @@ public sealed class StoreServiceTests : IDisposable
         Assert.True(store.refreshStoreFailed);
         Assert.False(store.isServiceReady());
         store.destroy();
+    }
+
+    // The refresh that a login or a retry starts is asked for blindly: its failure is expected and not an error.
+    [Fact]
+    public void A_blind_refresh_that_fails_is_logged_as_information()
+    {
+        List<LogEntry> entries = [];
+        void Keep(LogEntry entry) => entries.Add(entry);
+        var store = new StoreService();
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            new ReplayChannel<LoginCompleteEvent>().Publish(new("coach", "Coach", LoginType.Guest, false));
+            _host.RunFrames(3);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+            store.destroy();
+        }
+
+        var logged = entries.FindAll(entry => entry.Message.Contains("Store not started!"));
+        Assert.NotEmpty(logged);
+        Assert.All(logged, entry => Assert.Equal(LogKind.Info, entry.Kind));
     }
 
     public static TheoryData<string, Action<StoreCatalogItem>, string, bool> CatalogueChanges =>

@@ -161,7 +161,14 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
     private void RefreshBlindly()
     {
         _refreshFailedAt = null;
-        refreshStore().Catch(error => EngineLog.Warning(error.Message)).Done(trySendReady);
+        refreshStore().Catch(error => EngineLog.Info(error.Message)).Done(trySendReady);
+    }
+
+    public override void destroy()
+    {
+        base.destroy();
+        _items.Clear();
+        (_tracking, _coachLevel) = (null, null);
     }
 
     private List<StoreUsageItem> updateStoreItems(StoreCatalog catalog)
