@@ -57,9 +57,14 @@ public abstract class ItemBase(OstrelInventoryItemValueProto? value)
 
     /// <summary>The same item with a count of 0; only gear, boosts and passes have one.</summary>
     public static ItemBase? createEmptyItem(OstrelInventoryItemValueProto? value) =>
-        value?.ItemTypeCase is Member.Gear or Member.Boost or Member.ArenaPass
-            ? createItem(new(value) { Count = 0 })
-            : null;
+        value?.ItemTypeCase switch
+        {
+            // The item's own record is shared with the value, not copied: a gear keeps its level and shards.
+            Member.Gear => createItem(new() { ItemId = value.ItemId, Gear = value.Gear }),
+            Member.Boost => createItem(new() { ItemId = value.ItemId, Boost = value.Boost }),
+            Member.ArenaPass => createItem(new() { ItemId = value.ItemId, ArenaPass = value.ArenaPass }),
+            _ => null,
+        };
 
     public static ItemBase? createItemFromRewardPartProto(RewardItemPartProto part) =>
         createItem(
