@@ -288,6 +288,32 @@ public class PlatformSchemaTests
             )
         );
 
+    /// <summary>
+    /// A rule merged from another is that rule, a copy of it, even when both are of one kind; read twice from the
+    /// wire, one kind still gathers its lists.
+    /// </summary>
+    [Fact]
+    public void ATournamentRuleMergedFromAnotherTakesThatRuleWhole()
+    {
+        var other = new TournamentRuleProto { EligibleGear = new() { EligibleGearIds = { "a", "b" } } };
+        var rule = new TournamentRuleProto { EligibleGear = new() { EligibleGearIds = { "c" } } };
+        rule.MergeFrom(other);
+        Assert.Equal(["a", "b"], rule.EligibleGear.EligibleGearIds);
+        other.EligibleGear.EligibleGearIds.Add("d");
+        Assert.Equal(["a", "b"], rule.EligibleGear.EligibleGearIds);
+
+        var team = new TournamentRuleProto { EligibleTeams = new() { EligibleTeams = { (ServerTeam)1 } } };
+        team.MergeFrom(new TournamentRuleProto());
+        Assert.Equal(TournamentRuleProto.TournamentRuleTypeOneofCase.EligibleTeams, team.TournamentRuleTypeCase);
+        team.MergeFrom(other);
+        Assert.Equal(TournamentRuleProto.TournamentRuleTypeOneofCase.EligibleGear, team.TournamentRuleTypeCase);
+
+        var read = TournamentRuleProto.Parser.ParseFrom(
+            Convert.FromHexString("3A03 0A0163 3A03 0A0161".Replace(" ", ""))
+        );
+        Assert.Equal(["c", "a"], read.EligibleGear.EligibleGearIds);
+    }
+
     [Fact]
     public void TheSharedLoginCredentialWritesOnlyWhatItHoldsAndDropsFieldsItDoesNotKnow()
     {
