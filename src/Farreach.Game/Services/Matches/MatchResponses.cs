@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Protocol;
 
@@ -10,10 +11,18 @@ public sealed class ForfeitMatchResponse;
 public sealed class ProcessMatchEventsResponse;
 
 /// <summary>The server's answer to a cancelled join.</summary>
-public sealed record CancelJoinMatchResponse(ServerGenericResponseStatus status);
+public sealed record CancelJoinMatchResponse(ServerGenericResponseStatus status)
+{
+    /// <summary>Without a message the cancel reads as refused.</summary>
+    public CancelJoinMatchResponse(CancelJoinMatchResponseProto? proto)
+        : this(proto?.Status ?? ServerGenericResponseStatus.GenericResponseStatusError) { }
+}
 
 /// <summary>The server's answer to a replay turned down.</summary>
 public sealed record RejectDrillMatchRematchResponse(ServerGenericResponseStatus status)
 {
+    public RejectDrillMatchRematchResponse(RejectDrillMatchRematchResponseProto? proto)
+        : this(proto?.Status ?? ServerGenericResponseStatus.GenericResponseStatusUnset) { }
+
     public override string ToString() => $"{GetType().Name}: (status={status.SchemaName()}))";
 }

@@ -181,7 +181,7 @@ public sealed partial class MatchService : HubService, MatchServiceApi
                 if (reply.Status != ServerGenericResponseStatus.GenericResponseStatusSuccess)
                     throw Failure("Failed to cancel join match.");
                 pendingMatchToken = "";
-                return new CancelJoinMatchResponse(reply.Status);
+                return new CancelJoinMatchResponse(reply);
             });
     }
 
@@ -197,7 +197,7 @@ public sealed partial class MatchService : HubService, MatchServiceApi
             )
             .Map(reply =>
                 reply.Status == ServerGenericResponseStatus.GenericResponseStatusSuccess
-                    ? new RejectDrillMatchRematchResponse(reply.Status)
+                    ? new RejectDrillMatchRematchResponse(reply)
                     : throw Failure($"Failed to reject drill rematch. (status={reply.Status.SchemaName()})")
             );
 
@@ -232,11 +232,18 @@ public sealed partial class MatchService : HubService, MatchServiceApi
             )
             .Explain(error => Failure($"{failure}. Exception: {error.Message}"));
 
-    private IPromise<Dictionary<string, Match>> loadMatchList(ICollection<string> matchIds) =>
-        Send<GetMatchResponseProto>(
+    private IPromise<Dictionary<string, Match>> loadMatchList(ICollection<string> matchIds)
+    {
+        if (matchIds.Any(string.IsNullOrEmpty))
+            return Promise<Dictionary<string, Match>>.Rejected(Failure("Null or empty matchId requested."));
+        if (matchIds.Count == 0)
+            return Promise<Dictionary<string, Match>>.Resolved([]);
+        return Send<GetMatchResponseProto>(
                 Method.GetMatch,
                 new GetMatchRequestProto { MatchIds = { matchIds } },
-                "Failed to retrieve Match data"
+                "Failed to retrieve Match data",
+                missing: "Failed to retrieve Match data: <null>"
             )
             .Map(reply => reply.Matches.Select(match => new Match(match)).IndexBy(match => match.matchId));
+    }
 }

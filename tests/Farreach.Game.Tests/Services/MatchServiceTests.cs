@@ -1,0 +1,53 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Network;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+
+namespace Farreach.Game.Tests.Services;
+
+public sealed class MatchServiceTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A batch of matches answered with no message fails every match that it was to load, and says so.</summary>
+    [Fact]
+    public void Matches_asked_for_by_id_fail_when_the_reply_holds_no_message()
+    {
+        ServiceLocator.instance.register(
+            (NetworkServiceApi)(object)DispatchProxy.Create<NetworkServiceApi, PlayerServiceTests.Silent>()
+        );
+        var matches = new MatchService();
+        IPromiseInfo[] lookups = [matches.getMatch("m1"), matches.getMatch("m2")];
+        _host.RunSeconds(2);
+
+        Assert.All(
+            lookups,
+            lookup => Assert.Equal("MatchService: Failed to retrieve Match data: <null>", lookup.Error?.Message)
+        );
+        matches.destroy();
+    }
+
+    [Fact]
+    public void A_response_built_without_a_message_reads_as_its_kinds_default()
+    {
+        Assert.Equal(
+            ServerGenericResponseStatus.GenericResponseStatusError,
+            new CancelJoinMatchResponse((CancelJoinMatchResponseProto?)null).status
+        );
+        Assert.Equal(
+            ServerGenericResponseStatus.GenericResponseStatusUnset,
+            new RejectDrillMatchRematchResponse((RejectDrillMatchRematchResponseProto?)null).status
+        );
+        Assert.Equal(
+            ServerGenericResponseStatus.GenericResponseStatusSuccess,
+            new CancelJoinMatchResponse(
+                new CancelJoinMatchResponseProto { Status = ServerGenericResponseStatus.GenericResponseStatusSuccess }
+            ).status
+        );
+    }
+}
