@@ -20,6 +20,8 @@ public sealed partial class InventoryPlayer(InventoryPlayerProto? proto, OstrelI
     public InventoryPlayer(string playerId, int level, int rank)
         : this(null) => (this.playerId, this.level, this.rank, travelBonusExpiryTime) = (playerId, level, rank, new());
 
+    // A placeholder's ids are empty rather than none: the bench and the screens key and compare athletes by them, and
+    // a null key would throw there.
     public string playerId { get; } = proto?.PlayerId ?? "";
     public string inventoryPlayerGuid { get; } = proto?.InventoryPlayerGuid ?? "";
     public int rank { get; } = proto is null or { Rank: 0 } ? DEFAULT_RANK : proto.Rank;

@@ -34,14 +34,15 @@ public partial class PlayerData
     public double getTravelStatBonus() =>
         inventoryPlayer is { travelBonusExpiryTime.isInFuture: true } ? inventoryPlayer.travelBonus : 0;
 
+    // Each warm-up cap is shared out in single precision, the bonus itself in double.
     public virtual double getOffenseBoostFromTravel() =>
-        Math.Min(travelStatBonus, Limits.maxWarmupOffense) / NUM_OFFENSE_STATS;
+        Math.Min(travelStatBonus / NUM_OFFENSE_STATS, Limits.maxWarmupOffense / (float)NUM_OFFENSE_STATS);
 
     public virtual double getDefenseBoostFromTravel() =>
-        Math.Min(travelStatBonus, Limits.maxWarmupDefense) / NUM_DEFENSE_STATS;
+        Math.Min(travelStatBonus / NUM_DEFENSE_STATS, Limits.maxWarmupDefense / (float)NUM_DEFENSE_STATS);
 
     public virtual double getFitnessBoostFromTravel() =>
-        Math.Min(travelStatBonus, Limits.maxWarmupFitness) / NUM_FITNESS_STATS;
+        Math.Min(travelStatBonus / NUM_FITNESS_STATS, Limits.maxWarmupFitness / (float)NUM_FITNESS_STATS);
 
     public double getPerStatOffenseBoostFromEquippedGear() =>
         inventoryPlayer?.equippedGear.Sum(gear => gear.getPerStatOffenseBoost()) ?? 0;

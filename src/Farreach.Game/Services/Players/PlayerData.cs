@@ -105,6 +105,9 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
         OnDataChanged?.Invoke();
     }
 
+    /// <summary>An athlete holds nothing to release: its owner only forgets it.</summary>
+    public void Teardown() { }
+
     public void SetupStaticData()
     {
         if (playerGameData is not null)

@@ -149,6 +149,59 @@ public sealed class AthleteRecordTests : IDisposable
             AssetName = id.ToUpperInvariant(),
         };
 
+    // The walking bonus is shared out per stat, each share capped by the warm-up limit shared out in single
+    // precision.
+    [Theory]
+    [InlineData(20, 5.0, 20 / 3.0)]
+    [InlineData(60, 10.0, (double)(40f / 3f))]
+    public void A_walking_bonus_is_shared_out_per_stat_up_to_the_warm_up_limit(
+        int bonus,
+        double offense,
+        double defense
+    )
+    {
+        var data = new GlobalGameData();
+        data.statLimitModel.set(
+            new(
+                new DataUpdateMessageProto
+                {
+                    GameDataStatLimitDataUpdate = new()
+                    {
+                        StatLimits = new()
+                        {
+                            MaxWarmupOffense = 40,
+                            MaxWarmupDefense = 40,
+                            MaxWarmupFitness = 40,
+                        },
+                    },
+                }
+            )
+        );
+        _ready.data = data;
+        var athlete = new PlayerData();
+        athlete.Setup(
+            "wing",
+            true,
+            new InventoryPlayer(
+                new InventoryPlayerProto
+                {
+                    PlayerId = "wing",
+                    TravelBonus = bonus,
+                    TravelBonusExpiry = new() { Seconds = 4_102_444_800 },
+                }
+            )
+        );
+
+        Assert.Equal(
+            (offense, defense, defense),
+            (
+                athlete.getOffenseBoostFromTravel(),
+                athlete.getDefenseBoostFromTravel(),
+                athlete.getFitnessBoostFromTravel()
+            )
+        );
+    }
+
     [Fact]
     public void A_collected_athlete_built_without_its_message_is_nameless_and_zero()
     {
