@@ -230,6 +230,44 @@ public sealed class InventoryCacheTests
         );
     }
 
+    [Fact]
+    public void A_handler_that_throws_ends_its_notification_and_is_logged_below_error()
+    {
+        using var host = new GameHost();
+        var cache = new OstrelInventoryCache();
+        List<string> heard = [];
+        cache.OnInventoryUpdate += (_, _) => throw new InvalidOperationException("first");
+        cache.OnInventoryUpdate += (_, _) => heard.Add("second");
+        cache.OnFullInventoryUpdate += (_, _) => throw new InvalidOperationException("full");
+        cache.OnFullInventoryUpdate += (_, _) => heard.Add("full");
+        List<LogEntry> logged = [];
+        EngineLog.MessageLogged += logged.Add;
+        try
+        {
+            cache.HandleInventoryDelta(Delta(0, 100, Coins(100)));
+            host.RunFrames(2);
+            cache.HandleInventoryDelta(Delta(100, 110, Coins(200)));
+            host.RunFrames(2);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= logged.Add;
+        }
+
+        Assert.Empty(heard);
+        Assert.Equal(
+            200,
+            cache
+                .GetItem(InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeCoins))
+                ?.ServerState.GameItem?.Currency.Count
+        );
+        Assert.Equal(
+            [LogKind.Info, LogKind.Info],
+            logged.Where(entry => entry.Message.Contains("handler failed")).Select(entry => entry.Kind)
+        );
+        Assert.Empty(host.Errors);
+    }
+
     /// <summary>The game's key for every item, read slowly for the coins of 100 until a newer count is shown.</summary>
     private sealed class SlowToReadCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>, IDisposable
     {

@@ -129,7 +129,7 @@ public abstract class ClientInventoryCache<TKey, TValue>
             if (value is not null)
                 _inventory[key] = new(new(value, false));
         isInventoryReady = true;
-        EngineLog.Guard(() => _onFullInventoryUpdate?.Invoke(this, new(GetCurrentItems())));
+        Notify(_onFullInventoryUpdate, new(GetCurrentItems()));
     }
 
     private void ApplyInventoryDelta(List<Change> changes) => Announce(changes.Convert(Apply));
@@ -169,8 +169,20 @@ public abstract class ClientInventoryCache<TKey, TValue>
         return new(type, prediction, entry.ServerState);
     }
 
-    private void Announce(List<ItemUpdate<TValue>> updates) =>
-        EngineLog.Guard(() => OnInventoryUpdate?.Invoke(this, new(updates)));
+    private void Announce(List<ItemUpdate<TValue>> updates) => Notify(OnInventoryUpdate, new(updates));
+
+    /// <summary>A handler that throws ends the notification; the cache goes on, and the failure is the handler's.</summary>
+    private void Notify<TArgs>(EventHandler<TArgs>? handlers, TArgs args)
+    {
+        try
+        {
+            handlers?.Invoke(this, args);
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Info($"{GetType().Name}: An inventory handler failed: {exception}");
+        }
+    }
 
     private sealed record Change(TKey Key, TValue? Value);
 }
