@@ -1,0 +1,48 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.UI;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.UI.Kings;
+using static Farreach.Engine.UI.Ui;
+
+namespace Farreach.Game.Tests.UI.Kings;
+
+public sealed class WonMatchesPagesTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// A long reign builds only the pages in view: turning to a far page brings it in on a page that is used again,
+    /// showing that page's match, and the focused page follows.
+    /// </summary>
+    [Fact]
+    public void A_long_reign_builds_only_the_pages_in_view_and_turns_to_a_far_one()
+    {
+        UIScrollViewMatchHistory_New pages;
+        using (BuildScope.Begin())
+        {
+            var (list, _) = WonMatchesPager.Build(() => { }, () => { }, out pages, out _, out _, out _);
+            Stack(list).Size(1000, 900).At(Anchor.Center);
+        }
+        _host.RunFrames(2);
+        var matches = Enumerable
+            .Range(0, 12)
+            .Select(i => new MatchHistoryItem(new Match(new MatchProto { MatchId = $"m{i}" }), $"g{i}"))
+            .ToList();
+        var focus = WonMatchesPager.Focus(pages);
+
+        _host.Await(WonMatchesPager.Fill(pages, matches));
+        _host.RunFrames(5);
+        var built = Built();
+        WonMatchesPager.TurnTo(pages, 7);
+        _host.RunSeconds(1);
+
+        Assert.InRange(built, 1, 2);
+        Assert.InRange(Built(), 1, 2);
+        Assert.Equal(7, focus.FocusedIndex);
+        Assert.Equal("m7", pages.GetVisibleHolder(7)?.Model?.MatchHistory.matchId);
+
+        int Built() => pages.SceneObject.GetComponentsInChildren<UIWidgetMatchupHistory_NEW>().Count;
+    }
+}
