@@ -56,8 +56,18 @@ public sealed class MatchHistoryParams : TemplateListSettings
 public sealed class UIScrollViewMatchHistory_New
     : TypedList<MatchHistoryScrollViewData_New, MatchHistoryScrollViewCell_New, MatchHistoryParams>
 {
+    private float _pageWidth;
+
     /// <summary>A page is as wide as the view.</summary>
     protected override float DefaultSizeOf(int row) => ViewportSize > 0 ? ViewportSize : base.DefaultSizeOf(row);
+
+    protected override void OnLateUpdate()
+    {
+        // Pages given before the view had its width would stay narrower than it, each page showing part of the next.
+        if (Change(ref _pageWidth, ViewportSize) && RowCount > 0)
+            Refresh(keepVelocity: true);
+        base.OnLateUpdate();
+    }
 }
 
 /// <summary>Tells the index of the item that a list's snapper holds at its snap point, and when it changes.</summary>
