@@ -40,7 +40,8 @@ public sealed partial class MatchService
         AutoPromiseTimer
             .instance.WaitFor(PROCESS_MATCH_EVENTS_BATCH_TIME)
             .Then(() => _completeMatch ? Promise.Resolved() : processMatchEvents().WithoutValue())
-            .Catch(error => EngineLog.Warning(error.Message))
+            // The batch's events stay queued for the next window or the final flush.
+            .Catch(error => EngineLog.Info(error.Message))
             .Done(() => _requestedProcess = false);
     }
 
@@ -95,7 +96,7 @@ public sealed partial class MatchService
         // The deciding shot and its score arrive in the frames after the caller saw the match end.
         await Wait.Frames(2);
         _completeMatch = true;
-        completeMatchEvents().Catch(error => EngineLog.Warning(error.Message));
+        completeMatchEvents().Done();
         Pings?.setPingTimeFast();
         var giveUp = Time.GameTime + PROCESS_MATCH_EVENTS_TIMEOUT;
         await Wait.Until(() => _pendingMatchEvents.Count == 0 || Time.GameTime > giveUp);

@@ -1,0 +1,72 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Network;
+using Farreach.Game.Services.Matches;
+
+namespace Farreach.Game.Tests.Services;
+
+public sealed class MatchEventQueueTests : IDisposable
+{
+    private readonly GameHost _host = new();
+    private readonly List<LogEntry> _log = [];
+    private readonly MatchService _matches = new();
+
+    public MatchEventQueueTests()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<NetworkServiceApi, Network>());
+        Network.Sent.Clear();
+        Network.Refuse = false;
+        EngineLog.MessageLogged += _log.Add;
+    }
+
+    public void Dispose()
+    {
+        EngineLog.MessageLogged -= _log.Add;
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void A_refused_batch_keeps_its_events_for_the_next_window_and_is_noted_below_warning()
+    {
+        Network.Refuse = true;
+        for (var shot = 0; shot < 10; shot++)
+            _matches.addMatchEvent(Shot($"user.{shot}"));
+        _host.RunSeconds(0.5);
+        Assert.Empty(Network.Sent);
+        _host.RunSeconds(1);
+
+        Assert.Equal([10], Network.Sent.Select(batch => batch.MatchEvent.Count));
+        var refusal = Assert.Single(_log, entry => entry.Message.Contains("Match events did not process"));
+        Assert.Equal(LogKind.Info, refusal.Kind);
+
+        Network.Refuse = false;
+        _matches.addMatchEvent(Shot("user.10"));
+        _host.RunSeconds(1.5);
+        Assert.Equal(
+            Enumerable.Range(0, 11).Select(shot => $"user.{shot}"),
+            Network.Sent[^1].MatchEvent.Select(sent => sent.UserId)
+        );
+    }
+
+    private static MatchEventProto Shot(string userId) => new() { UserId = userId, ShotAttemptEvent = new() };
+
+    public class Network : DispatchProxy
+    {
+        public static readonly List<ProcessMatchEventsRequestProto> Sent = [];
+        public static bool Refuse { get; set; }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name != nameof(NetworkServiceApi.sendRequestWithRetries))
+                return method.ReturnType == typeof(bool) ? false : null;
+            Sent.Add((ProcessMatchEventsRequestProto)args![5]!);
+            if (Refuse)
+                return false;
+            ((Action<ProcessMatchEventsResponseProto>)args[6]!)(
+                new() { Status = ServerGenericResponseStatus.GenericResponseStatusSuccess }
+            );
+            return true;
+        }
+    }
+}
