@@ -74,7 +74,8 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
     public Dictionary<string, int> getArenaPassQuantities() => _arenaPassQuantities;
 
     public bool hasEnoughArenaPass(ArenaPassAmountPair pair) =>
-        pair.arenaPassId.Length > 0 && _arenaPassQuantities.GetValueOrDefault(pair.arenaPassId) >= pair.amount;
+        !string.IsNullOrEmpty(pair.arenaPassId)
+        && _arenaPassQuantities.GetValueOrDefault(pair.arenaPassId) >= pair.amount;
 
     public TournamentEventInfo? getTournamentEventInfo(string? eventId) =>
         _tournamentEventInfos.GetValueOrDefault(eventId ?? "");

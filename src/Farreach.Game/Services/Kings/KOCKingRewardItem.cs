@@ -8,8 +8,8 @@ namespace Farreach.Game.Services.Kings;
 /// <summary>The pending grants of one athlete at one court.</summary>
 public sealed class KOCKingRewardItem(KOCRewardGrantContext first)
 {
-    public string playerId { get; set; } = first.playerId;
-    public string courtId { get; set; } = first.courtId;
+    public string playerId { get; set; } = first.playerId ?? "";
+    public string courtId { get; set; } = first.courtId ?? "";
     public List<string> grantIds { get; set; } = [];
     public List<string> dethronedGrantIds { get; set; } = [];
     public List<string> weeklyGrantIds { get; set; } = [];
@@ -48,7 +48,7 @@ public sealed class KOCKingRewardItem(KOCRewardGrantContext first)
             weekly ? weeklyGrantIds
             : ended ? dethronedGrantIds
             : grantIds
-        ).Add(grant.grantId);
+        ).Add(grant.grantId ?? "");
         switch (grant.grantContext)
         {
             case KOCSessionRewardGrantContext session when weekly:

@@ -43,7 +43,7 @@ public sealed class KOCFinishedSessionInfo(IEnumerable<string> grantIds, KOCSess
     public int leaderboardWeek => context.leaderboardWeek;
     public int rankAtEndOfSession => context.rankAtEndOfSession;
     public int wins => context.wins;
-    public string dethronerUserId => context.dethronerUserId;
+    public string dethronerUserId => context.dethronerUserId ?? "";
     public InstantWrapper leaderboardStartTime => context.leaderboardStartTime;
     public InstantWrapper leaderboardEndTime => context.leaderboardEndTime;
 }

@@ -21,24 +21,34 @@ public abstract class ItemAmountPair(int amount)
 /// <summary>An amount of a currency.</summary>
 public sealed class CurrencyAmountPair(CurrencyAmountPairProto? proto) : ItemAmountPair(proto?.Amount ?? 0)
 {
+    public CurrencyAmountPair(ItemAmountPairProto? pair)
+        : this(pair?.CurrencyAmountPair) { }
+
     public ServerGameCurrencyType gameCurrencyType { get; } = proto?.CurrencyType ?? 0;
 
     public override string ToString() => $"{GetType().Name}(currency={gameCurrencyType.SchemaName()})(amount={amount})";
 }
 
 /// <summary>A number of arena passes.</summary>
-public sealed class ArenaPassAmountPair(ArenaPassAmountPairProto proto) : ItemAmountPair(proto.Amount)
+public sealed class ArenaPassAmountPair(ArenaPassAmountPairProto? proto) : ItemAmountPair(proto?.Amount ?? 0)
 {
-    public string arenaPassId { get; } = proto.ArenaPassId;
+    public ArenaPassAmountPair(ItemAmountPairProto? pair)
+        : this(pair?.ArenaPassAmountPair) { }
+
+    public string? arenaPassId { get; } = proto?.ArenaPassId;
 
     public override string ToString() => $"{GetType().Name}(arenaPassId={arenaPassId})(amount={amount})";
 }
 
 /// <summary>A number of passes for a special event.</summary>
-public sealed class SpecialEventPassAmountPair(SpecialEventPassAmountPairProto proto) : ItemAmountPair(proto.Amount)
+public sealed class SpecialEventPassAmountPair(SpecialEventPassAmountPairProto? proto)
+    : ItemAmountPair(proto?.Amount ?? 0)
 {
-    public string eventId { get; } = proto.EventId;
-    public ServerSpecialEventType specialEventType { get; } = proto.SpecialEventType;
+    public SpecialEventPassAmountPair(ItemAmountPairProto? pair)
+        : this(pair?.SpecialEventPassAmountPair) { }
+
+    public string? eventId { get; } = proto?.EventId;
+    public ServerSpecialEventType specialEventType { get; } = proto?.SpecialEventType ?? 0;
 
     public override string ToString() => $"{GetType().Name}(eventId={eventId})(amount={amount})";
 }

@@ -2,17 +2,15 @@ using Corvane.Ostrel.Network.Protos;
 
 namespace Farreach.Game.Services.Rewards;
 
-/// <summary>What a grant was earned for. A context exists only when its message did, so it is always valid.</summary>
+/// <summary>What a grant was earned for. Each kind tells by <c>isValid</c> whether its message was there.</summary>
 public abstract class RewardGrantContext
 {
-    public bool isValid => true;
-
     public static RewardGrantContext? create(RewardGrantContextProto? proto) =>
         proto switch
         {
             { PlayerShardReward: { } context } => new PlayerShardRewardGrantContext(context),
-            { CoachLevelUpReward: { } context } => new CoachLevelUpRewardGrantContext(context.Level),
-            { AchievementReward: { } context } => new AchievementRewardGrantContext(context.AchievementId),
+            { CoachLevelUpReward: { } context } => new CoachLevelUpRewardGrantContext(context),
+            { AchievementReward: { } context } => new AchievementRewardGrantContext(context),
             { KocReward: { } context } => KOCRewardGrantContext.create(context),
             { TournamentReward: { } context } => new TournamentPlacingRewardGrantContext(context),
             { EncounterReward: { } context } => new EncounterRewardGrantContext(context),
@@ -21,11 +19,13 @@ public abstract class RewardGrantContext
 }
 
 /// <summary>Experience won at a player point.</summary>
-public sealed class PlayerShardRewardGrantContext(PlayerShardRewardGrantContextProto proto) : RewardGrantContext
+public sealed class PlayerShardRewardGrantContext(PlayerShardRewardGrantContextProto? proto) : RewardGrantContext
 {
-    public string playerPointId { get; } = proto.PlayerPointId;
+    public bool protoValid { get; } = proto is not null;
+    public bool isValid => protoValid;
+    public string? playerPointId { get; } = proto?.PlayerPointId;
     public List<PlayerXPGrant> playerXPGrants { get; } =
-        proto.PlayerShards.Convert(grant => new PlayerXPGrant(grant.PlayerId, grant.Count, grant.IsNew));
+        (proto?.PlayerShards).Convert(grant => new PlayerXPGrant(grant.PlayerId, grant.Count, grant.IsNew));
 
     public override string ToString() =>
         $"{GetType().Name}(playerPointId={playerPointId})(playerXPGrants[{playerXPGrants.Count}]=({playerXPGrants.Joined()})";
@@ -38,29 +38,35 @@ public sealed record PlayerXPGrant(string playerId, int count, bool isNew)
 }
 
 /// <summary>A new coach level.</summary>
-public sealed class CoachLevelUpRewardGrantContext(int level) : RewardGrantContext
+public sealed class CoachLevelUpRewardGrantContext(CoachLevelUpRewardGrantContextProto? proto) : RewardGrantContext
 {
-    public int level { get; } = level;
+    public bool protoValid { get; } = proto is not null;
+    public bool isValid => protoValid;
+    public int level { get; } = proto?.Level ?? 0;
 
     public override string ToString() => $"{GetType().Name}(level={level})";
 }
 
 /// <summary>A completed achievement.</summary>
-public sealed class AchievementRewardGrantContext(string achievementId) : RewardGrantContext
+public sealed class AchievementRewardGrantContext(AchievementRewardGrantContextProto? proto) : RewardGrantContext
 {
-    public string achievementId { get; } = achievementId;
+    public bool protoValid { get; } = proto is not null;
+    public bool isValid => protoValid;
+    public string? achievementId { get; } = proto?.AchievementId;
 }
 
 /// <summary>A final place in a tournament.</summary>
-public sealed class TournamentPlacingRewardGrantContext(TournamentPlacingRewardGrantContextProto proto)
+public sealed class TournamentPlacingRewardGrantContext(TournamentPlacingRewardGrantContextProto? proto)
     : RewardGrantContext
 {
-    public string tournamentId => proto.TournamentId;
-    public string tournamentInstanceId => proto.TournamentInstanceId;
-    public int tournamentPlaceId => proto.TournamentPlaceId;
-    public int score => proto.Score;
-    public string arenaId => proto.ArenaId;
-    public TournamentEncounterMetaData tournamentEncounterMetaData { get; } = new(proto.TournamentEncounterMetadata);
+    public bool protoValid { get; } = proto is not null;
+    public bool isValid => protoValid;
+    public string? tournamentId { get; } = proto?.TournamentId;
+    public string? tournamentInstanceId { get; } = proto?.TournamentInstanceId;
+    public int tournamentPlaceId { get; } = proto?.TournamentPlaceId ?? -1;
+    public int score { get; } = proto?.Score ?? 0;
+    public string? arenaId { get; } = proto?.ArenaId;
+    public TournamentEncounterMetaData tournamentEncounterMetaData { get; } = new(proto?.TournamentEncounterMetadata);
     public bool hasEncounter => tournamentEncounterMetaData.protoValid;
 
     public override string ToString() =>
@@ -68,10 +74,12 @@ public sealed class TournamentPlacingRewardGrantContext(TournamentPlacingRewardG
 }
 
 /// <summary>A match earned by walking.</summary>
-public sealed class EncounterRewardGrantContext(RewardEncounterContextProto proto) : RewardGrantContext
+public sealed class EncounterRewardGrantContext(RewardEncounterContextProto? proto) : RewardGrantContext
 {
-    public string rewardTierId { get; } = proto.RewardTierId;
-    public EncounterMetaData encounterMetaData { get; } = new(proto.RewardEncounter);
+    public bool protoValid { get; } = proto is not null;
+    public bool isValid => protoValid;
+    public string? rewardTierId { get; } = proto?.RewardTierId;
+    public EncounterMetaData encounterMetaData { get; } = new(proto?.RewardEncounter);
 
     public override string ToString() =>
         $"{GetType().Name}(rewardTierId={rewardTierId})(encounterMetaData={encounterMetaData})";

@@ -18,23 +18,23 @@ public sealed class RewardItem(RewardItemProto? proto)
 }
 
 /// <summary>A chance of a pack.</summary>
-public sealed class RewardItemPack(RewardItemPackProto proto)
+public sealed class RewardItemPack(RewardItemPackProto? proto)
 {
-    public string packId => proto.PackId;
-    public int chance => proto.Chance;
-    public int weight => proto.Weight;
+    public string? packId { get; } = proto?.PackId;
+    public int chance { get; } = proto?.Chance ?? 0;
+    public int weight { get; } = proto?.Weight ?? 0;
 
     public override string ToString() => $"{GetType().Name}: (chance={chance})(weight={weight})(packId={packId})";
 }
 
 /// <summary>A fixed or drawn amount of a currency.</summary>
-public sealed class RewardItemCurrency(RewardItemCurrencyProto proto)
+public sealed class RewardItemCurrency(RewardItemCurrencyProto? proto)
 {
-    public ServerGameCurrencyType currencyType => proto.CurrencyType;
-    public bool range => proto.Range;
-    public int value => proto.Value;
-    public int minValue => proto.MinValue;
-    public int maxValue => proto.MaxValue;
+    public ServerGameCurrencyType currencyType { get; } = proto?.CurrencyType ?? 0;
+    public bool range { get; } = proto?.Range ?? false;
+    public int value { get; } = proto?.Value ?? 0;
+    public int minValue { get; } = proto?.MinValue ?? 0;
+    public int maxValue { get; } = proto?.MaxValue ?? 0;
 
     public override string ToString() =>
         $"{GetType().Name}: (range={range})(value={value})(currencyType={currencyType.SchemaName()})(maxValue={maxValue})(minValue={minValue})";

@@ -38,7 +38,7 @@ public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
     public int coinCost => CostIn(ServerGameCurrencyType.GameCurrencyTypeCoins);
     public int cashCost => CostIn(ServerGameCurrencyType.GameCurrencyTypePremium);
     public List<ArenaPassAmountPair> arenaPassAmountPairs => [.. entryFees.OfType<ArenaPassAmountPair>()];
-    public List<string> validArenaPassIds => arenaPassAmountPairs.ConvertAll(pair => pair.arenaPassId);
+    public List<string> validArenaPassIds => arenaPassAmountPairs.ConvertAll(pair => pair.arenaPassId ?? "");
     public bool isInFuture => startTime.isInFuture;
     public bool isOver => endTime.isInPast;
     public bool isStarted => !isOver && startTime.isInPast;

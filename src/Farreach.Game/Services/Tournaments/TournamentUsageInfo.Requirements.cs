@@ -41,7 +41,7 @@ public sealed partial class TournamentUsageInfo
             );
         else
             (displayArenaPassId, displayArenaPassCost) = (owned ?? accepted.FirstOrDefault()) is { } pass
-                ? (pass.arenaPassId, pass.amount)
+                ? (pass.arenaPassId ?? "", pass.amount)
                 : ("", 0);
     }
 

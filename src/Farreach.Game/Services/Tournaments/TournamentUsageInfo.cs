@@ -13,7 +13,7 @@ public sealed partial class TournamentUsageInfo : HubService
     {
         this.arenaId = arenaId;
         if (Info?.arenaPassAmountPairs is [var first, _, ..])
-            (displayArenaPassId, displayArenaPassCost) = (first.arenaPassId, first.amount);
+            (displayArenaPassId, displayArenaPassCost) = (first.arenaPassId ?? "", first.amount);
         refreshDisplayArenaPass();
         On<RewardGrantsUpdatedEvent>(evt =>
             rewardGrants = evt.currentRewardGrants.FindAll(grant =>

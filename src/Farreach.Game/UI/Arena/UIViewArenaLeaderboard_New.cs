@@ -77,7 +77,7 @@ public sealed partial class UIViewArenaLeaderboard_New : UISceneBase
                 var context = _tournamentPlacingRewardGrantContext =
                     finale.RewardGrant.grantContext as TournamentPlacingRewardGrantContext;
                 await SetLeaderboard(context?.tournamentInstanceId ?? "");
-                _rewardItems = await ClaimRewards(finale.RewardGrant.grantId);
+                _rewardItems = await ClaimRewards(finale.RewardGrant.grantId ?? "");
                 // The grant is claimed even when a failed fetch has dismissed the view; its look is not entered then,
                 // as for the running board above.
                 if (!StaysShown)

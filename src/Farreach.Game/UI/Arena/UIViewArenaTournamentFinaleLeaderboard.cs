@@ -90,7 +90,7 @@ public sealed class UIViewArenaTournamentFinaleLeaderboard : UISceneBase, IScree
         var context = _tournamentPlacingRewardGrantContext =
             _viewData.RewardGrant.grantContext as TournamentPlacingRewardGrantContext;
         await SetUIViewArenaLeaderboard(_viewData.TournamentUsageInfo, context?.tournamentInstanceId ?? "");
-        var rewards = await ClaimRewards(_viewData.RewardGrant.grantId);
+        var rewards = await ClaimRewards(_viewData.RewardGrant.grantId ?? "");
         SetArenaName(_viewData.TournamentUsageInfo.arenaDisplayName);
         SetRank(context?.tournamentPlaceId ?? 0);
         SetPoints(context?.score ?? 0);

@@ -25,7 +25,7 @@ public sealed class CheckForLevelUpBehavior : Component
             return;
         List<Promises.Calls.ServerActionResponse<RewardGrantClaimedResponse>> results = [];
         foreach (var (grant, _) in grants)
-            results.Add(await rewards.claimRewardGrantAwaitable(grant.grantId));
+            results.Add(await rewards.claimRewardGrantAwaitable(grant.grantId ?? ""));
         foreach (var ((_, context), result) in grants.Zip(results))
         {
             if (!result.WasSuccess)

@@ -233,7 +233,7 @@ public sealed partial class UISceneMapHUDController_NEW
         var grants = Valid();
         List<(RewardGrant Grant, ServerActionResponse<RewardGrantClaimedResponse> Claim)> claims = [];
         foreach (var grant in grants)
-            claims.Add((grant, await rewards.claimRewardGrantAwaitable(grant.grantId)));
+            claims.Add((grant, await rewards.claimRewardGrantAwaitable(grant.grantId ?? "")));
         foreach (var (grant, claim) in claims)
         {
             if (!claim.WasSuccess)

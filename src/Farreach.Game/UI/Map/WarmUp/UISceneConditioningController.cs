@@ -383,7 +383,7 @@ public sealed partial class UISceneConditioningController : UISceneBase
             .Rewards?.getRewardGrants()
             .FirstOrDefault(grant => grant.grantReason == ServerRewardGrantReason.RewardGrantReasonFtueConditioning);
         if (grant?.grantContext is EncounterRewardGrantContext encounter)
-            goToH2HGame(encounter.rewardTierId).Forget();
+            goToH2HGame(encounter.rewardTierId ?? "").Forget();
     }
 
     private async Task goToDrillGame(string tierId)
