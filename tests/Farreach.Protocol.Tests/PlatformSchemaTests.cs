@@ -302,6 +302,49 @@ public class PlatformSchemaTests
         other.EligibleGear.EligibleGearIds.Add("d");
         Assert.Equal(["a", "b"], rule.EligibleGear.EligibleGearIds);
 
+        // Every kind alike: the one a rule held gives way to the other's, bound for bound and value for value.
+        Assert.All(
+            new (TournamentRuleProto Held, TournamentRuleProto Other)[]
+            {
+                (
+                    new() { EligiblePlayers = new() { EligiblePlayerIds = { "p1" } } },
+                    new() { EligiblePlayers = new() { EligiblePlayerIds = { "p2" } } }
+                ),
+                (
+                    new() { EligibleTeams = new() { EligibleTeams = { (ServerTeam)1 } } },
+                    new() { EligibleTeams = new() { EligibleTeams = { (ServerTeam)2 } } }
+                ),
+                (
+                    new() { EligiblePositions = new() { EligiblePositions = { (ServerPlayerPosition)1 } } },
+                    new() { EligiblePositions = new() { EligiblePositions = { (ServerPlayerPosition)2 } } }
+                ),
+                (
+                    new() { EligiblePlayerRarity = new() { EligibleRarities = { "RARE" } } },
+                    new() { EligiblePlayerRarity = new() { EligibleRarities = { "EPIC" } } }
+                ),
+                (
+                    new()
+                    {
+                        EligiblePlayerRankRequirement = new() { MinimumPlayerRank = 3, MaximumPlayerRank = 5 },
+                    },
+                    new() { EligiblePlayerRankRequirement = new() { MaximumPlayerRank = 7 } }
+                ),
+                (
+                    new() { EligibleConferences = new() { EligibleConferences = { (ServerConference)1 } } },
+                    new() { EligibleConferences = new() { EligibleConferences = { (ServerConference)2 } } }
+                ),
+                (
+                    new() { EligibleDivisions = new() { EligibleDivisions = { (ServerDivision)1 } } },
+                    new() { EligibleDivisions = new() { EligibleDivisions = { (ServerDivision)2 } } }
+                ),
+            },
+            pair =>
+            {
+                pair.Held.MergeFrom(pair.Other);
+                Assert.Equal(pair.Other, pair.Held);
+            }
+        );
+
         var team = new TournamentRuleProto { EligibleTeams = new() { EligibleTeams = { (ServerTeam)1 } } };
         team.MergeFrom(new TournamentRuleProto());
         Assert.Equal(TournamentRuleProto.TournamentRuleTypeOneofCase.EligibleTeams, team.TournamentRuleTypeCase);
