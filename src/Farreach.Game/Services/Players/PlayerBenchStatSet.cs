@@ -92,10 +92,13 @@ public abstract class PlayerBenchStatSet
 
     public float getRandomFloat() => Rng.Value;
 
-    /// <summary>Overrides the range; <see cref="recalculateStats"/> applies it.</summary>
+    /// <summary>
+    /// Overrides the range; <see cref="recalculateStats"/> applies it. A value within the smallest single-precision
+    /// step of the current one changes nothing.
+    /// </summary>
     public bool setMinStat(double newValue)
     {
-        if (newValue == getMinStat())
+        if (Math.Abs(newValue - getMinStat()) <= float.Epsilon)
             return false;
         minStat = newValue;
         return isDirty = true;
@@ -103,7 +106,7 @@ public abstract class PlayerBenchStatSet
 
     public bool setMaxStat(double newValue)
     {
-        if (newValue == getMaxStat())
+        if (Math.Abs(newValue - getMaxStat()) <= float.Epsilon)
             return false;
         maxStat = newValue;
         return isDirty = true;

@@ -203,6 +203,20 @@ public sealed class AthleteRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_stat_range_moved_by_less_than_the_smallest_single_step_is_left_as_it_is()
+    {
+        var athlete = new PlayerData();
+        athlete.Setup("wing", true, null);
+        var blocking = athlete.Blocking;
+
+        Assert.Equal(
+            (false, false, false),
+            (blocking.setMinStat(1e-45), blocking.setMaxStat(-1e-45), blocking.isDirty)
+        );
+        Assert.Equal((true, 3e-45, true), (blocking.setMinStat(3e-45), blocking.getMinStat(), blocking.isDirty));
+    }
+
+    [Fact]
     public void A_collected_athlete_built_without_its_message_is_nameless_and_zero()
     {
         var athlete = new StatisticsPlayer(null);
