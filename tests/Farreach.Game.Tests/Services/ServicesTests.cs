@@ -13,6 +13,7 @@ using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Phone.Link;
 using Farreach.Protocol;
@@ -517,10 +518,15 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
-    public void Claims_reject_an_unknown_achievement_and_a_batch_in_which_every_claim_failed()
+    public void Claims_answer_the_status_of_an_unknown_achievement_and_reject_a_batch_in_which_every_claim_failed()
     {
         var rewards = GameServices.Rewards!;
-        Assert.False(_game.Succeeds(rewards.claimAchievementReward("no.such.achievement")));
+        ClaimAchievementRewardResponse? unknown = null;
+        Assert.True(
+            _game.Succeeds(rewards.claimAchievementReward("no.such.achievement").Then(claim => unknown = claim))
+        );
+        Assert.NotEqual(ServerRewardActionResponseStatus.RewardActionResponseStatusRewarded, unknown!.status);
+        Assert.Empty(unknown.reward.rewards);
 
         // A grant the server does not know yields nothing, but the claim itself went through.
         Assert.True(_game.Succeeds(rewards.claimRewardGrants(["no.such.grant"])));

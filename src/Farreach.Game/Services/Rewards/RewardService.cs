@@ -37,7 +37,8 @@ public sealed class RewardService : HubService, RewardServiceApi
         Send<ClaimRewardGrantResponseProto>(
                 Method.ClaimRewardGrant,
                 new ClaimRewardGrantRequestProto { RewardIds = { rewardGrantId } },
-                $"Failed to claim reward grant (rewardGrantId={rewardGrantId})"
+                $"Failed to claim reward grant (rewardGrantId={rewardGrantId})",
+                missing: $"Grant claim reward grant (rewardGrantId={rewardGrantId})"
             )
             .Map(reply =>
                 new ClaimRewardGrantResponse(reply)
@@ -72,7 +73,7 @@ public sealed class RewardService : HubService, RewardServiceApi
                 })
                 .Catch(error =>
                 {
-                    EngineLog.Warning(error.Message);
+                    EngineLog.Info(error.Message);
                     failures.Add(error);
                 });
     }
@@ -81,14 +82,8 @@ public sealed class RewardService : HubService, RewardServiceApi
         Send<ClaimAchievementRewardResponseProto>(
                 Method.ClaimAchievementReward,
                 new ClaimAchievementRewardRequestProto { AchievementId = achievementId },
-                $"Failed to claim achievement reward (achievementId={achievementId})"
-            )
-            // The badges open the rewards modal on any success, so a claim the server did not reward fails here
-            // instead of showing an empty reward as granted.
-            .Unless(reply =>
-                reply.Status == ServerRewardActionResponseStatus.RewardActionResponseStatusRewarded
-                    ? null
-                    : Failure($"Claim achievement reward error (achievementId={achievementId})")
+                $"Failed to claim achievement reward (achievementId={achievementId})",
+                missing: $"Claim achievement reward error (achievementId={achievementId})"
             )
             .Map(reply => new ClaimAchievementRewardResponse(reply));
 

@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
@@ -146,7 +147,11 @@ public sealed class UIWidgetAchievementBadge : Component
         if (_achievementData is not { } achievement || GameServices.Rewards is not { } rewards)
             return;
         var claim = await rewards.claimAchievementRewardAwaitable(achievement.achievementId);
-        if (!claim.WasSuccess)
+        // The claim answers whatever the server said; only a claim it rewarded has anything to show.
+        if (
+            !claim.WasSuccess
+            || claim.SuccessResult.status != ServerRewardActionResponseStatus.RewardActionResponseStatusRewarded
+        )
             return;
         var scene = await Scenes.LoadAsync(_milestoneRewards);
         if (scene.FindFirst<UIModalAchievementRewardsController_NEW>() is { } modal)

@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
@@ -212,7 +213,11 @@ public sealed class UIWidgetAchievementBadge_New : Component
         // The reward is paid here, before the modal opens: the wallet, and the coins shown above it, already hold it
         // while the modal reveals its tiles one by one. The modal shows what was granted; its Collect only reveals.
         var claim = await rewards.claimAchievementRewardAwaitable(achievement.achievementId);
-        if (!claim.WasSuccess)
+        // The claim answers whatever the server said; only a claim it rewarded has anything to show.
+        if (
+            !claim.WasSuccess
+            || claim.SuccessResult.status != ServerRewardActionResponseStatus.RewardActionResponseStatusRewarded
+        )
             return;
         _achievementButton.OnClick.RemoveAllListeners();
         _achievementButton.OnClick.AddListener(HandleOnIncompleteTapped);
