@@ -56,15 +56,17 @@ public sealed class MatchHistoryParams : TemplateListSettings
 public sealed class UIScrollViewMatchHistory_New
     : TypedList<MatchHistoryScrollViewData_New, MatchHistoryScrollViewCell_New, MatchHistoryParams>
 {
+    /// <summary>The width that the pages were given.</summary>
     private float _pageWidth;
 
     /// <summary>A page is as wide as the view.</summary>
-    protected override float DefaultSizeOf(int row) => ViewportSize > 0 ? ViewportSize : base.DefaultSizeOf(row);
+    protected override float DefaultSizeOf(int row) =>
+        (_pageWidth = ViewportSize) > 0 ? ViewportSize : base.DefaultSizeOf(row);
 
     protected override void OnLateUpdate()
     {
         // Pages given before the view had its width would stay narrower than it, each page showing part of the next.
-        if (Change(ref _pageWidth, ViewportSize) && RowCount > 0)
+        if (RowCount > 0 && ViewportSize != _pageWidth)
             Refresh(keepVelocity: true);
         base.OnLateUpdate();
     }
