@@ -35,7 +35,6 @@ public sealed class CourtGame : IDisposable
     {
         UseMatchPace();
         var accountId = _game.Game.Server.Transact(() => _game.Game.Server.Get<AccountStore>().All()[0].Id);
-        new ReplayChannel<SocialUserLoginEvent>().Publish(new(new(new() { UserId = accountId })));
         _game.Game.Server.Get<DebugActions>().Set(accountId, ServerValueType.ValueTypeFillPlayerBench, 0, "");
         Catalogue.AddModules(typeof(CourtContent).Assembly);
         Catalogue.AddScene(BareCourt, () => Hoop.Build(new("Court")));

@@ -57,6 +57,8 @@ public sealed class PlayerServiceTests : IDisposable
         ServiceLocator.instance.register(GameDataHolding(Gear("g1", brand: "", sku: "sku.g1")));
         ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, Affording>());
         var players = new PlayerService();
+        new ReplayChannel<UserServiceReadyEvent>().Publish(new());
+        _host.RunFrames(2);
         const string Shield = "PLAYER_SHIELD_TYPE_DAY";
 
         Assert.Equal(
@@ -109,7 +111,29 @@ public sealed class PlayerServiceTests : IDisposable
         players.destroy();
     }
 
-    /// <summary>A prediction service that notes what it was asked.</summary>
+    /// <summary>The user's gear and balance are looked for only in a user service that has said it is ready.</summary>
+    [Fact]
+    public void The_users_gear_is_read_only_after_the_user_service_is_ready()
+    {
+        ServiceLocator.instance.register(GameDataHolding(Gear("g1", brand: "", sku: "sku.g1")));
+        var user = DispatchProxy.Create<UserServiceApi, Recording>();
+        ServiceLocator.instance.register(user);
+        var players = new PlayerService();
+        _host.RunFrames(2);
+
+        players.getEquipableGear("p1");
+        players.getUserGear("g1");
+        players.earlyUnlockGear("g1");
+        Assert.Empty(((Recording)(object)user).Calls);
+
+        new ReplayChannel<UserServiceReadyEvent>().Publish(new());
+        _host.RunFrames(2);
+        players.getEquipableGear("p1");
+        Assert.Equal(["getUserModel"], ((Recording)(object)user).Calls);
+        players.destroy();
+    }
+
+    /// <summary>A service that notes what it was asked.</summary>
     public class Recording : DispatchProxy
     {
         public readonly List<string> Calls = [];

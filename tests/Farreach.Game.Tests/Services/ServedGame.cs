@@ -17,6 +17,7 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Tests.Network;
+using Farreach.Server.Accounts;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -42,6 +43,7 @@ public sealed class ServedGame : IDisposable
 
         services.register<StoreServiceApi>(new StoreService());
         services.register<MatchServiceApi>(new MatchService());
+        services.register<PlayerMapServiceApi>(new PlayerMapService());
         services.register<PlayerServiceApi>(new PlayerService());
         services.register<RewardServiceApi>(new RewardService());
         services.register<UserServiceApi>(new UserService());
@@ -57,6 +59,8 @@ public sealed class ServedGame : IDisposable
         Announce(new LoginCompleteEvent("", "", default, false));
         Announce(new GameInstallerFinishedEvent());
         Host.RunUntil(() => GameServices.Bench?.isModelReady() == true);
+        SignInSocially();
+        Host.RunUntil(() => (GameServices.User as IServiceDebugger)?.getWaitingReasons() is null);
         Host.RunSeconds(1);
     }
 
@@ -82,8 +86,6 @@ public sealed class ServedGame : IDisposable
     /// <summary>Starts the tournament service as the map does, and waits until the server's tournaments are known.</summary>
     public TournamentServiceApi StartTournaments()
     {
-        // Tournaments wait for the user service.
-        MakeUserReady();
         ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
         Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
         var tournaments = GameServices.Tournaments!;
@@ -91,13 +93,16 @@ public sealed class ServedGame : IDisposable
         return tournaments;
     }
 
-    /// <summary>Tells the user service what the map and the social login would have told it, so that it becomes ready.</summary>
-    public void MakeUserReady()
+    /// <summary>
+    /// Tells the user service who has signed in, as the social login does: the server's account, so that a match
+    /// knows which of its sides is the user's.
+    /// </summary>
+    private void SignInSocially()
     {
-        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        var account = Game.Server.Transact(() => Game.Server.Get<AccountStore>().All()[0].Id);
         var coach = GameServices.Coach!.getSocialUserInfo()!;
         new ReplayChannel<SocialUserLoginEvent>().Publish(
-            new(new SocialUserInfoProto { UserId = coach.userId, Username = coach.userName })
+            new(new SocialUserInfoProto { UserId = account, Username = coach.userName })
         );
     }
 

@@ -391,7 +391,7 @@ public sealed class ServicesTests : IDisposable
     [Fact]
     public void A_map_lookup_that_cannot_reach_the_server_says_which_records_it_wanted()
     {
-        var map = new PlayerMapService();
+        var map = GameServices.Find<PlayerMapServiceApi>()!;
         string Failure<T>(IPromise<T> call)
         {
             string? message = null;

@@ -12,7 +12,7 @@ public sealed partial class PlayerService
 {
     private const string RESTRICTED_BRANDS_KEY = "restrictedBrands";
 
-    private static UserGearModel? userGearModel => GameServices.User?.getUserModel()?.userGearModel;
+    private UserGearModel? userGearModel => _userService?.getUserModel()?.userGearModel;
 
     public UserGearItem? getUserGear(string gearId) => userGearModel?.getGear(gearId);
 
@@ -115,7 +115,7 @@ public sealed partial class PlayerService
         }
         else if (!definition.canBeUnlockedEarly(0))
             return Refuse($"Gear data ({gearId}) cannot be unlocked early");
-        else if (GameServices.User?.hasEnoughCurrency(cost) != true)
+        else if (_userService?.hasEnoughCurrency(cost) != true)
             return CannotAfford(gearId, cost.gameCurrencyType.SchemaName(), cost.amount, _storeService?.getPremium());
         return SendGearAction(
             Method.EarlyGearUnlock,

@@ -4,6 +4,7 @@ using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
 using Farreach.Protocol;
 using Google.Protobuf;
 
@@ -26,6 +27,7 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     private Match? _activeMatch;
     private StoreServiceApi? _storeService;
     private PredictionServiceApi? _predictionService;
+    private UserServiceApi? _userService;
     private bool _benchDirty = true,
         _activeMatchDirty = true;
 
@@ -33,6 +35,7 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     public PlayerService()
     {
         // A service is used only once it has said that it is ready.
+        On<UserServiceReadyEvent>(_ => _userService = GameServices.User);
         On<StoreServiceReadyEvent>(_ => _storeService = GameServices.Store);
         On<PredictionServiceReadyEvent>(_ => _predictionService = GameServices.Find<PredictionServiceApi>());
         On<GlobalGameDataUpdatedEvent>(evt =>

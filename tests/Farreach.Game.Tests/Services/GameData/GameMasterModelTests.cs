@@ -1,3 +1,4 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Consumables;
@@ -116,7 +117,12 @@ public sealed class GameMasterModelTests : IDisposable
     [Fact]
     public void CollisionRulesStayWithoutAnUpdateAndRecordsBuiltWithoutAMessageHoldZeros()
     {
+        var reports = DispatchProxy.Create<GlobalGameDataServiceApi, PlayerServiceTests.Recording>();
+        ServiceLocator.instance.register(reports);
         var model = new PlayerCollisionProbabilityRulesModel();
+        model.set((GameDataPlayerCollisionResponseRulesDataUpdate?)null);
+        Assert.Empty(((PlayerServiceTests.Recording)(object)reports).Calls);
+
         model.set(
             new GameDataPlayerCollisionResponseRulesDataUpdate(
                 new()
@@ -132,6 +138,7 @@ public sealed class GameMasterModelTests : IDisposable
         model.set((GameDataPlayerCollisionResponseRulesDataUpdate?)null);
 
         Assert.Equal(25, Assert.Single(model.rules).percentStrengthDifferenceMax);
+        Assert.Equal(["setGameDataModelReady"], ((PlayerServiceTests.Recording)(object)reports).Calls);
         var empty = new PlayerCollisionResponseRule((PlayerCollisionResponseRuleProto?)null);
         Assert.Equal(
             [0f, 0f, 0f, 0f, 0f, 0f, 0f],

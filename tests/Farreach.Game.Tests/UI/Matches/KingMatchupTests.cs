@@ -25,10 +25,6 @@ public sealed class KingMatchupTests : IDisposable
         var screen = Scenes
             .Load(MatchupScreen.SceneName)
             .FindFirst<UISceneKingMatchupControllerNew>(includeInactive: true)!;
-        // The user signs in under the server's account, so that the match knows which of its sides is his.
-        var account = _game.Game.Server.Transact(() => _game.Game.Server.Get<AccountStore>().All()[0].Id);
-        new ReplayChannel<SocialUserLoginEvent>().Publish(new(new() { UserId = account }));
-        _game.Host.RunFrames();
         var own = GameServices.Bench!.getActivePlayer()!.PlayerId;
         var joined = _game.Host.Await(
             GameServices.Matches!.joinH2HMatchAwaitable(
