@@ -43,4 +43,47 @@ public sealed class AchievementProgressTests : IDisposable
         Assert.Equal(complete, placement.isComplete());
         coach.destroy();
     }
+
+    // The inventory may list an achievement twice: it is collected when any entry says so, while only the first
+    // entry tells whether a reward waits.
+    [Fact]
+    public void An_achievement_listed_twice_is_collected_by_either_entry_and_waits_by_the_first()
+    {
+        var cache = new OstrelInventoryCache();
+        WorldLocator.AddInstance(cache);
+        cache.Initialize();
+        var done = new OstrelInventoryItemValueProto
+        {
+            AchievementsCompleted = new()
+            {
+                AchievementsCompleted =
+                {
+                    new UserAchievementProto { AchievementId = "achievement.h2h.ten", RewardCollected = false },
+                    new UserAchievementProto { AchievementId = "achievement.h2h.ten", RewardCollected = true },
+                },
+            },
+        };
+        cache.HandleInventoryDelta(
+            new()
+            {
+                OriginalTimestamp = 0,
+                NewTimestamp = 10,
+                InventoryItem =
+                {
+                    new Corvane.Platform.Internal.Protos.InventoryItemProto
+                    {
+                        ModifiedTimestamp = 10,
+                        Item = Google.Protobuf.MessageExtensions.ToByteString(done),
+                    },
+                },
+            }
+        );
+        _host.RunFrames(2);
+        var achievement = Achievement.createAchievement(
+            new AchievementProto { AchievementId = "achievement.h2h.ten", H2HWins = 10 }
+        )!;
+
+        Assert.Equal((true, true), (achievement.isCollected(), achievement.hasRewardToCollect()));
+        cache.Dispose();
+    }
 }

@@ -22,8 +22,7 @@ public abstract class Achievement(AchievementProto proto)
     /// <summary>The requirement, for logs.</summary>
     protected abstract string Goal { get; }
 
-    private UserAchievementProto? Completion =>
-        GameServices.Inventory?.GetCurrentAchievementsComplete().Find(done => done.AchievementId == achievementId);
+    private List<UserAchievementProto> Completions => GameServices.Inventory?.GetCurrentAchievementsComplete() ?? [];
 
     public static Achievement? createAchievement(AchievementProto? proto) =>
         proto?.AchievementCase switch
@@ -52,9 +51,11 @@ public abstract class Achievement(AchievementProto proto)
     public abstract bool isComplete();
     public abstract double getProgressionPercent();
 
-    public bool isCollected() => Completion?.RewardCollected == true;
+    public bool isCollected() =>
+        Completions.Exists(done => done.AchievementId == achievementId && done.RewardCollected);
 
-    public bool hasRewardToCollect() => Completion?.RewardCollected == false;
+    public bool hasRewardToCollect() =>
+        Completions.Find(done => done.AchievementId == achievementId)?.RewardCollected == false;
 
     public string getLocFile() => achievementId[Math.Min(IdPrefixLength, achievementId.Length)..];
 
