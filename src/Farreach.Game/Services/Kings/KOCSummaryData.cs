@@ -4,19 +4,19 @@ using Farreach.Game.Services.Players;
 namespace Farreach.Game.Services.Kings;
 
 /// <summary>A court with this week's and last week's king; a scripted court has only a name and an environment.</summary>
-public sealed class KOCSummaryData(string courtName, string environmentId)
+public sealed class KOCSummaryData(string? courtName, string? environmentId)
 {
-    public KOCSummaryData(KOCSummaryDataProto proto)
-        : this(proto.CourtName, proto.EnvironmentId) =>
+    public KOCSummaryData(KOCSummaryDataProto? proto)
+        : this(proto?.CourtName, proto?.EnvironmentId) =>
         (courtId, thisWeeksKing, lastWeeksKing) = (
-            proto.CourtId,
-            new(proto.ThisWeeksKing ?? new()),
-            new(proto.LastWeeksKing ?? new())
+            proto?.CourtId,
+            new(proto?.ThisWeeksKing),
+            new(proto?.LastWeeksKing)
         );
 
     public string? courtId { get; }
-    public string courtName { get; } = courtName;
-    public string environmentId { get; } = environmentId;
+    public string? courtName { get; } = courtName;
+    public string? environmentId { get; } = environmentId;
     public KingOfTheCourtRankedUser? thisWeeksKing { get; }
     public KingOfTheCourtRankedUser? lastWeeksKing { get; }
     public PlayerData? kingPlayerData => thisWeeksKing?.playerData;
@@ -26,12 +26,12 @@ public sealed class KOCSummaryData(string courtName, string environmentId)
 }
 
 /// <summary>How busy a court is.</summary>
-public sealed class KOCChallengeData(KOCChallengeDataProto proto)
+public sealed class KOCChallengeData(KOCChallengeDataProto? proto)
 {
-    public string courtId => proto.CourtId;
-    public int numCheckIns => proto.NumCheckIns;
-    public int numOnCourt => proto.NumOnCourt;
-    public KingOfTheCourtRankedUser? lastWeeksKing { get; } = proto.LastWeeksKing is { } king ? new(king) : null;
+    public string? courtId => proto?.CourtId;
+    public int numCheckIns => proto?.NumCheckIns ?? 0;
+    public int numOnCourt => proto?.NumOnCourt ?? 0;
+    public KingOfTheCourtRankedUser? lastWeeksKing { get; } = proto?.LastWeeksKing is { } king ? new(king) : null;
 
     public override string ToString() =>
         $"{GetType().Name}: (courtId={courtId})(numCheckIns={numCheckIns})(numOnCourt={numOnCourt})";
