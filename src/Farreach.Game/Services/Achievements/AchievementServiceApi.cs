@@ -4,7 +4,6 @@ namespace Farreach.Game.Services.Achievements;
 public interface AchievementServiceApi
 {
     List<AchievementInfo> getAllAchievements();
-    AchievementInfo? getAchievement(string achievementId);
     List<AchievementInfo> getCompleteAchievements() => getAllAchievements().FindAll(info => info.isComplete);
     List<AchievementInfo> getIncompleteAchievements() => getAllAchievements().FindAll(info => !info.isComplete);
     List<AchievementInfo> getAchievementsWithRewards() => getAllAchievements().FindAll(info => info.hasRewardToCollect);
@@ -12,4 +11,5 @@ public interface AchievementServiceApi
     int getCompleteAchievementCount() => getCompleteAchievements().Count;
     int getIncompleteAchievementCount() => getIncompleteAchievements().Count;
     float getAchievementProgress() => (float)getCompleteAchievementCount() / getTotalAchievementCount();
+    AchievementInfo? getAchievement(string achievementId);
 }

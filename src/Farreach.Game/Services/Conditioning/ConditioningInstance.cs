@@ -6,13 +6,13 @@ using Farreach.Protocol;
 namespace Farreach.Game.Services.Conditioning;
 
 /// <summary>A ladder of rewards for the distance walked in one period.</summary>
-public sealed class ConditioningInstance(ConditioningInstanceProto proto)
+public sealed class ConditioningInstance(ConditioningInstanceProto? proto)
 {
-    public string conditioningInstanceId => proto.ConditioningInstanceId;
-    public ServerConditioningType type => proto.Type;
+    public string conditioningInstanceId { get; } = proto?.ConditioningInstanceId ?? "";
+    public ServerConditioningType type { get; } = proto?.Type ?? 0;
     public List<ConditioningInstanceRewardTier> rewardTiers { get; } =
-        proto.Reward.Convert(tier => new ConditioningInstanceRewardTier(tier));
-    public int hourOffset => proto.HourOffset;
+        (proto?.Reward).Convert(tier => new ConditioningInstanceRewardTier(tier));
+    public int hourOffset { get; } = proto?.HourOffset ?? 0;
 
     public override string ToString() =>
         $"{GetType().Name}:(type={type.SchemaName()}) (hourOffset={hourOffset}) rewardTiers: ({rewardTiers.Select(tier => tier.TierId).Joined()})";
