@@ -75,4 +75,39 @@ public sealed class PredictionServiceTests : IDisposable
         cache.Dispose();
         predictions.destroy();
     }
+
+    [Fact]
+    public void A_purchase_is_told_to_the_cache_from_empty_tracking_only_for_a_sku_with_a_limit()
+    {
+        var cache = new OstrelInventoryCache();
+        WorldLocator.AddInstance(cache);
+        cache.Initialize();
+        var predictions = new PredictionService();
+        var gameData = new ReplayChannel<GlobalGameDataUpdatedEvent>();
+        var data = new GlobalGameData();
+        data.skuPurchaseLimitDataModel.set(
+            new GameDataSkuPurchaseLimitDataUpdate(
+                new DataUpdateMessageProto
+                {
+                    GameDataSkuPurchaseDataUpdate = new()
+                    {
+                        SkuPurchaseLimits = { new SkuPurchaseLimitProto { SkuId = "limited" } },
+                    },
+                }
+            )
+        );
+        gameData.Publish(new(data));
+        _host.RunFrames(2);
+        var announced = 0;
+        cache.OnInventoryUpdate += (_, _) => announced++;
+
+        // The inventory shows no purchase tracking: a limited purchase still starts one; a free one is not tracked.
+        predictions.predictPurchaseSKU("free");
+        Assert.Equal(0, announced);
+        predictions.predictPurchaseSKU("limited");
+        Assert.Equal(1, announced);
+        cache.Dispose();
+        predictions.destroy();
+        gameData.Dispose();
+    }
 }
