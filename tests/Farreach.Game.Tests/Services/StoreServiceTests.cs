@@ -50,6 +50,20 @@ public sealed class StoreServiceTests : IDisposable
         Assert.All(logged, entry => Assert.Equal(LogKind.Info, entry.Kind));
     }
 
+    // Purchases are counted under the limit id that the limit entry names after its separator, else under the SKU.
+    [Theory]
+    [InlineData("store_purchase_limit.weekly_pack", "weekly_pack")]
+    [InlineData("sneaker", "gear.bundle")]
+    [InlineData("store_purchase_limit", "gear.bundle")]
+    public void An_item_is_tracked_under_the_limit_id_its_limit_entry_names(string entry, string limitId)
+    {
+        var item = new StoreUsageItem(
+            "gear.bundle",
+            new("gear.bundle", new Dictionary<string, int> { [entry] = 3 }, null!, null!, null!)
+        );
+        Assert.Equal(limitId, item.getStorePurchaseLimitId());
+    }
+
     public static TheoryData<string, Action<StoreCatalogItem>, string, bool> CatalogueChanges =>
         new()
         {

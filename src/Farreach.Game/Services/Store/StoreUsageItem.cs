@@ -82,6 +82,8 @@ public sealed class StoreUsageItem
     }
 
     /// <summary>The id under which purchases are counted; several SKUs may share one.</summary>
+    // An entry that is the bare prefix names no limit id: cutting the separator off it would reach past its end and
+    // throw on every question about the item, so such an item is counted under its SKU id.
     public string getStorePurchaseLimitId() =>
         LimitEntry?.itemId is { } id && id.Length > STORE_PURCHASE_LIMIT.Length
             ? id[(STORE_PURCHASE_LIMIT.Length + 1)..]
