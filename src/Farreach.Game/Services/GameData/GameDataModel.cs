@@ -34,11 +34,17 @@ public abstract class GameDataModel : IGameDataModel
 
     public GlobalGameData? globalGameData { get; set; }
 
-    // The service and the inventory cache are looked up at each use, not kept: one registered in place of another
-    // (a soft reload, a stand-in swapped in) would otherwise keep getting the readiness reports and the inventory
-    // questions of the one it replaced, and the game master would never count as ready.
-    protected static GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
-    protected static OstrelInventoryCache? ostrelInventoryCache => GameServices.Inventory;
+    private GlobalGameDataServiceApi? _globalGameDataService;
+    private OstrelInventoryCache? _ostrelInventoryCache;
+
+    /// <summary>The game master service, kept once found and forgotten as soon as none is registered.</summary>
+    protected GlobalGameDataServiceApi? globalGameDataService =>
+        GameServices.Find<GlobalGameDataServiceApi>() is { } registered
+            ? _globalGameDataService ??= registered
+            : _globalGameDataService = null;
+
+    /// <summary>The inventory cache, kept once found; asked for again while there is none.</summary>
+    protected OstrelInventoryCache? ostrelInventoryCache => _ostrelInventoryCache ??= GameServices.Inventory;
     protected List<SubscriptionToken> subscriptionTokens { get; } = [];
 
     public abstract bool isModelReady();

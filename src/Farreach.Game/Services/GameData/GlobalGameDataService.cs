@@ -59,6 +59,7 @@ public sealed class GlobalGameDataService : HubService, GlobalGameDataServiceApi
 
     public void SetGlobalGameDataFromAggregatedGameDataTopicUpdate(AggregatedDataUpdateMessagesProto? proto)
     {
+        // A reply that says it has updates but carries none would otherwise fail the pull on a null reference.
         if (proto is null)
             return;
         (_topicUpdateTimeMap, _gmtBatchId, _experimentIds) = (
