@@ -16,7 +16,7 @@ namespace Farreach.Game.UI.Social;
 /// Finding other coaches: the player's own friend code to share, a friend's code to enter, a search by name, the phone's
 /// contacts, and whether others may find the player by name.
 /// </summary>
-public sealed partial class UISceneAddFriendController : UISceneBase
+public sealed partial class UISceneAddFriendController : UISceneBase, IDisposable
 {
     public const string SceneName = "ui_addFriend";
 
@@ -72,6 +72,15 @@ public sealed partial class UISceneAddFriendController : UISceneBase
     private SharingServiceApi? sharingService;
     private int minCodename = DEFAULT_MIN_USERNAME_LENGTH;
 
+    // The hide's half-second wait is tied to this source, made with the screen; nothing cancels it.
+    private readonly CancellationTokenSource cts = new();
+
+    public void Dispose()
+    {
+        cts.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
     /// <summary>The number of found coaches on show, none or one.</summary>
     public int FoundCount => _foundUserList.Data.Count;
 
@@ -109,7 +118,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase
         _foundUserList.Data.ResetItems([]);
         Unsubscribe();
         _onStateOff.Invoke();
-        return Wait.Milliseconds(500);
+        return Wait.Milliseconds(500, cts.Token);
     }
 
     public override async Task GainFocusAsync()
