@@ -11,31 +11,31 @@ public sealed record LeaderboardIdentifier(string id, ServerLeaderboardType lead
 }
 
 /// <summary>A court's leaderboard.</summary>
-public abstract class KOCLeaderboard(KOCLeaderboardProto week, LeaderboardProto proto) : LeaderboardBase(proto)
+public abstract class KOCLeaderboard(KOCLeaderboardProto? week, LeaderboardProto? proto) : LeaderboardBase(proto)
 {
-    public InstantWrapper startTime { get; } = new(week.StartTime);
-    public InstantWrapper endTime { get; } = new(week.EndTime);
-    public int slotsAvailable => week.SlotsAvailable;
-    public int weekId => week.WeekId;
-    public int requestingUserRank => week.RequestingUsersRank;
-    public int requestingUserWins => week.RequestingUsersTotalWins;
+    public InstantWrapper startTime { get; } = new(week?.StartTime);
+    public InstantWrapper endTime { get; } = new(week?.EndTime);
+    public int slotsAvailable => week?.SlotsAvailable ?? 0;
+    public int weekId => week?.WeekId ?? 0;
+    public int requestingUserRank => week?.RequestingUsersRank ?? -1;
+    public int requestingUserWins => week?.RequestingUsersTotalWins ?? -1;
 
     public override string ToString() =>
         $"{base.ToString()}\n(startTime={startTime})(endTime={endTime})(slotsAvailable={slotsAvailable})(weekId={weekId})";
 }
 
 /// <summary>Who holds the court now.</summary>
-public sealed class KOCCurrentLeaderboard(KOCLeaderboardProto week, LeaderboardProto proto)
+public sealed class KOCCurrentLeaderboard(KOCLeaderboardProto? week, LeaderboardProto? proto)
     : KOCLeaderboard(week, proto);
 
 /// <summary>Time as king in this week.</summary>
-public sealed class KOCWeeklyLeaderboard(KOCLeaderboardProto week, LeaderboardProto proto)
+public sealed class KOCWeeklyLeaderboard(KOCLeaderboardProto? week, LeaderboardProto? proto)
     : KOCLeaderboard(week, proto);
 
 /// <summary>Time as king ever.</summary>
-public sealed class KOCAllTimeLeaderboard(KOCLeaderboardProto week, LeaderboardProto proto)
+public sealed class KOCAllTimeLeaderboard(KOCLeaderboardProto? week, LeaderboardProto? proto)
     : KOCLeaderboard(week, proto);
 
 /// <summary>Time as king in a past week.</summary>
-public sealed class KOCHistoricLeaderboard(KOCLeaderboardProto week, LeaderboardProto proto)
+public sealed class KOCHistoricLeaderboard(KOCLeaderboardProto? week, LeaderboardProto? proto)
     : KOCLeaderboard(week, proto);

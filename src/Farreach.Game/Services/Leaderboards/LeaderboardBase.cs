@@ -6,12 +6,12 @@ using Farreach.Protocol;
 namespace Farreach.Game.Services.Leaderboards;
 
 /// <summary>A list of users in the order of their standing.</summary>
-public abstract class LeaderboardBase(LeaderboardProto proto)
+public abstract class LeaderboardBase(LeaderboardProto? proto)
 {
-    public string name { get; } = proto.Name;
-    public ServerLeaderboardType type { get; } = proto.Type;
+    public string? name { get; } = proto?.Name;
+    public ServerLeaderboardType type { get; } = proto?.Type ?? ServerLeaderboardType.LeaderboardTypeUnset;
     public List<LeaderboardEntry> entries { get; } =
-    [.. proto.Entries.Convert(entry => CreateEntry(entry, proto)).Order()];
+    [.. (proto?.Entries).Convert(entry => CreateEntry(entry, proto!)).Order()];
 
     public override string ToString() =>
         $"{GetType().Name}: (name={name})(type={type.SchemaName()})(numEntries={entries.Count}): \n{entries.Joined("\n")}";
@@ -56,15 +56,15 @@ public abstract class LeaderboardBase(LeaderboardProto proto)
     "CA1036",
     Justification = "Rows order by rank for sorting only; == between rows stays the same row."
 )]
-public abstract class LeaderboardEntry(LeaderboardEntryProto proto) : IComparable<LeaderboardEntry>
+public abstract class LeaderboardEntry(LeaderboardEntryProto? proto) : IComparable<LeaderboardEntry>
 {
-    public string userId => proto.UserId;
-    public string userName => proto.UserName;
-    public string profilePicUrl => proto.ProfilePicUrl;
-    public bool inMatch => proto.InMatch;
-    public int wins => proto.Wins;
-    public int coachLevel => proto.CoachLevel;
-    public int standing => proto.Standing;
+    public string userId => proto?.UserId ?? "";
+    public string userName => proto?.UserName ?? "";
+    public string profilePicUrl => proto?.ProfilePicUrl ?? "";
+    public bool inMatch => proto?.InMatch == true;
+    public int wins => proto?.Wins ?? 0;
+    public int coachLevel => proto?.CoachLevel ?? 0;
+    public int standing => proto?.Standing ?? 0;
 
     public int CompareTo(LeaderboardEntry? other) => standing.CompareTo(other?.standing ?? 0);
 
@@ -73,9 +73,9 @@ public abstract class LeaderboardEntry(LeaderboardEntryProto proto) : IComparabl
 }
 
 /// <summary>A row that names an athlete.</summary>
-public abstract class LeaderboardPlayerEntry(LeaderboardEntryProto proto) : LeaderboardEntry(proto)
+public abstract class LeaderboardPlayerEntry(LeaderboardEntryProto? proto) : LeaderboardEntry(proto)
 {
-    public InventoryPlayer inventoryPlayer { get; } = new(proto.InventoryPlayer);
+    public InventoryPlayer inventoryPlayer { get; } = new(proto?.InventoryPlayer);
     public string playerId => inventoryPlayer.playerId;
     public PlayerData? playerData =>
         field ??= inventoryPlayer.isValid ? PlayerBenchModel.createPlayerData(inventoryPlayer, isLocal: false) : null;
