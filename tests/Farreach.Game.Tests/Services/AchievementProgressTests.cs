@@ -86,4 +86,20 @@ public sealed class AchievementProgressTests : IDisposable
         Assert.Equal((true, true), (achievement.isCollected(), achievement.hasRewardToCollect()));
         cache.Dispose();
     }
+
+    // A record may be built without its message: it then asks for nothing and carries no rewards.
+    [Fact]
+    public void Achievements_built_without_their_message_ask_for_nothing_and_carry_no_rewards()
+    {
+        StandardAchievement[] kinds =
+        [
+            new H2HWinsAchievement(null),
+            new PlayerRankAchievement(null),
+            new PlayerLevelAchievement(null),
+            new TeamPlayersCollectedAchievement(null),
+            new ArenasVisitedAchievement(null),
+        ];
+        Assert.All(kinds, kind => Assert.Equal((0, null), (kind.getRequirement(), (object?)kind.rewardSet)));
+        Assert.Equal(0, new DistanceAchievement(null).getRequirement());
+    }
 }

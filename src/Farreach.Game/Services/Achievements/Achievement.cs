@@ -9,12 +9,12 @@ using Kind = Corvane.Ostrel.Network.Protos.AchievementProto.AchievementOneofCase
 namespace Farreach.Game.Services.Achievements;
 
 /// <summary>A goal of the coach. The client works out the progress; the server decides when it is complete.</summary>
-public abstract class Achievement(AchievementProto proto)
+public abstract class Achievement(AchievementProto? proto)
 {
     private const int IdPrefixLength = 12;
 
-    public string achievementId { get; } = proto.AchievementId;
-    public RewardSet rewardSet { get; } = new(proto.Rewards);
+    public string achievementId { get; } = proto?.AchievementId ?? "";
+    public RewardSet? rewardSet { get; } = proto is null ? null : new(proto.Rewards);
 
     protected static CoachStatistics? Statistics => GameServices.Coach?.getCoachStatistics();
     protected static List<PlayerData> Athletes => GameServices.Bench?.acquiredPlayerList ?? [];
@@ -67,7 +67,7 @@ public abstract class Achievement(AchievementProto proto)
 }
 
 /// <summary>An achievement that counts.</summary>
-public abstract class StandardAchievement(AchievementProto proto) : Achievement(proto)
+public abstract class StandardAchievement(AchievementProto? proto) : Achievement(proto)
 {
     public abstract int getProgress();
     public abstract int getRequirement();
@@ -78,7 +78,7 @@ public abstract class StandardAchievement(AchievementProto proto) : Achievement(
 }
 
 /// <summary>An achievement that measures.</summary>
-public abstract class PercentAchievement(AchievementProto proto) : Achievement(proto)
+public abstract class PercentAchievement(AchievementProto? proto) : Achievement(proto)
 {
     public abstract double getProgress();
     public abstract double getRequirement();

@@ -3,9 +3,9 @@ using Corvane.Ostrel.Network.Protos;
 namespace Farreach.Game.Services.Achievements;
 
 /// <summary>Win pickup matches.</summary>
-public sealed class H2HWinsAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class H2HWinsAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int h2hWins { get; set; } = proto.H2HWins;
+    public int h2hWins { get; set; } = proto?.H2HWins ?? 0;
     protected override string Goal => $"([{h2hWins}] h2h wins)";
 
     public override int getRequirement() => h2hWins;
@@ -14,9 +14,9 @@ public sealed class H2HWinsAchievement(AchievementProto proto) : StandardAchieve
 }
 
 /// <summary>Win King of the Court matches.</summary>
-public sealed class KOCWinsAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class KOCWinsAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int kocWins { get; set; } = proto.KingCourtWins;
+    public int kocWins { get; set; } = proto?.KingCourtWins ?? 0;
     protected override string Goal => $"([{kocWins}] koc wins)";
 
     public override int getRequirement() => kocWins;
@@ -25,9 +25,9 @@ public sealed class KOCWinsAchievement(AchievementProto proto) : StandardAchieve
 }
 
 /// <summary>Win tournament matches.</summary>
-public sealed class ArenaTournamentWinsAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class ArenaTournamentWinsAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int arenaTournamentWins { get; set; } = proto.ArenaTournamentWins;
+    public int arenaTournamentWins { get; set; } = proto?.ArenaTournamentWins ?? 0;
     protected override string Goal => $"([{arenaTournamentWins}] arena tournament match wins)";
 
     public override int getRequirement() => arenaTournamentWins;
@@ -36,9 +36,9 @@ public sealed class ArenaTournamentWinsAchievement(AchievementProto proto) : Sta
 }
 
 /// <summary>Enter tournaments.</summary>
-public sealed class ArenaTournamentsEnteredAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class ArenaTournamentsEnteredAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int arenaTournamentsEntered { get; set; } = proto.ArenaTournamentEntered;
+    public int arenaTournamentsEntered { get; set; } = proto?.ArenaTournamentEntered ?? 0;
     protected override string Goal => $"([{arenaTournamentsEntered}] arena tournaments entered)";
 
     public override int getRequirement() => arenaTournamentsEntered;
@@ -47,9 +47,9 @@ public sealed class ArenaTournamentsEnteredAchievement(AchievementProto proto) :
 }
 
 /// <summary>Play tournaments to the end.</summary>
-public sealed class ArenaTournamentsCompleted(AchievementProto proto) : StandardAchievement(proto)
+public sealed class ArenaTournamentsCompleted(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int arenaTournamentsCompleted { get; set; } = proto.TournamentsCompleted;
+    public int arenaTournamentsCompleted { get; set; } = proto?.TournamentsCompleted ?? 0;
     protected override string Goal => $"([{arenaTournamentsCompleted}] arena tournaments completed)";
 
     public override int getRequirement() => arenaTournamentsCompleted;
@@ -58,9 +58,9 @@ public sealed class ArenaTournamentsCompleted(AchievementProto proto) : Standard
 }
 
 /// <summary>Collect epic athletes.</summary>
-public sealed class EpicPlayersAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class EpicPlayersAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int epicPlayers { get; set; } = proto.EpicPlayers;
+    public int epicPlayers { get; set; } = proto?.EpicPlayers ?? 0;
     protected override string Goal => $"([{epicPlayers}] epic players)";
 
     public override int getRequirement() => epicPlayers;
@@ -69,9 +69,9 @@ public sealed class EpicPlayersAchievement(AchievementProto proto) : StandardAch
 }
 
 /// <summary>Collect rare athletes.</summary>
-public sealed class RarePlayersAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class RarePlayersAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int rarePlayers { get; set; } = proto.RarePlayers;
+    public int rarePlayers { get; set; } = proto?.RarePlayers ?? 0;
     protected override string Goal => $"([{rarePlayers}] rare players)";
 
     public override int getRequirement() => rarePlayers;
@@ -80,9 +80,9 @@ public sealed class RarePlayersAchievement(AchievementProto proto) : StandardAch
 }
 
 /// <summary>Collect common athletes.</summary>
-public sealed class CommonPlayersAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class CommonPlayersAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int commonPlayers { get; set; } = proto.CommonPlayers;
+    public int commonPlayers { get; set; } = proto?.CommonPlayers ?? 0;
     protected override string Goal => $"([{commonPlayers}] common players)";
 
     public override int getRequirement() => commonPlayers;
@@ -91,9 +91,9 @@ public sealed class CommonPlayersAchievement(AchievementProto proto) : StandardA
 }
 
 /// <summary>Collect athletes.</summary>
-public sealed class PlayersCollectedAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class PlayersCollectedAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int playersCollected { get; set; } = proto.PlayersCollected;
+    public int playersCollected { get; set; } = proto?.PlayersCollected ?? 0;
     protected override string Goal => $"([{playersCollected}] players collected)";
 
     public override int getRequirement() => playersCollected;
@@ -102,9 +102,9 @@ public sealed class PlayersCollectedAchievement(AchievementProto proto) : Standa
 }
 
 /// <summary>Visit a number of arenas.</summary>
-public sealed class QuantityArenasVisitedAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class QuantityArenasVisitedAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int quantityArenasVisited { get; set; } = proto.QuantityArenasVisited;
+    public int quantityArenasVisited { get; set; } = proto?.QuantityArenasVisited ?? 0;
     protected override string Goal => $"([{quantityArenasVisited}] arenas visited)";
 
     public override int getRequirement() => quantityArenasVisited;
@@ -113,9 +113,9 @@ public sealed class QuantityArenasVisitedAchievement(AchievementProto proto) : S
 }
 
 /// <summary>Visit arenas in person.</summary>
-public sealed class ArenasVisitedOnLocation(AchievementProto proto) : StandardAchievement(proto)
+public sealed class ArenasVisitedOnLocation(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int arenasVisitedOnLocation { get; set; } = proto.ArenasVisitedOnLocation;
+    public int arenasVisitedOnLocation { get; set; } = proto?.ArenasVisitedOnLocation ?? 0;
     protected override string Goal => $"([{arenasVisitedOnLocation}] arenas visited on location)";
 
     public override int getRequirement() => arenasVisitedOnLocation;
@@ -124,9 +124,9 @@ public sealed class ArenasVisitedOnLocation(AchievementProto proto) : StandardAc
 }
 
 /// <summary>Bring athletes to the legendary rank.</summary>
-public sealed class LegendaryRankAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class LegendaryRankAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int legendaryRank { get; set; } = proto.LegendaryRank;
+    public int legendaryRank { get; set; } = proto?.LegendaryRank ?? 0;
     protected override string Goal => $"(legendary rank = {legendaryRank})";
 
     public override int getRequirement() => legendaryRank;
@@ -135,9 +135,9 @@ public sealed class LegendaryRankAchievement(AchievementProto proto) : StandardA
 }
 
 /// <summary>Reach a place, or a better one, on a court's leaderboard.</summary>
-public sealed class KOCLeaderboardPlacement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class KOCLeaderboardPlacement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int kocLeaderboardPlacement { get; set; } = proto.KingCourtLeaderboardPlacement;
+    public int kocLeaderboardPlacement { get; set; } = proto?.KingCourtLeaderboardPlacement ?? 0;
     protected override string Goal => $"([{kocLeaderboardPlacement}] leaderboard placement)";
 
     public override int getRequirement() => kocLeaderboardPlacement;

@@ -5,10 +5,10 @@ using Farreach.Protocol;
 namespace Farreach.Game.Services.Achievements;
 
 /// <summary>Rank athletes up a number of times.</summary>
-public sealed class PlayerRankAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class PlayerRankAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int rank { get; set; } = proto.PlayerRank.Rank;
-    public int quantity { get; set; } = proto.PlayerRank.Quantity;
+    public int rank { get; set; } = proto?.PlayerRank?.Rank ?? 0;
+    public int quantity { get; set; } = proto?.PlayerRank?.Quantity ?? 0;
     protected override string Goal => $"(rank={rank})(quantity={quantity})";
 
     public override int getRequirement() => quantity;
@@ -17,10 +17,10 @@ public sealed class PlayerRankAchievement(AchievementProto proto) : StandardAchi
 }
 
 /// <summary>Bring athletes to a level, counted across their ranks.</summary>
-public sealed class PlayerLevelAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class PlayerLevelAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public int level { get; set; } = proto.LevelPlayers.Level;
-    public int quantity { get; set; } = proto.LevelPlayers.Quantity;
+    public int level { get; set; } = proto?.LevelPlayers?.Level ?? 0;
+    public int quantity { get; set; } = proto?.LevelPlayers?.Quantity ?? 0;
     protected override string Goal => $"(level={level})(quantity={quantity})";
 
     public override int getRequirement() => quantity;
@@ -35,11 +35,15 @@ public sealed class PlayerLevelAchievement(AchievementProto proto) : StandardAch
 }
 
 /// <summary>Collect athletes of certain teams.</summary>
-public sealed class TeamPlayersCollectedAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class TeamPlayersCollectedAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
     public List<ServerTeam> validTeams { get; set; } =
-    [.. proto.TeamPlayersCollected.ValidTeams.Select(SchemaNames.ParseOrDefault<ServerTeam>).Where(team => team != 0)];
-    public int quantity { get; set; } = proto.TeamPlayersCollected.Quantity;
+    [
+        .. ((IEnumerable<string>?)proto?.TeamPlayersCollected?.ValidTeams ?? [])
+            .Select(SchemaNames.ParseOrDefault<ServerTeam>)
+            .Where(team => team != 0),
+    ];
+    public int quantity { get; set; } = proto?.TeamPlayersCollected?.Quantity ?? 0;
     protected override string Goal => $"(quantity={quantity})(validTeams={validTeams.Count})";
 
     public override int getRequirement() => quantity;

@@ -3,9 +3,9 @@ using Corvane.Ostrel.Network.Protos;
 namespace Farreach.Game.Services.Achievements;
 
 /// <summary>Walk a distance.</summary>
-public sealed class DistanceAchievement(AchievementProto proto) : PercentAchievement(proto)
+public sealed class DistanceAchievement(AchievementProto? proto) : PercentAchievement(proto)
 {
-    public double distance { get; set; } = proto.Distance;
+    public double distance { get; set; } = proto?.Distance ?? 0;
     protected override string Goal => $"(distance = {distance:F2})";
 
     public override double getRequirement() => distance;
@@ -14,9 +14,9 @@ public sealed class DistanceAchievement(AchievementProto proto) : PercentAchieve
 }
 
 /// <summary>Visit certain arenas.</summary>
-public sealed class ArenasVisitedAchievement(AchievementProto proto) : StandardAchievement(proto)
+public sealed class ArenasVisitedAchievement(AchievementProto? proto) : StandardAchievement(proto)
 {
-    public List<string> arenasVisited { get; set; } = [.. proto.ArenasVisited.Arenas];
+    public List<string> arenasVisited { get; set; } = [.. (IEnumerable<string>?)proto?.ArenasVisited?.Arenas ?? []];
     protected override string Goal => $"([{arenasVisited.Count}] arenasVisited)";
 
     public List<string>? getVisitedProgress() =>
