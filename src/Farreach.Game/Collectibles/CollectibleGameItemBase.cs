@@ -21,6 +21,7 @@ public abstract class CollectibleGameItemBase(
 
     public override void cleanup()
     {
+        (gameItemData as CollectibleGameItemData)?.cleanup();
         _dataLoad.Release();
         base.cleanup();
     }
@@ -43,8 +44,8 @@ public abstract class CollectibleGameItemBase(
         }
         catch (NonFatalException failure)
         {
-            // An ill-formed id has no look; said below error level, as the id is the server's.
-            EngineLog.Warning(failure.Message);
+            // An ill-formed id has no look, and the item carries on without one.
+            EngineLog.Info(failure.Message);
             return null;
         }
     }

@@ -35,6 +35,9 @@ public sealed class CollectibleGameItemData(
 
     public RewardColor getIconColor() => uiIconColor;
 
+    /// <summary>Gives the icon back; every item of this look shares it, and the next request makes it again.</summary>
+    public void cleanup() => _icon = null;
+
     public Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) =>
         Task.FromResult(genericMeshData?.getMeshData());
 

@@ -1,6 +1,7 @@
 using Farreach.Content.Items;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Collectibles.Goods;
 
@@ -49,14 +50,14 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
-    public void An_item_limit_whose_id_is_ill_formed_has_no_look_and_says_why_below_error_level()
+    public void An_item_limit_whose_id_is_ill_formed_has_no_look_and_says_why_as_information()
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
         List<string> warnings = [];
         void Note(LogEntry entry)
         {
-            if (entry.Kind == LogKind.Warning)
+            if (entry.Kind == LogKind.Info)
                 warnings.Add(entry.Message);
         }
         EngineLog.MessageLogged += Note;
@@ -143,5 +144,35 @@ public sealed class CollectibleItemDataTests
         Assert.Equal(1, Catalogue.ReferenceCount(asset));
         taken.cleanup();
         Assert.Equal(0, Catalogue.ReferenceCount(asset));
+    }
+
+    [Fact]
+    public void The_icon_is_made_once_for_every_item_of_a_look_until_one_of_them_is_cleaned_up()
+    {
+        using var host = new HeadlessHost();
+        var made = 0;
+        var look = new CollectibleGameItemData(
+            "GameItem_Cash_Featured_Concrete",
+            () =>
+            {
+                made++;
+                return new Sprite(new Texture(4, 4));
+            },
+            RewardColor.Gold,
+            null
+        );
+        Catalogue.Add("GameItem_Cash_Featured_Concrete", () => look);
+        CollectiblePremiumGameItem Premium() =>
+            new(new(CollectiblePremiumGameItem.Id, CollectibleGameItemSubType.FEATURED, "premium", null));
+        var (shown, other) = (Premium(), Premium());
+
+        var icon = host.Await(shown.getIcon());
+        Assert.Same(icon, host.Await(other.getIcon()));
+        Assert.Equal(1, made);
+
+        // The icon belongs to the look that both share: the first item to close gives it back for both.
+        other.cleanup();
+        Assert.NotNull(host.Await(shown.getIcon()));
+        Assert.Equal(2, made);
     }
 }
