@@ -1,9 +1,13 @@
+using Corvane.Ostrel.Network.Protos;
+using Corvane.Ostrel.Network.Protos.Gear;
 using Farreach.Content.Items;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Collectibles.Gear;
 using Farreach.Game.Collectibles.Goods;
+using Farreach.Game.Services.GameData.Gear;
 
 namespace Farreach.Game.Tests.Collectibles;
 
@@ -146,13 +150,15 @@ public sealed class CollectibleItemDataTests
         Assert.Equal(0, Catalogue.ReferenceCount(asset));
     }
 
-    [Fact]
-    public void The_icon_is_made_once_for_every_item_of_a_look_until_one_of_them_is_cleaned_up()
+    [Theory]
+    [InlineData("GameItem_Cash_Featured_Concrete")]
+    [InlineData("GameItem_Gear_Hat_Bonus_Concrete")]
+    public void The_icon_is_made_once_for_every_item_of_a_look_until_one_of_them_is_cleaned_up(string key)
     {
         using var host = new HeadlessHost();
         var made = 0;
         var look = new CollectibleGameItemData(
-            "GameItem_Cash_Featured_Concrete",
+            key,
             () =>
             {
                 made++;
@@ -161,10 +167,15 @@ public sealed class CollectibleItemDataTests
             RewardColor.Gold,
             null
         );
-        Catalogue.Add("GameItem_Cash_Featured_Concrete", () => look);
-        CollectiblePremiumGameItem Premium() =>
-            new(new(CollectiblePremiumGameItem.Id, CollectibleGameItemSubType.FEATURED, "premium", null));
-        var (shown, other) = (Premium(), Premium());
+        Catalogue.Add(key, () => look);
+        var hat = new GearData(new GearDataProto { GearId = "hat", GearType = ServerGearType.GearTypeHeadAccessory });
+        ICollectibleGameItem Item() =>
+            key.Contains("Gear")
+                ? new CollectibleGearItemBonus(hat, null)
+                : new CollectiblePremiumGameItem(
+                    new(CollectiblePremiumGameItem.Id, CollectibleGameItemSubType.FEATURED, "premium", null)
+                );
+        var (shown, other) = (Item(), Item());
 
         var icon = host.Await(shown.getIcon());
         Assert.Same(icon, host.Await(other.getIcon()));

@@ -14,6 +14,7 @@ public class CollectibleGearItemBonus(GearData gearData, CollectibleGameItemCont
     public override void cleanup()
     {
         base.cleanup();
+        (gameItemData as CollectibleGameItemData)?.cleanup();
         _dataLoad.Release();
     }
 
