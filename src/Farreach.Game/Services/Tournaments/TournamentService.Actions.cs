@@ -116,6 +116,8 @@ public sealed partial class TournamentService
             return Refuse("Null or empty playerId");
         if (getTournamentUsageInfoFromTournamentInstanceId(tournamentInstanceId) is null)
             return Refuse($"cannot find usage info for ({tournamentInstanceId}) to set active player id ({playerId})");
+        if (getTournamentEntryFromTournamentInstanceId(tournamentInstanceId) is null)
+            return Refuse($"cannot find entry for ({tournamentInstanceId}) to set active player id ({playerId})");
 
         const string failure = "Failed to set active tournament player";
         var request = new SetActiveTournamentPlayerRequestProto
