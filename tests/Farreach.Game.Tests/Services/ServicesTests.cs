@@ -177,6 +177,8 @@ public sealed class ServicesTests : IDisposable
             ]
         );
         Assert.Equal(slots.Count, overrides.getPlayerAnimationOverrides(own)!.animationOverrideValues.Count);
+        // Filled and ready, the set still writes only its name and readiness.
+        Assert.Equal("PlayerAnimationOverrideSet: (<color=lime>READY</color>)", overrides.ToString());
         overrides.cleanup();
     }
 

@@ -456,6 +456,11 @@ public sealed class GameMasterModelTextTests : IDisposable
                                     AnimationId = "ShotBlock",
                                     MoveType = ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeBlock,
                                 },
+                                new PlayerAnimationProto
+                                {
+                                    AnimationId = "JumpShotBaseFar0",
+                                    MoveType = ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeJumpShot,
+                                },
                             },
                         },
                     }
