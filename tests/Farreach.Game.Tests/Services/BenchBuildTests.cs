@@ -27,6 +27,7 @@ public sealed class BenchBuildTests : IDisposable
     private readonly StandIn _services;
     private readonly List<string> _told = [];
     private PlayerBenchModel _bench;
+    private string? _summary;
     private long _stamp;
 
     public BenchBuildTests()
@@ -47,9 +48,12 @@ public sealed class BenchBuildTests : IDisposable
         hub.subscribe<BenchUpdatedEvent>(
             this,
             evt =>
+            {
+                _summary = evt.ToString();
                 _told.Add(
                     $"bench +{string.Join(" ", evt.addedPlayers)} -{string.Join(" ", evt.removedPlayers)} ~{string.Join(" ", evt.updatedPlayers)}"
-                )
+                );
+            }
         );
         hub.subscribe<ActivePlayerChangedEvent>(
             this,
@@ -128,6 +132,46 @@ public sealed class BenchBuildTests : IDisposable
 
         Send(Athlete("p2", level: 2));
         Assert.Equal("p2 bench + - ~p2", Told());
+    }
+
+    /// <summary>The bench's summary writes what changed by kind, then each kind's ids and the bench.</summary>
+    [Fact]
+    public void TheBenchsSummaryCountsEachKindOfChangeBeforeListingItsIds()
+    {
+        Build();
+        Send(Gone("p3"), Athlete("p2", level: 2));
+        Assert.Equal(
+            "BenchUpdatedEvent: (removed 1)(updated 1):\nAdded[0]=\nRemoved[1]=p3\nUpdated[1]=p2\nBench[2]=p1,p2",
+            _summary
+        );
+    }
+
+    /// <summary>An athlete that the game master knows without an id is never found, by an empty id or none.</summary>
+    [Fact]
+    public void AnAthleteWithoutAnIdIsNeverFound()
+    {
+        Build(withNameless: true);
+        Assert.True(_bench.playerDataDictionary.ContainsKey(""));
+        Assert.Equal((null, null), (_bench.getPlayer(""), _bench.getPlayer(null)));
+    }
+
+    /// <summary>
+    /// A side without an athlete of his own has none in the match, and a match without an id has none on either side.
+    /// </summary>
+    [Fact]
+    public void OnlyASideWithAnAthleteOfHisOwnHasOneAndOnlyInAMatchWithAnId()
+    {
+        Build();
+        Play("m1", 80, 30, botHasAthlete: false);
+        var sides = _services.Match!.matchPlayers;
+        Assert.Equal((80f, null), (Side(0).CurrentEnergy, _bench.getPlayerDataForMatchPlayer(sides[1])));
+
+        Play("", 70, 30);
+        sides = _services.Match!.matchPlayers;
+        Assert.Equal(
+            (null, null),
+            (_bench.getPlayerDataForMatchPlayer(sides[0]), _bench.getPlayerDataForMatchPlayer(sides[1]))
+        );
     }
 
     /// <summary>A screen opened later hears of each owned athlete once, as he now is, and of none who has left.</summary>
@@ -219,15 +263,15 @@ public sealed class BenchBuildTests : IDisposable
         Assert.Equal(("p1 p2 p3", "p1 p2"), (Owned(last), Owned()));
     }
 
-    private void Build()
+    private void Build(bool withNameless = false)
     {
-        GameMasterComes();
+        GameMasterComes(withNameless);
         Send(Athlete("p1"), Athlete("p2"), Athlete("p3"), Roster("p1", "p2", "p3"), Active("p1"), Coach(2));
         Assert.True(_bench.isModelReady());
         _told.Clear();
     }
 
-    private void GameMasterComes()
+    private void GameMasterComes(bool withNameless = false)
     {
         var data = new GlobalGameData();
         data.playerGameData.set(
@@ -238,11 +282,13 @@ public sealed class BenchBuildTests : IDisposable
                     {
                         Players =
                         {
-                            new[] { "p1", "p2", "p3", "p4" }.Select(id => new PlayerGameDataProto
-                            {
-                                PlayerId = id,
-                                Active = id != "p4",
-                            }),
+                            new[] { "p1", "p2", "p3", "p4" }
+                                .Concat(withNameless ? [""] : [])
+                                .Select(id => new PlayerGameDataProto
+                                {
+                                    PlayerId = id,
+                                    Active = id is not ("p4" or ""),
+                                }),
                         },
                     },
                 }
@@ -270,7 +316,7 @@ public sealed class BenchBuildTests : IDisposable
         _host.RunFrames(10);
     }
 
-    private void Play(string matchId, float mine, float theirs)
+    private void Play(string matchId, float mine, float theirs, bool botHasAthlete = true)
     {
         var match = new MatchProto
         {
@@ -286,7 +332,9 @@ public sealed class BenchBuildTests : IDisposable
                 {
                     UserId = "bot",
                     IsBot = true,
-                    InventoryPlayer = new InventoryPlayerProto { PlayerId = "p1", CurrentEnergyF = theirs },
+                    InventoryPlayer = botHasAthlete
+                        ? new InventoryPlayerProto { PlayerId = "p1", CurrentEnergyF = theirs }
+                        : null,
                 },
             },
         };

@@ -24,8 +24,10 @@ public sealed class BenchUpdatedEvent(
     public List<string> updatedPlayers { get; } = [.. updated];
 
     public override string ToString() =>
-        $"{GetType().Name}:\nAdded[{addedPlayers.Count}]={addedPlayers.Joined()}\nRemoved[{removedPlayers.Count}]={removedPlayers.Joined()}\nUpdated[{updatedPlayers.Count}]={updatedPlayers.Joined()}\n"
+        $"{GetType().Name}: {Count("added", addedPlayers)}{Count("removed", removedPlayers)}{Count("updated", updatedPlayers)}:\nAdded[{addedPlayers.Count}]={addedPlayers.Joined()}\nRemoved[{removedPlayers.Count}]={removedPlayers.Joined()}\nUpdated[{updatedPlayers.Count}]={updatedPlayers.Joined()}\n"
         + $"Bench[{bench.acquiredPlayerList.Count}]={bench.acquiredPlayerList.Select(athlete => athlete.PlayerId).Joined()}";
+
+    private static string Count(string change, List<string> ids) => ids.Count > 0 ? $"({change} {ids.Count})" : "";
 }
 
 /// <summary>One owned athlete was added or changed.</summary>

@@ -80,7 +80,7 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
     public PlayerData? getActivePlayer() => getPlayer(currentActivePlayerId);
 
     public PlayerData? getPlayer(string? playerId) =>
-        isModelReady() ? playerDataDictionary.GetValueOrDefault(playerId ?? "") : null;
+        isModelReady() && !string.IsNullOrEmpty(playerId) ? playerDataDictionary.GetValueOrDefault(playerId) : null;
 
     public bool hasPlayer(string? playerId) => acquiredPlayerList.Exists(athlete => athlete.PlayerId == playerId);
 
@@ -125,8 +125,12 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
             _ => [],
         };
 
+    /// <summary>None for a player without an athlete, and none while there is no active match.</summary>
     public PlayerData? getPlayerDataForMatchPlayer(MatchPlayer matchPlayer) =>
-        EntryOf(GameServices.Matches?.getActiveMatch()?.matchId, matchPlayer)?.updatePlayerData(matchPlayer);
+        string.IsNullOrEmpty(matchPlayer.playerId)
+        || GameServices.Matches?.getActiveMatch()?.matchId is not { Length: > 0 } matchId
+            ? null
+            : EntryOf(matchId, matchPlayer)?.updatePlayerData(matchPlayer);
 
     public override void cleanup()
     {
@@ -249,14 +253,18 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
         return null;
     }
 
+    // Without a match id every athlete of the last match goes; a player without an athlete of his own gets none.
     private void updateMatchPlayerData(Match match)
     {
-        foreach (var stale in _matchPlayerDatas.FindAll(entry => entry.matchId != match.matchId))
+        var current = string.IsNullOrEmpty(match.matchId) ? null : match.matchId;
+        foreach (var stale in _matchPlayerDatas.FindAll(entry => entry.matchId != current))
         {
             stale.cleanup();
             _matchPlayerDatas.Remove(stale);
         }
-        foreach (var player in match.matchPlayers)
+        if (current is null)
+            return;
+        foreach (var player in match.matchPlayers.Where(player => player.inventoryPlayer.isValid))
             if (EntryOf(match.matchId, player) is { } entry)
                 entry.updatePlayerData(player);
             else
