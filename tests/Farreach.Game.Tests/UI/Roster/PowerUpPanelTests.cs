@@ -47,22 +47,31 @@ public sealed class PowerUpPanelTests : IDisposable
         Assert.True(five.IsOn);
     }
 
-    /// <summary>The second bar is the owner's: set-ups leave it alone and only its own setter fills it, from 0 to 1.</summary>
+    /// <summary>
+    /// The second bar is the owner's: it stays out of sight until its setter fills it, from 0 to 1, and set-ups leave
+    /// it alone, as the setter leaves the power-up bar alone.
+    /// </summary>
     [Fact]
     public void The_whole_boost_bar_is_filled_only_by_its_own_setter()
     {
-        var bar = _node
-            .SceneObject.GetComponentsInChildren<KivSlider>(includeInactive: true)
-            .Single(slider => slider.SceneObject.Name == "Total Boost");
+        var bars = _node.SceneObject.GetComponentsInChildren<KivSlider>(includeInactive: true);
+        var total = bars.Single(slider => slider.SceneObject.Name == "Total Boost");
+        var powerUp = bars.Single(slider => slider != total);
+        var athlete = GameServices.Bench!.getActivePlayer();
+        var limits = GameServices.GameData!.statLimitModel.getStatLimits();
+        Assert.False(total.SceneObject.ActiveSelf);
 
+        _panel.Setup(athlete, PowerUpStatDisplaying.Defense, limits);
+        var setUp = (powerUp.MinValue, powerUp.MaxValue, powerUp.Value);
+        (total.MinValue, total.MaxValue, total.Value) = (5, 50, 20);
         _panel.SetTotalBoostSlider(0.4f);
-        _panel.Setup(
-            GameServices.Bench!.getActivePlayer(),
-            PowerUpStatDisplaying.Defense,
-            GameServices.GameData!.statLimitModel.getStatLimits()
-        );
 
-        Assert.Equal((0f, 1f, 0.4f), (bar.MinValue, bar.MaxValue, bar.Value));
+        Assert.Equal((0f, 1f, 0.4f), (total.MinValue, total.MaxValue, total.Value));
+        Assert.Equal(setUp, (powerUp.MinValue, powerUp.MaxValue, powerUp.Value));
+        Assert.True(total.SceneObject.ActiveSelf);
+
+        _panel.Setup(athlete, PowerUpStatDisplaying.Offense, limits);
+        Assert.Equal((0f, 1f, 0.4f), (total.MinValue, total.MaxValue, total.Value));
     }
 
     private static string[] Texts(UIWidgetBoostItem item) =>

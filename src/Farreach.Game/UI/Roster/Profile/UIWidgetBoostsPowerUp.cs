@@ -55,7 +55,7 @@ public sealed class UIWidgetBoostsPowerUp : Component
                     Figure().Width(120).Ref(out panel._statBoostField),
                     Column(
                             ProgressBar(Palette.Success, 26).Ref(out panel._statBoostSlider),
-                            // No owner fills the whole boost's bar yet, so it stays out of sight until one does.
+                            // No owner fills the whole boost's bar yet, so it stays out of sight until its setter is called.
                             ProgressBar(Palette.Action, 10)
                                 .Named("Total Boost")
                                 .Ref(out panel._totalBoostSlider)
@@ -110,6 +110,8 @@ public sealed class UIWidgetBoostsPowerUp : Component
     {
         (_totalBoostSlider.MinValue, _totalBoostSlider.MaxValue) = (0, 1);
         _totalBoostSlider.Value = value;
+        // A bar filled while out of sight would tell its owner nothing.
+        _totalBoostSlider.SceneObject.SetActive(true);
     }
 
     public void HandleOnApplyBoost() => ApplyBoost().Forget();
