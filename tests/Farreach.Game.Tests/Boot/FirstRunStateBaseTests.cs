@@ -22,8 +22,9 @@ public sealed class FirstRunStateBaseTests : IDisposable
     }
 
     /// <summary>
-    /// Without a boot flow the record is none: the step reads as not marked, marking it does nothing, and the states'
-    /// own tests and texts answer instead of failing on the missing record.
+    /// Without a boot flow the record is none: the step reads as not marked, marking it does nothing, and each state's
+    /// own test answers as a record with every flag off would have it, rather than failing on the missing record: the
+    /// record's tests fail, while the tests that only a new player's record holds up pass.
     /// </summary>
     [Fact]
     public void Without_a_boot_flow_the_record_is_none_and_the_states_answer_without_it()
@@ -31,22 +32,25 @@ public sealed class FirstRunStateBaseTests : IDisposable
         Assert.False(BootFlowController.instanceValid());
         Assert.Null(Probe.Record);
         var states = new SceneObject("States");
-        FTUEState[] all =
+        (FTUEState State, bool Completed)[] cases =
         [
-            states.AddComponent<Probe>(),
-            states.AddComponent<FTUEIntroState>(),
-            states.AddComponent<FTUETermsOfServiceState>(),
-            states.AddComponent<FTUEAuthenticationState>(),
-            states.AddComponent<FTUEHarrowParkIntroState>(),
-            states.AddComponent<BootstrapLoginState>(),
-            states.AddComponent<BootstrapGuestLoginState>(),
-            states.AddComponent<BootstrapSharedLoginState>(),
+            (states.AddComponent<Probe>(), true),
+            (states.AddComponent<FTUEIntroState>(), false),
+            (states.AddComponent<FTUETermsOfServiceState>(), false),
+            (states.AddComponent<FTUEAuthenticationState>(), false),
+            (states.AddComponent<FTUEHarrowParkIntroState>(), true),
+            (states.AddComponent<FTUETutorialMatchState>(), true),
+            (states.AddComponent<BootstrapLoginState>(), false),
+            (states.AddComponent<BootstrapGuestLoginState>(), false),
+            (states.AddComponent<BootstrapSharedLoginState>(), false),
         ];
-        foreach (var state in all)
+        foreach (var (state, completed) in cases)
         {
             state.setStoredStepComplete();
-            Assert.False(state.isStepMarkedCompleted());
-            _ = state.isStepCompleted();
+            Assert.Equal(
+                (state.GetType().Name, false, completed, false),
+                (state.GetType().Name, state.isStepMarkedCompleted(), state.isStepCompleted(), state.isFullyComplete())
+            );
             Assert.Contains("IS NOT MARKED COMPLETED", state.ToString());
         }
     }
