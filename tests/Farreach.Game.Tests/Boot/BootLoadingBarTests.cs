@@ -15,7 +15,8 @@ public sealed class BootLoadingBarTests : IDisposable
 
     /// <summary>
     /// What the boot asks the loading bar to show waits for the screen's next update: the message, the progress and
-    /// the amount all come up together then, and the last of several asks in one frame is the one shown.
+    /// the amount all come up together then, and the last of several asks in one frame is the one shown; the amount
+    /// stays on the bar at every update after.
     /// </summary>
     [Fact]
     public void The_loading_bar_shows_what_it_was_asked_at_its_next_update_and_the_last_ask_wins()
@@ -38,6 +39,10 @@ public sealed class BootLoadingBarTests : IDisposable
         Assert.Contains("Warming up", Texts());
         Assert.Contains("(30%)", Texts());
         Assert.DoesNotContain("Stretching", Texts());
+        Assert.Equal((0f, 1f, 0.3f), (bar.MinValue, bar.MaxValue, bar.Value));
+
+        (bar.MinValue, bar.MaxValue, bar.Value) = (0f, 10f, 0.9f);
+        _host.RunFrames(1);
         Assert.Equal((0f, 1f, 0.3f), (bar.MinValue, bar.MaxValue, bar.Value));
     }
 }

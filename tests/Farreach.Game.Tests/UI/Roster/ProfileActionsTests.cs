@@ -56,7 +56,8 @@ public sealed class ProfileActionsTests : IDisposable
         var texts = info.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();
 
         Assert.Contains(athlete.LastName, texts);
-        Assert.DoesNotContain(League.Teams.Single(team => team.Id == athlete.Team).DisplayName, texts);
+        var team = League.Teams.Single(team => team.Id == athlete.Team).DisplayName;
+        Assert.DoesNotContain(texts, text => text.Contains(team, StringComparison.Ordinal));
     }
 
     [Fact]
