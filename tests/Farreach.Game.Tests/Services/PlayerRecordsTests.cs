@@ -44,6 +44,7 @@ public sealed class PlayerRecordsTests
     /// <summary>Amounts within the smallest single-precision step of each other are the same boost.</summary>
     [Theory]
     [InlineData(0.0, 1e-50, false)]
+    [InlineData(0.0, 1.4012984643248171E-45, false)] // exactly the smallest step
     [InlineData(0.5, 0.5, false)]
     [InlineData(0.0, 1e-44, true)]
     [InlineData(0.5, 0.75, true)]
@@ -70,15 +71,29 @@ public sealed class PlayerRecordsTests
         {
             StatType = ServerStatType.StatTypeSpeed,
             BaseValue = 40,
+            PowerUpBonus = 5,
+            TravelBonus = 4,
             GearBonus = 3,
+            CalculatedValue = 50,
             EnergyPenalty = 2,
         };
         var stat = new PlayerStatSet(proto);
-        proto.BaseValue = 90;
-        proto.GearBonus = 0;
-        proto.EnergyPenalty = 0;
+        proto.StatType = ServerStatType.StatTypeDefense;
+        proto.BaseValue = proto.PowerUpBonus = proto.TravelBonus = 90;
+        proto.GearBonus = proto.CalculatedValue = proto.EnergyPenalty = 0;
 
-        Assert.Equal((40.0, 3.0, 2.0), (stat.baseValue, stat.gearBonus, stat.energyPenalty));
+        Assert.Equal(
+            (ServerStatType.StatTypeSpeed, 40.0, 5.0, 4.0, 3.0, 50.0, 2.0),
+            (
+                stat.statType,
+                stat.baseValue,
+                stat.powerUpBonus,
+                stat.travelBonus,
+                stat.gearBonus,
+                stat.calculatedValue,
+                stat.energyPenalty
+            )
+        );
         Assert.Equal("PlayerStatSet[STAT_TYPE_SPEED]=(40.00)", stat.ToString());
     }
 }

@@ -159,6 +159,9 @@ public sealed class GameMasterModelTests : IDisposable
     [InlineData((ServerGearType)4, true)] // a kind this build does not know
     [InlineData(ServerGearType.GearTypeUnset, false)]
     [InlineData(ServerGearType.GearTypeBall, false)]
+    [InlineData(ServerGearType.GearTypeEyeAccessory, false)]
+    [InlineData(ServerGearType.GearTypeHeadAccessory, false)]
+    [InlineData(ServerGearType.GearTypeWristAccessory, false)]
     [InlineData(ServerGearType.GearTypeSocksAccessory, false)]
     public void GearIsUpgradedUnlessItIsABallAnAccessoryOrOfNoKind(ServerGearType type, bool upgradeable)
     {
