@@ -112,7 +112,11 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
         _coachLevel is not { level: var level }
             ? null
             : _data?.skuPurchaseLimitDataModel.getSkuPurchaseLimitByLevel(skuId, level)
-                ?? (getItem(skuId)?.getQuantityLimit() is { } quantity ? new(level, quantity, quantity) : null);
+                ?? (
+                    getItem(skuId)?.getQuantityLimit() is { } quantity
+                        ? new(level, quantity, quantity, singleLimit: true)
+                        : null
+                );
 
     public bool canPurchaseSKU(string skuId) =>
         getItem(skuId) is { } item

@@ -419,4 +419,25 @@ public sealed class GameMasterModelTests : IDisposable
         requirements.globalGameData = aggregate;
         Assert.Same(aggregate.playerGameData, requirements.playerGameDataModel);
     }
+
+    // Every level limit of a store item is single when exactly one of its levels sets a limit above 0.
+    [Theory]
+    [InlineData(new[] { 3, 0 }, true)]
+    [InlineData(new[] { 3, 2 }, false)]
+    [InlineData(new[] { 0, 0 }, false)]
+    public void AStoreItemsLevelLimitsAreSingleWhenExactlyOneLevelSetsALimit(int[] limits, bool single)
+    {
+        var proto = new SkuPurchaseLimitProto { SkuId = "pack" };
+        for (var level = 0; level < limits.Length; level++)
+            proto.LevelLimits[level + 1] = new SkuPurchaseLevelLimitProto
+            {
+                Level = level + 1,
+                LevelLimit = limits[level],
+                AccumulativeLimit = 5,
+            };
+        Assert.All(
+            new SkuPurchaseLimit(proto).skuPurchaseLevelLimits.Values,
+            limit => Assert.Equal(single, limit.singleLimit)
+        );
+    }
 }

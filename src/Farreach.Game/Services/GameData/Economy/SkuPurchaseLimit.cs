@@ -3,7 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 namespace Farreach.Game.Services.GameData.Economy;
 
 /// <summary>How often one store item may be bought in all at one coach level.</summary>
-public sealed record SkuPurchaseLevelLimit(int level, int levelLimit, int accumulativeLimit)
+public sealed record SkuPurchaseLevelLimit(int level, int levelLimit, int accumulativeLimit, bool singleLimit)
 {
     public override string ToString() =>
         $"{GetType().Name}:({level})(levelLimit={levelLimit})(accumulativeLimit={accumulativeLimit})";
@@ -19,7 +19,8 @@ public sealed class SkuPurchaseLimit(SkuPurchaseLimitProto proto)
         proto.LevelLimits.ConvertValues(limit => new SkuPurchaseLevelLimit(
             limit.Level,
             limit.LevelLimit,
-            limit.AccumulativeLimit
+            limit.AccumulativeLimit,
+            singleLimit: proto.LevelLimits.Values.Count(other => other.LevelLimit > 0) == 1
         ));
 
     public override string ToString() => $"{GetType().Name}:({skuId})()";
