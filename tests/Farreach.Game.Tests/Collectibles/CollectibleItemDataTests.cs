@@ -4,6 +4,7 @@ using Farreach.Content.Items;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Assets;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Collectibles.Gear;
 using Farreach.Game.Collectibles.Goods;
@@ -185,5 +186,27 @@ public sealed class CollectibleItemDataTests
         other.cleanup();
         Assert.NotNull(host.Await(shown.getIcon()));
         Assert.Equal(2, made);
+    }
+
+    [Theory]
+    [InlineData(ServerGearType.GearTypeShoes, true)]
+    [InlineData(ServerGearType.GearTypeShirt, false)]
+    [InlineData(ServerGearType.GearTypeUnset, false)]
+    public void Featured_gear_shows_only_the_kind_of_part_that_its_slot_wears(ServerGearType slot, bool shown)
+    {
+        using var host = new HeadlessHost();
+        var shoes = new CustomizableCharacterShoes { Name = "gear_shoes_test", Mesh = new Mesh() };
+        Catalogue.Add("gear_shoes_test", () => shoes);
+        var gear = new GearData(
+            new GearDataProto
+            {
+                GearId = "gear_test",
+                AssetName = "gear_shoes_test",
+                GearType = slot,
+            }
+        );
+        var item = new CollectibleStandInGearItem(gear, null);
+
+        Assert.Equal(shown ? shoes.Mesh : null, host.Await(item.getConcreteMesh()));
     }
 }

@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Collectibles.Providers;
@@ -26,9 +27,25 @@ public class CollectibleGearItemFeatured(GearData gearData, CollectibleGameItemC
     }
 
     protected override async Task<ICollectibleGameItemAsset?> createGameItemData(CancellationTokenSource? cts) =>
-        await _asset.Get(getContentIdForItem(), cts) is { } content ? AssetIn(content) : null;
+        AssetKind is not null && await _asset.Get(getContentIdForItem(), cts) is { } content ? AssetIn(content) : null;
 
-    protected virtual ICollectibleGameItemAsset? AssetIn(object content) => content as ICollectibleGameItemAsset;
+    /// <summary>The kind of part that the gear's slot wears; none for a slot that wears no part.</summary>
+    protected virtual Type? AssetKind =>
+        gearData.gearType switch
+        {
+            ServerGearType.GearTypeShoes => typeof(CustomizableCharacterShoes),
+            ServerGearType.GearTypeShirt => typeof(CustomizableCharacterUpperBodyClothes),
+            ServerGearType.GearTypePants => typeof(CustomizableCharacterLowerBodyClothes),
+            ServerGearType.GearTypeEyeAccessory
+            or ServerGearType.GearTypeHeadAccessory
+            or ServerGearType.GearTypeWristAccessory => typeof(CustomizableCharacterRigidAccessory),
+            ServerGearType.GearTypeSocksAccessory => typeof(CustomizableCharacterSocks),
+            _ => null,
+        };
+
+    /// <summary>A part of another kind than the slot wears is none.</summary>
+    protected virtual ICollectibleGameItemAsset? AssetIn(object content) =>
+        AssetKind!.IsInstanceOfType(content) ? content as ICollectibleGameItemAsset : null;
 }
 
 /// <summary>A ball shown as itself.</summary>
@@ -36,6 +53,8 @@ public sealed class CollectibleBallItemFeatured(GearData gearData, CollectibleGa
     : CollectibleGearItemFeatured(gearData, itemContainer)
 {
     public override string getContentIdForItem() => gearData.assetName;
+
+    protected override Type AssetKind => typeof(Template);
 
     protected override ICollectibleGameItemAsset? AssetIn(object content) =>
         content is Template template ? new BallAsset(template) : null;
