@@ -51,9 +51,13 @@ public sealed class InventoryPlayerChangeTests
             )
         );
         Assert.Equal(
-            (-1, -1f),
+            (2, -1, 3, -1, 40.5f, -1f),
             (
+                new InventoryPlayerRankChangedEvent(before, null).oldRank,
                 new InventoryPlayerRankChangedEvent(before, null).newRank,
+                new InventoryPlayerLevelChangedEvent(before, null).oldLevel,
+                new InventoryPlayerLevelChangedEvent(before, null).newLevel,
+                new InventoryPlayerEnergyChangedEvent(before, null).oldEnergy,
                 new InventoryPlayerEnergyChangedEvent(before, null).newEnergy
             )
         );
