@@ -113,16 +113,17 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
 
     private async Task<Sprite?> loadArenaIcon(string arenaId, CancellationTokenSource? cts)
     {
-        if (await getArenaItem(arenaId, cts) is not { } item)
+        if (await getArenaItem(arenaId, cts) is not { } item || cts.IsCancelled())
             return null;
         try
         {
             return await item.getIcon(cts) is { } icon ? _cachedArenaIcons[arenaId] = icon : null;
         }
-        catch (Exception failure) when (failure is not OperationCanceledException)
+        catch (Exception failure)
         {
-            // One arena without an icon must not keep the preload, and with it every crest, from finishing.
-            EngineLog.Warning($"{nameof(CollectibleGameItemManager)}: No icon for {arenaId}: {failure.Message}");
+            // An arena whose icon cannot be had, or whose load was called off, simply has none: the preload, and
+            // with it every crest, still finishes, and a later request tries again.
+            EngineLog.Info($"{nameof(CollectibleGameItemManager)}: No icon for {arenaId}: {failure.Message}");
             return null;
         }
     }

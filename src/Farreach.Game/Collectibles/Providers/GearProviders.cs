@@ -15,6 +15,9 @@ internal sealed class CollectibleGearItemProvider : CollectibleGameItemProvider
     public override bool hasItem(string itemId) => getGearData(itemId) is not null;
 
     public override ICollectibleGameItem? createItem(ItemRequest request) =>
+        GearBuild.Safely(request, () => Build(request));
+
+    private static ICollectibleGameItem? Build(ItemRequest request) =>
         (getGearData(request.ItemId), request.SubType) switch
         {
             ({ } gear, CollectibleGameItemSubType.FEATURED) => new CollectibleGearItemFeatured(gear, request.Container),
@@ -34,6 +37,9 @@ internal sealed class CollectibleBallItemProvider : CollectibleGameItemProvider
     public override bool hasItem(string itemId) => getGearData(itemId) is not null;
 
     public override ICollectibleGameItem? createItem(ItemRequest request) =>
+        GearBuild.Safely(request, () => Build(request));
+
+    private static ICollectibleGameItem? Build(ItemRequest request) =>
         (getGearData(request.ItemId), request.SubType) switch
         {
             ({ assetName.Length: > 0 } ball, CollectibleGameItemSubType.FEATURED) => new CollectibleBallItemFeatured(
@@ -48,9 +54,27 @@ internal sealed class CollectibleBallItemProvider : CollectibleGameItemProvider
         };
 }
 
+/// <summary>Builds a gear or ball item, a definition that cannot make one giving no item.</summary>
+internal static class GearBuild
+{
+    public static ICollectibleGameItem? Safely(ItemRequest request, Func<ICollectibleGameItem?> build)
+    {
+        try
+        {
+            return build();
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"No {request.SubType} item for the gear {request.ItemId}: {failure.Message}");
+            return null;
+        }
+    }
+}
+
 /// <summary>
 /// Serves the anonymous gear that a drop zone shows while its reward is out of reach: one stand-in per kind of
-/// gear, dressed as the first common piece of that kind, which the screen draws as a silhouette.
+/// gear, dressed as the first common piece of that kind, which the screen draws as a silhouette. The drop zone's
+/// reward previews ask the catalogue for these four ids.
 /// </summary>
 internal sealed class CollectibleDropZoneGearProvider : CollectibleGameItemProvider
 {
