@@ -39,7 +39,8 @@ public sealed partial class TournamentService
                 Method.JoinTournament,
                 new JoinTournamentRequestProto { TournamentId = tournamentId },
                 failure,
-                ServerCall.MayBePending
+                ServerCall.MayBePending,
+                missing: $"{failure} with reason (<null>)"
             )
             .Unless(reply =>
                 reply.Response == ServerJoinTournamentResponse.JoinTournamentResponseSuccessful
@@ -93,7 +94,13 @@ public sealed partial class TournamentService
             },
         };
         var failure = $"Failed to start tournament instance ({tournamentInstanceId})";
-        return Send<StartTournamentResponseProto>(Method.StartTournament, request, failure, ServerCall.MayBePending)
+        return Send<StartTournamentResponseProto>(
+                Method.StartTournament,
+                request,
+                failure,
+                ServerCall.MayBePending,
+                missing: $"{failure}. <null> "
+            )
             .Unless(reply =>
                 reply.Response == ServerStartTournamentResponse.StartTournamentResponseOk
                     ? null
@@ -129,7 +136,8 @@ public sealed partial class TournamentService
                 Method.SetActiveTournamentPlayerAction,
                 request,
                 failure,
-                ServerCall.MayBePending
+                ServerCall.MayBePending,
+                missing: $"{failure}. <null> "
             )
             .Unless(reply =>
                 reply.Response == ServerGenericResponseStatus.GenericResponseStatusSuccess
@@ -171,7 +179,8 @@ public sealed partial class TournamentService
                         Method.JoinTournamentMatch,
                         joinMatchParams.proto,
                         failure,
-                        ServerCall.MayBePending
+                        ServerCall.MayBePending,
+                        missing: $"{failure}. (status=<null>)"
                     )
                     .Map(reply =>
                         reply.Status == ServerGenericResponseStatus.GenericResponseStatusSuccess
@@ -187,7 +196,8 @@ public sealed partial class TournamentService
                 Method.LeaveTournament,
                 new LeaveTournamentRequestProto { TournamentInstanceId = tournamentInstanceId },
                 $"Failed to leave tournament instance ({tournamentInstanceId})",
-                ServerCall.MayBePending
+                ServerCall.MayBePending,
+                missing: "Failed to leave tournament (<null>)"
             )
             .Unless(reply => reply.ForfeitSuccessfully ? null : Failure("Failed to leave tournament (False)"))
             .Then(_ =>
