@@ -1,5 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Progression;
 using Farreach.Game.Services.GameData.Rules;
 using Farreach.Protocol;
 
@@ -32,7 +34,17 @@ public abstract class PlayerBenchStatSet
     public double? maxStat { get; set; }
 
     public PlayerGameData? playerGameData => playerData.playerGameData;
-    public int rankLevelCount => playerData.ProgressionLevelRank?.levelCount ?? 0;
+    public ProgressionRank? progressionRank => playerData.ProgressionRank;
+    public GameDataProgressionCurve? progressionCurve => playerData._progressionCurve;
+    public ProgressionLevelRank? levelRank => playerData.ProgressionLevelRank;
+    public int maxRank => progressionCurve?.maxRank ?? 0;
+    public double statJump => progressionCurve?.statJump ?? 0;
+
+    /// <summary>The athlete's level, 1 without an inventory athlete.</summary>
+    public int level => playerData.CurrentLevel;
+    public VovovaruviDovaModeController? currentGameMode => GameModeManager.currentGameMode;
+    public BasketballEngineManager? engineManager => currentGameMode?.engineManager;
+    public int rankLevelCount => levelRank?.levelCount ?? 0;
     public double powerUpBonusLimit => playerData.getPowerUpBonusLimit(this as IGearBoost);
     public double warmupLimit => playerData.getWarmUpLimit(this as IGearBoost);
     public double skillPointLimit => playerData.getSkillPointLimit(this as IGearBoost);
@@ -60,7 +72,8 @@ public abstract class PlayerBenchStatSet
             _ => 0,
         };
 
-    protected static GlobalGameData? globalGameData => GameServices.GameData;
+    protected static GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
+    protected static GlobalGameData? globalGameData => globalGameDataService?.getCurrentGlobalGameData();
     protected static EnergySkillPenaltyModel? energySkillPenaltyModel => globalGameData?.energySkillPenaltyModel;
     protected static EnergyConsumptionModelData? energyConsumptionModel => globalGameData?.energyConsumptionModel;
 
@@ -143,10 +156,10 @@ public abstract class PlayerBenchStatSet
     // Each rank above the starting one adds a fixed jump; the rest of the range is shared out among ranks and levels.
     private double calculateBaseLevelStat()
     {
-        if (playerData.ProgressionRank is not { } rank || playerData._progressionCurve is not { } curve)
+        if (progressionRank is not { } rank || progressionCurve is not { } curve)
             return 0;
         var startRank = PlayerBenchModel.StartingRankSetting(globalGameData, playerData.Rarity) ?? 1;
-        var (low, high, level, maxLevel) = (getMinStat(), getMaxStat(), playerData.CurrentLevel, getMaxLevel());
+        var (low, high, level, maxLevel) = (getMinStat(), getMaxStat(), this.level, getMaxLevel());
         var value = high;
         if (rank.rankNumber != curve.maxRank || level != maxLevel)
         {
