@@ -51,7 +51,7 @@ public sealed class AthleteUpgradeTests : IDisposable
         // the level reached.
         Assert.Equal(
             (atLastLevel ? level : level + 1, Ladder.LevelPrice(athlete.CurrentRank, level).ExperienceCost),
-            (athlete.ProgressionLevel?.level, athlete.GetMaximumExperienceForLevel())
+            (athlete.ProgressionLevel?.level, athlete.GetMaximumExperienceForLevel(athlete.CurrentLevel))
         );
         Debug.Set(
             Account,
@@ -189,7 +189,7 @@ public sealed class AthleteUpgradeTests : IDisposable
                 athlete.MaxRank,
                 athlete.ProgressionLevel?.level,
                 athlete.MaximumExperience,
-                athlete.GetMaximumExperienceForLevel()
+                athlete.GetMaximumExperienceForLevel(athlete.CurrentLevel)
             )
         );
         Assert.Equal(

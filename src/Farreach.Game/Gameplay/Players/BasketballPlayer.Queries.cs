@@ -144,5 +144,5 @@ public abstract partial class BasketballPlayer
         ?? BlockAnimationData.BLOCK_STARTUP_LENGTH_DEFAULT;
 
     public JumpShotAnimationData? loadSpecialMoveData(int moveNumber) =>
-        getAnimationData<JumpShotAnimationData>(PlayerAnimationStrings.getSpecialMoveString(moveNumber));
+        getAnimationData<JumpShotAnimationData>(PlayerAnimationStrings.getSpecialMoveString(moveNumber, this));
 }

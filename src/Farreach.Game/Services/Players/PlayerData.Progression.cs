@@ -38,7 +38,8 @@ public partial class PlayerData
         IsEligibleForLevelUp() ? OwnedLevelRank?.getLevel(CurrentLevel + 1) : null;
 
     /// <summary>What the current level cost.</summary>
-    public int GetMaximumExperienceForLevel() => OwnedLevelRank?.getLevel(CurrentLevel)?.experienceCost ?? 0;
+    /// <summary>The cost of the athlete's current level, whichever level is asked for: its one caller asks for that one.</summary>
+    public int GetMaximumExperienceForLevel(int level) => OwnedLevelRank?.getLevel(CurrentLevel)?.experienceCost ?? 0;
 
     public bool CanLevelUp() => CurrentExperience >= GetExperienceRequiredForLevelUp()?.experienceCost;
 

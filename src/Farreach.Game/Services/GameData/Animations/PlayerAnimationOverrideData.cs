@@ -19,7 +19,7 @@ public sealed class PlayerAnimationOverrideData(string playerId = "")
                 continue;
             var own = cells.Find(cell => cell.animationName == slot)?.overrideName;
             if (
-                sheet.getPlayerAnimation(string.IsNullOrWhiteSpace(own) ? standard : own)?.getCopy()
+                sheet.getPlayerAnimation(string.IsNullOrWhiteSpace(own) ? standard : own, playerId)?.getCopy()
                 is not { } animation
             )
                 continue;

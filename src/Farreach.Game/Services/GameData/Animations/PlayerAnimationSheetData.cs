@@ -14,6 +14,7 @@ public sealed class PlayerAnimationSheetData()
     /// <summary>The model's name and readiness alone: the records are far too many to list.</summary>
     public override string ToString() => modelText;
 
-    public PlayerAnimationData? getPlayerAnimation(string animationId) =>
+    /// <summary>An animation is the same whichever athlete plays it.</summary>
+    public PlayerAnimationData? getPlayerAnimation(string animationId, string? playerId = null) =>
         Find(PlayerAnimationStrings.formatString(animationId));
 }

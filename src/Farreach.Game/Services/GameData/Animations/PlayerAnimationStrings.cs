@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Farreach.Game.Gameplay.Players;
 
 namespace Farreach.Game.Services.GameData.Animations;
 
@@ -31,7 +32,8 @@ public static class PlayerAnimationStrings
     public static bool isSpecialMove(string? playerAnimationColumnName) =>
         getSpecialMoveIndex(playerAnimationColumnName) != SPECIAL_MOVE_INDEX_NONE;
 
-    public static string getSpecialMoveString(int specialMoveIndex) =>
+    /// <summary>The slot of a signature move, alike for every player.</summary>
+    public static string getSpecialMoveString(int specialMoveIndex, BasketballPlayer? player = null) =>
         specialMoveIndices.ElementAtOrDefault(specialMoveIndex) ?? "";
 
     /// <summary>The slots that the client knows by name.</summary>

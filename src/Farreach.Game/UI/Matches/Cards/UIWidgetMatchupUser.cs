@@ -91,7 +91,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
         var maxed = playerData.IsMaxedOut || playerData.IsLegendMax;
         var maximum =
             maxed ? 0
-            : playerData.IsMaxLevel ? playerData.GetMaximumExperienceForLevel()
+            : playerData.IsMaxLevel ? playerData.GetMaximumExperienceForLevel(playerData.CurrentLevel)
             : playerData.MaximumExperience;
         SetExperience(
             startingXp,
