@@ -104,10 +104,15 @@ public sealed partial class MatchService
 
     private IPromise<MatchCompleteSummary?> SendCompletion()
     {
+        var refused = false;
         var call = ServerCall.Send<CompleteMatchResponseProto>(
             Method.CompleteMatch,
             new CompleteMatchRequestProto(),
-            () => Failure("Failed to complete active match" + ServerCall.MayBePending),
+            () =>
+            {
+                refused = true;
+                return Failure("Failed to complete active match" + ServerCall.MayBePending);
+            },
             () => Failure("Failed to complete match. Could not reach server."),
             retries: -1
         );
@@ -122,8 +127,9 @@ public sealed partial class MatchService
                         : throw Failure("Failed to complete match: the inventory does not show it as complete.")
                 )
         );
-        // After a refused send the tidying up is left to the completion that is already out.
-        return !call.IsPending()
+        // After a refused send the tidying up is left to the completion that is already out. A send that is answered
+        // at once is tidied up like any other: taken for refused, it would leave new match events dropped for good.
+        return refused
             ? outcome
             : outcome.Finally(() =>
             {
