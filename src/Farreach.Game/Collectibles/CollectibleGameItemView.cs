@@ -35,6 +35,8 @@ public sealed class CollectibleGameItemView : Component
         CancellationTokenSource? cts = null
     )
     {
+        // A view destroyed while an asset's mesh data loads (its screen closed) is filled no further: its parts are gone,
+        // and filling them would fail the show request of a screen that no longer exists.
         if (
             item is IConcreteCollectibleMeshAsset concrete
             && await concrete.getConcreteData(cts) is { } concreteData

@@ -15,6 +15,7 @@ public sealed class CollectibleGameItemViewComponents(MeshRenderer renderer)
     {
         release();
         renderer.Mesh = data.mesh ?? meshFallback;
+        // A missing entry of the material list is left out: it has nothing to copy, and copying it would fail the fill.
         renderer.Materials = data.materials is { Length: > 0 }
             ? [.. data.materials.OfType<Material>().Select(createMaterialInstance)]
             : [materialFallback];

@@ -7,7 +7,7 @@ namespace Farreach.Game.Collectibles;
 /// <summary>The model that stands for an item before it is revealed.</summary>
 public sealed class GenericMeshData(Mesh? mesh, Material[]? materials)
 {
-    private static readonly CollectibleMeshData EmptyMeshData = new(null, null);
+    private static readonly CollectibleMeshData EmptyMeshData = new(mesh: null);
     private CollectibleMeshData? _meshData;
 
     public CollectibleMeshData getMeshData() =>

@@ -209,4 +209,21 @@ public sealed class CollectibleItemDataTests
 
         Assert.Equal(shown ? shoes.Mesh : null, host.Await(item.getConcreteMesh()));
     }
+
+    [Fact]
+    public void A_model_record_names_its_mesh_and_each_material_in_its_log_text()
+    {
+        var (mesh, enamel) = (new Mesh { Name = "medal" }, Material.Unlit(Color.White));
+        enamel.Name = "enamel";
+
+        Assert.Equal(
+            "CollectibleMeshData: (mesh=medal)(materials[2]=enamel,<null>)",
+            new CollectibleMeshData(mesh, [enamel, null]).ToString()
+        );
+        Assert.Equal(
+            "CollectibleMeshData: (mesh=<null>)(materials[<null>]=)",
+            new CollectibleMeshData(null).ToString()
+        );
+        Assert.Equal([enamel], new CollectibleMeshData(mesh, enamel).materials);
+    }
 }

@@ -1,9 +1,20 @@
+using System.Globalization;
 using Farreach.Engine.Rendering;
 
 namespace Farreach.Game.Characters.Assets;
 
 /// <summary>The model by which an item view shows an item.</summary>
-public sealed record CollectibleMeshData(Mesh? mesh, Material?[]? materials);
+public sealed record CollectibleMeshData(Mesh? mesh, Material?[]? materials)
+{
+    public CollectibleMeshData(Mesh? mesh, Material? material)
+        : this(mesh, [material]) { }
+
+    public CollectibleMeshData(Mesh? mesh)
+        : this(mesh, (Material?[]?)null) { }
+
+    public override string ToString() =>
+        $"{GetType().Name}: (mesh={mesh?.Name ?? "<null>"})(materials[{materials?.Length.ToString(CultureInfo.InvariantCulture) ?? "<null>"}]={(materials is null ? "" : string.Join(',', materials.Select(material => material?.Name ?? "<null>")))})";
+}
 
 /// <summary>An asset that an item view can show.</summary>
 public interface ICollectibleGameItemAsset;

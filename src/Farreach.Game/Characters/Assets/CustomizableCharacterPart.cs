@@ -19,7 +19,7 @@ public abstract class CustomizableCharacterPart
         skinnedMeshRenderer.setMeshAndMaterials(new CharacterMeshWrapper(Mesh, SlotIdx), Materials);
 
     public Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) =>
-        Task.FromResult<CollectibleMeshData?>(new(Mesh, null));
+        Task.FromResult<CollectibleMeshData?>(new(Mesh));
 
     public Task<CollectibleMeshData?> getConcreteData(CancellationTokenSource? cts = null) =>
         Task.FromResult<CollectibleMeshData?>(new(Mesh, Materials));
