@@ -85,18 +85,30 @@ public sealed class BenchChangesTests : IDisposable
         Assert.Equal([(id, before)], _actives);
     }
 
-    /// <summary>The team counts that a screen was handed go on following the bench.</summary>
+    /// <summary>
+    /// The team counts that a screen was handed go on following the bench, and a team whose last athlete has gone
+    /// leaves them.
+    /// </summary>
     [Fact]
     public void TheTeamCountsHandedOutFollowTheBenchAsItGrows()
     {
         var teams = GameServices.Players!.getTeamsCollected();
         Assert.Equal(Bench.getAcquiredPlayerCount(), teams.Values.Sum());
 
-        var id = Bench.getNotObtainedPlayers().First(athlete => athlete.ActiveInData).PlayerId;
-        Debug.Set(Account, ServerValueType.ValueTypeAddInventoryPlayer, subType: id);
+        // An athlete of a team the bench does not hold yet.
+        var newcomer = Bench
+            .getNotObtainedPlayers()
+            .First(athlete => athlete.ActiveInData && !teams.ContainsKey(athlete.Team));
+        Debug.Set(Account, ServerValueType.ValueTypeAddInventoryPlayer, subType: newcomer.PlayerId);
         Refresh();
 
         Assert.Same(teams, GameServices.Players.getTeamsCollected());
+        Assert.Equal(Bench.getAcquiredPlayerCount(), teams.Values.Sum());
+        Assert.Equal(1, teams[newcomer.Team]);
+
+        Assert.True(_game.Succeeds(GameServices.Players.releasePlayer(newcomer.PlayerId)));
+        Host.RunSeconds(1);
+        Assert.False(teams.ContainsKey(newcomer.Team));
         Assert.Equal(Bench.getAcquiredPlayerCount(), teams.Values.Sum());
     }
 
