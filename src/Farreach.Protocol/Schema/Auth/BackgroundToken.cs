@@ -1,4 +1,5 @@
 using System.Text;
+using Farreach.Protocol.Schema.Auth;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 
@@ -40,7 +41,7 @@ public static class BackgroundTokenReflection
 }
 
 /// <summary>What the step counter reports with while the game is away: issued by the server for one device.</summary>
-public sealed class BackgroundToken : IMessage<BackgroundToken>, IBufferMessage
+public sealed class BackgroundToken : HandWrittenMessage<BackgroundToken>
 {
     public const int TokenFieldNumber = 1;
     public const int ExpirationTimeFieldNumber = 2;
@@ -70,19 +71,14 @@ public sealed class BackgroundToken : IMessage<BackgroundToken>, IBufferMessage
         set => field = ProtoPreconditions.CheckNotNull(value, nameof(value));
     } = ByteString.Empty;
 
-    /// <summary>There is none: see <see cref="BackgroundTokenReflection"/>.</summary>
-    MessageDescriptor IMessage.Descriptor => null!;
+    public override BackgroundToken Clone() => new(this);
 
-    public BackgroundToken Clone() => new(this);
-
-    public bool Equals(BackgroundToken? other) =>
+    public override bool Equals(BackgroundToken? other) =>
         other is not null
         && (
             ReferenceEquals(this, other)
             || (Token == other.Token && ExpirationTime == other.ExpirationTime && Iv == other.Iv)
         );
-
-    public override bool Equals(object? obj) => Equals(obj as BackgroundToken);
 
     public override int GetHashCode()
     {
@@ -103,14 +99,12 @@ public sealed class BackgroundToken : IMessage<BackgroundToken>, IBufferMessage
             Iv.Length != 0 ? $"\"iv\": \"{Iv.ToBase64()}\"" : null,
         ]);
 
-    public int CalculateSize() =>
+    public override int CalculateSize() =>
         (Token.Length != 0 ? 1 + CodedOutputStream.ComputeBytesSize(Token) : 0)
         + (ExpirationTime != 0 ? 1 + CodedOutputStream.ComputeInt64Size(ExpirationTime) : 0)
         + (Iv.Length != 0 ? 1 + CodedOutputStream.ComputeBytesSize(Iv) : 0);
 
-    public void WriteTo(CodedOutputStream output) => output.WriteRawMessage(this);
-
-    void IBufferMessage.InternalWriteTo(ref WriteContext output)
+    protected override void WriteFields(ref WriteContext output)
     {
         if (Token.Length != 0)
         {
@@ -129,7 +123,7 @@ public sealed class BackgroundToken : IMessage<BackgroundToken>, IBufferMessage
         }
     }
 
-    public void MergeFrom(BackgroundToken? other)
+    public override void MergeFrom(BackgroundToken? other)
     {
         if (other is null)
             return;
@@ -141,33 +135,27 @@ public sealed class BackgroundToken : IMessage<BackgroundToken>, IBufferMessage
             Iv = other.Iv;
     }
 
-    public void MergeFrom(CodedInputStream input) => input.ReadRawMessage(this);
-
-    void IBufferMessage.InternalMergeFrom(ref ParseContext input)
+    protected override bool MergeField(uint tag, ref ParseContext input)
     {
-        uint tag;
-        while ((tag = input.ReadTag()) != 0)
-            switch (tag)
-            {
-                case TokenTag:
-                    Token = input.ReadBytes();
-                    break;
-                case ExpirationTimeTag:
-                    ExpirationTime = input.ReadInt64();
-                    break;
-                case IvTag:
-                    Iv = input.ReadBytes();
-                    break;
-                default:
-                    // Read past it and keep nothing of it.
-                    UnknownFieldSet.MergeFieldFrom(null, ref input);
-                    break;
-            }
+        switch (tag)
+        {
+            case TokenTag:
+                Token = input.ReadBytes();
+                return true;
+            case ExpirationTimeTag:
+                ExpirationTime = input.ReadInt64();
+                return true;
+            case IvTag:
+                Iv = input.ReadBytes();
+                return true;
+            default:
+                return false;
+        }
     }
 }
 
 /// <summary>Asks the server for a background token for one kind of device.</summary>
-public sealed class RegisterBackgroundDeviceActionProto : IMessage<RegisterBackgroundDeviceActionProto>, IBufferMessage
+public sealed class RegisterBackgroundDeviceActionProto : HandWrittenMessage<RegisterBackgroundDeviceActionProto>
 {
     public const int DeviceTypeFieldNumber = 1;
     public const int DeviceIdFieldNumber = 2;
@@ -193,16 +181,11 @@ public sealed class RegisterBackgroundDeviceActionProto : IMessage<RegisterBackg
         set => field = ProtoPreconditions.CheckNotNull(value, nameof(value));
     } = "";
 
-    /// <summary>There is none: see <see cref="BackgroundTokenReflection"/>.</summary>
-    MessageDescriptor IMessage.Descriptor => null!;
+    public override RegisterBackgroundDeviceActionProto Clone() => new(this);
 
-    public RegisterBackgroundDeviceActionProto Clone() => new(this);
-
-    public bool Equals(RegisterBackgroundDeviceActionProto? other) =>
+    public override bool Equals(RegisterBackgroundDeviceActionProto? other) =>
         other is not null
         && (ReferenceEquals(this, other) || (DeviceType == other.DeviceType && DeviceId == other.DeviceId));
-
-    public override bool Equals(object? obj) => Equals(obj as RegisterBackgroundDeviceActionProto);
 
     public override int GetHashCode()
     {
@@ -220,13 +203,11 @@ public sealed class RegisterBackgroundDeviceActionProto : IMessage<RegisterBackg
             DeviceId.Length != 0 ? $"\"deviceId\": {BackgroundTokenReflection.Quoted(DeviceId)}" : null,
         ]);
 
-    public int CalculateSize() =>
+    public override int CalculateSize() =>
         (DeviceType.Length != 0 ? 1 + CodedOutputStream.ComputeStringSize(DeviceType) : 0)
         + (DeviceId.Length != 0 ? 1 + CodedOutputStream.ComputeStringSize(DeviceId) : 0);
 
-    public void WriteTo(CodedOutputStream output) => output.WriteRawMessage(this);
-
-    void IBufferMessage.InternalWriteTo(ref WriteContext output)
+    protected override void WriteFields(ref WriteContext output)
     {
         if (DeviceType.Length != 0)
         {
@@ -240,7 +221,7 @@ public sealed class RegisterBackgroundDeviceActionProto : IMessage<RegisterBackg
         }
     }
 
-    public void MergeFrom(RegisterBackgroundDeviceActionProto? other)
+    public override void MergeFrom(RegisterBackgroundDeviceActionProto? other)
     {
         if (other is null)
             return;
@@ -250,31 +231,24 @@ public sealed class RegisterBackgroundDeviceActionProto : IMessage<RegisterBackg
             DeviceId = other.DeviceId;
     }
 
-    public void MergeFrom(CodedInputStream input) => input.ReadRawMessage(this);
-
-    void IBufferMessage.InternalMergeFrom(ref ParseContext input)
+    protected override bool MergeField(uint tag, ref ParseContext input)
     {
-        uint tag;
-        while ((tag = input.ReadTag()) != 0)
-            switch (tag)
-            {
-                case DeviceTypeTag:
-                    DeviceType = input.ReadString();
-                    break;
-                case DeviceIdTag:
-                    DeviceId = input.ReadString();
-                    break;
-                default:
-                    UnknownFieldSet.MergeFieldFrom(null, ref input);
-                    break;
-            }
+        switch (tag)
+        {
+            case DeviceTypeTag:
+                DeviceType = input.ReadString();
+                return true;
+            case DeviceIdTag:
+                DeviceId = input.ReadString();
+                return true;
+            default:
+                return false;
+        }
     }
 }
 
 /// <summary>The server's answer to a token request: whether it issued one, and the token.</summary>
-public sealed class RegisterBackgroundDeviceResponseProto
-    : IMessage<RegisterBackgroundDeviceResponseProto>,
-        IBufferMessage
+public sealed class RegisterBackgroundDeviceResponseProto : HandWrittenMessage<RegisterBackgroundDeviceResponseProto>
 {
     public const int StatusFieldNumber = 1;
     public const int TokenFieldNumber = 2;
@@ -293,15 +267,10 @@ public sealed class RegisterBackgroundDeviceResponseProto
     /// <summary>None unless the server sent one.</summary>
     public BackgroundToken? Token { get; set; }
 
-    /// <summary>There is none: see <see cref="BackgroundTokenReflection"/>.</summary>
-    MessageDescriptor IMessage.Descriptor => null!;
+    public override RegisterBackgroundDeviceResponseProto Clone() => new(this);
 
-    public RegisterBackgroundDeviceResponseProto Clone() => new(this);
-
-    public bool Equals(RegisterBackgroundDeviceResponseProto? other) =>
+    public override bool Equals(RegisterBackgroundDeviceResponseProto? other) =>
         other is not null && (ReferenceEquals(this, other) || (Status == other.Status && Equals(Token, other.Token)));
-
-    public override bool Equals(object? obj) => Equals(obj as RegisterBackgroundDeviceResponseProto);
 
     public override int GetHashCode()
     {
@@ -319,13 +288,11 @@ public sealed class RegisterBackgroundDeviceResponseProto
             Token is not null ? $"\"token\": {Token}" : null,
         ]);
 
-    public int CalculateSize() =>
+    public override int CalculateSize() =>
         (Status != Types.Status.Unset ? 1 + CodedOutputStream.ComputeEnumSize((int)Status) : 0)
         + (Token is not null ? 1 + CodedOutputStream.ComputeMessageSize(Token) : 0);
 
-    public void WriteTo(CodedOutputStream output) => output.WriteRawMessage(this);
-
-    void IBufferMessage.InternalWriteTo(ref WriteContext output)
+    protected override void WriteFields(ref WriteContext output)
     {
         if (Status != Types.Status.Unset)
         {
@@ -339,7 +306,7 @@ public sealed class RegisterBackgroundDeviceResponseProto
         }
     }
 
-    public void MergeFrom(RegisterBackgroundDeviceResponseProto? other)
+    public override void MergeFrom(RegisterBackgroundDeviceResponseProto? other)
     {
         if (other is null)
             return;
@@ -349,24 +316,19 @@ public sealed class RegisterBackgroundDeviceResponseProto
             (Token ??= new()).MergeFrom(other.Token);
     }
 
-    public void MergeFrom(CodedInputStream input) => input.ReadRawMessage(this);
-
-    void IBufferMessage.InternalMergeFrom(ref ParseContext input)
+    protected override bool MergeField(uint tag, ref ParseContext input)
     {
-        uint tag;
-        while ((tag = input.ReadTag()) != 0)
-            switch (tag)
-            {
-                case StatusTag:
-                    Status = (Types.Status)input.ReadEnum();
-                    break;
-                case TokenTag:
-                    input.ReadMessage(Token ??= new());
-                    break;
-                default:
-                    UnknownFieldSet.MergeFieldFrom(null, ref input);
-                    break;
-            }
+        switch (tag)
+        {
+            case StatusTag:
+                Status = (Types.Status)input.ReadEnum();
+                return true;
+            case TokenTag:
+                input.ReadMessage(Token ??= new());
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static string StatusName(Types.Status status) =>

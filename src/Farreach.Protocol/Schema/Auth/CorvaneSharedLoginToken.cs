@@ -1,3 +1,4 @@
+using Farreach.Protocol.Schema.Auth;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
 
@@ -16,7 +17,7 @@ public static class CorvaneSharedLoginTokenReflection
 /// The credential of the "zor-shared-login-token" sign-in provider: the token that another of the maker's apps left on
 /// the device, and this device's id.
 /// </summary>
-public sealed class CorvaneSharedLoginProto : IMessage<CorvaneSharedLoginProto>, IBufferMessage
+public sealed class CorvaneSharedLoginProto : HandWrittenMessage<CorvaneSharedLoginProto>
 {
     public const int TokenFieldNumber = 1;
     public const int DeviceIdFieldNumber = 2;
@@ -41,15 +42,10 @@ public sealed class CorvaneSharedLoginProto : IMessage<CorvaneSharedLoginProto>,
         set => field = ProtoPreconditions.CheckNotNull(value, nameof(value));
     } = "";
 
-    /// <summary>There is none: see <see cref="CorvaneSharedLoginTokenReflection"/>.</summary>
-    MessageDescriptor IMessage.Descriptor => null!;
+    public override CorvaneSharedLoginProto Clone() => new(this);
 
-    public CorvaneSharedLoginProto Clone() => new(this);
-
-    public bool Equals(CorvaneSharedLoginProto? other) =>
+    public override bool Equals(CorvaneSharedLoginProto? other) =>
         other is not null && (ReferenceEquals(this, other) || (Token == other.Token && DeviceId == other.DeviceId));
-
-    public override bool Equals(object? obj) => Equals(obj as CorvaneSharedLoginProto);
 
     public override int GetHashCode()
     {
@@ -63,13 +59,11 @@ public sealed class CorvaneSharedLoginProto : IMessage<CorvaneSharedLoginProto>,
 
     public override string ToString() => $"{{ token: {Token.Length} bytes, deviceId: \"{DeviceId}\" }}";
 
-    public int CalculateSize() =>
+    public override int CalculateSize() =>
         (Token.Length != 0 ? 1 + CodedOutputStream.ComputeBytesSize(Token) : 0)
         + (DeviceId.Length != 0 ? 1 + CodedOutputStream.ComputeStringSize(DeviceId) : 0);
 
-    public void WriteTo(CodedOutputStream output) => output.WriteRawMessage(this);
-
-    void IBufferMessage.InternalWriteTo(ref WriteContext output)
+    protected override void WriteFields(ref WriteContext output)
     {
         if (Token.Length != 0)
         {
@@ -83,7 +77,7 @@ public sealed class CorvaneSharedLoginProto : IMessage<CorvaneSharedLoginProto>,
         }
     }
 
-    public void MergeFrom(CorvaneSharedLoginProto? other)
+    public override void MergeFrom(CorvaneSharedLoginProto? other)
     {
         if (other is null)
             return;
@@ -93,24 +87,18 @@ public sealed class CorvaneSharedLoginProto : IMessage<CorvaneSharedLoginProto>,
             DeviceId = other.DeviceId;
     }
 
-    public void MergeFrom(CodedInputStream input) => input.ReadRawMessage(this);
-
-    void IBufferMessage.InternalMergeFrom(ref ParseContext input)
+    protected override bool MergeField(uint tag, ref ParseContext input)
     {
-        uint tag;
-        while ((tag = input.ReadTag()) != 0)
-            switch (tag)
-            {
-                case TokenTag:
-                    Token = input.ReadBytes();
-                    break;
-                case DeviceIdTag:
-                    DeviceId = input.ReadString();
-                    break;
-                default:
-                    // Read past it and keep nothing of it.
-                    UnknownFieldSet.MergeFieldFrom(null, ref input);
-                    break;
-            }
+        switch (tag)
+        {
+            case TokenTag:
+                Token = input.ReadBytes();
+                return true;
+            case DeviceIdTag:
+                DeviceId = input.ReadString();
+                return true;
+            default:
+                return false;
+        }
     }
 }
