@@ -124,42 +124,24 @@ public sealed class AccountFeatureTests
     }
 
     /// <summary>A server whose answer to a link names the added login alone.</summary>
-    private sealed class AddedLoginAloneReplies : DelegatingHandler
-    {
-        protected override async Task<HttpResponseMessage> SendAsync(
-            HttpRequestMessage request,
-            CancellationToken cancellationToken
-        )
-        {
-            var response = await base.SendAsync(request, cancellationToken);
-            if (request.RequestUri?.AbsolutePath != LinkPaths.Actions || request.Content is null)
-                return response;
-            var batch = ActionBatch.Parser.ParseFrom(await request.Content.ReadAsByteArrayAsync(cancellationToken));
-            var reply = ActionBatchReply.Parser.ParseFrom(
-                await response.Content.ReadAsByteArrayAsync(cancellationToken)
-            );
-            foreach (var (index, action) in batch.Actions.Index())
-                if (action.Method == (int)PlatformMethod.AddLogin && index < reply.Payloads.Count)
-                {
-                    var added = AddLoginActionOutProto.Parser.ParseFrom(reply.Payloads[index]);
-                    var provider = AddLoginActionProto.Parser.ParseFrom(action.Payload).AuthProviderId;
-                    List<LoginDetail> alone = [.. added.LoginDetail.Where(login => login.AuthProviderId == provider)];
-                    added.LoginDetail.Clear();
-                    added.LoginDetail.Add(alone);
-                    reply.Payloads[index] = added.ToByteString();
-                }
-            var content = new ByteArrayContent(reply.ToByteArray());
-            foreach (var header in response.Content.Headers)
-                content.Headers.TryAddWithoutValidation(header.Key, header.Value);
-            response.Content = content;
-            return response;
-        }
-    }
+    private static RewrittenReplies AddedLoginAloneReplies() =>
+        new(
+            (int)PlatformMethod.AddLogin,
+            (action, payload) =>
+            {
+                var added = AddLoginActionOutProto.Parser.ParseFrom(payload);
+                var provider = AddLoginActionProto.Parser.ParseFrom(action.Payload).AuthProviderId;
+                List<LoginDetail> alone = [.. added.LoginDetail.Where(login => login.AuthProviderId == provider)];
+                added.LoginDetail.Clear();
+                added.LoginDetail.Add(alone);
+                return added.ToByteString();
+            }
+        );
 
     [Fact]
     public void A_link_whose_answer_names_only_the_added_login_keeps_the_logins_already_listed()
     {
-        using var game = new AccountsGame(network: new AddedLoginAloneReplies());
+        using var game = new AccountsGame(network: AddedLoginAloneReplies());
         game.AccountOf(LoginType.Google, true, Robin);
         AccountLinkingUI panel;
         using (BuildScope.Begin())

@@ -87,39 +87,21 @@ public sealed class LoginTests
     }
 
     /// <summary>Answers the player's record as a server would that had none to give and said so.</summary>
-    private sealed class PlayerlessReplies : DelegatingHandler
-    {
-        protected override async Task<HttpResponseMessage> SendAsync(
-            HttpRequestMessage request,
-            CancellationToken cancellationToken
-        )
-        {
-            var response = await base.SendAsync(request, cancellationToken);
-            if (request.RequestUri?.AbsolutePath != LinkPaths.Actions || request.Content is null)
-                return response;
-            var batch = ActionBatch.Parser.ParseFrom(await request.Content.ReadAsByteArrayAsync(cancellationToken));
-            var reply = ActionBatchReply.Parser.ParseFrom(
-                await response.Content.ReadAsByteArrayAsync(cancellationToken)
-            );
-            foreach (var (index, action) in batch.Actions.Index())
-                if (action.Method == (int)Method.GetOrCreatePlayer && index < reply.Payloads.Count)
-                {
-                    var player = GetOrCreatePlayerResponseProto.Parser.ParseFrom(reply.Payloads[index]);
-                    (player.Success, player.Player) = (false, null);
-                    reply.Payloads[index] = player.ToByteString();
-                }
-            var content = new ByteArrayContent(reply.ToByteArray());
-            foreach (var header in response.Content.Headers)
-                content.Headers.TryAddWithoutValidation(header.Key, header.Value);
-            response.Content = content;
-            return response;
-        }
-    }
+    private static RewrittenReplies PlayerlessReplies() =>
+        new(
+            (int)Method.GetOrCreatePlayer,
+            (_, payload) =>
+            {
+                var player = GetOrCreatePlayerResponseProto.Parser.ParseFrom(payload);
+                (player.Success, player.Player) = (false, null);
+                return player.ToByteString();
+            }
+        );
 
     [Fact]
     public void A_player_record_without_success_still_finds_the_account()
     {
-        using var game = new AccountsGame(network: new PlayerlessReplies());
+        using var game = new AccountsGame(network: PlayerlessReplies());
         Assert.IsType<LoginCompleteEvent>(game.Login(LoginType.Guest));
         var player = game.Logins.getLastUserLoginEvent()!.clientPlayer;
         Assert.Equal((null, ServerTeam.TeamUnset), (player.name, player.favoriteTeam));
