@@ -28,7 +28,7 @@ public sealed class AthleteRanksTests : IDisposable
         var id = GameServices
             .GameData!.playerGameData.getAllPlayers()!
             .Values.First(athlete => athlete.rarity == rarity && !GameServices.Bench!.hasPlayer(athlete.playerId))
-            .playerId;
+            .playerId!;
         Assert.Equal(
             (start, start),
             (

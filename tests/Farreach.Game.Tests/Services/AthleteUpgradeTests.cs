@@ -124,7 +124,7 @@ public sealed class AthleteUpgradeTests : IDisposable
         var id = GameServices
             .GameData!.playerGameData.getAllPlayers()!
             .Values.First(athlete => athlete.rarity == rarity && !GameServices.Bench!.hasPlayer(athlete.playerId))
-            .playerId;
+            .playerId!;
         Debug.Set(Account, ServerValueType.ValueTypeAddInventoryPlayer, subType: id);
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
         var athlete = GameServices.Bench!.getPlayer(id)!;

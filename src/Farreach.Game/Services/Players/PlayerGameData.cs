@@ -1,55 +1,62 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Gear;
+using Farreach.Game.Services.GameData.Venues;
 using Farreach.Game.Services.Inventory;
 using Farreach.Protocol;
 
 namespace Farreach.Game.Services.Players;
 
 /// <summary>One collectible athlete as the game master describes it.</summary>
-public sealed class PlayerGameData(PlayerGameDataProto proto)
+/// <remarks>
+/// Built without a message, every field is none, 0 or false and the lists are empty. The team information is not
+/// kept: the conference and the division are read from the game master when first asked for.
+/// </remarks>
+#pragma warning disable CS9113 // The team information is taken for its callers' sake and not read.
+public sealed class PlayerGameData(PlayerGameDataProto? proto, TeamInfo? teamInfo = null)
+#pragma warning restore CS9113
 {
     private ServerConference? _conference;
     private ServerDivision? _division;
 
-    public string playerId => proto.PlayerId;
-    public bool isActive => proto.Active;
-    public string rarity => proto.Rarity;
-    public int rating => proto.Rating;
-    public ServerTeam team => proto.Team;
-    public int frequencyWeight => proto.FrequencyWeight;
-    public string progressionCurveId => proto.ProgressionCurveId;
-    public string levelUpCurve => proto.LevelUpCurve;
-    public string firstName => proto.DisplayNameFirst;
-    public string lastName => proto.DisplayNameLast;
-    public string playerSize => proto.PlayerSize;
-    public int playerHeight => proto.PlayerHeight;
-    public List<ServerPlayerPosition> positionsPlayed { get; } = [.. proto.PositionsPlayed];
-    public double minBallHandling { get; set; } = proto.MinBallHandling;
-    public double maxBallHandling { get; set; } = proto.MaxBallHandling;
-    public double minPerimeterShooting { get; set; } = proto.MinPerimeterShooting;
-    public double maxPerimeterShooting { get; set; } = proto.MaxPerimeterShooting;
-    public double minMidRangeShooting { get; set; } = proto.MinMidRangeShooting;
-    public double maxMidRangeShooting { get; set; } = proto.MaxMidRangeShooting;
-    public double minDunkPower { get; set; } = proto.MinDunkPower;
-    public double maxDunkPower { get; set; } = proto.MaxDunkPower;
-    public double minDefense { get; set; } = proto.MinDefense;
-    public double maxDefense { get; set; } = proto.MaxDefense;
-    public double minBlocking { get; set; } = proto.MinBlocking;
-    public double maxBlocking { get; set; } = proto.MaxBlocking;
-    public double minStealing { get; set; } = proto.MinStealing;
-    public double maxStealing { get; set; } = proto.MaxStealing;
-    public double minStrength { get; set; } = proto.MinStrength;
-    public double maxStrength { get; set; } = proto.MaxStrength;
-    public double minSpeed { get; set; } = proto.MinSpeed;
-    public double maxSpeed { get; set; } = proto.MaxSpeed;
-    public double minStamina { get; set; } = proto.MinStamina;
-    public double maxStamina { get; set; } = proto.MaxStamina;
-    public List<string> signatureMoveRank1 { get; } = [.. proto.SignatureMoveRank1];
-    public List<string> signatureMoveRank2 { get; } = [.. proto.SignatureMoveRank2];
-    public List<string> signatureMoveRank3 { get; } = [.. proto.SignatureMoveRank3];
-    public List<string> signatureMoveRank4 { get; } = [.. proto.SignatureMoveRank4];
-    public List<string> signatureMoveRank5 { get; } = [.. proto.SignatureMoveRank5];
+    public string? playerId => proto?.PlayerId;
+    public bool isActive => proto?.Active ?? false;
+    public string? rarity => proto?.Rarity;
+    public int rating => proto?.Rating ?? 0;
+    public ServerTeam team => proto?.Team ?? 0;
+    public int frequencyWeight => proto?.FrequencyWeight ?? 0;
+    public string? progressionCurveId => proto?.ProgressionCurveId;
+    public string? levelUpCurve => proto?.LevelUpCurve;
+    public string? firstName => proto?.DisplayNameFirst;
+    public string? lastName => proto?.DisplayNameLast;
+    public string? playerSize => proto?.PlayerSize;
+    public int playerHeight => proto?.PlayerHeight ?? 0;
+    public List<ServerPlayerPosition> positionsPlayed { get; } = [.. proto?.PositionsPlayed ?? []];
+    public double minBallHandling { get; set; } = proto?.MinBallHandling ?? 0;
+    public double maxBallHandling { get; set; } = proto?.MaxBallHandling ?? 0;
+    public double minPerimeterShooting { get; set; } = proto?.MinPerimeterShooting ?? 0;
+    public double maxPerimeterShooting { get; set; } = proto?.MaxPerimeterShooting ?? 0;
+    public double minMidRangeShooting { get; set; } = proto?.MinMidRangeShooting ?? 0;
+    public double maxMidRangeShooting { get; set; } = proto?.MaxMidRangeShooting ?? 0;
+    public double minDunkPower { get; set; } = proto?.MinDunkPower ?? 0;
+    public double maxDunkPower { get; set; } = proto?.MaxDunkPower ?? 0;
+    public double minDefense { get; set; } = proto?.MinDefense ?? 0;
+    public double maxDefense { get; set; } = proto?.MaxDefense ?? 0;
+    public double minBlocking { get; set; } = proto?.MinBlocking ?? 0;
+    public double maxBlocking { get; set; } = proto?.MaxBlocking ?? 0;
+    public double minStealing { get; set; } = proto?.MinStealing ?? 0;
+    public double maxStealing { get; set; } = proto?.MaxStealing ?? 0;
+    public double minStrength { get; set; } = proto?.MinStrength ?? 0;
+    public double maxStrength { get; set; } = proto?.MaxStrength ?? 0;
+    public double minSpeed { get; set; } = proto?.MinSpeed ?? 0;
+    public double maxSpeed { get; set; } = proto?.MaxSpeed ?? 0;
+    public double minStamina { get; set; } = proto?.MinStamina ?? 0;
+    public double maxStamina { get; set; } = proto?.MaxStamina ?? 0;
+    public List<string> signatureMoveRank1 { get; } = [.. proto?.SignatureMoveRank1 ?? []];
+    public List<string> signatureMoveRank2 { get; } = [.. proto?.SignatureMoveRank2 ?? []];
+    public List<string> signatureMoveRank3 { get; } = [.. proto?.SignatureMoveRank3 ?? []];
+    public List<string> signatureMoveRank4 { get; } = [.. proto?.SignatureMoveRank4 ?? []];
+    public List<string> signatureMoveRank5 { get; } = [.. proto?.SignatureMoveRank5 ?? []];
 
     public ServerConference conference
     {
@@ -64,9 +71,11 @@ public sealed class PlayerGameData(PlayerGameDataProto proto)
 
     public static bool isDebugPlayerId(string? playerId) => playerId?.Contains("_debug") == true;
 
-    public List<UserGearItem> getEquipableGear() => GameServices.Players?.getEquipableGear(playerId) ?? [];
+    public List<UserGearItem> getEquipableGear() =>
+        (playerId is null ? null : GameServices.Players?.getEquipableGear(playerId)) ?? [];
 
-    public List<GearData> getPreviewGear() => GameServices.Players?.getValidGear(playerId) ?? [];
+    public List<GearData> getPreviewGear() =>
+        (playerId is null ? null : GameServices.Players?.getValidGear(playerId)) ?? [];
 
     public List<BrandRestrictionRule> getBrandRestrictionRules() =>
         GameServices.GameData?.brandRestrictionsModel.getPlayerRestrictions(playerId) ?? [];
@@ -76,7 +85,7 @@ public sealed class PlayerGameData(PlayerGameDataProto proto)
 }
 
 /// <summary>The athletes by id.</summary>
-public sealed class PlayerGameDataModel() : GameDataTable<string, PlayerGameData>(athlete => athlete.playerId)
+public sealed class PlayerGameDataModel() : GameDataTable<string, PlayerGameData>(athlete => athlete.playerId ?? "")
 {
     public List<PlayerGameData> playerList => Records;
 

@@ -217,6 +217,28 @@ public sealed class AthleteRecordTests : IDisposable
     }
 
     [Fact]
+    public void An_athlete_record_built_without_its_message_is_nameless_zero_and_empty()
+    {
+        var athlete = new PlayerGameData(null);
+
+        Assert.Equal(
+            (null, null, null, null, false, 0, 0, 0.0, 0.0),
+            (
+                athlete.playerId,
+                athlete.rarity,
+                athlete.firstName,
+                athlete.playerSize,
+                athlete.isActive,
+                athlete.rating,
+                athlete.playerHeight,
+                athlete.minBallHandling,
+                athlete.maxStamina
+            )
+        );
+        Assert.Empty(athlete.positionsPlayed.Cast<object>().Concat(athlete.signatureMoveRank1));
+    }
+
+    [Fact]
     public void A_collected_athlete_built_without_its_message_is_nameless_and_zero()
     {
         var athlete = new StatisticsPlayer(null);

@@ -38,7 +38,7 @@ public sealed class RankStarsTests : IDisposable
         );
 
     private static string Of(string rarity) =>
-        GameServices.GameData!.playerGameData.playerList.First(athlete => athlete.rarity == rarity).playerId;
+        GameServices.GameData!.playerGameData.playerList.First(athlete => athlete.rarity == rarity).playerId!;
 
     private Node Built(Func<Node> build)
     {

@@ -56,9 +56,9 @@ public sealed class PlayerAnimationOverrideSet()
                 ? big
                 : small
             select new PlayerAnimationOverrideData(
-                athlete.playerId,
+                athlete.playerId ?? "",
                 _sheet,
-                CellsOf(athlete.playerId) ?? row.cellData,
+                CellsOf(athlete.playerId ?? "") ?? row.cellData,
                 row
             )
         );
