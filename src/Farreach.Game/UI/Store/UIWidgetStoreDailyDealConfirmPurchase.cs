@@ -128,7 +128,8 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
     /// <summary>
     /// Input goes back on when the run ends, whichever way it ends: the generic modal that a short balance or a refusal
     /// shows does not switch it on by itself, so with input left off its Continue could not be tapped and the store
-    /// would stand frozen under it.
+    /// would stand frozen under it; after a purchase, likewise, nothing else switches it on, and the purchased look's
+    /// own Continue would not take a tap.
     /// </summary>
     public async Task MakePurchaseAsync()
     {

@@ -32,7 +32,10 @@ public sealed class UILevelBar : Component
             .With(bar);
     }
 
-    /// <param name="max">The amount the next level needs; below 0 there is no next level, and the bar reads full.</param>
+    /// <param name="max">
+    /// The amount the next level needs; below 0 there is no next level, and the bar reads full: a piece at its top
+    /// level has a need of -1, which would read "5/-1" over a bar whose maximum lies below its minimum.
+    /// </param>
     public void SetData(int current, int max, int level)
     {
         levelText.Text = $"{level:N0}";
