@@ -11,31 +11,8 @@ namespace Farreach.Game.Tests.Services.GameData;
 public sealed class AthleteRecordTests : IDisposable
 {
     /// <summary>Counts the models that report themselves ready.</summary>
-    private sealed class ReadyCounter : GlobalGameDataServiceApi
-    {
-        public List<IGameDataModel> reported { get; } = [];
-
-        public bool isDataReady() => false;
-
-        public GlobalGameData? data { get; set; }
-
-        public GlobalGameData? getCurrentGlobalGameData() => data;
-
-        public void setGameDataModelReady(IGameDataModel gameDataModel) => reported.Add(gameDataModel);
-
-        public Task tryRefreshGlobalGameData(bool forceRefresh) => Task.CompletedTask;
-
-        public Dictionary<string, long> getTopicUpdateTimeMap() => [];
-
-        public long getGmtBatchId() => 0;
-
-        public List<int> getExperimentIds() => [];
-
-        public void SetGlobalGameDataFromAggregatedGameDataTopicUpdate(AggregatedDataUpdateMessagesProto? proto) { }
-    }
-
     private readonly GameHost _host = new();
-    private readonly ReadyCounter _ready = new();
+    private readonly StandInGameData _ready = new();
 
     public AthleteRecordTests() => ServiceLocator.instance.register<GlobalGameDataServiceApi>(_ready);
 
@@ -58,7 +35,7 @@ public sealed class AthleteRecordTests : IDisposable
             (true, null, "point_guard"),
             (model.isModelReady(), model.getPlayer(""), model.getPlayer("point_guard")?.playerId)
         );
-        Assert.Equal([model], _ready.reported);
+        Assert.Equal([model], _ready.Ready);
     }
 
     // A repeated athlete id ends the update at that record: the ones before it stay, and the model is not reported.
@@ -71,7 +48,7 @@ public sealed class AthleteRecordTests : IDisposable
 
         Assert.Equal(["center", "wing"], model.playerList.Select(athlete => athlete.playerId));
         Assert.Equal((null, "wing"), (model.getPlayer("forward"), model.getPlayer("wing")?.playerId));
-        Assert.Empty(_ready.reported);
+        Assert.Empty(_ready.Ready);
     }
 
     [Fact]
@@ -86,12 +63,12 @@ public sealed class AthleteRecordTests : IDisposable
                 }
             )
         );
-        _ready.reported.Clear();
+        _ready.Ready.Clear();
 
         model.set(null);
 
         Assert.Equal((null, null, false), (model.getBoost("drink"), model.getAllBoosts(), model.isModelReady()));
-        Assert.Empty(_ready.reported);
+        Assert.Empty(_ready.Ready);
     }
 
     // Gear of a type the game does not know is worn in no slot and left out of the list of what is worn, while gear
@@ -117,7 +94,7 @@ public sealed class AthleteRecordTests : IDisposable
                 }
             )
         );
-        _ready.data = data;
+        _ready.Data = data;
         var athlete = new InventoryPlayer(
             new InventoryPlayerProto
             {
@@ -177,7 +154,7 @@ public sealed class AthleteRecordTests : IDisposable
                 }
             )
         );
-        _ready.data = data;
+        _ready.Data = data;
         var athlete = new PlayerData();
         athlete.Setup(
             "wing",

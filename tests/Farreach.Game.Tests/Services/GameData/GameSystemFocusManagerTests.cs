@@ -5,31 +5,6 @@ namespace Farreach.Game.Tests.Services.GameData;
 
 public sealed class GameSystemFocusManagerTests : IDisposable
 {
-    private sealed class CountingGameData : GlobalGameDataServiceApi
-    {
-        public List<bool> Refreshes { get; } = [];
-
-        public bool isDataReady() => false;
-
-        public GlobalGameData? getCurrentGlobalGameData() => null;
-
-        public void setGameDataModelReady(IGameDataModel gameDataModel) { }
-
-        public Task tryRefreshGlobalGameData(bool forceRefresh)
-        {
-            Refreshes.Add(forceRefresh);
-            return Task.CompletedTask;
-        }
-
-        public Dictionary<string, long> getTopicUpdateTimeMap() => [];
-
-        public long getGmtBatchId() => 0;
-
-        public List<int> getExperimentIds() => [];
-
-        public void SetGlobalGameDataFromAggregatedGameDataTopicUpdate(AggregatedDataUpdateMessagesProto? proto) { }
-    }
-
     private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
@@ -37,7 +12,7 @@ public sealed class GameSystemFocusManagerTests : IDisposable
     [Fact]
     public void Coming_back_asks_for_the_changes_once_the_plug_in_runs_or_fifteen_seconds_have_passed()
     {
-        var gameData = new CountingGameData();
+        var gameData = new StandInGameData();
         ServiceLocator.instance.register<GlobalGameDataServiceApi>(gameData);
         new SceneObject("Focus").AddComponent<GameSystemFocusManager>();
 

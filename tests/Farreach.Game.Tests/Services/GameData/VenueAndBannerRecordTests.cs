@@ -10,26 +10,6 @@ namespace Farreach.Game.Tests.Services.GameData;
 
 public sealed class VenueAndBannerRecordTests : IDisposable
 {
-    /// <summary>Notes what each model holds at the moment it reports itself ready.</summary>
-    private sealed class ReadyWatcher(Action<IGameDataModel> onReady) : GlobalGameDataServiceApi
-    {
-        public bool isDataReady() => false;
-
-        public GlobalGameData? getCurrentGlobalGameData() => null;
-
-        public void setGameDataModelReady(IGameDataModel gameDataModel) => onReady(gameDataModel);
-
-        public Task tryRefreshGlobalGameData(bool forceRefresh) => Task.CompletedTask;
-
-        public Dictionary<string, long> getTopicUpdateTimeMap() => [];
-
-        public long getGmtBatchId() => 0;
-
-        public List<int> getExperimentIds() => [];
-
-        public void SetGlobalGameDataFromAggregatedGameDataTopicUpdate(AggregatedDataUpdateMessagesProto? proto) { }
-    }
-
     private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
@@ -111,7 +91,7 @@ public sealed class VenueAndBannerRecordTests : IDisposable
         var model = new EnvironmentDataModel();
         List<string>? activeAtReport = null;
         ServiceLocator.instance.register<GlobalGameDataServiceApi>(
-            new ReadyWatcher(reported =>
+            new StandInGameData(reported =>
             {
                 if (reported == model)
                     activeAtReport = model.activeValidEnvironments.ConvertAll(info => info.environmentId);
@@ -154,7 +134,7 @@ public sealed class VenueAndBannerRecordTests : IDisposable
         var model = new PromoBannerDataModel();
         var reports = 0;
         ServiceLocator.instance.register<GlobalGameDataServiceApi>(
-            new ReadyWatcher(reported => reports += reported == model ? 1 : 0)
+            new StandInGameData(reported => reports += reported == model ? 1 : 0)
         );
         model.set(
             new(
