@@ -15,15 +15,7 @@ namespace Farreach.Game.Tests.UI.Arena;
 /// <summary>One arena's pass offer against the server's store.</summary>
 public sealed class ArenaPassPurchaseTests : IDisposable
 {
-    private readonly ServedGame _game = new();
-
-    public ArenaPassPurchaseTests()
-    {
-        new ScreenCatalogue().Register();
-        ScreenCatalogue.BuildRoot();
-        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
-        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
-    }
+    private readonly ArenaStoreGame _game = new();
 
     private GameHost Host => _game.Host;
 

@@ -13,15 +13,7 @@ namespace Farreach.Game.Tests.UI.Arena;
 /// <summary>The passes modal's grid and its confirmation, against the server's store.</summary>
 public sealed class ArenaPassesModalTests : IDisposable
 {
-    private readonly ServedGame _game = new();
-
-    public ArenaPassesModalTests()
-    {
-        new ScreenCatalogue().Register();
-        ScreenCatalogue.BuildRoot();
-        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
-        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
-    }
+    private readonly ArenaStoreGame _game = new();
 
     private GameHost Host => _game.Host;
 
