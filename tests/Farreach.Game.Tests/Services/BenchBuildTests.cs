@@ -22,7 +22,7 @@ namespace Farreach.Game.Tests.Services;
 public sealed class BenchBuildTests : IDisposable
 {
     private readonly GameHost _host = new();
-    private readonly OstrelInventoryCache _cache = new();
+    private readonly OstrelInventoryCache _cache = WorldInventory.Started();
     private readonly ReplayChannel<GlobalGameDataUpdatedEvent> _gameMaster = new();
     private readonly StandIn _services;
     private readonly List<string> _told = [];
@@ -32,8 +32,6 @@ public sealed class BenchBuildTests : IDisposable
 
     public BenchBuildTests()
     {
-        WorldLocator.AddInstance(_cache);
-        _cache.Initialize();
         var gameData = DispatchProxy.Create<GlobalGameDataServiceApi, StandIn>();
         _services = (StandIn)gameData;
         ServiceLocator.instance.register(gameData);

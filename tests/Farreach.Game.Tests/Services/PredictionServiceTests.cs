@@ -41,9 +41,7 @@ public sealed class PredictionServiceTests : IDisposable
     [Fact]
     public void A_collection_starts_from_an_empty_list_when_the_item_shows_none()
     {
-        var cache = new OstrelInventoryCache();
-        WorldLocator.AddInstance(cache);
-        cache.Initialize();
+        var cache = WorldInventory.Started();
         var predictions = new PredictionService();
         var crumbs = new Value
         {
@@ -79,9 +77,7 @@ public sealed class PredictionServiceTests : IDisposable
     [Fact]
     public void A_purchase_is_told_to_the_cache_from_empty_tracking_only_for_a_sku_with_a_limit()
     {
-        var cache = new OstrelInventoryCache();
-        WorldLocator.AddInstance(cache);
-        cache.Initialize();
+        var cache = WorldInventory.Started();
         var predictions = new PredictionService();
         var gameData = new ReplayChannel<GlobalGameDataUpdatedEvent>();
         var data = new GlobalGameData();
