@@ -61,6 +61,57 @@ public sealed class InventoryItemModelTests
     }
 
     [Fact]
+    public void A_deal_slot_or_a_warm_up_tracking_built_without_its_record_reads_as_none()
+    {
+        var slot = new DailyDealsSlot(null);
+        Assert.Equal(
+            (null, -999, ServerItemType.ItemTypeUnset, null, 0, 0, false, 0, 0),
+            (
+                slot.slotId,
+                slot.slotIndex,
+                slot.itemType,
+                slot.itemId,
+                slot.quantity,
+                slot.timesPurchased,
+                slot.isFreeSlot,
+                slot.currencyAmountPairs.Count,
+                slot.purchaseLimit
+            )
+        );
+
+        // A value of another kind gives the value-only models no record of their own: the base fields still come.
+        var coins = new Value
+        {
+            ItemId = "coins",
+            Count = 7,
+            Currency = new(),
+        };
+        var tracking = new ConditioningTracking(coins);
+        Assert.Equal(
+            ("coins", 7, "", ServerConditioningType.ConditioningTypeUnset, 0, 0L, 0L),
+            (
+                tracking.itemId,
+                tracking.itemCount,
+                tracking.ConditioningInstanceId,
+                tracking.ConditioningType,
+                tracking.CollectedRewards.Count,
+                tracking.TotalDistanceM,
+                tracking.CurrentTimeframeId
+            )
+        );
+        var deals = new DailyDeals(coins);
+        Assert.Equal((0, 0L, 0L), (deals.dailyDealsSlots.Count, deals.previousTrackedDistanceM, deals.totalDistanceM));
+
+        var walked = new ConditioningTracking(
+            new Value
+            {
+                ConditioningTracking = new() { TotalDistanceM = 900, PreviousTrackedDistanceM = 250 },
+            }
+        );
+        Assert.Equal(650, walked.TotalDistanceM);
+    }
+
+    [Fact]
     public void An_item_event_logs_its_item_under_the_label_of_its_kind()
     {
         var boost = new InventoryBoost(new Value { ItemId = "energy_1", Count = 2 });

@@ -145,7 +145,7 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
             )
                 return;
             var result = await (
-                GameServices.Store?.purchaseDailyDealsSlotAwaitable(slot.slotIndex, slot.itemId)
+                GameServices.Store?.purchaseDailyDealsSlotAwaitable(slot.slotIndex, slot.itemId ?? "")
                 ?? Task.FromResult(new ServerAction(new InvalidOperationException("The store is not available.")))
             );
             if (!result.WasSuccess)
