@@ -9,7 +9,10 @@ public partial class PlayerData
     private const double FullTolerance = 0.01;
     private static readonly StatLimit NoLimits = new(new StatLimitProto());
 
-    public List<PlayerBoost> AppliedBoosts => inventoryPlayer?.appliedBoosts ?? [];
+    /// <summary>Shared by every athlete without inventory data; read-only, so that no caller can fill it for all.</summary>
+    public static readonly IReadOnlyList<PlayerBoost> emptyAppliedBoosts = [];
+
+    public IReadOnlyList<PlayerBoost> AppliedBoosts => inventoryPlayer?.appliedBoosts ?? emptyAppliedBoosts;
     public virtual double travelStatBonus => getTravelStatBonus();
 
     private static StatLimit Limits => GameServices.GameData?.statLimitModel.statLimits ?? NoLimits;
@@ -63,7 +66,7 @@ public partial class PlayerData
         getPerStatFitnessBoostFromEquippedGear() * NUM_FITNESS_STATS;
 
     public List<PlayerBoost> getPowerUpBoosts() =>
-        AppliedBoosts.FindAll(boost => boost.boostType == ServerBoostType.BoostTypePowerUp);
+        [.. AppliedBoosts.Where(boost => boost.boostType == ServerBoostType.BoostTypePowerUp)];
 
     public double GetOffenseBoost(List<PlayerBoost>? boosts) =>
         CappedTotal(boosts, StatGroup.Offense, (double)Limits.maxPowerUpOffense / NUM_OFFENSE_STATS);

@@ -71,14 +71,19 @@ public sealed class PlayerGameData(PlayerGameDataProto? proto, TeamInfo? teamInf
 
     public static bool isDebugPlayerId(string? playerId) => playerId?.Contains("_debug") == true;
 
-    public List<UserGearItem> getEquipableGear() =>
-        (playerId is null ? null : GameServices.Players?.getEquipableGear(playerId)) ?? [];
+    // Shared by every record whose look-up finds nothing. They are read-only, so no caller can fill one for all.
+    public static readonly IReadOnlyList<UserGearItem> emptyUserGearItemList = [];
+    public static readonly IReadOnlyList<GearData> emptyGearDataList = [];
+    public static readonly IReadOnlyList<BrandRestrictionRule> emptyBrandRestrictionRules = [];
 
-    public List<GearData> getPreviewGear() =>
-        (playerId is null ? null : GameServices.Players?.getValidGear(playerId)) ?? [];
+    public IReadOnlyList<UserGearItem> getEquipableGear() =>
+        (playerId is null ? null : GameServices.Players?.getEquipableGear(playerId)) ?? emptyUserGearItemList;
 
-    public List<BrandRestrictionRule> getBrandRestrictionRules() =>
-        GameServices.GameData?.brandRestrictionsModel.getPlayerRestrictions(playerId) ?? [];
+    public IReadOnlyList<GearData> getPreviewGear() =>
+        (playerId is null ? null : GameServices.Players?.getValidGear(playerId)) ?? emptyGearDataList;
+
+    public IReadOnlyList<BrandRestrictionRule> getBrandRestrictionRules() =>
+        GameServices.GameData?.brandRestrictionsModel.getPlayerRestrictions(playerId) ?? emptyBrandRestrictionRules;
 
     public override string ToString() =>
         $"{GetType().Name}: (playerId={playerId})(firstName={firstName})(lastName={lastName})(isActive={isActive})(team={team.SchemaName()})";

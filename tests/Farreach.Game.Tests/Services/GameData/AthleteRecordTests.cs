@@ -215,6 +215,30 @@ public sealed class AthleteRecordTests : IDisposable
         Assert.Empty(athlete.positionsPlayed.Cast<object>().Concat(athlete.signatureMoveRank1));
     }
 
+    // What a look-up gives when it finds nothing is one list for every athlete, and no caller can fill it for all.
+    [Fact]
+    public void Look_ups_that_find_nothing_share_one_empty_list_that_cannot_be_filled()
+    {
+        var (record, other) = (new PlayerGameData(null), new PlayerGameData(null));
+        var (athlete, another) = (new PlayerData(), new PlayerData());
+        athlete.Setup("wing", true, null);
+        another.Setup("center", true, null);
+        Assert.All(
+            new (object Once, object Again)[]
+            {
+                (record.getEquipableGear(), other.getEquipableGear()),
+                (record.getPreviewGear(), other.getPreviewGear()),
+                (record.getBrandRestrictionRules(), other.getBrandRestrictionRules()),
+                (athlete.AppliedBoosts, another.AppliedBoosts),
+            },
+            pair =>
+            {
+                Assert.Same(pair.Once, pair.Again);
+                Assert.Throws<NotSupportedException>(() => ((System.Collections.IList)pair.Once).Add(null));
+            }
+        );
+    }
+
     [Fact]
     public void A_collected_athlete_built_without_its_message_is_nameless_and_zero()
     {
