@@ -66,8 +66,13 @@ public sealed class UIScrollViewMatchHistory_New
     protected override void OnLateUpdate()
     {
         // Pages given before the view had its width would stay narrower than it, each page showing part of the next.
-        if (RowCount > 0 && ViewportSize != _pageWidth)
-            Refresh(keepVelocity: true);
+        // They are only resized: binding them again would load each page's opponent afresh, blank until it comes.
+        if (RowCount > 0 && ViewportSize > 0 && ViewportSize != _pageWidth)
+        {
+            _pageWidth = ViewportSize;
+            for (var row = 0; row < RowCount; row++)
+                RequestItemSize(row, _pageWidth);
+        }
         base.OnLateUpdate();
     }
 }
