@@ -377,6 +377,41 @@ public sealed class GameMasterModelTests : IDisposable
         Assert.Equal(["achievement.wins"], model.achievements.Select(a => a.achievementId));
     }
 
+    // Every field of a progression or rank-up record built without its message reads as zero, false, no id or an
+    // empty collection, fields read on demand included.
+    [Theory]
+    [InlineData(typeof(GameDataProgressionCurve))]
+    [InlineData(typeof(ProgressionRank))]
+    [InlineData(typeof(ProgressionLevelSet))]
+    [InlineData(typeof(ProgressionLevelRank))]
+    [InlineData(typeof(ProgressionLevel))]
+    [InlineData(typeof(PlayerProgression))]
+    [InlineData(typeof(PlayerRankUpOpponentRequirement))]
+    [InlineData(typeof(PlayerRankUpOpponentRequirementRank))]
+    [InlineData(typeof(PlayerRankUpOpponentRequirementEntry))]
+    public void EveryFieldOfARecordWithoutItsMessageIsEmpty(Type record)
+    {
+        var built = record.GetConstructors().Single().Invoke([null]);
+        var properties = record.GetProperties(BindingFlags.Public | BindingFlags.Instance);
+        Assert.NotEmpty(properties);
+        Assert.All(
+            properties,
+            property =>
+                Assert.True(
+                    property.GetValue(built) switch
+                    {
+                        string text => text.Length == 0,
+                        System.Collections.ICollection items => items.Count == 0,
+                        bool flag => !flag,
+                        int number => number == 0,
+                        double number => number == 0,
+                        _ => false,
+                    },
+                    property.Name
+                )
+        );
+    }
+
     // A progression record built without its message is empty, not a failure; the models reach the athlete
     // definitions through the aggregate once they know it.
     [Fact]
