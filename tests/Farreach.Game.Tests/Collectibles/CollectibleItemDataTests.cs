@@ -189,25 +189,49 @@ public sealed class CollectibleItemDataTests
     }
 
     [Theory]
-    [InlineData(ServerGearType.GearTypeShoes, true)]
-    [InlineData(ServerGearType.GearTypeShirt, false)]
-    [InlineData(ServerGearType.GearTypeUnset, false)]
-    public void Featured_gear_shows_only_the_kind_of_part_that_its_slot_wears(ServerGearType slot, bool shown)
+    [InlineData(ServerGearType.GearTypeShoes, "shoes", true)]
+    [InlineData(ServerGearType.GearTypeShirt, "shirt", true)]
+    [InlineData(ServerGearType.GearTypePants, "pants", true)]
+    [InlineData(ServerGearType.GearTypeShirt, "shoes", false)]
+    [InlineData(ServerGearType.GearTypeShirt, "pants", false)]
+    [InlineData(ServerGearType.GearTypePants, "shirt", false)]
+    [InlineData(ServerGearType.GearTypeUnset, "shoes", false)]
+    public void Featured_gear_shows_only_the_kind_of_part_that_its_slot_wears(
+        ServerGearType slot,
+        string partKind,
+        bool shown
+    )
     {
         using var host = new HeadlessHost();
-        var shoes = new CustomizableCharacterShoes { Name = "gear_shoes_test", Mesh = new Mesh() };
-        Catalogue.Add("gear_shoes_test", () => shoes);
+        var (name, mesh) = ("gear_part_test", new Mesh());
+        CustomizableCharacterPart part = partKind switch
+        {
+            "shoes" => new CustomizableCharacterShoes { Name = name, Mesh = mesh },
+            "shirt" => new CustomizableCharacterUpperBodyClothes
+            {
+                Name = name,
+                Mesh = mesh,
+                ArmMeshType = new(),
+            },
+            _ => new CustomizableCharacterLowerBodyClothes
+            {
+                Name = name,
+                Mesh = mesh,
+                LegMeshType = new(),
+            },
+        };
+        Catalogue.Add("gear_part_test", () => part);
         var gear = new GearData(
             new GearDataProto
             {
                 GearId = "gear_test",
-                AssetName = "gear_shoes_test",
+                AssetName = "gear_part_test",
                 GearType = slot,
             }
         );
         var item = new CollectibleStandInGearItem(gear, null);
 
-        Assert.Equal(shown ? shoes.Mesh : null, host.Await(item.getConcreteMesh()));
+        Assert.Equal(shown ? mesh : null, host.Await(item.getConcreteMesh()));
     }
 
     [Fact]
