@@ -46,8 +46,10 @@ public sealed class AchievementProgressTests : IDisposable
 
     // The inventory may list an achievement twice: it is collected when any entry says so, while only the first
     // entry tells whether a reward waits.
-    [Fact]
-    public void An_achievement_listed_twice_is_collected_by_either_entry_and_waits_by_the_first()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_achievement_listed_twice_is_collected_by_either_entry_and_waits_by_the_first(bool first, bool second)
     {
         var cache = new OstrelInventoryCache();
         WorldLocator.AddInstance(cache);
@@ -58,8 +60,8 @@ public sealed class AchievementProgressTests : IDisposable
             {
                 AchievementsCompleted =
                 {
-                    new UserAchievementProto { AchievementId = "achievement.h2h.ten", RewardCollected = false },
-                    new UserAchievementProto { AchievementId = "achievement.h2h.ten", RewardCollected = true },
+                    new UserAchievementProto { AchievementId = "achievement.h2h.ten", RewardCollected = first },
+                    new UserAchievementProto { AchievementId = "achievement.h2h.ten", RewardCollected = second },
                 },
             },
         };
@@ -83,7 +85,7 @@ public sealed class AchievementProgressTests : IDisposable
             new AchievementProto { AchievementId = "achievement.h2h.ten", H2HWins = 10 }
         )!;
 
-        Assert.Equal((true, true), (achievement.isCollected(), achievement.hasRewardToCollect()));
+        Assert.Equal((true, !first), (achievement.isCollected(), achievement.hasRewardToCollect()));
         cache.Dispose();
     }
 
