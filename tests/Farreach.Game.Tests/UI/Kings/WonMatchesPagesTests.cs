@@ -15,7 +15,7 @@ public sealed class WonMatchesPagesTests : IDisposable
 
     /// <summary>
     /// A long reign builds only the pages in view: turning to a far page brings it in on a page that is used again,
-    /// showing that page's match, and the focused page follows.
+    /// showing that page's match, and the focused page follows; the turn scrolls smoothly there in a third of a second.
     /// </summary>
     [Fact]
     public void A_long_reign_builds_only_the_pages_in_view_and_turns_to_a_far_one()
@@ -37,7 +37,12 @@ public sealed class WonMatchesPagesTests : IDisposable
         _host.RunFrames(5);
         var built = Built();
         WonMatchesPager.TurnTo(pages, 7);
-        _host.RunSeconds(1);
+        _host.RunSeconds(0.15f);
+        var halfway = pages.ScrollOffset;
+        _host.RunSeconds(0.25f);
+
+        Assert.InRange(halfway, pages.StartOf(1), pages.StartOf(7) - 50);
+        Assert.Equal(pages.StartOf(7), pages.ScrollOffset, 0.5f);
 
         Assert.InRange(built, 1, 2);
         Assert.InRange(Built(), 1, 2);
