@@ -1,4 +1,5 @@
 using Corvane.Platform.Protos;
+using Farreach.Engine.Core;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
@@ -132,6 +133,43 @@ public sealed class MarketingTests
         game.AccountOf(LoginType.Google, true, Robin);
         game.Host.RunSeconds(1);
         Assert.Contains("@", game.Phone.SupportDeskUser?.Email);
+    }
+
+    /// <summary>A support service whose every call fails.</summary>
+    public class FailingSupportDesk : System.Reflection.DispatchProxy
+    {
+        protected override object? Invoke(System.Reflection.MethodInfo? targetMethod, object?[]? args) =>
+            throw new InvalidOperationException("support service down");
+    }
+
+    // The help centre's failures are dropped: noted as information, never as a warning or an error.
+    [Fact]
+    public void The_support_desk_drops_a_failing_screen_with_a_line_of_information()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Guest, true);
+        var desk = SupportDeskController.instance!;
+        typeof(SupportDeskController)
+            .GetField("service", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(desk, System.Reflection.DispatchProxy.Create<ISupportDeskService, FailingSupportDesk>());
+        List<LogEntry> lines = [];
+        void Keep(LogEntry entry) => lines.Add(entry);
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            desk.ShowFAQ();
+            desk.ShowConversation();
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+        Assert.Equal(
+            [(LogKind.Info, "ShowFAQ"), (LogKind.Info, "ShowConversation")],
+            lines
+                .Where(line => line.Message.Contains("support service down", StringComparison.Ordinal))
+                .Select(line => (line.Kind, line.Message.Contains("ShowFAQ") ? "ShowFAQ" : "ShowConversation"))
+        );
     }
 
     [Fact]
