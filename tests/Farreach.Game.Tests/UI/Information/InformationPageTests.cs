@@ -48,6 +48,21 @@ public sealed class InformationPageTests : IDisposable
         }
     }
 
+    // The openers find the loaded page and show it; an information page is set up first, the custom-court page only
+    // shows.
+    [Fact]
+    public void The_openers_show_the_loaded_page_and_only_the_information_pages_are_set_up_first()
+    {
+        var court = Scenes.Load(UISceneCustomCourtController.SceneName).FindFirst<UISceneCustomCourtController>()!;
+        var tips = Scenes.Load(UISceneTipsController.SceneName).FindFirst<UISceneTipsController>()!;
+        var openers = new SceneObject("Openers");
+
+        _host.Await(openers.AddComponent<UIWidgetOpenCustomCourt>().OpenAsync());
+        _host.Await(openers.AddComponent<UIWidgetOpenTips>().OpenAsync());
+
+        Assert.Equal((true, false, true, true), (court.IsShowing, court.HasSetup, tips.IsShowing, tips.HasSetup));
+    }
+
     private void PressEscape()
     {
         Input.QueueKey(Key.Escape, true);
