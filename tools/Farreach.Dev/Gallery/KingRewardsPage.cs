@@ -43,8 +43,7 @@ public sealed class KingRewardsPage : GalleryPage
         if (wins.NumberOfMatches > 1)
         {
             player.Tap("Next");
-            // A page is filled as it comes into view, and its challenger's profile is asked for then.
-            player.Wait(3);
+            player.Wait(1);
             player.Shot("collect-wins-page-2");
         }
         player.Tap("Continue");

@@ -37,63 +37,44 @@ public sealed class MatchHistoryScrollViewCell_New
 }
 
 /// <summary>The settings of the match history: the page that each record is shown on.</summary>
-public sealed class MatchHistoryParams : TemplateListSettings
+public sealed class MatchHistoryParams
 {
-    public MatchHistoryParams() => Axis = Axis.Horizontal;
-
-    public Template MatchHistoryPrefab
-    {
-        get => Widget;
-        set => Widget = value;
-    }
+    public Template MatchHistoryPrefab { get; init; } = null!;
 }
 
 /// <summary>
-/// The won matches of a reign, one page each, side by side: only the pages in view are built, and a page that
-/// scrolls out is used again for the one that comes in. Its snapper brings the list to rest on a page, and its
-/// focused-item info tells which page that is.
+/// The won matches of a reign, one page each. A reign holds a handful of wins, so every page is built at once rather
+/// than recycled; replacing the records rebuilds them all.
 /// </summary>
-public sealed class UIScrollViewMatchHistory_New
-    : TypedList<MatchHistoryScrollViewData_New, MatchHistoryScrollViewCell_New, MatchHistoryParams>
+public sealed class UIScrollViewMatchHistory_New : PageSnap
 {
-    /// <summary>The width that the pages were given.</summary>
-    private float _pageWidth;
+    private readonly List<MatchHistoryScrollViewCell_New> _cells = [];
+    private List<MatchHistoryScrollViewData_New> _data = [];
 
-    /// <summary>A page is as wide as the view.</summary>
-    protected override float DefaultSizeOf(int row) =>
-        (_pageWidth = ViewportSize) > 0 ? ViewportSize : base.DefaultSizeOf(row);
+    public MatchHistoryParams Parameters { get; init; } = null!;
 
-    protected override void OnLateUpdate()
+    public IReadOnlyList<MatchHistoryScrollViewData_New> Data => _data;
+
+    /// <summary>The rows that show the records, in their order.</summary>
+    public IReadOnlyList<MatchHistoryScrollViewCell_New> Cells => _cells;
+
+    public void ResetItems(IEnumerable<MatchHistoryScrollViewData_New> records)
     {
-        // Pages given before the view had its width would stay narrower than it, each page showing part of the next.
-        // They are only resized: binding them again would load each page's opponent afresh, blank until it comes.
-        if (RowCount > 0 && ViewportSize > 0 && ViewportSize != _pageWidth)
+        _data = [.. records];
+        // A page counts until the frame's end unless it is switched off first.
+        foreach (var cell in _cells)
         {
-            _pageWidth = ViewportSize;
-            for (var row = 0; row < RowCount; row++)
-                RequestItemSize(row, _pageWidth);
+            cell.Root.SceneObject.SetActive(false);
+            cell.Root.SceneObject.Destroy();
         }
-        base.OnLateUpdate();
-    }
-}
-
-/// <summary>Tells the index of the item that a list's snapper holds at its snap point, and when it changes.</summary>
-public sealed class SnapperFocusedItemInfo : Component
-{
-    private Snapper? Snapper => field ??= GetComponent<Snapper>();
-
-    /// <summary>The focused item; -1 while the list is empty.</summary>
-    public int FocusedIndex { get; private set; } = -1;
-
-    public EventList<int> OnFocusedIndexChanged { get; } = new();
-
-    protected override void OnUpdate()
-    {
-        var nearest = Snapper?.NearestItem() ?? -1;
-        if (nearest == FocusedIndex)
-            return;
-        FocusedIndex = nearest;
-        if (nearest >= 0)
-            OnFocusedIndexChanged.Invoke(nearest);
+        _cells.Clear();
+        foreach (var (index, record) in _data.Index())
+        {
+            var cell = new MatchHistoryScrollViewCell_New();
+            cell.Init(Parameters.MatchHistoryPrefab, Content, index);
+            cell.UpdateViews(record);
+            _cells.Add(cell);
+        }
+        GoToPage(0, instant: true);
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
 
     public int NumberOfMatches => _numberOfMatches;
     public int RewardCellCount => _uiScrollViewRewards.Data.Count;
-    public int FocusedPage => WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex;
+    public int FocusedPage => _uiScrollViewMatchHistory.CurrentPage;
 
     /// <summary>The last arrow look asked for, for tools that look at the modal.</summary>
     public string? ArrowLook { get; private set; }
@@ -65,9 +65,7 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
         _exitButton.OnClick.AddListener(dethroned ? GotoDethronedState : Dismiss);
 
         _numberOfMatches = wins.Count;
-        WonMatchesPager
-            .Focus(_uiScrollViewMatchHistory)
-            .OnFocusedIndexChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
+        _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
         WonMatchesPager.AddDots(_paginationDotTemplate, _numberOfMatches, _paginationDots);
 
         await WonMatchesPager.Fill(_uiScrollViewMatchHistory, wins);
@@ -93,14 +91,14 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
 
     public void HandleOnPreviousMatchHistoryClicked()
     {
-        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index and > 0)
-            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index - 1);
+        if (_uiScrollViewMatchHistory.CurrentPage > 0)
+            _uiScrollViewMatchHistory.PreviousPage();
     }
 
     public void HandleOnNextMatchHistoryClicked()
     {
-        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index && index < _numberOfMatches - 1)
-            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index + 1);
+        if (_uiScrollViewMatchHistory.CurrentPage < _numberOfMatches - 1)
+            _uiScrollViewMatchHistory.NextPage();
     }
 
     public void ChangeFocusedPaginationDotAndArrows(int index)
