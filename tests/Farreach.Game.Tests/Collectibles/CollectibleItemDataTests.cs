@@ -235,6 +235,31 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
+    public void A_featured_ball_gives_back_the_generic_look_that_it_has_shown()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        Catalogue.Add("ball_test", () => new Template(() => new SceneObject("ball_test")));
+        var ball = new GearData(
+            new GearDataProto
+            {
+                GearId = "ball_test",
+                AssetName = "ball_test",
+                GearType = ServerGearType.GearTypeBall,
+            }
+        );
+        var item = new CollectibleBallItemFeatured(ball, null);
+        host.Await(item.showGenericModel());
+        host.Await(item.showGenericModel());
+        var look = Catalogue.LoadAsync<GenericMeshData>("GameItem_Gear_Ball_Bonus_GenericMesh");
+        host.RunUntil(() => look.IsDone, 5);
+
+        item.cleanup();
+        Assert.Equal(1, Catalogue.ReferenceCount(look.Result!));
+        look.Release();
+    }
+
+    [Fact]
     public void A_model_record_names_its_mesh_and_each_material_in_its_log_text()
     {
         var (mesh, enamel) = (new Mesh { Name = "medal" }, Material.Unlit(Color.White));

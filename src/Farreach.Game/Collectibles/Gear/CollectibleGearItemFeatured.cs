@@ -66,8 +66,14 @@ public sealed class CollectibleBallItemFeatured(GearData gearData, CollectibleGa
     {
         public Template getTemplate() => template;
 
-        public async Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) =>
-            (await new SharedLoad<GenericMeshData>().Get("GameItem_Gear_Ball_Bonus_GenericMesh", cts))?.getMeshData();
+        /// <summary>The shared look is read and given straight back, so that a ball shown many times holds none of it.</summary>
+        public async Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null)
+        {
+            var look = new SharedLoad<GenericMeshData>();
+            var record = await look.Get("GameItem_Gear_Ball_Bonus_GenericMesh", cts);
+            look.Release();
+            return record?.getMeshData();
+        }
     }
 }
 
