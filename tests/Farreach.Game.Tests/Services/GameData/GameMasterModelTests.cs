@@ -412,6 +412,50 @@ public sealed class GameMasterModelTests : IDisposable
         );
     }
 
+    // A wrapper built from a topic message reads that message alone: an empty topic message beside an entry that
+    // carries records, or none at all, gives a wrapper with no records, for every wrapper that takes both.
+    [Fact]
+    public void EveryWrapperBuiltFromItsTopicMessageReadsThatMessageAndNotTheEntry()
+    {
+        var wrappers = typeof(DataUpdateMessage)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(DataUpdateMessage)) && !type.IsAbstract)
+            .SelectMany(type => type.GetConstructors())
+            .Where(constructor =>
+                constructor.GetParameters() is [var topic, var entry]
+                && typeof(Google.Protobuf.IMessage).IsAssignableFrom(topic.ParameterType)
+                && entry.ParameterType == typeof(DataUpdateMessageProto)
+            )
+            .ToList();
+        Assert.True(wrappers.Count >= 20, $"only {wrappers.Count} wrappers take their topic message");
+        var topicField = DataUpdateMessageProto.Descriptor.Fields.InDeclarationOrder();
+        var checkedRecords = 0;
+        foreach (var constructor in wrappers)
+        {
+            var topicType = constructor.GetParameters()[0].ParameterType;
+            var full = (Google.Protobuf.IMessage)Activator.CreateInstance(topicType)!;
+            foreach (var field in full.Descriptor.Fields.InDeclarationOrder())
+                if (field.IsRepeated && !field.IsMap && field.FieldType == Google.Protobuf.Reflection.FieldType.Message)
+                    ((System.Collections.IList)field.Accessor.GetValue(full)).Add(
+                        field.MessageType.Parser.ParseFrom(Google.Protobuf.ByteString.Empty)
+                    );
+            var entry = new DataUpdateMessageProto();
+            topicField.Single(field => field.MessageType?.ClrType == topicType).Accessor.SetValue(entry, full);
+
+            var fromEntry = constructor.Invoke([full, new DataUpdateMessageProto()]);
+            var fromEmptyTopic = constructor.Invoke([Activator.CreateInstance(topicType), entry]);
+            var fromNoTopic = constructor.Invoke([null, entry]);
+            foreach (var property in constructor.DeclaringType!.GetProperties())
+                if (property.GetValue(fromEntry) is System.Collections.ICollection { Count: > 0 })
+                {
+                    checkedRecords++;
+                    Assert.Empty((System.Collections.ICollection)property.GetValue(fromEmptyTopic)!);
+                    Assert.Empty((System.Collections.ICollection)property.GetValue(fromNoTopic)!);
+                }
+        }
+        Assert.True(checkedRecords >= 15, $"only {checkedRecords} record lists were checked");
+    }
+
     // A progression record built without its message is empty, not a failure; the models reach the athlete
     // definitions through the aggregate once they know it.
     [Fact]
