@@ -357,6 +357,60 @@ public class PlatformSchemaTests
         Assert.Equal(["c", "a"], read.EligibleGear.EligibleGearIds);
     }
 
+    /// <summary>
+    /// A coach task merged from another takes that task's kind whole, even where both are of one kind; read twice
+    /// from the wire, one kind still gathers its fields.
+    /// </summary>
+    [Fact]
+    public void ACoachTaskMergedFromAnotherTakesThatKindWhole()
+    {
+        Assert.All(
+            new (CoachProgressionTaskProto Held, CoachProgressionTaskProto Other)[]
+            {
+                (new() { RankUpPlayers = new() { Rank = 3 } }, new() { RankUpPlayers = new() }),
+                (new() { LevelUpPlayers = new() { Rank = 1 } }, new() { LevelUpPlayers = new() { Level = 10 } }),
+                (
+                    new() { TravelDistance = new() { DistanceToTravel = 2.5 } },
+                    new() { TravelDistance = new() { DistanceToTravel = 0 } }
+                ),
+                (new() { RankUpPlayers = new() { Rank = 2 } }, new() { LevelUpPlayers = new() { Level = 10 } }),
+            },
+            pair =>
+            {
+                pair.Held.MergeFrom(pair.Other);
+                Assert.Equal(pair.Other, pair.Held);
+            }
+        );
+
+        var other = new CoachProgressionTaskProto
+        {
+            LevelUpPlayers = new() { Level = 10 },
+            AmountNeeded = 4,
+        };
+        var task = new CoachProgressionTaskProto
+        {
+            LevelUpPlayers = new() { Rank = 1 },
+            AmountAcquired = 2,
+        };
+        task.MergeFrom(other);
+        other.LevelUpPlayers.Level = 20;
+        Assert.Equal(
+            new CoachProgressionTaskProto
+            {
+                LevelUpPlayers = new() { Level = 10 },
+                AmountNeeded = 4,
+                AmountAcquired = 2,
+            },
+            task
+        );
+
+        task.MergeFrom(new CoachProgressionTaskProto());
+        Assert.Equal(10, task.LevelUpPlayers.Level);
+
+        var read = CoachProgressionTaskProto.Parser.ParseFrom(Convert.FromHexString("220208012202100A"));
+        Assert.Equal((1, 10), (read.LevelUpPlayers.Rank, read.LevelUpPlayers.Level));
+    }
+
     [Fact]
     public void TheSharedLoginCredentialWritesOnlyWhatItHoldsAndDropsFieldsItDoesNotKnow()
     {
