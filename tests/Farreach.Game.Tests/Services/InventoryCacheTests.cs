@@ -268,6 +268,85 @@ public sealed class InventoryCacheTests
         Assert.Empty(host.Errors);
     }
 
+    [Fact]
+    public void A_reader_on_another_thread_waits_while_an_item_is_changed_but_not_while_handlers_run()
+    {
+        using var host = new GameHost();
+        var cache = new WatchedCache();
+        cache.HandleInventoryDelta(Delta(0, 100, Coins(100)));
+        host.RunFrames(2);
+        var readDuringHandler = false;
+        cache.OnInventoryUpdate += (_, _) => readDuringHandler = cache.ReadsOnAnotherThread(TimeSpan.FromSeconds(10));
+
+        cache.HandleInventoryDelta(Delta(100, 110, Coins(200)));
+        host.RunFrames(2);
+
+        Assert.Equal((false, true), (cache.ReadWhileChanging, readDuringHandler));
+    }
+
+    [Fact]
+    public void A_prediction_call_skips_an_argument_it_cannot_handle_and_still_handles_the_others()
+    {
+        using var host = new GameHost();
+        var cache = new WatchedCache();
+        cache.HandleInventoryDelta(Delta(0, 100, Coins(100), Crumbs("north")));
+        host.RunFrames(2);
+        List<UpdateType> announced = [];
+        cache.OnInventoryUpdate += (_, changes) =>
+            announced.AddRange(changes.ItemUpdates.Select(item => item.UpdateType));
+        List<LogEntry> logged = [];
+        EngineLog.MessageLogged += logged.Add;
+        try
+        {
+            // A count below zero is one whose key cannot be taken; it stands before and after a good argument.
+            cache.AddPredictedUpdates(false, Coins(-1), Coins(5), Coins(-1));
+            Assert.Equal(5, cache.Coins);
+            cache.RollbackPredictedUpdates(Coins(-1), Coins(5));
+            Assert.Equal(100, cache.Coins);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= logged.Add;
+        }
+
+        Assert.Equal([UpdateType.PredictedModify, UpdateType.RolledBackModify], announced);
+        Assert.Equal(
+            [LogKind.Info, LogKind.Info, LogKind.Info],
+            logged.Where(entry => entry.Message.Contains("prediction was skipped")).Select(entry => entry.Kind)
+        );
+        Assert.Empty(host.Errors);
+    }
+
+    /// <summary>
+    /// The game's key for every item but a count below zero. While it changes an item it tries to read the inventory
+    /// from another thread.
+    /// </summary>
+    private sealed class WatchedCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>
+    {
+        public bool ReadWhileChanging { get; private set; } = true;
+
+        public long? Coins =>
+            GetItem(InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeCoins))
+                ?.GetItem()
+                .GameItem?.Currency.Count;
+
+        public bool ReadsOnAnotherThread(TimeSpan wait)
+        {
+            var reader = new Thread(() => GetCurrentItems()) { IsBackground = true };
+            reader.Start();
+            return reader.Join(wait);
+        }
+
+        public override OstrelInventoryItemKeyProto ExtractKeyFrom(Value value) =>
+            value.Currency?.Count < 0 ? throw new InvalidOperationException("no key") : InventoryKeys.For(value);
+
+        protected override bool SpecialCasePrediction(Value serverValue, ClientInventoryItem<Value> entry)
+        {
+            ReadWhileChanging = ReadsOnAnotherThread(TimeSpan.FromMilliseconds(300));
+            return false;
+        }
+    }
+
     /// <summary>The game's key for every item, read slowly for the coins of 100 until a newer count is shown.</summary>
     private sealed class SlowToReadCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>, IDisposable
     {

@@ -14,6 +14,10 @@ public abstract class ClientInventoryCache<TKey, TValue>
     where TValue : class, IMessage<TValue>, new()
 {
     private readonly Dictionary<TKey, ClientInventoryItem<TValue>> _inventory = [];
+
+    // Guards the map: the game reads it from any thread, while the main thread changes it. Held for one lookup or
+    // one change at a time, never while a handler runs or an item is parsed.
+    private readonly Lock inventoryMutex = new();
     private EventHandler<FullInventoryUpdateEventArgs<TValue>>? _onFullInventoryUpdate;
     private IPromise _earlierDeltas = Promise.Resolved();
     private long _latestTimestamp;
@@ -36,9 +40,17 @@ public abstract class ClientInventoryCache<TKey, TValue>
 
     public abstract TKey ExtractKeyFrom(TValue value);
 
-    public ClientInventoryItem<TValue>? GetItem(TKey key) => _inventory.GetValueOrDefault(key);
+    public ClientInventoryItem<TValue>? GetItem(TKey key)
+    {
+        lock (inventoryMutex)
+            return _inventory.GetValueOrDefault(key);
+    }
 
-    public List<ClientInventoryItem<TValue>> GetCurrentItems() => [.. _inventory.Values];
+    public List<ClientInventoryItem<TValue>> GetCurrentItems()
+    {
+        lock (inventoryMutex)
+            return [.. _inventory.Values];
+    }
 
     public long GetLatestTimestamp() => _latestTimestamp;
 
@@ -71,16 +83,22 @@ public abstract class ClientInventoryCache<TKey, TValue>
 
     /// <param name="overwrite">Whether to replace a prediction that an item already carries.</param>
     public void AddPredictedUpdates(bool overwrite, params TValue[] values) =>
-        Announce(values.Convert(value => Predict(ExtractKeyFrom(value), value, UpdateType.PredictedModify, overwrite)));
+        Announce(
+            values.Convert(value =>
+                EachArgument(() => Predict(ExtractKeyFrom(value), value, UpdateType.PredictedModify, overwrite))
+            )
+        );
 
     public void AddPredictedDeletion(params TKey[] keys) =>
-        Announce(keys.Convert(key => Predict(key, null, UpdateType.PredictedRemove, overwrite: false)));
+        Announce(keys.Convert(key => EachArgument(() => Predict(key, null, UpdateType.PredictedRemove, false))));
 
     public void RollbackPredictedUpdates(params TValue[] values) =>
-        Announce(values.Convert(value => RollBack(ExtractKeyFrom(value), UpdateType.RolledBackModify)));
+        Announce(
+            values.Convert(value => EachArgument(() => RollBack(ExtractKeyFrom(value), UpdateType.RolledBackModify)))
+        );
 
     public void RollbackPredictedDeletions(params TKey[] keys) =>
-        Announce(keys.Convert(key => RollBack(key, UpdateType.RolledBackRemove)));
+        Announce(keys.Convert(key => EachArgument(() => RollBack(key, UpdateType.RolledBackRemove))));
 
     /// <summary>Whether an entry's prediction outlives a change from the server.</summary>
     protected virtual bool SpecialCasePrediction(TValue serverValue, ClientInventoryItem<TValue> entry) => false;
@@ -124,10 +142,13 @@ public abstract class ClientInventoryCache<TKey, TValue>
         // The old items and their predictions go only now that the new ones are read, and the map is refilled at
         // once: emptied when the refresh came, every reader would find the inventory empty or half filled (no coins,
         // no gear, no athletes) for as long as the reading took.
-        _inventory.Clear();
-        foreach (var (key, value) in items)
-            if (value is not null)
-                _inventory[key] = new(new(value, false));
+        lock (inventoryMutex)
+        {
+            _inventory.Clear();
+            foreach (var (key, value) in items)
+                if (value is not null)
+                    _inventory[key] = new(new(value, false));
+        }
         isInventoryReady = true;
         Notify(_onFullInventoryUpdate, new(GetCurrentItems()));
     }
@@ -135,6 +156,12 @@ public abstract class ClientInventoryCache<TKey, TValue>
     private void ApplyInventoryDelta(List<Change> changes) => Announce(changes.Convert(Apply));
 
     private ItemUpdate<TValue>? Apply(Change change)
+    {
+        lock (inventoryMutex)
+            return ApplyLocked(change);
+    }
+
+    private ItemUpdate<TValue>? ApplyLocked(Change change)
     {
         var (model, entry) = (new ClientItemModel<TValue>(change.Value, false), GetItem(change.Key));
         if (change.Value is null)
@@ -153,12 +180,38 @@ public abstract class ClientInventoryCache<TKey, TValue>
         return new(UpdateType.Modify, shown, model);
     }
 
-    private ItemUpdate<TValue>? Predict(TKey key, TValue? value, UpdateType type, bool overwrite) =>
-        GetItem(key) is { } entry && (overwrite || entry.ClientPrediction is null)
-            ? new(type, entry.ServerState, entry.ClientPrediction = new(value, true))
-            : null;
+    /// <summary>
+    /// One argument of a prediction call. One that cannot be handled, its key not to be taken or its entry not to be
+    /// changed, is skipped, and the others are still handled.
+    /// </summary>
+    private ItemUpdate<TValue>? EachArgument(Func<ItemUpdate<TValue>?> handle)
+    {
+        try
+        {
+            return handle();
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Info($"{GetType().Name}: A prediction was skipped: {exception}");
+            return null;
+        }
+    }
+
+    private ItemUpdate<TValue>? Predict(TKey key, TValue? value, UpdateType type, bool overwrite)
+    {
+        lock (inventoryMutex)
+            return GetItem(key) is { } entry && (overwrite || entry.ClientPrediction is null)
+                ? new(type, entry.ServerState, entry.ClientPrediction = new(value, true))
+                : null;
+    }
 
     private ItemUpdate<TValue>? RollBack(TKey key, UpdateType type)
+    {
+        lock (inventoryMutex)
+            return RollBackLocked(key, type);
+    }
+
+    private ItemUpdate<TValue>? RollBackLocked(TKey key, UpdateType type)
     {
         if (
             GetItem(key) is not { ClientPrediction: { } prediction } entry
