@@ -389,6 +389,30 @@ public class GameSchemaTests
                 )
         );
 
+    /// <summary>A file and the enumerations that end it, in the file's order.</summary>
+    private static readonly (Google.Protobuf.Reflection.FileDescriptor File, string[] Names)[] EnumerationsAtTheEnd =
+    [
+        (
+            PlayerCommonReflection.Descriptor,
+            [
+                "ServerDeletePlayerResponseStatus",
+                "ServerSetCodenameResponseStatus",
+                "ServerSetPlayerTeamResponseStatus",
+                "ServerVelmorInfoResponseStatus",
+            ]
+        ),
+        (ConstantsReflection.Descriptor, ["ServerConference", "ServerClientBehaviorType"]),
+        (DropZoneCommonReflection.Descriptor, ["ServerCollectDropZoneResponseStatus", "ServerDropZoneType"]),
+        (BreadcrumbCommonReflection.Descriptor, ["ServerBreadcrumbPieceType", "ServerBreadCrumbStatus"]),
+    ];
+
+    [Fact]
+    public void FilesDeclareTheirEnumerationsInOrder() =>
+        Assert.All(
+            EnumerationsAtTheEnd,
+            row => Assert.Equal(row.Names, row.File.EnumTypes.TakeLast(row.Names.Length).Select(type => type.Name))
+        );
+
     [Fact]
     public void TheSummaryDeclaresTheKindsOfMatchInOrder() =>
         Assert.Equal(
