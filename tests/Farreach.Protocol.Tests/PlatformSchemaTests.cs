@@ -411,6 +411,71 @@ public class PlatformSchemaTests
         Assert.Equal((1, 10), (read.LevelUpPlayers.Rank, read.LevelUpPlayers.Level));
     }
 
+    /// <summary>
+    /// A map entity merged from another is that entity, a copy of it, even when both hold one kind; read twice from
+    /// the wire, one kind is still merged field by field.
+    /// </summary>
+    [Fact]
+    public void AMapEntityMergedFromAnotherTakesThatEntityWhole()
+    {
+        OstrelSollenMapEntity Court(string title) =>
+            new() { Court = new() { MapEntityInfo = new() { Title = title } } };
+        var held = new OstrelSollenMapEntity
+        {
+            Court = new()
+            {
+                Location = new() { LatDegrees = 1 },
+                CourtSummaryDataProto = new() { CourtId = "c1", CourtLevel = 3 },
+                MapEntityInfo = new() { Title = "a", Description = "d" },
+            },
+        };
+        var other = Court("b");
+        held.MergeFrom(other);
+        Assert.Equal(other, held);
+        other.Court.MapEntityInfo.Title = "c";
+        Assert.Equal("b", held.Court.MapEntityInfo.Title);
+
+        // Every kind alike, and another kind takes the place of the one held; an empty entity changes nothing.
+        Assert.All(
+            new (OstrelSollenMapEntity Held, OstrelSollenMapEntity Other)[]
+            {
+                (
+                    new() { DropZone = new() { DropZoneSummary = new() { DropZoneId = "z1" } } },
+                    new() { DropZone = new() { Location = new() { LonDegrees = 2 } } }
+                ),
+                (
+                    new() { PlayerPoint = new() { PlayerPointData = new() { DespawnTime = 5 } } },
+                    new() { PlayerPoint = new() { Location = new() } }
+                ),
+                (
+                    new() { Breadcrumb = new() { BreadcrumbPieceType = { (ServerBreadcrumbPieceType)2 } } },
+                    new() { Breadcrumb = new() { BreadcrumbPieceType = { (ServerBreadcrumbPieceType)3 } } }
+                ),
+                (Court("a"), new() { Breadcrumb = new() { DespawnTime = 9 } }),
+            },
+            pair =>
+            {
+                pair.Held.MergeFrom(pair.Other);
+                Assert.Equal(pair.Other, pair.Held);
+            }
+        );
+        var kept = Court("a");
+        kept.MergeFrom(new OstrelSollenMapEntity());
+        Assert.Equal(Court("a"), kept);
+
+        var read = Wire.Parse<OstrelSollenMapEntity>(
+            Convert.FromHexString("0A05 32030A0161 0A09 2A022001 3203120162".Replace(" ", ""))
+        );
+        Assert.Equal(
+            new WireCourtEntity
+            {
+                CourtSummaryDataProto = new() { CourtLevel = 1 },
+                MapEntityInfo = new() { Title = "a", Description = "b" },
+            },
+            read.Court
+        );
+    }
+
     [Fact]
     public void TheSharedLoginCredentialWritesOnlyWhatItHoldsAndDropsFieldsItDoesNotKnow()
     {
