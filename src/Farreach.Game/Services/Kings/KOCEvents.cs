@@ -18,6 +18,11 @@ public sealed class KOCKingStandingsInfoRewardGrantsUpdatedEvent(KOCKingStanding
     public List<string> rewardGrantIds => standingsInfo.activeSessionInfo.rewardGrantIds;
     public List<string> dethronedGrantIds => standingsInfo.dethronedGrantIds;
     public List<string> weeklyGrantIds => standingsInfo.weeklyGrantIds;
+
+    public override string ToString() =>
+        $"{base.ToString()}{Ids(nameof(rewardGrantIds), rewardGrantIds)}{Ids(nameof(dethronedGrantIds), dethronedGrantIds)}{Ids(nameof(weeklyGrantIds), weeklyGrantIds)}";
+
+    private static string Ids(string name, List<string> ids) => $"({name}[{ids.Count}]=({ids.Joined()}))";
 }
 
 /// <summary>All standings were rebuilt.</summary>

@@ -38,7 +38,7 @@ public sealed partial class KOCService
                 courtIds.Select(id =>
                     getSummaryData(id)
                         .Then(summary => summaries[id] = summary)
-                        .Catch(error => EngineLog.Warning(error.Message))
+                        .Catch(error => EngineLog.Info(error.Message))
                 )
             )
             .Done(() =>

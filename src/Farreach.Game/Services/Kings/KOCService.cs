@@ -18,7 +18,7 @@ namespace Farreach.Game.Services.Kings;
 /// <inheritdoc cref="KOCServiceApi"/>
 public sealed partial class KOCService : HubService, KOCServiceApi, IServiceDebugger
 {
-    private readonly Promise _isLoggedIn = new();
+    private Promise _isLoggedIn = new();
     private readonly ICache<string, KOCSummaryData> _summaryCache;
     private readonly ICache<string, KOCChallengeData> _challengeCache;
     private readonly ReplayChannel<KOCServiceReadyEvent> _ready;
@@ -103,7 +103,8 @@ public sealed partial class KOCService : HubService, KOCServiceApi, IServiceDebu
         Send<ConfirmKingOfTheCourtResponseProto>(
                 Method.ConfirmKingOfCourt,
                 new ConfirmKingOfTheCourtRequestProto { CourtId = courtId, AcceptKing = playerWantsToBeKing },
-                $"Failed to confirm king of court placement for court id ({courtId})"
+                $"Failed to confirm king of court placement for court id ({courtId})",
+                missingFails: true
             )
             .Map(reply => new SetKingResponse(reply.Response, reply.CourtId, reply.PlayerWasCrowned));
 
@@ -152,6 +153,13 @@ public sealed partial class KOCService : HubService, KOCServiceApi, IServiceDebu
         return call;
     }
 
+    /// <summary>Later reads wait for a login again: once torn down, the service hears of none.</summary>
+    public override void destroy()
+    {
+        (_isLoggedIn, _benchReady) = (new(), false);
+        base.destroy();
+    }
+
     private IPromise<TValue> Cached<TKey, TValue>(ICache<TKey, TValue> cache, TKey key, bool forceRefresh)
         where TKey : notnull
     {
@@ -164,7 +172,8 @@ public sealed partial class KOCService : HubService, KOCServiceApi, IServiceDebu
         Send<GetKOCSummaryDataListResponseProto>(
                 Method.GetKocSummaryDataList,
                 new GetKOCSummaryDataListRequestProto { CourtIds = { courtIds } },
-                $"Failed to get KOCSummaryData for ({courtIds.Count}) items"
+                $"Failed to get KOCSummaryData for ({courtIds.Count}) items",
+                missingFails: true
             )
             .Map(reply =>
                 reply
