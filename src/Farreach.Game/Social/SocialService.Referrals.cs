@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Platform;
 using Farreach.Game.Services;
+using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using Google.Protobuf;
 using Accepted = Corvane.Ostrel.Network.Protos.AcceptReferralCodeResponseResult;
@@ -20,10 +21,12 @@ public sealed partial class SocialService
 
     public bool hasBeenReferred => _referral?.ReferredInfo is { Milestones.Count: > 0 };
 
-    public bool hasReferred => _referral?.TotalReferred > 0;
+    // The count of referees in the record is not read: a referrer is a player with referees' milestones to show.
+    public bool hasReferred => _referral?.ReferrerInfo is { Milestones.Count: > 0 };
 
+    // A referrer named without milestones is not taken over.
     public bool IsTheReferredWith(string? userId) =>
-        !string.IsNullOrEmpty(userId) && _referral?.ReferredInfo?.ReferredById == userId;
+        !string.IsNullOrEmpty(userId) && hasBeenReferred && _referral!.ReferredInfo.ReferredById == userId;
 
     public async Task<string> createReferralCode(bool forceGenerateCode = false)
     {
@@ -67,7 +70,16 @@ public sealed partial class SocialService
                 new GetReferralDataRequestProto(),
                 GetReferralDataResponseProto.Parser
             );
-            if (reply.Result != GetReferralDataResponseResult.Success || reply.ReferralData is null)
+            // A feature switched off, or a success without a record, leaves the last record as it was.
+            if (
+                reply.Result == GetReferralDataResponseResult.FeatureDisabled
+                || (reply.Result == GetReferralDataResponseResult.Success && reply.ReferralData is null)
+            )
+            {
+                EngineLog.Info($"{nameof(SocialService)}: no referral data to take ({reply.Result.SchemaName()})");
+                return;
+            }
+            if (reply.Result != GetReferralDataResponseResult.Success)
                 throw new NonFatalException($"{nameof(SocialService)}: Error getting referral data: {reply.Result}");
             _referral = reply.ReferralData;
         }

@@ -1,0 +1,119 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Social;
+using Farreach.Game.Tests.Services;
+using Google.Protobuf;
+
+namespace Farreach.Game.Tests.Social;
+
+/// <summary>What the social service makes of the referral record that the server sends.</summary>
+public sealed class ReferralDataTests : IDisposable
+{
+    private readonly GameHost _host = new();
+    private readonly HeldRpcs _rpcs;
+    private readonly SocialService _social;
+
+    public ReferralDataTests()
+    {
+        _ = HaldenSingleton.Get();
+        var plugin = DispatchProxy.Create<IHaldenPlugin, ConditioningTests.Plugin>();
+        _rpcs = ((ConditioningTests.Plugin)plugin).Rpc;
+        typeof(HaldenSingleton)
+            .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
+            .SetValue(null, plugin);
+        _social = new SocialService();
+        _host.RunFrames(2);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private Task Fetch(GetReferralDataResponseProto reply)
+    {
+        var fetch = _social.getReferralData();
+        _host.RunFrames(1);
+        _rpcs
+            .Made.Last(call => call.Method == (int)Method.GetReferralData)
+            .Answer(RpcStatus.Success, reply.ToByteArray());
+        _host.RunFrames(3);
+        return fetch;
+    }
+
+    private static GetReferralDataResponseProto Data(ReferralPlayerProto data) =>
+        new() { Result = GetReferralDataResponseResult.Success, ReferralData = data };
+
+    private static ReferralMilestone Milestone(string other) =>
+        new()
+        {
+            ReferralMilestoneId = "wins",
+            OtherPlayerId = other,
+            H2HWins = 3,
+        };
+
+    /// <summary>
+    /// A referrer is a player with milestones of referees, and a referee one with milestones of its own: the count
+    /// of referees is not read, and a referrer named without milestones is nobody's referee.
+    /// </summary>
+    [Fact]
+    public void The_player_refers_and_is_referred_only_with_milestones_to_show_for_it()
+    {
+        Assert.True(
+            Fetch(
+                Data(
+                    new()
+                    {
+                        TotalReferred = 3,
+                        ReferrerInfo = new(),
+                        ReferredInfo = new() { ReferredById = "mentor", ReferredByZorAccountId = "mentor-account" },
+                    }
+                )
+            ).IsCompletedSuccessfully
+        );
+        Assert.Equal(
+            (false, false, false),
+            (_social.hasReferred, _social.hasBeenReferred, _social.IsTheReferredWith("mentor"))
+        );
+
+        Fetch(
+            Data(
+                new()
+                {
+                    ReferrerInfo = new() { Milestones = { Milestone("pupil") } },
+                    ReferredInfo = new() { ReferredById = "mentor", Milestones = { Milestone("mentor") } },
+                }
+            )
+        );
+        Assert.Equal(
+            (true, true, true),
+            (_social.hasReferred, _social.hasBeenReferred, _social.IsTheReferredWith("mentor"))
+        );
+    }
+
+    /// <summary>
+    /// A feature switched off, or a success that carries no record, ends the fetch without changing what the last
+    /// record said; an error still fails it.
+    /// </summary>
+    [Fact]
+    public void Referral_data_withheld_by_the_server_leave_the_last_record_standing()
+    {
+        Fetch(
+            Data(
+                new()
+                {
+                    ReferredInfo = new() { ReferredById = "mentor", Milestones = { Milestone("mentor") } },
+                }
+            )
+        );
+
+        var disabled = Fetch(new() { Result = GetReferralDataResponseResult.FeatureDisabled, ReferralData = new() });
+        var empty = Fetch(new() { Result = GetReferralDataResponseResult.Success });
+        var failed = Fetch(new() { Result = GetReferralDataResponseResult.Exception, ReferralData = new() });
+
+        Assert.Equal(
+            (true, true, true),
+            (disabled.IsCompletedSuccessfully, empty.IsCompletedSuccessfully, failed.IsFaulted)
+        );
+        Assert.True(_social.hasBeenReferred);
+    }
+}
