@@ -15,24 +15,22 @@ public static class BotNames
     public static IReadOnlyList<string> adjectives { get; } =
         Words(
             """
-            Adorable Adventurous Aggressive Agreeable Agile Airborne Alert Amazing Amber Ambitious Ancient Artful
-            Astute Athletic Atomic Awesome Balanced Bashful Blazing Blissful Blue-Eyed Bold Bouncy Brainy
-            Brave Brawny Breezy Bright Brilliant Brisk Bronze Bubbly Busy Calm Candid Capable
-            Carefree Careful Charming Cheeky Cheerful Chilly Chipper Classy Clever Clutch Colossal Comical
-            Confident Cool Copper Cosmic Courageous Crafty Crimson Crisp Cunning Curious Dainty Dandy
-            Dapper Daring Dashing Dazzling Decisive Deft Devoted Diligent Dizzy Dreamy Driven Dusty
-            Dynamic Eager Earnest Easy Elastic Electric Elegant Elusive Emerald Energetic Epic Fabulous
-            Fair Faithful Famous Fancy Fearless Feisty Fierce Fiery Flashy Fleet Fluffy Flying
-            Focused Frank Friendly Frisky Frosty Funky Fuzzy Gallant Gentle Giant Giddy Gifted
-            Gleaming Glorious Golden Graceful Grand Gritty Groovy Gutsy Handy Happy Hardy Hasty
-            Hearty Heroic Honest Hopeful Humble Hungry Icy Intrepid Jaunty Jazzy Jolly Joyful
-            Jumpy Keen Kind Lanky Leaping Limber Lively Lofty Loud Loyal Lucky Lunar
-            Magic Majestic Marvelous Mellow Merry Mighty Misty Modest Mystic Neat Nifty Nimble
-            Noble Patient Peppy Perky Playful Plucky Poised Polished Polite Precise Prime Proud
-            Quick Quiet Quirky Radiant Rapid Ready Regal Restless Roaring Robust Rowdy Royal
-            Rugged Rusty Savvy Scrappy Serene Sharp Shiny Silent Silver Sleek Slick Sly
-            Smooth Snappy Soaring Solar Spirited Springy Spry Steady Stellar Stormy Sturdy Sunny
-            Swift Tall Tenacious Tidy Tireless Tough Trusty Upbeat Valiant Vivid Witty Zesty
+            Adorable Adventurous Aggressive Agreeable Acrobatic Agile Airborne Alert Amazing Amber Ambitious Ancient
+            Artful Artistic Astute Athletic Atomic Awesome Balanced Bashful Blazing Blissful Blue-Eyed Bold Bouncy
+            Brainy Brave Brawny Breezy Bright Brilliant Brisk Bronze Bubbly Bustling Busy Calm Candid Capable Carefree
+            Careful Charming Cheeky Cheerful Chilly Chipper Classy Clever Clutch Colossal Comical Confident Cool
+            Copper Cosmic Courageous Crafty Crimson Crisp Cunning Curious Dainty Dandy Dapper Daring Dashing Dauntless
+            Dazzling Decisive Deft Devoted Diligent Dizzy Dreamy Driven Dusty Dynamic Eager Earnest Easy Elastic
+            Electric Elegant Elusive Emerald Energetic Epic Fabulous Fair Faithful Famous Fancy Fearless Feisty Fierce
+            Fiery Flashy Fleet Fleet-Footed Fluffy Flying Focused Frank Friendly Frisky Frosty Funky Fuzzy Gallant
+            Gentle Giant Giddy Gifted Gleaming Glorious Golden Graceful Grand Gritty Groovy Gutsy Handy Happy Hardy
+            Hasty Hearty Heroic Honest Hopeful Humble Hungry Hustling Icy Intrepid Inventive Jaunty Jazzy Jolly Joyful
+            Jumpy Keen Kind Lanky Leaping Limber Lively Lofty Loud Loyal Lucky Lunar Magic Majestic Marvelous Mellow
+            Merry Mighty Mindful Misty Modest Mystic Neat Nifty Nimble Noble Patient Peppy Perky Playful Plucky Poised
+            Polished Polite Precise Prime Proud Quick Quiet Quirky Radiant Rapid Ready Regal Resolute Restless Roaring
+            Robust Rowdy Royal Rugged Rusty Savvy Scrappy Serene Sharp Shiny Silent Silver Sincere Sleek Slick Sly
+            Smooth Snappy Soaring Solar Spirited Springy Spry Steady Stellar Stormy Sturdy Sunny Swift Tall Tenacious
+            Tidy Tireless Tough Trusty Upbeat Valiant Vigilant Vivid Wise Witty Zesty
             """
         );
 

@@ -58,7 +58,8 @@ public sealed partial class UserService
         Send<GetUserSummaryResponseProto>(
                 method,
                 request,
-                $"Failed to retrieve UserSummary data for list of ({keys.Joined()})"
+                $"Failed to retrieve UserSummary data for list of ({keys.Joined()})",
+                missing: $"Failed to retrieve UserSummary data for list of ({keys.Joined()}): (<null response>)"
             )
             .Map(reply => reply.UserSummaries.Convert(summary => new UserSummary(summary)));
 
@@ -66,7 +67,8 @@ public sealed partial class UserService
         Send<GetSocialUserInfoResponseProto>(
                 Method.GetSocialUserInfo,
                 new GetSocialUserInfoRequestProto { UserIds = { keys } },
-                "Failed to retrieve SocialUserInfo data"
+                "Failed to retrieve SocialUserInfo data",
+                missing: "Failed to retrieve SocialUserInfo data: <null>"
             )
             .Map(reply => reply.SocialUserInfos.Select(info => new SocialUserInfo(info)).IndexBy(info => info.userId));
 }

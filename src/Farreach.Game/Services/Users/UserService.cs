@@ -43,16 +43,27 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
         Take<ConsumableServiceReadyEvent>(_ => _areConsumablesReady = true);
         Take<GlobalGameDataUpdatedEvent>(evt => _data = evt.globalGameData);
         Take<SocialUserLoginEvent>(evt => _currentUser = evt.user);
+        // The models of a world installed before are kept: a second set would leave the first one's roster listening
+        // to the hub beside it, and every roster change would then be announced twice.
         Take<GameInstallerFinishedEvent>(_ => _userModel ??= new());
+        Take<UserLoginEvent>(_ => { });
         Take<CollectedRankTokensUpdatedEvent>(evt => _collectedRankTokens = evt.collectedRankTokens);
         Take<InventoryReadyEvent>(_ =>
             _collectedRankTokens = new(GameServices.Inventory?.GetCurrentCollectedRankTokens())
         );
         On<BenchReadyEvent>(_ => trySendServiceReady());
-        On<PeriodicPingEvent>(_ => trySendServiceReady());
+        On<PeriodicPingEvent>(_ =>
+        {
+            if (!_ready.HasPublished)
+                trySendServiceReady();
+            else if (EventHub.instanceValid())
+                EventHub.instance.unsubscribe<PeriodicPingEvent>(this);
+        });
         On<SweepstakesTrackingUpdatedEvent>(evt =>
-            _sweepstakesTracking[evt.sweepstakesTracking.eventId ?? ""] = evt.sweepstakesTracking
-        );
+        {
+            if (evt.sweepstakesTracking is { eventId: { Length: > 0 } id } tracking)
+                _sweepstakesTracking[id] = tracking;
+        });
     }
 
     private (string Name, bool Met)[] Needs =>
@@ -86,7 +97,8 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
             _ => null,
         };
 
-    // A prediction is appended behind the expired entry of an earlier visit, so every entry of the drop zone counts.
+    // A prediction is appended behind the expired entry of an earlier visit, so every entry of the drop zone counts:
+    // the first entry alone would show a zone that is cooling down again as open.
     public DropZoneUserState? getDropZoneUserState(string dropZoneId) =>
         GameServices
             .Inventory?.GetCurrentDropZoneUserStates()
@@ -109,15 +121,23 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
             .Map(summary => (_data?.courtTiers.getRankTokensByCourtLevel(summary.courtLevel) ?? 0) - collected);
     }
 
-    public IPromise<SetTeamNameResponse> setTeamName(string teamName) =>
-        Send<SetCodenameResponseProto>(
+    public IPromise<SetTeamNameResponse> setTeamName(string teamName)
+    {
+        // A reply without a message fails the change; a refused or unreachable send reads as the server's error.
+        var unanswered = Failure("Failed to set team name. Response was null.");
+        return ServerCall
+            .Send<SetCodenameResponseProto>(
                 Method.SetCodename,
                 new SetCodenameRequestProto { DesiredCodename = teamName },
-                "Failed to set team name"
+                () => Failure("Failed to set team name" + ServerCall.AnotherPending),
+                () => Failure("Failed to set team name" + ServerCall.NetworkError),
+                missing: () => unanswered
             )
             .Map(reply => new SetTeamNameResponse(reply.Status))
             .Recover(error =>
             {
+                if (ReferenceEquals(error, unanswered))
+                    throw error;
                 EngineLog.Warning(error.Message);
                 return new(ServerSetCodenameResponseStatus.SetCodenameResponseStatusError);
             })
@@ -126,12 +146,14 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
                     ? WhenProfileShows(profile => profile.userName == teamName, $"team name ({teamName})", verdict)
                     : Promise<SetTeamNameResponse>.Resolved(verdict)
             );
+    }
 
     public IPromise<SetFavoriteTeamResponse> setFavoriteTeam(ServerTeam favoriteTeam) =>
         Send<SetPlayerTeamResponseProto>(
                 Method.SetTeam,
                 new SetPlayerTeamRequestProto { NewTeam = favoriteTeam },
-                "Failed to set favorite team"
+                "Failed to set favorite team",
+                missing: "Failed to set favorite team. <null>"
             )
             .Unless(reply =>
                 reply.Status == ServerSetPlayerTeamResponseStatus.SetPlayerTeamResponseStatusSuccess
@@ -156,7 +178,9 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
                     ClientBehaviorType = clientBehaviorType,
                     BehaviorMetaData = behaviorMetaData,
                 },
-                failure
+                failure,
+                refused: " Another rpc of the same type is pending.",
+                missing: $"{failure} <null>"
             )
             .Unless(reply =>
                 reply.Status == ServerGenericResponseStatus.GenericResponseStatusSuccess
@@ -170,7 +194,9 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
     {
         var (deleted, name, isApple) = (
             new Promise<bool>(),
-            GameServices.Coach?.getSocialUserInfo()?.userName ?? _currentUser?.userName,
+            // The team name as it stands now: the one of the login would greet a renamed team by its old name.
+            GameServices.Coach?.getSocialUserInfo()?.userName
+                ?? _currentUser?.userName,
             LoginManager.instance?.loginType == LoginType.Apple
         );
         var language = LocManager

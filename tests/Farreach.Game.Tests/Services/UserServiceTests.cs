@@ -1,0 +1,92 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Network;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Users;
+
+namespace Farreach.Game.Tests.Services;
+
+public sealed class UserServiceTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>A reply that comes without a message fails each call, each saying so in its own words.</summary>
+    [Fact]
+    public void Calls_answered_without_a_message_fail_and_say_so()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<NetworkServiceApi, TournamentActionsTests.Silent>());
+        var (users, coach) = (new UserService(), new CoachService());
+        (IPromiseInfo Call, string Failure)[] cases =
+        [
+            (users.setTeamName("Comets"), "UserService: Failed to set team name. Response was null."),
+            (users.setFavoriteTeam((ServerTeam)1), "UserService: Failed to set favorite team. <null>"),
+            (
+                users.alertClientBehavior(ServerClientBehaviorType.ClientBehaviorTypeEnterCourt, "court.9"),
+                "UserService: Failed to alert server of client behavior CLIENT_BEHAVIOR_TYPE_ENTER_COURT court.9 <null>"
+            ),
+            (
+                users.getUserSummary("u-1"),
+                "UserService: Failed to retrieve UserSummary data for list of (u-1): (<null response>)"
+            ),
+            (
+                users.getUserSummaryByCodename("Comets"),
+                "UserService: Failed to retrieve UserSummary data for list of (Comets): (<null response>)"
+            ),
+            (users.getSocialUserInfo("u-1"), "UserService: Failed to retrieve SocialUserInfo data: <null>"),
+            (
+                coach.addUserKeyValue(new Dictionary<string, string> { ["hint"] = "seen" }),
+                "CoachService: Failed to add user key values <null>"
+            ),
+        ];
+        _host.RunSeconds(2);
+
+        Assert.All(cases, entry => Assert.Equal(entry.Failure, entry.Call.Error?.Message));
+        users.destroy();
+        coach.destroy();
+    }
+
+    [Fact]
+    public void A_refused_report_of_client_behaviour_says_another_call_is_pending()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<NetworkServiceApi, Map.MapLookupTests.Refusing>());
+        var users = new UserService();
+
+        var report = users.alertClientBehavior(ServerClientBehaviorType.ClientBehaviorTypeEnterCourt, "court.9");
+
+        Assert.Equal(
+            "UserService: Failed to alert server of client behavior CLIENT_BEHAVIOR_TYPE_ENTER_COURT court.9 Another rpc of the same type is pending.",
+            report.Error?.Message
+        );
+        users.destroy();
+    }
+
+    /// <summary>A tracking item without an id is not kept, so it never stands in for the running sweepstakes.</summary>
+    [Fact]
+    public void A_sweepstakes_tracking_without_an_id_is_not_kept()
+    {
+        var users = new UserService();
+        new ReplayChannel<SweepstakesTrackingUpdatedEvent>().Publish(
+            new(new SweepstakesTracking(new SweepstakesTrackingProto { TotalEntries = 4 }))
+        );
+        _host.RunFrames(2);
+
+        Assert.Null(users.getCurrentSweepstakesTracking());
+        users.destroy();
+    }
+
+    [Fact]
+    public void Bot_names_come_from_tables_of_228_adjectives_and_46_animals_and_stay_the_same_for_an_id()
+    {
+        Assert.Equal((228, 46), (BotNames.numAdjectives, BotNames.numAnimals));
+        Assert.Equal(BotNames.adjectives.Count, BotNames.adjectives.Distinct().Count());
+        Assert.Equal(["Adorable", "Adventurous", "Aggressive", "Agreeable"], BotNames.adjectives.Take(4));
+        Assert.Equal(["Ant", "Antelope", "Baboon", "Bat"], BotNames.animals.Take(4));
+        Assert.Equal(BotNames.getBotName("bot:17"), BotNames.getBotName("bot:17"));
+    }
+}
