@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Inventory;
@@ -29,5 +30,34 @@ public sealed class CoachServiceTests : IDisposable
 
         Assert.Equal(3, heard);
         coach.destroy();
+    }
+
+    [Fact]
+    public void A_coach_level_built_without_a_message_is_level_0_with_nothing_in_it()
+    {
+        var progression = new CoachProgression(null!);
+
+        Assert.Equal((0, 0, null), (progression.level, progression.benchSlotsOpen, progression.rewardId));
+        Assert.Empty(progression.coachProgressionTasks);
+        Assert.Empty(progression.playersAdded);
+        Assert.Empty(progression.rewardSet.rewards);
+    }
+
+    /// <summary>A task given a message of another kind makes no progress and is never done, even with nothing needed.</summary>
+    [Fact]
+    public void A_task_built_from_a_message_of_another_kind_makes_no_progress()
+    {
+        var travel = new CoachProgressionTaskProto { TravelDistance = new() };
+        var points = new CoachProgressionTaskProto { CollectCoachPoints = new() };
+        CoachProgressionTask[] tasks =
+        [
+            new CollectCoachPointsTask(travel),
+            new FindNewPlayersTask(travel),
+            new RankUpPlayersTask(travel),
+            new LevelUpPlayersTask(travel),
+            new TravelDistanceTask(points),
+        ];
+
+        Assert.All(tasks, task => Assert.Equal((0f, false), (task.getProgress(), task.isCompleted())));
     }
 }

@@ -140,7 +140,9 @@ public sealed class NavigationBarTests
             );
 
         static CoachProgressionTask Task(bool done) =>
-            new CollectCoachPointsTask(new CoachProgressionTaskProto { AmountNeeded = done ? 0 : 1 });
+            new CollectCoachPointsTask(
+                new CoachProgressionTaskProto { CollectCoachPoints = new(), AmountNeeded = done ? 0 : 1 }
+            );
     }
 
     /// <summary>

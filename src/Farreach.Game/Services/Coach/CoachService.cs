@@ -10,6 +10,8 @@ namespace Farreach.Game.Services.Coach;
 /// <inheritdoc cref="CoachServiceApi"/>
 public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
 {
+    private static readonly List<CoachProgressionTask> emptyCoachProgressionTaskList = [];
+
     private readonly ReplayChannel<CoachServiceReadyEvent> _ready;
     private readonly Dictionary<string, string> _unsentValues = [];
     private Promise<bool>? _userKeyValuePromise;
@@ -86,7 +88,8 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
     public bool isProgressionLevelCompleted(CoachProgression coachProgression) =>
         getCurrentLevel() >= coachProgression.level;
 
-    public List<CoachProgressionTask> getNextLevelProgressionTasks() => NextLevel?.coachProgressionTasks ?? [];
+    public List<CoachProgressionTask> getNextLevelProgressionTasks() =>
+        NextLevel?.coachProgressionTasks ?? emptyCoachProgressionTaskList;
 
     public float getOverallTaskProgress() =>
         _coachLevel?.level == getMaxLevel()
@@ -123,7 +126,8 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
                 var reply = await Send<AddUserKeyValueResponseProto>(
                         Method.AddUserKeyValue,
                         request,
-                        "Failed to add user key values"
+                        "Failed to add user key values",
+                        missing: "Failed to add user key values <null>"
                     )
                     .AsTask();
                 if (reply.Status != ServerGenericResponseStatus.GenericResponseStatusSuccess)
