@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Ostrel.Network.Protos.Gear;
 using CsCheck;
 using Google.Protobuf;
 using Member = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto.ItemTypeOneofCase;
@@ -306,6 +307,7 @@ public class GameSchemaTests
         (MatchEntityReflection.Descriptor, 0, ["MatchCompleteProto", "H2HMatchCompleteProto", "KOCMatchCompleteProto"]),
         (global::MatchEventEntityReflection.Descriptor, 1, ["EnergyConsumedEventProto", "ShotAttemptEventProto"]),
         (global::MatchEventEntityReflection.Descriptor, 10, ["PlayerScoredEventProto"]),
+        (GearEntityReflection.Descriptor, 0, ["GearLevelDataProto", "GearDataProto"]),
         (
             GearActionRpcReflection.Descriptor,
             0,
