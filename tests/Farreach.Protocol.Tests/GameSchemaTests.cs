@@ -252,6 +252,68 @@ public class GameSchemaTests
         );
 
     [Fact]
+    public void AOneofMergedFromAnotherTakesThatMemberWhole()
+    {
+        // Both sides hold a member of one kind: the merged message ends with a copy of the other's member alone,
+        // nothing left of its own.
+        Assert.All(
+            new Func<(IMessage Merged, IMessage Other)>[]
+            {
+                () =>
+                    Merge(
+                        new RewardGrantContextProto
+                        {
+                            KocReward = new() { PlayerId = "p1", KocMatchReward = new() },
+                        },
+                        new RewardGrantContextProto
+                        {
+                            KocReward = new()
+                            {
+                                CourtId = "c2",
+                                KocSessionReward = new() { Wins = 3 },
+                            },
+                        },
+                        context => context.KocReward
+                    ),
+                () =>
+                    Merge(
+                        new KOCRewardGrantContextProto
+                        {
+                            KocSessionReward = new() { Wins = 1, DethronerUserId = "d" },
+                        },
+                        new KOCRewardGrantContextProto { KocSessionReward = new() { Wins = 2 } },
+                        context => context.KocSessionReward
+                    ),
+                () =>
+                    Merge(
+                        new OstrelInventoryItemValueProto
+                        {
+                            Player = new() { PlayerId = "a", Level = 4 },
+                        },
+                        new OstrelInventoryItemValueProto
+                        {
+                            Player = new() { PlayerId = "a", Rank = 2 },
+                        },
+                        value => value.Player
+                    ),
+            },
+            merge =>
+            {
+                var (merged, other) = merge();
+                Assert.Equal(other, merged);
+                Assert.NotSame(other, merged);
+            }
+        );
+
+        static (IMessage, IMessage) Merge<T>(T held, T other, Func<T, IMessage> member)
+            where T : IMessage<T>
+        {
+            held.MergeFrom(other);
+            return (member(held), member(other));
+        }
+    }
+
+    [Fact]
     public void KeysCompareByValueAndTheirCase()
     {
         var held = new Dictionary<OstrelInventoryItemKeyProto, int>
