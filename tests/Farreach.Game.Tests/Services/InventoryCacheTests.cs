@@ -4,6 +4,7 @@ using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Framework.Async;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Network.World;
 using Farreach.Game.Services.Inventory;
 using Farreach.Protocol;
 using Google.Protobuf;
@@ -315,6 +316,20 @@ public sealed class InventoryCacheTests
             logged.Where(entry => entry.Message.Contains("prediction was skipped")).Select(entry => entry.Kind)
         );
         Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_game_cache_keeps_the_network_glue_of_the_world_it_starts_in()
+    {
+        using var host = new GameHost();
+        using var network = new OstrelNetwork();
+        WorldLocator.AddInstance<IOstrelNetwork>(network);
+        var cache = new OstrelInventoryCache();
+
+        cache.Initialize();
+
+        Assert.Same(network, cache._network);
+        cache.Dispose();
     }
 
     /// <summary>

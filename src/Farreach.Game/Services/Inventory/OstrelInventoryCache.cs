@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Network.World;
 using Farreach.Game.Services.Players;
 using Farreach.Protocol;
 using Value = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto;
@@ -12,8 +13,12 @@ public sealed class OstrelInventoryCache : ClientInventoryCache<OstrelInventoryI
 {
     private readonly InventoryChannels _channels = new();
 
+    /// <summary>The network glue of the world that the cache serves, kept from its start.</summary>
+    internal IOstrelNetwork? _network;
+
     public void Initialize()
     {
+        _network = WorldLocator.TryGet<IOstrelNetwork>();
         OnFullInventoryUpdate += (_, full) =>
         {
             _channels.PublishReadyOnce();
