@@ -106,4 +106,49 @@ public sealed class PredictionServiceTests : IDisposable
         predictions.destroy();
         gameData.Dispose();
     }
+
+    [Fact]
+    public void Predictions_go_to_the_inventory_found_at_the_first_one_even_after_the_world_offers_another()
+    {
+        OstrelInventoryCache Boosted()
+        {
+            var cache = WorldInventory.Started();
+            cache.HandleInventoryDelta(
+                new InventoryDeltaProto
+                {
+                    NewTimestamp = 100,
+                    InventoryItem =
+                    {
+                        new[] { "speed", "jump" }.Select(id => new InventoryItemProto
+                        {
+                            ModifiedTimestamp = 100,
+                            Item = new Value
+                            {
+                                ItemId = id,
+                                Count = 3,
+                                Boost = new(),
+                            }.ToByteString(),
+                        }),
+                    },
+                }
+            );
+            _host.RunFrames(2);
+            return cache;
+        }
+        long? Predicted(OstrelInventoryCache cache, string id) =>
+            cache.GetItem(InventoryKeys.For(ServerItemType.ItemTypeBoost, id))?.ClientPrediction?.GameItem?.Count;
+        var first = Boosted();
+        var predictions = new PredictionService();
+        predictions.predictDeductBoost("speed", 1);
+
+        // Another inventory found in the world afterwards is not the one the predictions go to.
+        first.Dispose();
+        WorldLocator.Clear();
+        var second = Boosted();
+        predictions.predictDeductBoost("jump", 1);
+
+        Assert.Equal((2, 2, null), (Predicted(first, "speed"), Predicted(first, "jump"), Predicted(second, "jump")));
+        second.Dispose();
+        predictions.destroy();
+    }
 }

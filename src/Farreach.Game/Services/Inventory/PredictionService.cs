@@ -24,7 +24,10 @@ public sealed class PredictionService : HubService, PredictionServiceApi
         });
     }
 
-    private static OstrelInventoryCache? Cache => GameServices.Inventory;
+    private OstrelInventoryCache? _cache;
+
+    /// <summary>The world's inventory, taken at the first prediction that finds one and kept.</summary>
+    private OstrelInventoryCache? Cache => _cache ??= GameServices.Inventory;
 
     public void predictRecallKing(string playerId) =>
         Predict(ServerItemType.ItemTypePlayer, playerId, value => value.Player.KingStandingData = null);
@@ -158,10 +161,10 @@ public sealed class PredictionService : HubService, PredictionServiceApi
             Cache.RollbackPredictedUpdates(predicted);
     }
 
-    private static void predictDeductQuantity(ServerItemType type, string itemId, int quantity) =>
+    private void predictDeductQuantity(ServerItemType type, string itemId, int quantity) =>
         Predict(type, itemId, value => value.Count = Math.Max(0, value.Count - quantity));
 
-    private static void Predict(
+    private void Predict(
         ServerItemType type,
         string itemId,
         Action<Value> change,
@@ -170,7 +173,7 @@ public sealed class PredictionService : HubService, PredictionServiceApi
     ) => Predict(InventoryKeys.For(type, itemId), change, overwrite, fresh);
 
     /// <param name="fresh">The value to start from when the item has none; without one, no value means no prediction.</param>
-    private static void Predict(
+    private void Predict(
         OstrelInventoryItemKeyProto key,
         Action<Value> change,
         bool overwrite = false,
