@@ -104,7 +104,8 @@ public sealed partial class SocialService
             throw new NonFatalException(reply.Result.ToString());
         if (reply.Result == Accepted.Success)
         {
-            // The referrer has just become a friend, and the milestones show only between friends.
+            // The referrer has just become a friend, and the milestones show only between friends: without the
+            // friends loaded again, the referral just made would show nowhere until the friends screen is reopened.
             await refreshFriendsList();
             await getReferralData();
         }
@@ -124,6 +125,8 @@ public sealed partial class SocialService
         );
         if (!ClaimGranted(reply.Result))
             throw new NonFatalException($"{nameof(SocialService)}: Error claiming referral reward: {reply.Result}");
+        // Marked also when it was claimed before: left unclaimed, the row and the alerts would go on offering the
+        // same rewards, and a second tap would reveal them once more.
         foreach (
             var milestone in AllMilestones()
                 .Where(found => found.OtherPlayerId == friendId && found.ReferralMilestoneId == milestoneId)
