@@ -86,6 +86,62 @@ public sealed class TournamentRulesTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_rule_listing_the_unset_team_conference_or_division_admits_an_athlete_whom_the_game_data_does_not_define()
+    {
+        TournamentRule[] rules =
+        [
+            new EligibleTeamTournamentRule([0]),
+            new EligibleConferenceTournamentRule([0]),
+            new EligibleDivisionTournamentRule([0]),
+        ];
+
+        Assert.All(
+            rules,
+            rule =>
+                Assert.Equal(
+                    (true, true, true),
+                    (
+                        rule.isPlayerEligible(new InventoryPlayer("ghost", 1, 1)),
+                        rule.isPlayerEligible(new PlayerData { PlayerId = "ghost" }),
+                        rule.isBenchEligible(Bench("ghost"))
+                    )
+                )
+        );
+    }
+
+    /// <summary>A bound below 1 sets no limit, however low the rank it meets.</summary>
+    [Theory]
+    [InlineData(3, 0, 3, true)]
+    [InlineData(3, 0, 2, false)]
+    [InlineData(0, 5, 6, false)]
+    [InlineData(0, 5, 5, true)]
+    [InlineData(-1, 0, -3, true)]
+    [InlineData(-1, 5, -3, true)]
+    [InlineData(4, 4, 4, true)]
+    [InlineData(5, 2, 5, false)]
+    public void The_rank_rule_admits_an_athlete_within_its_bounds(int minimum, int maximum, int rank, bool admitted) =>
+        Assert.Equal(
+            admitted,
+            new EligiblePlayerRankTournamentRule(minimum, maximum).isPlayerEligible(new InventoryPlayer("g1", 1, rank))
+        );
+
+    [Fact]
+    public void A_rule_set_built_from_messages_leaves_out_one_of_no_known_kind_and_keeps_the_order()
+    {
+        var rules = new TournamentRules([
+            new TournamentRuleProto { EligibleGear = new() },
+            new TournamentRuleProto(),
+            new TournamentRuleProto { EligibleTeams = new() },
+        ]);
+
+        Assert.Equal(
+            [typeof(EligibleGearTournamentRule), typeof(EligibleTeamTournamentRule)],
+            rules.ruleList.Select(rule => rule.GetType())
+        );
+        Assert.Empty(new TournamentRules((List<TournamentRule>?)null).ruleList);
+    }
+
     /// <summary>A game data service that only hands out its data.</summary>
     public class Held : DispatchProxy
     {

@@ -158,7 +158,7 @@ internal static class ArenaOpeners
         var usage = Usage();
         if (usage.Entry?.status == ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusStarted)
             return;
-        usage.tournamentSetupBench.addPlayer(AthleteOpeners.Active(), 0);
+        usage.addPlayer(AthleteOpeners.Active(), 0);
         player.Await(GameServices.Tournaments!.startTournamentAwaitable(usage.tournamentInstanceId!));
         player.WaitUntil(
             () => Usage().Entry?.status == ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusStarted,

@@ -12,16 +12,15 @@ public sealed class EligibleGearTournamentRule(IEnumerable<string> gearIds) : To
     public override bool isPlayerEligible(PlayerData player) =>
         player.inventoryPlayer is { } owned && isPlayerEligible(owned);
 
+    // An athlete no longer on the roster wears nothing that the rule could refuse.
     public override bool isBenchEligible(UserTournamentBench bench) =>
-        bench.tournamentPlayers.SelectMany(slot => slot.getAllEquippedGearIds()).All(eligibleGear.Contains);
+        bench.tournamentPlayers.SelectMany(slot => slot.getAllEquippedGearIds() ?? []).All(eligibleGear.Contains);
 
     public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-gear");
 
     public override string getRequirementValueString() =>
-        eligibleGear
-            .Convert(id => GameServices.GameData?.gearDataModel.getGearData(id)?.GetLocalizedName())
-            .Joined(", ");
+        eligibleGear.Convert(id => getGearData(id)?.GetLocalizedName()).Joined(", ");
 
     public override string ToString() =>
-        $"{base.ToString()}({eligibleGear.Count} items): ({eligibleGear.Select(id => $"({id}={GameServices.User?.getUserModel()?.userGearModel.getGear(id)?.ToString() ?? "<not owned>"})").Joined()})";
+        $"{base.ToString()}({eligibleGear.Count} items): ({eligibleGear.Select(id => $"({id}={userGearModel?.getGear(id)?.ToString() ?? "<not owned>"})").Joined()})";
 }

@@ -26,5 +26,5 @@ public sealed class EligiblePlayerRankTournamentRule(int minimum, int maximum) :
 
     public override string ToString() => $"{base.ToString()}(minimumPlayerRank={minimum})";
 
-    private bool Admits(int rank) => rank >= minimum && (maximum < 1 || rank <= maximum);
+    private bool Admits(int rank) => (minimum < 1 || rank >= minimum) && (maximum < 1 || rank <= maximum);
 }

@@ -4,28 +4,23 @@ using Farreach.Protocol;
 
 namespace Farreach.Game.Services.Tournaments;
 
-/// <summary>A rule that admits the athletes whose definition has one of the listed values.</summary>
+/// <summary>A rule that admits the athletes with one of the listed values.</summary>
 public abstract class ListedTournamentRule<T>(IEnumerable<T> listed, string noun) : TournamentRule
 {
     protected List<T> Listed { get; } = [.. listed];
-
-    public override bool isPlayerEligible(InventoryPlayer player) => Admits(player.playerGameData);
-
-    public override bool isPlayerEligible(PlayerData player) => Admits(player.playerGameData);
-
-    public override bool isBenchEligible(UserTournamentBench bench) => bench.tournamentPlayers.TrueForAll(Admits);
 
     public override string getRequirementValueString() => Listed.Select(NameOf).Joined(", ");
 
     public override string ToString() => $"{base.ToString()}({Listed.Count} eligible {noun}): ({Listed.Joined()})";
 
-    protected abstract bool Has(PlayerGameData athlete, T value);
     protected abstract string NameOf(T value);
 
-    /// <summary>Whether a place on the bench passes; by the definition of its athlete unless a rule reads otherwise.</summary>
-    protected virtual bool Admits(UserTournamentPlayer slot) => Admits(slot.playerGameData);
+    /// <summary>An empty list lists nothing.</summary>
+    protected bool Lists(T? value) => value is not null && Listed.Contains(value);
 
-    private bool Admits(PlayerGameData? athlete) => athlete is not null && Listed.Exists(value => Has(athlete, value));
+    /// <summary>Every place on the bench has a listed value; an empty bench passes.</summary>
+    protected bool EveryPlace(UserTournamentBench bench, Func<UserTournamentPlayer, T?> valueOf) =>
+        bench.tournamentPlayers.TrueForAll(slot => Lists(valueOf(slot)));
 }
 
 /// <summary>Only certain athletes.</summary>
@@ -33,21 +28,16 @@ public sealed class EligiblePlayerTournamentRule(IEnumerable<string> ids) : List
 {
     public List<string> eligiblePlayerIds => Listed;
 
-    // By the athlete's own id, so that one whom the game data does not define may still be listed.
-    public override bool isPlayerEligible(InventoryPlayer player) => Listed.Contains(player.playerId);
+    public override bool isPlayerEligible(InventoryPlayer player) => Lists(player.playerId);
 
-    public override bool isPlayerEligible(PlayerData player) => Listed.Contains(player.PlayerId);
+    public override bool isPlayerEligible(PlayerData player) => Lists(player.PlayerId);
+
+    public override bool isBenchEligible(UserTournamentBench bench) => EveryPlace(bench, slot => slot.playerId);
 
     public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-players");
 
-    protected override bool Admits(UserTournamentPlayer slot) => Listed.Contains(slot.playerId);
-
-    protected override bool Has(PlayerGameData athlete, string value) => athlete.playerId == value;
-
     protected override string NameOf(string value) =>
-        GameServices.GameData?.playerGameData.getPlayer(value) is { } athlete
-            ? $"{athlete.firstName} {athlete.lastName}"
-            : " ";
+        getPlayerGameData(value) is { } athlete ? $"{athlete.firstName} {athlete.lastName}" : " ";
 }
 
 /// <summary>Only certain teams.</summary>
@@ -56,12 +46,15 @@ public sealed class EligibleTeamTournamentRule(IEnumerable<ServerTeam> teams)
 {
     public List<ServerTeam> eligibleTeams => Listed;
 
+    public override bool isPlayerEligible(InventoryPlayer player) => Lists(player.team);
+
+    public override bool isPlayerEligible(PlayerData player) => Lists(player.Team);
+
+    public override bool isBenchEligible(UserTournamentBench bench) => EveryPlace(bench, slot => slot.serverTeam);
+
     public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-team");
 
-    protected override bool Has(PlayerGameData athlete, ServerTeam value) => athlete.team == value;
-
-    protected override string NameOf(ServerTeam value) =>
-        GameServices.GameData?.teamInfoDataModel.getTeamInfo(value)?.displayName ?? "";
+    protected override string NameOf(ServerTeam value) => getTeamInfo(value)?.displayName ?? "";
 }
 
 /// <summary>Only certain positions.</summary>
@@ -70,29 +63,39 @@ public sealed class EligiblePositionTournamentRule(IEnumerable<ServerPlayerPosit
 {
     public List<ServerPlayerPosition> eligiblePositions => Listed;
 
-    public override bool isBenchEligible(UserTournamentBench bench) => Listed.Count == 0 || base.isBenchEligible(bench);
+    public override bool isPlayerEligible(InventoryPlayer player) => Plays(player.positionsPlayed);
+
+    public override bool isPlayerEligible(PlayerData player) => Plays(player.PositionsPlayed);
+
+    /// <summary>An empty list takes every bench, though it takes no athlete.</summary>
+    public override bool isBenchEligible(UserTournamentBench bench) =>
+        Listed.Count == 0 || bench.tournamentPlayers.TrueForAll(isPlayerEligible);
 
     public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-positions");
 
-    // A place counts only while its athlete is still on the roster.
-    protected override bool Admits(UserTournamentPlayer slot) =>
-        slot.playerData?.PositionsPlayed is { } positions && Listed.Exists(positions.Contains);
-
-    protected override bool Has(PlayerGameData athlete, ServerPlayerPosition value) =>
-        athlete.positionsPlayed.Contains(value);
-
     protected override string NameOf(ServerPlayerPosition value) => Loc.Text("common", value.SchemaName());
+
+    // A place counts only while its athlete is still on the roster.
+    private bool isPlayerEligible(UserTournamentPlayer? slot) =>
+        slot?.playerData is { } athlete && Plays(athlete.PositionsPlayed);
+
+    private bool Plays(List<ServerPlayerPosition>? positionsPlayed) =>
+        positionsPlayed is not null && Listed.Exists(positionsPlayed.Contains);
 }
 
-/// <summary>Only certain rarities.</summary>
+/// <summary>Only certain rarities, compared exactly.</summary>
 public sealed class EligibleRarityTournamentRule(IEnumerable<string> rarities)
     : ListedTournamentRule<string>(rarities, "rarities")
 {
     public List<string> eligibleRarities => Listed;
 
-    public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-rarity");
+    public override bool isPlayerEligible(InventoryPlayer player) => Lists(player.rarity);
 
-    protected override bool Has(PlayerGameData athlete, string value) => athlete.rarity == value;
+    public override bool isPlayerEligible(PlayerData player) => Lists(player.Rarity);
+
+    public override bool isBenchEligible(UserTournamentBench bench) => EveryPlace(bench, slot => slot.rarity);
+
+    public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-rarity");
 
     protected override string NameOf(string value) => Loc.Text("common", $"rarity-{value.ToLowerInvariant()}");
 }
@@ -103,9 +106,13 @@ public sealed class EligibleConferenceTournamentRule(IEnumerable<ServerConferenc
 {
     public List<ServerConference> eligibleConferences => Listed;
 
-    public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-conference");
+    public override bool isPlayerEligible(InventoryPlayer player) => Lists(player.conference);
 
-    protected override bool Has(PlayerGameData athlete, ServerConference value) => athlete.conference == value;
+    public override bool isPlayerEligible(PlayerData player) => Lists(player.Conference);
+
+    public override bool isBenchEligible(UserTournamentBench bench) => EveryPlace(bench, slot => slot.conference);
+
+    public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-conference");
 
     protected override string NameOf(ServerConference value) => Loc.Text("common", value.SchemaName());
 }
@@ -116,9 +123,13 @@ public sealed class EligibleDivisionTournamentRule(IEnumerable<ServerDivision> d
 {
     public List<ServerDivision> eligibleDivisions => Listed;
 
-    public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-division");
+    public override bool isPlayerEligible(InventoryPlayer player) => Lists(player.division);
 
-    protected override bool Has(PlayerGameData athlete, ServerDivision value) => athlete.division == value;
+    public override bool isPlayerEligible(PlayerData player) => Lists(player.Division);
+
+    public override bool isBenchEligible(UserTournamentBench bench) => EveryPlace(bench, slot => slot.division);
+
+    public override string getRequirementLabelString() => Loc.Text("arena-entry", "details-division");
 
     protected override string NameOf(ServerDivision value) => Loc.Text("common", value.SchemaName());
 }

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Framework.Util;
 using Farreach.Game.Services.GameData;
 
 namespace Farreach.Game.Services.Tournaments;
@@ -16,14 +17,11 @@ public sealed class TournamentArenaItem(TournamentArenaItemProto proto)
     public string parentArenaId => proto.ParentArenaId;
     public List<ServerTeam> hostedTeams { get; } = [.. proto.HostedTeams];
     public List<string> validArenaPassIds { get; } = [.. proto.ValidArenaPassIds];
-    public double normalizedMapX => Between(longitude, -124, -66.8f);
-    public double normalizedMapY => Between(latitude, 25, 49);
+    public double normalizedMapX => MathUtils.remapRange(longitude, -124, 0, -66.8f, 1);
+    public double normalizedMapY => MathUtils.remapRange(latitude, 25, 0, 49, 1);
 
     public override string ToString() =>
         $"ArenaItem:({tournamentArenaId},{environmentId}){(parentArenaId.Length > 0 ? $"(ParentArenaId: {parentArenaId})" : "")}(lat/lon={latitude},{longitude})(mapXY={normalizedMapX:F2},{normalizedMapY:F2})";
-
-    private static double Between(double degrees, double edge, double otherEdge) =>
-        Math.Clamp((degrees - edge) / (otherEdge - edge), 0, 1);
 }
 
 /// <summary>The arenas by id.</summary>

@@ -16,31 +16,20 @@ public sealed class TournamentEntry(TournamentEntryProto proto)
     public int wins => proto.Wins;
     public int losses => proto.Losses;
     public int numRounds => proto.NumRounds;
-    public UserTournamentBench userTournamentBench { get; } = new(proto.UserTournamentBench ?? new());
+    public UserTournamentBench userTournamentBench { get; } = new(proto.UserTournamentBench);
 
-    /// <summary>Every round in order; those that the server has not sent are empty.</summary>
-    public List<TournamentRoundInfo> tournamentRoundInfoList { get; } =
-    [
-        .. Enumerable
-            .Range(0, Math.Max(0, proto.NumRounds))
-            .Select(index => new TournamentRoundInfoProto
-            {
-                TournamentId = proto.TournamentId,
-                TournamentInstanceId = proto.TournamentInstanceId,
-                RoundIndex = index,
-            })
-            .Concat(proto.TournamentRoundsInfo)
-            .IndexBy(round => round.RoundIndex)
-            .Values.OrderBy(round => round.RoundIndex)
-            .Select(round => new TournamentRoundInfo(round)),
-    ];
+    /// <summary>Every round by its index: those that the server sent, and an empty one for each it has not.</summary>
+    public Dictionary<int, TournamentRoundInfo> tournamentRoundInfo { get; } = RoundsOf(proto);
+
+    /// <summary>The rounds in ascending index.</summary>
+    public List<TournamentRoundInfo> tournamentRoundInfoList =>
+        field ??= [.. tournamentRoundInfo.Values.OrderBy(round => round.roundIndex)];
 
     public bool isValid() => tournamentId.Length > 0 && tournamentInstanceId.Length > 0;
 
     public List<TournamentRoundInfo> getAllRounds() => tournamentRoundInfoList;
 
-    public TournamentRoundInfo? getRoundInfo(int round) =>
-        tournamentRoundInfoList.Find(info => info.roundIndex == round);
+    public TournamentRoundInfo? getRoundInfo(int round) => tournamentRoundInfo.GetValueOrDefault(round);
 
     public TournamentRoundInfo? getNextRoundToPlay() =>
         tournamentRoundInfoList.Find(round => round.roundState == TournamentRoundState.UNLOCKED);
@@ -53,10 +42,21 @@ public sealed class TournamentEntry(TournamentEntryProto proto)
             round.roundState is TournamentRoundState.COMPLETED or TournamentRoundState.FAILED
         );
 
-    public void setActivePlayerId(string playerId)
+    public void setActivePlayerId(string? playerId)
     {
-        if (userTournamentBench.hasPlayer(playerId))
+        if (!string.IsNullOrEmpty(playerId) && userTournamentBench.hasPlayer(playerId))
             activePlayerId = playerId;
+    }
+
+    /// <summary>A later round of the same index replaces an earlier one; rounds beyond the count are kept.</summary>
+    private static Dictionary<int, TournamentRoundInfo> RoundsOf(TournamentEntryProto proto)
+    {
+        var rounds = proto
+            .TournamentRoundsInfo.Select(round => new TournamentRoundInfo(round))
+            .IndexBy(round => round.roundIndex);
+        for (var index = 0; index < proto.NumRounds; index++)
+            rounds.TryAdd(index, new TournamentRoundInfo(proto.TournamentId, proto.TournamentInstanceId, index));
+        return rounds;
     }
 
     public override string ToString() =>

@@ -7,6 +7,9 @@ namespace Farreach.Game.Services.Tournaments;
 /// <summary>One tournament: its window, price, rules and rewards.</summary>
 public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
 {
+    /// <summary>What every lookup that finds nothing answers, one list for all tournaments; never to be changed.</summary>
+    private static readonly List<RewardItemPart> NoRewards = [];
+
     public string tournamentId => proto.TournamentId;
     public string arenaId => proto.ArenaId;
     public string tournamentName => proto.TournamentNameLoc.Values.FirstOrDefault("");
@@ -34,7 +37,7 @@ public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
         proto.TournamentEventRewards.Convert(entry => new TournamentRewardEntry(entry));
     public List<TournamentRewardEntry> tournamentPerGameRewards { get; } =
         proto.TournamentMatchRewards.Convert(entry => new TournamentRewardEntry(entry));
-    public TournamentRules rules { get; } = new(proto.TournamentRules.Convert(TournamentRule.create));
+    public TournamentRules rules { get; } = new(proto.TournamentRules);
     public int coinCost => CostIn(ServerGameCurrencyType.GameCurrencyTypeCoins);
     public int cashCost => CostIn(ServerGameCurrencyType.GameCurrencyTypePremium);
     public List<ArenaPassAmountPair> arenaPassAmountPairs => [.. entryFees.OfType<ArenaPassAmountPair>()];
@@ -47,12 +50,12 @@ public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
 
     public bool canTournamentBeStarted() => !isInFuture && !isOver;
 
-    /// <summary>Ranks and rounds count from 1.</summary>
+    /// <summary>Ranks and rounds count from 1; a position that no entry holds gets the shared empty list.</summary>
     public List<RewardItemPart> getEventRewardsByRank(int rank) =>
-        getRewardEntry(tournamentEventRewards, rank)?.rewards ?? [];
+        getRewardEntry(tournamentEventRewards, rank)?.rewards ?? NoRewards;
 
     public List<RewardItemPart> getPerGameRewardsByRound(int round) =>
-        getRewardEntry(tournamentPerGameRewards, round)?.rewards ?? [];
+        getRewardEntry(tournamentPerGameRewards, round)?.rewards ?? NoRewards;
 
     public int getMaxEventRewardRankCount() => getMaxRewardCount(tournamentEventRewards);
 

@@ -16,6 +16,17 @@ public enum TournamentRoundState
 /// <summary>One rung of an entry's ladder; its index counts from 0.</summary>
 public sealed class TournamentRoundInfo(TournamentRoundInfoProto proto)
 {
+    /// <summary>A round that the server has not sent yet: no matches, not complete.</summary>
+    public TournamentRoundInfo(string tournamentId, string tournamentInstanceId, int roundIndex)
+        : this(
+            new TournamentRoundInfoProto
+            {
+                TournamentId = tournamentId,
+                TournamentInstanceId = tournamentInstanceId,
+                RoundIndex = roundIndex,
+            }
+        ) { }
+
     public string tournamentId => proto.TournamentId;
     public string tournamentInstanceId => proto.TournamentInstanceId;
     public int roundIndex => proto.RoundIndex;

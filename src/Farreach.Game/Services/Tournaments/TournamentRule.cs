@@ -1,4 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.GameData.Gear;
+using Farreach.Game.Services.GameData.Venues;
 using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Services.Tournaments;
@@ -29,19 +31,34 @@ public abstract class TournamentRule
     public abstract string getRequirementLabelString();
     public abstract string getRequirementValueString();
 
-    public string getRequirementsString() => $"{getRequirementLabelString()} {getRequirementValueString()}";
+    public virtual string getRequirementsString() => $"{getRequirementLabelString()} {getRequirementValueString()}";
 
     // A rule counts the athletes it admits against the squad's minimum, so while the bench is short of a squad a
     // rule reads as unmet even when every athlete on it passes.
-    public bool canJoinTournament(TournamentInfoItem tournamentInfoItem, List<PlayerData> availablePlayers) =>
+    public virtual bool canJoinTournament(TournamentInfoItem tournamentInfoItem, List<PlayerData> availablePlayers) =>
         availablePlayers.Count(isPlayerEligible) >= tournamentInfoItem.minPlayerCount;
 
     public override string ToString() => $"{GetType().Name}: ";
+
+    /// <summary>The lookups below answer none while the service or model on their way is missing.</summary>
+    protected static UserGearModel? userGearModel => GameServices.User?.getUserModel()?.userGearModel;
+
+    protected static TeamInfo? getTeamInfo(ServerTeam serverTeam) =>
+        GameServices.GameData?.teamInfoDataModel.getTeamInfo(serverTeam);
+
+    protected static PlayerGameData? getPlayerGameData(string playerId) =>
+        GameServices.GameData?.playerGameData.getPlayer(playerId);
+
+    protected static GearData? getGearData(string gearId) => GameServices.GameData?.gearDataModel.getGearData(gearId);
 }
 
-/// <summary>All the rules of a tournament.</summary>
-public sealed class TournamentRules(IEnumerable<TournamentRule>? rules)
+/// <summary>All the rules of a tournament, in the order sent.</summary>
+public sealed class TournamentRules(List<TournamentRule>? rules)
 {
+    /// <summary>A message of no known kind adds no rule.</summary>
+    public TournamentRules(IEnumerable<TournamentRuleProto> protos)
+        : this(protos.Convert(TournamentRule.create)) { }
+
     public List<TournamentRule> ruleList { get; } = [.. rules ?? []];
 
     public override string ToString() => $"{GetType().Name}: ({ruleList.Count} rules):\n{ruleList.Joined("\n")}";

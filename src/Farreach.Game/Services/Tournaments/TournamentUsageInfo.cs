@@ -152,9 +152,10 @@ public sealed partial class TournamentUsageInfo : HubService
         Entry?.userTournamentBench is { playerCount: > 0 } bench ? bench : tournamentSetupBench;
 
     public bool addPlayer(PlayerData playerData, int benchIndex) =>
-        tournamentSetupBench.addPlayer(playerData, benchIndex);
+        tournamentSetupBench.addPlayer(this, playerData, benchIndex);
 
-    public bool addPlayer(string playerId, int benchIndex) => tournamentSetupBench.addPlayer(playerId, benchIndex);
+    public bool addPlayer(string playerId, int benchIndex) =>
+        tournamentSetupBench.addPlayer(this, playerId, benchIndex);
 
     public void removePlayer(PlayerData playerData) => tournamentSetupBench.removePlayer(playerData);
 

@@ -6,6 +6,9 @@ namespace Farreach.Game.Services.Tournaments;
 /// <summary>One athlete on a tournament bench, looked up afresh for every question.</summary>
 public sealed record UserTournamentPlayer(int benchIndex, string playerId)
 {
+    public UserTournamentPlayer(UserTournamentPlayerProto proto)
+        : this(proto.BenchIndex, proto.PlayerId) { }
+
     public PlayerData? playerData => GameServices.Bench?.getPlayer(playerId);
     public ServerTeam serverTeam => playerGameData?.team ?? 0;
     public string? rarity => playerGameData?.rarity;
@@ -13,13 +16,15 @@ public sealed record UserTournamentPlayer(int benchIndex, string playerId)
     public ServerDivision division => playerGameData?.division ?? 0;
 
     internal PlayerGameData? playerGameData => GameServices.GameData?.playerGameData.getPlayer(playerId);
+    internal InventoryPlayer? inventoryPlayer => playerData?.inventoryPlayer;
 
     public bool doesPlayPosition(ServerPlayerPosition position) =>
         playerGameData?.positionsPlayed.Contains(position) ?? false;
 
-    public bool hasGear(string gearId) => playerData?.hasGear(gearId) ?? false;
+    public bool hasGear(string gearId) => inventoryPlayer?.isGearEquipped(gearId) ?? false;
 
-    public List<string> getAllEquippedGearIds() => playerData?.inventoryPlayer?.getAllEquippedGearIds() ?? [];
+    /// <summary>None while the athlete is not on the roster.</summary>
+    public List<string>? getAllEquippedGearIds() => inventoryPlayer?.getAllEquippedGearIds();
 
     public override string ToString() => $"{GetType().Name}:[{benchIndex}={playerId}]";
 }
@@ -27,12 +32,10 @@ public sealed record UserTournamentPlayer(int benchIndex, string playerId)
 /// <summary>The athletes chosen for a tournament, in the order added. Indices below are list positions, not bench indices.</summary>
 public sealed class UserTournamentBench(string? userId, string? tournamentId, string? tournamentInstanceId)
 {
-    public UserTournamentBench(UserTournamentBenchProto proto)
-        : this(proto.UserId, proto.TournamentId, proto.TournamentInstanceId) =>
-        tournamentPlayers = proto.TournamentPlayers.Convert(slot => new UserTournamentPlayer(
-            slot.BenchIndex,
-            slot.PlayerId
-        ));
+    /// <summary>No message gives a bench without ids and without athletes.</summary>
+    public UserTournamentBench(UserTournamentBenchProto? proto)
+        : this(proto?.UserId, proto?.TournamentId, proto?.TournamentInstanceId) =>
+        tournamentPlayers = proto?.TournamentPlayers.Convert(slot => new UserTournamentPlayer(slot)) ?? [];
 
     public string? userId { get; } = userId;
     public string? tournamentId { get; } = tournamentId;
@@ -40,15 +43,18 @@ public sealed class UserTournamentBench(string? userId, string? tournamentId, st
     public List<UserTournamentPlayer> tournamentPlayers { get; } = [];
     public int playerCount => tournamentPlayers.Count;
 
-    public bool addPlayer(string playerId, int benchIndex) =>
-        addPlayer(GameServices.Bench?.getPlayer(playerId), benchIndex);
+    public bool addPlayer(TournamentUsageInfo? tournamentUsageInfo, string playerId, int benchIndex) =>
+        GameServices.Bench?.getPlayer(playerId) is { } playerData
+        && addPlayer(tournamentUsageInfo, playerData, benchIndex);
 
-    /// <summary>An athlete that is already there keeps its slot.</summary>
-    public bool addPlayer(PlayerData? playerData, int benchIndex)
+    /// <summary>Only for a tournament's usage info. An athlete that is already there keeps its slot.</summary>
+    public bool addPlayer(TournamentUsageInfo? tournamentUsageInfo, PlayerData? playerData, int benchIndex)
     {
-        if (playerData is not null && !hasPlayer(playerData.PlayerId))
+        if (tournamentUsageInfo is null || playerData is null)
+            return false;
+        if (!hasPlayer(playerData.PlayerId))
             tournamentPlayers.Add(new(benchIndex, playerData.PlayerId));
-        return playerData is not null;
+        return true;
     }
 
     public void removePlayer(PlayerData playerData) => removePlayer(playerData.PlayerId);

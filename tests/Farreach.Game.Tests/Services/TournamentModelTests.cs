@@ -1,0 +1,125 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Tournaments;
+
+namespace Farreach.Game.Tests.Services;
+
+/// <summary>The tournament models built from their messages, with no services behind them.</summary>
+public sealed class TournamentModelTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static TournamentRoundInfoProto Round(int index, bool complete = false) =>
+        new()
+        {
+            TournamentId = "cup",
+            TournamentInstanceId = "cup-1",
+            RoundIndex = index,
+            RoundComplete = complete,
+        };
+
+    [Fact]
+    public void An_entry_fills_the_rounds_not_sent_keeps_those_beyond_its_count_and_has_a_bench_without_ids_when_none_came()
+    {
+        var entry = new TournamentEntry(
+            new TournamentEntryProto
+            {
+                TournamentId = "cup",
+                TournamentInstanceId = "cup-1",
+                NumRounds = 3,
+                TournamentRoundsInfo = { Round(2, complete: true), Round(5), Round(0), Round(2) },
+            }
+        );
+
+        Assert.Equal([0, 1, 2, 5], entry.tournamentRoundInfoList.Select(round => round.roundIndex));
+        Assert.Equal([0, 1, 2, 5], entry.tournamentRoundInfo.Keys.Order());
+        Assert.Same(entry.tournamentRoundInfo[5], entry.getRoundInfo(5));
+        // The later message of round 2 replaced the earlier one.
+        Assert.False(entry.getRoundInfo(2)!.roundComplete);
+        var empty = entry.getRoundInfo(1)!;
+        Assert.Equal(
+            ("cup", "cup-1", 0, 0, false),
+            (
+                empty.tournamentId,
+                empty.tournamentInstanceId,
+                empty.matchIds.Count,
+                empty.matchCompleteSummaries.Count,
+                empty.roundComplete
+            )
+        );
+        var bench = entry.userTournamentBench;
+        Assert.Equal(
+            (null, null, null, 0),
+            (bench.userId, bench.tournamentId, bench.tournamentInstanceId, bench.playerCount)
+        );
+    }
+
+    [Fact]
+    public void An_entry_takes_as_its_active_athlete_only_a_named_one_on_its_bench()
+    {
+        var entry = new TournamentEntry(
+            new TournamentEntryProto
+            {
+                ActivePlayerId = "a",
+                // The server's bench holds a place that names no athlete.
+                UserTournamentBench = new()
+                {
+                    TournamentPlayers =
+                    {
+                        new UserTournamentPlayerProto { BenchIndex = 0 },
+                        new UserTournamentPlayerProto { BenchIndex = 1, PlayerId = "b" },
+                    },
+                },
+            }
+        );
+
+        foreach (var id in new[] { null, "", "c" })
+            entry.setActivePlayerId(id);
+        Assert.Equal("a", entry.activePlayerId);
+        entry.setActivePlayerId("b");
+        Assert.Equal("b", entry.activePlayerId);
+    }
+
+    [Fact]
+    public void A_bench_takes_an_athlete_only_for_a_usage_info_and_keeps_the_first_place_of_one_already_there()
+    {
+        var bench = new UserTournamentBench("user", "cup", "cup-1");
+        var (usage, athlete) = (new TournamentUsageInfo("ARENA"), new PlayerData { PlayerId = "a" });
+
+        Assert.Equal((false, false), (bench.addPlayer(null, athlete, 0), bench.addPlayer(usage, (PlayerData?)null, 0)));
+        Assert.Equal(0, bench.playerCount);
+        Assert.Equal((true, true), (bench.addPlayer(usage, athlete, 0), bench.addPlayer(usage, athlete, 2)));
+        Assert.Equal([new UserTournamentPlayer(0, "a")], bench.tournamentPlayers);
+        // Without a roster a place finds no athlete, and so no gear.
+        Assert.Null(bench.getPlayerAtIndex(0)!.getAllEquippedGearIds());
+    }
+
+    [Fact]
+    public void Every_reward_lookup_that_finds_nothing_answers_the_one_shared_empty_list()
+    {
+        var rewarded = new TournamentInfoItem(
+            new TournamentInfoItemProto
+            {
+                TournamentEventRewards =
+                {
+                    new TournamentRewardEntryProto
+                    {
+                        PositionFrom = 1,
+                        PositionTo = 1,
+                        Rewards = { new RewardItemPartProto { Count = 5 } },
+                    },
+                },
+            }
+        );
+        var bare = new TournamentInfoItem(new TournamentInfoItemProto());
+
+        var none = rewarded.getEventRewardsByRank(2);
+        Assert.Empty(none);
+        Assert.Same(none, rewarded.getPerGameRewardsByRound(1));
+        Assert.Same(none, bare.getEventRewardsByRank(1));
+        Assert.Equal([5], rewarded.getEventRewardsByRank(1).Select(part => part.itemCount));
+    }
+}
