@@ -1,5 +1,7 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Users;
 
@@ -57,6 +59,39 @@ public sealed class MatchHistoryTests : IDisposable
 
         history.set(history.matchHistoryItems);
         Assert.Empty(history.winningMatchHistoryItems);
+    }
+
+    [Fact]
+    public void An_opponent_history_without_a_message_lists_no_one_and_a_listed_rival_reads_the_message_times()
+    {
+        var none = new MatchOpponentHistory(null);
+        Assert.Equal(
+            (0, 0, 0),
+            (none.h2hOpponents.Count, none.drillOpponents.Count, none.kocCourtOpponentHistoryDictionary.Count)
+        );
+        Assert.Null(none.getKOCCooldownExpiryTimer("court", "rival"));
+
+        var court = new KOCCourtOpponentHistoryProto { CourtId = "court" };
+        court.CourtOpponentHistory.Add(
+            "rival",
+            new KOCMatchOpponentHistoryProto
+            {
+                OpponentId = "rival",
+                LastPlayedTime = new InstantProto { Seconds = 100 },
+            }
+        );
+        var proto = new MatchOpponentHistoryProto { H2HOpponents = { "rival" } };
+        proto.KocCourtOpponentHistory.Add("court", court);
+        var before = TimeUtil.now;
+        var history = new MatchOpponentHistory(proto);
+
+        Assert.Equal(["rival"], history.h2hOpponents);
+        Assert.Equal(100, history.getKOCLastPlayedTime("court", "rival")!.instant.ToUnixTimeSeconds());
+        // A cooldown the message leaves out reads as the moment the history was built.
+        Assert.InRange(history.getKOCCooldownExpiryTimer("court", "rival")!.instant, before, TimeUtil.now);
+        Assert.Null(history.getKOCCooldownExpiryTimer("court", "stranger"));
+        Assert.Null(history.getKOCCooldownExpiryTimer("court", null));
+        Assert.Null(history.getKOCLastPlayedTime("other court", "rival"));
     }
 
     private static Match Played(string winner, int mine, int theirs) =>
