@@ -21,6 +21,22 @@ public sealed class LeaderboardModelsTests : IDisposable
         var row = new KOCDurationLeaderboardEntry(null, null, 0);
         Assert.Equal((0, 0, TimeSpan.Zero), (row.standing, row.totalLosses, row.timeAsKing));
         Assert.Null(row.playerData);
+
+        // A row without its message names no user at all, rather than one whose id and name are empty.
+        foreach (
+            LeaderboardEntry nameless in new LeaderboardEntry[] { row, new KOCCurrentLeaderboardEntry(null, null, 0) }
+        )
+            Assert.Equal(
+                ((string?)null, (string?)null, (string?)null, false, 0, 0),
+                (
+                    nameless.userId,
+                    nameless.userName,
+                    nameless.profilePicUrl,
+                    nameless.inMatch,
+                    nameless.wins,
+                    nameless.coachLevel
+                )
+            );
     }
 
     [Fact]

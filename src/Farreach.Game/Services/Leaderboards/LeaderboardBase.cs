@@ -58,9 +58,9 @@ public abstract class LeaderboardBase(LeaderboardProto? proto)
 )]
 public abstract class LeaderboardEntry(LeaderboardEntryProto? proto) : IComparable<LeaderboardEntry>
 {
-    public string userId => proto?.UserId ?? "";
-    public string userName => proto?.UserName ?? "";
-    public string profilePicUrl => proto?.ProfilePicUrl ?? "";
+    public string? userId => proto?.UserId;
+    public string? userName => proto?.UserName;
+    public string? profilePicUrl => proto?.ProfilePicUrl;
     public bool inMatch => proto?.InMatch == true;
     public int wins => proto?.Wins ?? 0;
     public int coachLevel => proto?.CoachLevel ?? 0;

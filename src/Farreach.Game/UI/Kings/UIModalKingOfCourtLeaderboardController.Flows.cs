@@ -211,7 +211,7 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
         InputSystemManager.instance?.DisableInputSystem();
         row.FireOnStarting();
         var joined = await kings.joinKingOfTheCourtMatchAwaitable(
-            new() { courtId = courtId, opponentUserId = entry.userId }
+            new() { courtId = courtId, opponentUserId = entry.userId ?? "" }
         );
         if (joined.WasSuccess)
         {

@@ -170,7 +170,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
 
-    private async Task SetNameAndImage(string userId)
+    private async Task SetNameAndImage(string? userId)
     {
         _userNameTextField.Text = Loc.Text("leaderboard", "retrieving");
         if (GameServices.User is not { } users)

@@ -106,7 +106,7 @@ public sealed class UIWidgetWeeklyKOCLeaderboardEntry : Component
         );
     }
 
-    private async Task SetNameAndPicture(string userId)
+    private async Task SetNameAndPicture(string? userId)
     {
         _nameTextField.Text = Loc.Text("leaderboard", "retrieving");
         if (GameServices.User is not { } users)

@@ -45,7 +45,7 @@ public sealed class UIWidgetWeeklyKOCLeaderboardEntry_New : Component, IDisposab
     private readonly EventList _stateOff = new(),
         _stateUserHighlight = new();
     private ScrollViewWeeklyKOCLeaderboardEntryModel? _setupData;
-    private string userId = "";
+    private string? userId;
     private CancellationTokenSource? socialUserInfoCancellationToken;
 
     public static readonly Template Template = new(() => Build().SceneObject);
@@ -90,7 +90,7 @@ public sealed class UIWidgetWeeklyKOCLeaderboardEntry_New : Component, IDisposab
 
     protected override void OnDestroy() => Dispose();
 
-    private async Task SetProfilePictureAndUsername(string requested)
+    private async Task SetProfilePictureAndUsername(string? requested)
     {
         socialUserInfoCancellationToken?.Cancel();
         var cancel = (socialUserInfoCancellationToken = new()).Token;
