@@ -98,6 +98,44 @@ public sealed class TournamentModelTests : IDisposable
     }
 
     [Fact]
+    public void The_entry_fees_add_up_by_currency_and_list_the_passes_in_order()
+    {
+        static ItemAmountPairProto Currency(ServerGameCurrencyType currency, int amount) =>
+            new()
+            {
+                CurrencyAmountPair = new() { CurrencyType = currency, Amount = amount },
+            };
+        static ItemAmountPairProto Pass(string id) =>
+            new()
+            {
+                ArenaPassAmountPair = new() { ArenaPassId = id, Amount = 1 },
+            };
+        var info = new TournamentInfoItem(
+            new TournamentInfoItemProto
+            {
+                EntryFees =
+                {
+                    Currency(ServerGameCurrencyType.GameCurrencyTypeCoins, 100),
+                    Pass("gold"),
+                    Currency(ServerGameCurrencyType.GameCurrencyTypeCoins, 50),
+                    Currency(0, 7),
+                    Pass("gold"),
+                    Currency(ServerGameCurrencyType.GameCurrencyTypePremium, 3),
+                    new ItemAmountPairProto
+                    {
+                        SpecialEventPassAmountPair = new() { EventId = "finals", Amount = 1 },
+                    },
+                },
+            }
+        );
+
+        Assert.Equal((150, 3), (info.coinCost, info.cashCost));
+        Assert.Equal(["gold", "gold"], info.validArenaPassIds);
+        Assert.Equal(info.validArenaPassIds, info.arenaPassAmountPairs.Select(pair => pair.arenaPassId));
+        Assert.Equal(7, info.entryFees.Count);
+    }
+
+    [Fact]
     public void Every_reward_lookup_that_finds_nothing_answers_the_one_shared_empty_list()
     {
         var rewarded = new TournamentInfoItem(

@@ -5,8 +5,10 @@ using Farreach.Game.Services.Rewards;
 namespace Farreach.Game.Services.Tournaments;
 
 /// <summary>One tournament: its window, price, rules and rewards.</summary>
-public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
+public sealed class TournamentInfoItem
 {
+    private readonly TournamentInfoItemProto proto;
+
     /// <summary>What every lookup that finds nothing answers, one list for all tournaments; never to be changed.</summary>
     private static readonly List<RewardItemPart> NoRewards = [];
 
@@ -30,23 +32,33 @@ public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
     public string tournamentScoringRuleId => proto.TournamentScoringRulesId;
     public ServerTournamentType tournamentType => proto.TournamentType;
     public string eventId => proto.EventId;
-    public InstantWrapper startTime { get; } = new(proto.StartTime);
-    public InstantWrapper endTime { get; } = new(proto.EndTime);
-    public List<ItemAmountPair> entryFees { get; } = proto.EntryFees.Convert(ItemAmountPair.create);
-    public List<TournamentRewardEntry> tournamentEventRewards { get; } =
-        proto.TournamentEventRewards.Convert(entry => new TournamentRewardEntry(entry));
-    public List<TournamentRewardEntry> tournamentPerGameRewards { get; } =
-        proto.TournamentMatchRewards.Convert(entry => new TournamentRewardEntry(entry));
-    public TournamentRules rules { get; } = new(proto.TournamentRules);
-    public int coinCost => CostIn(ServerGameCurrencyType.GameCurrencyTypeCoins);
-    public int cashCost => CostIn(ServerGameCurrencyType.GameCurrencyTypePremium);
-    public List<ArenaPassAmountPair> arenaPassAmountPairs => [.. entryFees.OfType<ArenaPassAmountPair>()];
-    public List<string> validArenaPassIds => arenaPassAmountPairs.ConvertAll(pair => pair.arenaPassId ?? "");
+    public InstantWrapper startTime { get; }
+    public InstantWrapper endTime { get; }
+    public List<ItemAmountPair> entryFees { get; } = [];
+    public List<TournamentRewardEntry> tournamentEventRewards { get; }
+    public List<TournamentRewardEntry> tournamentPerGameRewards { get; }
+    public TournamentRules rules { get; }
+    public int coinCost { get; private set; }
+    public int cashCost { get; private set; }
+    public List<ArenaPassAmountPair> arenaPassAmountPairs { get; } = [];
+    public List<string> validArenaPassIds { get; } = [];
     public bool isInFuture => startTime.isInFuture;
     public bool isOver => endTime.isInPast;
     public bool isStarted => !isOver && startTime.isInPast;
     public TournamentScoringRule? tournamentScoringRule =>
         GameServices.GameData?.tournamentScoringRulesDataModel.getTournamentScoringRule(tournamentScoringRuleId);
+
+    public TournamentInfoItem(TournamentInfoItemProto proto)
+    {
+        this.proto = proto;
+        // An absent time stands for the moment the tournament is read.
+        (startTime, endTime) = (new(proto.StartTime), new(proto.EndTime));
+        tournamentEventRewards = proto.TournamentEventRewards.Convert(entry => new TournamentRewardEntry(entry));
+        tournamentPerGameRewards = proto.TournamentMatchRewards.Convert(entry => new TournamentRewardEntry(entry));
+        foreach (var fee in proto.EntryFees.Convert(ItemAmountPair.create))
+            addEntryFee(fee);
+        rules = new(proto.TournamentRules);
+    }
 
     public bool canTournamentBeStarted() => !isInFuture && !isOver;
 
@@ -70,8 +82,24 @@ public sealed class TournamentInfoItem(TournamentInfoItemProto proto)
     internal static int getMaxRewardCount(List<TournamentRewardEntry> entryList) =>
         entryList.Select(entry => entry.positionTo).DefaultIfEmpty().Max();
 
-    private int CostIn(ServerGameCurrencyType currency) =>
-        entryFees.OfType<CurrencyAmountPair>().Where(fee => fee.gameCurrencyType == currency).Sum(fee => fee.amount);
+    /// <summary>Coins and premium currency add to the costs, passes to the pass lists; every fee is listed.</summary>
+    private void addEntryFee(ItemAmountPair fee)
+    {
+        switch (fee)
+        {
+            case CurrencyAmountPair { gameCurrencyType: ServerGameCurrencyType.GameCurrencyTypeCoins } coins:
+                coinCost += coins.amount;
+                break;
+            case CurrencyAmountPair { gameCurrencyType: ServerGameCurrencyType.GameCurrencyTypePremium } cash:
+                cashCost += cash.amount;
+                break;
+            case ArenaPassAmountPair pass:
+                arenaPassAmountPairs.Add(pass);
+                validArenaPassIds.Add(pass.arenaPassId ?? "");
+                break;
+        }
+        entryFees.Add(fee);
+    }
 }
 
 /// <summary>The tournaments that the server lists; there may be none.</summary>
