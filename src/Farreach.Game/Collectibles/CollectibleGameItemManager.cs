@@ -16,18 +16,30 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
     public const string THUMBNAIL_IMAGE = "-thumbnail";
 
     private readonly Dictionary<string, Sprite> _cachedArenaIcons = [];
-    private CollectibleGameItemProvider[] _gameItemProviders = [];
+    private readonly Dictionary<string, Dictionary<CollectibleGameItemSubType, string>> itemNameLookup = [];
+    internal readonly List<CollectibleGameItemProvider> gameItemProviders = [];
     private bool _arenaIconsCached;
 
     private static List<ArenaPass>? arenaPasses => GameServices.GameData?.arenaPassData.getArenaPasses();
 
-    public static string getItemString(string itemId, CollectibleGameItemSubType itemSubType) =>
-        $"GameItem-{itemId}-{itemSubType.ToString().ToLowerInvariant()}";
+    /// <summary>The name of the scene object of an item's view, built once per id and sub-type and kept for the run.</summary>
+    public string getItemString(string itemId, CollectibleGameItemSubType itemSubType)
+    {
+        if (
+            itemNameLookup.TryGetValue(itemId, out var names)
+            && names.GetValueOrDefault(itemSubType) is { Length: > 0 } known
+        )
+            return known;
+        var name = $"GameItem-{itemId}-{itemSubType.ToString().ToLowerInvariant()}";
+        if (names is null)
+            itemNameLookup[itemId] = names = [];
+        names.TryAdd(itemSubType, name);
+        return name;
+    }
 
     public void Initialize()
     {
-        _gameItemProviders =
-        [
+        gameItemProviders.AddRange([
             new CollectibleArenaPassProvider(),
             new CollectibleCoachPointsItemProvider(),
             new CollectibleCoinsItemProvider(),
@@ -41,11 +53,14 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
             new CollectibleBallItemProvider(),
             new CollectibleItemLimitProvider(),
             new CollectibleDropZoneGearProvider(),
-        ];
+        ]);
         EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
     }
 
-    /// <summary>Null for an unknown id; of two providers that know one, the later wins. The caller cleans the item up.</summary>
+    /// <summary>
+    /// Null for an unknown id, and as soon as a provider that knows the id builds nothing of it; of two providers that
+    /// build one, the later wins. The caller cleans the item up.
+    /// </summary>
     public Task<ICollectibleGameItem?> getItem(
         string itemId,
         CollectibleGameItemSubType itemSubType = CollectibleGameItemSubType.FEATURED,
@@ -53,12 +68,17 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
         CancellationTokenSource? cts = null
     )
     {
-        var request = new ItemRequest(itemId, itemSubType, getItemString(itemId, itemSubType), itemContainer);
-        var items = _gameItemProviders
-            .Where(provider => provider.hasItem(itemId))
-            .Select(provider => provider.createItem(request))
-            .ToList();
-        return Task.FromResult(cts.IsCancelled() || items.Contains(null) ? null : items.LastOrDefault());
+        ICollectibleGameItem? result = null;
+        foreach (var provider in gameItemProviders)
+        {
+            if (!provider.hasItem(itemId))
+                continue;
+            var request = new ItemRequest(itemId, itemSubType, getItemString(itemId, itemSubType), itemContainer);
+            if (provider.createItem(request) is not { } item || cts.IsCancelled())
+                return Task.FromResult<ICollectibleGameItem?>(null);
+            result = item;
+        }
+        return Task.FromResult(result);
     }
 
     public async Task<ICollectibleGameItem?> getArenaItem(ServerTeam team, CancellationTokenSource? cts = null) =>
@@ -91,7 +111,7 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
     protected override void OnDestroy()
     {
         EventHub.instance?.unsubscribe(this);
-        _gameItemProviders = [];
+        gameItemProviders.Clear();
         base.OnDestroy();
     }
 

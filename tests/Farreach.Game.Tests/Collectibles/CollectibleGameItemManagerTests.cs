@@ -1,0 +1,57 @@
+using Farreach.Game.Collectibles;
+using Farreach.Game.Collectibles.Goods;
+using Farreach.Game.Collectibles.Providers;
+
+namespace Farreach.Game.Tests.Collectibles;
+
+public sealed class CollectibleGameItemManagerTests
+{
+    [Fact]
+    public void A_provider_that_builds_nothing_ends_the_lookup_before_a_later_one_is_asked()
+    {
+        using var host = new GameHost();
+        var catalogue = new SceneObject("Items").AddComponent<CollectibleGameItemManager>();
+        catalogue.Initialize();
+        var (first, second) = (new Recorder(), new Recorder());
+        catalogue.gameItemProviders.AddRange([first, second]);
+
+        // Both build: the later one's item is the answer.
+        var item = host.Await(catalogue.getItem("crate"));
+        Assert.Same(second.Built, item);
+
+        // The first builds nothing: the answer is none, and the second is not even asked.
+        first.Builds = false;
+        Assert.Null(host.Await(catalogue.getItem("crate")));
+        Assert.Equal((2, 1), (first.Asked, second.Asked));
+    }
+
+    [Fact]
+    public void A_view_name_is_built_once_per_id_and_sub_type_and_kept()
+    {
+        using var host = new GameHost();
+        var catalogue = new SceneObject("Items").AddComponent<CollectibleGameItemManager>();
+
+        var name = catalogue.getItemString("COINS", CollectibleGameItemSubType.BONUS);
+
+        Assert.Equal("GameItem-COINS-bonus", name);
+        Assert.Same(name, catalogue.getItemString("COINS", CollectibleGameItemSubType.BONUS));
+        Assert.Equal("GameItem-COINS-featured", catalogue.getItemString("COINS", CollectibleGameItemSubType.FEATURED));
+    }
+
+    /// <summary>Knows every id, counts how often it is asked, and builds a coins item while it is let to.</summary>
+    private sealed class Recorder : CollectibleGameItemProvider
+    {
+        public bool Builds { get; set; } = true;
+        public int Asked { get; private set; }
+        public ICollectibleGameItem? Built { get; private set; }
+
+        public override bool hasItem(string itemId)
+        {
+            Asked++;
+            return true;
+        }
+
+        public override ICollectibleGameItem? createItem(ItemRequest request) =>
+            Built = Builds ? new CollectibleCoinsGameItem(request) : null;
+    }
+}
