@@ -163,7 +163,7 @@ public class GameSchemaTests
             {
                 var bytes = Convert.FromHexString(example.Hex.Replace(" ", ""));
                 Assert.Equal(bytes, example.Message.ToByteArray());
-                Assert.Equal(example.Message, example.Message.Descriptor.Parser.ParseFrom(bytes));
+                Assert.Equal(example.Message, SchemaFiles.ParserOf(example.Message).ParseFrom(bytes));
             }
         );
 
@@ -337,27 +337,15 @@ public class GameSchemaTests
         Assert.All([" 1", "1 ", "+1", "7", "999"], text => Assert.False(SchemaNames.TryParse<ServerTeam>(text, out _)));
     }
 
-    /// <summary>A file, the index of its first message listed, and the messages from there on, in the file's order.</summary>
-    private static readonly (Google.Protobuf.Reflection.FileDescriptor File, int From, string[] Names)[] Declarations =
+    /// <summary>A schema file, the index of its first message listed, and the messages from there on, in the file's order.</summary>
+    private static readonly (string File, int From, string[] Names)[] Declarations =
     [
-        (SocialUserInfoEntityReflection.Descriptor, 0, ["SocialUserInfoProto", "VelmorUserInfoProto"]),
+        ("SocialUserInfoEntity", 0, ["SocialUserInfoProto", "VelmorUserInfoProto"]),
+        ("PlayerRpc", 7, ["SetCodenameRequestProto", "SetCodenameResponseProto", "SetPlayerTeamRequestProto"]),
+        ("PlayerRpc", 15, ["DeletePlayerRequestProto", "DeletePlayerResponseProto", "SetVelmorInfoRequestProto"]),
+        ("UserSummaryRpc", 4, ["GetSocialUserInfoResponseProto", "GetOrUpdatePlayerTermsOfServiceVersionRequestProto"]),
         (
-            PlayerRpcReflection.Descriptor,
-            7,
-            ["SetCodenameRequestProto", "SetCodenameResponseProto", "SetPlayerTeamRequestProto"]
-        ),
-        (
-            PlayerRpcReflection.Descriptor,
-            15,
-            ["DeletePlayerRequestProto", "DeletePlayerResponseProto", "SetVelmorInfoRequestProto"]
-        ),
-        (
-            UserSummaryRpcReflection.Descriptor,
-            4,
-            ["GetSocialUserInfoResponseProto", "GetOrUpdatePlayerTermsOfServiceVersionRequestProto"]
-        ),
-        (
-            MatchActionRpcReflection.Descriptor,
+            "MatchActionRpc",
             11,
             [
                 "JoinTournamentMatchResponseProto",
@@ -366,23 +354,23 @@ public class GameSchemaTests
                 "ForfeitMatchRequestProto",
             ]
         ),
-        (MatchEntityReflection.Descriptor, 0, ["MatchCompleteProto", "H2HMatchCompleteProto", "KOCMatchCompleteProto"]),
-        (global::MatchEventEntityReflection.Descriptor, 1, ["EnergyConsumedEventProto", "ShotAttemptEventProto"]),
-        (global::MatchEventEntityReflection.Descriptor, 10, ["PlayerScoredEventProto"]),
-        (GearEntityReflection.Descriptor, 0, ["GearLevelDataProto", "GearDataProto"]),
+        ("MatchEntity", 0, ["MatchCompleteProto", "H2HMatchCompleteProto", "KOCMatchCompleteProto"]),
+        ("MatchEventEntity", 1, ["EnergyConsumedEventProto", "ShotAttemptEventProto"]),
+        ("MatchEventEntity", 10, ["PlayerScoredEventProto"]),
+        ("GearEntity", 0, ["GearLevelDataProto", "GearDataProto"]),
         (
-            GearActionRpcReflection.Descriptor,
+            "GearActionRpc",
             0,
             ["PurchaseGearUpgradeRequestProto", "PurchaseGearUpgradeResponseProto", "EquipGearRequestProto"]
         ),
         (
-            RewardRpcReflection.Descriptor,
+            "RewardRpc",
             3,
             ["ClaimAchievementRewardResponseProto", "GrantedRewardProto", "ClaimConditioningRewardRequestProto"]
         ),
-        (InventoryRewardEntityReflection.Descriptor, 0, ["RewardItemProto", "RewardGrantContextProto"]),
+        ("InventoryRewardEntity", 0, ["RewardItemProto", "RewardGrantContextProto"]),
         (
-            InventoryRewardEntityReflection.Descriptor,
+            "InventoryRewardEntity",
             11,
             [
                 "ConditioningRewardGrantContextProto",
@@ -395,18 +383,14 @@ public class GameSchemaTests
                 "RewardGrantProto",
             ]
         ),
-        (MessageEntityReflection.Descriptor, 10, ["MotdNotificationProto", "MessageRewardProto"]),
-        (MessageItemEntityReflection.Descriptor, 0, ["DataUpdateMessageProto", "AggregatedDataUpdateMessagesProto"]),
-        (MessageItemEntityReflection.Descriptor, 6, ["MessagingTopicUpdateProto"]),
+        ("MessageEntity", 10, ["MotdNotificationProto", "MessageRewardProto"]),
+        ("MessageItemEntity", 0, ["DataUpdateMessageProto", "AggregatedDataUpdateMessagesProto"]),
+        ("MessageItemEntity", 6, ["MessagingTopicUpdateProto"]),
+        ("OstrelGameMasterTemplate", 8, ["DropZoneConfigurationPropertiesProto", "OstrelGameMasterTemplateProto"]),
+        ("GlobalGameDataServerEntity", 2, ["RewardPackPartProto", "RewardPackProto"]),
+        ("GlobalGameDataServerEntity", 14, ["SpecialTournamentInfoProto"]),
         (
-            OstrelGameMasterTemplateReflection.Descriptor,
-            8,
-            ["DropZoneConfigurationPropertiesProto", "OstrelGameMasterTemplateProto"]
-        ),
-        (GlobalGameDataServerEntityReflection.Descriptor, 2, ["RewardPackPartProto", "RewardPackProto"]),
-        (GlobalGameDataServerEntityReflection.Descriptor, 14, ["SpecialTournamentInfoProto"]),
-        (
-            GlobalGameDataTopicEntityReflection.Descriptor,
+            "GlobalGameDataTopicEntity",
             8,
             [
                 "LocDataDataUpdateProto",
@@ -415,24 +399,16 @@ public class GameSchemaTests
             ]
         ),
         (
-            GlobalGameDataTopicEntityReflection.Descriptor,
+            "GlobalGameDataTopicEntity",
             33,
             ["GameDataMessagesDataUpdateProto", "GameDataTournamentScoringRulesDataUpdateProto"]
         ),
+        ("GlobalGameDataEntity", 0, ["SettingItemProto", "PlayerProgressionProto", "ArenaPassProto"]),
+        ("GlobalGameDataEntity", 58, ["TournamentScoringRulesProto"]),
+        ("TelemetryMetadata", 0, ["PlayerMetadata", "DeviceMetadata"]),
+        ("GameEventMessage", 6, ["GameEventTournamentEventRewardProto", "GameEventMatchStartedProto"]),
         (
-            GlobalGameDataEntityReflection.Descriptor,
-            0,
-            ["SettingItemProto", "PlayerProgressionProto", "ArenaPassProto"]
-        ),
-        (GlobalGameDataEntityReflection.Descriptor, 58, ["TournamentScoringRulesProto"]),
-        (global::Ostrel.Proto.TelemetryMetadataReflection.Descriptor, 0, ["PlayerMetadata", "DeviceMetadata"]),
-        (
-            GameEventMessageReflection.Descriptor,
-            6,
-            ["GameEventTournamentEventRewardProto", "GameEventMatchStartedProto"]
-        ),
-        (
-            NotificationActionRpcReflection.Descriptor,
+            "NotificationActionRpc",
             0,
             [
                 "RegisterPushNotificationRequestProto",
@@ -446,18 +422,14 @@ public class GameSchemaTests
     public void FilesDeclareTheirMessagesInOrder() =>
         Assert.All(
             Declarations,
-            row =>
-                Assert.Equal(
-                    row.Names,
-                    row.File.MessageTypes.Skip(row.From).Take(row.Names.Length).Select(message => message.Name)
-                )
+            row => Assert.Equal(row.Names, SchemaFiles.MessagesOf(row.File).Skip(row.From).Take(row.Names.Length))
         );
 
     /// <summary>A file and the enumerations that end it, in the file's order.</summary>
-    private static readonly (Google.Protobuf.Reflection.FileDescriptor File, string[] Names)[] EnumerationsAtTheEnd =
+    private static readonly (string File, string[] Names)[] EnumerationsAtTheEnd =
     [
         (
-            PlayerCommonReflection.Descriptor,
+            "PlayerCommon",
             [
                 "ServerDeletePlayerResponseStatus",
                 "ServerSetCodenameResponseStatus",
@@ -465,23 +437,26 @@ public class GameSchemaTests
                 "ServerVelmorInfoResponseStatus",
             ]
         ),
-        (ConstantsReflection.Descriptor, ["ServerConference", "ServerClientBehaviorType"]),
-        (DropZoneCommonReflection.Descriptor, ["ServerCollectDropZoneResponseStatus", "ServerDropZoneType"]),
-        (BreadcrumbCommonReflection.Descriptor, ["ServerBreadcrumbPieceType", "ServerBreadCrumbStatus"]),
+        ("Constants", ["ServerConference", "ServerClientBehaviorType"]),
+        ("DropZoneCommon", ["ServerCollectDropZoneResponseStatus", "ServerDropZoneType"]),
+        ("BreadcrumbCommon", ["ServerBreadcrumbPieceType", "ServerBreadCrumbStatus"]),
     ];
 
     [Fact]
     public void FilesDeclareTheirEnumerationsInOrder() =>
         Assert.All(
             EnumerationsAtTheEnd,
-            row => Assert.Equal(row.Names, row.File.EnumTypes.TakeLast(row.Names.Length).Select(type => type.Name))
+            row => Assert.Equal(row.Names, SchemaFiles.EnumerationsOf(row.File).TakeLast(row.Names.Length))
         );
 
     [Fact]
     public void TheSummaryDeclaresTheKindsOfMatchInOrder() =>
         Assert.Equal(
             ["H2HMatch", "KocMatch", "PlayerPointMatch", "TournamentMatch"],
-            MatchCompleteProto.Descriptor.Oneofs.Single().Fields.Select(field => field.PropertyName)
+            typeof(MatchCompleteProto.MatchTypeDataOneofCase)
+                .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+                .Select(field => field.Name)
+                .Where(name => name != "None")
         );
 
     [Fact]

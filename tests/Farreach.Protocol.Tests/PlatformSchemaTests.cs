@@ -262,7 +262,9 @@ public class PlatformSchemaTests
             form =>
                 Assert.Equal(
                     form.Expected,
-                    form.Expected.Descriptor.Parser.WithDiscardUnknownFields(true)
+                    SchemaFiles
+                        .ParserOf(form.Expected)
+                        .WithDiscardUnknownFields(true)
                         .ParseFrom(Convert.FromHexString(form.Hex.Replace(" ", "")))
                 )
         );
@@ -275,7 +277,7 @@ public class PlatformSchemaTests
             {
                 var bytes = Convert.FromHexString(example.Hex.Replace(" ", ""));
                 Assert.Equal(Convert.ToHexString(bytes), Convert.ToHexString(example.Message.ToByteArray()));
-                Assert.Equal(example.Message, example.Message.Descriptor.Parser.ParseFrom(bytes));
+                Assert.Equal(example.Message, SchemaFiles.ParserOf(example.Message).ParseFrom(bytes));
             }
         );
 
@@ -544,7 +546,8 @@ public class PlatformSchemaTests
         );
         Assert.Equal(platform.ToByteArray(), copy.ToByteArray());
         // Every field, read by name: a field that the copy numbers otherwise is kept as unknown bytes, not as itself.
-        Assert.Equal(JsonFormatter.Default.Format(platform), JsonFormatter.Default.Format(copy));
+        Assert.Equal(SchemaFiles.ByName(platform), SchemaFiles.ByName(copy));
+        Assert.Contains("StepCount: 12", SchemaFiles.ByName(copy));
         Assert.Equal(
             new Corvane.Platform.Internal.Protos.GetFitnessReportProto
             {

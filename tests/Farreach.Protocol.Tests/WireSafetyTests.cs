@@ -10,9 +10,7 @@ public class WireSafetyTests
     private static readonly MessageParser[] Parsers = typeof(MatchProto)
         .Assembly.GetTypes()
         .Where(type => typeof(IMessage).IsAssignableFrom(type) && !type.IsAbstract)
-        .Select(type =>
-            (MessageParser)type.GetProperty("Parser", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!
-        )
+        .Select(SchemaFiles.ParserOf)
         .Select(parser => parser.WithDiscardUnknownFields(true))
         .ToArray();
 
@@ -20,7 +18,7 @@ public class WireSafetyTests
     {
         var error = Record.Exception(() => parser.ParseFrom(bytes));
         if (error is not null and not InvalidProtocolBufferException)
-            Assert.Fail($"{parser.ParseFrom([]).Descriptor.FullName} threw {error} for {Convert.ToHexString(bytes)}");
+            Assert.Fail($"{parser.ParseFrom([]).GetType().FullName} threw {error} for {Convert.ToHexString(bytes)}");
     }
 
     [Fact]
@@ -44,7 +42,7 @@ public class WireSafetyTests
         {
             var bytes = Convert.FromHexString(hex.Replace(" ", ""));
             for (var length = 0; length < bytes.Length; length++)
-                ParsesOrRejects(message.Descriptor.Parser, bytes[..length]);
+                ParsesOrRejects(SchemaFiles.ParserOf(message), bytes[..length]);
         }
     }
 }

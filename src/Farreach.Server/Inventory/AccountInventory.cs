@@ -1,10 +1,10 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Ostrel.Network.Protos.Gear;
 using Farreach.Protocol;
 using Farreach.Server.GameData;
 using Google.Protobuf;
-using Google.Protobuf.Reflection;
 using static Corvane.Ostrel.Network.Protos.ServerItemType;
 using Member = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto.ItemTypeOneofCase;
 
@@ -55,8 +55,7 @@ public sealed class AccountInventory(InventoryStore store, string accountId)
 
     /// <summary>A record that is held once, such as <see cref="CoachInfoProto"/> or the active <see cref="MatchProto"/>.</summary>
     public T? Find<T>()
-        where T : class, IMessage<T> =>
-        Find(KeyOf<T>()) is { } value ? (T?)MemberOf<T>.Field.Accessor.GetValue(value) : null;
+        where T : class, IMessage<T> => Find(KeyOf<T>()) is { } value ? MemberOf<T>.Get(value) : null;
 
     /// <summary>The record, or an empty one.</summary>
     public T Get<T>()
@@ -67,7 +66,7 @@ public sealed class AccountInventory(InventoryStore store, string accountId)
         where T : class, IMessage<T>
     {
         var value = new OstrelInventoryItemValueProto { ItemId = itemId };
-        MemberOf<T>.Field.Accessor.SetValue(value, record);
+        MemberOf<T>.Set(value, record);
         Put(value);
     }
 
@@ -174,12 +173,22 @@ public sealed class AccountInventory(InventoryStore store, string accountId)
 
     private void Put(OstrelInventoryItemValueProto value) => store.Put(accountId, value);
 
-    private static OstrelInventoryItemKeyProto KeyOf<T>() => InventoryKeys.For((Member)MemberOf<T>.Field.FieldNumber);
+    private static OstrelInventoryItemKeyProto KeyOf<T>()
+        where T : class => InventoryKeys.For(MemberOf<T>.Case);
 
+    // The member of an item's one-of that holds a T, found by its type among the item's properties. The messages
+    // carry no schema, and each case of the one-of is named as its property is.
     private static class MemberOf<T>
+        where T : class
     {
-        public static readonly FieldDescriptor Field = OstrelInventoryItemValueProto
-            .Descriptor.Oneofs[0]
-            .Fields.Single(field => field.FieldType == FieldType.Message && field.MessageType.ClrType == typeof(T));
+        private static readonly PropertyInfo Property = typeof(OstrelInventoryItemValueProto)
+            .GetProperties()
+            .Single(property => property.PropertyType == typeof(T));
+
+        public static readonly Member Case = Enum.Parse<Member>(Property.Name);
+
+        public static T? Get(OstrelInventoryItemValueProto value) => (T?)Property.GetValue(value);
+
+        public static void Set(OstrelInventoryItemValueProto value, T record) => Property.SetValue(value, record);
     }
 }

@@ -363,7 +363,8 @@ public sealed class LoginTests
             if (method?.Name != nameof(NetworkServiceApi.sendRequestWithRetries))
                 return method?.ReturnType == typeof(bool) ? false : null;
             var reply = (IMessage)Activator.CreateInstance(method.GetGenericArguments()[0])!;
-            reply.Descriptor.FindFieldByName("result")?.Accessor.SetValue(reply, 1);
+            if (reply.GetType().GetProperty("Result") is { } result)
+                result.SetValue(reply, Enum.ToObject(result.PropertyType, 1));
             ((Delegate)args![6]!).DynamicInvoke(reply);
             return true;
         }

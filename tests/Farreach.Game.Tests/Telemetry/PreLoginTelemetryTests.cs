@@ -309,7 +309,7 @@ public sealed class PreLoginTelemetryTests
     /// <summary>A batch that the disk takes only in part: it fails after the first bytes, by default as a full disk.</summary>
     private sealed class CutShort(Exception? failure = null) : IMessage
     {
-        public MessageDescriptor Descriptor => TelemetryBatchProto.Descriptor;
+        public MessageDescriptor Descriptor => null!;
 
         public void MergeFrom(CodedInputStream input) { }
 

@@ -56,11 +56,15 @@ public sealed class GameMasterTests : IDisposable
     [Fact]
     public void AthletesAreDistinctAndWithinTheScale()
     {
-        var stats = PlayerGameDataProto
-            .Descriptor.Fields.InFieldNumberOrder()
-            .Where(field => field.FieldNumber is >= 9 and <= 28)
+        // The stats are the fields numbered 9 to 28, each found by its number's constant.
+        var stats = typeof(PlayerGameDataProto)
+            .GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(field => field.Name.EndsWith("FieldNumber", StringComparison.Ordinal))
+            .Where(field => (int)field.GetValue(null)! is >= 9 and <= 28)
+            .Select(field => typeof(PlayerGameDataProto).GetProperty(field.Name[..^"FieldNumber".Length])!)
             .ToList();
-        double[] StatsOf(IMessage athlete) => [.. stats.Select(field => (double)field.Accessor.GetValue(athlete))];
+        Assert.Equal(20, stats.Count);
+        double[] StatsOf(IMessage athlete) => [.. stats.Select(field => Convert.ToDouble(field.GetValue(athlete)))];
 
         Assert.Distinct(AthleteTable.Rows.Select(athlete => string.Join(' ', StatsOf(athlete))));
         Assert.All(AthleteTable.Rows.SelectMany(StatsOf), stat => Assert.InRange(stat, 20, 100));

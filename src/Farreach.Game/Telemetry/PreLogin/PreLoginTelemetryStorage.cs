@@ -84,7 +84,7 @@ public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
                         // Only the fields this library knows come back: a field that another build wrote is left
                         // behind, not sent on with the batch.
                         using (var file = File.OpenRead(path))
-                            messages.Add((T)new T().Descriptor.Parser.WithDiscardUnknownFields(true).ParseFrom(file));
+                            messages.Add(ReadingParser<T>.Parser.ParseFrom(file));
                     }
                     catch (Exception exception)
                     {
@@ -99,5 +99,13 @@ public sealed class PreLoginTelemetryStorage : IPreLoginTelemetryStorage
             }
         }
         return messages;
+    }
+
+    private static class ReadingParser<T>
+        where T : IMessage<T>, new()
+    {
+        public static readonly MessageParser<T> Parser = new MessageParser<T>(() => new T()).WithDiscardUnknownFields(
+            true
+        );
     }
 }

@@ -428,19 +428,24 @@ public sealed class GameMasterModelTests : IDisposable
             )
             .ToList();
         Assert.True(wrappers.Count >= 20, $"only {wrappers.Count} wrappers take their topic message");
-        var topicField = DataUpdateMessageProto.Descriptor.Fields.InDeclarationOrder();
+        var topicFields = typeof(DataUpdateMessageProto).GetProperties();
         var checkedRecords = 0;
         foreach (var constructor in wrappers)
         {
             var topicType = constructor.GetParameters()[0].ParameterType;
             var full = (Google.Protobuf.IMessage)Activator.CreateInstance(topicType)!;
-            foreach (var field in full.Descriptor.Fields.InDeclarationOrder())
-                if (field.IsRepeated && !field.IsMap && field.FieldType == Google.Protobuf.Reflection.FieldType.Message)
-                    ((System.Collections.IList)field.Accessor.GetValue(full)).Add(
-                        field.MessageType.Parser.ParseFrom(Google.Protobuf.ByteString.Empty)
-                    );
+            // Each list of records is given one empty record.
+            foreach (var field in topicType.GetProperties())
+                if (
+                    field.PropertyType.IsGenericType
+                    && field.PropertyType.GetGenericTypeDefinition()
+                        == typeof(Google.Protobuf.Collections.RepeatedField<>)
+                    && field.PropertyType.GetGenericArguments()[0] is var element
+                    && typeof(Google.Protobuf.IMessage).IsAssignableFrom(element)
+                )
+                    ((System.Collections.IList)field.GetValue(full)!).Add(Activator.CreateInstance(element));
             var entry = new DataUpdateMessageProto();
-            topicField.Single(field => field.MessageType?.ClrType == topicType).Accessor.SetValue(entry, full);
+            topicFields.Single(field => field.PropertyType == topicType).SetValue(entry, full);
 
             var fromEntry = constructor.Invoke([full, new DataUpdateMessageProto()]);
             var fromEmptyTopic = constructor.Invoke([Activator.CreateInstance(topicType), entry]);

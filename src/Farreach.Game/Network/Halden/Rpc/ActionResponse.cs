@@ -63,7 +63,7 @@ public sealed class ActionResponse(int rpcId, RpcStatus rpcStatus, CodedInputStr
             return _message is T message
                 ? message
                 : throw new InvalidOperationException(
-                    $"RPC-{rpcId}: the reply was read as {_message?.Descriptor.Name}, not as {typeof(T).Name}."
+                    $"RPC-{rpcId}: the reply was read as {_message?.GetType().Name}, not as {typeof(T).Name}."
                 );
         }
     }
