@@ -1,4 +1,5 @@
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Boot.Flow;
 
 namespace Farreach.Game.Accounts;
 
@@ -29,17 +30,30 @@ public sealed class AgeGateService : ComponentSingleton<AgeGateService>, AgeGate
         }
     }
 
-    public void setUserBirthday(int day, int month, int year) =>
-        LoginManager.bootSettings.userBirthday =
-            year is >= 1 and <= 9999 && month is >= 1 and <= 12 && day >= 1 && day <= DateTime.DaysInMonth(year, month)
-                ? new DateTime(year, month, day)
-                : null;
+    /// <summary>The boot flow's settings; there are none while no boot flow runs.</summary>
+    private static GameBootSettings? bootSettings => BootFlowController.instance.OrNull()?.bootSettings;
 
-    public DateTime? getUserBirthday() => LoginManager.bootSettings.userBirthday;
+    public void setUserBirthday(int day, int month, int year)
+    {
+        if (bootSettings is { } settings)
+            settings.userBirthday =
+                year is >= 1 and <= 9999
+                && month is >= 1 and <= 12
+                && day >= 1
+                && day <= DateTime.DaysInMonth(year, month)
+                    ? new DateTime(year, month, day)
+                    : null;
+    }
+
+    public DateTime? getUserBirthday() => bootSettings?.userBirthday;
 
     public bool validateUserBirthday() => getUserBirthday() is { } birthday && ageGate?.AgeGatePassed(birthday) == true;
 
-    public void clearUserBirthday() => LoginManager.bootSettings.userBirthday = null;
+    public void clearUserBirthday()
+    {
+        if (bootSettings is { } settings)
+            settings.userBirthday = null;
+    }
 
     public string getCountryInfoString() =>
         $"Age Gate Country Code = {ageGate?.CountryCode}, Minimum Age = {ageGate?.MinimumAge}";

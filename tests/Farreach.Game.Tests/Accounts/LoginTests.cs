@@ -451,6 +451,13 @@ public sealed class LoginTests
     {
         using var game = new AccountsGame();
         var birthday = Time.Clock.GetLocalNow().AddYears(-13);
+        // The birthday lives in the boot flow's settings: with no boot flow there is nowhere to keep it.
+        AgeGateService.instance.setUserBirthday(1, 1, 1990);
+        Assert.Equal(
+            (null, false),
+            (AgeGateService.instance.getUserBirthday(), AgeGateService.instance.validateUserBirthday())
+        );
+        new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>().Enabled = false;
         foreach (var (date, passes) in new[] { (birthday, true), (birthday.AddDays(1), false) })
         {
             AgeGateService.instance.setUserBirthday(date.Day, date.Month, date.Year);

@@ -33,7 +33,7 @@ public sealed class CoachServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_coach_level_built_without_a_message_is_level_0_with_nothing_in_it()
+    public void A_coach_level_and_a_reply_to_stored_values_built_without_a_message_read_as_empty()
     {
         var progression = new CoachProgression(null!);
 
@@ -41,6 +41,7 @@ public sealed class CoachServiceTests : IDisposable
         Assert.Empty(progression.coachProgressionTasks);
         Assert.Empty(progression.playersAdded);
         Assert.Empty(progression.rewardSet.rewards);
+        Assert.Equal(ServerGenericResponseStatus.GenericResponseStatusUnset, new AddUserKeyValueResponse(null).status);
     }
 
     /// <summary>A task given a message of another kind makes no progress and is never done, even with nothing needed.</summary>

@@ -230,6 +230,9 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
         return deleted;
     }
 
+    public Task<ServerActionResponse<bool>> deleteUserAccountAwaitable(bool isDryRun) =>
+        ServerActionResponse.executeServiceCall(() => deleteUserAccount(isDryRun));
+
     public override void destroy()
     {
         base.destroy();

@@ -64,8 +64,6 @@ public interface UserServiceApi
         ServerActionResponse.executeServiceCall(() => setFavoriteTeam(favoriteTeam));
 
     IPromise<bool> deleteUserAccount(bool isDryRun);
-    Task<ServerActionResponse<bool>> deleteUserAccountAwaitable(bool isDryRun) =>
-        ServerActionResponse.executeServiceCall(() => deleteUserAccount(isDryRun));
 
     IPromise alertClientBehavior(ServerClientBehaviorType clientBehaviorType, string behaviorMetaData);
     Task<ServerAction> alertClientBehaviorAwaitable(
