@@ -149,7 +149,7 @@ public sealed partial class SocialService
 
     public Task<bool> canViewMyReferralData()
     {
-        if (_referral?.ReferredInfo is not { } referred)
+        if (!hasBeenReferred || _referral?.ReferredInfo is not { } referred)
             return Task.FromResult(false);
         _referralActive = _friends.ContainsKey(referred.ReferredByZorAccountId);
         return Task.FromResult(_referralActive);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Social;
@@ -115,5 +116,58 @@ public sealed class ReferralDataTests : IDisposable
             (disabled.IsCompletedSuccessfully, empty.IsCompletedSuccessfully, failed.IsFaulted)
         );
         Assert.True(_social.hasBeenReferred);
+    }
+
+    /// <summary>
+    /// A referrer named without milestones is no referral of the player's, also when that referrer is a friend: the
+    /// player has nothing of it to view.
+    /// </summary>
+    [Fact]
+    public async Task A_referrer_named_without_milestones_gives_nothing_to_view_even_as_a_friend()
+    {
+        _ = _social.acceptFriendInvite("mentor-account");
+        _host.RunFrames(1);
+        var friend = new AcceptFriendInviteOutProto
+        {
+            Result = AcceptFriendInviteOutProto.Types.Result.Success,
+            Friend = new() { ZorAccountId = "mentor-account" },
+        };
+        _rpcs
+            .Made.Last()
+            .Answer(
+                RpcStatus.Success,
+                new ProxyResponseProto
+                {
+                    Status = ProxyResponseProto.Types.Status.Completed,
+                    Payload = friend.ToByteString(),
+                }.ToByteArray()
+            );
+        _host.RunFrames(3);
+        Assert.Contains(_social.getFriends(), known => known.ZorAccountId == "mentor-account");
+
+        await Fetch(
+            Data(
+                new()
+                {
+                    ReferredInfo = new() { ReferredById = "mentor", ReferredByZorAccountId = "mentor-account" },
+                }
+            )
+        );
+        var named = await _social.canViewMyReferralData();
+        await Fetch(
+            Data(
+                new()
+                {
+                    ReferredInfo = new()
+                    {
+                        ReferredById = "mentor",
+                        ReferredByZorAccountId = "mentor-account",
+                        Milestones = { Milestone("mentor") },
+                    },
+                }
+            )
+        );
+
+        Assert.Equal((false, true), (named, await _social.canViewMyReferralData()));
     }
 }
