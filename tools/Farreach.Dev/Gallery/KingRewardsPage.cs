@@ -43,7 +43,8 @@ public sealed class KingRewardsPage : GalleryPage
         if (wins.NumberOfMatches > 1)
         {
             player.Tap("Next");
-            player.Wait(1);
+            // A page is filled as it comes into view, and its challenger's profile is asked for then.
+            player.Wait(3);
             player.Shot("collect-wins-page-2");
         }
         player.Tap("Continue");

@@ -40,6 +40,12 @@ public abstract class VirtualList<TSettings, THolder> : ListScroller
 
     protected virtual bool IsRecyclable(THolder holder, int itemIndex) => true;
 
+    /// <summary>
+    /// Whether the rows in view are made and bound as soon as the items are given, while the list is switched off.
+    /// Otherwise they wait until it is switched on.
+    /// </summary>
+    protected virtual bool BindsWhileInactive => false;
+
     /// <summary>The holder still has its old index, which after a reset or a removal may name another item or none.</summary>
     protected virtual void OnBeforeRecycleOrDisableViewsHolder(THolder holder) { }
 
@@ -83,7 +89,7 @@ public abstract class VirtualList<TSettings, THolder> : ListScroller
     private protected sealed override void ShowRows()
     {
         // Binding a row may resize another; the pass that is running picks that up.
-        if (_showing || !SceneObject.ActiveInHierarchy)
+        if (_showing || (!BindsWhileInactive && !SceneObject.ActiveInHierarchy))
             return;
         _showing = true;
         try

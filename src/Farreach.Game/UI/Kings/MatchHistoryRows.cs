@@ -37,44 +37,43 @@ public sealed class MatchHistoryScrollViewCell_New
 }
 
 /// <summary>The settings of the match history: the page that each record is shown on.</summary>
-public sealed class MatchHistoryParams
+public sealed class MatchHistoryParams : TemplateListSettings
 {
-    public Template MatchHistoryPrefab { get; init; } = null!;
+    public Template MatchHistoryPrefab
+    {
+        get => Widget;
+        set => Widget = value;
+    }
 }
 
 /// <summary>
-/// The won matches of a reign, one page each. A reign holds a handful of wins, so every page is built at once rather
-/// than recycled; replacing the records rebuilds them all.
+/// The won matches of a reign, one page each, side by side: only the pages in view are built, and a page that
+/// scrolls out is used again for the one that comes in. Its snapper brings the list to rest on a page, and its
+/// focused-item info tells which page that is.
 /// </summary>
-public sealed class UIScrollViewMatchHistory_New : PageSnap
+public sealed class UIScrollViewMatchHistory_New
+    : MatchPages<MatchHistoryScrollViewData_New, MatchHistoryScrollViewCell_New, MatchHistoryParams>;
+
+/// <summary>Tells the index of the item that a list's snapper holds at its snap point, and when it changes.</summary>
+public sealed class SnapperFocusedItemInfo : Component
 {
-    private readonly List<MatchHistoryScrollViewCell_New> _cells = [];
-    private List<MatchHistoryScrollViewData_New> _data = [];
+    private Snapper? Snapper => field ??= GetComponent<Snapper>();
 
-    public MatchHistoryParams Parameters { get; init; } = null!;
+    /// <summary>The focused item; -1 while the list is empty.</summary>
+    public int FocusedIndex { get; private set; } = -1;
 
-    public IReadOnlyList<MatchHistoryScrollViewData_New> Data => _data;
+    public EventList<int> OnFocusedIndexChanged { get; } = new();
 
-    /// <summary>The rows that show the records, in their order.</summary>
-    public IReadOnlyList<MatchHistoryScrollViewCell_New> Cells => _cells;
+    protected override void OnUpdate() => Refresh();
 
-    public void ResetItems(IEnumerable<MatchHistoryScrollViewData_New> records)
+    /// <summary>Looks again which item is focused; the list asks this as soon as its items change.</summary>
+    public void Refresh()
     {
-        _data = [.. records];
-        // A page counts until the frame's end unless it is switched off first.
-        foreach (var cell in _cells)
-        {
-            cell.Root.SceneObject.SetActive(false);
-            cell.Root.SceneObject.Destroy();
-        }
-        _cells.Clear();
-        foreach (var (index, record) in _data.Index())
-        {
-            var cell = new MatchHistoryScrollViewCell_New();
-            cell.Init(Parameters.MatchHistoryPrefab, Content, index);
-            cell.UpdateViews(record);
-            _cells.Add(cell);
-        }
-        GoToPage(0, instant: true);
+        var nearest = Snapper?.NearestItem() ?? -1;
+        if (nearest == FocusedIndex)
+            return;
+        FocusedIndex = nearest;
+        if (nearest >= 0)
+            OnFocusedIndexChanged.Invoke(nearest);
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
 
     public int NumberOfMatches => _numberOfMatches;
     public int RewardCellCount => _uiScrollViewRewards.Data.Count;
-    public int FocusedPage => _uiScrollViewMatchHistory.CurrentPage;
+    public int FocusedPage => WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex;
 
     /// <summary>The last arrow look asked for, for tools that look at the modal.</summary>
     public string? ArrowLook { get; private set; }
@@ -65,7 +65,9 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
         _exitButton.OnClick.AddListener(dethroned ? GotoDethronedState : Dismiss);
 
         _numberOfMatches = wins.Count;
-        _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
+        WonMatchesPager
+            .Focus(_uiScrollViewMatchHistory)
+            .OnFocusedIndexChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
         WonMatchesPager.AddDots(_paginationDotTemplate, _numberOfMatches, _paginationDots);
 
         await WonMatchesPager.Fill(_uiScrollViewMatchHistory, wins);
@@ -91,14 +93,14 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
 
     public void HandleOnPreviousMatchHistoryClicked()
     {
-        if (_uiScrollViewMatchHistory.CurrentPage > 0)
-            _uiScrollViewMatchHistory.PreviousPage();
+        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index and > 0)
+            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index - 1);
     }
 
     public void HandleOnNextMatchHistoryClicked()
     {
-        if (_uiScrollViewMatchHistory.CurrentPage < _numberOfMatches - 1)
-            _uiScrollViewMatchHistory.NextPage();
+        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index && index < _numberOfMatches - 1)
+            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index + 1);
     }
 
     public void ChangeFocusedPaginationDotAndArrows(int index)

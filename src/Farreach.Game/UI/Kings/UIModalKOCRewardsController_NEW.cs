@@ -100,14 +100,14 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
 
     public void HandleOnPreviousMatchHistoryClicked()
     {
-        if (_uiScrollViewMatchHistory.CurrentPage > 0)
-            _uiScrollViewMatchHistory.PreviousPage();
+        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index and > 0)
+            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index - 1);
     }
 
     public void HandleOnNextMatchHistoryClicked()
     {
-        if (_uiScrollViewMatchHistory.CurrentPage < numberOfMatches - 1)
-            _uiScrollViewMatchHistory.NextPage();
+        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index && index < numberOfMatches - 1)
+            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index + 1);
     }
 
     public void ChangeFocusedPaginationDotAndArrows(int index)
@@ -201,7 +201,9 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
 
     private void SetPaginationDots()
     {
-        _uiScrollViewMatchHistory.OnPageChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
+        WonMatchesPager
+            .Focus(_uiScrollViewMatchHistory)
+            .OnFocusedIndexChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
         WonMatchesPager.AddDots(_paginationDotTemplate, numberOfMatches, _paginationDots);
     }
 

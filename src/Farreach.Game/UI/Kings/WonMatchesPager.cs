@@ -46,15 +46,13 @@ internal static class WonMatchesPager
         dotTemplate = DotTemplate.Instantiate(dots.SceneObject.Transform);
         dotTemplate.SceneObject.SetActive(false);
         // The arrows stand over the cards' outer edges: two cards take the page's whole width.
+        pages = new UIScrollViewMatchHistory_New { Settings = { MatchHistoryPrefab = MatchHistoryPrefab } };
         var list = Stack(
             Empty("Match History")
                 .Height(PageHeight)
-                .List(
-                    pages = new UIScrollViewMatchHistory_New
-                    {
-                        Parameters = new() { MatchHistoryPrefab = MatchHistoryPrefab },
-                    }
-                ),
+                .List(pages)
+                .With(new Snapper { ViewportPivot = 0.5f, ItemPivot = 0.5f })
+                .With(new SnapperFocusedItemInfo()),
             previousArrow.At(Anchor.Left, -12, 0),
             nextArrow.At(Anchor.Right, -12, 0)
         );
@@ -74,12 +72,27 @@ internal static class WonMatchesPager
         }
     }
 
+    /// <summary>Reports the page that the list rests on.</summary>
+    public static SnapperFocusedItemInfo Focus(UIScrollViewMatchHistory_New pages) =>
+        pages.GetComponent<SnapperFocusedItemInfo>()!;
+
+    /// <summary>Scrolls smoothly to a page, placed where the snapper places pages.</summary>
+    public static void TurnTo(UIScrollViewMatchHistory_New pages, int index)
+    {
+        var snapper = pages.GetComponent<Snapper>()!;
+        pages.SmoothScrollTo(index, TurnSeconds, snapper.ViewportPivot, snapper.ItemPivot);
+    }
+
+    private const float TurnSeconds = 0.3f;
+
     /// <summary>A page per won match in place of any shown before, from the first page.</summary>
     public static async Task Fill(UIScrollViewMatchHistory_New pages, List<MatchHistoryItem> matches)
     {
-        pages.ResetItems([]);
+        if (!pages.IsInitialized)
+            pages.Init();
+        pages.Data.ResetItems([]);
         var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
         await Wait.Frames(2);
-        pages.ResetItems(matches.Select(match => new MatchHistoryScrollViewData_New(match, me)));
+        pages.Data.ResetItems([.. matches.Select(match => new MatchHistoryScrollViewData_New(match, me))]);
     }
 }

@@ -1,0 +1,242 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Theme;
+using static Farreach.Engine.UI.Ui;
+using Answers = Farreach.Game.Tests.UI.Kings.KingReignEndTests.Answers;
+
+namespace Farreach.Game.Tests.UI.Kings;
+
+public sealed class WonMatchesPagesTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    /// <summary>
+    /// The rewards modal fills its first page while it waits for the claim: the opponent's name is there before the
+    /// rewards come. The focused page is known before the arrows are picked, so a reign of one match ends with
+    /// none and a longer one with the way on, and they stay so.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    public void The_reign_rewards_show_the_first_opponent_while_the_claim_waits_and_arrows_only_where_they_lead(
+        int matches,
+        bool wayOn
+    )
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var claim = new Promise<RewardGrantsClaimedResponse>();
+        Serve<UserServiceApi>(method =>
+            method switch
+            {
+                nameof(UserServiceApi.getUserId) => "me",
+                nameof(UserServiceApi.getSocialUserInfoAwaitable) => Task.FromResult(
+                    new ServerActionResponse<SocialUserInfo>(
+                        new(new SocialUserInfoProto { UserId = "rival", Username = "TempoNoor" })
+                    )
+                ),
+                _ => null,
+            }
+        );
+        Serve<CoachServiceApi>(method =>
+            method == nameof(CoachServiceApi.getCoachInfo)
+                ? new CoachInfo(
+                    new CoachInfoProto
+                    {
+                        SocialUserInfo = new SocialUserInfoProto { UserId = "me", Username = "Me" },
+                    }
+                )
+                : null
+        );
+        Serve<RewardServiceApi>(method =>
+            method == nameof(RewardServiceApi.claimRewardGrantsAwaitable)
+                ? ServerActionResponse.executeServiceCall(() => claim)
+                : null
+        );
+        var reign = new KOCKingStandingsInfo(null, Athlete("mine"));
+        reign.activeSessionInfo.matchHistory.winningMatchHistoryItems =
+        [
+            .. Enumerable.Range(0, matches).Select(i => new MatchHistoryItem(Won($"m{i}"), $"g{i}")),
+        ];
+        var modal = Scenes
+            .Load(UIModalKOCRewardsController_NEW.SceneName)
+            .FindFirst<UIModalKOCRewardsController_NEW>()!;
+
+        var shown = modal.ShowAsync(new KOCOutstandingWinsSetupData(reign, ["g0"], null));
+        _host.RunFrames(10);
+        var waiting = Texts(modal);
+        claim.Resolve(new RewardGrantsClaimedResponse(new()));
+        _host.Await(shown);
+        _host.RunSeconds(2);
+
+        Assert.Contains("TempoNoor", waiting);
+        var screen = modal.Events.Screen;
+        EventList[] ends = wayOn
+            ? [screen.RightArrow, screen.RightArrowRewardIdle]
+            : [screen.NoHistory, screen.NoHistoryRewardIdle];
+        Assert.Contains(modal.CurrentState, ends);
+    }
+
+    private static void Serve<T>(Func<string, object?> answer)
+        where T : class
+    {
+        var service = DispatchProxy.Create<T, Answers>();
+        ((Answers)(object)service).Answer = answer;
+        ServiceLocator.instance.register(service);
+    }
+
+    private static PlayerData Athlete(string id) =>
+        PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = id, Level = 2 }),
+            isLocal: false
+        );
+
+    private static Match Won(string id) =>
+        new(
+            new MatchProto
+            {
+                MatchId = id,
+                WinnerId = "me",
+                MatchPlayers =
+                {
+                    new MatchPlayerProto
+                    {
+                        UserId = "me",
+                        Score = 5,
+                        InventoryPlayer = new InventoryPlayerProto { PlayerId = "mine" },
+                    },
+                    new MatchPlayerProto
+                    {
+                        UserId = "rival",
+                        Score = 2,
+                        InventoryPlayer = new InventoryPlayerProto { PlayerId = "theirs" },
+                    },
+                },
+            }
+        );
+
+    private static string[] Texts(Component screen) =>
+        [.. screen.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text ?? "")];
+
+    /// <summary>
+    /// A long reign builds only the pages in view: turning to a far page brings it in on a page that is used again,
+    /// showing that page's match, and the focused page follows; the turn scrolls smoothly there in a third of a second.
+    /// </summary>
+    [Fact]
+    public void A_long_reign_builds_only_the_pages_in_view_and_turns_to_a_far_one()
+    {
+        UIScrollViewMatchHistory_New pages;
+        using (BuildScope.Begin())
+        {
+            var (list, _) = WonMatchesPager.Build(() => { }, () => { }, out pages, out _, out _, out _);
+            Stack(list).Size(1000, 900).At(Anchor.Center);
+        }
+        _host.RunFrames(2);
+        var matches = Enumerable
+            .Range(0, 12)
+            .Select(i => new MatchHistoryItem(new Match(new MatchProto { MatchId = $"m{i}" }), $"g{i}"))
+            .ToList();
+        var focus = WonMatchesPager.Focus(pages);
+
+        _host.Await(WonMatchesPager.Fill(pages, matches));
+        _host.RunFrames(5);
+        var built = Built();
+        WonMatchesPager.TurnTo(pages, 7);
+        _host.RunSeconds(0.15f);
+        var halfway = pages.ScrollOffset;
+        _host.RunSeconds(0.25f);
+
+        Assert.InRange(halfway, pages.StartOf(1), pages.StartOf(7) - 50);
+        Assert.Equal(pages.StartOf(7), pages.ScrollOffset, 0.5f);
+
+        Assert.InRange(built, 1, 2);
+        Assert.InRange(Built(), 1, 2);
+        Assert.Equal(7, focus.FocusedIndex);
+        Assert.Equal("m7", pages.GetVisibleHolder(7)?.Model?.MatchHistory.matchId);
+
+        int Built() => pages.SceneObject.GetComponentsInChildren<UIWidgetMatchupHistory_NEW>().Count;
+    }
+
+    /// <summary>
+    /// Pages given to a list that is switched off, as a modal's are while it is set up, are bound at once, and the
+    /// first is the focused one before any frame has run.
+    /// </summary>
+    [Fact]
+    public void Pages_given_while_the_list_is_switched_off_are_bound_and_focused_at_once()
+    {
+        UIScrollViewMatchHistory_New pages;
+        Node frame;
+        using (BuildScope.Begin())
+        {
+            var (list, _) = WonMatchesPager.Build(() => { }, () => { }, out pages, out _, out _, out _);
+            frame = Stack(list).Size(1000, 900).At(Anchor.Center);
+        }
+        _host.RunFrames(2);
+        frame.SceneObject.SetActive(false);
+        var focused = new List<int>();
+        WonMatchesPager.Focus(pages).OnFocusedIndexChanged.AddListener(focused.Add);
+
+        pages.Data.ResetItems([
+            .. Enumerable
+                .Range(0, 3)
+                .Select(i => new MatchHistoryItem(new Match(new MatchProto { MatchId = $"m{i}" }), $"g{i}"))
+                .Select(match => new MatchHistoryScrollViewData_New(match, null)),
+        ]);
+
+        Assert.Equal("m0", pages.GetVisibleHolder(0)?.Model?.MatchHistory.matchId);
+        Assert.Equal([0], focused);
+    }
+
+    /// <summary>
+    /// Pages laid out before the view has its width take that width once it comes, and keep what they show: a page
+    /// bound again would load its opponent afresh, blank until the load ends.
+    /// </summary>
+    [Fact]
+    public void A_page_given_the_views_new_width_keeps_what_it_shows()
+    {
+        UIScrollViewMatchHistory_New pages;
+        Node frame;
+        using (BuildScope.Begin())
+        {
+            var (list, _) = WonMatchesPager.Build(() => { }, () => { }, out pages, out _, out _, out _);
+            frame = Stack(list).Size(1000, 900).At(Anchor.Center);
+        }
+        _host.RunFrames(2);
+        var me = new SocialUserInfo(new SocialUserInfoProto());
+        pages.Data.ResetItems([
+            .. Enumerable
+                .Range(0, 3)
+                .Select(i => new MatchHistoryItem(new Match(new MatchProto { MatchId = $"m{i}" }), $"g{i}"))
+                .Select(match => new MatchHistoryScrollViewData_New(match, me)),
+        ]);
+        _host.RunFrames(5);
+        var page = pages.GetVisibleHolder(0)!;
+        // Stands for what came in after the page was bound, such as the opponent's picture.
+        page.UIWidgetMatchupHistory.SetOpponentScore(99);
+
+        var before = pages.ViewportSize;
+        frame.Size(700, 900);
+        _host.RunFrames(3);
+
+        Assert.Equal((1000f, 700f), (before, pages.ViewportSize));
+        Assert.Equal(pages.ViewportSize, pages.SizeOf(0));
+        Assert.Equal(pages.ViewportSize, pages.StartOf(1) - pages.StartOf(0));
+        Assert.Same(page, pages.GetVisibleHolder(0));
+        Assert.Contains("99", page.Root.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text));
+    }
+}
