@@ -391,6 +391,27 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void An_arena_still_held_once_the_tournaments_are_torn_down_goes_on_taking_its_placing_grants()
+    {
+        var tournaments = _game.StartTournaments();
+        var usage = tournaments.getAllTournamentUsageInfos()[0];
+
+        ((ServiceLocator.IDestroy)tournaments).destroy();
+        Assert.Empty(tournaments.getAllTournamentUsageInfos());
+        // The grants are handed over here rather than by the reward service.
+        ((ServiceLocator.IDestroy)GameServices.Rewards!).destroy();
+        var placing = new RewardGrantProto
+        {
+            GrantId = "grant.1",
+            RewardContext = new() { TournamentReward = new() { ArenaId = usage.arenaId } },
+        };
+        new ReplayChannel<RewardGrantsUpdatedEvent>().Publish(new([new RewardGrant(placing)]));
+        _game.Host.RunFrames(2);
+
+        Assert.Equal(["grant.1"], usage.rewardGrants.Select(grant => grant.grantId));
+    }
+
+    [Fact]
     public void A_map_lookup_that_cannot_reach_the_server_says_which_records_it_wanted()
     {
         var map = GameServices.Find<PlayerMapServiceApi>()!;

@@ -17,7 +17,7 @@ public sealed partial class TournamentService : HubService, TournamentServiceApi
     private readonly HashSet<Type> _readyServices = [];
     private readonly ReplayChannel<TournamentServiceReadyEvent> _ready;
     private readonly ReplayChannel<TournamentUsageInfoUpdatedEvent> _updated;
-    private List<TournamentEntry> _entries = [];
+    private readonly List<TournamentEntry> _entries = [];
     private GlobalGameData? _data;
 
     public TournamentService()
@@ -98,9 +98,8 @@ public sealed partial class TournamentService : HubService, TournamentServiceApi
     public override void destroy()
     {
         base.destroy();
-        _usages.ForEach(usage => usage.destroy());
         _usages.Clear();
-        _entries = [];
+        _entries.Clear();
     }
 
     public override string ToString() =>
@@ -123,7 +122,8 @@ public sealed partial class TournamentService : HubService, TournamentServiceApi
             )
         )
             getTournamentUsageInfoFromTournamentId(entry.tournamentId)?.clearTournamentSetupBench();
-        _entries = entries;
+        _entries.Clear();
+        _entries.AddRange(entries);
         updateTournamentUsage();
     }
 

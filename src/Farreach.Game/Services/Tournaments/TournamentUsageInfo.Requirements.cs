@@ -128,8 +128,24 @@ public sealed partial class TournamentUsageInfo
                     $"({displayArenaPassCost}) {texts.translate("item-name", PassTextKey).ToUpperInvariant()}"
                 )
             );
-        if (!IsCoachLevelAllowed)
-            missing.Add(new(texts.translate("arena-entry", "details-team-level"), CoachLevelText));
+        if (minCoachLevel > 0 && CoachLevel < minCoachLevel)
+            missing.Add(
+                new(
+                    texts.translate("arena-entry", "details-team-level"),
+                    maxCoachLevel > 0
+                        ? RangeText(minCoachLevel, maxCoachLevel)
+                        : Loc.Text("arena-entry", "details-coach-level-min", ("min", minCoachLevel))
+                )
+            );
+        if (maxCoachLevel > 0 && CoachLevel > maxCoachLevel)
+            missing.Add(
+                new(
+                    texts.translate("arena-entry", "details-team-level"),
+                    minCoachLevel > 0
+                        ? RangeText(minCoachLevel, maxCoachLevel)
+                        : Loc.Text("arena-entry", "details-coach-level-max", ("max", maxCoachLevel))
+                )
+            );
         if (eligible.Count < minPlayerCount)
             missing.Add(new(texts.translate("arena-entry", "details-num-players"), PlayerCountText));
         missing.AddRange(Rules.Where(rule => !rule.canJoinTournament(info, eligible)).Select(Describe));
@@ -142,11 +158,6 @@ public sealed partial class TournamentUsageInfo
         displayArenaPassId.Contains(ConsumableService.FINALS_TOURNAMENT_PASS_PREFIX) ? "ARENA_finals"
         : displayArenaPassId.StartsWith(ConsumableService.QUALIFYING_TOURNAMENT_PASS_PREFIX) ? "ARENA_qualifying"
         : displayArenaPassId.ToUpperInvariant();
-
-    private string CoachLevelText =>
-        maxCoachLevel <= 0 ? Loc.Text("arena-entry", "details-coach-level-min", ("min", minCoachLevel))
-        : minCoachLevel <= 0 ? Loc.Text("arena-entry", "details-coach-level-max", ("max", maxCoachLevel))
-        : RangeText(minCoachLevel, maxCoachLevel);
 
     private string PlayerCountText =>
         maxPlayerCount <= 0 ? Loc.Text("arena-entry", "details-team-level-min", ("min", minPlayerCount))

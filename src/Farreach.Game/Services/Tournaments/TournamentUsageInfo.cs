@@ -37,6 +37,12 @@ public sealed partial class TournamentUsageInfo : HubService
         EndedComplete,
     }
 
+    /// <summary>The start or end of a tournament that is not known.</summary>
+    public static readonly InstantWrapper zeroTime = new();
+
+    /// <summary>The rewards of a round or rank that has none; shared, so it must not be added to.</summary>
+    public static readonly List<RewardItemPart> emptyRewards = [];
+
     public string arenaId { get; }
 
     /// <summary>The pending grants for final places in this arena.</summary>
@@ -72,8 +78,8 @@ public sealed partial class TournamentUsageInfo : HubService
     public ServerTournamentMatchCriterionType matchCriterionType => Info?.matchCriterionType ?? 0;
     public int matchCriterionMin => Info?.matchCriterionMin ?? 0;
     public int matchCriterionMax => Info?.matchCriterionMax ?? 0;
-    public InstantWrapper startTime => Info?.startTime ?? new();
-    public InstantWrapper endTime => Info?.endTime ?? new();
+    public InstantWrapper startTime => Info?.startTime ?? zeroTime;
+    public InstantWrapper endTime => Info?.endTime ?? zeroTime;
     public bool isTournamentValid => Info is not null;
     public bool isTournamentOver => Info?.isOver ?? true;
     public bool isTournamentStarted => Info?.isStarted ?? false;
@@ -112,9 +118,10 @@ public sealed partial class TournamentUsageInfo : HubService
 
     public int getMaxPerGameRewardCount() => Info?.getMaxPerGameRewardCount() ?? 0;
 
-    public List<RewardItemPart> getEventRewardsByRank(int rank) => Info?.getEventRewardsByRank(rank) ?? [];
+    public List<RewardItemPart> getEventRewardsByRank(int rank) => Info?.getEventRewardsByRank(rank) ?? emptyRewards;
 
-    public List<RewardItemPart> getPerGameRewardsByRound(int round) => Info?.getPerGameRewardsByRound(round) ?? [];
+    public List<RewardItemPart> getPerGameRewardsByRound(int round) =>
+        Info?.getPerGameRewardsByRound(round) ?? emptyRewards;
 
     public int getNumWins() => Entry?.wins ?? 0;
 
@@ -194,6 +201,16 @@ public sealed partial class TournamentUsageInfo : HubService
     public TimeSpan GetTimeRemainingUntilTournamentEnds() =>
         isTournamentStarted ? endTime.getDeltaTimeSpan() : TimeSpan.Zero;
 
-    public override string ToString() =>
-        $"{TypeName}:({Arena})({Info})(eligiblePlayers=({getEligiblePlayers().Select(athlete => athlete.PlayerId).Joined()}))({Entry})";
+    public override string ToString()
+    {
+        var text = $"{TypeName}:";
+        if (Arena is { } arena)
+            text += $"({arena})";
+        if (Info is { } info)
+        {
+            var eligible = getEligiblePlayers();
+            text += $"({info})(eligiblePlayers=({eligible.Count} players: ({eligible.Joined()}))";
+        }
+        return Entry is { } entry ? $"{text}({entry})" : text;
+    }
 }
