@@ -89,4 +89,26 @@ public sealed class UserServiceTests : IDisposable
         Assert.Equal(["Ant", "Antelope", "Baboon", "Bat"], BotNames.animals.Take(4));
         Assert.Equal(BotNames.getBotName("bot:17"), BotNames.getBotName("bot:17"));
     }
+
+    [Fact]
+    public void Replies_about_the_team_built_without_a_message_read_as_unset()
+    {
+        Assert.Equal(
+            ServerSetCodenameResponseStatus.SetCodenameResponseStatusUnset,
+            new SetTeamNameResponse((SetCodenameResponseProto?)null).status
+        );
+        Assert.Equal(
+            (ServerSetPlayerTeamResponseStatus.SetPlayerTeamResponseStatusUnset, (ServerTeam)0),
+            (new SetFavoriteTeamResponse(null).status, new SetFavoriteTeamResponse(null).newFavoriteTeam)
+        );
+        Assert.Equal(
+            "SetTeamNameResponse: (status=SET_CODENAME_RESPONSE_STATUS_TOO_LONG)",
+            new SetTeamNameResponse(
+                new SetCodenameResponseProto
+                {
+                    Status = ServerSetCodenameResponseStatus.SetCodenameResponseStatusTooLong,
+                }
+            ).ToString()
+        );
+    }
 }

@@ -133,7 +133,7 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
                 () => Failure("Failed to set team name" + ServerCall.NetworkError),
                 missing: () => unanswered
             )
-            .Map(reply => new SetTeamNameResponse(reply.Status))
+            .Map(reply => new SetTeamNameResponse(reply))
             .Recover(error =>
             {
                 if (ReferenceEquals(error, unanswered))
@@ -164,7 +164,7 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
                 WhenProfileShows(
                     profile => profile.favoriteTeam == favoriteTeam,
                     $"favorite team ({favoriteTeam.SchemaName()})",
-                    new SetFavoriteTeamResponse(reply.Status, reply.CurrentTeam)
+                    new SetFavoriteTeamResponse(reply)
                 )
             );
 
