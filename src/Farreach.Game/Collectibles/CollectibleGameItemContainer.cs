@@ -5,5 +5,7 @@ namespace Farreach.Game.Collectibles;
 /// <summary>Marks where an item's view is created.</summary>
 public sealed class CollectibleGameItemContainer : Component
 {
-    public BoxCollider? HitBox { get; set; }
+    public BoxCollider? hitBox;
+
+    public BoxCollider? HitBox => hitBox;
 }

@@ -13,9 +13,9 @@ public sealed class CollectibleGameItemView : Component
         ShowConcrete,
     }
 
-    private static readonly PropertyId LightRigIdxProp = "_LightRigIdx",
+    private static readonly PropertyId CullProp = ShaderIds.Cull,
+        LightRigIdxProp = "_LightRigIdx",
         CharacterPivotProp = "_CharacterPivot";
-    private readonly PropertyBlock _block = new();
 
     public int lightRigSelection;
 
@@ -28,6 +28,8 @@ public sealed class CollectibleGameItemView : Component
     [Wired]
     public CollectibleGameItemViewComponents genericItemComponents = null!,
         concreteItemComponents = null!;
+
+    private PropertyBlock? block;
 
     public async Task setCollectibleItem(
         ICollectibleGameItemAsset item,
@@ -42,21 +44,32 @@ public sealed class CollectibleGameItemView : Component
             && await concrete.getConcreteData(cts) is { } concreteData
             && !IsDestroyed
         )
+        {
             concreteItemComponents.setData(concreteData, null, null);
+            concreteItemComponents.centerByBounds();
+        }
         if (
             item is IGenericCollectibleMeshAsset generic
             && await generic.getGenericData(cts) is { } genericData
             && !IsDestroyed
         )
+        {
             genericItemComponents.setData(genericData, null, defaultGenericMaterial);
+            genericItemComponents.centerByBounds();
+        }
         if (IsDestroyed)
             return;
         if (item is ISocksCollectibleMeshAsset socks)
-            concreteItemComponents.setSockMaterials(socksMesh, socks.getConcreteData().materials![0]!);
+        {
+            concreteItemComponents.renderer.Mesh = socksMesh;
+            concreteItemComponents.setSockMaterials(socks.getConcreteData().materials![0]!);
+            concreteItemComponents.centerByBounds();
+        }
         if (item is ITemplateCollectibleMeshAsset template)
+        {
             concreteItemComponents.setTemplate(template.getTemplate());
-        genericItemComponents.centerByBounds();
-        concreteItemComponents.centerByBounds();
+            concreteItemComponents.centerByBounds();
+        }
     }
 
     public void setGenericItemVisible() => internalSetVisibility(CollectibleVisibility.ShowGeneric);
@@ -77,6 +90,12 @@ public sealed class CollectibleGameItemView : Component
 
     protected override void OnCreate() => hide3DModel();
 
+    protected override void OnDestroy()
+    {
+        genericItemComponents.release();
+        concreteItemComponents.release();
+    }
+
     private void internalSetVisibility(CollectibleVisibility visibility)
     {
         // The camera that looks at the container must see the model too: left on the layer it was built on, the model
@@ -90,9 +109,10 @@ public sealed class CollectibleGameItemView : Component
 
     private void applyShaderProperties()
     {
-        _block.SetFloat(LightRigIdxProp, lightRigSelection);
-        _block.SetFloat(ShaderIds.Cull, 0);
-        _block.SetVector(CharacterPivotProp, Vector4.UnitW);
-        genericItemComponents.renderer.PropertyBlock = concreteItemComponents.renderer.PropertyBlock = _block;
+        block ??= new();
+        block.SetFloat(LightRigIdxProp, lightRigSelection);
+        block.SetFloat(CullProp, 0);
+        block.SetVector(CharacterPivotProp, Vector4.UnitW);
+        genericItemComponents.renderer.PropertyBlock = concreteItemComponents.renderer.PropertyBlock = block;
     }
 }

@@ -11,18 +11,29 @@ public sealed class CollectibleGameItemViewComponents(MeshRenderer renderer)
     public MeshRenderer renderer { get; } = renderer;
     public SceneObject sceneObject => renderer.SceneObject;
 
+    /// <summary>The part's own copies of its materials; none while it shows a shared fallback or nothing.</summary>
+    public List<Material?>? materialInstances { get; private set; } = [];
+
     public void setData(CollectibleMeshData data, Mesh? meshFallback, Material? materialFallback)
     {
         release();
         renderer.Mesh = data.mesh ?? meshFallback;
-        // A missing entry of the material list is left out: it has nothing to copy, and copying it would fail the fill.
-        renderer.Materials = data.materials is { Length: > 0 }
-            ? [.. data.materials.OfType<Material>().Select(createMaterialInstance)]
-            : [materialFallback];
+        if (data.materials is { Length: > 0 })
+        {
+            // A missing entry of the material list is left out: it has nothing to copy, and copying it would fail
+            // the fill.
+            materialInstances = [.. data.materials.OfType<Material>().Select(createMaterialInstance)];
+            renderer.Materials = [.. materialInstances];
+        }
+        else
+            (renderer.Materials, materialInstances) = ([materialFallback], null);
     }
 
-    public void setSockMaterials(Mesh socksMesh, Material sockMaterial) =>
-        (renderer.Mesh, renderer.Materials) = (socksMesh, [createMaterialInstance(sockMaterial)]);
+    public void setSockMaterials(Material sockMaterial)
+    {
+        var copy = createMaterialInstance(sockMaterial);
+        (materialInstances, renderer.Materials) = ([copy], [copy]);
+    }
 
     public void setTemplate(Template? template)
     {
@@ -60,12 +71,22 @@ public sealed class CollectibleGameItemViewComponents(MeshRenderer renderer)
     {
         _templateInstance?.Destroy();
         (_templateInstance, renderer.Mesh, renderer.Materials) = (null, null, []);
+        destroyMaterialInstances();
     }
 
-    private static Material createMaterialInstance(Material source)
+    public Material createMaterialInstance(Material source)
     {
         var copy = new Material(source);
         copy.SetFloat(ShaderIds.Cull, 0);
         return copy;
+    }
+
+    /// <summary>Lets go of the part's material copies, which nothing else holds.</summary>
+    public void destroyMaterialInstances()
+    {
+        if (materialInstances is { } copies)
+            for (var i = 0; i < copies.Count; i++)
+                copies[i] = null;
+        materialInstances = null;
     }
 }
