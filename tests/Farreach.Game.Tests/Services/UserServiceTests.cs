@@ -111,4 +111,20 @@ public sealed class UserServiceTests : IDisposable
             ).ToString()
         );
     }
+
+    [Fact]
+    public void A_summary_built_without_a_message_is_empty_joined_now_with_its_coach_records()
+    {
+        var summary = new UserSummary(null!);
+
+        Assert.Equal(
+            ("", "", "", ""),
+            (summary.userId, summary.username, summary.profilePicURL, summary.activePlayerId)
+        );
+        Assert.InRange((Farreach.Game.Framework.Timing.TimeUtil.now - summary.dateJoined.instant).TotalSeconds, 0, 5);
+        Assert.Empty(summary.inventoryPlayerBench);
+        Assert.NotNull(summary.coachLevel);
+        Assert.NotNull(summary.coachStatistics);
+        Assert.NotNull(summary.userAchievementsCompleted);
+    }
 }
