@@ -473,24 +473,37 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_king_whose_court_cannot_be_read_still_has_its_standing_without_a_court_name_and_no_warning()
+    {
+        var athlete = CrownTheActiveAthlete();
+        List<LogEntry> warnings = [];
+        void Keep(LogEntry entry)
+        {
+            if (entry.Kind != LogKind.Info)
+                warnings.Add(entry);
+        }
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            _game.Game.Phone.Link.Break(LinkFault.Fail, times: 1000);
+            var kings = new KOCService();
+            _game.Host.RunUntil(() => kings.getStandingsInfoList().Count > 0);
+
+            var standing = Assert.Single(kings.getStandingsInfoList());
+            Assert.Equal((athlete, (string?)null), (standing.playerId, standing.courtName));
+            Assert.DoesNotContain(warnings, entry => entry.Message.Contains("KOCSummaryData"));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+            _game.Game.Phone.Link.Restore();
+        }
+    }
+
+    [Fact]
     public void A_recalled_king_leaves_the_throne_at_once_and_is_back_on_it_when_the_recall_fails()
     {
-        var athlete = Bench.getActivePlayer()!.PlayerId;
-        var server = _game.Game.Server;
-        // A crown is won in a match; here the server seats the athlete at a nearby court directly.
-        server.Transact(() =>
-        {
-            var context = server.Get<ActionContexts>().For(GameServices.Coach!.getSocialUserInfo()!.userId);
-            var here = _game.Game.Phone.Location.Position;
-            var court = server
-                .Get<Sites>()
-                .Near(context, SiteGrid.Courts, new() { LatDegrees = here.Latitude, LonDegrees = here.Longitude }, 1000)
-                .First()
-                .Id;
-            server.Get<Reigns>().Crown(context, court, 0, athlete);
-        });
-        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
-        Assert.True(IsKing(athlete));
+        var athlete = CrownTheActiveAthlete();
 
         var kings = new KOCService();
         _game.Game.Phone.Link.Break(LinkFault.Fail, times: 1000);
@@ -598,6 +611,27 @@ public sealed class ServicesTests : IDisposable
 
     private static List<string> Worn(string playerId) =>
         [.. Bench.getPlayer(playerId)!.getEquippedGear().Select(item => item.gearId)];
+
+    private string CrownTheActiveAthlete()
+    {
+        var athlete = Bench.getActivePlayer()!.PlayerId;
+        var server = _game.Game.Server;
+        // A crown is won in a match; here the server seats the athlete at a nearby court directly.
+        server.Transact(() =>
+        {
+            var context = server.Get<ActionContexts>().For(GameServices.Coach!.getSocialUserInfo()!.userId);
+            var here = _game.Game.Phone.Location.Position;
+            var court = server
+                .Get<Sites>()
+                .Near(context, SiteGrid.Courts, new() { LatDegrees = here.Latitude, LonDegrees = here.Longitude }, 1000)
+                .First()
+                .Id;
+            server.Get<Reigns>().Crown(context, court, 0, athlete);
+        });
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Assert.True(IsKing(athlete));
+        return athlete;
+    }
 
     private static bool IsKing(string playerId) =>
         Bench.getPlayer(playerId)!.inventoryPlayer?.kingStandingsData.isKing == true;
