@@ -24,7 +24,7 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
 
     /// <summary>The pager of won matches; it reports the focused page.</summary>
     [Wired]
-    private UIScrollViewMatchHistory_New _uiScrollViewMatchHistory = null!;
+    private UIScrollViewMatchHistory _uiScrollViewMatchHistory = null!;
 
     [Wired]
     private KivToggle _paginationDotTemplate = null!;

@@ -14,6 +14,9 @@ public sealed class MatchHistoryScrollViewCell : WidgetCell<MatchHistoryScrollVi
     public override void UpdateViews(MatchHistoryScrollViewData record) => _uiWidgetMatchupHistory.Setup(record);
 }
 
-/// <summary>A list of played matches, one row each.</summary>
+/// <summary>
+/// The won matches that a reigning king collects, one page each, side by side: only the pages in view are built.
+/// Its snapper brings the list to rest on a page, and its focused-item info tells which page that is.
+/// </summary>
 public sealed class UIScrollViewMatchHistory
-    : TypedList<MatchHistoryScrollViewData, MatchHistoryScrollViewCell, MatchHistoryScrollViewParameters>;
+    : MatchPages<MatchHistoryScrollViewData, MatchHistoryScrollViewCell, MatchHistoryScrollViewParameters>;

@@ -3,6 +3,7 @@ using Farreach.Engine.UI.Lists;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Matches.Cards;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -28,11 +29,59 @@ internal static class WonMatchesPager
             .Get<KivToggle>();
     });
 
+    /// <summary>
+    /// A page of the collect-wins history: the older matchup row, both athletes with their user names, held in from
+    /// the page's edges so that the arrows stand beside the cards rather than over them.
+    /// </summary>
+    private static readonly Template WinPrefab = new(() =>
+        UIWidgetMatchupHistory.Build().Pad(ArrowRoom, 16).SceneObject
+    );
+
+    private const float ArrowRoom = 80;
+
     /// <summary>The pages with their arrows, and under them the dots, whose hidden template is the first dot.</summary>
     public static (Node Pages, Node Dots) Build(
         Action previous,
         Action next,
         out UIScrollViewMatchHistory_New pages,
+        out KivToggle dotTemplate,
+        out Node previousArrow,
+        out Node nextArrow
+    ) =>
+        Build(
+            pages = new UIScrollViewMatchHistory_New { Settings = { MatchHistoryPrefab = MatchHistoryPrefab } },
+            PageHeight,
+            previous,
+            next,
+            out dotTemplate,
+            out previousArrow,
+            out nextArrow
+        );
+
+    /// <summary>The same for the collect-wins modal, whose pages are the older matchup rows.</summary>
+    public static (Node Pages, Node Dots) Build(
+        Action previous,
+        Action next,
+        out UIScrollViewMatchHistory pages,
+        out KivToggle dotTemplate,
+        out Node previousArrow,
+        out Node nextArrow
+    ) =>
+        Build(
+            pages = new UIScrollViewMatchHistory { Settings = { Widget = WinPrefab } },
+            ViewHolder.SizeOf(WinPrefab).Y,
+            previous,
+            next,
+            out dotTemplate,
+            out previousArrow,
+            out nextArrow
+        );
+
+    private static (Node Pages, Node Dots) Build(
+        ListScroller pages,
+        float pageHeight,
+        Action previous,
+        Action next,
         out KivToggle dotTemplate,
         out Node previousArrow,
         out Node nextArrow
@@ -46,10 +95,9 @@ internal static class WonMatchesPager
         dotTemplate = DotTemplate.Instantiate(dots.SceneObject.Transform);
         dotTemplate.SceneObject.SetActive(false);
         // The arrows stand over the cards' outer edges: two cards take the page's whole width.
-        pages = new UIScrollViewMatchHistory_New { Settings = { MatchHistoryPrefab = MatchHistoryPrefab } };
         var list = Stack(
             Empty("Match History")
-                .Height(PageHeight)
+                .Height(pageHeight)
                 .List(pages)
                 .With(new Snapper { ViewportPivot = 0.5f, ItemPivot = 0.5f })
                 .With(new SnapperFocusedItemInfo()),
@@ -73,11 +121,10 @@ internal static class WonMatchesPager
     }
 
     /// <summary>Reports the page that the list rests on.</summary>
-    public static SnapperFocusedItemInfo Focus(UIScrollViewMatchHistory_New pages) =>
-        pages.GetComponent<SnapperFocusedItemInfo>()!;
+    public static SnapperFocusedItemInfo Focus(ListScroller pages) => pages.GetComponent<SnapperFocusedItemInfo>()!;
 
     /// <summary>Scrolls smoothly to a page, placed where the snapper places pages.</summary>
-    public static void TurnTo(UIScrollViewMatchHistory_New pages, int index)
+    public static void TurnTo(ListScroller pages, int index)
     {
         var snapper = pages.GetComponent<Snapper>()!;
         pages.SmoothScrollTo(index, TurnSeconds, snapper.ViewportPivot, snapper.ItemPivot);
@@ -94,5 +141,15 @@ internal static class WonMatchesPager
         var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
         await Wait.Frames(2);
         pages.Data.ResetItems([.. matches.Select(match => new MatchHistoryScrollViewData_New(match, me))]);
+    }
+
+    /// <summary>The same for the collect-wins modal: a record per won match, in order.</summary>
+    public static async Task Fill(UIScrollViewMatchHistory pages, List<MatchHistoryItem> matches)
+    {
+        if (!pages.IsInitialized)
+            pages.Init();
+        pages.Data.ResetItems([]);
+        await Wait.Frames(2);
+        pages.Data.ResetItems([.. matches.Select(match => new MatchHistoryScrollViewData(match))]);
     }
 }

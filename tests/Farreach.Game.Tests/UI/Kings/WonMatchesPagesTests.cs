@@ -92,6 +92,41 @@ public sealed class WonMatchesPagesTests : IDisposable
         Assert.Contains(modal.CurrentState, ends);
     }
 
+    /// <summary>
+    /// The collect-wins modal pages through its wins on the older matchup rows, which name both sides by the ids in
+    /// the match, not on the reward modal's cards; a single win shows no arrows once it is set up.
+    /// </summary>
+    [Theory]
+    [InlineData(1, "noArrows")]
+    [InlineData(3, "rightArrow")]
+    public void The_collect_wins_pages_are_the_older_matchup_rows_with_arrows_only_where_they_lead(
+        int matches,
+        string arrows
+    )
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        Serve<UserServiceApi>(method => method == nameof(UserServiceApi.getUserId) ? "me" : null);
+        var reign = new KOCKingStandingsInfo(null, Athlete("mine"));
+        reign.activeSessionInfo.matchHistory.winningMatchHistoryItems =
+        [
+            .. Enumerable.Range(0, matches).Select(i => new MatchHistoryItem(Won($"m{i}"), $"g{i}")),
+        ];
+        var modal = Scenes
+            .Load(UIModalKOCCollectWinsController.SceneName)
+            .FindFirst<UIModalKOCCollectWinsController>()!;
+
+        _host.Await(modal.SetupAsync(new KOCCollectWinsSetupData(reign)));
+        _host.Await(modal.ShowAsync());
+        _host.RunSeconds(1);
+
+        var pages = modal.SceneObject.GetComponentsInChildren<UIScrollViewMatchHistory>().Single();
+        Assert.Equal(matches, pages.Data.Count);
+        Assert.Contains("rival", Texts(pages));
+        Assert.Empty(modal.SceneObject.GetComponentsInChildren<UIWidgetMatchupHistory_NEW>());
+        Assert.Equal(arrows, modal.ArrowLook);
+    }
+
     private static void Serve<T>(Func<string, object?> answer)
         where T : class
     {
