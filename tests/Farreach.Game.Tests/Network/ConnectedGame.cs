@@ -14,6 +14,11 @@ namespace Farreach.Game.Tests.Network;
 public sealed class ConnectedGame : IDisposable
 {
     public ConnectedGame(params Type[] serverFeatures)
+        : this(null, serverFeatures) { }
+
+    /// <param name="network">Stands between the phone and the server, to change what the server says.</param>
+    /// <param name="serverFeatures">Features the server runs beside its own.</param>
+    public ConnectedGame(DelegatingHandler? network, params Type[] serverFeatures)
     {
         Server = new LocalServer(
             Application.DataDirectory,
@@ -28,7 +33,9 @@ public sealed class ConnectedGame : IDisposable
                 HandOver = Workers.HandOver,
             }
         );
-        Phone = new SimulatedPhone(Server);
+        if (network is not null)
+            network.InnerHandler = Server;
+        Phone = new SimulatedPhone(network ?? (HttpMessageHandler)Server);
         ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
         StartPlugin();
     }

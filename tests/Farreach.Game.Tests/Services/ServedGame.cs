@@ -26,8 +26,10 @@ public sealed class ServedGame : IDisposable
 {
     private readonly OstrelNetwork _network = new();
 
-    public ServedGame()
+    /// <param name="network">Stands between the phone and the server, to change what the server says.</param>
+    public ServedGame(DelegatingHandler? network = null)
     {
+        Game = new(network);
         var services = ServiceLocator.instance;
         var gameData = new GlobalGameDataService();
         services.register<GlobalGameDataServiceApi>(gameData);
@@ -64,7 +66,7 @@ public sealed class ServedGame : IDisposable
         Host.RunSeconds(1);
     }
 
-    public ConnectedGame Game { get; } = new();
+    public ConnectedGame Game { get; }
     public GameHost Host => Game.Host;
 
     /// <summary>Runs frames until the call has ended and its inventory changes have arrived; false when it was rejected.</summary>

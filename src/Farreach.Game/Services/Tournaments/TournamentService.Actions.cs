@@ -51,7 +51,8 @@ public sealed partial class TournamentService
                 Confirm(
                     () => getTournamentEntryFromTournamentId(tournamentId),
                     ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusJoined,
-                    "Failed to join tournament"
+                    "Failed to join tournament",
+                    failure
                 )
             );
     }
@@ -110,7 +111,8 @@ public sealed partial class TournamentService
                 Confirm(
                     () => getTournamentEntryFromTournamentInstanceId(tournamentInstanceId),
                     ServerTournamentEntryInstanceStatus.TournamentEntryInstanceStatusStarted,
-                    "Failed to start tournament"
+                    "Failed to start tournament",
+                    failure
                 )
             );
     }
@@ -229,16 +231,30 @@ public sealed partial class TournamentService
 
     private IPromise Refuse(string reason) => Promise.Rejected(Failure(reason));
 
-    // Success counts only once the inventory shows it.
+    // Success counts only once the inventory shows it: the wait ends when the entry is whole and has the status, and
+    // the entry as it is then decides, taken into the list in place of any entry of the same tournament or instance.
     private IPromise Confirm(
         Func<TournamentEntry?> entry,
         ServerTournamentEntryInstanceStatus status,
-        string failure
+        string failure,
+        string waitFailure
     ) =>
         ServerCall
             .Poll(() => entry() is { } shown && shown.isValid() && shown.status == status, ConfirmationSeconds)
-            .Unless(confirmed =>
-                confirmed ? null : Failure($"{failure} (status={(entry()?.status ?? 0).SchemaName()})")
+            .Explain(error => Failure($"{waitFailure}: {error.Message}"))
+            .Map(_ =>
+                entry() is { } shown && shown.status == status
+                    ? shown
+                    : throw Failure($"{failure} (status={(entry()?.status ?? 0).SchemaName()})")
             )
-            .WithoutValue();
+            .Then(updateTournamentEntry);
+
+    // Made anew rather than edited: the list held is the inventory model's own, which its other readers share.
+    private void updateTournamentEntry(TournamentEntry entry) =>
+        _entries = [
+            .. _entries.Where(kept =>
+                kept.tournamentId != entry.tournamentId && kept.tournamentInstanceId != entry.tournamentInstanceId
+            ),
+            entry,
+        ];
 }
