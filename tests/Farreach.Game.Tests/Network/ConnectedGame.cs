@@ -14,11 +14,16 @@ namespace Farreach.Game.Tests.Network;
 public sealed class ConnectedGame : IDisposable
 {
     public ConnectedGame(params Type[] serverFeatures)
-        : this(null, serverFeatures) { }
+        : this(null, null, serverFeatures) { }
 
     /// <param name="network">Stands between the phone and the server, to change what the server says.</param>
+    /// <param name="services">Takes the game's network service and gives the one that the game uses in its place.</param>
     /// <param name="serverFeatures">Features the server runs beside its own.</param>
-    public ConnectedGame(DelegatingHandler? network, params Type[] serverFeatures)
+    public ConnectedGame(
+        DelegatingHandler? network,
+        Func<NetworkServiceApi, NetworkServiceApi>? services,
+        params Type[] serverFeatures
+    )
     {
         Server = new LocalServer(
             Application.DataDirectory,
@@ -36,7 +41,8 @@ public sealed class ConnectedGame : IDisposable
         if (network is not null)
             network.InnerHandler = Server;
         Phone = new SimulatedPhone(network ?? (HttpMessageHandler)Server);
-        ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
+        NetworkServiceApi service = new NetworkService();
+        ServiceLocator.instance.register(services?.Invoke(service) ?? service);
         StartPlugin();
     }
 

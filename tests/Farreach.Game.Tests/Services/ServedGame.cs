@@ -3,6 +3,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Services;
+using Farreach.Game.Network;
 using Farreach.Game.Network.World;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
@@ -27,9 +28,10 @@ public sealed class ServedGame : IDisposable
     private readonly OstrelNetwork _network = new();
 
     /// <param name="network">Stands between the phone and the server, to change what the server says.</param>
-    public ServedGame(DelegatingHandler? network = null)
+    /// <param name="sender">Takes the game's network service and gives the one that the game uses in its place.</param>
+    public ServedGame(DelegatingHandler? network = null, Func<NetworkServiceApi, NetworkServiceApi>? sender = null)
     {
-        Game = new(network);
+        Game = new(network, sender);
         var services = ServiceLocator.instance;
         var gameData = new GlobalGameDataService();
         services.register<GlobalGameDataServiceApi>(gameData);
