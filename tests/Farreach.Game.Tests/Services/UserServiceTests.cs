@@ -2,6 +2,7 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.World;
 using Farreach.Game.Network;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
@@ -126,5 +127,22 @@ public sealed class UserServiceTests : IDisposable
         Assert.NotNull(summary.coachLevel);
         Assert.NotNull(summary.coachStatistics);
         Assert.NotNull(summary.userAchievementsCompleted);
+    }
+
+    /// <summary>A world installed again keeps the user's models rather than making a second roster beside the first.</summary>
+    [Fact]
+    public void The_users_models_outlive_a_second_installation_of_the_world()
+    {
+        var users = new UserService();
+        var installs = new ReplayChannel<GameInstallerFinishedEvent>();
+        installs.Publish(new());
+        _host.RunFrames(2);
+        var models = users.getUserModel();
+        installs.Publish(new());
+        _host.RunFrames(2);
+
+        Assert.NotNull(models);
+        Assert.Same(models, users.getUserModel());
+        users.destroy();
     }
 }

@@ -43,8 +43,8 @@ public sealed partial class UserService : HubService, UserServiceApi, IServiceDe
         Take<ConsumableServiceReadyEvent>(_ => _areConsumablesReady = true);
         Take<GlobalGameDataUpdatedEvent>(evt => _data = evt.globalGameData);
         Take<SocialUserLoginEvent>(evt => _currentUser = evt.user);
-        // The models of a world installed before are kept: a second set would leave the first one's roster listening
-        // to the hub beside it, and every roster change would then be announced twice.
+        // The models of a world installed before are kept: a second roster made while the first lives would claim the
+        // roster's events on the hub a second time, which the hub refuses by throwing.
         Take<GameInstallerFinishedEvent>(_ => _userModel ??= new());
         Take<UserLoginEvent>(_ => { });
         Take<CollectedRankTokensUpdatedEvent>(evt => _collectedRankTokens = evt.collectedRankTokens);
