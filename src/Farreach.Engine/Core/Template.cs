@@ -26,6 +26,7 @@ public class Template(Func<SceneObject> build)
     {
         SceneObject root = null!;
         BuildScope.BuildDormant(() => root = build());
+        root.Origin = this;
         var result = read(root);
         root.DestroyNow();
         return result;

@@ -1,13 +1,16 @@
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Ostrel.Network.Protos.Gear;
+using Farreach.Content.Court;
 using Farreach.Content.Items;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
+using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Collectibles.Gear;
 using Farreach.Game.Collectibles.Goods;
+using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Services.GameData.Gear;
 
 namespace Farreach.Game.Tests.Collectibles;
@@ -239,7 +242,7 @@ public sealed class CollectibleItemDataTests
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
-        Catalogue.Add("ball_test", () => new Template(() => new SceneObject("ball_test")));
+        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", new Mesh())));
         var ball = new GearData(
             new GearDataProto
             {
@@ -257,6 +260,38 @@ public sealed class CollectibleItemDataTests
         item.cleanup();
         Assert.Equal(1, Catalogue.ReferenceCount(look.Result!));
         look.Release();
+    }
+
+    [Fact]
+    public void A_featured_ball_shows_the_visuals_of_its_ball_without_the_ball_itself()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        var shape = new Mesh { Name = "ball_test" };
+        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
+        var ball = new GearData(
+            new GearDataProto
+            {
+                GearId = "ball_test",
+                AssetName = "ball_test",
+                GearType = ServerGearType.GearTypeBall,
+            }
+        );
+        var item = new CollectibleBallItemFeatured(ball, null);
+
+        host.Await(item.showConcreteModel());
+        host.RunFrames(1);
+
+        var view = host.Await(item.getSceneObject())!;
+        Assert.Contains(
+            view.GetComponentsInChildren<MeshRenderer>(includeInactive: true),
+            part => part.Mesh == shape && part.SceneObject.ActiveInHierarchy
+        );
+        Assert.Empty(view.GetComponentsInChildren<BallController>(includeInactive: true));
+        Assert.Empty(view.GetComponentsInChildren<RigidBody>(includeInactive: true));
+        // Nor is a ball left behind anywhere else in the scene by the building of the visuals.
+        Assert.Empty(Scenes.FindAll<BallController>(includeInactive: true));
+        item.cleanup();
     }
 
     [Fact]

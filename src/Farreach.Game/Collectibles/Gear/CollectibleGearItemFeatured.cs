@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Collectibles.Providers;
+using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Services.GameData.Gear;
 
 namespace Farreach.Game.Collectibles.Gear;
@@ -48,33 +49,26 @@ public class CollectibleGearItemFeatured(GearData gearData, CollectibleGameItemC
         AssetKind!.IsInstanceOfType(content) ? content as ICollectibleGameItemAsset : null;
 }
 
-/// <summary>A ball shown as itself.</summary>
+/// <summary>A ball shown as itself: its data asset is the ball component of the ball's own template.</summary>
 public sealed class CollectibleBallItemFeatured(GearData gearData, CollectibleGameItemContainer? itemContainer)
     : CollectibleGearItemFeatured(gearData, itemContainer)
 {
+    private readonly SharedLoad<Template> _ballLoad = new();
+
     public override string getContentIdForItem() => gearData.assetName;
 
-    protected override Type AssetKind => typeof(Template);
+    public override HashSet<string> getContentIds() => Keys([.. base.getContentIds(), gearData.assetName]);
 
-    protected override ICollectibleGameItemAsset? AssetIn(object content) =>
-        content is Template template ? new BallAsset(template) : null;
-
-    private sealed class BallAsset(Template template)
-        : ICollectibleGameItemAsset,
-            ITemplateCollectibleMeshAsset,
-            IGenericCollectibleMeshAsset
+    public override void cleanup()
     {
-        public Template getTemplate() => template;
-
-        /// <summary>The shared look is read and given straight back, so that a ball shown many times holds none of it.</summary>
-        public async Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null)
-        {
-            var look = new SharedLoad<GenericMeshData>();
-            var record = await look.Get("GameItem_Gear_Ball_Bonus_GenericMesh", cts);
-            look.Release();
-            return record?.getMeshData();
-        }
+        base.cleanup();
+        _ballLoad.Release();
     }
+
+    protected override async Task<ICollectibleGameItemAsset?> createGameItemData(CancellationTokenSource? cts) =>
+        await _ballLoad.Get(gearData.assetName, cts) is { } template
+            ? template.Inspect(root => root.GetComponent<BallController>())
+            : null;
 }
 
 /// <summary>Gear that is in no game data of its own and is dressed by the asset that it names.</summary>
