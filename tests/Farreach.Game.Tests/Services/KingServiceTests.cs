@@ -91,6 +91,11 @@ public sealed class KingServiceTests : IDisposable
                 + "(rewardGrantIds[2]=(g1,g2))(dethronedGrantIds[0]=())(weeklyGrantIds[1]=(g3))",
             new KOCKingStandingsInfoRewardGrantsUpdatedEvent(standing).ToString()
         );
+        var (one, other) = (
+            new KOCKingStandingsInfoRewardGrantsUpdatedEvent(standing),
+            new KOCKingStandingsInfoRewardGrantsUpdatedEvent(new(null, athlete))
+        );
+        Assert.Same(one.dethronedGrantIds, other.weeklyGrantIds);
     }
 
     private string? Failure<T>(IPromise<T> call)

@@ -15,9 +15,13 @@ public class KOCKingStandingsInfoUpdatedEvent(KOCKingStandingsInfo standingsInfo
 public sealed class KOCKingStandingsInfoRewardGrantsUpdatedEvent(KOCKingStandingsInfo standing)
     : KOCKingStandingsInfoUpdatedEvent(standing)
 {
+    private static readonly List<string> NoIds = [];
+
     public List<string> rewardGrantIds => standingsInfo.activeSessionInfo.rewardGrantIds;
-    public List<string> dethronedGrantIds => standingsInfo.dethronedGrantIds;
-    public List<string> weeklyGrantIds => standingsInfo.weeklyGrantIds;
+
+    /// <summary>The ids of the reign that ended; without one, an empty list that every event shares and nobody adds to.</summary>
+    public List<string> dethronedGrantIds => standingsInfo.dethronedSessionInfo?.rewardGrantIds ?? NoIds;
+    public List<string> weeklyGrantIds => standingsInfo.weeklySessionInfo?.rewardGrantIds ?? NoIds;
 
     public override string ToString() =>
         $"{base.ToString()}{Ids(nameof(rewardGrantIds), rewardGrantIds)}{Ids(nameof(dethronedGrantIds), dethronedGrantIds)}{Ids(nameof(weeklyGrantIds), weeklyGrantIds)}";
