@@ -249,12 +249,11 @@ public sealed partial class TournamentService
             )
             .Then(updateTournamentEntry);
 
-    // Made anew rather than edited: the list held is the inventory model's own, which its other readers share.
-    private void updateTournamentEntry(TournamentEntry entry) =>
-        _entries = [
-            .. _entries.Where(kept =>
-                kept.tournamentId != entry.tournamentId && kept.tournamentInstanceId != entry.tournamentInstanceId
-            ),
-            entry,
-        ];
+    private void updateTournamentEntry(TournamentEntry entry)
+    {
+        _entries.RemoveAll(kept =>
+            kept.tournamentId == entry.tournamentId || kept.tournamentInstanceId == entry.tournamentInstanceId
+        );
+        _entries.Add(entry);
+    }
 }
