@@ -68,17 +68,25 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
         CancellationTokenSource? cts = null
     )
     {
-        ICollectibleGameItem? result = null;
-        foreach (var provider in gameItemProviders)
+        try
         {
-            if (!provider.hasItem(itemId))
-                continue;
-            var request = new ItemRequest(itemId, itemSubType, getItemString(itemId, itemSubType), itemContainer);
-            if (provider.createItem(request) is not { } item || cts.IsCancelled())
-                return Task.FromResult<ICollectibleGameItem?>(null);
-            result = item;
+            ICollectibleGameItem? result = null;
+            foreach (var provider in gameItemProviders)
+            {
+                if (!provider.hasItem(itemId))
+                    continue;
+                var request = new ItemRequest(itemId, itemSubType, getItemString(itemId, itemSubType), itemContainer);
+                if (provider.createItem(request) is not { } item || cts.IsCancelled())
+                    return Task.FromResult<ICollectibleGameItem?>(null);
+                result = item;
+            }
+            return Task.FromResult(result);
         }
-        return Task.FromResult(result);
+        catch (Exception failure)
+        {
+            // A provider's failure, an absent id's among them, fails the request that its caller awaits.
+            return Task.FromException<ICollectibleGameItem?>(failure);
+        }
     }
 
     public async Task<ICollectibleGameItem?> getArenaItem(ServerTeam team, CancellationTokenSource? cts = null) =>

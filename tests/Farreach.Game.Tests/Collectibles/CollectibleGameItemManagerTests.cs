@@ -26,6 +26,19 @@ public sealed class CollectibleGameItemManagerTests
     }
 
     [Fact]
+    public void An_absent_id_fails_the_request_rather_than_the_call()
+    {
+        using var host = new GameHost();
+        var catalogue = new SceneObject("Items").AddComponent<CollectibleGameItemManager>();
+        catalogue.Initialize();
+
+        var request = catalogue.getItem(null!);
+
+        Assert.True(request.IsFaulted);
+        _ = request.Exception;
+    }
+
+    [Fact]
     public void A_view_name_is_built_once_per_id_and_sub_type_and_kept()
     {
         using var host = new GameHost();
