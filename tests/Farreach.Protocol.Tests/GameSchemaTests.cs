@@ -296,6 +296,15 @@ public class GameSchemaTests
                         },
                         value => value.Player
                     ),
+                () =>
+                    Merge(
+                        new ItemAmountPairProto
+                        {
+                            ArenaPassAmountPair = new() { ArenaPassId = "pass-1", Amount = 2 },
+                        },
+                        new ItemAmountPairProto { ArenaPassAmountPair = new() { Amount = 5 } },
+                        pair => pair.ArenaPassAmountPair
+                    ),
             },
             merge =>
             {
@@ -358,6 +367,7 @@ public class GameSchemaTests
         ("MatchEventEntity", 1, ["EnergyConsumedEventProto", "ShotAttemptEventProto"]),
         ("MatchEventEntity", 10, ["PlayerScoredEventProto"]),
         ("GearEntity", 0, ["GearLevelDataProto", "GearDataProto"]),
+        ("UserGearEntity", 0, ["UserGearItemProto", "UserGearCollectionProto"]),
         (
             "GearActionRpc",
             0,
