@@ -30,8 +30,9 @@ public static class NetworkUtil
         typeof(ClaimAchievementRewardResponseProto),
         typeof(RecallKingOfTheCourtPlayerResponseProto),
         typeof(PurchaseDailyDealsSlotResponseProto),
-        // A warm-up tier pays coins too, and without a refresh the map and the store would show the old balance
-        // until the game was started again.
+        // A warm-up tier pays coins too, and the inventory that comes back with the claim does not touch the store's
+        // balances: without a refresh the map and the store would show the old count until some later reply or a new
+        // login refreshed them.
         typeof(ClaimConditioningRewardResponseProto),
     ];
 
