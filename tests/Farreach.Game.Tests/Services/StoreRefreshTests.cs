@@ -1,4 +1,6 @@
+using Farreach.Engine.Promises;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Store;
 using Farreach.Server.Debugging;
 using static Corvane.Ostrel.Network.Protos.ServerValueType;
 
@@ -23,6 +25,49 @@ public sealed class StoreRefreshTests : IDisposable
         Assert.True(_game.Succeeds(store.refreshStore()));
         Assert.True(_game.Succeeds(outAlready));
         Assert.Equal(4321, store.getCoins());
+    }
+
+    [Fact]
+    public void A_refresh_announces_its_items_after_its_handlers_and_once_more_when_they_changed()
+    {
+        var store = GameServices.Store!;
+        var announced = 0;
+        EventHub.instance.subscribe<StoreItemsUpdatedEvent>(this, _ => announced++);
+        _game.Host.RunFrames(3);
+        int Announced(IPromise<List<StoreUsageItem>> call)
+        {
+            announced = 0;
+            Assert.True(_game.Succeeds(call));
+            return announced;
+        }
+
+        // One item is made to differ from its entry, so that the next refresh changes it back.
+        var item = store.getAllItems()[0];
+        item.setStoreItem(
+            store.getProducts().First(entry => entry.skuId == item.skuId) with
+            {
+                prices = new Dictionary<string, int> { [StoreUtil.COINS_CURRENCY_ID] = 123_456 },
+            }
+        );
+        Assert.Equal([2, 1], new[] { Announced(store.refreshStore()), Announced(store.refreshStore()) });
+    }
+
+    [Fact]
+    public void The_handlers_of_a_refresh_still_see_it_out_and_its_lists_are_the_live_ones()
+    {
+        var store = GameServices.Store!;
+        var coach = GameServices.Coach!.getSocialUserInfo()!.userId;
+        var (products, balances) = (store.getProducts(), store.getBalances());
+        _game.Game.Server.Get<DebugActions>().Set(coach, ValueTypeSetVirtualCurrency, amount: 4321);
+        string? purchase = null;
+
+        var refresh = store.refreshStore();
+        refresh.Done(_ => store.purchaseItem(products[0].skuId).Catch(error => purchase ??= error.Message).Done());
+        Assert.True(_game.Succeeds(refresh));
+
+        Assert.Equal("StoreService: Cannot purchase while refreshing the store!", purchase);
+        Assert.Same(products, store.getProducts());
+        Assert.Equal(4321, balances.Single(balance => balance.currencyType == StoreUtil.COINS_CURRENCY_ID).amount);
     }
 
     // A soft reload makes a new store; the old one must not go on answering with its items, tracking and limits.

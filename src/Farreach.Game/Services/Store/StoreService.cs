@@ -14,6 +14,8 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
     private const string ROLLOVER_DISTANCE_KEY = "dailyDealsMinTravelForRolloverM";
 
     private readonly List<StoreUsageItem> _items = [];
+    private readonly List<StoreCatalogItem> _products = [];
+    private readonly List<CurrencyBalance> _balances = [];
     private readonly ReplayChannel<StoreServiceReadyEvent> _ready;
     private readonly ReplayChannel<StoreItemsUpdatedEvent> _itemsUpdated;
     private readonly ReplayChannel<StoreItemUpdatedEvent> _itemUpdated;
@@ -104,9 +106,9 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
     public SkuPurchaseTracking? getSKUPurchaseTracking(string limitId) =>
         _tracking?.skuPurchaseTracking.GetValueOrDefault(limitId);
 
-    public List<StoreCatalogItem> getProducts() => [.. _catalog.items.Values];
+    public List<StoreCatalogItem> getProducts() => _products;
 
-    public List<CurrencyBalance> getBalances() => [.. _catalog.balances.Values];
+    public List<CurrencyBalance> getBalances() => _balances;
 
     public SkuPurchaseLevelLimit? getSkuPurchaseLimit(string skuId) =>
         _coachLevel is not { level: var level }
@@ -143,23 +145,48 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
             return Promise<List<StoreUsageItem>>.Rejected(Failure("Store not started!"));
         }
         (_refreshFailedAt, _isStoreReady) = (null, false);
+        var promise = new Promise<List<StoreUsageItem>>();
         var fetch = StoreBackend.fetchCatalog();
         _refreshOperation = fetch;
-        return fetch
-            .Explain(error => Failure($"Failed to refresh store: {error}"))
-            .Map(result =>
-                updateStoreItems(
-                    result.succeeded
-                        ? result.catalog ?? throw Failure("No store info returned!")
-                        : throw Failure("Successfully fetched store, but bad result.")
-                )
-            )
-            .Explain(error =>
+        fetch.Subscribe(() =>
+        {
+            if (fetch.State == PromiseState.Rejected)
+                Fail($"Failed to refresh store: {fetch.Error}");
+            else if (!fetch.Value.succeeded)
+                Fail("Successfully fetched store, but bad result.");
+            else if (fetch.Value.catalog is not { } catalog)
+                Fail("No store info returned!");
+            else
+                Apply(catalog);
+        });
+        return promise;
+
+        void Apply(StoreCatalog catalog)
+        {
+            List<StoreUsageItem> items;
+            try
             {
-                _refreshFailedAt = TimeUtil.now;
-                return error;
-            })
-            .Finally(() => _refreshOperation = null);
+                items = updateStoreItems(catalog);
+            }
+            catch (Exception error)
+            {
+                // A run that ended without settling would stay out, and every later refresh would wait for it forever.
+                Fail($"Failed to refresh store: {error}");
+                return;
+            }
+            // The run counts as out until every handler of its answer has run, and the list is announced again after
+            // them, changed or not.
+            promise.Resolve(items);
+            sendItemsUpdatedEvent();
+            _refreshOperation = null;
+        }
+
+        void Fail(string reason)
+        {
+            _refreshFailedAt = TimeUtil.now;
+            promise.Reject(Failure(reason));
+            _refreshOperation = null;
+        }
     }
 
     private void RefreshBlindly()
@@ -178,10 +205,15 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
     private List<StoreUsageItem> updateStoreItems(StoreCatalog catalog)
     {
         _catalog = catalog;
+        _products.Clear();
+        _products.AddRange(catalog.items.Values);
+        _balances.Clear();
+        _balances.AddRange(catalog.balances.Values);
         foreach (var (currencyId, publish) in _balanceChannels)
             if (catalog.balances.TryGetValue(currencyId, out var balance))
                 publish(balance.amount);
         _items.RemoveAll(item => !catalog.items.ContainsKey(item.skuId));
+        var changed = false;
         foreach (var (skuId, entry) in catalog.items)
         {
             var item = getItem(skuId);
@@ -190,9 +222,11 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
             else if (!item.setStoreItem(entry))
                 continue;
             sendItemUpdatedEvent(item);
+            changed = true;
         }
+        if (changed)
+            sendItemsUpdatedEvent();
         _isStoreReady = true;
-        sendItemsUpdatedEvent();
         return _items;
     }
 
