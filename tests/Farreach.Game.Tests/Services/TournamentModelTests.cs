@@ -30,21 +30,23 @@ public sealed class TournamentModelTests : IDisposable
                 TournamentId = "cup",
                 TournamentInstanceId = "cup-1",
                 NumRounds = 3,
-                TournamentRoundsInfo = { Round(2, complete: true), Round(5), Round(0), Round(2) },
+                TournamentRoundsInfo = { Round(1, complete: true), Round(5), Round(0, complete: true), Round(1) },
             }
         );
 
         Assert.Equal([0, 1, 2, 5], entry.tournamentRoundInfoList.Select(round => round.roundIndex));
         Assert.Equal([0, 1, 2, 5], entry.tournamentRoundInfo.Keys.Order());
         Assert.Same(entry.tournamentRoundInfo[5], entry.getRoundInfo(5));
-        // The later message of round 2 replaced the earlier one.
-        Assert.False(entry.getRoundInfo(2)!.roundComplete);
-        var empty = entry.getRoundInfo(1)!;
+        // A round that was sent is kept as sent, and the later message of round 1 replaced the earlier one.
+        Assert.Equal((true, false), (entry.getRoundInfo(0)!.roundComplete, entry.getRoundInfo(1)!.roundComplete));
+        // The last round was not sent, so it is filled in empty.
+        var empty = entry.getRoundInfo(2)!;
         Assert.Equal(
-            ("cup", "cup-1", 0, 0, false),
+            ("cup", "cup-1", 2, 0, 0, false),
             (
                 empty.tournamentId,
                 empty.tournamentInstanceId,
+                empty.roundIndex,
                 empty.matchIds.Count,
                 empty.matchCompleteSummaries.Count,
                 empty.roundComplete

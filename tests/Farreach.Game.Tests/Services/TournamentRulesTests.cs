@@ -118,6 +118,7 @@ public sealed class TournamentRulesTests : IDisposable
     [InlineData(0, 5, 5, true)]
     [InlineData(-1, 0, -3, true)]
     [InlineData(-1, 5, -3, true)]
+    [InlineData(1, 0, 0, false)]
     [InlineData(4, 4, 4, true)]
     [InlineData(5, 2, 5, false)]
     public void The_rank_rule_admits_an_athlete_within_its_bounds(int minimum, int maximum, int rank, bool admitted) =>
