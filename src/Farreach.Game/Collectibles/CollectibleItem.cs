@@ -12,6 +12,7 @@ public abstract class CollectibleItem : ICollectibleGameItem
     private readonly SharedLoad<SceneObject> _viewLoad;
     private readonly string? _sceneObjectName;
     private Task? _handOver;
+    private bool _isCreatingView;
 
     protected CollectibleItem(
         CollectibleGameItemSubType itemSubType,
@@ -117,22 +118,35 @@ public abstract class CollectibleItem : ICollectibleGameItem
 
     private async Task<CollectibleGameItemView?> createGameItemViewIfNecessary(CancellationTokenSource? cts)
     {
+        // One view creation at a time: a request behind one that is cancelled then finds no view and makes its own.
+        if (_isCreatingView)
+            await Wait.Until(() => !_isCreatingView || cts.IsCancelled());
+        if (cts.IsCancelled())
+            return null;
+        _isCreatingView = true;
         if (_viewLoad.Loaded is { } made && !made.Exists())
             ReleaseView();
-        if (!gameItemView.Exists() && await _viewLoad.Get(ViewKey, cts) is { } instance)
+        var making = !gameItemView.Exists();
+        try
         {
-            instance.Name = _sceneObjectName ?? instance.Name;
-            gameItemView = instance.GetComponent<CollectibleGameItemView>();
-            if (gameItemView is null)
-                ReleaseView();
+            if (making && await _viewLoad.Get(ViewKey, cts) is { } instance)
+            {
+                instance.Name = _sceneObjectName ?? instance.Name;
+                gameItemView = instance.GetComponent<CollectibleGameItemView>();
+                if (gameItemView is null)
+                    ReleaseView();
+            }
+            await trySetCollectibleItemData();
+            return gameItemView.Exists() && !cts.IsCancelled() ? gameItemView : null;
         }
-        // A request cancelled once the view is made leaves it in place, even during the hand-over: another request
-        // may be waiting on the same view and would otherwise answer nothing, and one that already shows it would see
-        // its model vanish from the card.
-        if (gameItemView is null && cts.IsCancelled())
-            OnViewCancelled();
-        await trySetCollectibleItemData();
-        return gameItemView.Exists() && !cts.IsCancelled() ? gameItemView : null;
+        finally
+        {
+            // Only a view that this request was making goes with its cancel: one made before may already be on a card,
+            // and this request only waited on its hand-over.
+            if (making && cts.IsCancelled())
+                OnViewCancelled();
+            _isCreatingView = false;
+        }
     }
 
     // The hand-over is shared by all requests, so no single one may cancel it: a hand-over is made once, and one cut

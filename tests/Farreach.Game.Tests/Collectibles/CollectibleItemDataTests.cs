@@ -295,6 +295,46 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
+    public void A_gear_view_whose_making_is_cancelled_is_destroyed_and_the_request_behind_it_makes_a_new_one()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        var shape = new Mesh { Name = "ball_test" };
+        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
+        var ball = new GearData(
+            new GearDataProto
+            {
+                GearId = "ball_test",
+                AssetName = "ball_test",
+                GearType = ServerGearType.GearTypeBall,
+            }
+        );
+        var item = new CollectibleBallItemFeatured(ball, null);
+        // The ball's look is there first, so the view that is made next is handed it while it is being made; the
+        // generic look loads over some frames, and the request is cancelled in between.
+        host.Await(item.getConcreteMesh());
+        var cancelled = new CancellationTokenSource();
+        var first = item.showConcreteModel(cancelled);
+        var second = item.showConcreteModel();
+        host.RunUntil(() => Scenes.FindAll<CollectibleGameItemView>().Count > 0, 5);
+        var made = Scenes.FindAll<CollectibleGameItemView>().Single();
+        Assert.False(first.IsCompleted);
+        cancelled.Cancel();
+        host.Await(first);
+        host.Await(second);
+        host.RunFrames(1);
+
+        Assert.True(made.IsDestroyed);
+        var view = host.Await(item.getSceneObject())!;
+        Assert.NotSame(made.SceneObject, view);
+        Assert.Contains(
+            view.GetComponentsInChildren<MeshRenderer>(includeInactive: true),
+            part => part.Mesh == shape && part.SceneObject.ActiveInHierarchy
+        );
+        item.cleanup();
+    }
+
+    [Fact]
     public void A_model_record_names_its_mesh_and_each_material_in_its_log_text()
     {
         var (mesh, enamel) = (new Mesh { Name = "medal" }, Material.Unlit(Color.White));
