@@ -103,12 +103,7 @@ public sealed partial class SocialService
         if (reply.Result is < Accepted.Success or > Accepted.AlreadyReferred)
             throw new NonFatalException(reply.Result.ToString());
         if (reply.Result == Accepted.Success)
-        {
-            // The referrer has just become a friend, and the milestones show only between friends: without the
-            // friends loaded again, the referral just made would show nowhere until the friends screen is reopened.
-            await refreshFriendsList();
             await getReferralData();
-        }
         return reply.Result;
     }
 

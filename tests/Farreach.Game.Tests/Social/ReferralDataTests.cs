@@ -6,6 +6,7 @@ using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Social;
 using Farreach.Game.Tests.Services;
 using Google.Protobuf;
+using Accepted = Corvane.Ostrel.Network.Protos.AcceptReferralCodeResponseResult;
 
 namespace Farreach.Game.Tests.Social;
 
@@ -169,5 +170,52 @@ public sealed class ReferralDataTests : IDisposable
         );
 
         Assert.Equal((false, true), (named, await _social.canViewMyReferralData()));
+    }
+
+    /// <summary>
+    /// An accepted code fetches the referral data again, and only them, before it is returned; a code the server turns
+    /// down is returned as it stands, with nothing fetched.
+    /// </summary>
+    [Fact]
+    public async Task An_accepted_code_fetches_the_referral_data_again_and_nothing_else()
+    {
+        var refused = _social.redeemFriendReferralCode("WRONG");
+        _host.RunFrames(1);
+        _rpcs
+            .Made.Last()
+            .Answer(
+                RpcStatus.Success,
+                new AcceptReferralCodeResponseProto { Result = Accepted.CodeNotFound }.ToByteArray()
+            );
+        _host.RunFrames(3);
+
+        var before = _rpcs.Made.Count;
+        var accepted = _social.redeemFriendReferralCode("MENTOR");
+        _host.RunFrames(1);
+        _rpcs
+            .Made.Last()
+            .Answer(RpcStatus.Success, new AcceptReferralCodeResponseProto { Result = Accepted.Success }.ToByteArray());
+        _host.RunFrames(3);
+        var pending = accepted.IsCompleted;
+        _rpcs
+            .Made.Last()
+            .Answer(
+                RpcStatus.Success,
+                Data(
+                        new()
+                        {
+                            ReferredInfo = new() { ReferredById = "mentor", Milestones = { Milestone("mentor") } },
+                        }
+                    )
+                    .ToByteArray()
+            );
+        _host.RunFrames(3);
+
+        Assert.Equal(Accepted.CodeNotFound, await refused);
+        Assert.Equal(
+            [(int)Method.AcceptReferralCode, (int)Method.GetReferralData],
+            _rpcs.Made.Skip(before).Select(call => call.Method)
+        );
+        Assert.Equal((false, Accepted.Success, true), (pending, await accepted, _social.hasBeenReferred));
     }
 }

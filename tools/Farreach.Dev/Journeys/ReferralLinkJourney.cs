@@ -31,8 +31,12 @@ public sealed class ReferralLinkJourney : Journey
 
         player.Tap("Menu");
         player.Tap("Friends");
-        player.Tap("Referrals Tab");
+        // The referrer has become a friend: the friends, then the referrals, are read again to show the referral.
         var referrer = player.Session.Server.Get<Rivals>().At(10).Name;
+        player.Tap("Refresh Friends");
+        player.WaitFor(referrer);
+        player.Tap("Referrals Tab");
+        player.Tap("Refresh Referrals");
         player.WaitFor(referrer);
         player.Wait(1);
         player.Shot("referred");

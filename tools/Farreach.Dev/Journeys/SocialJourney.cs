@@ -222,7 +222,15 @@ public sealed class SocialJourney : Journey
         player.WaitFor("That code can't be used: 2");
         player.Type("Referral Code Field", Referrals.BotReferralCode(0));
         player.Tap("Submit Referral Code");
-        player.WaitFor(player.Session.Server.Get<Rivals>().At(10).Name);
+        player.WaitUntilGone("GOT A CODE?");
+        // The referrer has become a friend: the friends, then the referrals, are read again to show the referral.
+        var referrer = player.Session.Server.Get<Rivals>().At(10).Name;
+        player.Tap("Friends Tab");
+        player.Tap("Refresh Friends");
+        player.WaitFor(referrer);
+        player.Tap("Referrals Tab");
+        player.Tap("Refresh Referrals");
+        player.WaitFor(referrer);
         player.Expect(!player.Sees("Enter Code"), "a code is entered once");
         player.Wait(1);
         player.Shot("referrals");

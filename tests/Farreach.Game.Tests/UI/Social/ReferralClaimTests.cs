@@ -21,6 +21,9 @@ public sealed class ReferralClaimTests : IDisposable
         ServiceLocator.instance.register<SocialServiceApi>(_social);
         Host.RunSeconds(1);
         Assert.Equal(Accepted.Success, Host.Await(_social.redeemFriendReferralCode(Referrals.BotReferralCode(0))));
+        // The referrer has become a friend, and the milestones show only between friends once both are read again.
+        Host.Await(_social.refreshFriendsList());
+        Host.Await(_social.getReferralData());
         EventBusRef.Bus!.Subscribe<ReferralMilestoneClaim>(_revealed.Add);
     }
 
