@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Core;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
+using Farreach.Game.Framework.Events;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
@@ -516,6 +517,18 @@ public sealed class ServicesTests : IDisposable
         _game.Game.Phone.Link.Restore();
         Assert.True(_game.Succeeds(kings.recallKingOfCourtPlayer(athlete)));
         Assert.False(IsKing(athlete));
+    }
+
+    /// <summary>The user service, once ready, stops taking the once-a-second ping that it waited by.</summary>
+    [Fact]
+    public void The_user_service_no_longer_takes_the_ping_once_it_is_ready()
+    {
+        var users = GameServices.User!;
+        _game.Host.RunSeconds(2);
+
+        // The hub refuses a second subscription of one owner to one event, so this one stands only once the first is gone.
+        EventHub.instance.subscribe<PeriodicPingEvent>(users, _ => { });
+        EventHub.instance.unsubscribe<PeriodicPingEvent>(users);
     }
 
     [Fact]

@@ -2,10 +2,12 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Network;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Users;
 
@@ -67,17 +69,50 @@ public sealed class UserServiceTests : IDisposable
         users.destroy();
     }
 
-    /// <summary>A tracking item without an id is not kept, so it never stands in for the running sweepstakes.</summary>
+    /// <summary>
+    /// A tracking item without an id, or with an empty one, is not kept, so it never stands in for the running
+    /// sweepstakes; one with an id is given out while its sweepstakes runs.
+    /// </summary>
     [Fact]
     public void A_sweepstakes_tracking_without_an_id_is_not_kept()
     {
         var users = new UserService();
-        new ReplayChannel<SweepstakesTrackingUpdatedEvent>().Publish(
-            new(new SweepstakesTracking(new SweepstakesTrackingProto { TotalEntries = 4 }))
-        );
-        _host.RunFrames(2);
+        var trackings = new ReplayChannel<SweepstakesTrackingUpdatedEvent>();
+        SweepstakesTracking Tracking(string? id, int entries) =>
+            new(
+                new SweepstakesTrackingProto { TotalEntries = entries },
+                id is null ? null : new OstrelInventoryItemValueProto { ItemId = id }
+            );
+        foreach (var (id, entries) in new[] { ((string?)null, 4), ("", 5), ("sw.spring", 6) })
+        {
+            trackings.Publish(new(Tracking(id, entries)));
+            _host.RunFrames(2);
+        }
 
         Assert.Null(users.getCurrentSweepstakesTracking());
+        var data = new GlobalGameData();
+        data.globalSettings.set(
+            new(
+                new()
+                {
+                    GameDataGlobalSettingsDataUpdate = new()
+                    {
+                        SettingItems =
+                        {
+                            new SettingItemProto { ItemName = "activeSweepstakesEventId", StringValue = "sw.spring" },
+                            new SettingItemProto
+                            {
+                                ItemName = "activeSweepstakesEventExpiry",
+                                LongValue = TimeUtil.now.ToUnixTimeSeconds() + 600,
+                            },
+                        },
+                    },
+                }
+            )
+        );
+        new ReplayChannel<GlobalGameDataUpdatedEvent>().Publish(new(data));
+        _host.RunFrames(2);
+        Assert.Equal(6, users.getCurrentSweepstakesTracking()?.entries);
         users.destroy();
     }
 
