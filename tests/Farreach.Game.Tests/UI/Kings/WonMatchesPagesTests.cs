@@ -94,7 +94,8 @@ public sealed class WonMatchesPagesTests : IDisposable
 
     /// <summary>
     /// The collect-wins modal pages through its wins on the older matchup rows, which name both sides by the ids in
-    /// the match, not on the reward modal's cards; a single win shows no arrows once it is set up.
+    /// the match, not on the reward modal's cards; a single win shows no arrows once it is set up. Next brings the
+    /// following win's own row into focus, and does nothing on the last page.
     /// </summary>
     [Theory]
     [InlineData(1, "noArrows")]
@@ -110,7 +111,7 @@ public sealed class WonMatchesPagesTests : IDisposable
         var reign = new KOCKingStandingsInfo(null, Athlete("mine"));
         reign.activeSessionInfo.matchHistory.winningMatchHistoryItems =
         [
-            .. Enumerable.Range(0, matches).Select(i => new MatchHistoryItem(Won($"m{i}"), $"g{i}")),
+            .. Enumerable.Range(0, matches).Select(i => new MatchHistoryItem(Won($"m{i}", $"rival{i}"), $"g{i}")),
         ];
         var modal = Scenes
             .Load(UIModalKOCCollectWinsController.SceneName)
@@ -122,9 +123,23 @@ public sealed class WonMatchesPagesTests : IDisposable
 
         var pages = modal.SceneObject.GetComponentsInChildren<UIScrollViewMatchHistory>().Single();
         Assert.Equal(matches, pages.Data.Count);
-        Assert.Contains("rival", Texts(pages));
+        Assert.Contains("rival0", PageTexts(0));
         Assert.Empty(modal.SceneObject.GetComponentsInChildren<UIWidgetMatchupHistory_NEW>());
         Assert.Equal(arrows, modal.ArrowLook);
+
+        modal.HandleOnNextMatchHistoryClicked();
+        _host.RunSeconds(1);
+        var next = Math.Min(1, matches - 1);
+        Assert.Equal(next, modal.FocusedPage);
+        Assert.Contains($"rival{next}", PageTexts(next));
+
+        string?[] PageTexts(int page) =>
+            [
+                .. pages
+                    .GetVisibleHolder(page)!
+                    .Root.SceneObject.GetComponentsInChildren<Label>()
+                    .Select(label => label.Text),
+            ];
     }
 
     private static void Serve<T>(Func<string, object?> answer)
@@ -141,7 +156,7 @@ public sealed class WonMatchesPagesTests : IDisposable
             isLocal: false
         );
 
-    private static Match Won(string id) =>
+    private static Match Won(string id, string rival = "rival") =>
         new(
             new MatchProto
             {
@@ -157,7 +172,7 @@ public sealed class WonMatchesPagesTests : IDisposable
                     },
                     new MatchPlayerProto
                     {
-                        UserId = "rival",
+                        UserId = rival,
                         Score = 2,
                         InventoryPlayer = new InventoryPlayerProto { PlayerId = "theirs" },
                     },
