@@ -161,8 +161,9 @@ public sealed class KingJourney : Journey
                 20,
                 "the reign's rewards show"
             );
-            player.Wait(2);
-            player.Shot("reign-rewards");
+            // The claim of a long reign answers well after the modal shows, and its rewards come in only then: a
+            // picture taken at a fixed time caught an empty rewards row, and the collecting below tapped nothing.
+            player.Look("Collect", "reign-rewards");
             CollectAndClose(player);
             player.WaitUntil(
                 () => Scenes.FindFirst<UIModalKOCRewardsController_NEW>() is null,
