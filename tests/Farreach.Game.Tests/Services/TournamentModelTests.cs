@@ -137,6 +137,25 @@ public sealed class TournamentModelTests : IDisposable
         Assert.Equal(7, info.entryFees.Count);
     }
 
+    /// <summary>The map spans longitudes -124 to -66.8 and latitudes 25 to 49; an arena outside lies on its edge.</summary>
+    [Theory]
+    [InlineData(-130, 37, 0, 0.5)]
+    [InlineData(-95.4, 13, 0.5, 0)]
+    [InlineData(-60, 55, 1, 1)]
+    [InlineData(-80.1, 43, 0.7675, 0.75)]
+    public void An_arena_lies_on_the_map_by_its_longitude_and_latitude(
+        double longitude,
+        double latitude,
+        double x,
+        double y
+    )
+    {
+        var arena = new TournamentArenaItem(new TournamentArenaItemProto { Lng = longitude, Lat = latitude });
+
+        Assert.Equal(x, arena.normalizedMapX, 4);
+        Assert.Equal(y, arena.normalizedMapY, 4);
+    }
+
     [Fact]
     public void Every_reward_lookup_that_finds_nothing_answers_the_one_shared_empty_list()
     {
