@@ -70,6 +70,30 @@ public sealed class StoreRefreshTests : IDisposable
         Assert.Equal(4321, balances.Single(balance => balance.currencyType == StoreUtil.COINS_CURRENCY_ID).amount);
     }
 
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void An_item_never_bought_may_be_bought_unless_its_limit_is_zero(int limit, bool allowed)
+    {
+        var store = GameServices.Store!;
+        var item = store.getAllItems().First(each => store.getSkuPurchaseLimit(each.skuId) is null);
+        var entry = store.getProducts().First(each => each.skuId == item.skuId);
+        item.setStoreItem(
+            entry with
+            {
+                itemQuantities = new Dictionary<string, int>(entry.itemQuantities)
+                {
+                    [$"{StoreUsageItem.STORE_PURCHASE_LIMIT}.never_bought"] = limit,
+                },
+            }
+        );
+
+        Assert.Null(store.getSKUPurchaseTracking(item.getStorePurchaseLimitId()));
+        Assert.Equal(limit, store.getSkuPurchaseLimit(item.skuId)!.accumulativeLimit);
+        Assert.Equal(allowed, store.canPurchaseSKU(item.skuId));
+    }
+
     // A soft reload makes a new store; the old one must not go on answering with its items, tracking and limits.
     [Fact]
     public void A_destroyed_store_forgets_its_items_its_purchase_tracking_and_the_coach_level()

@@ -158,6 +158,39 @@ public sealed class StoreServiceTests : IDisposable
         Assert.True(unnamed.setStoreItem(new("", null!, null!, null!, null!)));
     }
 
+    [Fact]
+    public void Two_store_items_are_equal_when_they_hold_the_very_same_entries_of_one_sku()
+    {
+        StoreCatalogItem Entry(string sku) =>
+            new(
+                sku,
+                new Dictionary<string, int> { ["cap"] = 1 },
+                null!,
+                null!,
+                new Dictionary<string, int> { ["cred"] = 5 }
+            );
+        var item = new StoreUsageItem("cap.pack", Entry("cap.pack"));
+        var twin = new StoreUsageItem("cap.pack", Entry("cap.pack"));
+        Assert.False(item == twin);
+
+        // The same entry objects, not merely equal ones, make the two equal.
+        twin.bundleItems.Clear();
+        twin.bundleItems.AddRange(item.bundleItems);
+        twin.prices.Clear();
+        twin.prices.AddRange(item.prices);
+        Assert.Equal(
+            (true, true, false, false, true),
+            (item == twin, item.Equals((object)twin), item != twin, twin == null, (StoreUsageItem?)null == null)
+        );
+
+        var other = new StoreUsageItem("hat.pack", Entry("hat.pack"));
+        other.bundleItems.Clear();
+        other.bundleItems.AddRange(item.bundleItems);
+        other.prices.Clear();
+        other.prices.AddRange(item.prices);
+        Assert.NotEqual(item, other);
+    }
+
     private static object[] Entries(StoreUsageItem item) =>
         [.. item.bundleItems, .. item.presentationData, .. item.currenciesGranted, .. item.prices];
 

@@ -124,8 +124,13 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
         getItem(skuId) is { } item
         && (
             getSkuPurchaseLimit(skuId) is not { } limit
-            || (getSKUPurchaseTracking(item.getStorePurchaseLimitId())?.limitPurchaseQuantity ?? 0)
-                < limit.accumulativeLimit
+            || (
+                limit.accumulativeLimit != 0
+                && (
+                    getSKUPurchaseTracking(item.getStorePurchaseLimitId()) is not { } bought
+                    || bought.limitPurchaseQuantity < limit.accumulativeLimit
+                )
+            )
         );
 
     // A run that is already out may have been answered before whatever prompted this call, so it is followed by another:

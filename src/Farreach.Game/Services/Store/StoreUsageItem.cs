@@ -1,11 +1,12 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Collections;
 using Farreach.Game.Services.GameData.Economy;
 using Farreach.Game.Services.Inventory;
 
 namespace Farreach.Game.Services.Store;
 
 /// <summary>One store item. It keeps its identity across refreshes for as long as its SKU is in the catalogue.</summary>
-public sealed class StoreUsageItem
+public sealed class StoreUsageItem : IEquatable<StoreUsageItem>
 {
     public const string PURCHASE_QUANTITY = "purchase_quantity",
         STORE_PURCHASE_LIMIT = "store_purchase_limit";
@@ -143,6 +144,36 @@ public sealed class StoreUsageItem
 
     public Task<ServerActionResponse<StoreUsageItem>> purchaseItemAwaitable() =>
         ServerActionResponse.executeServiceCall(purchaseItem);
+
+    /// <summary>The same SKU holding the very same entry objects, in the same order, in each of its four lists.</summary>
+    public bool Equals(StoreUsageItem? other) =>
+        other is not null
+        && skuId == other.skuId
+        && ListUtil.AreAllListItemsEqual(bundleItems, other.bundleItems)
+        && ListUtil.AreAllListItemsEqual(presentationData, other.presentationData)
+        && ListUtil.AreAllListItemsEqual(currenciesGranted, other.currenciesGranted)
+        && ListUtil.AreAllListItemsEqual(prices, other.prices);
+
+    public override bool Equals(object? obj) => Equals(obj as StoreUsageItem);
+
+#pragma warning disable RS0030 // Keys tables in memory only: it need not repeat from run to run.
+    public override int GetHashCode()
+    {
+        unchecked
+        {
+            var hash = skuId.GetHashCode(StringComparison.Ordinal);
+            hash = (hash * 397) ^ bundleItems.GetHashCode();
+            hash = (hash * 397) ^ presentationData.GetHashCode();
+            hash = (hash * 397) ^ currenciesGranted.GetHashCode();
+            return (hash * 397) ^ prices.GetHashCode();
+        }
+    }
+#pragma warning restore RS0030
+
+    public static bool operator ==(StoreUsageItem? left, StoreUsageItem? right) =>
+        left is null ? right is null : left.Equals(right);
+
+    public static bool operator !=(StoreUsageItem? left, StoreUsageItem? right) => !(left == right);
 
     public override string ToString() =>
         $"StoreUsageItem:(skuId={skuId})(bundleItems[{bundleItems.Count}]{bundleItems.Wrapped("")})(presentationData[{presentationData.Count}]{presentationData.Wrapped("")})"
