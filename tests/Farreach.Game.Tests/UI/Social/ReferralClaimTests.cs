@@ -95,4 +95,27 @@ public sealed class ReferralClaimTests : IDisposable
         Assert.True(Shows(row, "Claimed"));
         Assert.Empty(_social.getAllReferralMilestonesWithUnclaimedRewards());
     }
+
+    /// <summary>
+    /// A copy of the milestone that missed the answer to its claim still offers it; claimed again, the server answers
+    /// "claimed before", and from then on the milestone is claimed: a row built from it offers nothing more to reveal.
+    /// </summary>
+    [Fact]
+    public void A_claim_answered_as_claimed_before_leaves_the_milestone_claimed()
+    {
+        var join = Join;
+        Host.Await(_social.claimFriendReferralReward(join.OtherPlayerId, join.ReferralMilestoneId));
+        join.Claimed = false;
+
+        for (var tap = 0; tap < 2; tap++)
+        {
+            var row = Row(new ReferralMilestoneRowSetupData(join, amTheReferred: true));
+            row.HandleOnClickMilestone();
+            Host.RunSeconds(2);
+        }
+
+        Assert.Single(_revealed);
+        Assert.True(join.Claimed);
+        Assert.Empty(_social.getAllReferralMilestonesWithUnclaimedRewards());
+    }
 }
