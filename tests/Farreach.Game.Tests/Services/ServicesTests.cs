@@ -1,7 +1,10 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Texts;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Core;
 using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.Events;
 using Farreach.Game.Gameplay.Players.Animations;
@@ -16,6 +19,8 @@ using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.Services.Tournaments;
+using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Theme;
 using Farreach.Phone.Link;
 using Farreach.Protocol;
 using Farreach.Server.Actions;
@@ -327,6 +332,21 @@ public sealed class ServicesTests : IDisposable
         Assert.InRange(Time.ExactRealTime - started, 0, 15);
         var profile = coach.getSocialUserInfo()!;
         Assert.Equal(("Harbor Owls", ServerTeam.TeamBrw), (profile.userName, profile.favoriteTeam));
+    }
+
+    /// <summary>The account deletion greets the team by the name it was given since the login, not the login's.</summary>
+    [Fact]
+    public void Account_deletion_names_the_team_as_it_was_renamed_since_the_login()
+    {
+        Catalogue.AddModules(typeof(UserService).Assembly, typeof(TextTables).Assembly);
+        ScreenCatalogue.BuildRoot();
+        var users = GameServices.User!;
+        Assert.True(_game.Succeeds(users.setTeamName("Harbor Owls")));
+
+        var deletion = users.deleteUserAccount(true);
+        _game.Host.RunUntil(() => UiQuery.VisibleTexts().Contains("CONTINUE"));
+        Assert.Contains("Harbor Owls", UiQuery.VisibleTexts());
+        Assert.Equal(PromiseState.Pending, deletion.State);
     }
 
     /// <summary>
