@@ -127,6 +127,14 @@ public sealed class TournamentRulesTests : IDisposable
             new EligiblePlayerRankTournamentRule(minimum, maximum).isPlayerEligible(new InventoryPlayer("g1", 1, rank))
         );
 
+    /// <summary>Without a minimum every bench passes, even one whose athlete is not on the roster.</summary>
+    [Theory]
+    [InlineData(0, 5, true)]
+    [InlineData(-1, 0, true)]
+    [InlineData(1, 0, false)]
+    public void The_rank_rule_takes_every_bench_only_while_it_sets_no_minimum(int minimum, int maximum, bool taken) =>
+        Assert.Equal(taken, new EligiblePlayerRankTournamentRule(minimum, maximum).isBenchEligible(Bench("g1")));
+
     [Fact]
     public void A_rule_set_built_from_messages_leaves_out_one_of_no_known_kind_and_keeps_the_order()
     {
