@@ -38,9 +38,88 @@ public sealed class WonMatchesPagesTests : IDisposable
         bool wayOn
     )
     {
+        var claim = new Promise<RewardGrantsClaimedResponse>();
+        var modal = RewardsOfAReign(matches, claim, out var reign);
+
+        var shown = modal.ShowAsync(new KOCOutstandingWinsSetupData(reign, ["g0"], null));
+        _host.RunFrames(10);
+        var waiting = Texts(modal);
+        claim.Resolve(new RewardGrantsClaimedResponse(new()));
+        _host.Await(shown);
+        _host.RunSeconds(2);
+
+        Assert.Contains("TempoNoor", waiting);
+        var screen = modal.Events.Screen;
+        EventList[] ends = wayOn
+            ? [screen.RightArrow, screen.RightArrowRewardIdle]
+            : [screen.NoHistory, screen.NoHistoryRewardIdle];
+        Assert.Contains(modal.CurrentState, ends);
+    }
+
+    /// <summary>
+    /// The arrows of the reign's rewards turn one page at a time, each page picking its arrows, and go no further
+    /// than the first and the last page.
+    /// </summary>
+    [Fact]
+    public void The_reign_rewards_arrows_turn_one_page_at_a_time_and_stop_at_either_end()
+    {
+        var claim = new Promise<RewardGrantsClaimedResponse>();
+        var modal = RewardsOfAReign(3, claim, out var reign);
+        // A reward that waits to be collected keeps the looks from turning to their idle twins.
+        claim.Resolve(
+            new RewardGrantsClaimedResponse(
+                new()
+                {
+                    ["king.win"] =
+                    [
+                        new RewardItemPart(
+                            new RewardItemPartProto
+                            {
+                                ItemId = "GAME_CURRENCY_TYPE_COINS",
+                                Count = 40,
+                                ItemType = ServerItemType.ItemTypeCurrency,
+                            }
+                        ),
+                    ],
+                }
+            )
+        );
+        _host.Await(modal.ShowAsync(new KOCOutstandingWinsSetupData(reign, ["g0"], null)));
+        _host.RunSeconds(1);
+        var screen = modal.Events.Screen;
+        var seen = new List<EventList?>();
+
+        foreach (var next in (bool[])[true, true, true, false, false, false])
+        {
+            if (next)
+                modal.HandleOnNextMatchHistoryClicked();
+            else
+                modal.HandleOnPreviousMatchHistoryClicked();
+            _host.RunSeconds(1);
+            seen.Add(modal.CurrentState);
+        }
+
+        Assert.Equal(
+            [
+                screen.BothArrows,
+                screen.LeftArrow,
+                screen.LeftArrow,
+                screen.BothArrows,
+                screen.RightArrow,
+                screen.RightArrow,
+            ],
+            seen
+        );
+    }
+
+    private UIModalKOCRewardsController_NEW RewardsOfAReign(
+        int matches,
+        Promise<RewardGrantsClaimedResponse> claim,
+        out KOCKingStandingsInfo reign
+    )
+    {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
-        var claim = new Promise<RewardGrantsClaimedResponse>();
         Serve<UserServiceApi>(method =>
             method switch
             {
@@ -68,28 +147,12 @@ public sealed class WonMatchesPagesTests : IDisposable
                 ? ServerActionResponse.executeServiceCall(() => claim)
                 : null
         );
-        var reign = new KOCKingStandingsInfo(null, Athlete("mine"));
+        reign = new KOCKingStandingsInfo(null, Athlete("mine"));
         reign.activeSessionInfo.matchHistory.winningMatchHistoryItems =
         [
             .. Enumerable.Range(0, matches).Select(i => new MatchHistoryItem(Won($"m{i}"), $"g{i}")),
         ];
-        var modal = Scenes
-            .Load(UIModalKOCRewardsController_NEW.SceneName)
-            .FindFirst<UIModalKOCRewardsController_NEW>()!;
-
-        var shown = modal.ShowAsync(new KOCOutstandingWinsSetupData(reign, ["g0"], null));
-        _host.RunFrames(10);
-        var waiting = Texts(modal);
-        claim.Resolve(new RewardGrantsClaimedResponse(new()));
-        _host.Await(shown);
-        _host.RunSeconds(2);
-
-        Assert.Contains("TempoNoor", waiting);
-        var screen = modal.Events.Screen;
-        EventList[] ends = wayOn
-            ? [screen.RightArrow, screen.RightArrowRewardIdle]
-            : [screen.NoHistory, screen.NoHistoryRewardIdle];
-        Assert.Contains(modal.CurrentState, ends);
+        return Scenes.Load(UIModalKOCRewardsController_NEW.SceneName).FindFirst<UIModalKOCRewardsController_NEW>()!;
     }
 
     /// <summary>
