@@ -42,7 +42,7 @@ public sealed partial class UserService
                 ? Promise<List<UserSummary>>.Resolved([])
                 : LoadSummaries(Method.GetUserSummary, request, keys)
         ).Map(users =>
-            keys.Where(isUserBot).Select(UserSummary.getBotUserSummary).Concat(users).IndexBy(summary => summary.userId)
+            Keyed(keys.Where(isUserBot).Select(UserSummary.getBotUserSummary).Concat(users), summary => summary.userId)
         );
     }
 
@@ -52,7 +52,7 @@ public sealed partial class UserService
                 new GetUserSummaryByCodenameRequestProto { Codenames = { keys } },
                 keys
             )
-            .Map(users => users.IndexBy(summary => summary.username));
+            .Map(users => Keyed(users, summary => summary.username));
 
     private IPromise<List<UserSummary>> LoadSummaries(Method method, IMessage request, ICollection<string> keys) =>
         Send<GetUserSummaryResponseProto>(
@@ -70,5 +70,9 @@ public sealed partial class UserService
                 "Failed to retrieve SocialUserInfo data",
                 missing: "Failed to retrieve SocialUserInfo data: <null>"
             )
-            .Map(reply => reply.SocialUserInfos.Select(info => new SocialUserInfo(info)).IndexBy(info => info.userId));
+            .Map(reply => Keyed(reply.SocialUserInfos.Select(info => new SocialUserInfo(info)), info => info.userId));
+
+    // A record that the server returns without its key is filed under no key.
+    private static Dictionary<string, T> Keyed<T>(IEnumerable<T> records, Func<T, string> keyOf) =>
+        records.Where(record => keyOf(record).Length > 0).IndexBy(keyOf);
 }
