@@ -26,7 +26,8 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
     private GlobalGameData? _data;
     private CoachLevel? _coachLevel;
     private bool _areBoostsDirty,
-        _areArenaPassesDirty;
+        _areArenaPassesDirty,
+        _isGlobalGameDataDirty;
 
     public ConsumableService()
     {
@@ -175,7 +176,7 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
 
     private void TakeGameData(GlobalGameData data)
     {
-        _data = data;
+        (_data, _isGlobalGameDataDirty) = (data, true);
         foreach (var id in data.arenaPassData.getArenaPassIds() ?? [])
             _areArenaPassesDirty |= _arenaPassQuantities.TryAdd(id, 0);
         handleDirtyData();
@@ -185,8 +186,14 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
     {
         if (_data?.boosts.getAllBoosts() is not { } definitions || !_data.arenaPassData.isModelReady())
             return;
-        _boosts.clear();
-        definitions.ForEach(boost => _boosts.setBoost(new(boost, _boostQuantities.GetValueOrDefault(boost.boostId))));
+        if (_areBoostsDirty || _isGlobalGameDataDirty)
+        {
+            _boosts.clear();
+            definitions.ForEach(boost =>
+                _boosts.setBoost(new(boost, _boostQuantities.GetValueOrDefault(boost.boostId)))
+            );
+        }
+        _isGlobalGameDataDirty = false;
         if (!_ready.HasPublished)
             _ready.Publish(new());
         if (_areBoostsDirty)

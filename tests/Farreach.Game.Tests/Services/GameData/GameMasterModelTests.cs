@@ -319,6 +319,64 @@ public sealed class GameMasterModelTests : IDisposable
         Assert.Equal((1, 2), (announced, service.getArenaPassQuantity("qualifying.spring")));
     }
 
+    [Fact]
+    public void TheBoostsAreRebuiltForTheirOwnNewsOrTheGameMastersButNotForAPassesNews()
+    {
+        var data = new GlobalGameData();
+        data.arenaPassData.set(
+            new(
+                new()
+                {
+                    GameDataArenaPassDataUpdate = new() { ArenaPass = { new ArenaPassProto { ArenaPassId = "a1" } } },
+                }
+            )
+        );
+        data.boosts.set(
+            new(new() { GameDataBoostDataUpdate = new() { Boosts = { new BoostProto { BoostId = "energy_1" } } } })
+        );
+        var gameData = EventHub.instance.registerPublisher(new Source<GlobalGameDataUpdatedEvent>());
+        var events = EventHub.instance.registerPublisher(new Source<TournamentEventInfoUpdatedEvent>());
+        var owned = EventHub.instance.registerPublisher(new Source<InventoryBoostUpdatedEvent>());
+        _ = new ConsumableService();
+        BoostInfoCollection? boosts = null;
+        EventHub.instance.subscribe<BoostsUpdatedEvent>(this, evt => boosts = evt.boosts);
+        host.RunFrames();
+        gameData.publishEvent(new(data));
+        host.RunFrames(2);
+        owned.publishEvent(
+            new(
+                new InventoryBoost(
+                    new OstrelInventoryItemValueProto
+                    {
+                        ItemId = "energy_1",
+                        Count = 2,
+                        Boost = new(),
+                    }
+                )
+            )
+        );
+        host.RunFrames(2);
+        var held = boosts!.getBoostInfo("energy_1");
+
+        events.publishEvent(
+            new(
+                new TournamentEventInfo(
+                    new() { QualifyingPasses = 2 },
+                    new OstrelInventoryItemValueProto { ItemId = "spring" }
+                )
+            )
+        );
+        host.RunFrames(2);
+        var afterPasses = boosts.getBoostInfo("energy_1");
+        gameData.publishEvent(new(data));
+        host.RunFrames(2);
+
+        Assert.Equal(
+            (true, false),
+            (ReferenceEquals(held, afterPasses), ReferenceEquals(held, boosts.getBoostInfo("energy_1")))
+        );
+    }
+
     // The factory wraps an entry only as the wrapper its case names; entries without a wrapper give none. An
     // achievement of a kind the factory does not know stays in the list as an empty entry, which the model skips.
     [Fact]
