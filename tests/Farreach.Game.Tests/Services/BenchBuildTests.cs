@@ -2,12 +2,16 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Accounts;
 using Farreach.Game.Framework.World;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Store;
 using Farreach.Game.Services.Users;
 using Farreach.Protocol;
 using Google.Protobuf;
@@ -259,6 +263,58 @@ public sealed class BenchBuildTests : IDisposable
 
         Send(Roster("p1", "p2"));
         Assert.Equal(("p1 p2 p3", "p1 p2"), (Owned(last), Owned()));
+    }
+
+    /// <summary>
+    /// A roster that turns ready without telling of it, when the coach level comes after its athletes, makes the user
+    /// service ready at the login's news, or else at the next ping.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheUserServiceTurnsReadyAtTheLoginOrThePingOnceItsRosterIsReadyWithoutAWord(bool byLogin)
+    {
+        _bench.cleanup();
+        var users = new UserService();
+        new ReplayChannel<StoreServiceReadyEvent>().Publish(new());
+        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        new ReplayChannel<ConsumableServiceReadyEvent>().Publish(new());
+        new ReplayChannel<SocialUserLoginEvent>().Publish(new(new() { UserId = "me", Username = "Harbor Owls" }));
+        new ReplayChannel<GameInstallerFinishedEvent>().Publish(new());
+        _host.RunFrames(2);
+        _bench = users.getUserModel()!.playerBenchModel;
+        GameMasterComes();
+        Send(Athlete("p1"), Roster("p1"), Active("p1"));
+        // A ping comes while the service still waits; it keeps waiting by the ping.
+        _host.RunSeconds(1.5);
+        // The ping follows game time: stopped, only the login's news can tell the service.
+        TimeScale.push(0);
+        var stopped = true;
+        try
+        {
+            Send(Coach(2));
+            // Everything it waits on is there, but nothing has told it so.
+            Assert.True(_bench.isModelReady());
+            Assert.NotNull(users.getWaitingReasons());
+
+            if (byLogin)
+            {
+                new ReplayChannel<UserLoginEvent>().Publish(new(null!, null!, false, default));
+                _host.RunFrames(2);
+            }
+            else
+            {
+                TimeScale.pop();
+                stopped = false;
+                _host.RunSeconds(1.5);
+            }
+            Assert.Null(users.getWaitingReasons());
+        }
+        finally
+        {
+            if (stopped)
+                TimeScale.pop();
+        }
     }
 
     private void Build(bool withNameless = false)
