@@ -522,6 +522,55 @@ public sealed class ServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_standings_read_the_courts_of_reigning_kings_and_of_grants_but_not_a_former_kings_old_court()
+    {
+        var courts = NearbyCourts(2);
+        var athlete = FormerKingWithAGrant(oldCourt: courts[0], grantCourt: courts[1]);
+
+        var kings = new KOCService();
+        _game.Host.RunUntil(() => kings.getStandingsInfoList().Count > 1);
+
+        // The athlete still names the court he no longer holds: only the grant's court is read.
+        Assert.Equal(
+            [(athlete, courts[0], false), (athlete, courts[1], true)],
+            kings
+                .getStandingsInfoList()
+                .Select(standing => (standing.playerId, standing.courtId, standing.courtName is not null))
+        );
+    }
+
+    [Fact]
+    public void A_standing_from_a_grant_alone_takes_its_athlete_from_the_bench_as_it_is_once_the_courts_are_read()
+    {
+        var athlete = FormerKingWithAGrant(oldCourt: null, grantCourt: "court.new");
+        var kings = new KOCService();
+        _game.Host.RunUntil(() => kings.getStandingsInfoList().Count > 0);
+        Assert.Contains(kings.getStandingsInfoList(), standing => standing.playerId == athlete);
+
+        // A second grant starts a refresh that waits for its court, and meanwhile the bench stops being ready: the
+        // rebuild then finds no such athlete.
+        var before = kings.getStandingsInfoList();
+        _game.Game.Server.Transact(() => AddKingGrant(athlete, "court.two"));
+        var grants = GameServices.Rewards!.getRewardGrants().Count;
+        var refreshed = GameServices.Store!.refreshStore();
+        _game.Host.RunUntil(() => GameServices.Rewards.getRewardGrants().Count > grants);
+        _game.Host.RunFrames(5);
+        Assert.Same(before, kings.getStandingsInfoList());
+        var active = Bench.currentActivePlayerId;
+        Bench.currentActivePlayerId = null;
+        try
+        {
+            _game.Host.RunUntil(() => kings.getStandingsInfoList() != before);
+            Assert.DoesNotContain(kings.getStandingsInfoList(), standing => standing.playerId == athlete);
+        }
+        finally
+        {
+            Bench.currentActivePlayerId = active;
+        }
+        Assert.True(_game.Succeeds(refreshed));
+    }
+
+    [Fact]
     public void A_recalled_king_leaves_the_throne_at_once_and_is_back_on_it_when_the_recall_fails()
     {
         var athlete = CrownTheActiveAthlete();
@@ -664,6 +713,69 @@ public sealed class ServicesTests : IDisposable
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
         Assert.True(IsKing(athlete));
         return athlete;
+    }
+
+    // An athlete off the throne with a grant of a court still to claim; with an old court he still names it.
+    private string FormerKingWithAGrant(string? oldCourt, string grantCourt)
+    {
+        var athlete = Bench.getActivePlayer()!.PlayerId;
+        var server = _game.Game.Server;
+        server.Transact(() =>
+        {
+            var context = server.Get<ActionContexts>().For(GameServices.Coach!.getSocialUserInfo()!.userId);
+            var inventory = server.Get<InventoryStore>().Of(context);
+            var player = inventory.FindAthlete(athlete)!;
+            player.KingStandingData = oldCourt is null ? null : new() { CourtId = oldCourt, IsKing = false };
+            inventory.SaveAthlete(player);
+            AddKingGrant(athlete, grantCourt);
+        });
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Assert.False(IsKing(athlete));
+        return athlete;
+    }
+
+    private void AddKingGrant(string athlete, string court)
+    {
+        var server = _game.Game.Server;
+        server
+            .Get<PendingGrants>()
+            .Add(
+                server.Get<ActionContexts>().For(GameServices.Coach!.getSocialUserInfo()!.userId),
+                ServerRewardGrantReason.RewardGrantReasonKingOfCourtDethroned,
+                [],
+                new()
+                {
+                    KocReward = new()
+                    {
+                        PlayerId = athlete,
+                        CourtId = court,
+                        KocSessionReward = new() { Wins = 1 },
+                    },
+                }
+            );
+    }
+
+    private List<string> NearbyCourts(int count)
+    {
+        var server = _game.Game.Server;
+        var here = _game.Game.Phone.Location.Position;
+        List<string> courts = [];
+        server.Transact(() =>
+            courts.AddRange(
+                server
+                    .Get<Sites>()
+                    .Near(
+                        server.Get<ActionContexts>().For(GameServices.Coach!.getSocialUserInfo()!.userId),
+                        SiteGrid.Courts,
+                        new() { LatDegrees = here.Latitude, LonDegrees = here.Longitude },
+                        1000
+                    )
+                    .Take(count)
+                    .Select(court => court.Id)
+            )
+        );
+        Assert.Equal(count, courts.Count);
+        return courts;
     }
 
     private static bool IsKing(string playerId) =>

@@ -21,13 +21,9 @@ public sealed partial class KOCService
         if (GameServices.Bench is not { } bench || !bench.isModelReady())
             return;
         var rewards = KOCKingRewardItem.Group(GameServices.Rewards?.getRewardGrants() ?? []);
-        List<PlayerData> athletes =
-        [
-            .. bench
-                .acquiredPlayerList.Where(athlete => athlete.IsKing)
-                .Union(rewards.Convert(item => bench.getPlayer(item.playerId))),
-        ];
-        var courtIds = athletes
+        var kings = bench.acquiredPlayerList.FindAll(athlete => athlete.IsKing);
+        List<PlayerData> athletes = [.. kings.Union(rewards.Convert(item => bench.getPlayer(item.playerId)))];
+        var courtIds = kings
             .Convert(athlete => athlete.KingCourtId)
             .Union(rewards.Select(item => item.courtId))
             .Where(id => id.Length > 0);
@@ -46,16 +42,17 @@ public sealed partial class KOCService
                 // A later refresh whose courts were cached can finish first: only the last one started may rebuild,
                 // or the late answer of an earlier one would put back the standings as they were before it.
                 if (refresh == _latestRefresh)
-                    RebuildStandings(athletes, rewards, summaries);
+                    RebuildStandings(bench, athletes, summaries);
             });
     }
 
     private void RebuildStandings(
+        PlayerBenchModel bench,
         List<PlayerData> athletes,
-        List<KOCKingRewardItem> rewards,
         Dictionary<string, KOCSummaryData> summaries
     )
     {
+        var rewards = KOCKingRewardItem.Group(GameServices.Rewards?.getRewardGrants() ?? []);
         List<KOCKingStandingsInfo> held = [];
         foreach (var athlete in athletes)
         {
@@ -67,7 +64,7 @@ public sealed partial class KOCService
             held.Add(new(summaries.GetValueOrDefault(courtId), athlete, item));
         }
         var rewardOnly = rewards.Convert(item =>
-            athletes.Find(athlete => athlete.PlayerId == item.playerId) is { } athlete
+            bench.getPlayer(item.playerId) is { } athlete
                 ? new KOCKingStandingsInfo(summaries.GetValueOrDefault(item.courtId), athlete, item)
                 : null
         );
