@@ -22,6 +22,7 @@ public sealed class TournamentUsageTests : IDisposable
         Assert.Equal("TournamentUsageInfo:", usage.ToString());
         Assert.Same(TournamentUsageInfo.emptyRewards, usage.getEventRewardsByRank(1));
         Assert.Same(TournamentUsageInfo.emptyRewards, usage.getPerGameRewardsByRound(1));
+        Assert.Same(TournamentUsageInfo.zeroTime, usage.startTime);
         Assert.Same(TournamentUsageInfo.zeroTime, usage.endTime);
 
         var arena = new TournamentArenaItem(new TournamentArenaItemProto { ArenaId = "ARENA_NONE" });
@@ -38,13 +39,20 @@ public sealed class TournamentUsageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10, 20, 25, 1)]
-    [InlineData(10, 20, 5, 1)]
-    [InlineData(0, 20, 25, 1)]
-    [InlineData(10, 0, 5, 1)]
-    [InlineData(10, 20, 15, 0)]
-    [InlineData(20, 10, 15, 2)]
-    public void Each_coach_level_limit_that_the_user_misses_is_listed(int min, int max, int level, int listed)
+    [InlineData(10, 20, 25, "10 to 20")]
+    [InlineData(10, 20, 5, "10 to 20")]
+    [InlineData(0, 20, 25, "Up to 20")]
+    [InlineData(10, 0, 5, "10 or higher")]
+    [InlineData(10, 20, 15)]
+    [InlineData(10, 20, 10)]
+    [InlineData(10, 20, 20)]
+    [InlineData(20, 10, 15, "20 to 10", "20 to 10")]
+    public void Each_coach_level_limit_that_the_user_misses_is_listed(
+        int min,
+        int max,
+        int level,
+        params string[] listed
+    )
     {
         var info = new TournamentInfoItem(
             new TournamentInfoItemProto
@@ -69,7 +77,7 @@ public sealed class TournamentUsageTests : IDisposable
         var missing = new TournamentUsageInfo("ARENA_1").getMissingJoinRequirements();
 
         var label = LocManager.instance.translate("arena-entry", "details-team-level");
-        Assert.Equal(listed, missing.Count(row => row.first == label));
+        Assert.Equal(listed, missing.Where(row => row.first == label).Select(row => row.second));
     }
 
     [Fact]
@@ -78,7 +86,8 @@ public sealed class TournamentUsageTests : IDisposable
         var tournaments = new TournamentService();
         var entries = tournaments.getAllTournamentEntries();
 
-        new ReplayChannel<InventoryTournamentUpdatedEvent>().Publish(
+        var inventory = new ReplayChannel<InventoryTournamentUpdatedEvent>();
+        inventory.Publish(
             new(
                 new InventoryTournament(
                     new InventoryTournamentProto { Entries = { new TournamentEntryProto { TournamentId = "T1" } } }
@@ -88,6 +97,11 @@ public sealed class TournamentUsageTests : IDisposable
         _host.RunFrames(2);
 
         Assert.Equal(["T1"], entries.Select(entry => entry.tournamentId));
+
+        // An inventory without entries empties the list: the user has left every tournament.
+        inventory.Publish(new(new InventoryTournament(new())));
+        _host.RunFrames(2);
+        Assert.Empty(entries);
     }
 
     private static void Register<T>(Func<string, object?> answer)
