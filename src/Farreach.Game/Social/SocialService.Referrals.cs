@@ -119,7 +119,7 @@ public sealed partial class SocialService
             ClaimReferralRewardResponseProto.Parser
         );
         if (!ClaimGranted(reply.Result))
-            throw new NonFatalException($"{nameof(SocialService)}: Error claiming referral reward: {reply.Result}");
+            throw new NonFatalException($"Error redeeming referral reward: {reply.Result.SchemaName()}");
         // Marked also when it was claimed before: left unclaimed, the row and the alerts would go on offering the
         // same rewards, and a second tap would reveal them once more.
         foreach (

@@ -77,6 +77,13 @@ public sealed class ReferralClaimTests : IDisposable
             Assert.True(Shows(row, "Claim"), setup.OtherPlayerID);
             Assert.False(Shows(row, "Claimed"));
         }
+        var refusal = Assert.ThrowsAny<Exception>(() =>
+            Host.Await(_social.claimFriendReferralReward("rival:1", join.ReferralMilestoneId))
+        );
+        Assert.Equal(
+            "Error redeeming referral reward: CLAIM_REFERRAL_REWARD_RESPONSE_RESULT_NO_MATCHING_MILESTONE",
+            (refusal.InnerException ?? refusal).Message
+        );
     }
 
     [Fact]
