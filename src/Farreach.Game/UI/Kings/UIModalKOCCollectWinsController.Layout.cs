@@ -24,6 +24,8 @@ public sealed partial class UIModalKOCCollectWinsController : IScreenLayout
             out var previous,
             out var next
         );
+        _snapper8 = _uiScrollViewMatchHistory.GetComponent<Snapper>()!;
+        _osaSnapperFocusedItemInfo = WonMatchesPager.Focus(_uiScrollViewMatchHistory);
         var exit = PrimaryButton(Tr("koc", "rewards-continue"), null);
         _exitButton = exit.Get<KivButton>()!;
 

@@ -26,6 +26,14 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
     [Wired]
     private UIScrollViewMatchHistory _uiScrollViewMatchHistory = null!;
 
+    /// <summary>Brings the pager to rest on a page; the arrows place the page they turn to as it does.</summary>
+    [Wired]
+    private Snapper _snapper8 = null!;
+
+    /// <summary>Tells the page that the pager rests on, and when it changes.</summary>
+    [Wired]
+    private SnapperFocusedItemInfo _osaSnapperFocusedItemInfo = null!;
+
     [Wired]
     private KivToggle _paginationDotTemplate = null!;
 
@@ -48,7 +56,7 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
 
     public int NumberOfMatches => _numberOfMatches;
     public int RewardCellCount => _uiScrollViewRewards.Data.Count;
-    public int FocusedPage => WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex;
+    public int FocusedPage => _osaSnapperFocusedItemInfo.FocusedIndex;
 
     /// <summary>The last arrow look asked for, for tools that look at the modal.</summary>
     public string? ArrowLook { get; private set; }
@@ -65,14 +73,11 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
         _exitButton.OnClick.AddListener(dethroned ? GotoDethronedState : Dismiss);
 
         _numberOfMatches = wins.Count;
-        WonMatchesPager
-            .Focus(_uiScrollViewMatchHistory)
-            .OnFocusedIndexChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
+        _osaSnapperFocusedItemInfo.OnFocusedIndexChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
         WonMatchesPager.AddDots(_paginationDotTemplate, _numberOfMatches, _paginationDots);
 
         await WonMatchesPager.Fill(_uiScrollViewMatchHistory, wins);
         var rewards = await ClaimRewards();
-        _uiScrollViewRewards.Data.ResetItems([]);
         var cells = UIScrollViewRewards.Cells(rewards);
         await Wait.Frames(2);
         _uiScrollViewRewards.Data.ResetItems(cells);
@@ -93,14 +98,14 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
 
     public void HandleOnPreviousMatchHistoryClicked()
     {
-        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index and > 0)
-            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index - 1);
+        if (_osaSnapperFocusedItemInfo.FocusedIndex is var index and > 0)
+            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, _snapper8, index - 1);
     }
 
     public void HandleOnNextMatchHistoryClicked()
     {
-        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index && index < _numberOfMatches - 1)
-            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index + 1);
+        if (_osaSnapperFocusedItemInfo.FocusedIndex is var index && index < _numberOfMatches - 1)
+            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, _snapper8, index + 1);
     }
 
     public void ChangeFocusedPaginationDotAndArrows(int index)

@@ -38,6 +38,8 @@ public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
             out var previous,
             out var next
         );
+        _snapper8 = _uiScrollViewMatchHistory.GetComponent<Snapper>()!;
+        _osaSnapperFocusedItemInfo = WonMatchesPager.Focus(_uiScrollViewMatchHistory);
         var history = Column(Title().Centered().Ref(out _winTitleCountTextField), pages, dots);
 
         var rewards = UIWidgetAnimatedRewardContainer.Build(840).Ref(out _rewardsWidget);

@@ -42,6 +42,14 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
     [Wired]
     private UIScrollViewMatchHistory_New _uiScrollViewMatchHistory = null!;
 
+    /// <summary>Brings the pager to rest on a page; the arrows place the page they turn to as it does.</summary>
+    [Wired]
+    private Snapper _snapper8 = null!;
+
+    /// <summary>Tells the page that the pager rests on, and when it changes.</summary>
+    [Wired]
+    private SnapperFocusedItemInfo _osaSnapperFocusedItemInfo = null!;
+
     [Wired]
     private KivToggle _paginationDotTemplate = null!;
     private readonly KOCRewardsEventHolder _events = new();
@@ -100,14 +108,14 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
 
     public void HandleOnPreviousMatchHistoryClicked()
     {
-        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index and > 0)
-            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index - 1);
+        if (_osaSnapperFocusedItemInfo.FocusedIndex is var index and > 0)
+            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, _snapper8, index - 1);
     }
 
     public void HandleOnNextMatchHistoryClicked()
     {
-        if (WonMatchesPager.Focus(_uiScrollViewMatchHistory).FocusedIndex is var index && index < numberOfMatches - 1)
-            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, index + 1);
+        if (_osaSnapperFocusedItemInfo.FocusedIndex is var index && index < numberOfMatches - 1)
+            WonMatchesPager.TurnTo(_uiScrollViewMatchHistory, _snapper8, index + 1);
     }
 
     public void ChangeFocusedPaginationDotAndArrows(int index)
@@ -201,9 +209,7 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
 
     private void SetPaginationDots()
     {
-        WonMatchesPager
-            .Focus(_uiScrollViewMatchHistory)
-            .OnFocusedIndexChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
+        _osaSnapperFocusedItemInfo.OnFocusedIndexChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
         WonMatchesPager.AddDots(_paginationDotTemplate, numberOfMatches, _paginationDots);
     }
 

@@ -124,23 +124,26 @@ internal static class WonMatchesPager
     public static SnapperFocusedItemInfo Focus(ListScroller pages) => pages.GetComponent<SnapperFocusedItemInfo>()!;
 
     /// <summary>Scrolls smoothly to a page, placed where the snapper places pages.</summary>
-    public static void TurnTo(ListScroller pages, int index)
-    {
-        var snapper = pages.GetComponent<Snapper>()!;
+    public static void TurnTo(ListScroller pages, int index) => TurnTo(pages, pages.GetComponent<Snapper>()!, index);
+
+    /// <summary>Scrolls smoothly to a page, placed where the given snapper places pages.</summary>
+    public static void TurnTo(ListScroller pages, Snapper snapper, int index) =>
         pages.SmoothScrollTo(index, TurnSeconds, snapper.ViewportPivot, snapper.ItemPivot);
-    }
 
     private const float TurnSeconds = 0.3f;
 
-    /// <summary>A page per won match in place of any shown before, from the first page.</summary>
+    /// <summary>A page per won match in place of those shown before, which stay until the new ones are given.</summary>
     public static async Task Fill(UIScrollViewMatchHistory_New pages, List<MatchHistoryItem> matches)
     {
         if (!pages.IsInitialized)
             pages.Init();
-        pages.Data.ResetItems([]);
         var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
+        List<MatchHistoryScrollViewData_New> records =
+        [
+            .. matches.Select(match => new MatchHistoryScrollViewData_New(match, me)),
+        ];
         await Wait.Frames(2);
-        pages.Data.ResetItems([.. matches.Select(match => new MatchHistoryScrollViewData_New(match, me))]);
+        pages.Data.ResetItems(records);
     }
 
     /// <summary>The same for the collect-wins modal: a record per won match, in order.</summary>
@@ -148,8 +151,8 @@ internal static class WonMatchesPager
     {
         if (!pages.IsInitialized)
             pages.Init();
-        pages.Data.ResetItems([]);
+        List<MatchHistoryScrollViewData> records = [.. matches.Select(match => new MatchHistoryScrollViewData(match))];
         await Wait.Frames(2);
-        pages.Data.ResetItems([.. matches.Select(match => new MatchHistoryScrollViewData(match))]);
+        pages.Data.ResetItems(records);
     }
 }

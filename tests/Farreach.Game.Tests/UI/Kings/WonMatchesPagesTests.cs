@@ -205,6 +205,52 @@ public sealed class WonMatchesPagesTests : IDisposable
             ];
     }
 
+    /// <summary>
+    /// Set up again, the collect-wins modal keeps the wins it showed until the new ones are given two frames later,
+    /// and the focused page follows the new wins: from the third page of three it comes to rest on the last of two.
+    /// </summary>
+    [Fact]
+    public void The_collect_wins_modal_set_up_again_keeps_its_pages_until_the_new_wins_are_given()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        Serve<UserServiceApi>(method => method == nameof(UserServiceApi.getUserId) ? "me" : null);
+        var modal = Scenes
+            .Load(UIModalKOCCollectWinsController.SceneName)
+            .FindFirst<UIModalKOCCollectWinsController>()!;
+        _host.Await(modal.SetupAsync(new KOCCollectWinsSetupData(Reign("first", 3))));
+        _host.Await(modal.ShowAsync());
+        _host.RunSeconds(1);
+        modal.HandleOnNextMatchHistoryClicked();
+        _host.RunSeconds(1);
+        modal.HandleOnNextMatchHistoryClicked();
+        _host.RunSeconds(1);
+        var pages = modal.SceneObject.GetComponentsInChildren<UIScrollViewMatchHistory>().Single();
+        var focused = new List<int>();
+        WonMatchesPager.Focus(pages).OnFocusedIndexChanged.AddListener(focused.Add);
+
+        var again = modal.SetupAsync(new KOCCollectWinsSetupData(Reign("later", 2)));
+        _host.RunFrames(1);
+        var waiting = pages.Data.Select(row => row.MatchInfo?.matchId ?? "").ToArray();
+        _host.Await(again);
+        _host.RunSeconds(1);
+
+        Assert.Equal(["first0", "first1", "first2"], waiting);
+        Assert.Equal(["later0", "later1"], pages.Data.Select(row => row.MatchInfo?.matchId ?? ""));
+        Assert.Equal([1], focused);
+        Assert.Equal(1, modal.FocusedPage);
+
+        KOCKingStandingsInfo Reign(string name, int wins)
+        {
+            var reign = new KOCKingStandingsInfo(null, Athlete("mine"));
+            reign.activeSessionInfo.matchHistory.winningMatchHistoryItems =
+            [
+                .. Enumerable.Range(0, wins).Select(i => new MatchHistoryItem(Won($"{name}{i}"), $"{name}-g{i}")),
+            ];
+            return reign;
+        }
+    }
+
     private static void Serve<T>(Func<string, object?> answer)
         where T : class
     {
