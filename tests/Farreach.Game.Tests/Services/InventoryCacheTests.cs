@@ -277,7 +277,7 @@ public sealed class InventoryCacheTests
         cache.HandleInventoryDelta(Delta(0, 100, Coins(100)));
         host.RunFrames(2);
         var readDuringHandler = false;
-        cache.OnInventoryUpdate += (_, _) => readDuringHandler = cache.ReadsOnAnotherThread(TimeSpan.FromSeconds(10));
+        cache.OnInventoryUpdate += (_, _) => readDuringHandler = cache.ReadersThrough(TimeSpan.FromSeconds(10)) == 2;
 
         cache.HandleInventoryDelta(Delta(100, 110, Coins(200)));
         host.RunFrames(2);
@@ -345,11 +345,18 @@ public sealed class InventoryCacheTests
                 ?.GetItem()
                 .GameItem?.Currency.Count;
 
-        public bool ReadsOnAnotherThread(TimeSpan wait)
+        /// <summary>How many of two readers on other threads, one of an item and one of all items, are through in time.</summary>
+        public int ReadersThrough(TimeSpan wait)
         {
-            var reader = new Thread(() => GetCurrentItems()) { IsBackground = true };
-            reader.Start();
-            return reader.Join(wait);
+            var key = InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeCoins);
+            Thread[] readers =
+            [
+                new(() => GetItem(key)) { IsBackground = true },
+                new(() => GetCurrentItems()) { IsBackground = true },
+            ];
+            foreach (var reader in readers)
+                reader.Start();
+            return readers.Count(reader => reader.Join(wait));
         }
 
         public override OstrelInventoryItemKeyProto ExtractKeyFrom(Value value) =>
@@ -357,7 +364,7 @@ public sealed class InventoryCacheTests
 
         protected override bool SpecialCasePrediction(Value serverValue, ClientInventoryItem<Value> entry)
         {
-            ReadWhileChanging = ReadsOnAnotherThread(TimeSpan.FromMilliseconds(300));
+            ReadWhileChanging = ReadersThrough(TimeSpan.FromMilliseconds(300)) > 0;
             return false;
         }
     }
