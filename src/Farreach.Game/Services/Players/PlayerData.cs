@@ -133,7 +133,9 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
     public int GetLowEnergyWarningThreshold() =>
         globalGameData?.globalSettings?.getInt("lowEnergyWarningThreshold") ?? DEFAULT_MAX_ENERGY_NEAR_LOW_PENALTY;
 
-    public List<UserGearItem> getEquippedGear() => inventoryPlayer?.equippedGear ?? [];
+    /// <summary>The worn gear; an athlete without inventory data shares the read-only empty list, which no caller can fill for all.</summary>
+    public IReadOnlyList<UserGearItem> getEquippedGear() =>
+        inventoryPlayer?.equippedGear ?? InventoryPlayer.emptyUserGearItemList;
 
     public List<UserGearItem> getEquipableGear() => [.. inventoryPlayer?.equipableGear ?? []];
 

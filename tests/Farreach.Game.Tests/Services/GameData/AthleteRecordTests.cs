@@ -230,6 +230,7 @@ public sealed class AthleteRecordTests : IDisposable
                 (record.getPreviewGear(), other.getPreviewGear()),
                 (record.getBrandRestrictionRules(), other.getBrandRestrictionRules()),
                 (athlete.AppliedBoosts, another.AppliedBoosts),
+                (athlete.getEquippedGear(), another.getEquippedGear()),
             },
             pair =>
             {

@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles.Gear;
+using Farreach.Game.Framework.Collections;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using static Farreach.Engine.UI.Ui;
@@ -46,7 +47,7 @@ public sealed class UIWidgetPlayerGearTab : Component
             return;
         _playerData = playerData;
         var worn = playerData.getEquippedGear();
-        UserGearItem? In(ServerGearType type) => worn.Find(gear => gear.gearType == type);
+        UserGearItem? In(ServerGearType type) => worn.FirstOrDefaultNonAlloc(gear => gear.gearType == type);
         foreach (
             var (category, type) in new (UIWidgetGearCategory?, ServerGearType)[]
             {

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Framework.Collections;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
@@ -330,7 +331,8 @@ public sealed partial class UIScenePlayerProfileController_New
     }
 
     private bool IsWorn(UserGearItem item) =>
-        _playerData?.getEquippedGear().Exists(gear => gear.gearId == item.gearId) == true;
+        _playerData is { } athlete
+        && ListUtil.AnyNonAlloc(athlete.getEquippedGear(), gear => gear.gearId == item.gearId);
 
     private void ResetGearList() => _gearScrollView.Data.ResetItems(currentGearScrollListData);
 
@@ -436,7 +438,7 @@ public sealed partial class UIScenePlayerProfileController_New
     {
         if (_playerData is not { } athlete || GameServices.Players is not { } players)
             return;
-        if (athlete.getEquippedGear().Find(gear => gear.gearType == gearType) is not { } worn)
+        if (athlete.getEquippedGear().FirstOrDefaultNonAlloc(gear => gear.gearType == gearType) is not { } worn)
             return;
         var result = await players.unEquipGearAwaitable(athlete.PlayerId, worn.gearId);
         await Wait.Frames(1);
@@ -454,7 +456,7 @@ public sealed partial class UIScenePlayerProfileController_New
         if (_playerData is not { } athlete || GameServices.Players is not { } players)
             return;
         UpdateCurrentGearScrollListEquipStarter();
-        if (athlete.getEquippedGear().Find(gear => gear.gearType == gearType) is not { } worn)
+        if (athlete.getEquippedGear().FirstOrDefaultNonAlloc(gear => gear.gearType == gearType) is not { } worn)
             return;
         var result = await players.unEquipGearAwaitable(athlete.PlayerId, worn.gearId);
         await Wait.Frames(1);
