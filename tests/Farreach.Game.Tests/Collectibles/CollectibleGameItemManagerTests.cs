@@ -23,6 +23,13 @@ public sealed class CollectibleGameItemManagerTests
         first.Builds = false;
         Assert.Null(host.Await(catalogue.getItem("crate")));
         Assert.Equal((2, 1), (first.Asked, second.Asked));
+
+        // Both build again, but the request is cancelled: it ends at the first as well, with none.
+        first.Builds = true;
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        Assert.Null(host.Await(catalogue.getItem("crate", cts: cancelled)));
+        Assert.Equal((3, 1), (first.Asked, second.Asked));
     }
 
     [Fact]
