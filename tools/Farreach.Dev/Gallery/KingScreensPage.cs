@@ -120,7 +120,8 @@ public sealed class KingScreensPage : GalleryPage
         if (wins.NumberOfMatches > 1)
         {
             player.Tap("Next");
-            player.Wait(1);
+            // The page that comes into view is built as it comes and only then asks for its opponent and his rig.
+            player.Wait(4);
             player.Shot("outstanding-wins-page-2");
         }
         wins.Dismiss();
