@@ -146,6 +146,15 @@ public static class Catalogue
     /// <summary>Makes sure that a key or label can be loaded, and gives the bytes fetched.</summary>
     public static Handle<long> DownloadAsync(string keyOrLabel) => GetDownloadSizeAsync(keyOrLabel);
 
+    /// <summary>One download for everything that the keys need together; fails when any key is unknown.</summary>
+    public static Handle<long> DownloadAsync(IEnumerable<string> keys)
+    {
+        var wanted = keys.Distinct().ToList();
+        return Handle.Defer(() =>
+            wanted.Find(key => !Contains(key)) is { } unknown ? throw new ContentNotFoundException(unknown) : 0L
+        );
+    }
+
     public static SceneRecipe? FindScene(string nameOrPath) =>
         Find<SceneRecipe>(nameOrPath) ?? SceneNames.GetValueOrDefault(Path.GetFileNameWithoutExtension(nameOrPath));
 

@@ -84,8 +84,14 @@ public abstract class CollectibleItem : ICollectibleGameItem
     public async Task<HashSet<string>?> preloadItems(CancellationTokenSource? cts = null)
     {
         var keys = getContentIds();
-        await Task.WhenAll(keys.Select(key => Catalogue.DownloadAsync(key).Task));
-        return cts.IsCancelled() ? OnPreloadCancelled(cts) : keys;
+        if (keys.Count == 0)
+            return keys;
+        var download = Catalogue.DownloadAsync(keys);
+        await Wait.Until(() => download.IsDone || cts.IsCancelled());
+        if (cts.IsCancelled())
+            return OnPreloadCancelled(cts);
+        await download;
+        return keys;
     }
 
     public virtual void cleanup() => ReleaseView();

@@ -335,6 +335,28 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
+    public void A_gear_preload_that_is_cancelled_answers_none_rather_than_the_failure_of_its_download()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        // The view is known, but this gear's thumbnail is not: the one download for both fails.
+        var gear = new GearData(
+            new GearDataProto
+            {
+                GearId = "gear_test",
+                AssetName = "gear_unknown",
+                GearType = ServerGearType.GearTypeWristAccessory,
+            }
+        );
+        var item = new CollectibleGearItemBonus(gear, null);
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+
+        Assert.Null(host.Await(item.preloadItems(cancelled)));
+        Assert.Throws<ContentNotFoundException>(() => host.Await(item.preloadItems()));
+    }
+
+    [Fact]
     public void A_model_record_names_its_mesh_and_each_material_in_its_log_text()
     {
         var (mesh, enamel) = (new Mesh { Name = "medal" }, Material.Unlit(Color.White));
