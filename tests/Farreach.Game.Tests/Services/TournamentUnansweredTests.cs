@@ -13,15 +13,10 @@ namespace Farreach.Game.Tests.Services;
 /// <summary>Tournament actions against the server, some of which are answered with no message at all.</summary>
 public sealed class TournamentUnansweredTests : IDisposable
 {
-    private readonly Unanswering _network = new();
+    private readonly UnansweringNetwork _network = new();
     private readonly ServedGame _game;
 
-    public TournamentUnansweredTests() =>
-        _game = new(sender: real =>
-        {
-            _network.Real = real;
-            return _network;
-        });
+    public TournamentUnansweredTests() => _game = new(sender: _network.Wrap);
 
     public void Dispose() => _game.Dispose();
 
@@ -86,46 +81,6 @@ public sealed class TournamentUnansweredTests : IDisposable
         _game.Host.RunUntil(() => failure is not null);
         _network.Unanswered = null;
         return failure!;
-    }
-
-    /// <summary>The game's network service, but for one action that it answers at once with no message.</summary>
-    private sealed class Unanswering : NetworkServiceApi
-    {
-        public NetworkServiceApi Real { get; set; } = null!;
-        public Method? Unanswered { get; set; }
-        public int Sent { get; private set; }
-
-        public bool sendRequestWithRetries<T>(
-            IRpcManager rpcManager,
-            Method method,
-            int retries,
-            float timeout,
-            MessageParser<T> parser,
-            IMessage payload,
-            Action<T> successResponseManager,
-            Action? failureResponseManager
-        )
-            where T : IMessage<T>
-        {
-            if (method != Unanswered)
-                return Real.sendRequestWithRetries(
-                    rpcManager,
-                    method,
-                    retries,
-                    timeout,
-                    parser,
-                    payload,
-                    successResponseManager,
-                    failureResponseManager
-                );
-            Sent++;
-            successResponseManager(default!);
-            return true;
-        }
-
-        public bool hasOutstandingMethodRpc(Method method) => Real.hasOutstandingMethodRpc(method);
-
-        public bool isConnected() => Real.isConnected();
     }
 
     /// <summary>The tournament service, but naming a joined entry of its own for every tournament asked about.</summary>
