@@ -49,6 +49,39 @@ public sealed class MatchEventQueueTests : IDisposable
         );
     }
 
+    // A failed final flush is left to the handler of unhandled failures, which the game logs; nothing here notes it.
+    [Fact]
+    public void A_final_flush_that_fails_goes_to_the_handler_of_unhandled_failures()
+    {
+        var unhandled = new List<Exception>();
+        var before = Farreach.Engine.Promises.Promise.UnhandledFilter;
+        Farreach.Engine.Promises.Promise.UnhandledFilter = error =>
+        {
+            unhandled.Add(error);
+            return true;
+        };
+        try
+        {
+            Network.Refuse = true;
+            _matches.addMatchEvent(Shot("user.0"));
+            // The flush that the completion runs before it completes the match.
+            _ = typeof(MatchService)
+                .GetMethod("FlushEvents", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .Invoke(_matches, null);
+            _host.RunFrames(5);
+        }
+        finally
+        {
+            Farreach.Engine.Promises.Promise.UnhandledFilter = before;
+        }
+
+        Assert.Equal(
+            ["MatchService: Match events did not process. Another rpc of the same type is pending."],
+            unhandled.Select(error => error.Message)
+        );
+        Assert.DoesNotContain(_log, entry => entry.Kind == LogKind.Warning);
+    }
+
     private static MatchEventProto Shot(string userId) => new() { UserId = userId, ShotAttemptEvent = new() };
 
     public class Network : DispatchProxy
