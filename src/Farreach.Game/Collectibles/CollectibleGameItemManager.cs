@@ -61,32 +61,28 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
     /// Null for an unknown id, and as soon as a provider that knows the id builds nothing of it; of two providers that
     /// build one, the later wins. The caller cleans the item up.
     /// </summary>
-    public Task<ICollectibleGameItem?> getItem(
+    public async Task<ICollectibleGameItem?> getItem(
         string itemId,
         CollectibleGameItemSubType itemSubType = CollectibleGameItemSubType.FEATURED,
         CollectibleGameItemContainer? itemContainer = null,
         CancellationTokenSource? cts = null
     )
     {
-        try
+        // A provider's failure, an absent id's among them, fails the request that its caller awaits.
+        ICollectibleGameItem? result = null;
+        foreach (var provider in gameItemProviders)
         {
-            ICollectibleGameItem? result = null;
-            foreach (var provider in gameItemProviders)
-            {
-                if (!provider.hasItem(itemId))
-                    continue;
-                var request = new ItemRequest(itemId, itemSubType, getItemString(itemId, itemSubType), itemContainer);
-                if (provider.createItem(request) is not { } item || cts.IsCancelled())
-                    return Task.FromResult<ICollectibleGameItem?>(null);
-                result = item;
-            }
-            return Task.FromResult(result);
+            if (!provider.hasItem(itemId))
+                continue;
+            var name = getItemString(itemId, itemSubType);
+            if (
+                await provider.createItem(itemId, itemSubType, name, itemContainer, cts) is not { } item
+                || cts.IsCancelled()
+            )
+                return null;
+            result = item;
         }
-        catch (Exception failure)
-        {
-            // A provider's failure, an absent id's among them, fails the request that its caller awaits.
-            return Task.FromException<ICollectibleGameItem?>(failure);
-        }
+        return result;
     }
 
     public async Task<ICollectibleGameItem?> getArenaItem(ServerTeam team, CancellationTokenSource? cts = null) =>

@@ -71,7 +71,17 @@ public sealed class CollectibleGameItemManagerTests
             return true;
         }
 
-        public override ICollectibleGameItem? createItem(ItemRequest request) =>
-            Built = Builds ? new CollectibleCoinsGameItem(request) : null;
+        public override Task<ICollectibleGameItem?> createItem(
+            string itemId,
+            CollectibleGameItemSubType itemSubType,
+            string sceneObjectName,
+            CollectibleGameItemContainer? itemContainer,
+            CancellationTokenSource? cts = null
+        ) =>
+            Task.FromResult(
+                Built = Builds
+                    ? new CollectibleCoinsGameItem(new(itemId, itemSubType, sceneObjectName, itemContainer))
+                    : null
+            );
     }
 }

@@ -11,7 +11,13 @@ public abstract class CollectibleBoostItemProvider(
     public override bool hasItem(string itemId) =>
         prefixes.Any(prefix => itemId.StartsWith(prefix, StringComparison.Ordinal));
 
-    public override ICollectibleGameItem createItem(ItemRequest request) => createCollectibleItem(request);
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(createCollectibleItem(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
 }
 
 internal sealed class CollectibleEnergyDrinkItemProvider()

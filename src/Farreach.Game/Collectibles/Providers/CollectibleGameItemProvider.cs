@@ -17,5 +17,15 @@ public abstract class CollectibleGameItemProvider
     protected static GlobalGameData? globalGameData => GameServices.GameData;
 
     public abstract bool hasItem(string itemId);
-    public abstract ICollectibleGameItem? createItem(ItemRequest request);
+
+    /// <summary>Builds the item at once: nothing in it waits, and the source is not consulted.</summary>
+    public abstract Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    );
+
+    protected static Task<ICollectibleGameItem?> Made(ICollectibleGameItem? item) => Task.FromResult(item);
 }

@@ -16,5 +16,11 @@ public sealed class CollectibleItemLimitProvider : CollectibleGameItemProvider
         )
             is not null;
 
-    public override ICollectibleGameItem createItem(ItemRequest request) => new CollectibleItemLimitGameItem(request);
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(new CollectibleItemLimitGameItem(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
 }

@@ -10,7 +10,13 @@ public abstract class CollectibleCurrencyItemProvider(
 {
     public override bool hasItem(string itemId) => itemId == currencyItemId;
 
-    public override ICollectibleGameItem createItem(ItemRequest request) => createCollectibleItem(request);
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(createCollectibleItem(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
 }
 
 internal sealed class CollectibleCoachPointsItemProvider()

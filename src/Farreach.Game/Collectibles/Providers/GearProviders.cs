@@ -14,8 +14,17 @@ internal sealed class CollectibleGearItemProvider : CollectibleGameItemProvider
 
     public override bool hasItem(string itemId) => getGearData(itemId) is not null;
 
-    public override ICollectibleGameItem? createItem(ItemRequest request) =>
-        GearBuild.Safely(request, () => Build(request));
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    )
+    {
+        var request = new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer);
+        return Made(GearBuild.Safely(request, () => Build(request)));
+    }
 
     private static ICollectibleGameItem? Build(ItemRequest request) =>
         (getGearData(request.ItemId), request.SubType) switch
@@ -36,8 +45,17 @@ internal sealed class CollectibleBallItemProvider : CollectibleGameItemProvider
 
     public override bool hasItem(string itemId) => getGearData(itemId) is not null;
 
-    public override ICollectibleGameItem? createItem(ItemRequest request) =>
-        GearBuild.Safely(request, () => Build(request));
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    )
+    {
+        var request = new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer);
+        return Made(GearBuild.Safely(request, () => Build(request)));
+    }
 
     private static ICollectibleGameItem? Build(ItemRequest request) =>
         (getGearData(request.ItemId), request.SubType) switch
@@ -88,7 +106,15 @@ internal sealed class CollectibleDropZoneGearProvider : CollectibleGameItemProvi
 
     public override bool hasItem(string itemId) => StandIns.ContainsKey(itemId);
 
-    public override ICollectibleGameItem? createItem(ItemRequest request)
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(Build(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
+
+    private ICollectibleGameItem? Build(ItemRequest request)
     {
         if (
             !StandIns.TryGetValue(request.ItemId, out var slot)
