@@ -327,6 +327,8 @@ public sealed class InventoryCacheTests
         var cache = new OstrelInventoryCache();
 
         cache.Initialize();
+        // The world's services are let go when it closes; the cache still holds the glue it started with.
+        WorldLocator.Clear();
 
         Assert.Same(network, cache._network);
         cache.Dispose();
