@@ -137,7 +137,9 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
     public IReadOnlyList<UserGearItem> getEquippedGear() =>
         inventoryPlayer?.equippedGear ?? InventoryPlayer.emptyUserGearItemList;
 
-    public List<UserGearItem> getEquipableGear() => [.. inventoryPlayer?.equipableGear ?? []];
+    /// <summary>The gear the athlete may wear; an athlete without inventory data shares the read-only empty list.</summary>
+    public IReadOnlyList<UserGearItem> getEquipableGear() =>
+        inventoryPlayer?.equipableGear ?? InventoryPlayer.emptyUserGearItemList;
 
     public bool hasGear(string gearId) => inventoryPlayer?.isGearEquipped(gearId) ?? false;
 

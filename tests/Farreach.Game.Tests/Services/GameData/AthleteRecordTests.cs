@@ -231,6 +231,7 @@ public sealed class AthleteRecordTests : IDisposable
                 (record.getBrandRestrictionRules(), other.getBrandRestrictionRules()),
                 (athlete.AppliedBoosts, another.AppliedBoosts),
                 (athlete.getEquippedGear(), another.getEquippedGear()),
+                (athlete.getEquipableGear(), another.getEquipableGear()),
             },
             pair =>
             {
