@@ -178,6 +178,9 @@ public sealed class StoreServiceTests : IDisposable
         twin.bundleItems.AddRange(item.bundleItems);
         twin.prices.Clear();
         twin.prices.AddRange(item.prices);
+        // Each keeps lists of its own, yet a hashed set finds the one by the other.
+        Assert.Equal(item.GetHashCode(), twin.GetHashCode());
+        Assert.Contains(twin, new HashSet<StoreUsageItem> { item });
         Assert.Equal(
             (true, true, false, false, true),
             (item == twin, item.Equals((object)twin), item != twin, twin == null, (StoreUsageItem?)null == null)

@@ -156,19 +156,33 @@ public sealed class StoreUsageItem : IEquatable<StoreUsageItem>
 
     public override bool Equals(object? obj) => Equals(obj as StoreUsageItem);
 
+    // Chained over the entries that equality compares, not over the list objects: two equal items each keep lists
+    // of their own, so a hash of the lists would tell them apart and a hashed set or map would lose the item.
 #pragma warning disable RS0030 // Keys tables in memory only: it need not repeat from run to run.
     public override int GetHashCode()
     {
         unchecked
         {
             var hash = skuId.GetHashCode(StringComparison.Ordinal);
-            hash = (hash * 397) ^ bundleItems.GetHashCode();
-            hash = (hash * 397) ^ presentationData.GetHashCode();
-            hash = (hash * 397) ^ currenciesGranted.GetHashCode();
-            return (hash * 397) ^ prices.GetHashCode();
+            hash = (hash * 397) ^ EntriesHash(bundleItems);
+            hash = (hash * 397) ^ EntriesHash(presentationData);
+            hash = (hash * 397) ^ EntriesHash(currenciesGranted);
+            return (hash * 397) ^ EntriesHash(prices);
         }
     }
 #pragma warning restore RS0030
+
+    private static int EntriesHash<T>(List<T> entries)
+        where T : class
+    {
+        unchecked
+        {
+            var hash = entries.Count;
+            foreach (var entry in entries)
+                hash = (hash * 397) ^ ReferenceEqualityComparer.Instance.GetHashCode(entry);
+            return hash;
+        }
+    }
 
     public static bool operator ==(StoreUsageItem? left, StoreUsageItem? right) =>
         left is null ? right is null : left.Equals(right);
