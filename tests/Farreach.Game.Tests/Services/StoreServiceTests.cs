@@ -194,6 +194,28 @@ public sealed class StoreServiceTests : IDisposable
         Assert.NotEqual(item, other);
     }
 
+    [Fact]
+    public void A_currency_entry_is_told_by_its_kind_its_category_and_its_amount_not_by_the_id_that_named_it()
+    {
+        var cases = new (StoreItemCurrency One, StoreItemCurrency Other, bool Equal)[]
+        {
+            (new StoreItemCurrencyPrice("rank_token", 5), new StoreItemCurrencyPrice("Rank-Tokens", 5), true),
+            (new StoreItemCurrencyGranted("cred", 5), new StoreItemCurrencyGranted("CRED", 5), true),
+            (new StoreItemCurrencyPrice("cred", 5), new StoreItemCurrencyPrice("cred", 6), false),
+            (new StoreItemCurrencyPrice("cred", 5), new StoreItemCurrencyPrice("cash", 5), false),
+            (new StoreItemCurrencyPrice("cred", 5), new StoreItemCurrencyGranted("cred", 5), false),
+        };
+        Assert.All(
+            cases,
+            c =>
+            {
+                Assert.Equal((c.Equal, c.Equal), (c.One.Equals(c.Other), c.Other.Equals(c.One)));
+                if (c.Equal)
+                    Assert.Equal(c.One.GetHashCode(), c.Other.GetHashCode());
+            }
+        );
+    }
+
     private static object[] Entries(StoreUsageItem item) =>
         [.. item.bundleItems, .. item.presentationData, .. item.currenciesGranted, .. item.prices];
 

@@ -15,7 +15,16 @@ public sealed record StoreItemPresentationData(string itemKey, string itemValue)
 /// <summary>An amount of a store currency.</summary>
 public abstract record StoreItemCurrency(string currencyTypeString, int amount)
 {
-    public StoreItemType currencyType => StoreUtil.GetStoreItemCategory(currencyTypeString);
+    public StoreItemType currencyType { get; } = StoreUtil.GetStoreItemCategory(currencyTypeString);
+
+    /// <summary>The same kind of entry with the same amount of one category, whichever raw id named it.</summary>
+    public virtual bool Equals(StoreItemCurrency? other) =>
+        other is not null
+        && EqualityContract == other.EqualityContract
+        && currencyType == other.currencyType
+        && amount == other.amount;
+
+    public override int GetHashCode() => amount ^ ((int)currencyType * 397);
 
     public sealed override string ToString() => $"{GetType().Name}:({currencyType}={amount})";
 }
