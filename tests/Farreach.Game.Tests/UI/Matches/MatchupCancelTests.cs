@@ -98,6 +98,37 @@ public sealed class MatchupCancelTests : IDisposable
     }
 
     /// <summary>
+    /// A cancel tapped while the court searches, whose join then fails, is still carried out when the server grants it:
+    /// the search ends, and the player is taken back as by any granted cancel.
+    /// </summary>
+    [Fact]
+    public void A_cancel_granted_after_the_courts_join_failed_ends_the_search_and_goes_back()
+    {
+        var setup = CourtSetupData();
+        var join = _matches.JoinAnswer = new Promise<Match>();
+        var dismissals = 0;
+        _court.OnDismissed += () => dismissals++;
+        _game.Host.Await(_court.SetupAsync(setup));
+        _court.ShowAsync(setup).Forget();
+        _game.Host.RunFrames(2);
+        Cancel(_court).OnClick.Invoke();
+        _game.Host.RunFrames(2);
+        join.Reject(new InvalidOperationException("No match was found."));
+        _game.Host.RunUntil(() => !_court.IsShowing, 5);
+        Assert.Equal((1, 1), (_matches.Cancels, dismissals));
+        Assert.False(Field<CancellationTokenSource>(_court, "matchmakingCancelationToken")!.IsCancellationRequested);
+
+        _matches.Grant();
+        _game.Host.RunSeconds(1);
+
+        Assert.True(Field<CancellationTokenSource>(_court, "matchmakingCancelationToken")!.IsCancellationRequested);
+        Assert.Equal(2, dismissals);
+        Assert.True(setup.GameReadyPromise.IsPending());
+        // The screen's fade and its return run on for a moment after it stops showing; they end before clean-up.
+        _game.Host.RunSeconds(5);
+    }
+
+    /// <summary>
     /// Each set-up makes the court's cancel pressable again with one listener, before the screen shows: a press then
     /// sends one cancel, however often the screen was set up.
     /// </summary>
@@ -163,6 +194,9 @@ public sealed class MatchupCancelTests : IDisposable
         /// <summary>A join that never comes back, so that the search goes on.</summary>
         public bool HoldJoin { get; set; }
 
+        /// <summary>When set, the join's answer, settled by the test.</summary>
+        public Promise<Match>? JoinAnswer { get; set; }
+
         public static ScriptedMatches Around(MatchServiceApi inner)
         {
             var proxy = Create<MatchServiceApi, ScriptedMatches>();
@@ -184,6 +218,8 @@ public sealed class MatchupCancelTests : IDisposable
         {
             switch (method!.Name)
             {
+                case nameof(MatchServiceApi.joinH2HMatchAwaitable) when JoinAnswer is { } answer:
+                    return ServerActionResponse.executeServiceCall(() => answer);
                 case nameof(MatchServiceApi.joinH2HMatchAwaitable):
                     return HoldJoin
                         ? ServerActionResponse.executeServiceCall(() => new Promise<Match>())

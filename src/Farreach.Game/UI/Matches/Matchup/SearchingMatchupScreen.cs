@@ -24,7 +24,6 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
     // Whichever of the join's answer and the player's cancel comes first cancels this, and the other is dropped.
     private CancellationTokenSource? matchmakingCancelationToken;
     private Match? _match;
-    private bool _returning;
 
     public void CancelMatchmaking()
     {
@@ -62,7 +61,6 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
     /// </param>
     protected async Task Search(Func<Task<ServerActionResponse<Match>>> join, int entryFee, bool settlesOnAnswer)
     {
-        _returning = false;
         _onStateSearching.Invoke();
         var search = matchmakingCancelationToken = new();
         var joining = join();
@@ -76,7 +74,6 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
             || found.getOpponentPlayer() is not { playerData: { } athlete } opponent
         )
         {
-            _returning = true;
             GoBack().Forget();
             return;
         }
@@ -124,9 +121,7 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
         )
             return;
         var answer = await matches.cancelJoinMatchAwaitable();
-        // A search whose join failed meanwhile has already taken the player back: going back again would show the
-        // screen he came from twice over.
-        if (answer.SuccessResult?.status != ServerGenericResponseStatus.GenericResponseStatusSuccess || _returning)
+        if (answer.SuccessResult?.status != ServerGenericResponseStatus.GenericResponseStatusSuccess)
             return;
         search.Cancel();
         await GoBack();
