@@ -120,8 +120,10 @@ public sealed class KingScreensPage : GalleryPage
         if (wins.NumberOfMatches > 1)
         {
             player.Tap("Next");
-            // The page that comes into view is built as it comes and only then asks for its opponent and his rig.
-            player.Wait(4);
+            // Once the turn has ended the page names its opponent, and shows his athlete within the second.
+            player.Wait(0.3);
+            player.Shot("outstanding-wins-page-2-turned");
+            player.Wait(0.7);
             player.Shot("outstanding-wins-page-2");
         }
         wins.Dismiss();

@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Network;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Inventory;
@@ -115,23 +116,27 @@ public sealed class WonMatchesPagesTests : IDisposable
     private UIModalKOCRewardsController_NEW RewardsOfAReign(
         int matches,
         Promise<RewardGrantsClaimedResponse> claim,
-        out KOCKingStandingsInfo reign
+        out KOCKingStandingsInfo reign,
+        UserServiceApi? users = null
     )
     {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
-        Serve<UserServiceApi>(method =>
-            method switch
-            {
-                nameof(UserServiceApi.getUserId) => "me",
-                nameof(UserServiceApi.getSocialUserInfoAwaitable) => Task.FromResult(
-                    new ServerActionResponse<SocialUserInfo>(
-                        new(new SocialUserInfoProto { UserId = "rival", Username = "TempoNoor" })
-                    )
-                ),
-                _ => null,
-            }
-        );
+        if (users is not null)
+            ServiceLocator.instance.register(users);
+        else
+            Serve<UserServiceApi>(method =>
+                method switch
+                {
+                    nameof(UserServiceApi.getUserId) => "me",
+                    nameof(UserServiceApi.getSocialUserInfoAwaitable) => Task.FromResult(
+                        new ServerActionResponse<SocialUserInfo>(
+                            new(new SocialUserInfoProto { UserId = "rival", Username = "TempoNoor" })
+                        )
+                    ),
+                    _ => null,
+                }
+            );
         Serve<CoachServiceApi>(method =>
             method == nameof(CoachServiceApi.getCoachInfo)
                 ? new CoachInfo(
@@ -150,9 +155,73 @@ public sealed class WonMatchesPagesTests : IDisposable
         reign = new KOCKingStandingsInfo(null, Athlete("mine"));
         reign.activeSessionInfo.matchHistory.winningMatchHistoryItems =
         [
-            .. Enumerable.Range(0, matches).Select(i => new MatchHistoryItem(Won($"m{i}"), $"g{i}")),
+            .. Enumerable.Range(0, matches).Select(i => new MatchHistoryItem(Won($"m{i}", $"rival{i}"), $"g{i}")),
         ];
         return Scenes.Load(UIModalKOCRewardsController_NEW.SceneName).FindFirst<UIModalKOCRewardsController_NEW>()!;
+    }
+
+    /// <summary>
+    /// A page turned to names its opponent within a few frames of coming into view, though the user service gathers
+    /// the profiles asked for within a second into one request: a page that asked only once it was built would show
+    /// a blank card for that second after every turn.
+    /// </summary>
+    [Fact]
+    public void A_page_turned_to_names_its_opponent_within_a_few_frames_of_coming_into_view()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<NetworkServiceApi, Profiles>());
+        var users = new UserService();
+        var me = DispatchProxy.Create<UserServiceApi, SignedIn>();
+        ((SignedIn)(object)me).Users = users;
+        var claim = new Promise<RewardGrantsClaimedResponse>();
+        claim.Resolve(new RewardGrantsClaimedResponse(new()));
+        var modal = RewardsOfAReign(3, claim, out var reign, me);
+        _host.Await(modal.ShowAsync(new KOCOutstandingWinsSetupData(reign, ["g0"], null)));
+        _host.RunSeconds(2);
+        var pages = modal.SceneObject.GetComponentsInChildren<UIScrollViewMatchHistory_New>().Single();
+        var builtBeforeTheTurn = pages.GetVisibleHolder(1) is not null;
+
+        modal.HandleOnNextMatchHistoryClicked();
+        _host.RunUntil(() => pages.GetVisibleHolder(1) is not null, 1);
+        _host.RunFrames(3);
+
+        Assert.False(builtBeforeTheTurn);
+        Assert.Contains(
+            "Player rival1",
+            pages.GetVisibleHolder(1)!.Root.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text)
+        );
+        users.destroy();
+    }
+
+    /// <summary>The user service as it stands, signed in as the user who won the matches.</summary>
+    public class SignedIn : DispatchProxy
+    {
+        public UserServiceApi Users { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name == nameof(UserServiceApi.getUserId) ? "me" : method.Invoke(Users, args);
+    }
+
+    /// <summary>Answers every request for profiles at once, naming each user after his id.</summary>
+    public class Profiles : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method!.Name != nameof(NetworkServiceApi.sendRequestWithRetries))
+                return method.ReturnType == typeof(bool) ? false : null;
+            if ((Method)args![1]! != Method.GetSocialUserInfo)
+                return false;
+            var asked = (GetSocialUserInfoRequestProto)args[5]!;
+            ((Delegate)args[6]!).DynamicInvoke(
+                new GetSocialUserInfoResponseProto
+                {
+                    SocialUserInfos =
+                    {
+                        asked.UserIds.Select(id => new SocialUserInfoProto { UserId = id, Username = $"Player {id}" }),
+                    },
+                }
+            );
+            return true;
+        }
     }
 
     /// <summary>
