@@ -192,6 +192,28 @@ public sealed class StoreServiceTests : IDisposable
         other.prices.Clear();
         other.prices.AddRange(item.prices);
         Assert.NotEqual(item, other);
+
+        // Any one of the four lists holding an entry that the other's lacks tells the two apart.
+        Assert.All(
+            new Action<StoreUsageItem>[]
+            {
+                differ => differ.bundleItems.Clear(),
+                differ => differ.presentationData.Add(new("title", "Cap")),
+                differ => differ.currenciesGranted.Add(new("cred", 5)),
+                differ => differ.prices.Clear(),
+            },
+            change =>
+            {
+                var differ = new StoreUsageItem("cap.pack", Entry("cap.pack"));
+                differ.bundleItems.Clear();
+                differ.bundleItems.AddRange(item.bundleItems);
+                differ.prices.Clear();
+                differ.prices.AddRange(item.prices);
+                Assert.True(item == differ);
+                change(differ);
+                Assert.False(item == differ);
+            }
+        );
     }
 
     [Fact]
