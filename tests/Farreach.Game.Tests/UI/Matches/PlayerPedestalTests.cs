@@ -1,4 +1,6 @@
+using System.Reflection;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Events;
 using Farreach.Game.UI.Matches.Pedestal;
 
 namespace Farreach.Game.Tests.UI.Matches;
@@ -39,5 +41,24 @@ public sealed class PlayerPedestalTests : IDisposable
         // Flat on the floor, and faced up: its reading side (-z) turns to the sky.
         Assert.InRange(offset.Y, 0, 0.1f);
         Assert.True(Vector3.Transform(-Vector3.UnitZ, pedestal.Transform.Rotation).Y > 0.99f);
+    }
+
+    /// <summary>
+    /// A pedestal hooked up again, as a second set-up does, keeps one subscription to each event rather than having
+    /// the event hub refuse the second one.
+    /// </summary>
+    [Fact]
+    public void APedestalHookedUpAgainFollowsEachEventOnce()
+    {
+        var pedestal = UIWidgetPlayerPedestal.Build(new SceneObject("Athlete").Transform);
+        _host.RunFrames();
+        pedestal.HookupEvents();
+
+        Assert.Null(Record.Exception(pedestal.HookupEvents));
+        var tokens = (BusSubscriptions)
+            typeof(UIWidgetPlayerPedestal)
+                .GetField("_subscriptionTokens", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(pedestal)!;
+        Assert.Equal(7, tokens.Count);
     }
 }

@@ -66,6 +66,8 @@ public sealed partial class UIWidgetPlayerPedestal : Component
 
     public void HookupEvents()
     {
+        // A pedestal set up again would subscribe to the event hub a second time under the same owner, which the hub
+        // refuses by throwing, and would follow every gameplay event twice.
         UnhookEvents();
         EventHub.instance?.subscribe<BenchPlayerUpdatedEvent>(this, HandleBenchPlayerUpdatedEvent);
         _subscriptionTokens
