@@ -172,7 +172,8 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
             "players-added",
             ("level", $"{currentProgressionLevel:N0}")
         );
-        // A player that the bench does not know leaves his slot empty: there is nobody to picture.
+        // A player that the bench does not know leaves his slot empty: set up with nobody, the thumbnail would throw on
+        // the missing athlete's name.
         for (var slot = 0; slot < _thumbnailWidgets.Length; slot++)
         {
             var player = slot < ids.Count ? _playerBench?.getPlayer(ids[slot]) : null;

@@ -105,13 +105,15 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         // An athlete the game master gives no energy to would divide by nothing, and the bar would read not a number.
         _energyBar.Value = athlete.MaximumEnergy > 0 ? athlete.CurrentEnergy / athlete.MaximumEnergy : 0;
         _winsTextField.Text = $"{entry.wins}";
-        // A row bound to another seat forgets the wait that belonged to the last one.
+        // A row bound to another seat forgets the wait that belonged to the last one: kept, its tick would count the
+        // other owner's cool-down here and, at its end, show this seat as free to challenge while its king plays.
         cooldownTimer = null;
         if (record.DoNotAllowExpand)
             _expandToggle.SetInteractableFalse();
         else
         {
-            // An empty seat locks the toggle; the seat that the reused row shows next opens again.
+            // An empty seat locks the toggle; the seat that the reused row shows next opens again, or that seat's king
+            // could never be challenged from this row.
             _expandToggle.SetInteractableTrue();
             _challengeButton.SetActive(!isUsersRow);
             _entryFeeTextField.Text = $"{record.EntryFee}";

@@ -141,6 +141,8 @@ public sealed class AuthManager(IAsyncTaskQueue taskQueue, IAuthBindings authBin
         // A late answer for an earlier session must not be sent under another provider's id, nor end its session.
         if (AuthSource is not null && AuthSource != asked)
             return;
+        // The credentials go to the library and are not kept here: a copy that nothing reads would hold the player's
+        // sign-in secret past the end of the session, and past a dead end that clears them from their source.
         if (credentials is not null && AuthSource is not null)
         {
             authBindings.RequestAuthToken(AuthSource.AuthenticationProviderId, credentials, sessionOptions);

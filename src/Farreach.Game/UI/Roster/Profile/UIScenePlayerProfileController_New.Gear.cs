@@ -488,7 +488,8 @@ public sealed partial class UIScenePlayerProfileController_New
         await Wait.Frames(2);
         UpdateCurrentGearScrollListUnlock(gearId);
         ResetGearList();
-        // The details turn to owned only when the gear really is owned now.
+        // The details turn to owned only when the gear really is owned now: after a refused unlock they would offer to
+        // wear and upgrade a piece that the player does not have.
         var owned = GameServices.User?.getUserModel()?.userGearModel?.getGear(gearId) is { currentLevel: > 0 };
         if (
             result.WasSuccess
@@ -531,7 +532,8 @@ public sealed partial class UIScenePlayerProfileController_New
             )
         )
             return;
-        // Only an upgrade that happened is celebrated.
+        // Only an upgrade that happened is celebrated: a refused one would be shown to the player as a piece gone up a
+        // level, while it stays as it was.
         if (await UpgradePlayerGear(gear.gearId))
             PlayUpgradeGearAnimation();
     }
