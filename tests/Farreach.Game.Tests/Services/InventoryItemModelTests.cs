@@ -111,6 +111,101 @@ public sealed class InventoryItemModelTests
         Assert.Equal(650, walked.TotalDistanceM);
     }
 
+    public static TheoryData<string, Func<Value?, ItemBase>, Func<ItemBase, object?>, object?> ValueOnlyModels =>
+        new()
+        {
+            { "currency", v => new GameCurrency(v), m => ((GameCurrency)m).currencyCount, 0L },
+            { "language", v => new Language(v), m => ((Language)m).language, null },
+            { "court", v => new CourtUserState(v), m => ((CourtUserState)m).id, null },
+            { "shard", v => new PlayerShard(v), m => ((PlayerShard)m).playerId, null },
+            { "active", v => new ActivePlayer(v), m => ((ActivePlayer)m).playerId, null },
+            { "boost", v => new InventoryBoost(v), m => ((InventoryBoost)m).boostId, "coins" },
+            { "pass", v => new InventoryArenaPass(v), m => ((InventoryArenaPass)m).arenaPassCount, 7 },
+            { "event", v => new TournamentEventInfo(v), m => ((TournamentEventInfo)m).qualifyingPassCount, 0 },
+            { "sweep", v => new SweepstakesTracking(v), m => ((SweepstakesTracking)m).entries, 0 },
+            { "messages", v => new MessagingUserStates(v), m => ((MessagingUserStates)m).items.Count, 0 },
+            { "drops", v => new DropZoneUserStates(v), m => ((DropZoneUserStates)m).userStates.Count, 0 },
+            { "crumbs", v => new BreadcrumbUserStates(v), m => ((BreadcrumbUserStates)m).userStates.Count, 0 },
+            { "grants", v => new InventoryRewardGrants(v), m => ((InventoryRewardGrants)m).rewardGrants.Count, 0 },
+            {
+                "done",
+                v => new UserAchievementsCompleted(v),
+                m => ((UserAchievementsCompleted)m).achievements.Count,
+                0
+            },
+            { "ticket", v => new EncounterTicket(v), m => ((EncounterTicket)m).encounterRecordIds.Count, 0 },
+            {
+                "store",
+                v => new StorePurchaseTracking(v),
+                m => ((StorePurchaseTracking)m).skuPurchaseTracking.Count,
+                0
+            },
+            {
+                "tokens",
+                v => new CollectedRankTokens(v),
+                m => ((CollectedRankTokens)m).collectedCourtRankTokens.Count,
+                0
+            },
+            {
+                "history",
+                v => new CollectedDropZoneHistory(v),
+                m => ((CollectedDropZoneHistory)m).resetInstantPerType.Count,
+                0
+            },
+            { "info", v => new CoachInfo(v), m => ((CoachInfo)m).userKeyValueMap.Count, 0 },
+            { "level", v => new CoachLevel(v), m => ((CoachLevel)m).level, 0 },
+            {
+                "stats",
+                v => new CoachStatistics(v),
+                m => ((CoachStatistics)m).drillMatchTracking.Count + ((CoachStatistics)m).coinsEarned,
+                0
+            },
+            { "travel", v => new TravelData(v), m => ((TravelData)m).travelBoost, 0.0 },
+        };
+
+    [Theory]
+    [MemberData(nameof(ValueOnlyModels))]
+    public void Every_model_builds_from_a_value_alone_and_reads_none_of_another_kind(
+        string kind,
+        Func<Value?, ItemBase> build,
+        Func<ItemBase, object?> read,
+        object? fallback
+    )
+    {
+        // A value of another kind: the base fields come from it, the model's own fields fall back.
+        var coins = new Value
+        {
+            ItemId = "coins",
+            Count = 7,
+            Language = new() { Language = "fr" },
+        };
+        if (kind == "language")
+            coins.Currency = new() { Count = 5 };
+        var model = build(coins);
+        Assert.Equal(("coins", 7, fallback), (model.itemId, model.itemCount, read(model)));
+
+        var bare = build(null);
+        Assert.Equal((null, 0), (bare.itemId, bare.itemCount));
+    }
+
+    [Fact]
+    public void A_model_built_from_its_own_kind_alone_reads_its_record_and_an_active_athlete_without_one_prints_null()
+    {
+        Assert.Equal(
+            ("fr", 40L, "p9", 3),
+            (
+                new Language(new Value { Language = new() { Language = "fr" } }).language,
+                new GameCurrency(new Value { Currency = new() { Count = 40 } }).currencyCount,
+                new ActivePlayer(new Value { ActivePlayerId = "p9" }).playerId,
+                new CoachLevel(new Value { CoachLevel = new() { Level = 3 } }).level
+            )
+        );
+        Assert.Equal(
+            "ActivePlayer: (itemId=)(itemCount=0)(playerId=<null>)",
+            new ActivePlayer((Value?)null).ToString()
+        );
+    }
+
     [Fact]
     public void An_item_event_logs_its_item_under_the_label_of_its_kind()
     {

@@ -95,8 +95,10 @@ public sealed class NavigationBarTests
                 member switch
                 {
                     "getNextLevelProgressionTasks" => tasks,
-                    "getCoachInfo" => new CoachInfo(new() { SocialUserInfo = new() { Username = "Rook" } }),
-                    "getCoachLevel" => new CoachLevel(new() { Level = 3 }),
+                    "getCoachInfo" => new CoachInfo(
+                        new CoachInfoProto { SocialUserInfo = new() { Username = "Rook" } }
+                    ),
+                    "getCoachLevel" => new CoachLevel(new CoachLevelProto { Level = 3 }),
                     "getOverallTaskProgress" => 0f,
                     _ => null,
                 }
@@ -158,8 +160,10 @@ public sealed class NavigationBarTests
             (member, _) =>
                 member switch
                 {
-                    "getCoachInfo" => new CoachInfo(new() { SocialUserInfo = new() { Username = "Rook" } }),
-                    "getCoachLevel" => new CoachLevel(new() { Level = 3 }),
+                    "getCoachInfo" => new CoachInfo(
+                        new CoachInfoProto { SocialUserInfo = new() { Username = "Rook" } }
+                    ),
+                    "getCoachLevel" => new CoachLevel(new CoachLevelProto { Level = 3 }),
                     "getOverallTaskProgress" => 0.6f,
                     _ => null,
                 }
@@ -171,7 +175,7 @@ public sealed class NavigationBarTests
         host.RunFrames(2);
 
         card.Setup();
-        card.UpdateLevel(new CoachLevel(new() { Level = 4 }));
+        card.UpdateLevel(new CoachLevel(new CoachLevelProto { Level = 4 }));
         host.RunFrames(2);
 
         Assert.Contains("Rook", UiQuery.VisibleTexts());

@@ -48,7 +48,7 @@ public sealed class GameLocManager : LocManager
 
     public void handleLanguageUpdatedEvent(LanguageUpdatedEvent evt)
     {
-        if (evt.language.language != currentLanguage)
-            setLanguage(evt.language.language);
+        if (evt.language.language is { } code && code != currentLanguage)
+            setLanguage(code);
     }
 }

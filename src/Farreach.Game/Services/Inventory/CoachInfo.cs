@@ -7,6 +7,13 @@ namespace Farreach.Game.Services.Inventory;
 /// <summary>The coach's profile and key-value store.</summary>
 public sealed class CoachInfo(CoachInfoProto? proto, OstrelInventoryItemValueProto? value = null) : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public CoachInfo(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(value, OstrelInventoryItemValueProto.ItemTypeOneofCase.CoachInfo, item => item.CoachInfo),
+            value
+        ) { }
+
     public SocialUserInfo socialUserInfo { get; } = new(proto?.SocialUserInfo);
     public Dictionary<string, string> userKeyValueMap { get; } = new(proto?.UserKeyValueMap ?? []);
     public AccountActivityInfo accountActivityInfo { get; } = new(proto?.AccountActivityInfo);

@@ -6,6 +6,13 @@ namespace Farreach.Game.Services.Inventory;
 /// <summary>The coach's level and the upgrades bought so far.</summary>
 public sealed class CoachLevel(CoachLevelProto? proto, OstrelInventoryItemValueProto? value = null) : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public CoachLevel(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(value, OstrelInventoryItemValueProto.ItemTypeOneofCase.CoachLevel, item => item.CoachLevel),
+            value
+        ) { }
+
     public int level { get; } = proto?.Level ?? 0;
     public int itemLimitLevel { get; } = proto?.ItemLimitLevel ?? 0;
     public int additionalBenchSlotQuantity { get; } = proto?.AdditionalBenchSlotQuantity ?? 0;

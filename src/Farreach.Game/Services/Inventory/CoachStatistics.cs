@@ -3,33 +3,44 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 namespace Farreach.Game.Services.Inventory;
 
 /// <summary>Everything that the server counts about a coach.</summary>
-public sealed class CoachStatistics(CoachStatisticsProto proto, OstrelInventoryItemValueProto? value = null)
+public sealed class CoachStatistics(CoachStatisticsProto? proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
-    public int coinsEarned => proto.CoinsEarned;
-    public double distanceTravelled => proto.DistanceTravelled;
-    public int drillGamesPlayed => proto.DrillGamesPlayed;
-    public int drillGamesWon => proto.DrillGamesWon;
-    public int kingOfCourtPlayed => proto.KingCourtPlayed;
-    public int kingOfCourtWins => proto.KingCourtWins;
-    public int topKingOfCourtPosition => proto.TopKingCourtPosition;
-    public int topTournamentFinish => proto.TopTournamentFinish;
-    public int premiumEarned => proto.PremiumEarned;
-    public int tournamentsEntered => proto.TournamentsEntered;
-    public int tournamentsWon => proto.TournamentsWon;
-    public int h2hGamesPlayed => proto.H2HGamesPlayed;
-    public int h2hGamesWon => proto.H2HGamesWon;
-    public int tournamentMatchesPlayed => proto.TournamentMatchPlayed;
-    public int tournamentMatchesWon => proto.TournamentMatchWins;
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public CoachStatistics(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.CoachStatistics,
+                item => item.CoachStatistics
+            ),
+            value
+        ) { }
+
+    public int coinsEarned => proto?.CoinsEarned ?? 0;
+    public double distanceTravelled => proto?.DistanceTravelled ?? 0;
+    public int drillGamesPlayed => proto?.DrillGamesPlayed ?? 0;
+    public int drillGamesWon => proto?.DrillGamesWon ?? 0;
+    public int kingOfCourtPlayed => proto?.KingCourtPlayed ?? 0;
+    public int kingOfCourtWins => proto?.KingCourtWins ?? 0;
+    public int topKingOfCourtPosition => proto?.TopKingCourtPosition ?? 0;
+    public int topTournamentFinish => proto?.TopTournamentFinish ?? 0;
+    public int premiumEarned => proto?.PremiumEarned ?? 0;
+    public int tournamentsEntered => proto?.TournamentsEntered ?? 0;
+    public int tournamentsWon => proto?.TournamentsWon ?? 0;
+    public int h2hGamesPlayed => proto?.H2HGamesPlayed ?? 0;
+    public int h2hGamesWon => proto?.H2HGamesWon ?? 0;
+    public int tournamentMatchesPlayed => proto?.TournamentMatchPlayed ?? 0;
+    public int tournamentMatchesWon => proto?.TournamentMatchWins ?? 0;
     public List<StatisticsPlayer> playersCollected { get; } =
-        proto.PlayersCollected.Convert(athlete => new StatisticsPlayer(athlete));
+        (proto?.PlayersCollected).Convert(athlete => new StatisticsPlayer(athlete));
     public List<StatisticsSet> arenasVisited { get; } =
-        proto.VisitedArenas.Convert(set => new StatisticsSet(set.Id, set.Counter));
+        (proto?.VisitedArenas).Convert(set => new StatisticsSet(set.Id, set.Counter));
     public List<StatisticsSet> courtsVisited { get; } =
-        proto.VisitedCourts.Convert(set => new StatisticsSet(set.Id, set.Counter));
-    public List<string> arenasVisitedOnLocation { get; } = [.. proto.ArenaVisitedOnLocation];
+        (proto?.VisitedCourts).Convert(set => new StatisticsSet(set.Id, set.Counter));
+    public List<string> arenasVisitedOnLocation { get; } = [.. proto?.ArenaVisitedOnLocation ?? []];
     public Dictionary<string, DrillMatchTrackingItem> drillMatchTracking { get; } =
-        (proto.DrillMatchTracking?.PlayerEntry).ConvertValues(item => new DrillMatchTrackingItem(
+        (proto?.DrillMatchTracking?.PlayerEntry).ConvertValues(item => new DrillMatchTrackingItem(
             item.PlayerId,
             item.Wins,
             item.RankUpWinsSpent

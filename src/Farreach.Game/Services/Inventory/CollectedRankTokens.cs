@@ -7,6 +7,17 @@ namespace Farreach.Game.Services.Inventory;
 public sealed class CollectedRankTokens(CollectedRankTokensProto? proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public CollectedRankTokens(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.CollectedRankTokens,
+                item => item.CollectedRankTokens
+            ),
+            value
+        ) { }
+
     public Dictionary<string, CourtRankToken> collectedCourtRankTokens { get; } =
         (proto?.CourtRankTokens)
             .Convert(token => new CourtRankToken(token.CollectedTokens, token.CourtId, new(token.RewardTime)))

@@ -101,5 +101,13 @@ public abstract class ItemBase(OstrelInventoryItemValueProto? value)
             }
         );
 
+    /// <summary>The value's record of the given kind, or none when the value is missing or holds another kind.</summary>
+    protected static T? recordOf<T>(
+        OstrelInventoryItemValueProto? value,
+        Member kind,
+        Func<OstrelInventoryItemValueProto, T> take
+    )
+        where T : class => value?.ItemTypeCase == kind ? take(value) : null;
+
     public override string ToString() => $"{GetType().Name}: (itemId={itemId})(itemCount={itemCount})";
 }

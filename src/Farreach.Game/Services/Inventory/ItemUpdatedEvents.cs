@@ -8,7 +8,8 @@ namespace Farreach.Game.Services.Inventory;
 public sealed class InventoryActivePlayerUpdatedEvent(ActivePlayer item, string? oldActivePlayerId)
     : InventoryItemUpdatedEvent(item)
 {
-    public string activePlayerId { get; } = item.playerId;
+    // The cache builds the model from a value, which always names an athlete; only a hand-built model names none.
+    public string activePlayerId { get; } = item.playerId ?? "";
     public string? oldActivePlayerId { get; } = oldActivePlayerId;
 }
 
@@ -68,8 +69,8 @@ public sealed class DropZoneUserStatesUpdatedEvent(DropZoneUserStates item) : In
 public sealed class InventoryBoostUpdatedEvent(InventoryBoost item) : InventoryItemUpdatedEvent(item)
 {
     public InventoryBoost inventoryBoost { get; } = item;
-    public string boostId => inventoryBoost.boostId;
-    internal override string Identity => boostId;
+    public string? boostId => inventoryBoost.boostId;
+    internal override string Identity => boostId ?? "";
 }
 
 /// <summary>Carries the new <see cref="BreadcrumbUserStates"/>.</summary>
@@ -95,7 +96,7 @@ public sealed class ActiveMatchUpdatedEvent(Match item) : InventoryItemUpdatedEv
 public sealed class InventoryArenaPassUpdatedEvent(InventoryArenaPass item) : InventoryItemUpdatedEvent(item)
 {
     public InventoryArenaPass inventoryArenaPass { get; } = item;
-    internal override string Identity => inventoryArenaPass.arenaPassId;
+    internal override string Identity => inventoryArenaPass.arenaPassId ?? "";
 }
 
 /// <summary>Carries the new <see cref="CollectedRankTokens"/>.</summary>

@@ -6,20 +6,42 @@ using NodaTime;
 namespace Farreach.Game.Services.Inventory;
 
 /// <summary>The court that the user last opened.</summary>
-public sealed class CourtUserState(CourtUserStateProto proto, OstrelInventoryItemValueProto? value = null)
+public sealed class CourtUserState(CourtUserStateProto? proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
-    public string id => proto.Id;
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public CourtUserState(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.CourtUserStates,
+                item => item.CourtUserStates
+            ),
+            value
+        ) { }
+
+    public string? id => proto?.Id;
 
     public override string ToString() => $"{base.ToString()}(id={id})";
 }
 
 /// <summary>The drop zones that are cooling down for the user.</summary>
-public sealed class DropZoneUserStates(DropZoneUserStatesProto proto, OstrelInventoryItemValueProto? value = null)
+public sealed class DropZoneUserStates(DropZoneUserStatesProto? proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public DropZoneUserStates(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.DropZoneUserStates,
+                item => item.DropZoneUserStates
+            ),
+            value
+        ) { }
+
     public List<DropZoneUserState> userStates { get; } =
-        proto.DropZoneUserState.Convert(state => new DropZoneUserState(state));
+        (proto?.DropZoneUserState).Convert(state => new DropZoneUserState(state));
 
     public override string ToString() => $"{base.ToString()}(numStates={userStates.Count})\n{userStates.Joined("\n")}";
 }
@@ -35,12 +57,23 @@ public sealed class DropZoneUserState(DropZoneUserStateProto proto)
 
 /// <summary>When each kind of drop zone that has reached its daily limit opens again.</summary>
 public sealed class CollectedDropZoneHistory(
-    CollectedDropZoneHistoryProto proto,
+    CollectedDropZoneHistoryProto? proto,
     OstrelInventoryItemValueProto? value = null
 ) : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public CollectedDropZoneHistory(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.CollectedDropZoneHistory,
+                item => item.CollectedDropZoneHistory
+            ),
+            value
+        ) { }
+
     public Dictionary<ServerDropZoneType, Instant> resetInstantPerType { get; } =
-        proto.TimestampTypesOnCooldownClient.ToDictionary(
+        (proto?.TimestampTypesOnCooldownClient ?? []).ToDictionary(
             entry => (ServerDropZoneType)entry.Key,
             entry => Instant.FromUnixTimeSeconds(entry.Value)
         );
@@ -49,11 +82,22 @@ public sealed class CollectedDropZoneHistory(
 }
 
 /// <summary>The breadcrumbs that the user has collected.</summary>
-public sealed class BreadcrumbUserStates(BreadcrumbUserStatesProto proto, OstrelInventoryItemValueProto? value = null)
+public sealed class BreadcrumbUserStates(BreadcrumbUserStatesProto? proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public BreadcrumbUserStates(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.BreadcrumbUserStates,
+                item => item.BreadcrumbUserStates
+            ),
+            value
+        ) { }
+
     public List<BreadcrumbUserState> userStates { get; } =
-        proto.BreadcrumbUserState.Convert(state => new BreadcrumbUserState(state.Id, state.Index));
+        (proto?.BreadcrumbUserState).Convert(state => new BreadcrumbUserState(state.Id, state.Index));
 
     public override string ToString() =>
         $"{base.ToString()}({userStates.Count} userStates):\n{userStates.Joined("\n")}";
@@ -66,10 +110,21 @@ public sealed record BreadcrumbUserState(string id, int index)
 }
 
 /// <summary>The player points that the user has played.</summary>
-public sealed class EncounterTicket(EncounterTicketProto proto, OstrelInventoryItemValueProto? value = null)
+public sealed class EncounterTicket(EncounterTicketProto? proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
-    public List<string> encounterRecordIds { get; } = proto.Record.Convert(record => record.CellId);
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public EncounterTicket(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.EncounterTicket,
+                item => item.EncounterTicket
+            ),
+            value
+        ) { }
+
+    public List<string> encounterRecordIds { get; } = (proto?.Record).Convert(record => record.CellId);
 
     public override string ToString() => $"{GetType().Name}:{encounterRecordIds.Joined(", ")}";
 }

@@ -4,11 +4,22 @@ using Farreach.Game.Services.GameData;
 namespace Farreach.Game.Services.Inventory;
 
 /// <summary>How often the user has seen each message.</summary>
-public sealed class MessagingUserStates(MessagingUserStatesProto proto, OstrelInventoryItemValueProto? value = null)
+public sealed class MessagingUserStates(MessagingUserStatesProto? proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public MessagingUserStates(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.MessagingUserStates,
+                item => item.MessagingUserStates
+            ),
+            value
+        ) { }
+
     public List<MessagingUserState> items { get; set; } =
-        proto.MessagingUserState.Convert(state => new MessagingUserState(
+        (proto?.MessagingUserState).Convert(state => new MessagingUserState(
             state.Id,
             state.TimesSeen,
             new(state.NextDisplayTime)

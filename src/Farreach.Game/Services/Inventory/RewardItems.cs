@@ -6,10 +6,17 @@ using Farreach.Game.Services.Rewards;
 namespace Farreach.Game.Services.Inventory;
 
 /// <summary>The rewards that wait to be claimed.</summary>
-public sealed class InventoryRewardGrants(InventoryRewardGrantProto proto, OstrelInventoryItemValueProto? value = null)
+public sealed class InventoryRewardGrants(InventoryRewardGrantProto? proto, OstrelInventoryItemValueProto? value = null)
     : ItemBase(value)
 {
-    public List<RewardGrant> rewardGrants { get; } = proto.RewardGrants.Convert(grant => new RewardGrant(grant));
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public InventoryRewardGrants(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(value, OstrelInventoryItemValueProto.ItemTypeOneofCase.RewardGrants, item => item.RewardGrants),
+            value
+        ) { }
+
+    public List<RewardGrant> rewardGrants { get; } = (proto?.RewardGrants).Convert(grant => new RewardGrant(grant));
 
     public override string ToString() =>
         $"{GetType().Name}: ([{rewardGrants.Count}] reward grants): {rewardGrants.Joined(", ")}";
@@ -21,6 +28,17 @@ public sealed class UserAchievementsCompleted(
     OstrelInventoryItemValueProto? value = null
 ) : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public UserAchievementsCompleted(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.AchievementsCompleted,
+                item => item.AchievementsCompleted
+            ),
+            value
+        ) { }
+
     public List<UserAchievement> achievements { get; } =
         (proto?.AchievementsCompleted).Convert(done => new UserAchievement(done));
 

@@ -3,11 +3,24 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 namespace Farreach.Game.Services.Inventory;
 
 /// <summary>How often the user has bought each limited store item.</summary>
-public sealed class StorePurchaseTracking(StorePurchaseTrackingProto proto, OstrelInventoryItemValueProto? value = null)
-    : ItemBase(value)
+public sealed class StorePurchaseTracking(
+    StorePurchaseTrackingProto? proto,
+    OstrelInventoryItemValueProto? value = null
+) : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public StorePurchaseTracking(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(
+                value,
+                OstrelInventoryItemValueProto.ItemTypeOneofCase.StorePurchaseTracking,
+                item => item.StorePurchaseTracking
+            ),
+            value
+        ) { }
+
     public Dictionary<string, SkuPurchaseTracking> skuPurchaseTracking { get; } =
-        proto.Purchases.ConvertValues(bought => new SkuPurchaseTracking(
+        (proto?.Purchases).ConvertValues(bought => new SkuPurchaseTracking(
             bought.SkuId,
             bought.PurchaseQuantity,
             bought.LimitPurchaseQuantity

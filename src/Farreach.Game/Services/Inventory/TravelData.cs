@@ -8,6 +8,13 @@ namespace Farreach.Game.Services.Inventory;
 /// <summary>How far the user has walked, and the skill points that it earned.</summary>
 public sealed class TravelData(TravelDataProto? proto, OstrelInventoryItemValueProto? value = null) : ItemBase(value)
 {
+    /// <summary>The model of an inventory value, empty when the value holds no record of this kind.</summary>
+    public TravelData(OstrelInventoryItemValueProto? value)
+        : this(
+            recordOf(value, OstrelInventoryItemValueProto.ItemTypeOneofCase.TravelData, item => item.TravelData),
+            value
+        ) { }
+
     public double travelDistanceMeters { get; } = proto?.TravelDistanceMeters ?? 0;
     public double travelBoostCounter { get; } = proto?.TravelBoostCounter ?? 0;
     public InstantWrapper lastBoostUpdate { get; } = new(proto?.LastBoostUpdate);
