@@ -295,6 +295,40 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
+    public void A_request_cancelled_while_it_waits_on_the_hand_over_to_a_view_made_before_leaves_that_view()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        var shape = new Mesh { Name = "ball_test" };
+        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
+        var ball = new GearData(
+            new GearDataProto
+            {
+                GearId = "ball_test",
+                AssetName = "ball_test",
+                GearType = ServerGearType.GearTypeBall,
+            }
+        );
+        var item = new CollectibleBallItemFeatured(ball, null);
+        // The view is made first and already on a card; the ball's look then comes and is handed over to it over some
+        // frames, while a later request waits on that hand-over and is cancelled.
+        var view = host.Await(item.getSceneObject())!;
+        var look = item.getConcreteMesh();
+        var cancelled = new CancellationTokenSource();
+        host.RunFrames(1);
+        var late = item.getSceneObject(cancelled);
+        Assert.False(late.IsCompleted);
+        cancelled.Cancel();
+        host.Await(late);
+        host.Await(look);
+        host.RunFrames(1);
+
+        Assert.True(view.Exists());
+        Assert.Same(view, host.Await(item.getSceneObject()));
+        item.cleanup();
+    }
+
+    [Fact]
     public void A_gear_view_whose_making_is_cancelled_is_destroyed_and_the_request_behind_it_makes_a_new_one()
     {
         using var host = new HeadlessHost();
