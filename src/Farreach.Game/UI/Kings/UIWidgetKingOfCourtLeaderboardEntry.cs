@@ -105,8 +105,9 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         // An athlete the game master gives no energy to would divide by nothing, and the bar would read not a number.
         _energyBar.Value = athlete.MaximumEnergy > 0 ? athlete.CurrentEnergy / athlete.MaximumEnergy : 0;
         _winsTextField.Text = $"{entry.wins}";
-        // A row bound to another seat forgets the wait that belonged to the last one: kept, its tick would count the
-        // other owner's cool-down here and, at its end, show this seat as free to challenge while its king plays.
+        // A row bound to another seat forgets the wait that belonged to the last one: kept, the other owner's cool-down
+        // would run on in this row, and its end would put this seat back to available, even in the middle of a join
+        // that challenges it.
         cooldownTimer = null;
         if (record.DoNotAllowExpand)
             _expandToggle.SetInteractableFalse();

@@ -1,14 +1,19 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Athletes;
 using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Promises.Calls;
+using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Leaderboards;
+using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Users;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Portraits;
@@ -163,6 +168,67 @@ public sealed class KingWidgetTests : IDisposable
         Assert.DoesNotContain("Challenge", Texts(row), StringComparer.OrdinalIgnoreCase);
         Assert.Null(row.LeaderboardEntry);
         _host.RunSeconds(2);
+    }
+
+    /// <summary>
+    /// A row that the list binds to another seat lets the last seat's cool-down go, and opens the toggle that an empty
+    /// seat locked: the old wait would run out under the new seat and put it back to available in the middle of the
+    /// join that challenges it, and a toggle left locked would hide that seat's challenge for good.
+    /// </summary>
+    [Fact]
+    public void A_row_bound_to_another_seat_keeps_neither_the_last_seats_cool_down_nor_its_locked_toggle()
+    {
+        var row = Build<UIWidgetKingOfCourtLeaderboardEntry>(() => UIWidgetKingOfCourtLeaderboardEntry.Build(false));
+        row.Setup(Seat("rival"));
+        var court = new KOCCourtOpponentHistoryProto { CourtId = "court.1" };
+        court.CourtOpponentHistory.Add(
+            "rival",
+            new KOCMatchOpponentHistoryProto
+            {
+                OpponentId = "rival",
+                CooldownExpiryTime = new InstantProto { Seconds = TimeUtil.now.ToUnixTimeSeconds() + 2 },
+            }
+        );
+        var history = new MatchOpponentHistoryProto();
+        history.KocCourtOpponentHistory.Add("court.1", court);
+        typeof(UIWidgetKingOfCourtLeaderboardEntry)
+            .GetMethod("HandleOnMatchOpponentHistoryUpdatedEvent", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .Invoke(row, [new MatchOpponentHistoryUpdatedEvent(new MatchOpponentHistory(history))]);
+        _host.RunFrames();
+        Assert.DoesNotContain("Challenge", Texts(row), StringComparer.OrdinalIgnoreCase);
+
+        row.Setup(Seat("king"));
+        row.FireOnStarting();
+        _host.RunSeconds(4);
+        Assert.Contains("Starting…", Texts(row));
+        Assert.DoesNotContain("Challenge", Texts(row), StringComparer.OrdinalIgnoreCase);
+
+        row.Setup(Seat(null));
+        row.Setup(Seat("king"));
+        Assert.True(row.SceneObject.GetComponentsInChildren<KivToggle>().Single().Interactable);
+
+        static LeaderboardEntrySetupData Seat(string? owner) =>
+            new(
+                new ScrollViewKOCLeaderboardCurrentModel(
+                    "court.1",
+                    null!,
+                    owner is null
+                        ? null
+                        : new KOCCurrentLeaderboardEntry(
+                            new() { IsKing = false },
+                            new()
+                            {
+                                UserId = owner,
+                                InventoryPlayer = new() { PlayerId = "caspian_dray", Level = 3 },
+                            },
+                            0
+                        ),
+                    2,
+                    150,
+                    false,
+                    null
+                )
+            );
     }
 
     /// <summary>From a thousand on the score stands whole, unless a comma marks its decimals.</summary>
