@@ -2,9 +2,12 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Services;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Portraits;
 
 namespace Farreach.Game.Tests.UI.Coach;
 
@@ -96,6 +99,35 @@ public sealed class CoachRowsTests
             method!.Name == nameof(CoachServiceApi.getTravelData)
                 ? new TravelData(new TravelDataProto { TravelDistanceMeters = Metres })
                 : throw new InvalidOperationException($"Walked: {method.Name}");
+    }
+
+    /// <summary>
+    /// A coach level that names an athlete the bench does not know pictures the ones it knows and leaves the unknown
+    /// one's slot empty, rather than setting a thumbnail up with nobody.
+    /// </summary>
+    [Fact]
+    public void ALevelsAddedAthleteThatTheBenchDoesNotKnowLeavesHisSlotEmpty()
+    {
+        using var game = new ServedGame();
+        var bench = GameServices.Bench!;
+        var known = bench.getActivePlayer()!;
+        var level = UIWidgetCoachLevelProgression_New.Build().Get<UIWidgetCoachLevelProgression_New>();
+        game.Host.RunFrames();
+
+        level.Setup(
+            new CoachLevelsScrollViewData_New(
+                new CoachProgression(
+                    new CoachProgressionProto { Level = 40, PlayersAdded = { "nobody_known", known.PlayerId } }
+                ),
+                bench
+            )
+        );
+
+        var shown = Assert.Single(
+            level.SceneObject.GetComponentsInChildren<UIWidgetPlayerThumbnail>(includeInactive: true),
+            thumbnail => thumbnail.SceneObject.ActiveSelf
+        );
+        Assert.Contains(known.DisplayName, Texts(shown));
     }
 
     private static IEnumerable<string?> Texts(Component widget) =>
