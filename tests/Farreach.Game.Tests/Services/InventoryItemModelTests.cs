@@ -1,5 +1,7 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Matches;
 using Value = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValueProto;
@@ -204,6 +206,37 @@ public sealed class InventoryItemModelTests
             "ActivePlayer: (itemId=)(itemCount=0)(playerId=<null>)",
             new ActivePlayer((Value?)null).ToString()
         );
+    }
+
+    [Fact]
+    public void A_record_built_without_its_message_falls_back_and_the_removal_request_is_built_once()
+    {
+        // "Now" is the game clock, read to the second.
+        static double SecondsFromNow(InstantWrapper time) => Math.Abs((time.instant - TimeUtil.now).TotalSeconds);
+        var seen = new MessagingUserState((MessagingUserStateProto?)null);
+        Assert.Equal((null, 0), (seen.id, seen.timesSeen));
+        Assert.InRange(SecondsFromNow(seen.nextDisplayTime), 0, 2);
+        Assert.Equal(typeof(MessagingUserState).ToString(), seen.ToString());
+        var unparsable = new MessagingUserState(new MessagingUserStateProto { NextDisplayTime = "soon" });
+        Assert.InRange(SecondsFromNow(unparsable.nextDisplayTime), 0, 2);
+
+        var drop = new DropZoneUserState(null);
+        Assert.Equal((null, NodaTime.Instant.FromUnixTimeSeconds(0)), (drop.dropZoneId, drop.availableTime.instant));
+        Assert.Equal(new SkuPurchaseTracking("", 0, 0), new SkuPurchaseTracking((SkuPurchaseTrackingProto?)null));
+        Assert.Equal(
+            new DrillMatchTrackingItem(null, 0, 0),
+            new DrillMatchTrackingItem((DrillMatchTrackingItemProto?)null)
+        );
+        Assert.Equal(
+            new RemoveConsumableItemResponse(false, ServerGenericResponseStatus.GenericResponseStatusUnset),
+            new RemoveConsumableItemResponse((RemoveConsumableItemResponseProto?)null)
+        );
+
+        var discard = new RemoveConsumableItemParams { itemId = "offense.5", deductionAmount = 2 };
+        var first = discard.proto;
+        discard.itemId = "defense.1";
+        Assert.Same(first, discard.proto);
+        Assert.Equal(("offense.5", 2), (discard.proto.ItemId, discard.proto.DeductionAmount));
     }
 
     [Fact]

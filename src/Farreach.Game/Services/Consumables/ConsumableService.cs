@@ -122,7 +122,7 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
                 "Failed to remove consumable item",
                 ServerCall.MayBePending
             )
-            .Map(reply => new RemoveConsumableItemResponse(reply.Completed, reply.Status))
+            .Map(reply => new RemoveConsumableItemResponse(reply))
             .Unless(reply =>
                 reply.status == ServerGenericResponseStatus.GenericResponseStatusSuccess
                     ? null

@@ -9,8 +9,11 @@ public sealed class RemoveConsumableItemParams
     public string itemId { get; set; } = "";
     public int deductionAmount { get; set; }
     public ServerItemType serverItemType { get; set; }
+    private RemoveConsumableItemRequestProto? _proto;
+
+    /// <summary>Built on the first read; later changes to the fields do not reach it.</summary>
     public RemoveConsumableItemRequestProto proto =>
-        field ??= new()
+        _proto ??= new()
         {
             ItemType = serverItemType,
             ItemId = itemId,
@@ -23,5 +26,8 @@ public sealed class RemoveConsumableItemParams
 /// <summary>The server's answer to that.</summary>
 public sealed record RemoveConsumableItemResponse(bool completed, ServerGenericResponseStatus status)
 {
+    public RemoveConsumableItemResponse(RemoveConsumableItemResponseProto? proto)
+        : this(proto?.Completed ?? false, proto?.Status ?? default) { }
+
     public override string ToString() => $"{GetType().Name}: (completed={completed}))";
 }

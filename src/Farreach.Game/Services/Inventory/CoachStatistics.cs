@@ -34,17 +34,11 @@ public sealed class CoachStatistics(CoachStatisticsProto? proto, OstrelInventory
     public int tournamentMatchesWon => proto?.TournamentMatchWins ?? 0;
     public List<StatisticsPlayer> playersCollected { get; } =
         (proto?.PlayersCollected).Convert(athlete => new StatisticsPlayer(athlete));
-    public List<StatisticsSet> arenasVisited { get; } =
-        (proto?.VisitedArenas).Convert(set => new StatisticsSet(set.Id, set.Counter));
-    public List<StatisticsSet> courtsVisited { get; } =
-        (proto?.VisitedCourts).Convert(set => new StatisticsSet(set.Id, set.Counter));
+    public List<StatisticsSet> arenasVisited { get; } = (proto?.VisitedArenas).Convert(set => new StatisticsSet(set));
+    public List<StatisticsSet> courtsVisited { get; } = (proto?.VisitedCourts).Convert(set => new StatisticsSet(set));
     public List<string> arenasVisitedOnLocation { get; } = [.. proto?.ArenaVisitedOnLocation ?? []];
     public Dictionary<string, DrillMatchTrackingItem> drillMatchTracking { get; } =
-        (proto?.DrillMatchTracking?.PlayerEntry).ConvertValues(item => new DrillMatchTrackingItem(
-            item.PlayerId,
-            item.Wins,
-            item.RankUpWinsSpent
-        ));
+        (proto?.DrillMatchTracking?.PlayerEntry).ConvertValues(item => new DrillMatchTrackingItem(item));
 
     public override string ToString() => $"{base.ToString()}(coinsEarned={coinsEarned})";
 }
@@ -52,12 +46,18 @@ public sealed class CoachStatistics(CoachStatisticsProto? proto, OstrelInventory
 /// <summary>How often one place was visited.</summary>
 public sealed record StatisticsSet(string id, int counter)
 {
+    public StatisticsSet(StatisticsSetProto proto)
+        : this(proto.Id, proto.Counter) { }
+
     public override string ToString() => $"{GetType().Name}[{id}]={counter}";
 }
 
 /// <summary>The drill wins against one athlete.</summary>
-public sealed record DrillMatchTrackingItem(string playerId, int wins, int rankUpWinsSpent)
+public sealed record DrillMatchTrackingItem(string? playerId, int wins, int rankUpWinsSpent)
 {
+    public DrillMatchTrackingItem(DrillMatchTrackingItemProto? proto)
+        : this(proto?.PlayerId, proto?.Wins ?? 0, proto?.RankUpWinsSpent ?? 0) { }
+
     public int winsAvailable => wins - rankUpWinsSpent;
 
     public override string ToString() =>

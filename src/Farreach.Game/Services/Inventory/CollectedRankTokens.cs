@@ -20,7 +20,7 @@ public sealed class CollectedRankTokens(CollectedRankTokensProto? proto, OstrelI
 
     public Dictionary<string, CourtRankToken> collectedCourtRankTokens { get; } =
         (proto?.CourtRankTokens)
-            .Convert(token => new CourtRankToken(token.CollectedTokens, token.CourtId, new(token.RewardTime)))
+            .Convert(token => new CourtRankToken(token))
             .Where(token => token.isValid)
             .DistinctBy(token => token.courtId)
             .IndexBy(token => token.courtId);
@@ -35,6 +35,10 @@ public sealed class CollectedRankTokens(CollectedRankTokensProto? proto, OstrelI
 /// <summary>The tokens collected at one court.</summary>
 public sealed record CourtRankToken(int collectedTokens, string courtId, InstantWrapper resetInstant)
 {
+    /// <summary>A token without a reset time resets now, so it is never valid.</summary>
+    public CourtRankToken(CourtRankTokenProto proto)
+        : this(proto.CollectedTokens, proto.CourtId, new(proto.RewardTime)) { }
+
     public bool isValid => resetInstant.isInFuture;
 
     public override string ToString() =>

@@ -47,10 +47,10 @@ public sealed class DropZoneUserStates(DropZoneUserStatesProto? proto, OstrelInv
 }
 
 /// <summary>When one drop zone can be opened again.</summary>
-public sealed class DropZoneUserState(DropZoneUserStateProto proto)
+public sealed class DropZoneUserState(DropZoneUserStateProto? proto)
 {
-    public string dropZoneId { get; } = proto.DropZoneId;
-    public InstantWrapper availableTime { get; } = new(proto.AvailableTime, TimestampDefaultIfNull.DEFAULT_TO_ZERO);
+    public string? dropZoneId { get; } = proto?.DropZoneId;
+    public InstantWrapper availableTime { get; } = new(proto?.AvailableTime, TimestampDefaultIfNull.DEFAULT_TO_ZERO);
 
     public override string ToString() => $"{GetType().Name}: (dropZoneId={dropZoneId})(availableTime={availableTime})";
 }
@@ -97,7 +97,7 @@ public sealed class BreadcrumbUserStates(BreadcrumbUserStatesProto? proto, Ostre
         ) { }
 
     public List<BreadcrumbUserState> userStates { get; } =
-        (proto?.BreadcrumbUserState).Convert(state => new BreadcrumbUserState(state.Id, state.Index));
+        (proto?.BreadcrumbUserState).Convert(state => new BreadcrumbUserState(state));
 
     public override string ToString() =>
         $"{base.ToString()}({userStates.Count} userStates):\n{userStates.Joined("\n")}";
@@ -106,6 +106,9 @@ public sealed class BreadcrumbUserStates(BreadcrumbUserStatesProto? proto, Ostre
 /// <summary>One collected breadcrumb.</summary>
 public sealed record BreadcrumbUserState(string id, int index)
 {
+    public BreadcrumbUserState(BreadcrumbUserStateProto proto)
+        : this(proto.Id, proto.Index) { }
+
     public override string ToString() => $"{GetType().Name}: (id={id})(index={index})";
 }
 

@@ -19,12 +19,16 @@ public sealed class MessagingUserStates(MessagingUserStatesProto? proto, OstrelI
         ) { }
 
     public List<MessagingUserState> items { get; set; } =
-        (proto?.MessagingUserState).Convert(state => new MessagingUserState(
-            state.Id,
-            state.TimesSeen,
-            new(state.NextDisplayTime)
-        ));
+        (proto?.MessagingUserState).Convert(state => new MessagingUserState(state));
 }
 
 /// <summary>How often one message was seen, and when it may show again.</summary>
-public sealed record MessagingUserState(string id, int timesSeen, InstantWrapper nextDisplayTime);
+public sealed record MessagingUserState(string? id, int timesSeen, InstantWrapper nextDisplayTime)
+{
+    /// <summary>An unreadable or missing display time means the message may show now.</summary>
+    public MessagingUserState(MessagingUserStateProto? proto)
+        : this(proto?.Id, proto?.TimesSeen ?? 0, new(proto?.NextDisplayTime)) { }
+
+    // Nothing of its own to show in a log: the type's name only, as for any plain object.
+    public override string ToString() => GetType().ToString();
+}

@@ -20,11 +20,7 @@ public sealed class StorePurchaseTracking(
         ) { }
 
     public Dictionary<string, SkuPurchaseTracking> skuPurchaseTracking { get; } =
-        (proto?.Purchases).ConvertValues(bought => new SkuPurchaseTracking(
-            bought.SkuId,
-            bought.PurchaseQuantity,
-            bought.LimitPurchaseQuantity
-        ));
+        (proto?.Purchases).ConvertValues(bought => new SkuPurchaseTracking(bought));
 
     public override string ToString() => $"{GetType().Name}:{skuPurchaseTracking.Joined(", ")}";
 }
@@ -32,6 +28,9 @@ public sealed class StorePurchaseTracking(
 /// <summary>The purchases under one limit id.</summary>
 public sealed record SkuPurchaseTracking(string skuId, int purchaseQuantity, int limitPurchaseQuantity)
 {
+    public SkuPurchaseTracking(SkuPurchaseTrackingProto? proto)
+        : this(proto?.SkuId ?? "", proto?.PurchaseQuantity ?? 0, proto?.LimitPurchaseQuantity ?? 0) { }
+
     public override string ToString() =>
         $"{GetType().Name}:(skuId={skuId})(purchaseQuantity={purchaseQuantity})(limitPurchaseQuantity={limitPurchaseQuantity})";
 }
