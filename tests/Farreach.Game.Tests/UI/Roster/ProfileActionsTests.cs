@@ -1,7 +1,9 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Framework;
@@ -309,6 +311,54 @@ public sealed class ProfileActionsTests : IDisposable
                 GameServices.User!.getUserModel()!.userGearModel!.getGearLevel("shoe_ardano_glide")
             )
         );
+    }
+
+    /// <summary>
+    /// A gear upgrade that the server refuses is not celebrated: the piece stays at its level, and the details never
+    /// say it went up.
+    /// </summary>
+    [Fact]
+    public void A_refused_gear_upgrade_is_not_celebrated()
+    {
+        RefusedUpgrades.Around(GameServices.Players!);
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        var cell = Scenes
+            .FindAll<UIWidgetPlayerGearItemUpgrade>()
+            .First(row => row.GearData?.gearId == "shoe_ardano_glide");
+        _profile.HandleOnGearUpgradeTapped(cell);
+        Host.RunSeconds(1);
+        var level = GameServices.User!.getUserModel()!.userGearModel!.getGearLevel("shoe_ardano_glide");
+
+        _profile.HandleOnUpgradeGearButton();
+        var celebrated = false;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Host.RunFrames();
+            celebrated |= UiQuery.Find("UPGRADED!").Any(seen => seen.IsVisible);
+        }
+
+        Assert.False(celebrated);
+        Assert.Equal(level, GameServices.User!.getUserModel()!.userGearModel!.getGearLevel("shoe_ardano_glide"));
+    }
+
+    /// <summary>The game's player service, whose gear upgrades the server refuses.</summary>
+    public class RefusedUpgrades : DispatchProxy
+    {
+        private PlayerServiceApi _inner = null!;
+
+        public static void Around(PlayerServiceApi inner)
+        {
+            var proxy = Create<PlayerServiceApi, RefusedUpgrades>();
+            ((RefusedUpgrades)(object)proxy)._inner = inner;
+            ServiceSwap.Put(proxy);
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name == nameof(PlayerServiceApi.upgradeGearAwaitable)
+                ? Task.FromResult(new ServerAction(new InvalidOperationException("The upgrade was refused.")))
+                : method.Invoke(_inner, args);
     }
 
     /// <summary>
