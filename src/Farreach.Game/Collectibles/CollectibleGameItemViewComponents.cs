@@ -45,6 +45,10 @@ public sealed class CollectibleGameItemViewComponents(MeshRenderer renderer)
             Quaternion.Identity
         );
         _templateInstance = template.Instantiate(sceneObject.Transform);
+        // The instance is drawn by the cameras that draw its part. A template is built on a layer of its own, and one
+        // that fills a view already shown, as for a request that went on while another handed the model over, would
+        // otherwise stay out of sight of a stage camera that draws only the container's layer.
+        _templateInstance.SetLayerRecursively(sceneObject.Layer);
         _templateInstance.Transform.SetPositionAndRotation(
             sceneObject.Transform.Position,
             sceneObject.Transform.Rotation

@@ -11,7 +11,7 @@ public abstract class CollectibleItem : ICollectibleGameItem
 
     private readonly SharedLoad<SceneObject> _viewLoad;
     private readonly string? _sceneObjectName;
-    private Task? _handOver;
+    private bool _hasSetCollectibleItem;
     private bool _isCreatingView;
 
     protected CollectibleItem(
@@ -111,7 +111,7 @@ public abstract class CollectibleItem : ICollectibleGameItem
         _viewLoad.Release(instance => instance.Destroy());
         // The next view is handed the data afresh: a hand-over made once for the life of the item would leave a view
         // made after a cancelled one without a model to show.
-        (gameItemView, _handOver) = (null, null);
+        (gameItemView, _hasSetCollectibleItem) = (null, false);
     }
 
     protected async Task<ICollectibleGameItemAsset?> createGameItemDataIfNecessary(CancellationTokenSource? cts)
@@ -147,20 +147,26 @@ public abstract class CollectibleItem : ICollectibleGameItem
         }
         finally
         {
-            // Only a view that this request was making goes with its cancel: one made before may already be on a card,
-            // and this request only waited on its hand-over.
+            // Only a view that this request was making goes with its cancel: one made before may already be on a card.
             if (making && cts.IsCancelled())
                 OnViewCancelled();
             _isCreatingView = false;
         }
     }
 
-    // The hand-over is shared by all requests, so no single one may cancel it: a hand-over is made once, and one cut
-    // short would leave the view without its model for good.
-    private Task trySetCollectibleItemData() =>
-        gameItemView.Exists() && gameItemData is not null
-            ? _handOver ??= gameItemView.setCollectibleItem(gameItemData, itemContainer)
-            : Task.CompletedTask;
+    /// <summary>
+    /// Hands the data to the view once; the request that begins it waits for it, and later ones go straight on while
+    /// the view is still being filled.
+    /// </summary>
+    private Task trySetCollectibleItemData()
+    {
+        if (_hasSetCollectibleItem || !gameItemView.Exists() || gameItemData is null)
+            return Task.CompletedTask;
+        _hasSetCollectibleItem = true;
+        // No request's source goes with it: a hand-over is made once, and one cut short by its request's cancel would
+        // leave the view without its model for good, whoever else shows it.
+        return gameItemView.setCollectibleItem(gameItemData, itemContainer);
+    }
 
     private async Task<bool> showModel(CancellationTokenSource? cts) =>
         await createGameItemViewIfNecessary(cts) is not null

@@ -295,7 +295,7 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
-    public void A_request_cancelled_while_it_waits_on_the_hand_over_to_a_view_made_before_leaves_that_view()
+    public void A_request_for_a_view_made_before_goes_on_during_its_hand_over_and_a_later_cancel_leaves_that_view()
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
@@ -311,15 +311,16 @@ public sealed class CollectibleItemDataTests
         );
         var item = new CollectibleBallItemFeatured(ball, null);
         // The view is made first and already on a card; the ball's look then comes and is handed over to it over some
-        // frames, while a later request waits on that hand-over and is cancelled.
+        // frames. A later request answers that view at once, without waiting on the hand-over, and is then cancelled.
         var view = host.Await(item.getSceneObject())!;
         var look = item.getConcreteMesh();
         var cancelled = new CancellationTokenSource();
         host.RunFrames(1);
         var late = item.getSceneObject(cancelled);
-        Assert.False(late.IsCompleted);
+        Assert.False(look.IsCompleted);
+        Assert.True(late.IsCompletedSuccessfully);
+        Assert.Same(view, host.Await(late));
         cancelled.Cancel();
-        host.Await(late);
         host.Await(look);
         host.RunFrames(1);
 
@@ -365,6 +366,43 @@ public sealed class CollectibleItemDataTests
             view.GetComponentsInChildren<MeshRenderer>(includeInactive: true),
             part => part.Mesh == shape && part.SceneObject.ActiveInHierarchy
         );
+        item.cleanup();
+    }
+
+    [Fact]
+    public void A_second_show_request_goes_on_while_the_first_still_hands_the_model_over_and_the_model_follows()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        var shape = new Mesh { Name = "ball_test" };
+        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
+        var ball = new GearData(
+            new GearDataProto
+            {
+                GearId = "ball_test",
+                AssetName = "ball_test",
+                GearType = ServerGearType.GearTypeBall,
+            }
+        );
+        // A stage on a layer of its own, drawn by a camera that sees only that layer.
+        var stage = new SceneObject("Stage") { Layer = Layers.Named("UI Aux 1") };
+        var item = new CollectibleBallItemFeatured(ball, stage.AddComponent<CollectibleGameItemContainer>());
+        var view = host.Await(item.getSceneObject())!;
+        // The ball's generic look loads over some frames: the first request hands the model over in the meantime,
+        // and is then cancelled, so only the second request shows the model.
+        var cancelled = new CancellationTokenSource();
+        var first = item.showConcreteModel(cancelled);
+        var second = item.showConcreteModel();
+        host.RunUntil(() => second.IsCompleted, 5);
+
+        Assert.False(first.IsCompleted);
+        cancelled.Cancel();
+        host.Await(first);
+        host.RunFrames(1);
+        var shown = view.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Single(part => part.Mesh == shape);
+        Assert.True(shown.SceneObject.ActiveInHierarchy);
+        Assert.Equal(stage.Layer, shown.SceneObject.Layer);
         item.cleanup();
     }
 
