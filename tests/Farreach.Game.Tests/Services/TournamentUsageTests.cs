@@ -3,6 +3,8 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Consumables;
+using Farreach.Game.Services.GameData.Economy;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Tournaments;
 
@@ -78,6 +80,47 @@ public sealed class TournamentUsageTests : IDisposable
 
         var label = LocManager.instance.translate("arena-entry", "details-team-level");
         Assert.Equal(listed, missing.Where(row => row.first == label).Select(row => row.second));
+    }
+
+    [Fact]
+    public void A_qualifying_pass_that_the_user_lacks_is_named_by_its_kind_rather_than_by_its_event()
+    {
+        var info = new TournamentInfoItem(
+            new TournamentInfoItemProto
+            {
+                TournamentId = "T1",
+                ArenaId = "ARENA_1",
+                EntryFees =
+                {
+                    new ItemAmountPairProto
+                    {
+                        SpecialEventPassAmountPair = new()
+                        {
+                            EventId = "spring",
+                            SpecialEventType = ServerSpecialEventType.SpecialEventTypeQualifyingTournament,
+                            Amount = 1,
+                        },
+                    },
+                },
+            }
+        );
+        var arena = new TournamentArenaItem(new TournamentArenaItemProto { ArenaId = "ARENA_1" });
+        Register<TournamentServiceApi>(method =>
+            method switch
+            {
+                nameof(TournamentServiceApi.getArena) => arena,
+                nameof(TournamentServiceApi.getTournamentInfoFromArenaId) => info,
+                _ => null,
+            }
+        );
+        Register<ConsumableServiceApi>(method =>
+            method == nameof(ConsumableServiceApi.getArenaPasses) ? new List<ArenaPass>() : null
+        );
+
+        var missing = new TournamentUsageInfo("ARENA_1").getMissingJoinRequirements();
+
+        var label = LocManager.instance.translate("arena-entry", "details-entry-arena-pass");
+        Assert.Equal(["(1) QUALIFIER PASS"], missing.Where(row => row.first == label).Select(row => row.second));
     }
 
     [Fact]
