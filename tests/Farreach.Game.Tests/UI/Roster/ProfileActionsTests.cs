@@ -343,7 +343,29 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal(level, GameServices.User!.getUserModel()!.userGearModel!.getGearLevel("shoe_ardano_glide"));
     }
 
-    /// <summary>The game's player service, whose gear upgrades the server refuses.</summary>
+    /// <summary>
+    /// A gear piece found early that the server refuses stays, in its details, a piece the player does not have.
+    /// </summary>
+    [Fact]
+    public void A_refused_early_unlock_leaves_the_details_of_a_piece_not_owned()
+    {
+        RefusedUpgrades.Around(GameServices.Players!);
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        var cell = Scenes.FindAll<UIWidgetPlayerGearItemNotOwned>().First();
+        _profile.HandleOnGearNotOwnedTapped(cell);
+        Host.RunSeconds(1);
+        var details = Scenes.FindAll<UIWidgetPlayerGearUpgradeDetails>().Single(found => found.SetupData is not null);
+        var gear = details.GearItem!.gearId;
+        Assert.True(details.Locked());
+
+        Host.Await(_profile.UnlockPlayerGear(gear, true));
+
+        Assert.Equal((gear, true), (details.GearItem!.gearId, details.Locked()));
+    }
+
+    /// <summary>The game's player service, whose gear upgrades and early unlocks the server refuses.</summary>
     public class RefusedUpgrades : DispatchProxy
     {
         private PlayerServiceApi _inner = null!;
@@ -356,7 +378,9 @@ public sealed class ProfileActionsTests : IDisposable
         }
 
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>
-            method!.Name == nameof(PlayerServiceApi.upgradeGearAwaitable)
+            method!.Name
+                is nameof(PlayerServiceApi.upgradeGearAwaitable)
+                    or nameof(PlayerServiceApi.earlyUnlockGearAwaitable)
                 ? Task.FromResult(new ServerAction(new InvalidOperationException("The upgrade was refused.")))
                 : method.Invoke(_inner, args);
     }
