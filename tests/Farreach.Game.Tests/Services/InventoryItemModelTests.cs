@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Hosting;
 using Farreach.Game.Services.Consumables;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
@@ -190,6 +191,155 @@ public sealed class InventoryItemModelTests
         Assert.Equal((null, 0), (bare.itemId, bare.itemCount));
     }
 
+    public static TheoryData<string, Func<Value, ItemBase>, Value, Func<ItemBase, object?>, object?> OwnKindModels =>
+        new()
+        {
+            {
+                "shard",
+                v => new PlayerShard(v),
+                new() { PlayerShard = new() { Player = "p4" } },
+                m => ((PlayerShard)m).playerId,
+                "p4"
+            },
+            {
+                "court",
+                v => new CourtUserState(v),
+                new() { CourtUserStates = new() { Id = "c2" } },
+                m => ((CourtUserState)m).id,
+                "c2"
+            },
+            {
+                "event",
+                v => new TournamentEventInfo(v),
+                new() { TournamentEventInfo = new() { QualifyingPasses = 2 } },
+                m => ((TournamentEventInfo)m).qualifyingPassCount,
+                2
+            },
+            {
+                "sweep",
+                v => new SweepstakesTracking(v),
+                new() { SweepstakesTracking = new() { TotalEntries = 6 } },
+                m => ((SweepstakesTracking)m).entries,
+                6
+            },
+            {
+                "messages",
+                v => new MessagingUserStates(v),
+                new() { MessagingUserStates = new() { MessagingUserState = { new MessagingUserStateProto() } } },
+                m => ((MessagingUserStates)m).items.Count,
+                1
+            },
+            {
+                "drops",
+                v => new DropZoneUserStates(v),
+                new() { DropZoneUserStates = new() { DropZoneUserState = { new DropZoneUserStateProto() } } },
+                m => ((DropZoneUserStates)m).userStates.Count,
+                1
+            },
+            {
+                "crumbs",
+                v => new BreadcrumbUserStates(v),
+                new() { BreadcrumbUserStates = new() { BreadcrumbUserState = { new BreadcrumbUserStateProto() } } },
+                m => ((BreadcrumbUserStates)m).userStates.Count,
+                1
+            },
+            {
+                "grants",
+                v => new InventoryRewardGrants(v),
+                new() { RewardGrants = new() { RewardGrants = { new RewardGrantProto() } } },
+                m => ((InventoryRewardGrants)m).rewardGrants.Count,
+                1
+            },
+            {
+                "done",
+                v => new UserAchievementsCompleted(v),
+                new() { AchievementsCompleted = new() { AchievementsCompleted = { new UserAchievementProto() } } },
+                m => ((UserAchievementsCompleted)m).achievements.Count,
+                1
+            },
+            {
+                "ticket",
+                v => new EncounterTicket(v),
+                new()
+                {
+                    EncounterTicket = new()
+                    {
+                        Record = { new EncounterTicketProto.Types.EncounterTicketRecord { CellId = "x" } },
+                    },
+                },
+                m => ((EncounterTicket)m).encounterRecordIds.Count,
+                1
+            },
+            {
+                "store",
+                v => new StorePurchaseTracking(v),
+                new() { StorePurchaseTracking = new() { Purchases = { ["sku"] = new SkuPurchaseTrackingProto() } } },
+                m => ((StorePurchaseTracking)m).skuPurchaseTracking.Count,
+                1
+            },
+            {
+                "tokens",
+                v => new CollectedRankTokens(v),
+                new()
+                {
+                    CollectedRankTokens = new()
+                    {
+                        CourtRankTokens =
+                        {
+                            new CourtRankTokenProto
+                            {
+                                CourtId = "c1",
+                                RewardTime = new() { Seconds = 4_000_000_000 },
+                            },
+                        },
+                    },
+                },
+                m => ((CollectedRankTokens)m).collectedCourtRankTokens.Count,
+                1
+            },
+            {
+                "history",
+                v => new CollectedDropZoneHistory(v),
+                new() { CollectedDropZoneHistory = new() { TimestampTypesOnCooldownClient = { [1] = 60 } } },
+                m => ((CollectedDropZoneHistory)m).resetInstantPerType.Count,
+                1
+            },
+            {
+                "info",
+                v => new CoachInfo(v),
+                new() { CoachInfo = new() { UserKeyValueMap = { ["k"] = "v" } } },
+                m => ((CoachInfo)m).userKeyValueMap.Count,
+                1
+            },
+            {
+                "stats",
+                v => new CoachStatistics(v),
+                new() { CoachStatistics = new() { CoinsEarned = 9 } },
+                m => ((CoachStatistics)m).coinsEarned,
+                9
+            },
+            {
+                "travel",
+                v => new TravelData(v),
+                new() { TravelData = new() { TravelDistanceMeters = 120 } },
+                m => ((TravelData)m).travelDistanceMeters,
+                120.0
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(OwnKindModels))]
+    public void Every_model_built_from_a_value_of_its_own_kind_reads_its_record(
+        string kind,
+        Func<Value, ItemBase> build,
+        Value own,
+        Func<ItemBase, object?> read,
+        object? reading
+    )
+    {
+        Assert.Equal((kind, reading), (kind, read(build(own))));
+    }
+
     [Fact]
     public void A_model_built_from_its_own_kind_alone_reads_its_record_and_an_active_athlete_without_one_prints_null()
     {
@@ -211,14 +361,23 @@ public sealed class InventoryItemModelTests
     [Fact]
     public void A_record_built_without_its_message_falls_back_and_the_removal_request_is_built_once()
     {
-        // "Now" is the game clock, read to the second.
-        static double SecondsFromNow(InstantWrapper time) => Math.Abs((time.instant - TimeUtil.now).TotalSeconds);
-        var seen = new MessagingUserState((MessagingUserStateProto?)null);
+        // "Now" is the game clock at construction: on the host's own clock, which stands still, it is read exactly,
+        // and bounded by readings before and after should anything move it meanwhile.
+        using var host = new HeadlessHost();
+        T AtNow<T>(Func<T> build, Func<T, InstantWrapper> time)
+        {
+            var before = TimeUtil.now;
+            var built = build();
+            Assert.InRange(time(built).instant, before, TimeUtil.now);
+            return built;
+        }
+        var seen = AtNow(() => new MessagingUserState((MessagingUserStateProto?)null), s => s.nextDisplayTime);
         Assert.Equal((null, 0), (seen.id, seen.timesSeen));
-        Assert.InRange(SecondsFromNow(seen.nextDisplayTime), 0, 2);
         Assert.Equal(typeof(MessagingUserState).ToString(), seen.ToString());
-        var unparsable = new MessagingUserState(new MessagingUserStateProto { NextDisplayTime = "soon" });
-        Assert.InRange(SecondsFromNow(unparsable.nextDisplayTime), 0, 2);
+        AtNow(
+            () => new MessagingUserState(new MessagingUserStateProto { NextDisplayTime = "soon" }),
+            s => s.nextDisplayTime
+        );
 
         var drop = new DropZoneUserState(null);
         Assert.Equal((null, NodaTime.Instant.FromUnixTimeSeconds(0)), (drop.dropZoneId, drop.availableTime.instant));
