@@ -359,6 +359,61 @@ public sealed class InventoryItemModelTests
     }
 
     [Fact]
+    public void A_record_built_from_its_message_reads_each_field_from_its_own()
+    {
+        var seen = new MessagingUserState(
+            new MessagingUserStateProto
+            {
+                Id = "m1",
+                TimesSeen = 4,
+                NextDisplayTime = "2027-03-10T16:00:05.5Z",
+            }
+        );
+        Assert.Equal(
+            ("m1", 4, NodaTime.Instant.FromUnixTimeMilliseconds(1_804_694_405_500)),
+            (seen.id, seen.timesSeen, seen.nextDisplayTime.instant)
+        );
+        var drop = new DropZoneUserState(
+            new DropZoneUserStateProto
+            {
+                DropZoneId = "z1",
+                AvailableTime = new() { Seconds = 90 },
+            }
+        );
+        Assert.Equal(("z1", NodaTime.Instant.FromUnixTimeSeconds(90)), (drop.dropZoneId, drop.availableTime.instant));
+        Assert.Equal(
+            new SkuPurchaseTracking("s1", 2, 5),
+            new SkuPurchaseTracking(
+                new SkuPurchaseTrackingProto
+                {
+                    SkuId = "s1",
+                    PurchaseQuantity = 2,
+                    LimitPurchaseQuantity = 5,
+                }
+            )
+        );
+        var drill = new DrillMatchTrackingItem(
+            new DrillMatchTrackingItemProto
+            {
+                PlayerId = "p1",
+                Wins = 5,
+                RankUpWinsSpent = 2,
+            }
+        );
+        Assert.Equal((new DrillMatchTrackingItem("p1", 5, 2), 3), (drill, drill.winsAvailable));
+        Assert.Equal(
+            new RemoveConsumableItemResponse(true, ServerGenericResponseStatus.GenericResponseStatusSuccess),
+            new RemoveConsumableItemResponse(
+                new RemoveConsumableItemResponseProto
+                {
+                    Completed = true,
+                    Status = ServerGenericResponseStatus.GenericResponseStatusSuccess,
+                }
+            )
+        );
+    }
+
+    [Fact]
     public void A_record_built_without_its_message_falls_back_and_the_removal_request_is_built_once()
     {
         // "Now" is the game clock at construction: on the host's own clock, which stands still, it is read exactly,
