@@ -242,16 +242,7 @@ public sealed class CollectibleItemDataTests
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
-        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", new Mesh())));
-        var ball = new GearData(
-            new GearDataProto
-            {
-                GearId = "ball_test",
-                AssetName = "ball_test",
-                GearType = ServerGearType.GearTypeBall,
-            }
-        );
-        var item = new CollectibleBallItemFeatured(ball, null);
+        var item = FeaturedTestBall(new Mesh());
         host.Await(item.showGenericModel());
         host.Await(item.showGenericModel());
         var look = Catalogue.LoadAsync<GenericMeshData>("GameItem_Gear_Ball_Bonus_GenericMesh");
@@ -268,16 +259,7 @@ public sealed class CollectibleItemDataTests
         using var host = new HeadlessHost();
         new ItemContent().Register();
         var shape = new Mesh { Name = "ball_test" };
-        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
-        var ball = new GearData(
-            new GearDataProto
-            {
-                GearId = "ball_test",
-                AssetName = "ball_test",
-                GearType = ServerGearType.GearTypeBall,
-            }
-        );
-        var item = new CollectibleBallItemFeatured(ball, null);
+        var item = FeaturedTestBall(shape);
 
         host.Await(item.showConcreteModel());
         host.RunFrames(1);
@@ -300,16 +282,7 @@ public sealed class CollectibleItemDataTests
         using var host = new HeadlessHost();
         new ItemContent().Register();
         var shape = new Mesh { Name = "ball_test" };
-        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
-        var ball = new GearData(
-            new GearDataProto
-            {
-                GearId = "ball_test",
-                AssetName = "ball_test",
-                GearType = ServerGearType.GearTypeBall,
-            }
-        );
-        var item = new CollectibleBallItemFeatured(ball, null);
+        var item = FeaturedTestBall(shape);
         // The view is made first and already on a card; the ball's look then comes and is handed over to it over some
         // frames. A later request answers that view at once, without waiting on the hand-over, and is then cancelled.
         var view = host.Await(item.getSceneObject())!;
@@ -335,16 +308,7 @@ public sealed class CollectibleItemDataTests
         using var host = new HeadlessHost();
         new ItemContent().Register();
         var shape = new Mesh { Name = "ball_test" };
-        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
-        var ball = new GearData(
-            new GearDataProto
-            {
-                GearId = "ball_test",
-                AssetName = "ball_test",
-                GearType = ServerGearType.GearTypeBall,
-            }
-        );
-        var item = new CollectibleBallItemFeatured(ball, null);
+        var item = FeaturedTestBall(shape);
         // The ball's look is there first, so the view that is made next is handed it while it is being made; the
         // generic look loads over some frames, and the request is cancelled in between.
         host.Await(item.getConcreteMesh());
@@ -375,18 +339,9 @@ public sealed class CollectibleItemDataTests
         using var host = new HeadlessHost();
         new ItemContent().Register();
         var shape = new Mesh { Name = "ball_test" };
-        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
-        var ball = new GearData(
-            new GearDataProto
-            {
-                GearId = "ball_test",
-                AssetName = "ball_test",
-                GearType = ServerGearType.GearTypeBall,
-            }
-        );
         // A stage on a layer of its own, drawn by a camera that sees only that layer.
         var stage = new SceneObject("Stage") { Layer = Layers.Named("UI Aux 1") };
-        var item = new CollectibleBallItemFeatured(ball, stage.AddComponent<CollectibleGameItemContainer>());
+        var item = FeaturedTestBall(shape, stage.AddComponent<CollectibleGameItemContainer>());
         var view = host.Await(item.getSceneObject())!;
         // The ball's generic look loads over some frames: the first request hands the model over in the meantime,
         // and is then cancelled, so only the second request shows the model.
@@ -443,5 +398,23 @@ public sealed class CollectibleItemDataTests
             new CollectibleMeshData(null).ToString()
         );
         Assert.Equal([enamel], new CollectibleMeshData(mesh, enamel).materials);
+    }
+
+    /// <summary>A featured ball whose template, registered as "ball_test", builds a ball of the given look.</summary>
+    private static CollectibleBallItemFeatured FeaturedTestBall(
+        Mesh shape,
+        CollectibleGameItemContainer? container = null
+    )
+    {
+        Catalogue.Add("ball_test", () => new Template(() => Ball.Build("ball_test", shape)));
+        var ball = new GearData(
+            new GearDataProto
+            {
+                GearId = "ball_test",
+                AssetName = "ball_test",
+                GearType = ServerGearType.GearTypeBall,
+            }
+        );
+        return new CollectibleBallItemFeatured(ball, container);
     }
 }
