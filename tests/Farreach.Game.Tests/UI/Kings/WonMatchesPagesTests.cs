@@ -368,13 +368,7 @@ public sealed class WonMatchesPagesTests : IDisposable
     [Fact]
     public void A_long_reign_builds_only_the_pages_in_view_and_turns_to_a_far_one()
     {
-        UIScrollViewMatchHistory_New pages;
-        using (BuildScope.Begin())
-        {
-            var (list, _) = WonMatchesPager.Build(() => { }, () => { }, out pages, out _, out _, out _);
-            Stack(list).Size(1000, 900).At(Anchor.Center);
-        }
-        _host.RunFrames(2);
+        var (pages, _) = LaidOutPages();
         var matches = Enumerable
             .Range(0, 12)
             .Select(i => new MatchHistoryItem(new Match(new MatchProto { MatchId = $"m{i}" }), $"g{i}"))
@@ -407,14 +401,7 @@ public sealed class WonMatchesPagesTests : IDisposable
     [Fact]
     public void Pages_given_while_the_list_is_switched_off_are_bound_and_focused_at_once()
     {
-        UIScrollViewMatchHistory_New pages;
-        Node frame;
-        using (BuildScope.Begin())
-        {
-            var (list, _) = WonMatchesPager.Build(() => { }, () => { }, out pages, out _, out _, out _);
-            frame = Stack(list).Size(1000, 900).At(Anchor.Center);
-        }
-        _host.RunFrames(2);
+        var (pages, frame) = LaidOutPages();
         frame.SceneObject.SetActive(false);
         var focused = new List<int>();
         WonMatchesPager.Focus(pages).OnFocusedIndexChanged.AddListener(focused.Add);
@@ -437,14 +424,7 @@ public sealed class WonMatchesPagesTests : IDisposable
     [Fact]
     public void A_page_given_the_views_new_width_keeps_what_it_shows()
     {
-        UIScrollViewMatchHistory_New pages;
-        Node frame;
-        using (BuildScope.Begin())
-        {
-            var (list, _) = WonMatchesPager.Build(() => { }, () => { }, out pages, out _, out _, out _);
-            frame = Stack(list).Size(1000, 900).At(Anchor.Center);
-        }
-        _host.RunFrames(2);
+        var (pages, frame) = LaidOutPages();
         var me = new SocialUserInfo(new SocialUserInfoProto());
         pages.Data.ResetItems([
             .. Enumerable
@@ -466,5 +446,19 @@ public sealed class WonMatchesPagesTests : IDisposable
         Assert.Equal(pages.ViewportSize, pages.StartOf(1) - pages.StartOf(0));
         Assert.Same(page, pages.GetVisibleHolder(0));
         Assert.Contains("99", page.Root.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text));
+    }
+
+    /// <summary>The pager's list laid out in a view of its own, two frames on.</summary>
+    private (UIScrollViewMatchHistory_New Pages, Node Frame) LaidOutPages()
+    {
+        UIScrollViewMatchHistory_New pages;
+        Node frame;
+        using (BuildScope.Begin())
+        {
+            var (list, _) = WonMatchesPager.Build(() => { }, () => { }, out pages, out _, out _, out _);
+            frame = Stack(list).Size(1000, 900).At(Anchor.Center);
+        }
+        _host.RunFrames(2);
+        return (pages, frame);
     }
 }
