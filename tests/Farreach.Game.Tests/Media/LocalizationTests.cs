@@ -1,4 +1,6 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Game.Media.Localization.Modules;
+using Farreach.Game.Services.Inventory;
 
 namespace Farreach.Game.Tests.Media;
 
@@ -28,6 +30,19 @@ public sealed class LocalizationTests : IDisposable
             )
         );
         Assert.Equal(errors, host.TakeErrors().Count);
+    }
+
+    [Fact]
+    public void TheInventorysLanguageIsTakenWhenItDiffersAndNoLanguageBringsTheDefaultBack()
+    {
+        static LanguageUpdatedEvent Named(string? code) =>
+            new(new Language(code is null ? null : new LanguageProto { Language = code }));
+        var texts = GameLocManager.instance;
+        texts.handleLanguageUpdatedEvent(Named("fr"));
+        var asked = texts.currentLanguage;
+        texts.handleLanguageUpdatedEvent(Named(null));
+        Assert.Equal(("fr", "en"), (asked, texts.currentLanguage));
+        Assert.Equal(["Language  is not supported, setting to default en"], host.TakeErrors());
     }
 
     [Fact]

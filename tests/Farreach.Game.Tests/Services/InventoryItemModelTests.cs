@@ -499,5 +499,12 @@ public sealed class InventoryItemModelTests
                 new MatchTicketListUpdatedEvent(tickets),
             }.Select(evt => evt.ToString())
         );
+
+        // A model that names no athlete gives an event that names none either, and still prints.
+        var nobody = new InventoryActivePlayerUpdatedEvent(new ActivePlayer((Value?)null), "p1");
+        Assert.Equal(
+            (null, "InventoryActivePlayerUpdatedEvent:(activePlayer=(p1) --> ())"),
+            (nobody.activePlayerId, nobody.ToString())
+        );
     }
 }

@@ -46,9 +46,9 @@ public sealed class ActivePlayerPreloader : OneTimePreloader
     protected override void subscribe(EventHub hub) =>
         hub.subscribe<InventoryActivePlayerUpdatedEvent>(this, evt => preloadSkin(evt.activePlayerId).Forget());
 
-    private async Task preloadSkin(string playerId)
+    private async Task preloadSkin(string? playerId)
     {
-        if (playerId.Length == 0 || playerId == currentActivePlayerId)
+        if (string.IsNullOrEmpty(playerId) || playerId == currentActivePlayerId)
             return;
         currentActivePlayerId = playerId;
         await until(ClosetManager.instanceValid);

@@ -48,7 +48,8 @@ public sealed class GameLocManager : LocManager
 
     public void handleLanguageUpdatedEvent(LanguageUpdatedEvent evt)
     {
-        if (evt.language.language is { } code && code != currentLanguage)
-            setLanguage(code);
+        // No language at all is no supported one either, so it brings the default language back.
+        if (evt.language.language != currentLanguage)
+            setLanguage(evt.language.language ?? "");
     }
 }

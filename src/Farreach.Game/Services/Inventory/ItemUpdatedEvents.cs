@@ -8,8 +8,7 @@ namespace Farreach.Game.Services.Inventory;
 public sealed class InventoryActivePlayerUpdatedEvent(ActivePlayer item, string? oldActivePlayerId)
     : InventoryItemUpdatedEvent(item)
 {
-    // The cache builds the model from a value, which always names an athlete; only a hand-built model names none.
-    public string activePlayerId { get; } = item.playerId ?? "";
+    public string? activePlayerId { get; } = item.playerId;
     public string? oldActivePlayerId { get; } = oldActivePlayerId;
 }
 
@@ -70,7 +69,7 @@ public sealed class InventoryBoostUpdatedEvent(InventoryBoost item) : InventoryI
 {
     public InventoryBoost inventoryBoost { get; } = item;
     public string? boostId => inventoryBoost.boostId;
-    internal override string Identity => boostId ?? "";
+    internal override string? Identity => boostId;
 }
 
 /// <summary>Carries the new <see cref="BreadcrumbUserStates"/>.</summary>
@@ -96,7 +95,7 @@ public sealed class ActiveMatchUpdatedEvent(Match item) : InventoryItemUpdatedEv
 public sealed class InventoryArenaPassUpdatedEvent(InventoryArenaPass item) : InventoryItemUpdatedEvent(item)
 {
     public InventoryArenaPass inventoryArenaPass { get; } = item;
-    internal override string Identity => inventoryArenaPass.arenaPassId ?? "";
+    internal override string? Identity => inventoryArenaPass.arenaPassId;
 }
 
 /// <summary>Carries the new <see cref="CollectedRankTokens"/>.</summary>

@@ -173,10 +173,10 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
     private int? SeatsAt(int? coachLevel) =>
         coachLevel is { } level ? globalGameData?.coachProgressionData.getProgression(level)?.benchSlotsOpen : null;
 
-    private void ChangeActivePlayer(string playerId)
+    private void ChangeActivePlayer(string? playerId)
     {
         var previous = currentActivePlayerId;
-        if (playerId.Length == 0 || playerId == previous)
+        if (string.IsNullOrEmpty(playerId) || playerId == previous)
             return;
         currentActivePlayerId = playerId;
         After(1, () => _activePlayerChanged.Publish(new(playerId, previous))).Forget();
