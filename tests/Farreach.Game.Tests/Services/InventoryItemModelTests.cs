@@ -442,6 +442,12 @@ public sealed class InventoryItemModelTests
             new DrillMatchTrackingItem((DrillMatchTrackingItemProto?)null)
         );
         Assert.Equal(
+            (new BreadcrumbUserState(null, 0), new StatisticsSet(null, 0)),
+            (new BreadcrumbUserState((BreadcrumbUserStateProto?)null), new StatisticsSet((StatisticsSetProto?)null))
+        );
+        var token = AtNow(() => new CourtRankToken((CourtRankTokenProto?)null), t => t.resetInstant);
+        Assert.Equal((0, null, false), (token.collectedTokens, token.courtId, token.isValid));
+        Assert.Equal(
             new RemoveConsumableItemResponse(false, ServerGenericResponseStatus.GenericResponseStatusUnset),
             new RemoveConsumableItemResponse((RemoveConsumableItemResponseProto?)null)
         );

@@ -20,7 +20,7 @@ public sealed class ArenasVisitedAchievement(AchievementProto? proto) : Standard
     protected override string Goal => $"([{arenasVisited.Count}] arenasVisited)";
 
     public List<string>? getVisitedProgress() =>
-        Statistics?.arenasVisited.Select(visit => visit.id).Where(arenasVisited.Contains).ToList();
+        Statistics?.arenasVisited.Select(visit => visit.id).OfType<string>().Where(arenasVisited.Contains).ToList();
 
     public override int getRequirement() => arenasVisited.Count;
 

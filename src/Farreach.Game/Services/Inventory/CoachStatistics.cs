@@ -44,10 +44,10 @@ public sealed class CoachStatistics(CoachStatisticsProto? proto, OstrelInventory
 }
 
 /// <summary>How often one place was visited.</summary>
-public sealed record StatisticsSet(string id, int counter)
+public sealed record StatisticsSet(string? id, int counter)
 {
-    public StatisticsSet(StatisticsSetProto proto)
-        : this(proto.Id, proto.Counter) { }
+    public StatisticsSet(StatisticsSetProto? proto)
+        : this(proto?.Id, proto?.Counter ?? 0) { }
 
     public override string ToString() => $"{GetType().Name}[{id}]={counter}";
 }

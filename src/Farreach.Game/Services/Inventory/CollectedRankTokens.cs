@@ -23,7 +23,8 @@ public sealed class CollectedRankTokens(CollectedRankTokensProto? proto, OstrelI
             .Convert(token => new CourtRankToken(token))
             .Where(token => token.isValid)
             .DistinctBy(token => token.courtId)
-            .IndexBy(token => token.courtId);
+            // Only a token built without its message names no court, and it resets now, so it is never valid.
+            .IndexBy(token => token.courtId!);
 
     public int getCollectedRankTokens(string courtId) =>
         collectedCourtRankTokens.GetValueOrDefault(courtId) is { isValid: true } token ? token.collectedTokens : 0;
@@ -33,11 +34,11 @@ public sealed class CollectedRankTokens(CollectedRankTokensProto? proto, OstrelI
 }
 
 /// <summary>The tokens collected at one court.</summary>
-public sealed record CourtRankToken(int collectedTokens, string courtId, InstantWrapper resetInstant)
+public sealed record CourtRankToken(int collectedTokens, string? courtId, InstantWrapper resetInstant)
 {
     /// <summary>A token without a reset time resets now, so it is never valid.</summary>
-    public CourtRankToken(CourtRankTokenProto proto)
-        : this(proto.CollectedTokens, proto.CourtId, new(proto.RewardTime)) { }
+    public CourtRankToken(CourtRankTokenProto? proto)
+        : this(proto?.CollectedTokens ?? 0, proto?.CourtId, new(proto?.RewardTime)) { }
 
     public bool isValid => resetInstant.isInFuture;
 

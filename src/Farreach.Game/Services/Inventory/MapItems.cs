@@ -104,10 +104,10 @@ public sealed class BreadcrumbUserStates(BreadcrumbUserStatesProto? proto, Ostre
 }
 
 /// <summary>One collected breadcrumb.</summary>
-public sealed record BreadcrumbUserState(string id, int index)
+public sealed record BreadcrumbUserState(string? id, int index)
 {
-    public BreadcrumbUserState(BreadcrumbUserStateProto proto)
-        : this(proto.Id, proto.Index) { }
+    public BreadcrumbUserState(BreadcrumbUserStateProto? proto)
+        : this(proto?.Id, proto?.Index ?? 0) { }
 
     public override string ToString() => $"{GetType().Name}: (id={id})(index={index})";
 }

@@ -157,8 +157,10 @@ public sealed class BreadcrumbViewManager : SpawnPointViewManager<BreadcrumbMode
 
     private void handleBreadcrumbUserStatesUpdatedEvent(BreadcrumbUserStatesUpdatedEvent evt)
     {
+        // A state built without its record names no breadcrumb, and a null key would throw from the lookup.
         foreach (var states in evt.breadcrumbUserStates.userStates.GroupBy(state => state.id))
-            _views.GetValueOrDefault(states.Key)?.UpdateWithIndexes([.. states.Select(state => state.index)]);
+            if (states.Key is { } id)
+                _views.GetValueOrDefault(id)?.UpdateWithIndexes([.. states.Select(state => state.index)]);
     }
 
     /// <summary>The breadcrumb's template, and the coarsest tiles on which breadcrumbs show.</summary>
