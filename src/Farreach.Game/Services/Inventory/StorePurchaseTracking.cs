@@ -31,6 +31,13 @@ public sealed record SkuPurchaseTracking(string skuId, int purchaseQuantity, int
     public SkuPurchaseTracking(SkuPurchaseTrackingProto? proto)
         : this(proto?.SkuId ?? "", proto?.PurchaseQuantity ?? 0, proto?.LimitPurchaseQuantity ?? 0) { }
 
+#pragma warning disable RS0030 // Keys tables in memory only: it need not repeat from run to run.
+    public override int GetHashCode() =>
+        unchecked(
+            ((skuId?.GetHashCode(StringComparison.Ordinal) ?? 0) * 397 ^ purchaseQuantity) * 397 ^ limitPurchaseQuantity
+        );
+#pragma warning restore RS0030
+
     public override string ToString() =>
         $"{GetType().Name}:(skuId={skuId})(purchaseQuantity={purchaseQuantity})(limitPurchaseQuantity={limitPurchaseQuantity})";
 }
