@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Athletes;
 using Farreach.Engine.Assets;
 using Farreach.Game.Boot.Preload;
@@ -28,6 +29,9 @@ public sealed class ActivePlayerPreloaderTests : IDisposable
         var skin = _host.Await(ClosetManager.instance.getPlayerSkin(Roster.Starter))!;
         var ours = Catalogue.ReferenceCount(skin);
 
+        // A change that names no athlete loads nothing and fails nowhere.
+        channel.publishEvent(new(new ActivePlayer((OstrelInventoryItemValueProto?)null), null));
+        _host.RunFrames(2);
         channel.publishEvent(new(new ActivePlayer(Roster.Starter), null));
         _host.RunFrames(5);
         channel.publishEvent(new(new ActivePlayer(Roster.Starter), null));
