@@ -71,17 +71,7 @@ public sealed class CollectibleGameItemManagerTests
             return true;
         }
 
-        public override Task<ICollectibleGameItem?> createItem(
-            string itemId,
-            CollectibleGameItemSubType itemSubType,
-            string sceneObjectName,
-            CollectibleGameItemContainer? itemContainer,
-            CancellationTokenSource? cts = null
-        ) =>
-            Task.FromResult(
-                Built = Builds
-                    ? new CollectibleCoinsGameItem(new(itemId, itemSubType, sceneObjectName, itemContainer))
-                    : null
-            );
+        protected override ICollectibleGameItem? Build(ItemRequest request) =>
+            Built = Builds ? new CollectibleCoinsGameItem(request) : null;
     }
 }

@@ -11,13 +11,7 @@ public abstract class CollectibleBoostItemProvider(
     public override bool hasItem(string itemId) =>
         prefixes.Any(prefix => itemId.StartsWith(prefix, StringComparison.Ordinal));
 
-    public override Task<ICollectibleGameItem?> createItem(
-        string itemId,
-        CollectibleGameItemSubType itemSubType,
-        string sceneObjectName,
-        CollectibleGameItemContainer? itemContainer,
-        CancellationTokenSource? cts = null
-    ) => Made(createCollectibleItem(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
+    protected override ICollectibleGameItem? Build(ItemRequest request) => createCollectibleItem(request);
 }
 
 internal sealed class CollectibleEnergyDrinkItemProvider()

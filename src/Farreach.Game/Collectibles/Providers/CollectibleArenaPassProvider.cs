@@ -16,21 +16,10 @@ internal sealed class CollectibleArenaPassProvider : CollectibleGameItemProvider
 
     public override bool hasItem(string itemId) => PassOf(itemId) is not null;
 
-    public override Task<ICollectibleGameItem?> createItem(
-        string itemId,
-        CollectibleGameItemSubType itemSubType,
-        string sceneObjectName,
-        CollectibleGameItemContainer? itemContainer,
-        CancellationTokenSource? cts = null
-    ) =>
-        Made(
-            PassOf(itemId) is { } pass
-                ? new CollectibleArenaPassGameItem(
-                    pass,
-                    new(pass.arenaPassId, itemSubType, sceneObjectName, itemContainer)
-                )
-                : null
-        );
+    protected override ICollectibleGameItem? Build(ItemRequest request) =>
+        PassOf(request.ItemId) is { } pass
+            ? new CollectibleArenaPassGameItem(pass, request with { ItemId = pass.arenaPassId })
+            : null;
 
     private static ArenaPass? PassOf(string itemId) =>
         EventPrefixes.FirstOrDefault(prefix => itemId.StartsWith(prefix, StringComparison.Ordinal)) is { } stage

@@ -16,11 +16,5 @@ public sealed class CollectibleItemLimitProvider : CollectibleGameItemProvider
         )
             is not null;
 
-    public override Task<ICollectibleGameItem?> createItem(
-        string itemId,
-        CollectibleGameItemSubType itemSubType,
-        string sceneObjectName,
-        CollectibleGameItemContainer? itemContainer,
-        CancellationTokenSource? cts = null
-    ) => Made(new CollectibleItemLimitGameItem(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
+    protected override ICollectibleGameItem? Build(ItemRequest request) => new CollectibleItemLimitGameItem(request);
 }

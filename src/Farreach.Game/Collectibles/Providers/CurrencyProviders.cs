@@ -10,13 +10,7 @@ public abstract class CollectibleCurrencyItemProvider(
 {
     public override bool hasItem(string itemId) => itemId == currencyItemId;
 
-    public override Task<ICollectibleGameItem?> createItem(
-        string itemId,
-        CollectibleGameItemSubType itemSubType,
-        string sceneObjectName,
-        CollectibleGameItemContainer? itemContainer,
-        CancellationTokenSource? cts = null
-    ) => Made(createCollectibleItem(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
+    protected override ICollectibleGameItem? Build(ItemRequest request) => createCollectibleItem(request);
 }
 
 internal sealed class CollectibleCoachPointsItemProvider()

@@ -14,19 +14,10 @@ internal sealed class CollectibleGearItemProvider : CollectibleGameItemProvider
 
     public override bool hasItem(string itemId) => getGearData(itemId) is not null;
 
-    public override Task<ICollectibleGameItem?> createItem(
-        string itemId,
-        CollectibleGameItemSubType itemSubType,
-        string sceneObjectName,
-        CollectibleGameItemContainer? itemContainer,
-        CancellationTokenSource? cts = null
-    )
-    {
-        var request = new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer);
-        return Made(GearBuild.Safely(request, () => Build(request)));
-    }
+    protected override ICollectibleGameItem? Build(ItemRequest request) =>
+        GearBuild.Safely(request, () => BuildGear(request));
 
-    private static ICollectibleGameItem? Build(ItemRequest request) =>
+    private static ICollectibleGameItem? BuildGear(ItemRequest request) =>
         (getGearData(request.ItemId), request.SubType) switch
         {
             ({ } gear, CollectibleGameItemSubType.FEATURED) => new CollectibleGearItemFeatured(gear, request.Container),
@@ -45,19 +36,10 @@ internal sealed class CollectibleBallItemProvider : CollectibleGameItemProvider
 
     public override bool hasItem(string itemId) => getGearData(itemId) is not null;
 
-    public override Task<ICollectibleGameItem?> createItem(
-        string itemId,
-        CollectibleGameItemSubType itemSubType,
-        string sceneObjectName,
-        CollectibleGameItemContainer? itemContainer,
-        CancellationTokenSource? cts = null
-    )
-    {
-        var request = new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer);
-        return Made(GearBuild.Safely(request, () => Build(request)));
-    }
+    protected override ICollectibleGameItem? Build(ItemRequest request) =>
+        GearBuild.Safely(request, () => BuildGear(request));
 
-    private static ICollectibleGameItem? Build(ItemRequest request) =>
+    private static ICollectibleGameItem? BuildGear(ItemRequest request) =>
         (getGearData(request.ItemId), request.SubType) switch
         {
             ({ assetName.Length: > 0 } ball, CollectibleGameItemSubType.FEATURED) => new CollectibleBallItemFeatured(
@@ -106,15 +88,7 @@ internal sealed class CollectibleDropZoneGearProvider : CollectibleGameItemProvi
 
     public override bool hasItem(string itemId) => StandIns.ContainsKey(itemId);
 
-    public override Task<ICollectibleGameItem?> createItem(
-        string itemId,
-        CollectibleGameItemSubType itemSubType,
-        string sceneObjectName,
-        CollectibleGameItemContainer? itemContainer,
-        CancellationTokenSource? cts = null
-    ) => Made(Build(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
-
-    private ICollectibleGameItem? Build(ItemRequest request)
+    protected override ICollectibleGameItem? Build(ItemRequest request)
     {
         if (
             !StandIns.TryGetValue(request.ItemId, out var slot)
