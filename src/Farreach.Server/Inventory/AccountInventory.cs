@@ -187,8 +187,13 @@ public sealed class AccountInventory(InventoryStore store, string accountId)
 
         public static readonly Member Case = Enum.Parse<Member>(Property.Name);
 
-        public static T? Get(OstrelInventoryItemValueProto value) => (T?)Property.GetValue(value);
+        // The property's own accessors, bound once: every read and write of a record goes through them.
+        public static readonly Func<OstrelInventoryItemValueProto, T?> Get = Property.GetMethod!.CreateDelegate<
+            Func<OstrelInventoryItemValueProto, T?>
+        >();
 
-        public static void Set(OstrelInventoryItemValueProto value, T record) => Property.SetValue(value, record);
+        public static readonly Action<OstrelInventoryItemValueProto, T> Set = Property.SetMethod!.CreateDelegate<
+            Action<OstrelInventoryItemValueProto, T>
+        >();
     }
 }
