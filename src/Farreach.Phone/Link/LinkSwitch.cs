@@ -38,6 +38,9 @@ public sealed class LinkSwitch(Func<GeoPoint> mapView) : DelegatingHandler
     /// <summary>Is told each request's path and body and the reply's body that the sender is given, before the sender sees it.</summary>
     public event Action<string, byte[], byte[]>? Answered;
 
+    /// <summary>Is told the path of every request that meets a fault or a delay, on the sender's thread.</summary>
+    public event Action<string>? Misbehaved;
+
     /// <summary>How long each request takes to reach the server.</summary>
     public TimeSpan Delay { get; set; }
 
@@ -67,6 +70,8 @@ public sealed class LinkSwitch(Func<GeoPoint> mapView) : DelegatingHandler
                 LinkPaths.MapViewHeader,
                 FormattableString.Invariant($"{view.Latitude},{view.Longitude}")
             );
+        if (fault != LinkFault.None || Delay > TimeSpan.Zero)
+            Misbehaved?.Invoke(path);
         if (Delay > TimeSpan.Zero)
             await Task.Delay(Delay, Time.Clock, cancellationToken);
 

@@ -90,6 +90,7 @@ public static class SoakCommand
         Console.WriteLine($"minutes {legs.Sum(leg => leg.Minutes):0.#}");
         Console.WriteLine($"screens_seen {legs.SelectMany(leg => leg.Screens.Keys).Distinct().Count()}");
         Console.WriteLine($"errors {errors}");
+        Console.WriteLine($"faulted_calls_failed {legs.Sum(leg => leg.FaultErrors)}");
         Console.WriteLine($"stuck {stuck}");
         Console.WriteLine($"acknowledged_writes {legs.Sum(leg => leg.Acknowledged)}");
         Console.WriteLine($"lost_writes {lost}");

@@ -10,6 +10,9 @@ public sealed class SoakFigures
     /// <summary>Each screen that showed, with the minute at which it first did.</summary>
     public SortedDictionary<string, double> Screens { get; set; } = [];
     public int Errors { get; set; }
+
+    /// <summary>The failures of calls that met a broken link or a full disk: the faults' own, and not counted as errors.</summary>
+    public int FaultErrors { get; set; }
     public int Stuck { get; set; }
     public int Acknowledged { get; set; }
     public int LostWrites { get; set; }

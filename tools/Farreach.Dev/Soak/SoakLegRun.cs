@@ -103,6 +103,7 @@ public sealed class SoakLegRun
     private readonly int _leg;
     private readonly SoakPlan _plan;
     private readonly SoakFigures _figures = new();
+    private readonly FaultLedger _ledger = new();
     private readonly string _figuresPath,
         _clockPath;
     private readonly Random _chance;
@@ -117,6 +118,7 @@ public sealed class SoakLegRun
         _assetsMade,
         _glyphsKept;
     private bool _novel;
+    private volatile bool _diskFull;
 
     public SoakLegRun(Player player, int leg)
     {
@@ -140,6 +142,12 @@ public sealed class SoakLegRun
         _figures.LostWrites = lost.Count;
         lost.ForEach(id => Print($"the acknowledged batch {id} is gone after the restart"));
         writes.Watch(Link);
+        Link.Misbehaved += _ => _ledger.Faulted(Elapsed);
+        Link.Sending += _ =>
+        {
+            if (_diskFull)
+                _ledger.Faulted(Elapsed);
+        };
 
         var leg = _plan.Legs[_leg];
         if (_plan.Faults)
@@ -429,6 +437,7 @@ public sealed class SoakLegRun
         var db = _player.Session.Server.Get<Database>();
         var pages = full ? db.Scalar<long>($"PRAGMA page_count") : int.MaxValue;
         db.Execute(FormattableStringFactory.Create($"PRAGMA max_page_count = {pages}"));
+        _diskFull = full;
     }
 
     private void TakeErrors()
@@ -437,6 +446,12 @@ public sealed class SoakLegRun
         {
             foreach (var error in _player.Host.Errors)
             {
+                // The failure of a call that met one of the soak's own faults is what the fault is for.
+                if (_ledger.Excuses(error, Elapsed))
+                {
+                    _figures.FaultErrors++;
+                    continue;
+                }
                 _figures.Errors++;
                 Print($"error: {error.Message.Split('\n')[0]}");
             }
