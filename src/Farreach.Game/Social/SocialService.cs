@@ -193,14 +193,14 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
         foreach (var summary in list.FriendSummary)
         {
             var info = Entry(summary.ZorAccountId);
-            info.corvaneCodename = PlatformName(summary.TovAccountInfo?.DisplayName) ?? info.corvaneCodename;
+            info.corvaneCodename = PlatformName(summary.TovAccountInfo) ?? info.corvaneCodename;
             if (summary.CallingGameData is { } game)
             {
                 info.PlayerId = NullIfEmpty(game.PlayerId) ?? info.PlayerId;
                 info.Codename = NullIfEmpty(game.Codename) ?? info.Codename;
                 info.Team = NullIfEmpty(game.Team) ?? info.Team;
             }
-            info.Codename ??= NullIfEmpty(summary.Profile?.Name ?? "");
+            info.Codename ??= PlatformName(summary.Profile?.Name);
             info.gameInviteSent |= summary.InvitationStatus == SocialV2Enum.Types.InvitationStatus.Invited;
             info.IsOnline = summary.PlayerStatus?.OnlineStatus == SocialV2Enum.Types.OnlineStatus.StatusOnline;
         }
@@ -216,6 +216,10 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
         }
         PublishSocialData();
     }
+
+    /// <summary>The account's public name on the platform, or its display name when it has no public one.</summary>
+    private static string? PlatformName(TovAccountInfoProto? account) =>
+        account is null ? null : PlatformName(NullIfEmpty(account.CorvaneId) ?? account.DisplayName);
 
     /// <summary>A platform name that has not been claimed yet is no name.</summary>
     private static string? PlatformName(string? name) =>

@@ -27,6 +27,9 @@ public sealed class SocialGraph(
     /// <summary>Friend codes are this long, in letters and digits that cannot be mistaken for one another.</summary>
     public const int CodeLength = 12;
 
+    /// <summary>How the platform names this game among the maker's apps.</summary>
+    private const string GameAppKey = "klxfarreach";
+
     /// <summary>How many bots can be found by their code.</summary>
     public const int FindableBots = 40;
 
@@ -198,11 +201,11 @@ public sealed class SocialGraph(
                             ? SocialV2Enum.Types.OnlineStatus.StatusOnline
                             : SocialV2Enum.Types.OnlineStatus.StatusOffline,
                 },
-                TovAccountInfo = new()
-                {
-                    CorvaneId = friend.ZorAccountId,
-                    DisplayName = rivals.Find(friend.ZorAccountId) is null ? PlatformName(friend) : "",
-                },
+                // The public platform name first, the display name where there is none; a bot has neither, so
+                // the client asks its profile for it.
+                TovAccountInfo = rivals.Find(friend.ZorAccountId) is null
+                    ? new() { CorvaneId = PlatformName(friend), DisplayName = friend.Codename }
+                    : new(),
             };
             if (plays)
                 summary.CallingGameData = friend;
@@ -216,6 +219,8 @@ public sealed class SocialGraph(
     [Action(SocialAction.GetProfileV2)]
     private GetProfileResponse Profile(ActionContext context, GetProfileRequest request)
     {
+        if (request.ZorAccountId.Length == 0 && request.PlayerId.Length == 0)
+            return OwnProfile(context);
         var friend = FriendsOf(context)
             .Friend.FirstOrDefault(found =>
                 found.ZorAccountId == request.ZorAccountId
@@ -232,11 +237,33 @@ public sealed class SocialGraph(
             reply.PlayerProfileDetails.Add(
                 new GetProfileResponse.Types.PlayerProfileDetailsProto
                 {
-                    AppKey = "klxfarreach",
+                    AppKey = GameAppKey,
                     Codename = friend.Codename,
                     Level = rivals.Find(friend.ZorAccountId)?.CoachLevel ?? 0,
                 }
             );
+        return reply;
+    }
+
+    /// <summary>A request that names no one asks for the caller's own profile.</summary>
+    private GetProfileResponse OwnProfile(ActionContext context)
+    {
+        var account = accounts.Get(context.AccountId);
+        var reply = new GetProfileResponse
+        {
+            Result = GetProfileResponse.Types.Result.Success,
+            ProfileDetails = new() { ProfileName = PlatformName(account.Codename) },
+        };
+        reply.PlayerProfileDetails.Add(
+            new GetProfileResponse.Types.PlayerProfileDetailsProto
+            {
+                AppKey = GameAppKey,
+                Codename = account.Codename,
+                Faction = account.FavoriteTeam.ToString(),
+                Level = inventories.Of(account.Id).Get<CoachLevelProto>().Level,
+                SignedUpTimestampMs = account.Created.ToUnixTimeMilliseconds(),
+            }
+        );
         return reply;
     }
 
@@ -284,8 +311,10 @@ public sealed class SocialGraph(
     }
 
     /// <summary>A friend's name on the maker's platform, which follows from the name in this game.</summary>
-    public static string PlatformName(Friend friend) =>
-        friend.Codename.Length == 0 ? "" : $"{friend.Codename.ToLowerInvariant()}.court";
+    public static string PlatformName(Friend friend) => PlatformName(friend.Codename);
+
+    private static string PlatformName(string codename) =>
+        codename.Length == 0 ? "" : $"{codename.ToLowerInvariant()}.court";
 
     [Action(SocialAction.ListFriendStatus)]
     private GetFriendDetailsOutProto Details(ActionContext context, GetFriendDetailsProto request)

@@ -1,6 +1,12 @@
+using System.Reflection;
+using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Social;
 using Farreach.Game.Tests.Network;
+using Farreach.Game.Tests.Services;
 using Farreach.Phone.Link;
+using Google.Protobuf;
 
 namespace Farreach.Game.Tests.Social;
 
@@ -24,5 +30,59 @@ public sealed class SocialServiceTests
         game.Host.RunSeconds(3);
         Assert.True(removal.IsFaulted);
         game.Host.TakeErrors();
+    }
+
+    /// <summary>
+    /// A friend of the maker's other games is shown by their public platform name, by their display name only when
+    /// they have none; a profile name that is still the platform's placeholder names no one.
+    /// </summary>
+    [Fact]
+    public void A_platform_friend_is_named_by_their_public_name_and_a_placeholder_name_is_no_name()
+    {
+        using var host = new GameHost();
+        _ = HaldenSingleton.Get();
+        var plugin = DispatchProxy.Create<IHaldenPlugin, ConditioningTests.Plugin>();
+        typeof(HaldenSingleton)
+            .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
+            .SetValue(null, plugin);
+        var social = new SocialService();
+        host.RunFrames(2);
+
+        static ListFriendsResponse.Types.FriendSummaryProto Friend(
+            string id,
+            string name,
+            TovAccountInfoProto account
+        ) =>
+            new()
+            {
+                ZorAccountId = id,
+                Profile = new() { Name = name },
+                TovAccountInfo = account,
+            };
+        var list = new ListFriendsResponse
+        {
+            Result = ListFriendsResponse.Types.Result.Success,
+            FriendSummary =
+            {
+                Friend("maple", "Maple", new() { CorvaneId = "maple.court", DisplayName = "Maple Ridge" }),
+                Friend("birch", "unclaimed-7731", new() { DisplayName = "Birch Lane" }),
+            },
+        };
+        ((ConditioningTests.Plugin)plugin)
+            .Rpc.Made.Single(call => ((ProxyRequestProto)call.Payload).Action == (uint)SocialAction.ListFriendsV2)
+            .Answer(
+                RpcStatus.Success,
+                new ProxyResponseProto
+                {
+                    Status = ProxyResponseProto.Types.Status.Completed,
+                    Payload = list.ToByteString(),
+                }.ToByteArray()
+            );
+        host.RunFrames(3);
+
+        var friends = social.getFriends().ToDictionary(friend => friend.ZorAccountId);
+        Assert.Equal(("maple.court", "Maple"), (friends["maple"].corvaneCodename, friends["maple"].Codename));
+        Assert.Equal(("Birch Lane", null), (friends["birch"].corvaneCodename, friends["birch"].Codename));
+        Assert.Empty(host.TakeErrors());
     }
 }

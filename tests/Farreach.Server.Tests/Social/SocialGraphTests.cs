@@ -1,6 +1,7 @@
 using Corvane.Platform.Internal.Protos;
 using Farreach.Server.Social;
 using Farreach.Server.Tests.Support;
+using Codename = Corvane.Ostrel.Network.Protos;
 using InviteResult = Corvane.Platform.Internal.Protos.SendFriendInviteOutProto.Types.Result;
 
 namespace Farreach.Server.Tests.Social;
@@ -221,6 +222,44 @@ public sealed class SocialGraphTests : IDisposable
             .Send<ListFriendsResponse>(SocialAction.ListFriendsV2, new ListFriendsRequest())
             .FriendSummary.Single(friend => friend.ZorAccountId == SocialGraph.OtherGameFriendId);
         Assert.Equal(SocialV2Enum.Types.InvitationStatus.Invited, listed.InvitationStatus);
-        Assert.Equal("cedarlane.court", listed.TovAccountInfo.DisplayName);
+        Assert.Equal("cedarlane.court", listed.TovAccountInfo.CorvaneId);
+        Assert.Equal("CedarLane", listed.TovAccountInfo.DisplayName);
+    }
+
+    /// <summary>The platform's record of a friend names them, never by their account id; a bot's is left empty.</summary>
+    [Fact]
+    public void The_platform_list_names_each_friend_by_their_public_name_and_leaves_a_bot_to_its_profile()
+    {
+        var accounts = _player
+            .Send<ListFriendsResponse>(SocialAction.ListFriendsV2, new ListFriendsRequest())
+            .FriendSummary.ToDictionary(friend => friend.ZorAccountId, friend => friend.TovAccountInfo);
+        Assert.Equal(3, accounts.Count);
+        Assert.DoesNotContain(accounts, account => accounts.ContainsKey(account.Value.CorvaneId));
+        Assert.Equal("cedarlane.court", accounts[SocialGraph.OtherGameFriendId].CorvaneId);
+        Assert.All(
+            accounts.Where(account => account.Key != SocialGraph.OtherGameFriendId),
+            account => Assert.Equal(new TovAccountInfoProto(), account.Value)
+        );
+    }
+
+    /// <summary>A profile request that names no one is the caller asking for their own profile.</summary>
+    [Fact]
+    public void A_profile_request_naming_no_one_answers_with_the_callers_own_profile()
+    {
+        _player.Send<Codename.SetCodenameResponseProto>(
+            Codename.Method.SetCodename,
+            new Codename.SetCodenameRequestProto { DesiredCodename = "Night Owl" }
+        );
+
+        var own = _player.Send<GetProfileResponse>(SocialAction.GetProfileV2, new GetProfileRequest());
+        Assert.Equal(GetProfileResponse.Types.Result.Success, own.Result);
+        Assert.Equal("night owl.court", own.ProfileDetails.ProfileName);
+        Assert.Equal("Night Owl", own.PlayerProfileDetails.Single().Codename);
+
+        var stranger = _player.Send<GetProfileResponse>(
+            SocialAction.GetProfileV2,
+            new GetProfileRequest { ZorAccountId = "platform:nobody" }
+        );
+        Assert.Equal(GetProfileResponse.Types.Result.ErrorNotFriend, stranger.Result);
     }
 }
