@@ -85,6 +85,6 @@ public sealed partial class UIModalEnergizePlayerController : IScreenLayout
         Row(
             Icon(Icons.Energy, 44, Palette.Energy),
             ProgressBar(Palette.Energy, 28).Grow().Ref(out bar),
-            Strong("0%").Align(Anchor.Right).Width(120).Ref(out percent)
+            Row(Strong("0").Align(Anchor.Right).Grow().Ref(out percent), Strong("%")).Gap(2).Width(120)
         );
 }

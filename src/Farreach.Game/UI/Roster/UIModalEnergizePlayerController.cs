@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
@@ -121,10 +122,23 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
     public void HandleOnClickPurchaseEnergy() => DoPurchase(_purchaseBoosterInfo).Forget();
 
     public void SetEnergyPercentage(float value) =>
-        _energyPercentageTextField.Text = EnergyText.Percent(value, _energySlider.MaxValue);
+        _energyPercentageTextField.Text = EnergyPercentage(value, _energySlider.MaxValue);
 
     public void SetPurchaseModalEnergyPercentage(float value) =>
-        _purchaseModalEnergyPercentage.Text = EnergyText.Percent(value, _energySlider.MaxValue);
+        _purchaseModalEnergyPercentage.Text = EnergyPercentage(value, _energySlider.MaxValue);
+
+    /// <summary>
+    /// The share of the bar that the energy fills, rounded up to a whole percent (37.2 of 100 reads "38"), alone: the
+    /// percent sign stands beside it. The share is read to the hundredth in which the costs are set before it is
+    /// rounded up, or the float's noise would lift a whole figure to the next (57 of 100 would read 58). A bar without
+    /// a maximum reads 0 rather than the figure of a division by zero.
+    /// </summary>
+    public static string EnergyPercentage(float value, float maximum) =>
+        maximum <= 0
+            ? "0"
+            : ((int)Math.Ceiling(Math.Round((double)(value / maximum * 100), 2))).ToString(
+                CultureInfo.InvariantCulture
+            );
 
     public void HandleInventoryBoostUpdatedEvent(InventoryBoostUpdatedEvent _) => SetEnergizeItems();
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
-using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Bench;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Roster;
 
@@ -101,24 +103,79 @@ public sealed class BenchRecordsTests
         }
     }
 
+    /// <summary>
+    /// The drink modal rounds the share up and prints the figure alone, its sign beside it; the bench keeps the
+    /// fraction, read to the hundredth in which the costs are set, so that the float's drift never shows.
+    /// </summary>
     [Theory]
-    [InlineData(37.5f, "38%")]
-    [InlineData(53f, "53%")]
-    [InlineData(37.2f, "37%")]
-    [InlineData(0.4f, "0%")]
-    [InlineData(0f, "0%")]
-    public void Energy_reads_as_one_whole_percent_on_the_bench_and_in_the_drink_modal(float energy, string shown)
+    [InlineData(37.2f, "38", "37.2%")]
+    [InlineData(37.5f, "38", "37.5%")]
+    [InlineData(53f, "53", "53%")]
+    [InlineData(0.4f, "1", "0.4%")]
+    [InlineData(0f, "0", "0%")]
+    [InlineData(100f, "100", "100%")]
+    public void Energy_reads_rounded_up_in_the_drink_modal_and_with_its_fraction_on_the_bench(
+        float energy,
+        string modal,
+        string bench
+    )
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            Assert.Equal(shown, EnergyText.Percent(energy, 100));
+            Assert.Equal(modal, UIModalEnergizePlayerController.EnergyPercentage(energy, 100));
+            Assert.Equal(bench, UIWidgetPlayerBenchObtainedPlayerRow.EnergyPercentage(energy, 100));
+            Assert.Equal(
+                ("0", "0%"),
+                (
+                    UIModalEnergizePlayerController.EnergyPercentage(energy, 0),
+                    UIWidgetPlayerBenchObtainedPlayerRow.EnergyPercentage(energy, 0)
+                )
+            );
+            // A whole figure reads as itself in both, whatever the float makes of its share.
+            for (var whole = 0; whole <= 100; whole++)
+                Assert.Equal(
+                    ($"{whole}", $"{whole}%"),
+                    (
+                        UIModalEnergizePlayerController.EnergyPercentage(whole, 100),
+                        UIWidgetPlayerBenchObtainedPlayerRow.EnergyPercentage(whole, 100)
+                    )
+                );
+            // A shot costs 0.9 and a possession 0.45: the float drifts from the decimal, the bench's figure does not.
+            var (drained, exact) = (energy, (decimal)energy);
+            for (var cost = 0; cost < 12 && exact > 1; cost++)
+            {
+                var (spent, spentExactly) = cost % 3 == 2 ? (0.9f, 0.9m) : (0.45f, 0.45m);
+                (drained, exact) = (drained - spent, exact - spentExactly);
+                Assert.Equal(
+                    $"{exact.ToString("0.##", CultureInfo.InvariantCulture)}%",
+                    UIWidgetPlayerBenchObtainedPlayerRow.EnergyPercentage(drained, 100)
+                );
+            }
         }
         finally
         {
             CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    /// <summary>The drink modal's bar writes its figure at every change, and the sign stands beside it.</summary>
+    [Fact]
+    public void The_drink_modals_bar_writes_its_rounded_up_figure_beside_the_percent_sign()
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        var modal = Scenes
+            .Load(UIModalEnergizePlayerController.SceneName)
+            .FindFirst<UIModalEnergizePlayerController>()!;
+        var bar = modal.SceneObject.GetComponentsInChildren<KivSlider>(includeInactive: true).First();
+        (bar.MinValue, bar.MaxValue) = (0, 100);
+
+        bar.Value = 37.2f;
+
+        var line = bar.Transform.Parent!.GetComponentsInChildren<Label>(includeInactive: true);
+        Assert.Equal(["38", "%"], line.Select(label => label.Text));
     }
 
     [Fact]

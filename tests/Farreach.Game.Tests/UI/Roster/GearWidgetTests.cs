@@ -247,6 +247,30 @@ public sealed class GearWidgetTests : IDisposable
     }
 
     /// <summary>
+    /// A stat of the success panel shows its old figure beside the arrow and hands the new one to the counter as its
+    /// target: the counter counts from what it shows, not from the old figure written into it.
+    /// </summary>
+    [Fact]
+    public void The_success_panel_shows_the_old_figure_and_counts_the_new_one_from_what_its_counter_shows()
+    {
+        var panel = Build<UIWidgetPlayerGearUpgradeSuccess>(UIWidgetPlayerGearUpgradeSuccess.Build);
+        string[] Offense() =>
+            [.. panel.Transform.FindDescendant("Gained offense")!.GetComponentsInChildren<Label>().Select(l => l.Text)];
+
+        panel.Setup(
+            new PlayerGearUpgradeSuccessSetupData(Gear(ServerGearType.GearTypeShoes, 3), 2)
+            {
+                OffenseCurrent = 3,
+                OffenseNext = 7,
+            }
+        );
+
+        Assert.Equal(["+3", "+", "0"], Offense()[1..]);
+        _host.RunSeconds(2);
+        Assert.Equal(["+3", "+", "7"], Offense()[1..]);
+    }
+
+    /// <summary>
     /// Shards kept at level 0 are not a piece yet and add nothing: the details of the game's own shoes preview their
     /// first level from nothing, and its upgrade shows each stat rising from nothing, where both read "+2 → +2".
     /// </summary>

@@ -296,12 +296,26 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
         (_skillFirstNumberTextField.Text, _skillLastNumbersTextField.Text) = SplitSkill(athlete.boostedOverallScore());
         (_energyMeterSlider.MinValue, _energyMeterSlider.MaxValue) = (0, athlete.MaximumEnergy);
         _energyMeterSlider.Value = athlete.CurrentEnergy;
-        _energyPercentageTextField.Text = EnergyText.Percent(athlete.CurrentEnergy, athlete.MaximumEnergy);
+        _energyPercentageTextField.Text = EnergyPercentage(athlete.CurrentEnergy, athlete.MaximumEnergy);
         RarityLook(athlete.GetRarityAsInt()).Invoke();
         _sidebarActivateButton.Interactable = !athlete.IsActivePlayer && !athlete.IsKing;
         SetIsActive(athlete.IsActivePlayer, playActivation: false);
         SetManagementButtonStates();
     }
+
+    /// <summary>
+    /// The energy as a share of the maximum, "{0}%", with its fraction: 37.5 of 100 reads "37.5%". The costs that the
+    /// server takes off are set in hundredths, so the share is read to the hundredth first: the float's own noise
+    /// ("62.199997%" for 62.2) is no energy the athlete has. A maximum of 0 reads "0%", not a division by zero.
+    /// </summary>
+    public static string EnergyPercentage(float current, int maximum) =>
+        maximum <= 0
+            ? "0%"
+            : string.Format(
+                CultureInfo.CurrentCulture,
+                "{0}%",
+                (float)Math.Round((double)(current / maximum * 100), 2)
+            );
 
     /// <summary>The skill as a large first figure and the rest.</summary>
     public static (string First, string Remainder) SplitSkill(double value)

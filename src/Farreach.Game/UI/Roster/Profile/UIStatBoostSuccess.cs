@@ -7,7 +7,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Roster.Profile;
 
-/// <summary>One stat after a gear upgrade: the figure before, and the new one counting up to its value.</summary>
+/// <summary>One stat after a gear upgrade: the figure before, and the new one counted up to from what it showed.</summary>
 public sealed class UIStatBoostSuccess
 {
     internal Label? _current;
@@ -43,9 +43,6 @@ public sealed class UIStatBoostSuccess
     {
         if (_current is not null)
             _current.Text = $"+{current}";
-        // The count starts from the old figure.
-        if (_next is not null)
-            _next.textLabel.Text = $"{current}";
     }
 
     public void SetNext(int next)
@@ -54,7 +51,7 @@ public sealed class UIStatBoostSuccess
             _next.TargetValue = next;
     }
 
-    /// <summary>Counts from the old figure to the new one; the counter must be in sight.</summary>
+    /// <summary>Counts from the figure the counter shows to the new one; the counter must be in sight.</summary>
     public void Play()
     {
         if (_next is { IsActiveAndEnabled: true })
