@@ -55,7 +55,21 @@ public class SchemaFreeMessageTests
         }
         var merged = new InventoryPlayerListProto { PlayerId = { "z" } };
         merged.MergeFrom(list);
+        var mergedItem = new OstrelInventoryItemValueProto();
+        mergedItem.MergeFrom(item);
+        var mergedEntry = new TournamentEntryProto();
+        mergedEntry.MergeFrom(entry);
+        // A merge copies what it takes: a later change to the source's list, oneof message or map stays there.
+        list.PlayerId.Add("c");
+        item.Currency.Count = 1;
+        entry.ConsumedArenaPasses["pass-1"] = 5;
+        entry.ConsumedArenaPasses["pass-2"] = 1;
         Assert.Equal(["z", "a", "b"], merged.PlayerId);
+        Assert.Equal(
+            (OstrelInventoryItemValueProto.ItemTypeOneofCase.Currency, 300),
+            (mergedItem.ItemTypeCase, mergedItem.Currency.Count)
+        );
+        Assert.Equal(new Dictionary<string, int> { ["pass-1"] = 2 }, mergedEntry.ConsumedArenaPasses);
         Assert.Equal(OstrelInventoryItemValueProto.ItemTypeOneofCase.Currency, item.Clone().ItemTypeCase);
     }
 }

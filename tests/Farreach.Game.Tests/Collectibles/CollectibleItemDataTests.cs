@@ -383,21 +383,50 @@ public sealed class CollectibleItemDataTests
         Assert.Throws<ContentNotFoundException>(() => host.Await(item.preloadItems()));
     }
 
+    /// <summary>
+    /// The models that a view is handed name their mesh and each material, a missing one as such: a shoe whose second
+    /// material is missing, an item look that lends its generic mesh to its own materials, and a generic look that has
+    /// no mesh, which hands over no model.
+    /// </summary>
     [Fact]
     public void A_model_record_names_its_mesh_and_each_material_in_its_log_text()
     {
-        var (mesh, enamel) = (new Mesh { Name = "medal" }, Material.Unlit(Color.White));
-        enamel.Name = "enamel";
+        var (mesh, enamel, lace) = (
+            new Mesh { Name = "medal" },
+            Material.Unlit(Color.White),
+            Material.Unlit(Color.Black)
+        );
+        (enamel.Name, lace.Name) = ("enamel", "lace");
+        var shoe = new CustomizableCharacterShoes { Mesh = mesh, Materials = [enamel, null] };
+        var look = new CollectibleGameItemData(
+            "medal",
+            null,
+            RewardColor.Undefined,
+            new GenericMeshData(mesh, [enamel]),
+            concreteMaterials: [lace]
+        );
+        var bare = new CollectibleGameItemData(
+            "bare",
+            null,
+            RewardColor.Undefined,
+            new GenericMeshData(null, [enamel])
+        );
 
         Assert.Equal(
-            "CollectibleMeshData: (mesh=medal)(materials[2]=enamel,<null>)",
-            new CollectibleMeshData(mesh, [enamel, null]).ToString()
+            [
+                "CollectibleMeshData: (mesh=medal)(materials[2]=enamel,<null>)",
+                "CollectibleMeshData: (mesh=medal)(materials[1]=lace)",
+                "CollectibleMeshData: (mesh=medal)(materials[1]=enamel)",
+                "CollectibleMeshData: (mesh=<null>)(materials[<null>]=)",
+            ],
+            new[]
+            {
+                shoe.getConcreteData(),
+                look.getConcreteData(),
+                look.getGenericData(),
+                bare.getConcreteData(),
+            }.Select(data => data.Result!.ToString())
         );
-        Assert.Equal(
-            "CollectibleMeshData: (mesh=<null>)(materials[<null>]=)",
-            new CollectibleMeshData(null).ToString()
-        );
-        Assert.Equal([enamel], new CollectibleMeshData(mesh, enamel).materials);
     }
 
     /// <summary>A featured ball whose template, registered as "ball_test", builds a ball of the given look.</summary>

@@ -121,7 +121,8 @@ public sealed class TournamentModelTests : IDisposable
                     Pass("gold"),
                     Currency(ServerGameCurrencyType.GameCurrencyTypeCoins, 50),
                     Currency(0, 7),
-                    Pass("gold"),
+                    Pass("silver"),
+                    Pass("silver"),
                     Currency(ServerGameCurrencyType.GameCurrencyTypePremium, 3),
                     new ItemAmountPairProto
                     {
@@ -132,9 +133,10 @@ public sealed class TournamentModelTests : IDisposable
         );
 
         Assert.Equal((150, 3), (info.coinCost, info.cashCost));
-        Assert.Equal(["gold", "gold"], info.validArenaPassIds);
+        // A pass listed twice stays twice, and the passes keep the order of the fees.
+        Assert.Equal(["gold", "silver", "silver"], info.validArenaPassIds);
         Assert.Equal(info.validArenaPassIds, info.arenaPassAmountPairs.Select(pair => pair.arenaPassId));
-        Assert.Equal(7, info.entryFees.Count);
+        Assert.Equal(8, info.entryFees.Count);
     }
 
     /// <summary>The map spans longitudes -124 to -66.8 and latitudes 25 to 49; an arena outside lies on its edge.</summary>

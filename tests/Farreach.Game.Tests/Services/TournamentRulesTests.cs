@@ -121,6 +121,8 @@ public sealed class TournamentRulesTests : IDisposable
     [InlineData(1, 0, 0, false)]
     [InlineData(4, 4, 4, true)]
     [InlineData(5, 2, 5, false)]
+    [InlineData(0, 1, 1, true)]
+    [InlineData(0, 1, 2, false)]
     public void The_rank_rule_admits_an_athlete_within_its_bounds(int minimum, int maximum, int rank, bool admitted) =>
         Assert.Equal(
             admitted,

@@ -15,9 +15,11 @@ public sealed class TelemetryServiceTests
     {
         public List<string?> Banners { get; } = [];
         public List<FtueStep> Steps { get; } = [];
+        public int BannersOffered { get; private set; }
 
         public void recordBannerTelemetry(string? bannerId, string? redirectDestination)
         {
+            BannersOffered++;
             if (fails)
                 throw new InvalidOperationException("the destination is closed");
             Banners.Add(bannerId);
@@ -80,20 +82,23 @@ public sealed class TelemetryServiceTests
         try
         {
             var service = new TelemetryService();
-            var working = new Destination();
-            service.registerTelemetryProvider(new Destination(fails: true));
+            var (failing, working) = (new Destination(fails: true), new Destination());
+            service.registerTelemetryProvider(failing);
             service.registerTelemetryProvider(working);
 
             service.recordBannerTelemetry("spring-sale", "store");
+            service.recordBannerTelemetry("summer-sale", "store");
 
-            Assert.Equal(["spring-sale"], working.Banners);
+            Assert.Equal(["spring-sale", "summer-sale"], working.Banners);
+            // A failure does not strike the destination off: it is offered the next record too.
+            Assert.Equal(2, failing.BannersOffered);
         }
         finally
         {
             EngineLog.MessageLogged -= told.Add;
         }
-        var noted = Assert.Single(told, entry => entry.Message.Contains("the destination is closed"));
-        Assert.Equal(LogKind.Info, noted.Kind);
+        var noted = told.Where(entry => entry.Message.Contains("the destination is closed")).ToList();
+        Assert.Equal([LogKind.Info, LogKind.Info], noted.Select(entry => entry.Kind));
     }
 
     [Fact]

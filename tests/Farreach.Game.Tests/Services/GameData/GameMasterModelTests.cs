@@ -519,31 +519,98 @@ public sealed class GameMasterModelTests : IDisposable
         Assert.True(checkedRecords >= 15, $"only {checkedRecords} record lists were checked");
     }
 
-    // A progression record built without its message is empty, not a failure; the models reach the athlete
-    // definitions through the aggregate once they know it.
+    // A progression record built without its message is empty, not a failure: a model filled from a topic that lacks
+    // its message, or from records whose own messages are missing, finds nothing where a caller looks, and one filled
+    // from real records finds each price and rank where it lies. The models reach the athlete definitions through the
+    // aggregate once they know it.
     [Fact]
     public void AProgressionRecordWithoutItsMessageIsEmptyAndTheModelsFindTheAthletesThroughTheAggregate()
     {
-        var set = new ProgressionLevelSet(null);
-        var rank = new ProgressionLevelRank(null);
-        var curve = new GameDataProgressionCurve(null);
-        Assert.Equal(("", 0, 0, 0, 0), (set.setId, set.maxRank, set.rankCount, rank.levelCount, curve.ranks.Count));
-        Assert.Equal(
-            (0, false, 0),
-            (new ProgressionLevel(null).coinCost, new ProgressionRank(null).isLegendaryRank, curve.maxRank)
-        );
+        var levelSets = new ProgressionLevelDataModel();
+        levelSets.set(new GameDataProgressionLevelDataUpdate(new DataUpdateMessageProto()));
+        var curveSet = new ProgressionCurveDataModel();
+        curveSet.set(new GameDataProgressionCurveDataUpdate(new DataUpdateMessageProto()));
+        Assert.Equal((0, 0), (levelSets.levelSetCount, curveSet.curveCount));
+        Assert.Equal((null, null), (levelSets.getLevel("", 0, 0), curveSet.getCurveProgressionRank("", 0)));
 
-        var requirement = new PlayerRankUpOpponentRequirement(null);
-        var entry = new PlayerRankUpOpponentRequirementEntry(null);
+        levelSets.set(
+            new GameDataProgressionLevelDataUpdate(
+                new GameDataProgressionLevelDataUpdateProto
+                {
+                    ProgressionLevelSets =
+                    {
+                        new ProgressionLevelSetProto(),
+                        new ProgressionLevelSetProto
+                        {
+                            ProgressionLevelSetId = "set-a",
+                            Ranks =
+                            {
+                                new ProgressionLevelRankProto { RankNumber = 1, CoinCost = 50 },
+                                new ProgressionLevelRankProto
+                                {
+                                    RankNumber = 2,
+                                    CoinCost = 80,
+                                    Levels =
+                                    {
+                                        new ProgressionLevelProto { Level = 2, CoinCost = 30 },
+                                        new ProgressionLevelProto { Level = 3, CoinCost = 45 },
+                                    },
+                                },
+                            },
+                        },
+                    },
+                },
+                new DataUpdateMessageProto()
+            )
+        );
         Assert.Equal(
-            ("", 0, 0, 0, "", 0),
+            (50, 80, 45, 2, 2),
             (
-                requirement.playerId,
-                requirement.rankCount,
-                new PlayerRankUpOpponentRequirementRank(null).opponentCount,
-                new PlayerProgression(null).stamina,
-                entry.opponentId,
-                entry.wins
+                levelSets.getLevelRank("set-a", 1)?.coinCost,
+                levelSets.getLevelRank("set-a", 2)?.coinCost,
+                levelSets.getLevel("set-a", 2, 3)?.coinCost,
+                levelSets.getLevelSet("set-a")?.maxRank,
+                levelSets.getLevelRank("set-a", 2)?.levelCount
+            )
+        );
+        // Neither a rank without levels, a level past the last, a rank past the last nor the set that named nothing
+        // gives a price.
+        Assert.Equal(
+            (null, null, null, null),
+            (
+                levelSets.getLevel("set-a", 1, 1),
+                levelSets.getLevel("set-a", 2, 4),
+                levelSets.getLevelRank("set-a", 3),
+                levelSets.getLevelRank("", 1)
+            )
+        );
+        curveSet.set(
+            new GameDataProgressionCurveDataUpdate(
+                new GameDataProgressionCurveDataUpdateProto
+                {
+                    Curves =
+                    {
+                        new GameDataProgressionCurveProto
+                        {
+                            ProgressionCurveId = "curve-a",
+                            MaxRank = 2,
+                            Ranks =
+                            {
+                                new ProgressionRankProto { RankNumber = 1 },
+                                new ProgressionRankProto { RankNumber = 2, IsLegendaryRank = true },
+                            },
+                        },
+                    },
+                },
+                new DataUpdateMessageProto()
+            )
+        );
+        Assert.Equal(
+            (false, true, null),
+            (
+                curveSet.getCurveProgressionRank("curve-a", 1)?.isLegendaryRank,
+                curveSet.getCurveProgressionRank("curve-a", 2)?.isLegendaryRank,
+                curveSet.getCurveProgressionRank("curve-a", 3)
             )
         );
 

@@ -56,11 +56,17 @@ public sealed class InformationPageTests : IDisposable
         var court = Scenes.Load(UISceneCustomCourtController.SceneName).FindFirst<UISceneCustomCourtController>()!;
         var tips = Scenes.Load(UISceneTipsController.SceneName).FindFirst<UISceneTipsController>()!;
         var openers = new SceneObject("Openers");
+        // Whether each page had been set up as its show began.
+        bool? courtSetUpAsShown = null,
+            tipsSetUpAsShown = null;
+        court.Showing += () => courtSetUpAsShown ??= court.HasSetup;
+        tips.Showing += () => tipsSetUpAsShown ??= tips.HasSetup;
 
         _host.Await(openers.AddComponent<UIWidgetOpenCustomCourt>().OpenAsync());
         _host.Await(openers.AddComponent<UIWidgetOpenTips>().OpenAsync());
 
         Assert.Equal((true, false, true, true), (court.IsShowing, court.HasSetup, tips.IsShowing, tips.HasSetup));
+        Assert.Equal((false, true), (courtSetUpAsShown, tipsSetUpAsShown));
     }
 
     private void PressEscape()

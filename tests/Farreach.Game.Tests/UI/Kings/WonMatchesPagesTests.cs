@@ -378,10 +378,17 @@ public sealed class WonMatchesPagesTests : IDisposable
         _host.Await(WonMatchesPager.Fill(pages, matches));
         _host.RunFrames(5);
         var built = Built();
+        // Every page object that the list holds at any frame of the turn, in sight or not.
+        var made = Made();
         WonMatchesPager.TurnTo(pages, 7);
-        _host.RunSeconds(0.15f);
-        var halfway = pages.ScrollOffset;
-        _host.RunSeconds(0.25f);
+        var halfway = 0f;
+        for (var step = 1; step <= 8; step++)
+        {
+            _host.RunSeconds(0.05f);
+            made.UnionWith(Made());
+            if (step == 3)
+                halfway = pages.ScrollOffset;
+        }
 
         Assert.InRange(halfway, pages.StartOf(1), pages.StartOf(7) - 50);
         Assert.Equal(pages.StartOf(7), pages.ScrollOffset, 0.5f);
@@ -390,8 +397,12 @@ public sealed class WonMatchesPagesTests : IDisposable
         Assert.InRange(Built(), 1, 2);
         Assert.Equal(7, focus.FocusedIndex);
         Assert.Equal("m7", pages.GetVisibleHolder(7)?.Model?.MatchHistory.matchId);
+        // The pages passed on the way are brought in on the same few objects, used again.
+        Assert.InRange(made.Count, 1, 2);
 
         int Built() => pages.SceneObject.GetComponentsInChildren<UIWidgetMatchupHistory_NEW>().Count;
+        HashSet<UIWidgetMatchupHistory_NEW> Made() =>
+            [.. pages.SceneObject.GetComponentsInChildren<UIWidgetMatchupHistory_NEW>(includeInactive: true)];
     }
 
     /// <summary>

@@ -1,17 +1,15 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Events;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Matches.Hud;
 
 namespace Farreach.Game.Tests.UI.Matches;
 
-public sealed class InGameEnergizeTests : IDisposable
+public sealed class InGameEnergizeTests
 {
-    private readonly GameHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     /// <summary>
     /// The drinks open with the card whatever the energy; a full tank closes them, and in head-to-head the first turn's
     /// start.
@@ -22,11 +20,12 @@ public sealed class InGameEnergizeTests : IDisposable
     [InlineData(100)]
     public void The_drinks_open_with_the_local_card_at_any_energy(float energy)
     {
+        using var host = new GameHost();
         Node node;
         using (BuildScope.Begin())
             node = UIWidgetInGameEnergize.Build();
         var drinks = node.Get<UIWidgetInGameEnergize>();
-        _host.RunFrames();
+        host.RunFrames();
 
         drinks.Setup(
             PlayerBenchModel.createPlayerData(
@@ -34,21 +33,31 @@ public sealed class InGameEnergizeTests : IDisposable
                 isLocal: true
             )
         );
-        _host.RunSeconds(1);
+        host.RunSeconds(1);
 
         Assert.Equal(1, drinks.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     /// <summary>
     /// The local card closes its drinks when the athlete's energy reaches his maximum on the bench, which reads as
-    /// nothing for an athlete the bench does not hold; another user's energy leaves them open.
+    /// nothing for an athlete the bench does not hold; another user's energy leaves them open. For an athlete that the
+    /// bench holds at 5, an update to 5 is not his maximum.
     /// </summary>
     [Theory]
-    [InlineData("me", 0, 0)]
-    [InlineData("me", 3, 1)]
-    [InlineData("other", 0, 1)]
-    public void The_drinks_close_when_the_energy_reaches_the_benchs_maximum(string userId, float energy, float alpha)
+    [InlineData(false, "me", 0, 0)]
+    [InlineData(false, "me", 3, 1)]
+    [InlineData(false, "other", 0, 1)]
+    [InlineData(true, "me", 100, 0)]
+    [InlineData(true, "me", 5, 1)]
+    [InlineData(true, "other", 100, 1)]
+    public void The_drinks_close_when_the_energy_reaches_the_benchs_maximum(
+        bool held,
+        string userId,
+        float energy,
+        float alpha
+    )
     {
+        using var game = new ServedGame();
         UIWidgetInGamePlayerShield shield;
         UIWidgetInGameEnergize drinks;
         using (BuildScope.Begin())
@@ -56,16 +65,21 @@ public sealed class InGameEnergizeTests : IDisposable
             drinks = UIWidgetInGameEnergize.Build().Get<UIWidgetInGameEnergize>();
             shield = UIWidgetInGamePlayerShield.Build(mirrored: false, drinks).Get<UIWidgetInGamePlayerShield>();
         }
-        _host.RunFrames();
+        game.Host.RunFrames();
+        var bench = GameServices.Bench!;
+        var id = held ? bench.getActivePlayer()!.PlayerId : "a";
         var athlete = PlayerBenchModel.createPlayerData(
-            new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", CurrentEnergyF = 5 }),
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = id, CurrentEnergyF = 5 }),
             isLocal: true
         );
+        if (held)
+            bench.playerDataDictionary[id] = athlete;
+        Assert.Equal(held ? 100 : null, bench.getPlayer(id)?.MaximumEnergy);
         shield.Setup("me", athlete, isLocalPlayer: true);
-        _host.RunSeconds(1);
+        game.Host.RunSeconds(1);
 
-        EventBusRef.Bus!.Publish(new PlayerEnergyUpdatedEvent(userId, "a", energy, isLocalPlayer: true));
-        _host.RunSeconds(1);
+        EventBusRef.Bus!.Publish(new PlayerEnergyUpdatedEvent(userId, id, energy, isLocalPlayer: true));
+        game.Host.RunSeconds(1);
 
         Assert.Equal(alpha, drinks.GetComponent<CanvasGroup>()!.Alpha);
     }

@@ -176,6 +176,18 @@ public sealed class MatchupCardTests : IDisposable
 
         Assert.Equal((userLit, 5), Stars(user));
         Assert.Equal((botLit, 6), Stars(bot));
+        // The lit stars are the first ones of the row, not any of that many.
+        Assert.Equal(Enumerable.Range(0, userLit), LitStars(user));
+        Assert.Equal(Enumerable.Range(0, botLit), LitStars(bot));
+    }
+
+    /// <summary>The places in the row of a card's lit stars.</summary>
+    private static IEnumerable<int> LitStars(Component card)
+    {
+        var row = card.SceneObject.GetComponentInChildren<StarRow>()!.Transform;
+        return Enumerable
+            .Range(0, row.ChildCount)
+            .Where(index => row.GetChild(index).GetComponent<Image>()!.Color == Palette.Gold);
     }
 
     /// <summary>How many of a card's stars are lit, and how many are in sight.</summary>

@@ -89,7 +89,11 @@ public sealed class AddFriendTests : IDisposable
         Host.RunUntil(() => Confirmation is not null);
         Confirmation!.HandleOnConfirmButtonClicked();
         Host.RunUntil(() => Shows(Loc.Text("addFriend", "sent")));
+        Assert.Equal(code, field.Text);
 
+        // The code stays once the notice has gone, too.
+        Host.RunUntil(() => !Shows(Loc.Text("addFriend", "sent")));
+        Host.RunSeconds(1);
         Assert.Equal(code, field.Text);
     }
 
