@@ -66,7 +66,7 @@ public sealed class RefusalsJourney : Journey
 
     /// <summary>Word of a ban on the login's channel while a guest's account is made is not the guest login's to act on:
     /// it is the server's refusal that turns a guest away, and this guest goes on to the privacy policy. Once the server
-    /// has banned him, the guest is told so, and goes back to the intro.</summary>
+    /// has banned him, the guest login fails as any other failure of it does, and he goes back to the intro.</summary>
     private static void GuestBanned(Player player)
     {
         player.WaitFor("Tap to begin");
@@ -86,8 +86,8 @@ public sealed class RefusalsJourney : Journey
         player.Look("Privacy policy", "guest-goes-on");
         player.Expect(LoginManager.isLoggedInAsGuest);
 
-        // Banned by the server since, the guest is refused as banned, and Continue leads back to the intro's choice in
-        // the same run.
+        // Banned by the server since, the guest is shown the guest login's one failure view, and Continue leads back to
+        // the intro's choice in the same run.
         var server = player.Session.Server;
         server.Transact(() =>
         {
@@ -98,7 +98,8 @@ public sealed class RefusalsJourney : Journey
         player.WaitFor("Tap to begin", 60);
         player.Tap("Tap to begin");
         player.Tap("Create account");
-        player.Look("Account banned", "guest-banned");
+        player.Look("Login failed", "guest-banned");
+        player.Expect(!player.Sees("Account banned"), "the guest login's failure view, not the ban's");
         var flow = BootFlowController.instance;
         player.Tap("Continue");
         player.Look("Create account", "guest-banned-back-to-intro");

@@ -1,6 +1,5 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Device.Analytics;
-using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 
@@ -50,10 +49,7 @@ public sealed class BootstrapGuestLoginState() : LoginStateBase(BootStep.BOOTSTR
     {
         bootScreen?.FireOff();
         loginType = LoginType.Invalid;
-        // The generic view tells the player to check the connection and try again, which a banned guest cannot mend;
-        // he is told of the ban instead. Only the server's ban: a guest whose link keeps failing is also reported
-        // unauthorized, and may try again.
-        var banned = evt.errorEvent == AuthEvent.AccessDenied;
-        showModal(modal => (banned ? (Action)modal.FireOnStateBanned : modal.FireOnStateGenericFailure)());
+        // Every failure of the guest login, a refusal of the account included, shows the one failure view.
+        showModal(modal => modal.FireOnStateGenericFailure());
     }
 }
