@@ -98,6 +98,40 @@ public sealed class PrivacyPolicyStateTests
         );
     }
 
+    /// <summary>
+    /// Without a boot flow there is no record of who the player is, and neither privacy state counts as done, though
+    /// the player holds a full account and the latest acceptance; within a flow the same facts complete both.
+    /// </summary>
+    [Fact]
+    public void Neither_privacy_state_is_complete_without_boot_settings()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, "Robin Ashgrove");
+        Assert.True(LoginManager.isFullyAuthenticated);
+        (bool, bool) Completed(FTUEGuestPrivacyPolicyState guest, FTUEPrivacyPolicyState full)
+        {
+            foreach (var state in new FTUEBasePrivacyPolicyState[] { guest, full })
+                typeof(FTUEBasePrivacyPolicyState)
+                    .GetProperty(nameof(FTUEBasePrivacyPolicyState.acceptedPrivacyPolicyVersion))!
+                    .SetValue(state, new Version(1, 0));
+            return (guest.isStepCompleted(), full.isStepCompleted());
+        }
+
+        var loose = new SceneObject("States");
+        Assert.False(BootFlowController.instanceValid());
+        Assert.Equal(
+            (false, false),
+            Completed(loose.AddComponent<FTUEGuestPrivacyPolicyState>(), loose.AddComponent<FTUEPrivacyPolicyState>())
+        );
+
+        var boot = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+        boot.Enabled = false;
+        Assert.Equal(
+            (true, true),
+            Completed(boot.getState<FTUEGuestPrivacyPolicyState>()!, boot.getState<FTUEPrivacyPolicyState>()!)
+        );
+    }
+
     /// <summary>A boot flow held before it starts, with its guest privacy state and whether that state is done.</summary>
     private static (BootFlowController, FTUEGuestPrivacyPolicyState, Func<bool>) HeldGuestState()
     {

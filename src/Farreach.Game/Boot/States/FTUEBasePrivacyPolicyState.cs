@@ -80,7 +80,7 @@ public sealed class FTUEGuestPrivacyPolicyState() : FTUEBasePrivacyPolicyState(B
         || LoginManager.hasCachedFullAuthCredentials
         || LoginManager.isFullyAuthenticated;
 
-    public override bool isStepCompleted() => hasAccount || hasAcceptedLatest;
+    public override bool isStepCompleted() => bootSettings is not null && (hasAccount || hasAcceptedLatest);
 
     protected override async Task enter()
     {
@@ -100,7 +100,7 @@ public sealed class FTUEGuestPrivacyPolicyState() : FTUEBasePrivacyPolicyState(B
 /// <summary>Keeps the full account's acceptance current, carrying the guest's over unseen.</summary>
 public sealed class FTUEPrivacyPolicyState() : FTUEBasePrivacyPolicyState(BootStep.PRIVACY_POLICY)
 {
-    public override bool isStepCompleted() => hasAcceptedLatest;
+    public override bool isStepCompleted() => bootSettings is not null && hasAcceptedLatest;
 
     protected override async Task enter()
     {
