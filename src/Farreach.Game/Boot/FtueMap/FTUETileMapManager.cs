@@ -6,6 +6,7 @@ using Farreach.Game.Map.Tiles;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Avatar;
+using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Views;
 
 namespace Farreach.Game.Boot.FtueMap;
@@ -26,6 +27,11 @@ public sealed class FTUETileMapManager : TileDisplay, IDisposable
     public CourtView courtPOI = null!;
 
     private FTUETileMapAreaUpdater? tileMapAreaUpdater;
+
+    /// <summary>The stored map's tiles, taken up at the next frame.</summary>
+    private readonly LinkedList<MapTile> mapTilesToProcess = [];
+    private readonly List<CourtModelJson> courtModels = [];
+    private LatLng mapOrigin;
 
     public MapUnitConverter unitConverter => _unitConverter;
     public FTUEMapSettingsManager mapSettingsManager { get; } = new();
@@ -51,13 +57,21 @@ public sealed class FTUETileMapManager : TileDisplay, IDisposable
 
         MapTileEventHandler.Initialize(mapSettingsManager, Application.DataDirectory);
         MapTileEventHandler.SetTileManager(tileStreamService);
-        builderTemplates = builderTemplates[..(int)TileMapManager.BuilderName.BLD_PATH];
         CreateBuilders(_unitConverter);
-        showOrNote(settings).Forget();
+        readOrNote(settings).Forget();
     }
+
+    /// <summary>The stored map has no paths of its own: its tiles are built by the first seven builders only.</summary>
+    protected override int BuiltLayerCount => (int)TileMapManager.BuilderName.BLD_PATH;
 
     protected override void OnUpdate()
     {
+        if (mapTilesToProcess.Count > 0)
+        {
+            var batch = mapTilesToProcess.Select(AddMapTileAsync).ToList();
+            mapTilesToProcess.Clear();
+            completeOrNote(batch).Forget();
+        }
         PushView();
         MapTileEventHandler.ProcessEvents();
     }
@@ -77,37 +91,59 @@ public sealed class FTUETileMapManager : TileDisplay, IDisposable
     /// A stored map that cannot be read, a tile that cannot be set up or a court that cannot be placed leaves the park
     /// as far as it got: a bad document is no fault of the game, so it is only noted.
     /// </summary>
-    private async Task showOrNote(FTUESettings settings)
+    private async Task readOrNote(FTUESettings settings)
     {
         try
         {
-            await show(settings);
+            apply(
+                await settings
+                    .getMapDataJson()
+                    .Then(text => TaskManager.instance.submitTask(() => MapViewDataJson.read(text)))
+                    .AsTask()
+            );
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
-            EngineLog.Info($"{nameof(FTUETileMapManager)}: the stored map is not shown whole: {failure.Message}");
+            note(failure);
         }
     }
 
-    private async Task show(FTUESettings settings)
+    private void apply(MapViewDataJson document)
     {
-        var document = await settings
-            .getMapDataJson()
-            .Then(text => TaskManager.instance.submitTask(() => MapViewDataJson.read(text)))
-            .AsTask();
         if (IsDestroyed)
             return;
         _cachedViewPoint = document.getNativeViewPoint();
-        // The builders size their work by the converter's scale, which follows its origin's latitude.
-        _unitConverter.MapOrigin = _cachedViewPoint.ToLatLng();
+        mapOrigin = _cachedViewPoint.ToLatLng();
+        // Moved here, before the tiles are built, rather than once they are: the builders size roads and buildings by
+        // the converter's scale, which follows its origin's latitude, and from the debug location's (the equator by
+        // default) every tile of a park far from it would be built too low and too thin.
+        _unitConverter.MapOrigin = mapOrigin;
         PushView();
-        await Task.WhenAll(document.getTiles().ConvertAll(tile => tile.getNativeType()).ConvertAll(AddMapTileAsync));
-        if (IsDestroyed)
-            return;
-
-        RefreshMapOffset();
-        ftueLocationProvider.set(_cachedViewPoint);
-        foreach (var court in document.courtModelData ?? [])
-            courtPOI.Initialize(court.createCourtModel(_unitConverter), downloadInitialKOCData: false);
+        courtModels.AddRange(document.courtModelData ?? []);
+        mapTilesToProcess.Clear();
+        foreach (var tile in document.getTiles())
+            mapTilesToProcess.AddLast(tile.getNativeType());
     }
+
+    private async Task completeOrNote(List<Task> batch)
+    {
+        try
+        {
+            await Task.WhenAll(batch);
+            if (IsDestroyed)
+                return;
+            _unitConverter.MapOrigin = mapOrigin;
+            RefreshMapOffset();
+            ftueLocationProvider.set(_cachedViewPoint);
+            foreach (var court in courtModels)
+                courtPOI.Initialize(court.createCourtModel(_unitConverter), downloadInitialKOCData: false);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            note(failure);
+        }
+    }
+
+    private static void note(Exception failure) =>
+        EngineLog.Info($"{nameof(FTUETileMapManager)}: the stored map is not shown whole: {failure.Message}");
 }

@@ -55,6 +55,9 @@ public abstract class TileDisplay : Component, IBuiltUpArea
 
     public TileBuilderBase GetBuilder(BuilderName name) => builders[(int)name];
 
+    /// <summary>How many of the builders, from the first, build a tile's layers.</summary>
+    protected virtual int BuiltLayerCount => builders.Length;
+
     public bool IsBuiltUp(Vector3 scenePosition, float clearance)
     {
         foreach (var (tile, tileObject) in _activeTiles.Values)
@@ -143,27 +146,29 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     /// <summary>A builder that fails leaves its layer as it was; the tile's other layers still show.</summary>
     public Task BuildTileAsync(MapTileObject tileObject, MapTile mapTile) =>
         Task.WhenAll(
-            builders.Select(
-                async (builder, name) =>
-                {
-                    Mesh? mesh;
-                    try
+            builders
+                .Take(BuiltLayerCount)
+                .Select(
+                    async (builder, name) =>
                     {
-                        mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
+                        Mesh? mesh;
+                        try
+                        {
+                            mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
+                        }
+                        catch (Exception failure)
+                        {
+                            EngineLog.Info(
+                                $"{nameof(TileDisplay)}: the {(BuilderName)name} layer of tile {mapTile.Id} keeps what it showed: {failure.Message}"
+                            );
+                            return;
+                        }
+                        if (Shows(tileObject, mapTile))
+                            tileObject.SetMeshForFilter(mesh, (BuilderName)name);
+                        else
+                            mesh?.Destroy();
                     }
-                    catch (Exception failure)
-                    {
-                        EngineLog.Info(
-                            $"{nameof(TileDisplay)}: the {(BuilderName)name} layer of tile {mapTile.Id} keeps what it showed: {failure.Message}"
-                        );
-                        return;
-                    }
-                    if (Shows(tileObject, mapTile))
-                        tileObject.SetMeshForFilter(mesh, (BuilderName)name);
-                    else
-                        mesh?.Destroy();
-                }
-            )
+                )
         );
 
     /// <summary>Call once the tile library has been initialised.</summary>
