@@ -87,6 +87,8 @@ public abstract class ListScroller(ListSettings settings) : ScrollView
         bool keepVelocity
     )
     {
+        if (settings.CancelUserAnimationsOn.HasFlag(UserAnimationCancelling.CountChange))
+            CancelUserAnimations();
         var sizeBefore = ContentSize;
         var (removed, added) = change switch
         {
@@ -112,6 +114,8 @@ public abstract class ListScroller(ListSettings settings) : ScrollView
     /// <summary>Resizes a row; the rows after it move, or with <paramref name="endEdgeStationary"/> those before it.</summary>
     public void RequestItemSize(int row, float size, bool endEdgeStationary = false)
     {
+        if (settings.CancelUserAnimationsOn.HasFlag(UserAnimationCancelling.SizeChange))
+            CancelUserAnimations();
         if (SetRowSize(row, size, endEdgeStationary))
             Relayout();
     }
@@ -166,6 +170,12 @@ public abstract class ListScroller(ListSettings settings) : ScrollView
     }
 
     public void CancelSmoothScroll() => _smoothScroll?.Kill();
+
+    /// <summary>
+    /// Stops the animations that a list runs on its rows, such as a row growing in. The list itself runs none: a smooth
+    /// scroll moves the view, not a row, and goes on while rows change.
+    /// </summary>
+    public virtual void CancelUserAnimations() { }
 
     /// <summary>The scroll offset that <see cref="ScrollTo"/> would go to.</summary>
     public float OffsetShowing(int index, float viewportOffset, float itemPivot)

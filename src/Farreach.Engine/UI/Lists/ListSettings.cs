@@ -10,6 +10,23 @@ public class ListSettings
     /// <summary>The size of a row that has no template to take it from.</summary>
     public float DefaultItemSize { get; set; } = 100;
     public bool UseUnscaledTime { get; set; } = true;
+
+    /// <summary>Which changes stop the animations that the list runs on its rows (<see cref="ListScroller.CancelUserAnimations"/>).</summary>
+    public UserAnimationCancelling CancelUserAnimationsOn { get; set; } =
+        UserAnimationCancelling.CountChange | UserAnimationCancelling.SizeChange;
+}
+
+/// <summary>The changes of a list that stop its row animations.</summary>
+[Flags]
+public enum UserAnimationCancelling
+{
+    None = 0,
+
+    /// <summary>Items reset, inserted or removed.</summary>
+    CountChange = 1,
+
+    /// <summary>A row asked to take another size.</summary>
+    SizeChange = 2,
 }
 
 /// <summary>What happened to a list's items.</summary>

@@ -16,7 +16,7 @@ public sealed class DeferredWriteTests : IDisposable
     public DeferredWriteTests()
     {
         new SceneObject("Dispatcher").AddComponent<DelayedActionDispatcher>();
-        var graph = new AnimatorGraph("Panel").Bools("open").Triggers("show", "hide").Ints("count");
+        var graph = new AnimatorGraph("Panel").Bools("open", "lit").Triggers("show", "hide").Ints("count");
         graph.State("Rest", new AnimationClip("Rest", 1));
         var root = RectTransform.Create("Panel").SceneObject;
         _picture = root.AddComponent<Image>();
@@ -35,6 +35,15 @@ public sealed class DeferredWriteTests : IDisposable
         _setter.SetBoolTrue("open");
         _host.RunFrames(_setter.waitFrames * 2);
         Assert.Equal((true, true), (_animator.Enabled, _animator.GetBool("open")));
+    }
+
+    [Fact]
+    public void A_name_is_hashed_once_and_kept_for_the_run()
+    {
+        _setter.SetBoolTrue("lit");
+        _host.RunFrames(3);
+        Assert.True(_animator.GetBool("lit"));
+        Assert.Equal(Animator.Hash("lit"), AnimationPropertyUtil.lazyAnimatorPropertyHashes["lit"]);
     }
 
     [Fact]

@@ -401,6 +401,79 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void A_row_growing_in_or_shrinking_away_carries_its_size_as_its_amount_and_an_expandable_one_ends_shut()
+    {
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems(Enumerable.Range(0, 3).Select(_ => new BasicModel(PlainRow)));
+        var grown = new BasicModel(PlainRow);
+        list.AnimatedInsert(1, grown);
+        _host.RunUntil(() => list.SizeOf(1) > 1);
+        Assert.Equal((list.SizeOf(1), true), (grown.expandedAmount, list.SizeOf(1) < 100));
+        _host.RunSeconds(2);
+        Assert.Equal(100, grown.expandedAmount);
+
+        var shrunk = list.data[2];
+        list.AnimatedRemove(2);
+        _host.RunUntil(() => list.SizeOf(2) < 100);
+        Assert.Equal(list.SizeOf(2), shrunk.expandedAmount);
+
+        // The next tap on an expandable row that has grown in opens it by its extra.
+        var opening = Row(100, root => root.AddComponent<KivGeneralExpandableItemAction>());
+        var expandable = new BasicExpandableModel(50, opening);
+        list.AnimatedInsert(0, expandable);
+        _host.RunSeconds(2);
+        Assert.Equal(0, expandable.expandedAmount);
+        list.OnExpandCollapseButtonClicked(list.GetVisibleHolder(0)!);
+        _host.RunSeconds(0.5);
+        Assert.Equal((0, 150), (list.indexOfCurrentlyExpandedItem, list.SizeOf(0)));
+    }
+
+    [Fact]
+    public void An_open_row_that_the_list_fills_again_at_its_first_size_is_heard_to_close()
+    {
+        var heard = new List<string>();
+        var row = Row(
+            100,
+            root =>
+            {
+                var events = root.AddComponent<KivGeneralExpandableItemAction>().kivGeneralExpandableEvents;
+                events.onStartCollapse.Author(() => heard.Add("closing"));
+                events.onCompleteCollapse.Author(() => heard.Add("closed"));
+            }
+        );
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems([new BasicExpandableModel(50, row)]);
+        _host.RunFrames();
+        list.OnExpandCollapseButtonClicked(list.GetVisibleHolder(0)!);
+        _host.RunSeconds(0.5);
+        Assert.Equal((150, 0), (list.SizeOf(0), heard.Count));
+
+        // Filled again, the row takes its first size though its model still reads open.
+        list.data.ResetItems([.. list.data]);
+        _host.RunFrames(3);
+        Assert.Equal((100, 1f), (list.SizeOf(0), list.data[0].expandedAmount));
+        Assert.Equal(["closing", "closed"], heard);
+    }
+
+    [Fact]
+    public void Cancelling_the_lists_animations_leaves_its_rows_where_they_stand()
+    {
+        var row = Row(100, root => root.AddComponent<KivGeneralExpandableItemAction>());
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems([new BasicExpandableModel(50, row), new BasicModel(PlainRow)]);
+        _host.RunFrames();
+        list.AnimatedInsert(1, new BasicModel(PlainRow));
+        list.OnExpandCollapseButtonClicked(list.GetVisibleHolder(0)!);
+        _host.RunUntil(() => list.SizeOf(0) > 110 && list.SizeOf(1) > 10);
+        list.CancelUserAnimations();
+        var (opening, growing) = (list.SizeOf(0), list.SizeOf(1));
+        _host.RunSeconds(1);
+        Assert.Equal((opening, growing), (list.SizeOf(0), list.SizeOf(1)));
+        Assert.InRange(opening, 111, 149);
+        Assert.InRange(growing, 11, 99);
+    }
+
+    [Fact]
     public void A_measured_row_moved_by_an_insert_or_a_removal_is_measured_again()
     {
         var fitted = Row(

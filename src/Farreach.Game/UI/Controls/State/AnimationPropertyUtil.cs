@@ -5,12 +5,13 @@ namespace Farreach.Game.UI.Controls.State;
 /// <summary>Looks up animator parameters by name.</summary>
 public static class AnimationPropertyUtil
 {
-    private static readonly Dictionary<string, int> lazyAnimatorPropertyHashes = [];
+    private static readonly Dictionary<string, int> _hashes = [];
+
+    /// <summary>The names hashed so far in this run, each with its hash; a name is hashed only once.</summary>
+    public static IReadOnlyDictionary<string, int> lazyAnimatorPropertyHashes => _hashes;
 
     public static int getLazyAnimationProperty(string name) =>
-        lazyAnimatorPropertyHashes.TryGetValue(name, out var hash)
-            ? hash
-            : lazyAnimatorPropertyHashes[name] = Animator.Hash(name);
+        _hashes.TryGetValue(name, out var hash) ? hash : _hashes[name] = Animator.Hash(name);
 
     public static bool doesAnimatorHaveProperty(Animator animator, string name) =>
         animator.Parameters.Any(parameter => parameter.Name == name);

@@ -28,23 +28,29 @@ public class AnimatorParameterBase : Component
         if (!IsActive)
             return;
         DelayedActionDispatcher.cancel(this);
-        Write(target => target.SetTrigger(paramKey));
+        Write(target => target.SetTrigger(Named(paramKey)));
     }
 
     /// <summary>Wakes the animator even while inactive, for animation events; the trigger itself lands only while active.</summary>
     public void setTrigger(int hash) => Write(target => target.SetTrigger(hash), whileInactive: true);
 
-    public void setBool(AnimatorId paramKey, bool value) => Write(target => target.SetBool(paramKey, value));
+    public void setBool(string? paramKey, bool value) => Write(target => target.SetBool(Named(paramKey), value));
 
-    public void setInteger(AnimatorId paramKey, int value) => Write(target => target.SetInteger(paramKey, value));
+    public void setBool(int hash, bool value) => Write(target => target.SetBool(hash, value));
 
-    public void setFloat(AnimatorId paramKey, float value) => Write(target => target.SetFloat(paramKey, value));
+    public void setInteger(string? paramKey, int value) => Write(target => target.SetInteger(Named(paramKey), value));
 
-    public bool getBool(AnimatorId paramKey) => animator?.GetBool(paramKey) == true;
+    public void setFloat(string? paramKey, float value) => Write(target => target.SetFloat(Named(paramKey), value));
 
-    public int getInteger(AnimatorId paramKey) => animator?.GetInteger(paramKey) ?? 0;
+    public bool getBool(string? paramKey) => animator?.GetBool(Named(paramKey)) == true;
 
-    public float getFloat(AnimatorId paramKey) => animator?.GetFloat(paramKey) ?? 0;
+    public int getInteger(string? paramKey) => animator?.GetInteger(Named(paramKey)) ?? 0;
+
+    public float getFloat(string? paramKey) => animator?.GetFloat(Named(paramKey)) ?? 0;
+
+    /// <summary>A name with its hash, worked out once a run.</summary>
+    private static AnimatorId Named(string? paramKey) =>
+        new(AnimationPropertyUtil.getLazyAnimationProperty(paramKey ?? ""), paramKey);
 
     public void DisableAnimator()
     {

@@ -134,14 +134,22 @@ public partial class KivGeneralScrollAdapter
     {
         if (insertDeleteAnimation is not { } animation)
             return;
-        RequestItemSize(animation.ItemIndex, animation.CurrentAmount, itemEndEdgeStationary);
+        var model = data[animation.ItemIndex];
+        model.expandedAmount = animation.CurrentAmount;
+        RequestItemSize(animation.ItemIndex, model.expandedAmount, itemEndEdgeStationary);
         if (!animation.IsDone)
             return;
         insertDeleteAnimation = null;
         if (animation.isRemoving)
             data.RemoveItems(animation.ItemIndex);
         else
+        {
+            // While it grows in, a row's amount is its size; an expandable row's amount is the share by which it is
+            // open, and a size left there would have its next tap open it by that many times its extra.
+            if (model is ExpandableBaseModel)
+                model.expandedAmount = 0;
             PopIn(animation.ItemIndex);
+        }
     }
 
     private void PopIn(int index)

@@ -107,7 +107,7 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
             action.expandDuration,
             Settings.UseUnscaledTime
         );
-        activeRoutine = StartRoutine(InvokeAnimationEvent(action, model, expandCollapseAnimation));
+        activeRoutine = StartRoutine(InvokeAnimationEvent(vh, action, model, expandCollapseAnimation));
     }
 
     public override void ChangeItemsCount(
@@ -138,8 +138,18 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
         }
     }
 
+    /// <summary>Drops the running insert or remove and the running expand or collapse where they stand.</summary>
+    public override void CancelUserAnimations()
+    {
+        (insertDeleteAnimation, expandCollapseAnimation) = (null, null);
+        base.CancelUserAnimations();
+    }
+
     protected override void OnCreate()
     {
+        // The list's own resizes and its inserts and removes change sizes and counts as they play, and must not stop
+        // themselves by doing so.
+        Settings.CancelUserAnimationsOn = UserAnimationCancelling.None;
         kivGeneralScrollSnap = GetComponent<KivGeneralScrollSnap>();
         kivGeneralScrollSnap?.onSelectedIndexChangedEvent.Author(HandleOnSelectedIndexChangedEvent);
     }
@@ -243,24 +253,30 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
     }
 
     private IEnumerator InvokeAnimationEvent(
+        SimpleBaseVH vh,
         KivGeneralExpandableItemAction action,
         ExpandableBaseModel model,
         ExpandState animation
     )
     {
-        var events = action.kivGeneralExpandableEvents;
-        if (animation.IsExpanding)
+        var (events, expanding) = (action.kivGeneralExpandableEvents, animation.IsExpanding);
+        (expanding ? events.onStartExpand : events.onStartCollapse).Invoke();
+        yield return () => animation.IsDone;
+        if (!expanding)
         {
-            events.onStartExpand.Invoke();
-            yield return () => animation.IsDone;
-            events.onCompleteExpand.Invoke();
-            if (action.scrollToAfterExpand)
-                ScrollTo(animation.ItemIndex, makeScrollToRequest: false);
-            // The row closes by itself when another one opens.
-            yield return () => model.expandedAmount < 1;
+            events.onCompleteCollapse.Invoke();
+            yield break;
         }
+        events.onCompleteExpand.Invoke();
+        if (action.scrollToAfterExpand)
+            ScrollTo(animation.ItemIndex, makeScrollToRequest: false);
+        // The row closes by itself when another one opens, or when the list is filled again.
+        yield return () => RowHeight(vh) < GetModelExpandedHeight(model);
         events.onStartCollapse.Invoke();
-        yield return () => model.expandedAmount <= 0;
+        yield return () => RowHeight(vh) <= GetModelDefaultSize(model);
         events.onCompleteCollapse.Invoke();
     }
+
+    /// <summary>The row's height, or along a horizontal list its width, as its sizes above are measured.</summary>
+    private float RowHeight(SimpleBaseVH vh) => vh.Root.Size.On(Axis);
 }
