@@ -107,7 +107,8 @@ public sealed class PlayerServiceTests : IDisposable
         new ReplayChannel<PredictionServiceReadyEvent>().Publish(new());
         _host.RunFrames(2);
         players.boostPlayer("p1", "b1");
-        Assert.NotEmpty(((Recording)(object)predictions).Calls);
+        // One prediction for the boost made once the service is ready; none is kept back for the one made before.
+        Assert.Equal(["predictDuring"], ((Recording)(object)predictions).Calls);
         players.destroy();
     }
 

@@ -25,24 +25,27 @@ public sealed class DrillHudTests : IDisposable
     /// are worth more than one write each basket's points into them, the user's and the opponent's alike.
     /// </summary>
     [Theory]
-    [InlineData(ServerMatchType.MatchTypePlayToXDrill, "+1", "-1")]
-    [InlineData(ServerMatchType.MatchTypeAtwDrill, "+1", "-1")]
-    [InlineData(ServerMatchType.MatchTypeShootOutDrill, "+2", "-2")]
-    [InlineData(ServerMatchType.MatchTypePointContestDrill, "+2", "-2")]
+    [InlineData(ServerMatchType.MatchTypePlayToXDrill, "+1", "-1", "+1", "-1")]
+    [InlineData(ServerMatchType.MatchTypeAtwDrill, "+1", "-1", "+1", "-1")]
+    [InlineData(ServerMatchType.MatchTypeShootOutDrill, "+2", "-2", "+3", "-3")]
+    [InlineData(ServerMatchType.MatchTypePointContestDrill, "+2", "-2", "+3", "-3")]
     public void ABasketOfTwoPointsShowsInTheScoreLabelsOnlyWhereTheDrillCountsThem(
         ServerMatchType drill,
         string up,
-        string down
+        string down,
+        string opponentUp,
+        string opponentDown
     )
     {
         _game.Start(drill);
         var (shared, _) = Hud();
 
+        // The user's basket is worth two, the opponent's three: each side's labels show its own.
         EventBusRef.Bus!.Publish(new PlayerScoreUpdatedEvent(_game.Local, 2));
-        EventBusRef.Bus!.Publish(new PlayerScoreUpdatedEvent(_game.Local.opponentPlayerModel, 2));
+        EventBusRef.Bus!.Publish(new PlayerScoreUpdatedEvent(_game.Local.opponentPlayerModel, 3));
 
         Assert.Equal(
-            (up, down, up, down),
+            (up, down, opponentUp, opponentDown),
             (
                 shared._localPlayerScoreUpField.Text,
                 shared._localPlayerScoreDownField.Text,

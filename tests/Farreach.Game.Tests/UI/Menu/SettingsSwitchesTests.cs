@@ -188,6 +188,9 @@ public sealed class SettingsSwitchesTests
         Assert.False(email.Interactable);
         game.Host.RunUntil(() => email.Interactable);
         Assert.Equal((!stored, stored), (email.IsOn, BootFlowController.instance.bootSettings.acceptsEmails));
+        // The choice stays on the switch for as long as the screen is up, not just as the refusal comes.
+        game.Host.RunSeconds(3);
+        Assert.Equal((!stored, stored), (email.IsOn, BootFlowController.instance.bootSettings.acceptsEmails));
 
         game.Phone.Link.Restore();
         game.Host.Await(settings.ShowAsync());

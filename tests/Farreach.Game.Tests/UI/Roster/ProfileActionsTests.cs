@@ -361,7 +361,9 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.True(details.Locked());
 
         Host.Await(_profile.UnlockPlayerGear(gear, true));
-
+        Assert.Equal((gear, true), (details.GearItem!.gearId, details.Locked()));
+        // Nor does the refusal's notice, or the inventory's next word, change them a moment later.
+        Host.RunSeconds(2);
         Assert.Equal((gear, true), (details.GearItem!.gearId, details.Locked()));
     }
 
