@@ -138,8 +138,6 @@ public sealed partial class UISceneConditioningButtonController : UISceneBase
         warmUp.OnDismissed += HandleOnWarmUpDismissed;
         warmUp.OnGameRewardClaimAttempt -= HandleOnGameRewardClaimAttempt;
         warmUp.OnGameRewardClaimAttempt += HandleOnGameRewardClaimAttempt;
-        // A tap on a warm-up button means the page: the screen on its own would only show its own button.
-        warmUp.HandleOnClickShowConditioningButton();
     }
 
     private void HandleOnGameRewardClaimAttempt() => isGameRewardClaimAttempt = true;

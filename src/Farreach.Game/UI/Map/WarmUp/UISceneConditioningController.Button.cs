@@ -9,6 +9,9 @@ public sealed partial class UISceneConditioningController
 {
     public const float BUTTON_PROGRESS_BAR_FILL_DURATION = 1;
 
+    /// <summary>How long the first tier's toast stands beside the button before it ends.</summary>
+    public const float DAILY_TOAST_SECONDS = 6;
+
     [Wired]
     private KivSlider _buttonProgressBarSlider = null!;
 

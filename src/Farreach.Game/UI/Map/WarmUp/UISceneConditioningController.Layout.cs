@@ -25,6 +25,15 @@ public sealed partial class UISceneConditioningController : IScreenLayout
             _onButtonOnlyThreeOrGreaterCollectibleAvailable,
         ];
         EventList[] pageStates = [_onScreenOn, _onScreeOnFTUEOnly];
+        // The first tier's toast stands for its time and then ends, and its end lets the button show what follows;
+        // any other view that takes its place first cuts it short, so that a later toast gets its whole time.
+        _onButtonOnlyToastDaily.Calls(() =>
+        {
+            CancelDelayedCalls(FinishShowingDailyToast);
+            CallAfter(DAILY_TOAST_SECONDS, FinishShowingDailyToast);
+        });
+        foreach (var other in buttonStates.Except([_onButtonOnlyToastDaily]).Concat(pageStates).Append(_onViewOff))
+            other.Calls(() => CancelDelayedCalls(FinishShowingDailyToast));
         var button = Column(
                 Icon(Icons.Steps, 84, Palette.Energy),
                 Overline(Tr(Texts, "button")).Centered(),
