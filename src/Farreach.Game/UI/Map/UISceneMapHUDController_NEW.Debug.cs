@@ -77,10 +77,14 @@ public sealed partial class UISceneMapHUDController_NEW
         return Promise<string>.Resolved($"Successfully set debug location to {place}");
     }
 
-    /// <summary>Eight arrows round a jump button; an arrow walks while it is held.</summary>
+    /// <summary>
+    /// Eight arrows round a jump button; an arrow walks while it is held, and a finger slid across the pad walks the
+    /// way of the arrow it is on.
+    /// </summary>
     private Node DirectionalPad()
     {
         List<Node> arrows = [];
+        var drag = new PadDrag { Move = DEBUG_ONLY_MoveAvatarDrag };
         Node Arrow(int code, Sprite icon, float turn)
         {
             var arrow = IconButton($"Walk {code}", icon, null, 96).Rotated(turn);
@@ -89,6 +93,7 @@ public sealed partial class UISceneMapHUDController_NEW
             // The pad's directions hold until they are let go, so every way of letting go stops the avatar.
             button.pointerEvents.onPointerUp.Author(_ => DEBUG_ONLY_MoveAvatar(StopCode));
             button.pointerEvents.onPointerExit.Author(_ => DEBUG_ONLY_MoveAvatar(StopCode));
+            drag.Arrows.Add((arrow.Get<RectTransform>()!, code));
             arrows.Add(arrow);
             return arrow;
         }
@@ -105,9 +110,42 @@ public sealed partial class UISceneMapHUDController_NEW
                 Arrow(6, Icons.ArrowUp, -135)
             )
             .Gap(12)
-            .Named("Directional Pad");
+            .Named("Directional Pad")
+            .With(drag);
         _directionalPadImages = [.. arrows.Select(arrow => arrow.Get<Image>()!)];
         return pad;
+    }
+
+    /// <summary>
+    /// Takes a drag that starts on the pad: a drag takes the press from its arrow, which lets go and stops, so the
+    /// drag itself walks the way of the arrow under the finger, stops between arrows and off the pad, and stops when
+    /// the finger lifts.
+    /// </summary>
+    private sealed class PadDrag : Component, IDragHandler
+    {
+        public readonly List<(RectTransform Rect, int Code)> Arrows = [];
+        public Action<int> Move = null!;
+        private int? _code;
+
+        public void OnBeginDrag(PointerEvent pointer) => _code = null;
+
+        public void OnDrag(PointerEvent pointer)
+        {
+            var code = StopCode;
+            foreach (var (rect, arrow) in Arrows)
+                if (pointer.Hit is { } hit && hit.Transform.IsChildOf(rect))
+                    code = arrow;
+            if (code == _code)
+                return;
+            _code = code;
+            Move(code);
+        }
+
+        public void OnEndDrag(PointerEvent pointer)
+        {
+            _code = null;
+            Move(StopCode);
+        }
     }
 
     public void OnOrlandoButton() =>
