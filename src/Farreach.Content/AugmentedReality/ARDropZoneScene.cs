@@ -3,6 +3,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Reveal;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -46,7 +47,9 @@ public sealed class ARDropZoneScene : IContentModule
         var bar = Stack(Box(Palette.Well).Rounded(8), Box(Palette.Action).Rounded(8).Ref(out Image progress))
             .Size(600, 16)
             .At(Anchor.Bottom, 0, 120);
-        ScreenCanvas("ARDropZone Status", -10, failureNode, bar).Under(root.Transform);
+        // Shown by the scan in its manual mode alone, and pressable once it has a spot.
+        var place = PrimaryButton(Tr("dropzone", "scan_place"), null).At(Anchor.Bottom, 0, 420).Hidden();
+        ScreenCanvas("ARDropZone Status", -10, failureNode, bar, place).Under(root.Transform);
         progress.FillMethod = FillMethod.LeftToRight;
         progress.FillAmount = 0;
 
@@ -125,6 +128,7 @@ public sealed class ARDropZoneScene : IContentModule
                     _dropZoneEventRaiser = raiser,
                     _scanningMaterial = rig.ScanMaterial,
                     _floorDetector = floor,
+                    _debugManualAdvanceButton = place.Get<KivButton>(),
                 }
             ),
             State(
@@ -141,6 +145,23 @@ public sealed class ARDropZoneScene : IContentModule
             ),
             State(new OutroState { _flow = flow, _eventRaiser = raiser }),
         ];
+        var scan = (ScanningState)flow._states[(int)ARDropZoneFlow.StateID.Scanning];
+        place.Get<KivButton>().OnClick.Author(scan.OnButtonPressManualAdvance);
+
+        // The way on from the end, on the Outro's own object, so that it shows while the flow rests there: below the
+        // top shade of the AR screen and above its cards, clear of whatever that screen shows over it.
+        var outro = (OutroState)flow._states[(int)ARDropZoneFlow.StateID.Outro];
+        ScreenCanvas(
+                "ARDropZone Outro",
+                -10,
+                Row(
+                        SecondaryButton(Tr("dropzone", "outro_restart"), outro.OnButtonPressRestart),
+                        SecondaryButton(Tr("dropzone", "outro_exit"), outro.OnButtonPressExit)
+                    )
+                    .Gap(24)
+                    .At(Anchor.Top, 0, 400)
+            )
+            .Under(outro.SceneObject.Transform);
         return flow;
     }
 }

@@ -83,13 +83,19 @@ public sealed class ARDropZoneManager : ComponentSingleton<ARDropZoneManager>
         ResetDropZone();
         (ShoeItem, _dropZoneId) = (shoeItem, dropZoneId);
         Rarity = shoeItem.GearRarity;
+        await ShowScreen(dropZoneId);
+        Launch();
+    }
+
+    private async Task ShowScreen(string dropZoneId)
+    {
+        // Its scene goes with every dismissal of the screen, so a replay loads it again as the launch does.
         await Scenes.LoadAsync(AR_DROPZONE_UI_SCENE);
         if (Scenes.Find(AR_DROPZONE_SCENE) is { } arScene)
             Scenes.Active = arScene;
         if (UISceneDropZoneARController is not { } screen)
             throw new InvalidOperationException($"{AR_DROPZONE_UI_SCENE} holds no AR drop zone screen");
         await screen.ShowAsync(new DropZoneShowData(true, new DropZoneUsageInfo(dropZoneId)));
-        Launch();
     }
 
     public void Launch()
@@ -159,13 +165,21 @@ public sealed class ARDropZoneManager : ComponentSingleton<ARDropZoneManager>
                 EventBusRef.Bus?.PublishNow(new ARDropZoneTapToOpenDismissedEvent());
                 break;
             case DropZoneEvent.Reset:
+                var (shoe, dropZoneId) = (ShoeItem, _dropZoneId);
                 await (UISceneDropZoneARController?.DismissAsync() ?? Task.CompletedTask);
                 ResetDropZone();
-                if (Scenes.FindFirst<ARDropZoneFlow>() is { } flow)
-                {
-                    flow.StopSequence();
-                    flow.ChangeState(ARDropZoneFlow.StateID.Configure);
-                }
+                if (Scenes.FindFirst<ARDropZoneFlow>() is not { } flow)
+                    break;
+                flow.StopSequence();
+                // Left to rest in its first state without a shoe, the flow would keep the player before the camera
+                // with no screen over it, nothing that moves it on and no way out. A reset of a launched drop zone
+                // therefore plays it again: the shoe goes back to the flow, whose first state passes on to the
+                // caution, and its screen comes back once the flow listens there, as at the launch.
+                if (shoe is not null && dropZoneId is not null)
+                    (ShoeItem, Rarity) = (shoe, shoe.GearRarity);
+                flow.ChangeState(ARDropZoneFlow.StateID.Configure);
+                if (ShoeItem is not null && dropZoneId is not null)
+                    await ShowScreen(dropZoneId);
                 break;
         }
     }

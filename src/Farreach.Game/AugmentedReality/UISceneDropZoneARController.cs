@@ -129,7 +129,7 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
 
     /// <summary>
     /// Shows the prize as collected at once, while the claim goes to the server; a refusal then brings up the error,
-    /// whose closing leaves the drop zone.
+    /// whose closing closes this overlay.
     /// </summary>
     public void HandleOnCollectReward()
     {
@@ -156,12 +156,9 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
     public void HandleOnDropZoneShowRewardCollectionEvent(ARDropZoneShowRewardCollectionEvent _) =>
         SetState(_stateCollect);
 
-    // A refused collect leaves through the flow, so that the AR scene goes too and the map comes back.
-    private Task<bool> CollectDropZoneRewards() =>
-        DropZoneRewards.Collect(
-            _dropZoneShowData?.Info,
-            () => EventBusRef.Bus?.PublishNow(new ARDropZoneRewardsCancelEvent())
-        );
+    // Closing the error of a refused collect closes this overlay alone: the flow rests at its end, whose own buttons
+    // then lead back to the map or play the drop zone again.
+    private Task<bool> CollectDropZoneRewards() => DropZoneRewards.Collect(_dropZoneShowData?.Info, Dismiss);
 
     private void HookupEvents()
     {

@@ -204,4 +204,35 @@ public sealed class ScanningStateTests
             Assert.Equal(Along(-15).Z, fresh.Spot.Z, 0.001f);
         }
     }
+
+    /// <summary>In its manual mode the scan never ends by itself: its button ends it, once it has a spot.</summary>
+    [Fact]
+    public void InManualModeTheScanWaitsForItsButtonWhichTakesATapOnceASpotIsFound()
+    {
+        using var host = new HeadlessHost();
+        new Content.Texts.TextTables().Register();
+        var flow = ARDropZoneScene.Build();
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new(0, -1.9f, 0);
+        floor.AddComponent(new Engine.Physics.BoxCollider { Size = new(20, 1, 20) });
+        var scan = (ScanningState)flow._states[(int)Scanning];
+        scan._debugManualAdvance = true;
+        var place = Loc.Text("dropzone", "scan_place");
+        flow.ChangeState(Scanning);
+        host.RunSeconds(0.2);
+        Assert.DoesNotContain(place, Engine.UI.UiQuery.VisibleTexts());
+        host.RunSeconds(0.5);
+        Assert.Equal("it is disabled", Engine.UI.UiQuery.Find(place).Single().Obstacle);
+
+        host.RunSeconds(12);
+        Assert.Equal(ScanningState.PositioningState.Scanning, scan.Phase);
+        Assert.True(scan.SpotChosen);
+        var button = Engine.UI.UiQuery.Find(place).Single();
+        Assert.Null(button.Obstacle);
+        Input.QueueMouseMove(button.Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        host.RunFrames(3);
+        Assert.Equal(ScanningState.PositioningState.Finished, scan.Phase);
+    }
 }

@@ -44,7 +44,8 @@ public sealed class ARJourney : Journey
         player.Tap("Cancel");
         WaitForTheMap(player);
 
-        // Left alone, the box opens itself; a collect the server refuses shows the error and returns to the map.
+        // Left alone, the box opens itself; a collect the server refuses shows the error, whose closing leaves the
+        // player at the end of the drop zone, with its way back and its way to play it again.
         DropZoneJourney.TapNearestDropZone(player);
         WaitForTheScreen(player);
         var scanStart = WaitForTheScan(player);
@@ -86,6 +87,14 @@ public sealed class ARJourney : Journey
         player.Wait(1);
         player.Shot("refused");
         player.Tap("OK");
+        player.WaitUntil(() => player.CanTap("Play it again"), 10, "the end of the drop zone offers its ways on");
+        player.Expect(Flow is { CurrentStateID: ARDropZoneFlow.StateID.Outro }, "the AR scene stays at its end");
+        player.Wait(1);
+        player.Shot("outro");
+        player.Tap("Play it again");
+        WaitForTheScreen(player);
+        player.WaitUntil(() => Flow is { CurrentStateID: >= ARDropZoneFlow.StateID.CapabilityCheck }, 20, "again");
+        player.Tap("Cancel");
         WaitForTheMap(player);
         player.Session.Phone.Location.MoveTo(home);
         player.Wait(3);
