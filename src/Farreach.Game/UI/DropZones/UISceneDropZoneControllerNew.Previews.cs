@@ -154,11 +154,11 @@ public sealed partial class UISceneDropZoneControllerNew
                 ?? throw new InvalidOperationException($"no item {bonus[i].itemName}");
             await item.showConcreteModel();
             Check(load);
-            if ((_bonusItems[i] = await Placed(item, BONUS_LAYER_NAMES[i])) is { } model)
-                (model.Transform.LocalRotation, model.Transform.LocalScale) = (
-                    Quaternion.Identity,
-                    new Vector3(REWARD_SCALE_MULTIPLIER)
-                );
+            var model = _bonusItems[i] = await Placed(item, BONUS_LAYER_NAMES[i]);
+            (model.Transform.LocalRotation, model.Transform.LocalScale) = (
+                Quaternion.Identity,
+                new Vector3(REWARD_SCALE_MULTIPLIER)
+            );
         }
         Check(load);
         await SetFeaturedItemUIIcon(_featuredCollectibleItem, featured.itemCount);
@@ -289,10 +289,12 @@ public sealed partial class UISceneDropZoneControllerNew
             throw new OperationCanceledException("a newer load replaced this one");
     }
 
-    private static async Task<SceneObject?> Placed(ICollectibleGameItem item, string layerName)
+    // A model that cannot be had ends the load like any other failure of it, and with it the screen.
+    private static async Task<SceneObject> Placed(ICollectibleGameItem item, string layerName)
     {
-        if (await item.getSceneObject() is not { } model)
-            return null;
+        var model =
+            await item.getSceneObject()
+            ?? throw new InvalidOperationException($"no model of {item.getItemId()} to place");
         model.Transform.LocalPosition = Vector3.Zero;
         model.SetLayerRecursively(Layers.Named(layerName));
         return model;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Items;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Collectibles.Goods;
 using Farreach.Game.Framework.Util;
@@ -61,6 +62,7 @@ public sealed class DropZonePreviewTests : IDisposable
     [Fact]
     public void A_slow_preview_takes_the_input_until_its_load_ends_and_every_load_ends_by_giving_it_back()
     {
+        new ItemContent().Register();
         _previews.Preview = "pending";
         var zone = Show();
         _host.RunSeconds(1);
@@ -85,6 +87,22 @@ public sealed class DropZonePreviewTests : IDisposable
         var again = Show();
         _host.RunFrames(30);
         Assert.True(again.FinishedLoadingItems);
+        Assert.False(_input.IsDisabled);
+    }
+
+    /// <summary>
+    /// A reward whose model cannot be had fails the load as any other part of it would: the screen closes, and gives
+    /// the input back, rather than stand with an empty stage. Here no item has a view in the catalogue.
+    /// </summary>
+    [Fact]
+    public void A_reward_without_a_model_to_place_closes_the_screen()
+    {
+        _previews.Preview = CollectibleLegendaryTokenGameItem.Id;
+        var zone = Show();
+        _host.RunSeconds(3);
+
+        Assert.False(zone.IsShowing);
+        Assert.False(zone.FinishedLoadingItems);
         Assert.False(_input.IsDisabled);
     }
 
