@@ -797,15 +797,33 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.False(_profile.IsShowing);
     }
 
-    /// <summary>The manage button holds input off for a second, so that the panel opening under the finger is not tapped.</summary>
+    /// <summary>
+    /// The manage tab is the manage button: tapped, it opens Manage and holds input off for a second, so that the panel
+    /// opening under the finger is not tapped.
+    /// </summary>
     [Fact]
-    public void The_manage_button_holds_input_off_for_a_second()
+    public void Tapping_the_manage_tab_opens_manage_and_holds_input_off_for_a_second()
     {
-        _profile.HandleOnManageButton();
-        Host.RunSeconds(0.9);
+        TapNow("BOOST");
+        Host.RunSeconds(1);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Assert.Empty(UiQuery.Find("UPGRADE"));
+
+        TapNow("MANAGE");
+        Assert.NotEmpty(UiQuery.Find("UPGRADE"));
+        Host.RunSeconds(0.8);
         Assert.True(InputSystemManager.instance.IsDisabled);
         Host.RunSeconds(0.2);
         Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    /// <summary>Taps through the pointer and lets the tap land, no more.</summary>
+    private void TapNow(string target)
+    {
+        Input.QueueMouseMove(UiQuery.Find(target).Single().Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(3);
     }
 
     /// <summary>Gives the athlete the experience that his next level costs, or a single point.</summary>

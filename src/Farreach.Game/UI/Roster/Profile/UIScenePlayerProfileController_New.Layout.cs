@@ -68,7 +68,15 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .Clip(Metrics.Radius);
 
         var (manageTab, boostTab, gearTab) = (
-            Tab(Tr("player-profile", "tab-manage"), () => HandleMainTabGoToState(1)),
+            // The manage tab is the manage button: it holds input off a moment while its panel opens under the finger.
+            Tab(
+                Tr("player-profile", "tab-manage"),
+                () =>
+                {
+                    HandleMainTabGoToState(1);
+                    HandleOnManageButton();
+                }
+            ),
             Tab(Tr("player-profile", "tab-boost"), () => HandleMainTabGoToState(2)),
             Tab(Tr("player-profile", "tab-gear"), () => HandleMainTabGoToState(3))
         );
