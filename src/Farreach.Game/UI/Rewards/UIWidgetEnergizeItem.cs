@@ -1,5 +1,8 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.UI.Theme.Widgets;
@@ -19,6 +22,7 @@ public sealed class UIWidgetEnergizeItem : Component
         _onStateFull = new(),
         _onStateNone = new();
     private string? _id;
+    private ICollectibleGameItem? _collectibleIconData;
 
     /// <summary>
     /// The size of a drink in a row of the three under an athlete: at a smaller one "Energy Drink" took a second line
@@ -27,7 +31,17 @@ public sealed class UIWidgetEnergizeItem : Component
     public const float RowSize = 200;
 
     /// <param name="compact">For the match HUD: no name.</param>
-    public static Node Build(float size, Action onApply, Action? onBuy = null, bool compact = false)
+    /// <param name="onDescribe">
+    /// The info button in the tile's corner, which the layout binds with the drink's id; without one, a tap on the tile
+    /// describes what the tile shows.
+    /// </param>
+    public static Node Build(
+        float size,
+        Action onApply,
+        Action? onBuy = null,
+        bool compact = false,
+        Action? onDescribe = null
+    )
     {
         var item = new UIWidgetEnergizeItem();
         var name = Caption().Tinted(Palette.White).Centered().MaxLines(2).Height(76).Ref(out item._nameTextField);
@@ -40,7 +54,7 @@ public sealed class UIWidgetEnergizeItem : Component
         item._onStateFull.Calls(() => note.Text = Loc.Text("energy-drink", "full"));
         item._onStateNone.Calls(() => note.Text = Loc.Text("energy-drink", "none"));
         return Column(
-                UIWidgetStaticRewardItem.Build(size, named: false, describes: !compact).Ref(out item._rewardItem),
+                Tile(),
                 compact ? name.Hidden() : name,
                 Switch(
                     (item._onStateApply, PrimaryButton(Tr("energy-drink", "apply"), onApply).Small().Pad(8, 0)),
@@ -53,6 +67,20 @@ public sealed class UIWidgetEnergizeItem : Component
             .Gap(14)
             .Width(size)
             .With(item);
+
+        Node Tile()
+        {
+            var tile = UIWidgetStaticRewardItem
+                .Build(size, named: false, describes: !compact && onDescribe is null)
+                .Ref(out item._rewardItem);
+            return onDescribe is null
+                ? tile
+                : Stack(
+                        tile.OnClick(onDescribe),
+                        IconButton("Drink Info", Icons.Info, onDescribe, size * 0.26f).At(Anchor.TopRight, -4, -4)
+                    )
+                    .Size(size);
+        }
     }
 
     public void SetData(string id, int quantity)
@@ -80,9 +108,29 @@ public sealed class UIWidgetEnergizeItem : Component
 
     public void HandleOnClickItemForDescription(string id) => OpenItemDescription(id).Forget();
 
+    /// <summary>Describes the drink from the catalogue's own item, which the cell holds until the next opening.</summary>
     public async Task OpenItemDescription(string id)
     {
-        await _rewardItem.SetData(_id = id, _rewardItem.amount);
-        _rewardItem.OpenItemDescriptionModal();
+        ReleaseDescribedItem();
+        if (CollectibleGameItemManager.instance is not { } items)
+            return;
+        var item = _collectibleIconData = await items.getItem(id, CollectibleGameItemSubType.FEATURED);
+        var modal = await LazySceneLoader.GetSceneController<UISceneItemDescriptionController>(
+            UISceneItemDescriptionController.SceneName
+        );
+        if (item is null || modal is null || !this.Exists())
+            return;
+        var (name, description) = (item.getLocalizedDisplayName(), item.getLocalizedDescription());
+        var icon = await item.getIcon();
+        var color = await item.getIconColor();
+        await modal.ShowAsync(new UISceneItemDescriptionData(name, description, icon, color));
+    }
+
+    protected override void OnDestroy() => ReleaseDescribedItem();
+
+    private void ReleaseDescribedItem()
+    {
+        _collectibleIconData?.cleanup();
+        _collectibleIconData = null;
     }
 }

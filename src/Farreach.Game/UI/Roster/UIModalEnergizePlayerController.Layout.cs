@@ -20,7 +20,8 @@ public sealed partial class UIModalEnergizePlayerController : IScreenLayout
                 UIWidgetEnergizeItem.Build(
                     UIWidgetEnergizeItem.RowSize,
                     () => HandleOnClickApplyEnergy(index),
-                    () => HandleOnClickBuyEnergy(index)
+                    () => HandleOnClickBuyEnergy(index),
+                    onDescribe: () => _energizeItems[index].HandleOnClickItemForDescription(_energyDrinkBoostIds[index])
                 )
             )
             .ToArray();

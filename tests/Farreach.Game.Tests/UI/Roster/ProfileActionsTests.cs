@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
@@ -11,6 +12,7 @@ using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Gear;
+using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
@@ -93,6 +95,26 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunSeconds(1);
         Assert.True(Scenes.FindFirst<UIModalReleasePlayerController>() is { IsShowing: true });
         Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    /// <summary>A drink's info button is bound with that drink's id, and describes that drink and no other.</summary>
+    [Fact]
+    public void A_drinks_info_button_describes_that_drink()
+    {
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        Host.Await(_profile.AttemptPlayerEnergize());
+        Host.RunSeconds(1);
+
+        Input.QueueMouseMove(UiQuery.Find("Drink Info")[1].Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(1);
+
+        var description = Scenes.FindFirst<UISceneItemDescriptionController>();
+        Assert.True(description is { IsShowing: true });
+        var texts = description.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(Loc.Text("item-name", "energy.25"), texts);
+        Assert.DoesNotContain(Loc.Text("item-name", "energy.10"), texts);
     }
 
     /// <summary>
