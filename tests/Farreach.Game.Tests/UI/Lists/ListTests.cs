@@ -474,6 +474,18 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_scroll_request_moves_nothing_at_once_and_is_taken_up_at_the_lists_next_update()
+    {
+        var list = Mount(new KivGeneralScrollAdapter());
+        list.data.ResetItems(Enumerable.Range(0, 20).Select(_ => new BasicModel(PlainRow)));
+        var resolved = false;
+        list.ScrollTo(6, makeScrollToRequest: true).Done(() => resolved = true);
+        Assert.Equal((true, 0, 6), (resolved, list.ScrollOffset, list.scrollToIndexRequest));
+        _host.RunSeconds(0.5);
+        Assert.Equal((600, -1), (list.ScrollOffset, list.scrollToIndexRequest));
+    }
+
+    [Fact]
     public void A_measured_row_moved_by_an_insert_or_a_removal_is_measured_again()
     {
         var fitted = Row(

@@ -158,6 +158,10 @@ public partial class KivGeneralScrollAdapter : KivList<SimpleBaseVH>
     {
         if (!IsInitialized)
             return;
+        // A request that a screen stores is taken up at the list's next update: the store asks for the bundle to
+        // show this way as it opens.
+        if (scrollToIndexRequest >= 0)
+            ScrollToRequestedIndex();
         if (insertDeleteAnimation != null)
             AdvanceInsertAndRemoveExpandCollapseAnimation(GetShouldKeepEndEdgeStationary());
         AdvanceExpandCollapseAnimation();

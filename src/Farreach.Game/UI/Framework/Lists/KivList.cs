@@ -9,6 +9,9 @@ public abstract class KivList<THolder> : VirtualList<KivGeneralParams, THolder>
 {
     private int _scrollToIndexRequest = -1;
 
+    /// <summary>The index that a <see cref="ScrollTo"/> stored as a request, -1 for none.</summary>
+    public int scrollToIndexRequest => _scrollToIndexRequest;
+
     /// <summary>Resolves when the scroll has ended or was interrupted; never rejects.</summary>
     public IPromise ScrollTo(
         int itemIndex,
