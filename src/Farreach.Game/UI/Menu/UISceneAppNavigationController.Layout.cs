@@ -2,7 +2,6 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.Services.Store;
-using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Information;
@@ -34,8 +33,8 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                     Settings = { Axis = Axis.Horizontal, Spacing = 24 },
                 }
             );
-        var social = Entry(Icons.Chat, "entry-social", () => WorldLocator.TryGet<EmberlaneController>()?.openMapView())
-            .Named("Social App");
+        var chat = new UIWidgetOpenChat();
+        var social = Entry(Icons.Chat, "entry-social", chat.HandleOnOpenChatTapped).Named("Social App").With(chat);
         screen
             .Page(
                 PageTitle(Tr("navMenu", "title"), InventoryIndicator()),
