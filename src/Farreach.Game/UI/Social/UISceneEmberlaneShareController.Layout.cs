@@ -40,7 +40,14 @@ public sealed partial class UISceneEmberlaneShareController : IScreenLayout
         screen
             .Full(
                 DuskBackdrop(),
-                Column(Title(Tr("emberlaneShare", "title")).Centered(), card, Stack(photoStep, shareStep))
+                Column(
+                        Title(Tr("emberlaneShare", "title")).Centered(),
+                        card,
+                        Stack(photoStep, shareStep),
+                        Spacer(),
+                        SecondaryButton(Tr("common", "button_continue"), HandleOnClickContinueToOpenPlayerBench)
+                            .Named("Continue To Bench")
+                    )
                     .Gap(40)
                     .Pad(Metrics.Margin, 120)
                     .Fill()

@@ -104,6 +104,7 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
         social.SharePhotoCardOnEmberlane(png).Subscribe(() => OpenPlayerBench().Forget());
     }
 
+    /// <summary>Skips the share for the bench; this screen goes when the bench does.</summary>
     public void HandleOnClickContinueToOpenPlayerBench() => OpenPlayerBench().Forget();
 
     public void OnHandleOpenPlayerBench() => OpenPlayerBench().Forget();
