@@ -3,7 +3,10 @@ using Farreach.Game.UI.Controls;
 
 namespace Farreach.Game.UI.Coach;
 
-/// <summary>Writes a bar's value and maximum into a label whenever the value changes.</summary>
+/// <summary>
+/// Writes a bar's value and maximum into a label whenever the value changes. No bar of the game carries one: the bars
+/// that show their figures beside them write them in formats of their own ("12 / 20", "1,200/2,000").
+/// </summary>
 public sealed class ExperienceBarTextChanger : Component
 {
     [Wired]

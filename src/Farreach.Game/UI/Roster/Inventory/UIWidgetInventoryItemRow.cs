@@ -109,6 +109,8 @@ public sealed partial class UIWidgetInventoryItemRow : Component, IDisposable
 
     public void HandleOnClickDiscard() => Discard().Forget();
 
+    // No control of the row sets these: the amount alone decides whether the discard button takes a tap (nothing to
+    // throw away at 0), and each set-up hands the row the screen's discard.
     public void SetDiscardButtonInteractability(bool value) => discardButton.Interactable = value;
 
     public void SetDiscardAction(Func<string, ServerItemType, int, string, Task> action) => discardAction = action;

@@ -621,6 +621,7 @@ public sealed partial class UIScenePlayerProfileController_New
         return closed.Task;
     }
 
+    // Closing the upgrade panel changes nothing of the screen; its control is not laid out.
     public void HandleOnCloseUpgradeGearWidget() { }
 
     public void PlayUpgradeGearAnimation()

@@ -144,6 +144,8 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         isShowingUpgradeView = false;
     }
 
+    // The tab bar reaches every tab through HandleMainTabGoToState, so no control of this screen goes straight to
+    // Manage or Boost; these are for one that wants to, without a tab change to report.
     public void GotoManageTab()
     {
         isShowingUpgradeView = false;

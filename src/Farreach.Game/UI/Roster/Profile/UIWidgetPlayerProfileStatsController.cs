@@ -118,6 +118,8 @@ public sealed class UIWidgetPlayerProfileStatsController : Component
     public void UpdateEnergy(float current, float max)
     {
         (_energySlider.MinValue, _energySlider.MaxValue, _energySlider.Value) = (0, max, max == 0 ? 0 : current);
+        // The nearest whole percent, halves to even, "0%" without a maximum; the share is read to the hundredth in which
+        // the costs are set first, so that a half the float holds as 86.50001 still rounds as a half.
         _energyTextField.Text = EnergyText.Percent(current, max);
     }
 
