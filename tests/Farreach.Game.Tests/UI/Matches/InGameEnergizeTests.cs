@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Events;
 using Farreach.Game.Services;
@@ -82,5 +83,54 @@ public sealed class InGameEnergizeTests
         game.Host.RunSeconds(1);
 
         Assert.Equal(alpha, drinks.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    /// <summary>A tap on a drink's button drinks it: the athlete's energy rises by it, and the bag holds one fewer.</summary>
+    [Fact]
+    public void A_tap_on_a_drink_gives_it_to_the_athlete()
+    {
+        using var game = new ServedGame();
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        game.Host.Await(
+            game.Game.Call(
+                Method.SetUserValue,
+                SetUserValueResponseProto.Parser,
+                new SetUserValueRequestProto
+                {
+                    SetUserValueItemList =
+                    {
+                        new SetUserValueItemProto
+                        {
+                            ValueType = ServerValueType.ValueTypeSetPlayerEnergy,
+                            SubType = athlete.PlayerId,
+                            Amount = 40,
+                        },
+                    },
+                }
+            )
+        );
+        game.Host.RunUntil(() => GameServices.Bench.getActivePlayer()!.CurrentEnergy == 40);
+        var drinksHeld = GameServices.Consumables!.getBoostQuantity("energy.25");
+        Assert.True(drinksHeld > 0);
+        UIWidgetInGameEnergize drinks;
+        using (BuildScope.Begin())
+            drinks = Ui.ScreenCanvas("Drinks", 10, UIWidgetInGameEnergize.Build().At(Anchor.Center))
+                .Get<UIWidgetInGameEnergize>();
+        game.Host.RunFrames();
+        drinks.Setup(GameServices.Bench.getActivePlayer()!);
+        game.Host.RunSeconds(1);
+
+        var drink = UiQuery.Find("Drink").First(seen => seen.Control is not null && seen.Obstacle is null);
+        Input.QueueMouseMove(drink.Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        game.Host.RunUntil(() => GameServices.Bench.getActivePlayer()!.CurrentEnergy > 40);
+        Assert.Equal(
+            (65f, drinksHeld - 1),
+            (
+                GameServices.Bench.getActivePlayer()!.CurrentEnergy,
+                GameServices.Consumables.getBoostQuantity("energy.25")
+            )
+        );
     }
 }
