@@ -75,8 +75,16 @@ public sealed class UIWidgetAchievementBadge_New : Component
                 Stack(sparkle, ring, collect, done).Size(size * 0.78f),
                 named ? title : title.Hidden(),
                 // A walk's progress keeps all its figures: it may take a second line, and keeps clear of the next
-                // badge's, which it would otherwise run into.
-                Column(Overline().Centered().MaxLines(2).Ref(out badge._achievementValue)).Pad(14, 0)
+                // badge's, which it would otherwise run into. Figures are set without the capitals' tracking, which
+                // only widened a long walk's sixteen decimals past the badge's edge.
+                Column(
+                        Overline()
+                            .Centered()
+                            .MaxLines(2)
+                            .Set<Label>(label => label.LetterSpacing = 0)
+                            .Ref(out badge._achievementValue)
+                    )
+                    .Pad(14, 0)
             )
             .Named("Badge")
             .Gap(6)

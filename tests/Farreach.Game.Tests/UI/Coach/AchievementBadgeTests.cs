@@ -78,6 +78,9 @@ public sealed class AchievementBadgeTests : IDisposable
     [InlineData(189.20250232814868, 1000)]
     [InlineData(780.2276569002569, 42000)]
     [InlineData(12, 1000)]
+    [InlineData(6.2666956995539635, 1000)]
+    [InlineData(6.2666956995539635, 10000)]
+    [InlineData(6.2666956995539635, 42000)]
     public void A_walking_milestones_progress_fits_its_badge_whole(double walked, double goal)
     {
         var root = RectTransform.Create("Milestones").SceneObject;
