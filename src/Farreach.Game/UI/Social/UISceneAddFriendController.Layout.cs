@@ -154,7 +154,7 @@ public sealed partial class UISceneAddFriendController : IScreenLayout
 
     /// <summary>A notice over the bottom of the screen; a newer one of the same place takes its room.</summary>
     private static Node Toast(Words words, EventList on, EventList off, params EventList[] others) =>
-        Row(Strong(words).Centered().Grow())
+        Row(Strong(words).Centered().MaxLines(3).Grow())
             .Pad(24, 20)
             .AsGlass()
             .Width(960)
