@@ -30,17 +30,12 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                 Tooltip(Tr(Texts, "tip-low-energy"), Icons.Energy, Palette.Energy, AcknowledgeLowEnergyTooltip)
                     .ShownBy(_onStateLowEnergyOn)
                     .HiddenBy(_onStateLowEnergyOff),
-                // Words of its own beside the card's first level-up tip, which can be up at the same time: the card's
-                // tells how to level up, this one only that a level waits, so the column neither repeats itself nor
-                // gives two ways.
-                Tooltip(
-                        Tr(Texts, "tip-upgrade-waiting"),
-                        Icons.RankUp,
-                        Palette.Success,
-                        AcknowledgeUpgradeYourPlayerTooltip
-                    )
+                // The card's own first level-up tip tells the same thing: while this one is up the card's goes, and
+                // the card's does not come up beside it, so that the column tells of one level once.
+                Tooltip(Tr(Texts, "tip-upgrade"), Icons.RankUp, Palette.Success, AcknowledgeUpgradeYourPlayerTooltip)
                     .ShownBy(_onStateUpgradeYourPlayerLevelOn)
-                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff),
+                    .HiddenBy(_onStateUpgradeYourPlayerLevelOff)
+                    .As(out var upgradeTip),
                 // This tip is a way to the coach's profile, which takes it as acknowledged on the way.
                 Tooltip(
                         Tr(Texts, "tip-level-up-team"),
@@ -99,6 +94,13 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
         foreach (var column in new RectTransform[] { left, right })
             for (var i = 0; i < column.ChildCount; i++)
                 column.GetChild(i).SceneObject.AddComponent(new MapCover());
+        var panel = _uiWidgetPlayerProfile;
+        _onStateUpgradeYourPlayerLevelOn.Calls(panel.LevelUpToldElsewhere.Invoke);
+        panel.OnTipShown.AddListener(() =>
+        {
+            if (upgradeTip.SceneObject.ActiveSelf && panel.IsShowingLevelUpTip)
+                panel.LevelUpToldElsewhere.Invoke();
+        });
         _sweepstakesTimeRemainingTextField = timeLeft;
         _uiWidgetDropzoneCameraTooltip = cameraTooltip.Get<UIWidgetDropzoneCameraTooltip>()!;
         _uiWidgetReigningKing =

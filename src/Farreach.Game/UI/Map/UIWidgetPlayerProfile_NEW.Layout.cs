@@ -79,7 +79,8 @@ public sealed partial class UIWidgetPlayerProfile_NEW
                         panel._onStateLevelDefault,
                         panel._onStateMaxLevel,
                         panel._onStateLegend,
-                        panel._onStateLegendMax
+                        panel._onStateLegendMax,
+                        panel.LevelUpToldElsewhere
                     )
                     .Ref(out panel._levelUpTip),
                 Tip(panel, Tr(Texts, "tip-energize"), Icons.Energy, panel._onStateEnergyTooltipOn)

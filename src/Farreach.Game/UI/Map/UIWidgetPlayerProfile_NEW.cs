@@ -65,6 +65,12 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
 
     private SceneObject? _levelUpTip;
 
+    /// <summary>
+    /// Raised by the screen that holds the panel when a tip of its own says what the panel's level-up tip says: the
+    /// panel's tip then goes, so that one level waiting is told once.
+    /// </summary>
+    public EventList LevelUpToldElsewhere { get; } = new();
+
     /// <summary>Raised when one of the panel's one-time tips comes up.</summary>
     public EventList OnTipShown { get; } = new();
 

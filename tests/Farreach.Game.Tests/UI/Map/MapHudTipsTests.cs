@@ -15,8 +15,7 @@ namespace Farreach.Game.Tests.UI.Map;
 public sealed class MapHudTipsTests : IDisposable
 {
     private const string LowEnergy = "running low on energy",
-        LevelUpTip = "experience for a new level",
-        LevelWaits = "A new level is waiting";
+        LevelUpTip = "experience for a new level";
 
     private readonly GameHost _host = new();
     private readonly UISceneMapHUDController_NEW _hud;
@@ -133,11 +132,13 @@ public sealed class MapHudTipsTests : IDisposable
     }
 
     /// <summary>
-    /// The map's upgrade tip answers to its own check, also while the panel's own level-up tip is up, and says so in
-    /// words of its own: whichever comes up first, the column shows each message once.
+    /// The map's upgrade tip and the panel's first level-up tip tell of the same waiting level, so the column shows it
+    /// once, in the map's tip, which stays until the player taps it: whichever comes up first.
     /// </summary>
-    [Fact]
-    public void TheMapsUpgradeTipStaysBesideThePanelsLevelUpTipInWordsOfItsOwn()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheColumnTellsOfAWaitingLevelOnce(bool mapsTipFirst)
     {
         var coach = DispatchProxy.Create<CoachServiceApi, FakeCoach>();
         ((FakeCoach)(object)coach).Value = "";
@@ -148,13 +149,13 @@ public sealed class MapHudTipsTests : IDisposable
                 .GetField("_onStateUpgradeYourPlayerLevelOn", BindingFlags.NonPublic | BindingFlags.Instance)!
                 .GetValue(_hud)!;
 
-        upgradeOn.Invoke();
-        Assert.Equal((0, 1), (Copies(LevelUpTip), Copies(LevelWaits)));
+        if (mapsTipFirst)
+            upgradeOn.Invoke();
         panel.ShowFirstTimeLevelupToolTipIfAvailable();
-        Assert.True(panel.IsShowingLevelUpTip);
-        Assert.Equal((1, 1), (Copies(LevelUpTip), Copies(LevelWaits)));
         upgradeOn.Invoke();
-        Assert.Equal((1, 1), (Copies(LevelUpTip), Copies(LevelWaits)));
+
+        Assert.Equal(1, Copies(LevelUpTip));
+        Assert.False(panel.IsShowingLevelUpTip);
     }
 
     /// <summary>The level badge beside the stars shows the bare level, the stars' widget gives it out of the maximum.</summary>
