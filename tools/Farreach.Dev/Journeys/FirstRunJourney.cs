@@ -89,7 +89,7 @@ public sealed class FirstRunJourney : Journey
 
     private const string LevelUpTip = "A new level is waiting for your athlete.";
 
-    private const string ProfileTip = "Your athlete has the experience for a new level";
+    private const string ProfileTip = "A new level waits for your athlete";
 
     public override IReadOnlyList<Action<Player>> Restarts => [SecondStart, ThirdStart];
 
@@ -216,6 +216,12 @@ public sealed class FirstRunJourney : Journey
         player.Look("Warm up daily", "18-warm-up");
         player.Press(Key.Enter);
         player.Look("Open the warm-up", "19-warm-up-button");
+        // The page holds the first run's own short ladder, so the day's toast, which tells of the day's first tier,
+        // waits until the first run is over.
+        player.Expect(
+            UiQuery.Find("Warm up your team").Count == 0,
+            "no toast of the day's ladder beside the first run's page"
+        );
         player.Tap("Warm-up");
         player.WaitFor("Collect");
         player.Wait(1.5);

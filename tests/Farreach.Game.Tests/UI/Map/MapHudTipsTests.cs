@@ -15,7 +15,7 @@ namespace Farreach.Game.Tests.UI.Map;
 public sealed class MapHudTipsTests : IDisposable
 {
     private const string LowEnergy = "running low on energy",
-        LevelUpTip = "experience for a new level";
+        LevelUpTip = "A new level waits for your athlete";
 
     private readonly GameHost _host = new();
     private readonly UISceneMapHUDController_NEW _hud;
