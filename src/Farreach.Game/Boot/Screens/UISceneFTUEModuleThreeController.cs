@@ -117,6 +117,8 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
 
     public void OnClickConfirmAccessToLocation() => OnConfirmAllowAccessToLocation.Invoke();
 
+    // No view lays out a way back to the title: it would lead to the permission prompt, where each prompt's OK already
+    // leads.
     public void OnClickReturnToTitleScreen() => OnReturnToTitleScreen.Invoke();
 
     public void OnClickFlyToLocation() => OnGotoLocation.Invoke();

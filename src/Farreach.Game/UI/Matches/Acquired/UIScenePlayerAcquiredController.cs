@@ -81,6 +81,7 @@ public sealed partial class UIScenePlayerAcquiredController : Component
 
     public void FireOnStateCrownPlayerCelebration() => _onStateCrownPlayerCelebration.Invoke();
 
+    // The crowning has no host that asks to share on a look of its own: the celebration carries the share button.
     public void FireOnStateCrownPlayerSharePrompt() => _onStateCrownPlayerSharePrompt.Invoke();
 
     public void FireOnStateCrownRecallPlayer() => _onStateCrownRecallPlayer.Invoke();

@@ -43,6 +43,8 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
         _onStateLegend = new(),
         _onStateLegendLevelUpReady = new(),
         _onStateLegendMax = new();
+
+    // The card has no collapsed, king, dethroned or filled-meter look: none of its operations would switch to one.
     private readonly EventList _onStateXpMeter = new(),
         _onStateXpMeterMaxed = new(),
         _onStateXpMeterOff = new();

@@ -70,6 +70,7 @@ public abstract class GameHudScreen : UISceneBase
         await base.HideAsync();
     }
 
+    // No control calls it: the HUD lets its events go at each set-up and when it is destroyed with its match.
     public void Cleanup() => UnhookEvents();
 
     /// <summary>Takes the shared parts, and adds this HUD's own to the layout.</summary>

@@ -102,6 +102,8 @@ public sealed class UIWidgetGameHudCourtBall : Component
 
     public void Fail() => _stateFail.Invoke();
 
+    // Nothing calls the still looks: the drills show each ball's result as it is shot, with Success and Fail, and no
+    // screen draws a rack whose results are already in.
     public void SuccessStatic() => _stateSuccessStatic.Invoke();
 
     public void FailStatic() => _stateFailStatic.Invoke();

@@ -36,6 +36,8 @@ public sealed class UIWidgetSwipeTapEffects : Component
         return Stack(ring).Fill().With(widget);
     }
 
+    // A tap comes in the fixed screen's units, which the game camera fills and the canvas keeps (its scale is always 1),
+    // so neither a camera nor a scaler stands between the tap and the ripple.
     public void SetTapPosition(float x, float y) =>
         tapEffects.AnchoredPosition = new(x - Screen.Width / 2f, y - Screen.Height / 2f);
 

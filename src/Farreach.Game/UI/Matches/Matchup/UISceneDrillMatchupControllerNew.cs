@@ -58,6 +58,7 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
             new(Profiles.Own, _matchupData!.CustomPlayer ?? GameServices.Bench!.getActivePlayer()!, 0)
         );
         _opponentMatchupDetails.Setup(new(_matchupData.OpponentPlayerData, 0));
+        // The drill's matchup look is the one that every matchup screen shares, with the Play button that goes on.
         _onStateMatchup.Invoke();
         await base.ShowAsync(setupParameters);
     }
