@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Framework.Async;
+using Farreach.Game.Framework.Events;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Network.World;
 using Farreach.Game.Services.Inventory;
@@ -390,5 +391,111 @@ public sealed class InventoryCacheTests
                 NewerIsIn.Wait(TimeSpan.FromSeconds(1.5));
             return InventoryKeys.For(value);
         }
+    }
+}
+
+/// <summary>The typed events that the game's inventory tells its listeners, from a full refresh and from changes.</summary>
+public sealed class InventoryCacheEventTests
+{
+    private static Value Gear(string id, int count) =>
+        new()
+        {
+            ItemId = id,
+            Count = count,
+            Gear = new() { GearId = id, CurrentLevel = 1 },
+        };
+
+    private static Value Player(string id) =>
+        new()
+        {
+            ItemId = id,
+            Player = new InventoryPlayerProto { PlayerId = id },
+        };
+
+    private static byte[] KeyOf(Value value) => InventoryKeys.For(value).ToByteArray();
+
+    [Fact]
+    public void A_started_cache_is_ready_once_and_tells_each_change_by_its_kind()
+    {
+        using var host = new GameHost();
+        var cache = WorldInventory.Started();
+        var heard = new List<string>();
+        var hub = EventHub.instance!;
+        var listener = new object();
+        hub.subscribe<InventoryReadyEvent>(listener, _ => heard.Add("ready"));
+        hub.subscribe<GearUpdatedEvent>(
+            listener,
+            evt => heard.Add($"gear {evt.userGearItem.gearId}x{evt.userGearItem.itemCount}")
+        );
+        hub.subscribe<InventoryPlayerRemovedEvent>(listener, _ => heard.Add("player gone"));
+        List<string> Take()
+        {
+            host.RunFrames(3);
+            var all = heard.ToList();
+            heard.Clear();
+            return all;
+        }
+
+        cache.HandleInventoryDelta(
+            new()
+            {
+                OriginalTimestamp = 0,
+                NewTimestamp = 100,
+                InventoryItem =
+                {
+                    new[]
+                    {
+                        Gear("g1", 2),
+                        Player("p1"),
+                        new() { CourtUserStates = new() { Id = "c1" } },
+                    }.Select(item => new InventoryItemProto { ModifiedTimestamp = 100, Item = item.ToByteString() }),
+                },
+            }
+        );
+        Assert.Equal(["ready", "gear g1x2"], Take());
+
+        // A second full refresh tells the items again, but not that the inventory is ready.
+        cache.HandleInventoryDelta(
+            new()
+            {
+                OriginalTimestamp = 0,
+                NewTimestamp = 110,
+                InventoryItem =
+                {
+                    new[]
+                    {
+                        Gear("g1", 2),
+                        Player("p1"),
+                        new() { CourtUserStates = new() { Id = "c1" } },
+                    }.Select(item => new InventoryItemProto { ModifiedTimestamp = 110, Item = item.ToByteString() }),
+                },
+            }
+        );
+        Assert.Equal(["gear g1x2"], Take());
+
+        // Removed, a piece of gear is told as none left, a player as gone, and a court's state not at all.
+        cache.HandleInventoryDelta(
+            new()
+            {
+                OriginalTimestamp = 110,
+                NewTimestamp = 120,
+                InventoryItem =
+                {
+                    new[]
+                    {
+                        Gear("g1", 2),
+                        Player("p1"),
+                        new() { CourtUserStates = new() { Id = "c1" } },
+                    }.Select(item => new InventoryItemProto
+                    {
+                        ModifiedTimestamp = 120,
+                        DeletedItemKey = ByteString.CopyFrom(KeyOf(item)),
+                    }),
+                },
+            }
+        );
+        Assert.Equal(["gear g1x0", "player gone"], Take());
+        hub.unsubscribe(listener);
+        cache.Dispose();
     }
 }

@@ -19,13 +19,24 @@ public sealed class OstrelInventoryCache : ClientInventoryCache<OstrelInventoryI
     public void Initialize()
     {
         _network = WorldLocator.TryGet<IOstrelNetwork>();
-        OnFullInventoryUpdate += (_, full) =>
-        {
-            _channels.PublishReadyOnce();
-            full.Items.ForEach(item => _channels.publishUpdateEvent(ItemBase.createItem(item.ServerState.GameItem)));
-        };
-        OnInventoryUpdate += (_, changes) => changes.ItemUpdates.ForEach(Publish);
+        OnFullInventoryUpdate += OnFullInventoryUpdateCallback;
+        OnInventoryUpdate += OnInventoryUpdateCallback;
     }
+
+    /// <summary>
+    /// The ready event, once in the cache's life, then an update event for the server's value of every item. A full
+    /// refresh removes nothing from the kept events, and compares no old value with a new one.
+    /// </summary>
+    private void OnFullInventoryUpdateCallback(object? sender, FullInventoryUpdateEventArgs<Value> full)
+    {
+        _channels.PublishReadyOnce();
+        foreach (var item in full.Items)
+            if (item.ServerState.GameItem is { } value)
+                _channels.publishUpdateEvent(ItemBase.createItem(value));
+    }
+
+    private void OnInventoryUpdateCallback(object? sender, InventoryUpdateEventArgs<Value> changes) =>
+        SendInventorySpecificUpdateEventsFromUpdates(changes.ItemUpdates);
 
     public void Dispose() => _channels.destroy();
 
@@ -105,19 +116,31 @@ public sealed class OstrelInventoryCache : ClientInventoryCache<OstrelInventoryI
         && entry.ClientPrediction?.GameItem?.BreadcrumbUserStates is { } predicted
         && predicted.BreadcrumbUserState.ToHashSet().IsProperSupersetOf(confirmed.BreadcrumbUserState);
 
-    private void Publish(ItemUpdate<Value> update)
+    /// <summary>
+    /// Per change, in order: its update event (a removed gear, boost or arena pass as the same item with none left),
+    /// or the removal event of a player or the active match; then the bus events of what changed in it.
+    /// </summary>
+    private void SendInventorySpecificUpdateEventsFromUpdates(List<ItemUpdate<Value>> updates)
     {
-        var (before, after) = (
-            ItemBase.createItem(update.OldItem?.GameItem),
-            ItemBase.createItem(update.NewItem.GameItem)
-        );
-        if (update.UpdateType != UpdateType.Remove)
-            _channels.publishUpdateEvent(after);
-        else if (ItemBase.createEmptyItem(update.OldItem?.GameItem) is { } emptied)
-            _channels.publishUpdateEvent(emptied);
-        else
-            _channels.publishRemoveEvent(before);
+        foreach (var update in updates)
+        {
+            var (before, after) = (
+                ItemBase.createItem(update.OldItem?.GameItem),
+                ItemBase.createItem(update.NewItem.GameItem)
+            );
+            if (update.UpdateType != UpdateType.Remove)
+                _channels.publishUpdateEvent(after);
+            else if (ItemBase.createEmptyItem(update.OldItem?.GameItem) is { } emptied)
+                _channels.publishUpdateEvent(emptied);
+            else
+                _channels.publishRemoveEvent(before);
+            sendDeltaEvents(before, after);
+        }
+    }
 
+    /// <summary>What changed in a player or in the coach level, told on the bus; no other kind tells its changes.</summary>
+    private static void sendDeltaEvents(ItemBase? before, ItemBase? after)
+    {
         if ((before, after) is (InventoryPlayer oldPlayer, InventoryPlayer newPlayer))
             InventoryPlayerChangedEvent.sendInventoryPlayerChangedEvents(oldPlayer, newPlayer);
         if ((before, after) is (CoachLevel oldLevel, CoachLevel newLevel))

@@ -14,8 +14,10 @@ public static class TelemetryRecorderUtilities
     public static string PreLoginUserId { get; set; } = "";
 
     /// <summary>
-    /// Where "Guid.txt" is looked for; the data directory when empty, not the working directory, since whatever file
-    /// of that name lay where the game was started from would be read and sent to the server as the player's id.
+    /// Where "Guid.txt" is looked for; the data directory when empty, not the working directory. A desktop game is
+    /// started from anywhere: whatever file of that name lay there, written by no part of the game, would be read
+    /// whole and sent to the server as the player's id, and a fresh data directory, which is how a player starts
+    /// anew, would still carry it.
     /// </summary>
     public static string PreloginUserIdDirectory { get; set; } = "";
 
