@@ -474,6 +474,61 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void A_rows_open_button_opens_it_and_its_go_to_button_turns_the_list_to_it()
+    {
+        var row = Row(
+            100,
+            root =>
+            {
+                Button Half(string name, float left)
+                {
+                    var half = RectTransform.Create(name, root.Transform);
+                    half.SetInset(Edge.Left, left, 200);
+                    half.SetInset(Edge.Top, 0, 100);
+                    half.SceneObject.AddComponent<Image>();
+                    return half.SceneObject.AddComponent<Button>();
+                }
+                root.AddComponent(
+                    new KivGeneralExpandableItemAction
+                    {
+                        expandCollapseButton = Half("Open", 0),
+                        scrollToAfterExpand = false,
+                    }
+                );
+                root.AddComponent(new KivGeneralGoToItemAction { goToButton = Half("Go", 200) });
+            }
+        );
+        var list = new KivGeneralScrollAdapter();
+        using (BuildScope.Begin())
+        {
+            var canvas = RectTransform.Create("Screen");
+            canvas.SceneObject.AddComponent<Canvas>();
+            var viewport = RectTransform.Create("List", canvas.Transform);
+            viewport.SizeDelta = new(400);
+            viewport.SceneObject.AddList(list);
+        }
+        _host.RunFrames();
+        list.data.ResetItems(Enumerable.Range(0, 10).Select(_ => new BasicExpandableModel(50, row)));
+        _host.RunFrames();
+        var arrived = 0;
+        list.GetVisibleHolder(2)!
+            .kivGeneralGoToItemAction!.kivGeneralGoToEvents.onGoToSelectedEnd.AddListener(() => arrived++);
+
+        Tap(list.GetVisibleHolder(0)!.kivGeneralExpandableItemAction!.expandCollapseButton!);
+        Assert.Equal((0, 150), (list.indexOfCurrentlyExpandedItem, list.SizeOf(0)));
+        Tap(list.GetVisibleHolder(2)!.kivGeneralGoToItemAction!.goToButton!);
+        Assert.Equal((list.StartOf(2), 1), (list.ScrollOffset, arrived));
+
+        void Tap(Button button)
+        {
+            Input.QueueMouseMove(button.RectTransform.WorldRect.Center);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunSeconds(1);
+        }
+    }
+
+    [Fact]
     public void A_stored_scroll_request_moves_nothing_at_once_and_is_taken_up_at_the_lists_next_update()
     {
         var list = Mount(new KivGeneralScrollAdapter());
