@@ -1,6 +1,7 @@
 using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
@@ -109,6 +110,8 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
     /// <summary>The athlete stands on his team's colours.</summary>
     public void SetTeamColor(ServerTeam team) => _teamGradientColorizer.Apply(team);
 
+    private bool _applying;
+
     public void HandleOnClickApplyEnergy(int index) => DoApply(index).Forget();
 
     public void HandleOnClickBuyEnergy(int index) => ShowBuyMenu(index);
@@ -178,12 +181,22 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
 
     private async Task DoApply(int index)
     {
-        if (IsFull || _playerData is null || GameServices.Players is not { } players)
+        // A drink whose answer has not come yet takes no second tap: it would be a second drink.
+        if (_applying || IsFull || _playerData is null || GameServices.Players is not { } players)
             return;
         var id = _energyDrinkBoostIds[index];
+        _applying = true;
         timer.Start();
-        var result = await players.boostPlayerAwaitable(_playerData.PlayerId, id);
-        timer.Stop();
+        ServerActionResponse<ServerPlayerBenchActionResponseStatus> result;
+        try
+        {
+            result = await players.boostPlayerAwaitable(_playerData.PlayerId, id);
+        }
+        finally
+        {
+            _applying = false;
+            timer.Stop();
+        }
         InputSystemManager.instance?.EnableInputSystem();
         // The call resolves with any status; only a success is one.
         if (

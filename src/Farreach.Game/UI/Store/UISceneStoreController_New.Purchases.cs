@@ -1,3 +1,4 @@
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
@@ -9,6 +10,8 @@ namespace Farreach.Game.UI.Store;
 // What a tap on the page leads to: a confirmation, the limit modal, or a deal; and the purchase that follows.
 public sealed partial class UISceneStoreController_New
 {
+    private bool _purchasing;
+
     public void HandleOnClickSingleStoreItem(UIWidgetStoreItem tile)
     {
         if (tile.GetStoreItem() is not { } item || !item.canPurchaseItem())
@@ -153,9 +156,9 @@ public sealed partial class UISceneStoreController_New
 
     private async Task ConfirmSingle()
     {
-        if (_purchaseSingleItemWidget.GetStoreItem() is not { } item)
+        if (_purchasing || _purchaseSingleItemWidget.GetStoreItem() is not { } item)
             return;
-        var result = await item.purchaseItemAwaitable();
+        var result = await Purchase(item);
         _events.Loading.Off();
         // A reply that comes after the store was closed leaves the page shut; a failure is still told.
         if (result.WasSuccess && StaysShown)
@@ -168,10 +171,10 @@ public sealed partial class UISceneStoreController_New
 
     private async Task ConfirmBundle()
     {
-        if (_purchaseBundleItemWidget.GetStoreItem() is not { } item)
+        if (_purchasing || _purchaseBundleItemWidget.GetStoreItem() is not { } item)
             return;
         SetCurrentViewState(_events.Loading._stateOn);
-        var result = await item.purchaseItemAwaitable();
+        var result = await Purchase(item);
         _events.Loading.Off();
         if (result.WasSuccess && StaysShown)
             SetCurrentViewState(_events.Screen._statePurchaseConfirmedBundle);
@@ -179,6 +182,23 @@ public sealed partial class UISceneStoreController_New
             ClearBackActions();
         else
             ShowFailure(result.GetExceptionString(), bold: false).Forget();
+    }
+
+    /// <summary>
+    /// One purchase at a time: a second tap on Buy while the first is answered is not taken. Sent, the store would
+    /// refuse it as a purchase already underway, and its "try again" would stand over the first one's success.
+    /// </summary>
+    private async Task<ServerActionResponse<StoreUsageItem>> Purchase(StoreUsageItem item)
+    {
+        _purchasing = true;
+        try
+        {
+            return await item.purchaseItemAwaitable();
+        }
+        finally
+        {
+            _purchasing = false;
+        }
     }
 
     private async Task ShowFailure(string failure, bool bold)

@@ -6,6 +6,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Matches.Hud;
+using Farreach.Server.Debugging;
 
 namespace Farreach.Game.Tests.UI.Matches;
 
@@ -132,5 +133,41 @@ public sealed class InGameEnergizeTests
                 GameServices.Consumables.getBoostQuantity("energy.25")
             )
         );
+    }
+}
+
+/// <summary>The drinks of a match against the server.</summary>
+public sealed class InGameDrinkTests : IDisposable
+{
+    private readonly ServedGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    /// <summary>In a match, a second tap on a drink while the first is answered drinks no second one.</summary>
+    [Fact]
+    public void A_double_tap_on_a_drink_drinks_one()
+    {
+        var (account, athlete) = (
+            GameServices.Coach!.getSocialUserInfo()!.userId,
+            GameServices.Bench!.getActivePlayer()!
+        );
+        var debug = _game.Game.Server.Get<DebugActions>();
+        debug.Set(account, ServerValueType.ValueTypeSetPlayerEnergy, 1, athlete.PlayerId);
+        debug.Set(account, ServerValueType.ValueTypeAddBoost, 2, "energy.10");
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        var held = GameServices.Consumables!.getBoostQuantity("energy.10");
+        UIWidgetInGameEnergize drinks;
+        using (BuildScope.Begin())
+            drinks = UIWidgetInGameEnergize.Build().Get<UIWidgetInGameEnergize>();
+        _game.Host.RunFrames();
+        drinks.Setup(GameServices.Bench.getActivePlayer()!);
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
+
+        drinks.HandleOnClickApplyEnergy(0);
+        _game.Host.RunFrames(3);
+        drinks.HandleOnClickApplyEnergy(0);
+        _game.Host.RunSeconds(5);
+
+        Assert.Equal(held - 1, GameServices.Consumables.getBoostQuantity("energy.10"));
     }
 }

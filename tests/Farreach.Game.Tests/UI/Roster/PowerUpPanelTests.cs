@@ -1,8 +1,10 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Roster.Profile;
+using Farreach.Server.Debugging;
 
 namespace Farreach.Game.Tests.UI.Roster;
 
@@ -45,6 +47,29 @@ public sealed class PowerUpPanelTests : IDisposable
         Assert.True(GameServices.Bench.getActivePlayer()!.getOffenseBoostFromPowerUp() > score);
         Assert.Equal(shown, Texts(five));
         Assert.True(five.IsOn);
+    }
+
+    /// <summary>A second tap on Apply while the first is answered, over a slow link, spends no second power-up.</summary>
+    [Fact]
+    public void A_double_tap_on_apply_spends_one_power_up()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddBoost, 1, "offense.5");
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Assert.Equal(2, GameServices.Consumables!.getBoostQuantity("offense.5"));
+        _panel.Setup(athlete, PowerUpStatDisplaying.Offense, GameServices.GameData!.statLimitModel.getStatLimits());
+        _node.SceneObject.GetComponentsInChildren<UIWidgetBoostItem>().Single(i => i.BoostId == "offense.5").IsOn =
+            true;
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
+
+        _panel.HandleOnApplyBoost();
+        _game.Host.RunFrames(3);
+        _panel.HandleOnApplyBoost();
+        _game.Host.RunSeconds(5);
+
+        Assert.Equal(1, GameServices.Consumables.getBoostQuantity("offense.5"));
     }
 
     /// <summary>

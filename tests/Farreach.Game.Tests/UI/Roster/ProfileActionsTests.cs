@@ -117,6 +117,34 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.DoesNotContain(Loc.Text("item-name", "energy.10"), texts);
     }
 
+    /// <summary>A second tap on a drink of the energize modal while the first is answered drinks no second one.</summary>
+    [Fact]
+    public void A_double_tap_on_a_drink_drinks_one()
+    {
+        var (account, athlete) = (
+            GameServices.Coach!.getSocialUserInfo()!.userId,
+            GameServices.Bench!.getActivePlayer()!
+        );
+        var debug = _game.Game.Server.Get<DebugActions>();
+        debug.Set(account, ServerValueType.ValueTypeSetPlayerEnergy, 1, athlete.PlayerId);
+        debug.Set(account, ServerValueType.ValueTypeAddBoost, 2, "energy.10");
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        var drinks = GameServices.Consumables!.getBoostQuantity("energy.10");
+        Host.Await(_profile.AttemptPlayerEnergize());
+        Host.RunSeconds(1);
+        var modal = Scenes.FindFirst<UIModalEnergizePlayerController>()!;
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
+
+        modal.HandleOnClickApplyEnergy(0);
+        Host.RunFrames(3);
+        modal.HandleOnClickApplyEnergy(0);
+        Host.RunSeconds(5);
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+
+        Assert.Equal(drinks - 1, GameServices.Consumables.getBoostQuantity("energy.10"));
+        Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
     /// <summary>
     /// The profile is kept between showings and opens on Manage, whichever tab was clicked last, and the boosts' gear
     /// button opens Gear: the lit tab is the one whose panel shows.
@@ -302,6 +330,50 @@ public sealed class ProfileActionsTests : IDisposable
 
         Earn(toNextLevel: true);
         Assert.Null(LevelUpButton().Obstacle);
+    }
+
+    /// <summary>
+    /// A double tap on an XP note's Use, on one frame or on the next, over a quick or a slow link, uses one note: the
+    /// second tap finds the first still in flight and is not taken, and a tap after the answer uses the next.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 2)]
+    [InlineData(6, 2)]
+    public void A_double_tap_on_an_xp_note_s_use_uses_one_note(int framesBetween, double delaySeconds)
+    {
+        const string note = "wildcard.25";
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddBoost, 4, note);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        var (notes, experience) = (GameServices.Consumables!.getBoostQuantity(note), athlete.CurrentExperience);
+        Toggle();
+        var use = UiQuery
+            .Find("Use")
+            .First(seen => seen is { IsVisible: true, Control: not null, Obstacle: null })
+            .Point;
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(delaySeconds);
+
+        Input.QueueMouseMove(use);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(framesBetween);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(delaySeconds + 3);
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+
+        Assert.Equal(notes - 1, GameServices.Consumables.getBoostQuantity(note));
+        Assert.Equal(experience + 25, GameServices.Bench.getActivePlayer()!.CurrentExperience);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(2);
+        Assert.Equal(notes - 2, GameServices.Consumables.getBoostQuantity(note));
     }
 
     /// <summary>

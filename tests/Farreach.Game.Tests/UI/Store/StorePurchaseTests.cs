@@ -161,6 +161,76 @@ public sealed class StorePurchaseTests : IDisposable
         Assert.Equal((false, false), (Spinning(), UiQuery.Find("Buy").Exists(seen => seen.IsVisible)));
     }
 
+    /// <summary>
+    /// A double tap on Buy, on one frame or on the next, buys once over a slow link: the second tap finds the purchase
+    /// in flight and is not taken, so that no "try again" stands over the purchase that went through, and the wallet
+    /// is charged the price once.
+    /// </summary>
+    [Theory]
+    [InlineData("tile", 0)]
+    [InlineData("tile", 1)]
+    [InlineData("tile", 8)]
+    [InlineData("bundle", 0)]
+    [InlineData("bundle", 8)]
+    [InlineData("deal", 0)]
+    [InlineData("deal", 1)]
+    [InlineData("deal", 8)]
+    public void A_double_tap_on_buy_buys_once_and_says_only_that_it_was_bought(string what, int framesBetween)
+    {
+        new SceneObject("Out of Currency").AddComponent<OOCFlowManager>();
+        int price;
+        if (what == "deal")
+        {
+            var deal = GameServices
+                .Store!.getCurrentDailyDeals()!
+                .dailyDealsSlots.First(slot =>
+                    !slot.isFreeSlot
+                    && slot.currencyAmountPairs is [{ amount: > 0 }, ..]
+                    && UISceneStoreController_New.CanPurchaseDailyDeal(slot)
+                );
+            price = deal.currencyAmountPairs[0].amount;
+            _store.HandleOnClickDailyDealSlotWidget(deal);
+        }
+        else
+        {
+            Open(what == "bundle");
+            price = (
+                what == "bundle"
+                    ? _store.SceneObject.GetComponentInChildren<UIWidgetStorePurchaseBundleItem>()!.GetStoreItem()
+                    : _store.SceneObject.GetComponentInChildren<UIWidgetStorePurchaseSingleItem>()!.GetStoreItem()
+            )!
+                .prices[0]
+                .amount;
+        }
+        Host.RunSeconds(1);
+        var buy = UiQuery
+            .Find("Buy")
+            .First(seen =>
+                seen is { IsVisible: true, Control: not null, Obstacle: null }
+                && seen.Text.Equals("Buy", StringComparison.OrdinalIgnoreCase)
+            )
+            .Point;
+        var wallet = GameServices.Store!.getCoins() + GameServices.Store.getPremium();
+        Link.Delay = TimeSpan.FromSeconds(2);
+
+        Input.QueueMouseMove(buy);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(framesBetween);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(15);
+        Link.Delay = TimeSpan.Zero;
+
+        Assert.True(
+            what == "deal" ? UiQuery.Find("Continue").Exists(seen => seen.IsVisible) : Purchased(),
+            string.Join(" | ", UiQuery.VisibleTexts())
+        );
+        Assert.False(_modal.IsShowing);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Assert.Equal(wallet - price, GameServices.Store.getCoins() + GameServices.Store.getPremium());
+    }
+
     private void Open(bool bundle)
     {
         if (bundle)

@@ -65,6 +65,8 @@ public sealed class UIWidgetInGameEnergize : Component
 
     public void UpdateEnergizeItems(float value) => SetEnergizeItems(value);
 
+    private bool _applying;
+
     public void HandleOnClickApplyEnergy(int index) => DoApply(index).Forget();
 
     public void TurnOff() => _stateOff.Invoke();
@@ -74,10 +76,20 @@ public sealed class UIWidgetInGameEnergize : Component
 
     private async Task DoApply(int index)
     {
-        if (
-            GameServices.Players is { } players
-            && !(await players.boostPlayerAwaitable(_playerId, _energyDrinkBoostIds[index])).WasSuccess
-        )
+        // A drink whose answer has not come yet takes no second tap: it would be a second drink.
+        if (_applying || GameServices.Players is not { } players)
+            return;
+        _applying = true;
+        bool drunk;
+        try
+        {
+            drunk = (await players.boostPlayerAwaitable(_playerId, _energyDrinkBoostIds[index])).WasSuccess;
+        }
+        finally
+        {
+            _applying = false;
+        }
+        if (!drunk)
             await UISceneErrorController.OpenAsync($"There was an issue consuming energy drink index {index}");
     }
 }

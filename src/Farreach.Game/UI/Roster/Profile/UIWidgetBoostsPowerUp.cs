@@ -114,6 +114,8 @@ public sealed class UIWidgetBoostsPowerUp : Component
         _totalBoostSlider.SceneObject.SetActive(true);
     }
 
+    private bool _applying;
+
     public void HandleOnApplyBoost() => ApplyBoost().Forget();
 
     public int GetBoostStatLimit(PowerUpStatDisplaying displaying) =>
@@ -197,6 +199,8 @@ public sealed class UIWidgetBoostsPowerUp : Component
 
     private async Task ApplyBoost()
     {
+        if (_applying)
+            return;
         if (!CanBoostBeApplied(GetBoostPowerUpScore(_displaying)))
         {
             var group = _displaying.ToString().ToLowerInvariant();
@@ -212,7 +216,16 @@ public sealed class UIWidgetBoostsPowerUp : Component
         )
             return;
         // The answer goes unread: the profile sets the panel up again from the athlete's and the inventory's events.
-        await players.boostPlayerAwaitable(Athlete?.PlayerId ?? _playerId ?? "", boostId);
+        // Until it comes a second tap is not taken, as it would spend a second power-up.
+        _applying = true;
+        try
+        {
+            await players.boostPlayerAwaitable(Athlete?.PlayerId ?? _playerId ?? "", boostId);
+        }
+        finally
+        {
+            _applying = false;
+        }
     }
 }
 

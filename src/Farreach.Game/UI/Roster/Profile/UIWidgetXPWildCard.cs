@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Rewards;
@@ -34,6 +35,9 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
     private WildcardXPSetupData? _wildcardXpSetupData;
     private int _currentQuantity;
     private ICollectibleGameItem? _collectibleInstance;
+
+    // A use whose answer has not come yet: a second tap meanwhile would use a second note.
+    private bool _using;
 
     public static Node Build(float size = 150)
     {
@@ -97,11 +101,20 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
 
     public async Task DoUse()
     {
-        if (_wildcardXpSetupData is not { } data || GameServices.Players is not { } players)
+        if (_using || _wildcardXpSetupData is not { } data || GameServices.Players is not { } players)
             return;
+        _using = true;
         timer.Start();
-        var result = await players.boostPlayerAwaitable(data.PlayerId, data.ItemId);
-        timer.Stop();
+        ServerActionResponse<ServerPlayerBenchActionResponseStatus> result;
+        try
+        {
+            result = await players.boostPlayerAwaitable(data.PlayerId, data.ItemId);
+        }
+        finally
+        {
+            _using = false;
+            timer.Stop();
+        }
         InputSystemManager.instance?.EnableInputSystem();
         if (!result.WasSuccess || !this.Exists())
             return;
