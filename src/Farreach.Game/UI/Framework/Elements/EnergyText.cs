@@ -3,10 +3,11 @@ using System.Globalization;
 namespace Farreach.Game.UI.Framework.Elements;
 
 /// <summary>
-/// An athlete's energy as every screen prints it: the whole number nearest to it, halves to the even one (7.5 reads
-/// "8", 98.65 reads "99"), beside its bar or as a share of the maximum. The server takes each cost off a float, and
-/// the costs leave fractions that are noise to a player; one reading everywhere keeps a card and the bench agreeing.
-/// The costs are set in hundredths, so the float is first read to the hundredth: 86.50001 is a half, and reads "86".
+/// An athlete's energy as the cards and the profile print it: the whole number nearest to it, halves to the even one
+/// (7.5 reads "8", 98.65 reads "99"), beside its bar or as a share of the maximum. The server takes each cost off a
+/// float, and the costs leave fractions that are noise to a player. The costs are set in hundredths, so the float is
+/// first read to the hundredth: 86.50001 is a half, and reads "86". The bench and the drink modal read the share in
+/// ways of their own, with its fraction and rounded up.
 /// </summary>
 public static class EnergyText
 {
