@@ -36,10 +36,7 @@ public sealed partial class PreviewUIController
             Dial("Type", 0, lightingSliders),
             Dial("Steps", 0, lightingSliders),
             Dial("Sweat", 0, materialSliders),
-            Row(
-                    Overline("Height").Width(130),
-                    SliderBar("Height", moveFocusObject).Ref(out cameraHeightSlider).Width(300)
-                )
+            Row(Overline("Height").Width(130), SliderBar("Height", null).Ref(out cameraHeightSlider).Width(300))
                 .Height(56)
         );
         var bottom = Column(

@@ -536,6 +536,9 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             await playerSkinLoader.setPlayerSkin(skin);
         backgroundColorController.initialize(playerSkinLoader);
         initialCameraFocusHeight = cameraFocus.Position.Y;
+        // Only now: before the athlete's heights are measured the slider would drop the focus to the floor, and the
+        // reset would keep that height as its own.
+        cameraHeightSlider.OnValueChanged.AddListener(moveFocusObject);
         lightingSlidersInitialValues = [.. lightingSliders.Select(slider => slider.Value)];
         materialSlidersInitialValues = [.. materialSliders.Select(slider => slider.Value)];
         bindFocusButtons();
