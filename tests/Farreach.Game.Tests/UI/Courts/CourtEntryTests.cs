@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Kings;
@@ -97,6 +98,36 @@ public sealed class CourtEntryTests : IDisposable
         finally
         {
             Court.TokensServed = false;
+        }
+    }
+
+    [Fact]
+    public void The_card_closes_the_map_camera_in_on_its_court_while_it_shows_and_draws_it_back_as_it_goes()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Camera>());
+        Camera.Moves.Clear();
+        var court = new CourtModel(new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }), null, null);
+        var entry = Scenes.Load(UISceneEnterCourtControllerNew.SceneName).FindFirst<UISceneEnterCourtControllerNew>()!;
+        _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
+        Assert.Equal([("court.1", true)], Camera.Moves);
+        _host.Await(entry.DismissAsync());
+        Assert.Equal([("court.1", true), ("court.1", false)], Camera.Moves);
+    }
+
+    /// <summary>A map that notes where its camera is sent; it serves nothing else.</summary>
+    public class Camera : DispatchProxy
+    {
+        internal static readonly List<(string?, bool)> Moves = [];
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments)
+        {
+            if (method!.Name == nameof(PlayerMapServiceApi.setVirtualCamActive))
+                Moves.Add(((string?)arguments![0], (bool)arguments[1]!));
+            return method.Name == nameof(PlayerMapServiceApi.getMapEntityInfoAwaitable)
+                ? ServerActionResponse.executeServiceCall(() =>
+                    Promise<MapEntityInfo>.Rejected(new NonFatalException("Camera: not served"))
+                )
+                : null;
         }
     }
 
