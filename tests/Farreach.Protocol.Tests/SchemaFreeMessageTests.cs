@@ -72,4 +72,56 @@ public class SchemaFreeMessageTests
         Assert.Equal(new Dictionary<string, int> { ["pass-1"] = 2 }, mergedEntry.ConsumedArenaPasses);
         Assert.Equal(OstrelInventoryItemValueProto.ItemTypeOneofCase.Currency, item.Clone().ItemTypeCase);
     }
+
+    [Fact]
+    public void AMergeTakesCopiesOfTheOthersListedAndMappedMessagesAndAParseDropsFieldsItDoesNotKnow()
+    {
+        var bench = new UserTournamentBenchProto
+        {
+            TournamentPlayers =
+            {
+                new UserTournamentPlayerProto { BenchIndex = 0, PlayerId = "a" },
+            },
+        };
+        var limits = new SkuPurchaseLimitProto
+        {
+            SkuId = "pack",
+            LevelLimits =
+            {
+                [1] = new SkuPurchaseLevelLimitProto { Level = 1, LevelLimit = 3 },
+            },
+        };
+        var benchMerged = new UserTournamentBenchProto
+        {
+            TournamentPlayers =
+            {
+                new UserTournamentPlayerProto { BenchIndex = 1, PlayerId = "z" },
+            },
+        };
+        benchMerged.MergeFrom(bench);
+        var limitsMerged = new SkuPurchaseLimitProto
+        {
+            LevelLimits =
+            {
+                [1] = new SkuPurchaseLevelLimitProto { Level = 1, LevelLimit = 9 },
+                [2] = new SkuPurchaseLevelLimitProto { Level = 2, LevelLimit = 4 },
+            },
+        };
+        limitsMerged.MergeFrom(limits);
+
+        // The other's element is appended and its entry replaces the one held for its key, each as a copy.
+        bench.TournamentPlayers[0].PlayerId = "changed";
+        limits.LevelLimits[1].LevelLimit = 100;
+        Assert.Equal(["z", "a"], benchMerged.TournamentPlayers.Select(player => player.PlayerId));
+        Assert.Equal(
+            [(1, 3), (2, 4)],
+            limitsMerged.LevelLimits.OrderBy(entry => entry.Key).Select(entry => (entry.Key, entry.Value.LevelLimit))
+        );
+
+        // Bench place 1, an unknown field 2 holding 7, and the athlete "a": read without the field, and written so.
+        byte[] wire = [0x08, 0x01, 0x10, 0x07, 0x1A, 0x01, (byte)'a'];
+        var read = UserTournamentPlayerProto.Parser.ParseFrom(wire);
+        Assert.Equal(new UserTournamentPlayerProto { BenchIndex = 1, PlayerId = "a" }, read);
+        Assert.Equal([0x08, 0x01, 0x1A, 0x01, (byte)'a'], read.ToByteArray());
+    }
 }

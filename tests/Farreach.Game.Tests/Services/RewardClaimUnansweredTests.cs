@@ -46,6 +46,22 @@ public sealed class RewardClaimUnansweredTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A batch whose chain breaks, rather than one whose claims each fail, still says how many grants it was asked for
+    /// and why it broke.
+    /// </summary>
+    [Fact]
+    public void A_batch_whose_chain_breaks_names_the_number_of_grants_it_was_asked_for()
+    {
+        _network.Throwing = Method.ClaimRewardGrant;
+        string? failure = null;
+        GameServices.Rewards!.claimRewardGrants(["grant.1", "grant.2"]).Catch(error => failure = error.Message);
+        _game.Host.RunUntil(() => failure is not null);
+        _network.Throwing = null;
+
+        Assert.Equal("RewardService: Failed to claim rewards for (2) reward grant ids: the radio is off", failure);
+    }
+
     /// <summary>The failure of a call sent while its action goes unanswered.</summary>
     private string Unanswered<T>(Method method, Func<IPromise<T>> call)
     {

@@ -5,11 +5,14 @@ using Google.Protobuf;
 
 namespace Farreach.Game.Tests.Services;
 
-/// <summary>The game's network service, but for one action that it answers at once with no message.</summary>
+/// <summary>The game's network service, but for one action that it answers at once with no message, and one whose send throws.</summary>
 public sealed class UnansweringNetwork : NetworkServiceApi
 {
     public NetworkServiceApi Real { get; private set; } = null!;
     public Method? Unanswered { get; set; }
+
+    /// <summary>An action whose send throws, as a broken network service would.</summary>
+    public Method? Throwing { get; set; }
     public int Sent { get; private set; }
 
     /// <summary>Stands in place of the game's own network service, which it hands every other action.</summary>
@@ -31,6 +34,8 @@ public sealed class UnansweringNetwork : NetworkServiceApi
     )
         where T : IMessage<T>
     {
+        if (method == Throwing)
+            throw new InvalidOperationException("the radio is off");
         if (method != Unanswered)
             return Real.sendRequestWithRetries(
                 rpcManager,

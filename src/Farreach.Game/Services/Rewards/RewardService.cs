@@ -11,13 +11,17 @@ public sealed class RewardService : HubService, RewardServiceApi
     private readonly ReplayChannel<RewardGrantsUpdatedEvent> _updated;
     private List<RewardGrant> _grants = [];
 
+    /// <summary>Taken when the store service reports ready; the service is ready once it is there.</summary>
+    private StoreServiceApi? storeService;
+
     public RewardService()
     {
         _updated = Publishes<RewardGrantsUpdatedEvent>();
         var ready = Publishes<RewardServiceReadyEvent>();
         On<StoreServiceReadyEvent>(_ =>
         {
-            if (!ready.HasPublished)
+            storeService = GameServices.Store;
+            if (!ready.HasPublished && storeService is not null)
                 ready.Publish(new(), atEndOfFrame: true);
         });
         On<InventoryReadyEvent>(_ =>
@@ -53,15 +57,17 @@ public sealed class RewardService : HubService, RewardServiceApi
         Dictionary<string, List<RewardItemPart>> claimed = [];
         List<Exception> failures = [];
         // A failed claim is skipped, but a batch of which no claim went through (the network down, say) fails
-        // as a whole rather than passing for a batch that had nothing to give.
+        // as a whole rather than passing for a batch that had nothing to give. Whatever fails the chain, that or
+        // anything else, reaches the caller with the number of grants that it was asked for.
         return Promise
             .Sequence(ids.Select(id => (Func<IPromise>)(() => Claim(id))))
             .Then(() =>
                 failures.Count > 0 && failures.Count == ids.Count
-                    ? throw Failure(
-                        $"Failed to claim rewards for ({ids.Count}) reward grant ids: {failures[0].Message}"
-                    )
+                    ? throw failures[0]
                     : Promise<Dictionary<string, List<RewardItemPart>>>.Resolved(claimed)
+            )
+            .Recover(error =>
+                throw Failure($"Failed to claim rewards for ({ids.Count}) reward grant ids: {error.Message}")
             );
 
         IPromise Claim(string id) =>

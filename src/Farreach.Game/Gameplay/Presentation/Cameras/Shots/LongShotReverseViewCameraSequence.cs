@@ -107,6 +107,9 @@ public sealed class LongShotReverseViewCameraSequence : BasketballCameraSequence
             return;
         if (ball.Position.Z > hoop.Position.Z)
             return;
+        // The share of the way still to go is the distance now over the distance at the release. A ball released
+        // right over the net has no distance to share out, and the division would leave the field of view without a
+        // number: that view is taken as at the net.
         var remaining =
             shotDistanceSqd > 0
                 ? Vector3.DistanceSquared(hoop.Position.flatten(), ball.Position.flatten()) / shotDistanceSqd
