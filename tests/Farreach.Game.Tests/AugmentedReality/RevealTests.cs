@@ -56,6 +56,32 @@ public sealed class RevealTests : IDisposable
         Assert.Equal(1, Openings);
     }
 
+    /// <summary>A reveal as the game authors it waits for the tap on its box, then tells its end when its timeline ends.</summary>
+    [Fact]
+    public void AnAuthoredRevealTellsItsEndOnceItsTimelinePlaysOutAfterTheTap()
+    {
+        var sequence = new Template<Sequence>(() =>
+            Content.AugmentedReality.RevealTemplates.Build(
+                Corvane.Ostrel.Network.Protos.ServerGearRarity.GearRarityEpic
+            )
+        ).Instantiate();
+        var ended = 0;
+        sequence.EventSequenceFinished += () => ended++;
+        _host.RunUntil(() => sequence.WaitingForUserInput, 5);
+        _host.RunSeconds(1);
+        Assert.Equal(0, ended);
+
+        var box = Engine.UI.UiQuery.Find("OpenBox").Single();
+        Input.QueueMouseMove(box.Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(3);
+        Assert.False(sequence.WaitingForUserInput);
+        _host.RunUntil(() => ended > 0, 30);
+        _host.RunSeconds(2);
+        Assert.Equal(1, ended);
+    }
+
     [Fact]
     public void ATapOpensTheBoxOnce()
     {
