@@ -17,6 +17,14 @@ public sealed class OutroState : ARDropZoneState
     protected override void OnCreate() =>
         Subscribe<ARDropZoneRewardsCollectionDismissedEvent>(HandleRewardsCollectedEvent);
 
+    // A drop zone played again comes back here after its first leaving dropped that subscription; without it the
+    // way back from the second collection would lead nowhere.
+    protected override void OnEnable()
+    {
+        if (subscriptionTokens.Count == 0)
+            Subscribe<ARDropZoneRewardsCollectionDismissedEvent>(HandleRewardsCollectedEvent);
+    }
+
     public void HandleRewardsCollectedEvent(ARDropZoneRewardsCollectionDismissedEvent _)
     {
         _flow.StopSequence();

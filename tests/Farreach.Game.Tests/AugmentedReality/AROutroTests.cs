@@ -125,5 +125,11 @@ public sealed class AROutroTests : IDisposable
         // The caution, seen today, passes at once: the flow goes on to the device checks.
         Assert.InRange(_flow.CurrentStateID, Caution, WaitForMesh);
         Assert.DoesNotContain(Loc.Text("dropzone", "outro_restart"), UiQuery.VisibleTexts());
+
+        // Played again to its end, the way back from the collection still leads to the map.
+        _flow.ChangeState(Outro);
+        EventBusRef.Bus.PublishNow(new ARDropZoneRewardsCollectionDismissedEvent());
+        _host.RunUntil(() => _manager.ShoeItem is null);
+        _host.RunUntil(() => Overlay is null);
     }
 }
