@@ -141,6 +141,9 @@ public sealed class WarmUpClaimTests : IDisposable
 
         public IPromise<GrantedReward> Answer { get; set; } = null!;
 
+        /// <summary>The tiers asked for, in order.</summary>
+        public List<string> Claims { get; } = [];
+
         protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
             method!.Name switch
             {
@@ -160,10 +163,16 @@ public sealed class WarmUpClaimTests : IDisposable
                     }
                 ),
                 nameof(ConditioningServiceAPI.getConditioningUsageInfo) => _usage ??= Usage(),
-                nameof(ConditioningServiceAPI.AttemptClaimTier) => Answer,
+                nameof(ConditioningServiceAPI.AttemptClaimTier) => Claim((string)arguments![0]!),
                 nameof(ConditioningServiceAPI.getConditioningInstanceResetTime) => DateTime.Now.AddHours(5),
                 _ => null,
             };
+
+        private IPromise<GrantedReward> Claim(string tier)
+        {
+            Claims.Add(tier);
+            return Answer;
+        }
 
         private ConditioningUsageInfo Usage()
         {

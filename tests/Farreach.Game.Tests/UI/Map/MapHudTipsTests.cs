@@ -158,6 +158,37 @@ public sealed class MapHudTipsTests : IDisposable
         Assert.False(panel.IsShowingLevelUpTip);
     }
 
+    /// <summary>
+    /// A tap on the low-energy or the upgrade tip is the player's acknowledgement: the tip goes, and its key is stored
+    /// so that it does not come back.
+    /// </summary>
+    [Theory]
+    [InlineData("_onStateLowEnergyOn", LowEnergy, "ONE_TIME_LOW_ENERGY_TOOLTIP")]
+    [InlineData("_onStateUpgradeYourPlayerLevelOn", LevelUpTip, "ONE_TIME_UPGRADE_YOUR_PLAYER_TOOLTIP")]
+    public void ATapOnAMapTipAcknowledgesIt(string tipOn, string words, string key)
+    {
+        var coach = DispatchProxy.Create<CoachServiceApi, FakeCoach>();
+        var fake = (FakeCoach)(object)coach;
+        fake.Value = "";
+        ServiceLocator.instance.register(coach);
+        EventList State(string name) =>
+            (EventList)
+                typeof(UISceneMapHUDController_NEW)
+                    .GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(_hud)!;
+        State("_onStateOn").Invoke();
+        State(tipOn).Invoke();
+        _host.RunSeconds(1);
+
+        Input.QueueMouseMove(UiQuery.Find(words).Single().Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+
+        Assert.False(Shows(words), "the tapped tip stays up");
+        Assert.Equal("1", fake.Added?.TryGetValue(key, out var stored) == true ? stored : null);
+    }
+
     /// <summary>The level badge beside the stars shows the bare level, the stars' widget gives it out of the maximum.</summary>
     [Fact]
     public void TheLevelBadgeShowsTheBareLevel()

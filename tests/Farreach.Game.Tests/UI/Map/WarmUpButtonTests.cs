@@ -2,6 +2,7 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Conditioning;
+using Farreach.Game.Services.Rewards;
 using Farreach.Game.Tests.UI.Courts;
 using Farreach.Game.UI.Map.WarmUp;
 using Farreach.Game.UI.Theme;
@@ -36,6 +37,47 @@ public sealed class WarmUpButtonTests : IDisposable
     private static bool Shows(SceneObject root, string words) =>
         root.GetComponentsInChildren<Label>()
             .Any(label => label.IsActiveAndEnabled && label.Text?.Contains(words) == true);
+
+    private void Tap(string target)
+    {
+        Input.QueueMouseMove(UiQuery.Find(target).First(seen => seen.IsVisible).Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+    }
+
+    /// <summary>A tap on the map's warm-up button opens the page, and a tap on a reached tier's button claims that tier.</summary>
+    [Fact]
+    public void TheButtonOpensThePageAndATiersButtonClaimsIt()
+    {
+        var warmUp = (WarmUpClaimTests.WarmUp)(object)_service;
+        warmUp.Answer = new Farreach.Engine.Promises.Promise<GrantedReward>();
+        var screen = Scenes.Load(UISceneConditioningController.SceneName).FindFirst<UISceneConditioningController>()!;
+        _host.Await(screen.ShowAsync());
+        _host.RunFrames(3);
+
+        Tap("Warm-up");
+        Assert.True(screen.IsConditioningScreenVisible, "the tap left the page closed");
+        Tap("Collect");
+        Assert.Equal(["tier.1"], warmUp.Claims);
+    }
+
+    /// <summary>A tap on the self-contained button's first toast puts the toast away.</summary>
+    [Fact]
+    public void ATapOnTheSelfContainedButtonsToastPutsItAway()
+    {
+        Walked(40);
+        var button = Scenes
+            .Load(UISceneConditioningButtonController.SceneName)
+            .FindFirst<UISceneConditioningButtonController>()!;
+        _host.Await(button.ShowAsync());
+        _host.RunFrames(3);
+        const string toast = "Start warming up your team for the day.";
+        Assert.True(Shows(button.SceneObject, toast), "the first toast does not show");
+
+        Tap(toast);
+        Assert.False(Shows(button.SceneObject, toast), "the tapped toast stays");
+    }
 
     /// <summary>
     /// The first tier's toast ends on its own after its time, and once ended it stays away: neither the next walk
