@@ -43,6 +43,21 @@ public sealed class CourtEntryTests : IDisposable
     }
 
     [Fact]
+    public void TheExitButtonClosesTheEntry()
+    {
+        var court = new CourtModel(new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }), null, null);
+        var entry = Scenes.Load(UISceneEnterCourtControllerNew.SceneName).FindFirst<UISceneEnterCourtControllerNew>()!;
+        _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
+        _host.RunSeconds(1);
+
+        Input.QueueMouseMove(UiQuery.Find(Loc.Text("localCourt", "exit")).Single(seen => seen.IsVisible).Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+        Assert.False(entry.IsShowing, "the entry stays after its exit button");
+    }
+
+    [Fact]
     public void BothKingsOfTheCourtAreLookedUpBeforeTheWeeklyLeader()
     {
         (Court.Crowned, Court.LookedUp) = (true, []);

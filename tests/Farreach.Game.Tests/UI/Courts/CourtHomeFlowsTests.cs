@@ -9,6 +9,7 @@ using Farreach.Game.Services.Kings;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Courts;
@@ -57,6 +58,51 @@ public sealed class CourtHomeFlowsTests : IDisposable
         bar.SetOptions(new(), new FooterOptions(menuButton: true));
         _host.RunSeconds(1);
         Assert.Null(UiQuery.Find("Menu").Single().Cover);
+    }
+
+    [Fact]
+    public void TheRulesLinkOpensTheRules()
+    {
+        Scenes.FindFirst<UISceneCourtControlRulesController>()!.Dismiss();
+        _host.RunSeconds(1);
+        Input.QueueMouseMove(UiQuery.Find("How King of the Court works").Single().Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+        Assert.True(Scenes.FindFirst<UIModalKOCRulesController>() is { IsShowing: true }, "the rules do not show");
+    }
+
+    /// <summary>
+    /// The banner's arrows step through its pages: without last week's king, the next page of the rank tokens is this
+    /// week's king, and the one before them is that king as well.
+    /// </summary>
+    [Fact]
+    public void TheBannersArrowsStepThroughItsPages()
+    {
+        Scenes.FindFirst<UISceneCourtControlRulesController>()!.Dismiss();
+        _host.RunSeconds(1);
+        bool Shows(string words) => UiQuery.Find(words).Exists(seen => seen.IsVisible);
+        void Tap(string arrow)
+        {
+            Input.QueueMouseMove(UiQuery.Find(arrow).Single().Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunSeconds(0.5);
+        }
+        Assert.True(Shows("Rank tokens here"), "the banner does not start at the rank tokens");
+
+        foreach (
+            var (arrow, page) in new[]
+            {
+                ("Next", "King of this court"),
+                ("Next", "Rank tokens here"),
+                ("Previous", "King of this court"),
+            }
+        )
+        {
+            Tap(arrow);
+            Assert.True(Shows(page), $"{arrow} does not bring \"{page}\"");
+        }
     }
 
     /// <summary>A player who has not seen the controls yet; anything else asked of the coach throws.</summary>
