@@ -4,6 +4,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Court;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Promises.Calls;
@@ -99,6 +100,18 @@ public sealed class KingLeaderboardTests : IDisposable
 
         Assert.Equal(1, _boards.Asked);
         Assert.Equal(rows, week.Rows);
+    }
+
+    [Fact]
+    public void TheRefreshButtonAsksForTheBoardAgain()
+    {
+        Show();
+        _host.RunSeconds(1);
+        Input.QueueMouseMove(UiQuery.Find("Refresh").Single().Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+        Assert.Equal(1, _boards.Refreshes);
     }
 
     [Fact]
@@ -235,7 +248,8 @@ public sealed class KingLeaderboardTests : IDisposable
             Historic;
         public bool Fails;
         public int Asked,
-            Joins;
+            Joins,
+            Refreshes;
 
         public static int Fee(int rank, int total) => 100 * rank + total;
 
@@ -280,7 +294,11 @@ public sealed class KingLeaderboardTests : IDisposable
             Instant lastUpdateTime,
             int week = 0,
             int maxRecords = 0
-        ) => Task.FromResult<KOCLeaderboard?>(null);
+        )
+        {
+            Refreshes++;
+            return Task.FromResult<KOCLeaderboard?>(null);
+        }
 
         public IPromise<KOCSummaryData> getSummaryData(string courtId, bool forceRefresh = false) =>
             Refused<KOCSummaryData>();
