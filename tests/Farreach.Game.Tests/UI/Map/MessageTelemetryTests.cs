@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Async;
+using Farreach.Engine.UI;
 using Farreach.Game.Services.Messages;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Map.Messages;
@@ -61,6 +62,51 @@ public sealed class MessageTelemetryTests : IDisposable
             Unobserved.Failed -= Ignore;
         }
         Assert.Equal(recorded, string.Join(",", ((RecordedMessages)telemetry).Records));
+    }
+
+    /// <summary>The arrows page between the cards, and the button of the card in view runs that card's action.</summary>
+    [Fact]
+    public void The_arrows_page_the_cards_and_the_card_in_views_button_runs_its_action()
+    {
+        var telemetry = DispatchProxy.Create<TelemetryServiceApi, RecordedMessages>();
+        ServiceLocator.instance.register(telemetry);
+        MotdMessage Link(string name) =>
+            new(
+                new MessageProto
+                {
+                    Id = name,
+                    Name = name,
+                    MessageOfTheDay = new() { Url = new() { Url = $"https://example.invalid/{name}" } },
+                    MessageLocalization =
+                    {
+                        ["en"] = new() { Header = $"About {name}", ButtonOne = $"Read {name}" },
+                    },
+                }
+            );
+        var screen = Scenes.Load(UISceneMOTDController.SceneName).FindFirst<UISceneMOTDController>()!;
+        _host.Await(screen.ShowAsync(new UISceneMOTDControllerSetupData([Link("first"), Link("second")])));
+        _host.RunSeconds(1);
+        var opened = new List<string>();
+        Application.UrlOpened += opened.Add;
+        void Tap(string target)
+        {
+            Input.QueueMouseMove(UiQuery.Find(target).Single(seen => seen.IsVisible).Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunSeconds(1);
+        }
+        try
+        {
+            Tap("Next");
+            Tap("Read second");
+            Tap("Previous");
+            Tap("Read first");
+        }
+        finally
+        {
+            Application.UrlOpened -= opened.Add;
+        }
+        Assert.Equal(["https://example.invalid/second", "https://example.invalid/first"], opened);
     }
 
     /// <summary>A telemetry service that keeps each message record as its action and destination.</summary>
