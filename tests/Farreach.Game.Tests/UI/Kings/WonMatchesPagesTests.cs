@@ -57,6 +57,40 @@ public sealed class WonMatchesPagesTests : IDisposable
         Assert.Contains(modal.CurrentState, ends);
     }
 
+    /// <summary>The reign rewards' arrows turn the pages under the player's taps.</summary>
+    [Fact]
+    public void The_reign_rewards_arrows_turn_the_pages_under_a_tap()
+    {
+        var claim = new Promise<RewardGrantsClaimedResponse>();
+        var modal = RewardsOfAReign(3, claim, out var reign);
+        claim.Resolve(new RewardGrantsClaimedResponse(new()));
+        _host.Await(modal.ShowAsync(new KOCOutstandingWinsSetupData(reign, ["g0"], null)));
+        _host.RunSeconds(1);
+        var screen = modal.Events.Screen;
+        var seen = new List<EventList?>();
+        foreach (var arrow in new[] { "Next", "Next", "Previous" })
+        {
+            Input.QueueMouseMove(UiQuery.Find(arrow).Single().Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunSeconds(1);
+            seen.Add(modal.CurrentState);
+        }
+        // No reward waited to be revealed, so each page takes its look after the rewards.
+        Assert.Equal([screen.BothArrowsRewardIdle, screen.LeftArrowRewardIdle, screen.BothArrowsRewardIdle], seen);
+    }
+
+    /// <summary>The end of the rewards' reveal turns a recalled reign's stats to their look after the rewards.</summary>
+    [Fact]
+    public void The_end_of_the_reveal_turns_the_stats_to_their_idle_look()
+    {
+        var modal = RewardsOfAReign(1, new Promise<RewardGrantsClaimedResponse>(), out _);
+        _host.Await(modal.ShowAsync(new KOCRecalledRewardsSetupData([], Athlete("mine"), TimeSpan.FromHours(2), 3, 1)));
+        Assert.Same(modal.Events.Screen.Stats, modal.CurrentState);
+        _host.RunSeconds(2);
+        Assert.Same(modal.Events.Screen.StatsRewardIdle, modal.CurrentState);
+    }
+
     /// <summary>
     /// The arrows of the reign's rewards turn one page at a time, each page picking its arrows, and go no further
     /// than the first and the last page.
