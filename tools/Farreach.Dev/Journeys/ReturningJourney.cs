@@ -49,15 +49,20 @@ public sealed class ReturningJourney : Journey
     {
         player.Session.Server.Options.TermsOfServiceVersion = "2.0";
         player.Session.Phone.Permissions[PhonePermission.Location] = PermissionAnswer.NotAsked;
-        player.Tap("Decline");
-        player.Tap("Back to the terms");
+        // The back key declines, as Decline does, and leaves the note for the terms again.
+        player.WaitFor("Terms of service");
+        player.Press(Key.Escape);
+        player.WaitFor("Back to the terms");
+        player.Press(Key.Escape);
         player.AcceptTerms();
 
         player.Tap("Share my location");
         player.Tap("Deny");
         player.Look("Location is off", "refused");
         player.Expect(player.CanTap("Settings"));
-        player.Tap("OK");
+        // The back key does what the prompt's OK does.
+        player.Press(Key.Escape);
+        player.WaitUntilGone("Location is off");
         // A second refusal, and the settings open once for one tap however often the player has refused.
         player.Tap("Share my location");
         player.Tap("Deny");
@@ -69,8 +74,16 @@ public sealed class ReturningJourney : Journey
         player.Expect(!player.Sees("Walk 500 m while away"));
         player.Tap("Back to Farreach");
         player.WaitUntilGone("Phone settings");
-        player.Tap("OK");
-        player.FlyHome();
+        player.Expect(player.Sees("Location is off"), "the location is still off, and its prompt still up");
+        // Allowed on the settings page, the location goes on as soon as the player is back.
+        player.Tap("Settings");
+        player.WaitFor("Phone settings");
+        player.Tap("Location");
+        player.Expect(player.Session.Phone.Permissions.IsGranted(PhonePermission.Location), "the location allowed");
+        player.Tap("Back to Farreach");
+        player.WaitUntilGone("Phone settings");
+        player.WaitUntilGone("Location is off");
+        player.Tap("Fly there");
         player.WaitForMap();
     }
 

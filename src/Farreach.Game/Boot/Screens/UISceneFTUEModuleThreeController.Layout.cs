@@ -35,10 +35,12 @@ public sealed partial class UISceneFTUEModuleThreeController
                     Title().Ref(out _generalMessagePromptHeader),
                     Body().Ref(out _generalMessagePromptBody),
                     ButtonRow(
-                        SecondaryButton(Tr(Texts, "settings"), HandleAppSettingsPressed)
+                        SecondaryButton(Tr(Texts, "settings"), OpenTheSettings)
                             .ShownBy(_onLocationDenied)
                             .HiddenBy(On(ErrorModal)),
                         GoButton(Tr("common", "button_ok"), HandleOnMessageOkPressed)
+                            // The back key does what the prompt's OK does: back to the question, to try again.
+                            .With(new KeyShortcut([Key.Escape], HandleOnMessageOkPressed))
                     )
                 ),
                 [.. On(ErrorModal), _onLocationDenied]

@@ -14,6 +14,18 @@ public sealed partial class UISceneFTUEModuleTwoController
     {
         DeclineTermsAndService.Raises(_onStateDeniedTOS);
         OnShowPermissions.Raises(_onStatePermissions);
+        // The optional boxes open on the choices that the device holds: the account's own, which its login copied in,
+        // so that accepting the terms again leaves a consent the player did not touch as it was. Back from the note on
+        // messages or from the declined note, they keep what the player ticked meanwhile.
+        var aside = false;
+        _onStatePermissions.Calls(() => aside = true);
+        _onStateDeniedTOS.Calls(() => aside = true);
+        _onStateShowTermsAndService.Calls(() =>
+        {
+            if (!aside)
+                ShowStoredConsents();
+            aside = false;
+        });
         EventList[] signIn =
         [
             _onStateNewUser,
@@ -156,5 +168,7 @@ public sealed partial class UISceneFTUEModuleTwoController
                 .Gap(12),
             GoButton(Tr(Texts, "accept"), HandleOnAcceptTermsAndService),
             TextButton(Tr(Texts, "decline"), HandleOnDeclineTermsAndService)
+                // The back key declines, as the terms' one way out does; the note it brings up leads back here.
+                .With(new KeyShortcut([Key.Escape], HandleOnDeclineTermsAndService))
         );
 }

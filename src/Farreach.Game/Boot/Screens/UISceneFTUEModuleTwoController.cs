@@ -106,6 +106,15 @@ public sealed partial class UISceneFTUEModuleTwoController() : FirstRunScreen(Fi
         AcceptTermsAndService.Invoke();
     }
 
+    private void ShowStoredConsents()
+    {
+        if (!BootFlowController.instanceValid())
+            return;
+        _pushNotifToggle.IsOn = bootSettings.acceptsPushNotifications;
+        _emailMeToggle.IsOn = bootSettings.acceptsEmails;
+        _klxNotifToggle.IsOn = bootSettings.acceptsKlxNotifications;
+    }
+
     public void GotoNewUser() => Become(LoginUserType.NEW);
 
     public void GotoReturningUser() => Become(LoginUserType.RETURNING);
