@@ -17,8 +17,8 @@ using static Farreach.Game.AugmentedReality.ARDropZoneFlow.StateID;
 namespace Farreach.Game.Tests.AugmentedReality;
 
 /// <summary>
-/// The end of the camera's drop zone, with its screen over the AR scene: the way on that the scene offers once the
-/// flow rests at its end, and what a refused collect leaves of it.
+/// The camera's drop zone with its screen over the AR scene: the caution's answer that lets the flow on, the way on
+/// that the scene offers once the flow rests at its end, and what a refused collect leaves of it.
 /// </summary>
 public sealed class AROutroTests : IDisposable
 {
@@ -71,6 +71,15 @@ public sealed class AROutroTests : IDisposable
         Input.QueueMouseButton(0, true);
         Input.QueueMouseButton(0, false);
         _host.RunSeconds(1);
+    }
+
+    [Fact]
+    public void The_players_answer_to_the_caution_lets_the_flow_go_on_to_the_device_checks()
+    {
+        _host.RunSeconds(1);
+        Assert.Equal(Caution, _flow.CurrentStateID);
+        Tap(Loc.Text("dropzone", "caution_button"));
+        Assert.InRange(_flow.CurrentStateID, CapabilityCheck, Scanning);
     }
 
     /// <summary>
