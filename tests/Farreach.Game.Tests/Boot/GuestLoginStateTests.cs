@@ -4,6 +4,7 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.States;
 using Farreach.Game.Tests.Accounts;
+using Farreach.Phone.Link;
 using Farreach.Server.Accounts;
 
 namespace Farreach.Game.Tests.Boot;
@@ -14,16 +15,25 @@ public sealed class GuestLoginStateTests
     /// Whatever turned the guest away, even the server's ban, the player is shown the one failure view of the guest
     /// login.
     /// </summary>
-    [Fact]
-    public void A_banned_guest_is_shown_the_generic_failure()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_banned_guest_is_shown_the_generic_failure(bool banned)
     {
         using var game = new AccountsGame();
-        game.AccountOf(LoginType.Guest);
-        game.Logout();
-        var accounts = game.Server.Get<AccountStore>();
-        game.Server.Transact(() =>
-            accounts.Save(accounts.All().Single() with { Punishment = ServerPunishmentType.Ban })
-        );
+        // Turned away by the server's ban of the guest's account, or, the first time, by a guest token that cannot be
+        // had.
+        if (banned)
+        {
+            game.AccountOf(LoginType.Guest);
+            game.Logout();
+            var accounts = game.Server.Get<AccountStore>();
+            game.Server.Transact(() =>
+                accounts.Save(accounts.All().Single() with { Punishment = ServerPunishmentType.Ban })
+            );
+        }
+        else
+            game.Phone.Link.Break(LinkFault.Fail, times: 1, path: "/plfe/guesttoken");
         var boot = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
         boot.Enabled = false;
         var guest = boot.getState<BootstrapGuestLoginState>()!;
