@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Ostrel.Network.Protos.Gear;
 using Farreach.Engine.UI;
@@ -266,6 +267,9 @@ public sealed class GearWidgetTests : IDisposable
         );
 
         Assert.Equal(["+3", "+", "0"], Offense()[1..]);
+        // Early in the count it has left 0 for no more than a step or two: it does not jump to the old figure first.
+        _host.RunSeconds(0.15);
+        Assert.InRange(int.Parse(Offense()[^1], CultureInfo.InvariantCulture), 0, 2);
         _host.RunSeconds(2);
         Assert.Equal(["+3", "+", "7"], Offense()[1..]);
     }
