@@ -21,21 +21,22 @@ public sealed class MatchupCardNameTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// A side is headed by its user's own name as his profile gives it, blank while he has none, and never by his
-    /// athlete's, whose name the card shows on its own line; a side without a profile drops the name that the card's
-    /// last side left on it.
+    /// A side is headed by its user's own name as his profile gives it, and never by his athlete's, whose name the
+    /// card shows on its own line; a side without a profile drops the name that the card's last side left on it. While
+    /// the user has no name yet his own card says that it is his; an opponent's card without one stays blank.
     /// </summary>
     [Theory]
-    [InlineData("Night Owls")]
-    [InlineData("")]
-    [InlineData(null)]
-    public void A_side_is_headed_by_its_users_name_as_his_profile_gives_it(string? userName)
+    [InlineData("Night Owls", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    [InlineData(null, true)]
+    public void A_side_is_headed_by_its_users_name_as_his_profile_gives_it(string? userName, bool opponent)
     {
         var athlete = GameServices.Bench!.getActivePlayer()!;
         Assert.False(string.IsNullOrWhiteSpace(athlete.LastName));
         UIWidgetMatchupUser card;
         using (BuildScope.Begin())
-            card = UIWidgetMatchupUser.Build().Get<UIWidgetMatchupUser>();
+            card = UIWidgetMatchupUser.Build(opponent).Get<UIWidgetMatchupUser>();
         _game.Host.RunFrames();
         card.Setup(Side(new SocialUserInfoProto { UserId = "last", Username = "Last Visitors" }, athlete));
 
@@ -53,6 +54,7 @@ public sealed class MatchupCardNameTests : IDisposable
         Assert.DoesNotContain(athlete.DisplayName.Trim(), shown);
         if (!string.IsNullOrEmpty(userName))
             Assert.Contains(userName, shown);
+        Assert.Equal(string.IsNullOrEmpty(userName) && !opponent, shown.Contains("You"));
     }
 
     private static UIWidgetMatchupUser.MatchupPlayerViewData Side(

@@ -126,7 +126,13 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
 
     public void FireOffOnStateSearching() => _onStateSearching.Invoke();
 
-    public void SetUserName(string? userName) => _userNameTextField.Text = userName;
+    /// <summary>
+    /// The coach's name; the user's own card, before the user has named his team, says that it is his, as the
+    /// opponent's card says what it is.
+    /// </summary>
+    public void SetUserName(string? userName) =>
+        _userNameTextField.Text =
+            string.IsNullOrEmpty(userName) && !_isOpponentCard ? Loc.Text("matchup", "you") : userName;
 
     public void SetEntryFee(int fee)
     {
