@@ -23,9 +23,10 @@ public sealed class UIWidgetAnimatedRewardItem : RewardItemWidget
     /// <summary>The gap between two tiles of a row, into which a name a little wider than its tile may run.</summary>
     public const float NameOverhang = 16;
 
-    // A name runs into a quarter of the gap on either side, so that two long names side by side keep half the gap, a
-    // space's width, between them: at the whole gap "Warm-Up Notes" and "Bench Space +2" read as one line.
-    private const float NameWidth = Side + NameOverhang / 2;
+    // A name keeps a little inside its tile, so that two long names side by side keep the gap and more between
+    // them: even at a quarter of the gap past each tile "Warm-Up Notes" and "Bench Space +2" still read as one line.
+    // A name too long for its room is set smaller with its neighbours, and then takes a second line.
+    private const float NameWidth = Side - NameOverhang / 2;
 
     private readonly RewardItemColorEvents _white = new(),
         _gold = new(),

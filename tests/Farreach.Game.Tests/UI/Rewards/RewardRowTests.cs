@@ -97,13 +97,13 @@ public sealed class RewardRowTests : IDisposable
 
     /// <summary>
     /// A level's or a milestone's rewards side by side: a name a little too long for its tile ("Warm-Up Notes", "Energy
-    /// Drink") keeps to one line, and its neighbours are set at its size, not larger beside it.
+    /// Drink") keeps within it, whole, on two lines at most, and its neighbours are set at its size, not larger beside it.
     /// </summary>
     [Theory]
     [InlineData(true, "Coins", "Credits", "Energy Drink", "Warm-Up Notes")]
     [InlineData(true, "Coins", "Credits", "Offense +5", "Multi-Pass", "Warm-Up Notes")]
     [InlineData(false, "Coins", "Energy Drink", "Rank Tokens")]
-    public void The_names_of_a_row_of_rewards_keep_to_one_line_at_one_size(bool revealed, params string[] names)
+    public void The_names_of_a_row_of_rewards_keep_within_their_tiles_at_one_size(bool revealed, params string[] names)
     {
         var row = revealed
             ? UIWidgetAnimatedRewardContainer.Build().Under(_root.Transform).SceneObject
@@ -121,15 +121,24 @@ public sealed class RewardRowTests : IDisposable
         var labels = tiles.Select(tile => tile.NameLabel).ToList();
         Assert.Single(labels.Select(label => label.FontSize).Distinct());
         foreach (var label in labels)
+        {
+            var tile = (RectTransform)label.GetComponentInParent<RewardItemWidget>()!.Transform;
             Assert.True(
-                label.PreferredHeight <= label.FontSize * Font.LineHeight + 1 && label.FittedFontSize == label.FontSize,
+                label.PreferredHeight <= 2 * label.FontSize * Font.LineHeight + 1
+                    && label.FittedFontSize == label.FontSize
+                    && !label.IsTruncated,
                 $"\"{label.Text}\" takes {label.PreferredHeight} at {label.FontSize} in {label.RectTransform.Size.X}"
             );
+            Assert.True(
+                label.RectTransform.WorldRect.Width <= tile.WorldRect.Width,
+                $"\"{label.Text}\" is {label.RectTransform.WorldRect.Width} wide under a tile of {tile.WorldRect.Width}"
+            );
+        }
     }
 
     /// <summary>
-    /// Two long names side by side, as coach level 2 pays them, stay apart by at least a space's width instead of
-    /// running together into one line of text.
+    /// Two long names side by side, as coach level 2 pays them, stay clearly apart, by more than the gap between two
+    /// words, instead of running together into one line of text.
     /// </summary>
     [Fact]
     public void Neighbouring_names_of_a_row_of_rewards_never_touch()
@@ -157,7 +166,7 @@ public sealed class RewardRowTests : IDisposable
         var extents = tiles.Select(tile => Extent(tile.NameLabel)).ToList();
         for (var i = 1; i < extents.Count; i++)
             Assert.True(
-                extents[i].Left - extents[i - 1].Right >= 8,
+                extents[i].Left - extents[i - 1].Right >= 20,
                 $"\"{names[i - 1]}\" ends at {extents[i - 1].Right} and \"{names[i]}\" begins at {extents[i].Left}"
             );
     }
