@@ -168,6 +168,8 @@ public static partial class Widgets
             .Gap(12)
             .Centered();
 
+    private const float CaretRoom = 14;
+
     /// <summary>An <see cref="InputField"/>; journeys find it by its name.</summary>
     public static Node TextField(
         string name,
@@ -192,7 +194,9 @@ public static partial class Widgets
         };
         if (onSubmit is not null)
             input.OnSubmit.Author(onSubmit);
-        return Stack(Stack(text, hint).Clip()).Named(name).AsField().With(input);
+        // The placeholder starts a little after the caret's place, so that the caret of an empty field stands before
+        // its first letter rather than over it.
+        return Stack(Stack(text, Stack(hint).Pad(CaretRoom, 0, 0, 0)).Clip()).Named(name).AsField().With(input);
     }
 
     /// <summary>A <see cref="Dropdown"/>; journeys find it by its name.</summary>
