@@ -189,7 +189,7 @@ public sealed class MatchTests : IDisposable
                 gathers.Add(
                     (
                         Defender().playerAnimator.GetInteger(GameAnimationStrings.dunkResult),
-                        (int)Dunker().offensePlayerBehaviour.dunkState.dunkResult
+                        (int)Dunker().offensePlayerBehaviour.dunkResult
                     )
                 );
         });
@@ -247,16 +247,17 @@ public sealed class MatchTests : IDisposable
     {
         _court.Start();
         var local = _court.Local;
-        DunkState[] dunkStates =
-        [
-            .. new[] { local, local.opponentPlayerModel }.SelectMany(model =>
-                new DunkState[]
-                {
-                    model.basketballPlayer.offensePlayerBehaviour.dunkState,
-                    model.basketballPlayer.defensePlayerBehaviour.dunkState,
-                }
-            ),
-        ];
+        // A role's states are made when it is first played, so they are looked for as the stages start.
+        DunkState[] DunkStates() =>
+            [
+                .. new[] { local, local.opponentPlayerModel }.SelectMany(model =>
+                    new DunkState?[]
+                    {
+                        model.basketballPlayer.offensePlayerBehaviour.dunkState,
+                        model.basketballPlayer.defensePlayerBehaviour.dunkState,
+                    }.OfType<DunkState>()
+                ),
+            ];
         List<DunkSubState> StagesOf(DunkState state) => state.SceneObject.GetComponentsInChildren<DunkSubState>(true);
         var stages = new Dictionary<DunkState, List<DunkSubState>>();
         var (started, ended) = (_court.Record<DunkSubStateStartedEvent>(), _court.Record<DunkSubStateEndedEvent>());
@@ -264,7 +265,7 @@ public sealed class MatchTests : IDisposable
         var subscriptions = new BusSubscriptions();
         subscriptions.Add<DunkSubStateStartedEvent>(evt =>
         {
-            var own = dunkStates.Single(state => state.SceneObject == evt.dunkSubState.Transform.Parent?.SceneObject);
+            var own = DunkStates().Single(state => state.SceneObject == evt.dunkSubState.Transform.Parent?.SceneObject);
             stages.TryAdd(own, StagesOf(own));
             if (evt.dunkSubState is not (OffenseDunkSetupState or DefenseDunkSetupState))
                 return;
@@ -278,7 +279,7 @@ public sealed class MatchTests : IDisposable
                 EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, SwipeDirection.Up));
             _court.Host.RunFrames();
         }
-        _court.Host.RunUntil(() => dunkStates.All(state => !state.Enabled), 10);
+        _court.Host.RunUntil(() => DunkStates().All(state => !state.Enabled), 10);
         _court.Host.RunFrames(2);
         subscriptions.Clear();
 

@@ -302,7 +302,10 @@ public sealed class OneOnOneTests : IDisposable
         var subscriptions = new BusSubscriptions();
         subscriptions.Add<ReleaseBallEvent>(evt =>
         {
-            if (evt.player == dunker.basketballPlayer && evt.player.offensePlayerBehaviour.dunkState.isSuccessfulDunk)
+            if (
+                evt.player == dunker.basketballPlayer
+                && evt.player.offensePlayerBehaviour.dunkState?.isSuccessfulDunk == true
+            )
                 letGo ??= (dunker.ballController!.Transform.Position, dunker.wasBallShotBeforeClock, dunker.score);
         });
         _game.Host.RunUntil(() => letGo is not null || _game.Mode.isGameOver, 300);

@@ -24,7 +24,8 @@ public abstract partial class DefensePlayerBehaviour : AIMovePlayerBehaviour, ID
         blockSuccessful,
         stealSuccessful;
 
-    public DefenseDunkState dunkState { get; private set; } = null!;
+    /// <summary>None until the role is first played, when its states are made.</summary>
+    public DefenseDunkState? dunkState { get; private set; }
 
     /// <summary>A change of side that waits for the current state to end.</summary>
     public PlayerDirectionChangedEvent? playerDirectionChangedEvent { get; protected set; }
@@ -188,7 +189,7 @@ public abstract partial class DefensePlayerBehaviour : AIMovePlayerBehaviour, ID
     {
         base.handleGameStateDone(state);
         if (state is EndOfTurnState)
-            actionBuffer.clear();
+            actionBuffer?.clear();
         else if (isGameOver)
             react<DefenseEndOfTurnState>();
         else if (playerModel.areGameTimersExpired() && !jumpShotHasStarted)
@@ -250,7 +251,7 @@ public abstract partial class DefensePlayerBehaviour : AIMovePlayerBehaviour, ID
     private void react<T>()
         where T : BasketballPlayerState
     {
-        actionBuffer.clear();
+        actionBuffer?.clear();
         goToState<T>();
     }
 }

@@ -14,7 +14,7 @@ namespace Farreach.Game.Gameplay.Players.Behaviours;
 /// <summary>The behaviour of whoever has the ball.</summary>
 public interface IOffensePlayerBehaviour
 {
-    OffenseDunkState dunkState { get; }
+    OffenseDunkState? dunkState { get; }
     bool isBallInRightHand { get; }
     bool isDunking();
     bool canDunk();
@@ -27,7 +27,8 @@ public abstract partial class OffensePlayerBehaviour : AIMovePlayerBehaviour, IO
     private const float NearestToHoop = 2.3f,
         PushBackPerStep = 0.1f;
 
-    public OffenseDunkState dunkState { get; private set; } = null!;
+    /// <summary>None until the role is first played, when its states are made.</summary>
+    public OffenseDunkState? dunkState { get; private set; }
 
     /// <summary>A crossover has handed over to a sideways move, which then needs no trigger.</summary>
     public bool isChangingDirection { get; set; }
@@ -46,8 +47,8 @@ public abstract partial class OffensePlayerBehaviour : AIMovePlayerBehaviour, IO
             Vector3.Up
         ) < 0;
     public bool isOnRightSideOfCourt => player.playerPosition.X > 0;
-    public DunkType dunkType => dunkState.dunkType;
-    public DunkResult dunkResult => dunkState.dunkResult;
+    public DunkType dunkType => dunkState?.dunkType ?? DunkType.NONE;
+    public DunkResult dunkResult => dunkState?.dunkResult ?? DunkResult.NONE;
 
     private bool startsInTripleThreat =>
         oneVsOneGame is not null && !(engineManager.kind == MatchKind.Tutorial && player is ILocalPlayer);
@@ -110,11 +111,12 @@ public abstract partial class OffensePlayerBehaviour : AIMovePlayerBehaviour, IO
             return newAction is PlayerShootingBallEndedAction;
         if (newAction is PlayerShootingBallStartedAction or PlayerPumpFakeAction)
         {
-            actionBuffer.clear();
+            actionBuffer?.clear();
             return true;
         }
         if (
-            actionBuffer.hasActionType<PlayerShootingBallAction>() || actionBuffer.hasActionType<PlayerPumpFakeAction>()
+            actionBuffer?.hasActionType<PlayerShootingBallAction>() == true
+            || actionBuffer?.hasActionType<PlayerPumpFakeAction>() == true
         )
             return false;
         if (
@@ -132,9 +134,9 @@ public abstract partial class OffensePlayerBehaviour : AIMovePlayerBehaviour, IO
             _ => null,
         };
         if (repeats is not null || newAction is PlayerSwipeAction { swipeDirection: SwipeDirection.Up })
-            actionBuffer.clear();
+            actionBuffer?.clear();
         if (repeats == true)
-            actionBuffer.addAction(oldest!);
+            actionBuffer?.addAction(oldest!);
         return true;
     }
 
@@ -236,7 +238,7 @@ public abstract partial class OffensePlayerBehaviour : AIMovePlayerBehaviour, IO
         else if (state is OffenseMoveUpState && canDunk())
         {
             player.collisionResult = null;
-            actionBuffer.clear();
+            actionBuffer?.clear();
             goToState<OffenseDunkState>();
         }
         else if (player.collisionResult is not null)
@@ -276,7 +278,7 @@ public abstract partial class OffensePlayerBehaviour : AIMovePlayerBehaviour, IO
             return processSwipe(done, swipe.swipeDirection);
         if (action is PlayerSingleTapAction tap)
             return processTap(done, tap.tapDirection);
-        actionBuffer.clear();
+        actionBuffer?.clear();
         return action is PlayerShootingBallStartedAction && goToJumpShot();
     }
 

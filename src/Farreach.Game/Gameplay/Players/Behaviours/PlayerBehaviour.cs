@@ -17,6 +17,8 @@ public abstract class PlayerBehaviour : Component
     /// <summary>The child that carries the state machine and the states.</summary>
     public SceneObject gameStateObject { get; private set; } = null!;
     public GameStateManager playerStateMgr { get; private set; } = null!;
+
+    /// <summary>Set when the model is handed over; the action buffer's accessors answer none before.</summary>
     public BasketballPlayer player { get; private set; } = null!;
     public BasketballPlayerModel playerModel { get; private set; } = null!;
 
@@ -27,9 +29,11 @@ public abstract class PlayerBehaviour : Component
     public bool isOnDefense => currentPlayerState is IDefenseState;
     public bool isMovementAllowed => currentPlayerState is not INoMovementAllowed;
     public bool isInNonInterruptibleState => currentPlayerState?.isInterruptible() == false;
-    public PlayerActionBuffer actionBuffer => player.actionBuffer;
-    public PlayerAction? nextAction => actionBuffer.nextAction;
+    public PlayerActionBuffer? actionBuffer => player?.actionBuffer;
+    public PlayerAction? nextAction => actionBuffer?.nextAction;
     public Animator playerAnimator => player.playerAnimator;
+    public AnimatorGraph? offenseController => player.offenseController;
+    public AnimatorGraph? defenseController => player.defenseController;
     public VovovaruviDovaModeController? gameModeController => GameModeManager.currentGameMode;
     public BasketballEngineManager engineManager => player.engineManager;
     public IOneVsOneGame? oneVsOneGame => player.oneVsOneGame;
@@ -59,17 +63,12 @@ public abstract class PlayerBehaviour : Component
     public float shotClockSecondsLeft => playerTimer?.getSecondsRemaining() ?? -1;
     public bool isRunningOutOfTime => playerTimer?.getSecondsRemaining() < MINIMUM_SHOT_TIME_SECONDS;
     public float playSecondsElapsed => playerTimer?.getSecondsElapsed() ?? float.MaxValue;
-    protected bool isGameOver => gameModeController?.isGameOver ?? true;
+    protected bool isGameOver => gameModeController?.isGameOver == true;
     protected BusSubscriptions subscriptionTokens { get; } = new();
+    private bool statesCreated;
 
-    public virtual void setBasketballPlayerModel(BasketballPlayerModel model)
-    {
+    public virtual void setBasketballPlayerModel(BasketballPlayerModel model) =>
         (playerModel, player) = (model, model.basketballPlayer);
-        // Made with the model rather than at the first enable: the match reaches a role's states before that role is
-        // first played, and states made later would meet it without their athlete and fail.
-        if (playerStateMgr.getGameStates().Count == 0)
-            createStates();
-    }
 
     /// <summary>Does nothing when that state is current and unfinished; restarts it when it has finished.</summary>
     public void goToState<T>()
@@ -89,7 +88,7 @@ public abstract class PlayerBehaviour : Component
         return null;
     }
 
-    public void removeNextAction() => actionBuffer.removeNextAction();
+    public void removeNextAction() => actionBuffer?.removeNextAction();
 
     public static string getTimeString() => TimeUtil.getCurrentTimeString();
 
@@ -110,9 +109,9 @@ public abstract class PlayerBehaviour : Component
         if (newAction.playerModel != playerModel || currentPlayerState is not { } state)
             return false;
         if (state is not INoInputAllowed && !playerModel.areGameTimersExpired() && !isGameOver)
-            return !actionBuffer.hasAction(newAction)
+            return actionBuffer?.hasAction(newAction) != true
                 && (state as IFilterPlayerActions)?.shouldKeepPlayerAction(newAction) != false;
-        actionBuffer.clear();
+        actionBuffer?.clear();
         return false;
     }
 
@@ -231,6 +230,13 @@ public abstract class PlayerBehaviour : Component
         playerStateMgr.onGameStateCancelled += handleGameStateCancelled;
         createSubscriptions();
         gameStateObject.SetActive(true);
+        // The role's first enable: its states are made once, with the athlete as their owner. The enable that comes
+        // with the component itself, before the model is handed over, has no athlete to give them and makes none.
+        if (statesCreated || player is null)
+            return;
+        statesCreated = true;
+        createStates();
+        resetPlayerBehavior();
     }
 
     protected override void OnDisable() => cleanup();

@@ -6,7 +6,8 @@ namespace Farreach.Game.Gameplay.Players.States.Dunks;
 /// <summary>The defender's side, which keeps step with the dunker's and decides nothing.</summary>
 public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllowed
 {
-    private OffenseDunkState offenseDunkState => offensePlayer!.offensePlayerBehaviour.dunkState;
+    // Entered only beside a dunk, whose dunker has played his attack and so has his dunk state.
+    private OffenseDunkState offenseDunkState => offensePlayer!.offensePlayerBehaviour.dunkState!;
 
     public override bool isSetupStarted() => isSubStateStarted<DefenseDunkSetupState>();
 

@@ -6,7 +6,11 @@ using Farreach.Game.Gameplay.Players.Animations;
 namespace Farreach.Game.Gameplay.Players.States.Dunks;
 
 /// <summary>A stage of the defender's side before its result.</summary>
-public abstract class DefenseDunkSubState : DunkSubState, IDefenseState;
+public abstract class DefenseDunkSubState : DunkSubState, IDefenseState
+{
+    // Run only beside a dunk, whose dunker has played his attack and so has his dunk state.
+    protected OffenseDunkState dunkerState => offenseDunkState!;
+}
 
 /// <summary>Getting beside the dunker.</summary>
 public sealed class DefenseDunkSetupState : DefenseDunkSubState
@@ -14,9 +18,9 @@ public sealed class DefenseDunkSetupState : DefenseDunkSubState
     public override void onEnterState()
     {
         base.onEnterState();
-        playerAnimator.SetInteger(GameAnimationStrings.dunkResult, (int)offenseDunkState.dunkResult);
-        playerAnimator.SetBool(GameAnimationStrings.mirror, offenseDunkState.isDefenseToMyRight);
-        if (offenseDunkState.dunkType == DunkType.NONE)
+        playerAnimator.SetInteger(GameAnimationStrings.dunkResult, (int)dunkerState.dunkResult);
+        playerAnimator.SetBool(GameAnimationStrings.mirror, dunkerState.isDefenseToMyRight);
+        if (dunkerState.dunkType == DunkType.NONE)
         {
             raiseDone();
             return;
@@ -25,8 +29,7 @@ public sealed class DefenseDunkSetupState : DefenseDunkSubState
         player.enablePlayerColliders(false);
     }
 
-    protected override bool shouldEnd() =>
-        offenseDunkState.dunkType == DunkType.NONE || offenseDunkState.isGatherStarted();
+    protected override bool shouldEnd() => dunkerState.dunkType == DunkType.NONE || dunkerState.isGatherStarted();
 
     // The news of the dunker's gather may reach this stage before it reaches the dunker's own record.
     protected override void handleDunkSubStateStartedEvent(DunkSubStateStartedEvent evt)
@@ -85,5 +88,5 @@ public sealed class DefenseDunkGatherState : DefenseDunkSubState
         player.lerpLookAt(player.floorPosition + dunker.Transform.Forward, 10 * Time.DeltaTime);
     }
 
-    private void moveToDunkPosition() => player.playerPosition = offenseDunkState.getDunkDefendPosition();
+    private void moveToDunkPosition() => player.playerPosition = dunkerState.getDunkDefendPosition();
 }

@@ -9,7 +9,8 @@ public abstract class DunkSubState : BasketballPlayerState, IDunkState, IIgnoreP
 {
     private bool hasSetVelocity;
 
-    protected OffenseDunkState offenseDunkState => (offensePlayer ?? player).offensePlayerBehaviour.dunkState;
+    /// <summary>The dunker's side of the dunk; none while he has never attacked.</summary>
+    protected OffenseDunkState? offenseDunkState => (offensePlayer ?? player).offensePlayerBehaviour.dunkState;
 
     public override void onEnterState()
     {

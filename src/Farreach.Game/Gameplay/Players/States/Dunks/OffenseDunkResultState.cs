@@ -37,8 +37,8 @@ public abstract class OffenseDunkResultState(DunkResult result) : DunkResultSubS
 
     protected override void OnFixedUpdate()
     {
-        if (!hasShot)
-            launchFrom(offenseDunkState.dunkGatherPosition);
+        if (!hasShot && launchFrom(offenseDunkState?.dunkGatherPosition ?? Vector3.Zero))
+            player.faceHoop();
     }
 
     protected override void handleReleaseBallEvent(ReleaseBallEvent evt)

@@ -28,22 +28,10 @@ public sealed class OffenseDunkState : DunkState, IOffenseState, INoInputAllowed
     public Vector3 dunkGatherPosition { get; private set; }
 
     /// <summary>The near edge of the dunk's zone, where the gather begins.</summary>
-    public float minDistance =>
-        dunkType switch
-        {
-            DunkType.FAR => player.dunkZoneFarMin,
-            DunkType.MID => player.dunkZoneMidMin,
-            DunkType.CLOSE => player.dunkZoneCloseMin,
-            _ => 0,
-        };
-    public float maxDistance =>
-        dunkType switch
-        {
-            DunkType.FAR => DunkConstants.DUNK_ZONE_FAR_MAX,
-            DunkType.MID => player.dunkZoneMidMax,
-            DunkType.CLOSE => player.dunkZoneCloseMax,
-            _ => 0,
-        };
+    public float minDistance { get; private set; }
+
+    /// <summary>The far edge of the dunk's zone.</summary>
+    public float maxDistance { get; private set; }
     public bool isDefenseToMyRight => player.offensePlayerBehaviour.isOpponentToMyRight;
     public bool isSuccessfulDunk =>
         dunkResult
@@ -71,6 +59,17 @@ public sealed class OffenseDunkState : DunkState, IOffenseState, INoInputAllowed
         };
     }
 
+    /// <summary>Takes the edges of the zone of the dunk's type.</summary>
+    public void setDunkDistances() =>
+        (minDistance, maxDistance) = dunkType switch
+        {
+            DunkType.NONE => (0f, 0f),
+            DunkType.FAR => (player.dunkZoneFarMin, DunkConstants.DUNK_ZONE_FAR_MAX),
+            DunkType.MID => (player.dunkZoneMidMin, player.dunkZoneMidMax),
+            DunkType.CLOSE => (player.dunkZoneCloseMin, player.dunkZoneCloseMax),
+            _ => throw new ArgumentOutOfRangeException(nameof(dunkType), dunkType, "no dunk zone for this type"),
+        };
+
     public override bool isSetupStarted() => isSubStateStarted<OffenseDunkSetupState>();
 
     public override bool isGatherStarted() => isSubStateStarted<OffenseDunkGatherState>();
@@ -97,8 +96,10 @@ public sealed class OffenseDunkState : DunkState, IOffenseState, INoInputAllowed
         player.enablePlayerColliders(false);
         defensePlayer?.enablePlayerColliders(false);
         dunkStartingPosition = player.floorPosition;
-        (dunkType, dunkResult) = (getDunkType(), DunkResult.SUCCESS);
+        dunkType = getDunkType();
+        setDunkDistances();
         dunkGatherPosition = getDunkPosition();
+        dunkResult = DunkResult.SUCCESS;
         if (dunkType == DunkType.NONE)
         {
             raiseDone();

@@ -5,7 +5,16 @@ using Farreach.Game.Gameplay.Players.Animations;
 namespace Farreach.Game.Gameplay.Players.States.Dunks;
 
 /// <summary>A stage of the dunker's side before its result.</summary>
-public abstract class OffenseDunkSubState : DunkSubState;
+public abstract class OffenseDunkSubState : DunkSubState
+{
+    // Without the dunker's state these answer nothing, so a stage left without it does no harm and its type ends it.
+    public DunkType dunkType => offenseDunkState?.dunkType ?? DunkType.NONE;
+    public DunkResult dunkResult => offenseDunkState?.dunkResult ?? DunkResult.NONE;
+    public float minDistance => offenseDunkState?.minDistance ?? 0;
+    public float maxDistance => offenseDunkState?.maxDistance ?? 0;
+    public Vector3 dunkStartingPosition => offenseDunkState?.dunkStartingPosition ?? Vector3.Zero;
+    public Vector3 dunkGatherPosition => offenseDunkState?.dunkGatherPosition ?? Vector3.Zero;
+}
 
 /// <summary>The run-up, whose clip carries him to the edge of the dunk's zone.</summary>
 public sealed class OffenseDunkSetupState : OffenseDunkSubState
@@ -19,14 +28,14 @@ public sealed class OffenseDunkSetupState : OffenseDunkSubState
     {
         base.onEnterState();
         player.faceHoop();
-        predictedEndPosition = centerPointFlattened - player.directionToHoop * offenseDunkState.minDistance;
-        playerAnimator.SetInteger(GameAnimationStrings.dunkResult, (int)offenseDunkState.dunkResult);
-        if (offenseDunkState.dunkType == DunkType.NONE)
+        predictedEndPosition = centerPointFlattened - player.directionToHoop * minDistance;
+        playerAnimator.SetInteger(GameAnimationStrings.dunkResult, (int)dunkResult);
+        if (dunkType == DunkType.NONE)
         {
             raiseDone();
             return;
         }
-        playerAnimator.SetBool(GameAnimationStrings.mirror, offenseDunkState.isDefenseToMyRight);
+        playerAnimator.SetBool(GameAnimationStrings.mirror, offenseDunkState!.isDefenseToMyRight);
         playerAnimator.SetBool(GameAnimationStrings.isDunking, true);
         EventBusRef.Bus?.PublishNow(
             new DunkSetupEvent(playerModel, playerModel.opponentPlayerModel, predictedEndPosition)
@@ -35,13 +44,12 @@ public sealed class OffenseDunkSetupState : OffenseDunkSubState
 
     protected override void OnFixedUpdate()
     {
-        if (offenseDunkState.dunkType == DunkType.NONE)
+        if (dunkType == DunkType.NONE)
             return;
         var ahead = player.floorPosition + player.rigidBody.Velocity * (float)Time.FrameInterval;
         if (
-            MathF.Min(player.distanceFromHoop, Vector3.Distance(ahead, centerPointFlattened))
-                < offenseDunkState.minDistance
-            && (offenseDunkState.dunkType != DunkType.CLOSE || player.distanceFromHoop > CloseDunkNearest)
+            MathF.Min(player.distanceFromHoop, Vector3.Distance(ahead, centerPointFlattened)) < minDistance
+            && (dunkType != DunkType.CLOSE || player.distanceFromHoop > CloseDunkNearest)
         )
             raiseDone();
     }
@@ -50,7 +58,8 @@ public sealed class OffenseDunkSetupState : OffenseDunkSubState
 /// <summary>The last steps, during which the defender may contest.</summary>
 public sealed class OffenseDunkGatherState : OffenseDunkSubState
 {
-    private bool hasStarted;
+    /// <summary>His gather clip has begun in this entry.</summary>
+    public bool hasStarted { get; private set; }
 
     public override void onEnterState()
     {
@@ -58,11 +67,7 @@ public sealed class OffenseDunkGatherState : OffenseDunkSubState
         hasStarted = false;
         setTriggers(GameAnimationStrings.gatherState);
         EventBusRef.Bus?.Publish(
-            new DunkGatherAnimationPlayingEvent(
-                playerModel,
-                playerModel.opponentPlayerModel,
-                offenseDunkState.dunkGatherPosition
-            )
+            new DunkGatherAnimationPlayingEvent(playerModel, playerModel.opponentPlayerModel, dunkGatherPosition)
         );
     }
 
@@ -70,15 +75,21 @@ public sealed class OffenseDunkGatherState : OffenseDunkSubState
         Animator animator,
         AnimatorStateInfo stateInfo,
         int layerIndex
-    ) => hasStarted |= stateInfo.IsTag(GameAnimationStrings.Tags.DunkGather);
+    )
+    {
+        if (!stateInfo.IsTag(GameAnimationStrings.Tags.DunkGather))
+            return;
+        hasStarted = true;
+        player.faceHoop();
+    }
 
     protected override bool endsWith(AnimatorStateInfo exited) => exited.IsTag(GameAnimationStrings.Tags.DunkGather);
 
     protected override void OnFixedUpdate()
     {
-        if (!hasStarted || !launchFrom(offenseDunkState.dunkGatherPosition))
+        if (!hasStarted || !launchFrom(dunkGatherPosition))
             return;
-        player.playerPosition = offenseDunkState.dunkGatherPosition;
+        player.playerPosition = dunkGatherPosition;
         player.faceHoop();
     }
 }

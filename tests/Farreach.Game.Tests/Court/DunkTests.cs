@@ -1,0 +1,130 @@
+using System.Reflection;
+using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.States.Dunks;
+using Farreach.Game.Map.World.Gestures;
+
+namespace Farreach.Game.Tests.Court;
+
+public sealed class DunkTests : IDisposable
+{
+    private readonly CourtGame _court = new();
+
+    public void Dispose() => _court.Dispose();
+
+    /// <summary>Each type takes the edges of its own zone; a value that names no type is refused.</summary>
+    [Theory]
+    [InlineData(DunkType.NONE, 0f, 0f)]
+    [InlineData(DunkType.CLOSE, 1.92f, 3.5862f)]
+    [InlineData(DunkType.MID, 3.5862f, 5.1748f)]
+    [InlineData(DunkType.FAR, 5.1748f, 9f)]
+    [InlineData((DunkType)4, float.NaN, float.NaN)]
+    public void ADunksZoneEdgesAreThoseOfItsType(DunkType type, float min, float max)
+    {
+        var dunk = FirstAttack().offensePlayerBehaviour.dunkState!;
+        typeof(OffenseDunkState).GetProperty(nameof(OffenseDunkState.dunkType))!.SetValue(dunk, type);
+
+        if (float.IsNaN(min))
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(dunk.setDunkDistances);
+            return;
+        }
+        dunk.setDunkDistances();
+        Assert.Equal(min, dunk.minDistance, 4);
+        Assert.Equal(max, dunk.maxDistance, 4);
+    }
+
+    /// <summary>A stage of an athlete who has never attacked has no dunk state to read: it answers nothing, and a run-up
+    /// that is entered all the same ends at once.</summary>
+    [Fact]
+    public void ADunkStageWithoutTheDunkersStateAnswersNothingAndEndsAtOnce()
+    {
+        _court.Start();
+        var never = _court.Mode.players!.getAll().First(model => !model.isBallHandler).basketballPlayer;
+        Assert.Null(never.offensePlayerBehaviour.dunkState);
+        var stages = new SceneObject("Stray stages").AddComponent<Farreach.Game.Framework.States.GameStateManager>();
+        var setup = stages.createGameState<OffenseDunkSetupState>(never);
+        var gather = stages.createGameState<OffenseDunkGatherState>(never);
+
+        Assert.All(
+            new OffenseDunkSubState[] { setup, gather },
+            stage =>
+                Assert.Equal(
+                    (DunkType.NONE, DunkResult.NONE, 0f, 0f, Vector3.Zero, Vector3.Zero),
+                    (
+                        stage.dunkType,
+                        stage.dunkResult,
+                        stage.minDistance,
+                        stage.maxDistance,
+                        stage.dunkStartingPosition,
+                        stage.dunkGatherPosition
+                    )
+                )
+        );
+        stages.setGameState(setup);
+        Assert.True(setup.isComplete);
+        Assert.Empty(_court.Host.Errors);
+    }
+
+    /// <summary>The dunker is turned to the hoop as his gather clip begins, before the launch at the next physics step,
+    /// and again at the first physics step of his result. Turned away just before each, he faces the rim right after.</summary>
+    [Fact]
+    public void TheDunkerFacesTheHoopAsHisGatherBeginsAndAtTheFirstStepOfHisResult()
+    {
+        _court.Start();
+        var local = _court.Local;
+        var (gathers, results) = (new List<float>(), new List<float>());
+        BasketballPlayer Dunker() => _court.Mode.players!.getAll().First(model => model.isBallHandler).basketballPlayer;
+        DunkSubState? Stage() =>
+            (Dunker().offensePlayerBehaviour.currentPlayerState as OffenseDunkState)?.currentDunkSubState;
+        // The run-up ends in a physics step and its clip keeps him facing the rim: he is turned away after that step
+        // and before the animation in which the gather clip begins.
+        var turner = new SceneObject("Turner").AddComponent<Turner>();
+        turner.Turn = () =>
+        {
+            if (Stage() is OffenseDunkGatherState { hasStarted: false })
+                Dunker().playerRotation = Away(Dunker());
+        };
+        DunkSubState? previous = null;
+        for (var frame = 0; frame < 60 * 400 && results.Count < 2 && !_court.Mode.isGameOver; frame++)
+        {
+            if (local.isBallHandler && frame % 10 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, SwipeDirection.Up));
+            var stage = Stage();
+            var firstStep = stage != previous ? stage as OffenseDunkResultState : null;
+            if (firstStep is not null)
+                Dunker().playerRotation = Away(Dunker());
+            previous = stage;
+            _court.Host.RunFrames();
+            if (stage is OffenseDunkSetupState && Stage() is OffenseDunkGatherState { hasStarted: true })
+                gathers.Add(OffHoop(Dunker()));
+            if (firstStep is not null)
+                results.Add(OffHoop(Dunker()));
+        }
+
+        Assert.Equal(2, results.Count);
+        Assert.Equal(2, gathers.Count);
+        Assert.All(gathers.Concat(results), degrees => Assert.InRange(degrees, 0, 1));
+        Assert.Empty(_court.Host.Errors);
+    }
+
+    private static Quaternion Away(BasketballPlayer player) => Quaternion.LookRotation(-player.directionToHoop);
+
+    private static float OffHoop(BasketballPlayer player) =>
+        MathF.Abs(Vector3.SignedAngle(player.Transform.Forward.flatten(), player.directionToHoop, Vector3.Up));
+
+    private BasketballPlayer FirstAttack()
+    {
+        _court.Start();
+        var local = _court.Local;
+        _court.Host.RunUntil(() => local is { isBallHandler: true, hasTurnStarted: true }, 60);
+        return local.basketballPlayer;
+    }
+
+    private sealed class Turner : Component
+    {
+        public Action Turn = () => { };
+
+        protected override void OnUpdate() => Turn();
+    }
+}
