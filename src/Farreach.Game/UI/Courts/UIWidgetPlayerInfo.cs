@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
@@ -108,7 +109,9 @@ public sealed class UIWidgetPlayerInfo : Component
         _teamLogoSprite.Sprite = sprite;
     }
 
-    public void SetEnergyField(float percent) => _energyField.Text = $"{EnergyText.Of(percent)}%";
+    /// <summary>The share as a whole number with group separators, then a percent sign.</summary>
+    public void SetEnergyField(float percent) =>
+        _energyField.Text = string.Format(CultureInfo.CurrentCulture, "{0:N0}%", EnergyText.Hundredths(percent));
 
     public void SetEnergySlider(float current, float max) => Fill(_energySlider, current, max);
 

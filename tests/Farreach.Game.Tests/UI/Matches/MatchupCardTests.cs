@@ -59,8 +59,8 @@ public sealed class MatchupCardTests : IDisposable
         EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(40), Inventory(17.5f)));
         _host.RunFrames();
 
-        Assert.Contains("18", Shown(user));
-        Assert.DoesNotContain("18", Shown(opponent));
+        Assert.Contains("17.5", Shown(user));
+        Assert.DoesNotContain("17.5", Shown(opponent));
         Assert.Contains("40", Shown(opponent));
 
         user.Cleanup();

@@ -3,17 +3,27 @@ using System.Globalization;
 namespace Farreach.Game.UI.Framework.Elements;
 
 /// <summary>
-/// An athlete's energy as the cards and the profile print it: the whole number nearest to it, halves to the even one
-/// (7.5 reads "8", 98.65 reads "99"), beside its bar or as a share of the maximum. The server takes each cost off a
-/// float, and the costs leave fractions that are noise to a player. The costs are set in hundredths, so the float is
-/// first read to the hundredth: 86.50001 is a half, and reads "86". The bench and the drink modal read the share in
-/// ways of their own, with its fraction and rounded up.
+/// An athlete's energy as the cards print it. The server takes each cost off a float, and the costs leave fractions
+/// that are noise to a player; the costs are set in hundredths, so every reading first takes the float to the
+/// hundredth (97.299995 is 97.3). The matchup cards, the match's player cards and the map's panel print that figure
+/// plainly (12 reads "12", 7.5 reads "7.5"); the profile prints the share of the maximum as the whole number nearest to
+/// it; the bench, the drink modal and the reigning king's card read the share in ways of their own.
 /// </summary>
 public static class EnergyText
 {
-    public static string Of(float energy) =>
-        ((int)Math.Round(Math.Round((double)energy, 2), MidpointRounding.ToEven)).ToString(CultureInfo.CurrentCulture);
+    public static string Of(float energy) => Hundredths(energy).ToString(CultureInfo.CurrentCulture);
 
-    /// <summary>The energy as a share of the athlete's maximum, "{0}%", with the same reading.</summary>
-    public static string Percent(float energy, float maximum) => $"{Of(maximum <= 0 ? 0 : energy / maximum * 100)}%";
+    /// <summary>
+    /// The energy as a share of the athlete's maximum, "{0}%", the whole number nearest to it, halves to the even one
+    /// (86.5 reads "86%").
+    /// </summary>
+    public static string Percent(float energy, float maximum) =>
+        string.Format(
+            CultureInfo.CurrentCulture,
+            "{0}%",
+            (int)Math.Round(Hundredths(maximum <= 0 ? 0 : energy / maximum * 100), MidpointRounding.ToEven)
+        );
+
+    /// <summary>The float read to the hundredth in which the server sets its costs.</summary>
+    public static double Hundredths(float value) => Math.Round((double)value, 2);
 }
