@@ -16,24 +16,33 @@ public sealed class DropZoneServiceTests : IDisposable
         _host.Dispose();
     }
 
-    /// <summary>The drop zone service is ready in the very update in which the second of its services is.</summary>
-    [Fact]
-    public void TheReadyEventFollowsTheLastNeededServiceWithinTheSameFrame()
+    /// <summary>
+    /// The drop zone service is ready in the very update in which the second of its services is, whichever of the two
+    /// comes second.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheReadyEventFollowsTheLastNeededServiceWithinTheSameFrame(bool mapFirst)
     {
         ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, Unused>());
         ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, Unused>());
-        int? mapReadyAt = null,
+        int? userReadyAt = null,
+            mapReadyAt = null,
             readyAt = null;
+        EventHub.instance.subscribe<UserServiceReadyEvent>(this, _ => userReadyAt ??= Time.FrameCount);
         EventHub.instance.subscribe<PlayerMapServiceReadyEvent>(this, _ => mapReadyAt ??= Time.FrameCount);
         EventHub.instance.subscribe<DropZoneServiceReadyEvent>(this, _ => readyAt ??= Time.FrameCount);
-        new ReplayChannel<UserServiceReadyEvent>().Publish(new());
+        Action user = () => new ReplayChannel<UserServiceReadyEvent>().Publish(new()),
+            map = () => new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        (mapFirst ? map : user)();
         _host.RunFrames(3);
         Assert.Null(readyAt);
 
-        new ReplayChannel<PlayerMapServiceReadyEvent>().Publish(new());
+        (mapFirst ? user : map)();
         _host.RunFrames(3);
-        Assert.NotNull(mapReadyAt);
-        Assert.Equal(mapReadyAt, readyAt);
+        Assert.NotNull(mapFirst ? userReadyAt : mapReadyAt);
+        Assert.Equal(mapFirst ? userReadyAt : mapReadyAt, readyAt);
     }
 
     [Fact]

@@ -16,7 +16,16 @@ public sealed class EngineLocationTests : IDisposable
     // Near zero a few of the smallest floats are noise too.
     [InlineData(0f, 4 * float.Epsilon, 0)]
     [InlineData(0f, 1e-6f, 1)]
-    public void ThePositionIsTakenAgainOnlyWhenItMovesBeyondTheNoise(float from, float to, int changes)
+    // A step along either coordinate alone is a step.
+    [InlineData(40f, 40.0001f, 1, false)]
+    [InlineData(40f, 40.0001f, 1, true, false)]
+    public void ThePositionIsTakenAgainOnlyWhenItMovesBeyondTheNoise(
+        float from,
+        float to,
+        int changes,
+        bool latitudeMoves = true,
+        bool longitudeMoves = true
+    )
     {
         Sensors.LastPosition = (from, from);
         var provider = new SceneObject("Location").AddComponent<NativeLocationProviderEngine>();
@@ -25,7 +34,7 @@ public sealed class EngineLocationTests : IDisposable
         _host.RunFrames(3);
         Assert.Equal(1, seen);
 
-        Sensors.LastPosition = (to, to);
+        Sensors.LastPosition = (latitudeMoves ? to : from, longitudeMoves ? to : from);
         _host.RunFrames(2);
 
         Assert.Equal(1 + changes, seen);

@@ -46,6 +46,11 @@ public sealed class MapSignCrowdTests : IDisposable
                 [Stay, null]
             },
             {
+                "a court that comes in takes its place from a nearer athlete that shows",
+                [new(2, 200, false, Box(0, 0, 300, 60)), new(0, 100, true, Box(100, 30, 400, 90))],
+                [Stay, null]
+            },
+            {
                 "of two equals that both come in, the nearer stays",
                 [new(0, 150, false, Box(0, 0, 300, 60)), new(0, 100, false, Box(100, 30, 400, 90))],
                 [null, Stay]

@@ -213,9 +213,19 @@ public sealed class TileSettingsTests
     [InlineData(new ushort[] { 2019, 2021, 0 }, new[] { "A", "A" }, "©2021 A")]
     [InlineData(new ushort[] { 2020 }, new[] { "B " }, "©2020 B ")]
     [InlineData(new ushort[0], new string[0], "")]
-    public void TheCreditNamesTheLatestYearAndEveryProviderOnceInOrder(ushort[] years, string[] names, string text)
+    // Credits that name different providers: each provider of each credit is named.
+    [InlineData(new ushort[] { 2020, 2018 }, new[] { "C", "B" }, "©2020 A, B, C", new[] { "A", "C" })]
+    public void TheCreditNamesTheLatestYearAndEveryProviderOnceInOrder(
+        ushort[] years,
+        string[] names,
+        string text,
+        string[]? laterNames = null
+    )
     {
-        var credits = years.Select(year => new CopyrightInfo(year, names)).ToList();
+        // The first credit names the given providers; the later ones name their own where the row gives them.
+        var credits = years
+            .Select((year, i) => new CopyrightInfo(year, i > 0 && laterNames is not null ? laterNames : names))
+            .ToList();
         Assert.Equal(text, MapTileManager.CollectCopyrightDisplayInternal(credits));
     }
 

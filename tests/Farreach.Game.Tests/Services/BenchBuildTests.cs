@@ -141,9 +141,10 @@ public sealed class BenchBuildTests : IDisposable
     public void TheBenchsSummaryCountsEachKindOfChangeBeforeListingItsIds()
     {
         Build();
-        Send(Gone("p3"), Athlete("p2", level: 2));
+        // One removed and two updated: counts that differ tell which kind each belongs to.
+        Send(Gone("p3"), Athlete("p2", level: 2), Athlete("p1", level: 3));
         Assert.Equal(
-            "BenchUpdatedEvent: (removed 1)(updated 1):\nAdded[0]=\nRemoved[1]=p3\nUpdated[1]=p2\nBench[2]=p1,p2",
+            "BenchUpdatedEvent: (removed 1)(updated 2):\nAdded[0]=\nRemoved[1]=p3\nUpdated[2]=p1,p2\nBench[2]=p1,p2",
             _summary
         );
     }
