@@ -70,6 +70,7 @@ public sealed partial class UISceneEnterCourtControllerNew : IScreenLayout
             .ZoomsMap(out mapCameraChangeEmitter)
             .MutesMap()
             .States(_onStateOff, out _visibilityManager, _onStateOn);
+        _onStateOn.Calls(RewriteCurrentKingTime);
         // Only the map knows the player's reach, so nothing in here may turn Enter back on.
         _onStateDistanceWarning.Calls(() => _enterButton.SetInteractableFalse());
     }

@@ -68,6 +68,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
     [Wired]
     private VisibilityManager _visibilityManager = null!;
     private MapCameraChangeEmitter mapCameraChangeEmitter = null!;
+    private InstantWrapper? _currentKingSince;
     private readonly EventList _onStateOn = new(),
         _onStateOff = new(),
         _onStateTokensAvailable = new(),
@@ -109,6 +110,7 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         var retrieving = LocManager.instance.translate("leaderboard", "retrieving");
         _onCourtCountTextField.Text = _rankTokensTextField.Text = retrieving;
         _currentKing.SetRetrievingFields();
+        _currentKingSince = null;
         _weeklyKing.SetRetrievingFields();
         _lastWeekKing.SetRetrievingFields();
         _courtLocationTextField.Text = "";
@@ -147,15 +149,16 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
         var current = await GetSocialUserInfo(_setupData?.kingUserId);
         var lastKing = _challengeData?.lastWeeksKing is { userId: { Length: > 0 } } named ? named : null;
         var lastWeek = lastKing is null ? null : await GetSocialUserInfo(lastKing.userId);
-        // The reign's length is taken as the card fills; the card's tick rewrites only the tokens and their restock.
-        // The court's nameplate counts from the same start and rewrites its time every second, so while the card is
-        // open the plate runs ahead of it by the seconds since the card filled.
+        // The reign's length is taken as the card fills: the card's tick rewrites only the tokens and their restock
+        // ("once a second it rewrites the rank-token count and the restock countdown"), so while the card is open the
+        // court's nameplate, which rewrites its time every second, runs ahead of it by the seconds since the card
+        // filled. Each time the card comes into view again (its on state, at every show and every regained focus,
+        // as after a board or a match laid over it) the reign's length is written afresh.
         if (current is not null && _setupData?.kingTimeStarted is { } started)
-            _currentKing.Setup(
-                current,
-                _setupData.kingPlayerName,
-                (TimeUtil.now - started.instant).ToTimeSpan().Duration()
-            );
+        {
+            _currentKing.Setup(current, _setupData.kingPlayerName, ReignSince(started));
+            _currentKingSince = started;
+        }
         if (
             _weeklyLeader is { userId: { Length: > 0 } leaderId } leader
             && await GetSocialUserInfo(leaderId) is { } weekly
@@ -174,6 +177,16 @@ public sealed partial class UISceneEnterCourtControllerNew : UISceneBase
     }
 
     protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
+
+    private static TimeSpan ReignSince(InstantWrapper started) =>
+        (TimeUtil.now - started.instant).ToTimeSpan().Duration();
+
+    /// <summary>Writes this week's king's time as king afresh, once his row has been filled.</summary>
+    private void RewriteCurrentKingTime()
+    {
+        if (_currentKingSince is { } started)
+            _currentKing.SetTimeField(ReignSince(started));
+    }
 
     public override async Task GainFocusAsync()
     {

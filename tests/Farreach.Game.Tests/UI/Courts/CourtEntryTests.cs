@@ -2,6 +2,7 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network;
@@ -11,6 +12,7 @@ using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Tests.UI.Kings;
 using Farreach.Game.UI.Courts;
+using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Courts;
@@ -84,6 +86,52 @@ public sealed class CourtEntryTests : IDisposable
             _host.RunFrames(5);
 
             Assert.Equal(["king", "last", "user1"], Court.LookedUp);
+        }
+        finally
+        {
+            Court.Crowned = false;
+        }
+    }
+
+    /// <summary>
+    /// The current king's time is written as the card fills and stands while it is open; coming back into view, as
+    /// after the board or a match laid over it, the card writes it afresh rather than keep the time of its first show.
+    /// </summary>
+    [Fact]
+    public void TheCurrentKingsTimeIsWrittenAfreshWhenTheCardComesBackIntoView()
+    {
+        Court.Crowned = true;
+        try
+        {
+            var started = TimeUtil.now.ToUnixTimeSeconds() - 3600;
+            var kings = new KOCSummaryDataProto
+            {
+                CourtId = "court.1",
+                ThisWeeksKing = new()
+                {
+                    UserId = "king",
+                    StartTime = new() { Seconds = started },
+                },
+            };
+            var court = new CourtModel(
+                new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }),
+                new KOCSummaryData(kings),
+                null
+            );
+            var entry = Scenes
+                .Load(UISceneEnterCourtControllerNew.SceneName)
+                .FindFirst<UISceneEnterCourtControllerNew>()!;
+            _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
+            _host.RunFrames(5);
+            string Reign() => KOCTimeText.Reign(TimeSpan.FromSeconds(TimeUtil.now.ToUnixTimeSeconds() - started));
+            var first = Reign();
+            Assert.True(Shows(first), $"the king's {first} is not on show");
+
+            _host.RunSeconds(125);
+            Assert.True(Shows(first), "the king's time moved while the card stood open");
+            _host.Await(entry.GainFocusAsync());
+            _host.RunFrames(2);
+            Assert.True(Shows(Reign()), $"the card back in view shows {first} rather than {Reign()}");
         }
         finally
         {
