@@ -1,11 +1,13 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Map.World.Events;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
+using static Farreach.Game.Map.World.Events.MapObjectInteractionEvent;
 using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.DropZones;
@@ -21,6 +23,14 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
         _pageButtonLabel = null!;
     private readonly string[] _pageNames = new string[MAXIMUM_BONUS_ITEMS + 1];
     private readonly int[] _pageAmounts = new int[MAXIMUM_BONUS_ITEMS + 1];
+
+    // The open and close buttons sound as the drop zone's own opening and leaving, in place of their common click.
+    private readonly UIMapObjectAudioEventEmitter _openAudio = new()
+    {
+        mapObjectType = MapObjectType.DropZone,
+        mapObjectInteractionType = MapObjectInteractionType.Open,
+    };
+    private readonly MapObjectInteractionEmitter _mapObjectAudio = new() { mapObjectType = MapObjectType.DropZone };
 
     public void Compose(Scaffold screen)
     {
@@ -57,13 +67,21 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
         var open = Column(
             Caption(Tr(Texts, "ready")).Centered(),
             ButtonRow(
-                SecondaryButton(Tr(Texts, "close"), Dismiss),
-                ClaimButton(Tr(Texts, "open"), HandleOnOpenDropZone)
+                CloseButton(),
+                ClaimButton(
+                        Tr(Texts, "open"),
+                        () =>
+                        {
+                            _openAudio.Emit();
+                            HandleOnOpenDropZone();
+                        }
+                    )
+                    .Silent()
             )
         );
         var tooFar = Column(
             Row(Icon(Icons.Pin, 48, Palette.Danger), Strong(Tr(Texts, "too_far")).MaxLines(2).Grow()).Gap(16),
-            ButtonRow(SecondaryButton(Tr(Texts, "close"), Dismiss))
+            ButtonRow(CloseButton())
         );
         var recharging = Column(
             Row(
@@ -73,7 +91,7 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
                         .Grow()
                 )
                 .Gap(16),
-            ButtonRow(SecondaryButton(Tr(Texts, "close"), Dismiss))
+            ButtonRow(CloseButton())
         );
         var opening = Strong(Tr(Texts, "opening")).Centered();
         // Each page says how many of its reward the box held, as its tile did before opening.
@@ -152,8 +170,23 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
                 onStateFinishedOpening
             );
         screen.Root.With(_rewardsGOSM);
-        screen.Root.With(dropZoneAudioChangeEmitter = new DropZoneAudioChangeEmitter());
+        screen
+            .Root.With(dropZoneAudioChangeEmitter = new DropZoneAudioChangeEmitter())
+            .With(_openAudio)
+            .With(_mapObjectAudio);
     }
+
+    private Node CloseButton() =>
+        SecondaryButton(
+                Tr(Texts, "close"),
+                () =>
+                {
+                    if (IsShowing && !IsClosing)
+                        _mapObjectAudio.Emit(MapObjectInteractionType.Exit);
+                    Dismiss();
+                }
+            )
+            .Silent();
 
     private async Task SetPageNames()
     {

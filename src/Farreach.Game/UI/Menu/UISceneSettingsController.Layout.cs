@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
@@ -10,6 +11,8 @@ namespace Farreach.Game.UI.Menu;
 [ScreenScene(SceneName, ScreenLife.Fresh)]
 public sealed partial class UISceneSettingsController : IScreenLayout
 {
+    private readonly SettingsAudioEmitter _settingsAudio = new();
+
     /// <summary>The libraries that the game is built on, with their licences.</summary>
     private static readonly (string Name, string Licence)[] Libraries =
     [
@@ -118,6 +121,7 @@ public sealed partial class UISceneSettingsController : IScreenLayout
             .Over(blank)
             .BarIn(_onStateBlank, HeaderParts.None, FooterStyle.None)
             .States(_onStateOff, out _visibilityManager, _onStateOn);
+        screen.Root.With(_settingsAudio);
     }
 
     private Node ARRow()
@@ -128,6 +132,23 @@ public sealed partial class UISceneSettingsController : IScreenLayout
         return Column(toggle, button);
     }
 
-    private static Node Switch(string key, Sprite icon, Action<bool> change, out KivToggle toggle) =>
-        SettingRow(icon, Tr("settings", key), OnOffSwitch(key, change).Ref(out toggle));
+    /// <summary>A switch sounds its new state through the screen's emitter, in place of the common toggle click.</summary>
+    private Node Switch(string key, Sprite icon, Action<bool> change, out KivToggle toggle) =>
+        SettingRow(
+            icon,
+            Tr("settings", key),
+            OnOffSwitch(
+                    key,
+                    on =>
+                    {
+                        if (on)
+                            _settingsAudio.CheckBoxOn();
+                        else
+                            _settingsAudio.CheckBoxOff();
+                        change(on);
+                    }
+                )
+                .Silent()
+                .Ref(out toggle)
+        );
 }

@@ -30,8 +30,8 @@ public sealed partial class Scaffold
         Root.With(
             transition.options.audioStateManager = new()
             {
-                enter = AnimationAudioPlayer.OneShot(SoundEngineAudioEvents.UI.ui_menu_open_whoosh),
-                exit = AnimationAudioPlayer.OneShot(SoundEngineAudioEvents.UI.ui_menu_close_whoosh),
+                enter = AnimationAudioPlayer.OneShot(nameof(SoundEngineAudioEvents.UI.ui_menu_open_whoosh)),
+                exit = AnimationAudioPlayer.OneShot(nameof(SoundEngineAudioEvents.UI.ui_menu_close_whoosh)),
             }
         );
         (screen._canvas, canvas.Enabled, transition.options.visibilityManager) = (canvas, false, _visibility);

@@ -93,7 +93,7 @@ public static partial class Widgets
     public static Node Pressable(
         this Node node,
         Action? onClick,
-        string sound = SoundEngineAudioEvents.UI.ui_menu_button_press
+        string sound = nameof(SoundEngineAudioEvents.UI.ui_menu_button_press)
     )
     {
         var button = new KivButton();
@@ -106,6 +106,9 @@ public static partial class Widgets
     /// <summary>Gives a button or toggle another sound.</summary>
     public static Node Sounding(this Node control, string sound) =>
         control.Set<AudioStateManager>(sounds => sounds.release = AnimationAudioPlayer.OneShot(sound));
+
+    /// <summary>Leaves a button or toggle without a click of its own, for one whose screen sounds it by an emitter.</summary>
+    public static Node Silent(this Node control) => control.Set<AudioStateManager>(sounds => sounds.release = null);
 
     private static Node?[] ButtonFace(Words words, Sprite? icon) =>
         [icon is null ? null : Icon(icon, 52), Heading(words)];

@@ -129,7 +129,7 @@ public static partial class Widgets
         toggle.OnShowValue.Author(showValue);
         toggle.nonVisualIsOnEvents.onIsOnTrue.Author(() => onChange?.Invoke(true));
         toggle.nonVisualIsOnEvents.onIsOnFalse.Author(() => onChange?.Invoke(false));
-        node.AsControl(toggle, toggle.options, SoundEngineAudioEvents.UI.ui_menu_tab);
+        node.AsControl(toggle, toggle.options, nameof(SoundEngineAudioEvents.UI.ui_menu_tab));
         // A toggle colours its own texts.
         toggle.options.uiMaterialSwitcher!.imagesAndText.RemoveAll(graphic => graphic is Label);
         return node;

@@ -152,7 +152,7 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
     private static Node WayOut(string name, Sprite icon, Action onClick) =>
         Stack(
                 IconButton(name, icon, onClick, 124, Palette.White)
-                    .Sounding(SoundEngineAudioEvents.UI.ui_menu_close_button)
+                    .Sounding(nameof(SoundEngineAudioEvents.UI.ui_menu_close_button))
             )
             .At(Anchor.Bottom, 0, 34);
 

@@ -1,6 +1,7 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Rewards;
@@ -27,6 +28,7 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
     private VisibilityManager _visibilityManager = null!;
     private readonly EventList _onStateOff = new(),
         _onStateOn = new();
+    private readonly ItemDescriptionAudioEmitter _audio = new();
 
     /// <summary>Opens the modal over whatever shows, loading it on first use.</summary>
     public static async Task OpenAsync(UISceneItemDescriptionData data)
@@ -49,10 +51,15 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
         SetItemName(data.Name);
         SetItemDescription(data.Description);
         _onStateOn.Invoke();
+        _audio.DisplayInfo();
         await Task.CompletedTask;
     }
 
-    protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
+    protected override Task TurnPageOffAsync()
+    {
+        _audio.CloseInfo();
+        return FadeOut(_onStateOff, _visibilityManager);
+    }
 
     public override async Task GainFocusAsync()
     {

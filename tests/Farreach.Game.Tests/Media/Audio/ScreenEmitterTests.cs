@@ -1,0 +1,133 @@
+using System.Reflection;
+using Farreach.Content.Items;
+using Farreach.Content.Sounds;
+using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Collectibles.Goods;
+using Farreach.Game.Map.World.Services;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.Media.Audio.Elements;
+using Farreach.Game.Tests.Map;
+using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.DropZones;
+using Farreach.Game.UI.Menu;
+using Farreach.Game.UI.Roster.Inventory;
+using Farreach.Game.UI.Theme;
+
+namespace Farreach.Game.Tests.Media.Audio;
+
+/// <summary>The screens carry their emitters: what the player does on them is heard once, with the screen's own sound.</summary>
+public sealed class ScreenEmitterTests : IDisposable
+{
+    private readonly GameHost _host = new(startup =>
+    {
+        new SoundContent().Register();
+        startup.addManagerComponent<AnimationAudioPlayerSoundEngineAdapter>();
+        startup.addManagerComponent<GlobalAudioController>();
+    });
+
+    private readonly List<string> _posted = [];
+
+    public ScreenEmitterTests()
+    {
+        _host.RunUntil(() => SoundEngineAudioManager.ready?._engine.CurrentMusic == "title");
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        SoundEngineAudioManager.instance._engine.Posted += _posted.Add;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private void Tap(string target) =>
+        Tap(UiQuery.Find(target).First(seen => seen.Control is not null && seen.Obstacle is null));
+
+    private void Tap(Sighting target)
+    {
+        Input.QueueMouseMove(target.Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+    }
+
+    /// <summary>The sounds posted from now on, while <paramref name="act"/> runs.</summary>
+    private List<string> Heard(Action act)
+    {
+        _posted.Clear();
+        act();
+        _host.RunFrames(2);
+        return [.. _posted];
+    }
+
+    [Fact]
+    public void A_settings_switch_sounds_its_new_state_and_not_the_common_toggle_click()
+    {
+        var settings = Scenes.Load(UISceneSettingsController.SceneName).FindFirst<UISceneSettingsController>()!;
+        _host.RunSeconds(0.1);
+        settings.ShowAsync().Forget();
+        _host.RunSeconds(1);
+        var emailMe = settings
+            .GetComponentsInChildren<KivToggle>(includeInactive: true)
+            .Single(toggle => toggle.SceneObject.Name == "emailMe");
+        var first = emailMe.IsOn ? "play_ui_checkbox_off" : "play_ui_checkbox_on";
+        var second = emailMe.IsOn ? "play_ui_checkbox_on" : "play_ui_checkbox_off";
+        var sighting = UiQuery.Find("emailMe").Single(seen => seen.Control == emailMe.SceneObject);
+        Assert.Equal([first], Heard(() => Tap(sighting)));
+        Assert.Equal([second], Heard(() => Tap(sighting)));
+    }
+
+    /// <summary>The common controls and the screens' own transitions name their sounds by id, so they are heard.</summary>
+    [Fact]
+    public void The_common_controls_and_screens_make_their_own_sounds()
+    {
+        _host.RunFrames();
+        var (button, tab) = (Widgets.PrimaryButton("Go", null), Widgets.Tab("Tab", null));
+        var settings = Scenes.Load(UISceneSettingsController.SceneName).FindFirst<UISceneSettingsController>()!;
+        Assert.Equal(
+            ["play_ui_default_button_press", "play_ui_tab", "play_ui_gen_open_whoosh"],
+            Heard(() =>
+            {
+                _host.RunFrames();
+                button.Get<AudioStateManager>().PlayRelease();
+                tab.Get<AudioStateManager>().PlayRelease();
+                settings.ShowAsync().Forget();
+                _host.RunSeconds(1);
+            })
+        );
+    }
+
+    /// <summary>The item description is heard opening and closing, once each, and its continue button adds no click.</summary>
+    [Fact]
+    public void The_item_description_sounds_its_opening_and_its_closing()
+    {
+        _host.RunFrames();
+        var open = Heard(() =>
+        {
+            UISceneItemDescriptionController.OpenAsync(new("Ball", "A ball.", null, RewardColor.Gold)).Forget();
+            _host.RunSeconds(1);
+        });
+        Assert.Equal(["play_ui_display_info"], open);
+        Assert.Equal(["play_ui_info_close"], Heard(() => Tap("Continue")));
+    }
+
+    /// <summary>The drop zone's open and close buttons sound as its opening and its leaving, with no click besides.</summary>
+    [Theory]
+    [InlineData("Close", "play_ui_dropzone_coins_click_exit")]
+    [InlineData("Open", "play_ui_dropzone_coins_click_enter")]
+    public void The_drop_zone_buttons_sound_its_opening_and_its_leaving(string button, string sound)
+    {
+        new ItemContent().Register();
+        var zones = DispatchProxy.Create<DropZoneServiceApi, DropZoneTapTests.Previews>();
+        ((DropZoneTapTests.Previews)zones).Preview = CollectibleLegendaryTokenGameItem.Id;
+        ServiceLocator.instance.register(zones);
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        var zone = Scenes.Load(UISceneDropZoneControllerNew.SceneName).FindFirst<UISceneDropZoneControllerNew>()!;
+        _host.Await(zone.ShowAsync(new DropZoneShowData(true, new DropZoneUsageInfo("dz"))));
+        _host.RunSeconds(1);
+        var heard = Heard(() => Tap(button));
+        Assert.Single(heard, sound);
+        Assert.DoesNotContain("play_ui_default_button_press", heard);
+        // The collect that the opening asks for is no business of this test's service.
+        _host.TakeErrors();
+    }
+}
