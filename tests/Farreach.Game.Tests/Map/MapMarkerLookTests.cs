@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Map.Objects;
+using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Events;
@@ -191,17 +192,61 @@ public sealed class MapMarkerLookTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// Walking into a piece of a breadcrumb collects it, and only that once: the avatar that walks on into the next
+    /// piece asks for nothing more.
+    /// </summary>
+    [Fact]
+    public void WalkingIntoABreadcrumbsPieceCollectsItOnce()
+    {
+        var view = Breadcrumb();
+        Near = true;
+        _visibility.Publish(new(true));
+        _host.RunFrames(4);
+        var avatar = new SceneObject("Avatar") { Tag = "Player" };
+        avatar.Transform.Position = new Vector3(0, 0, -40);
+        avatar.AddComponent(
+            new CapsuleCollider
+            {
+                Radius = 0.3f,
+                Height = 1,
+                IsTrigger = true,
+            }
+        );
+        avatar.AddComponent(new RigidBody { IsKinematic = true });
+        _host.RunFrames(2);
+        Assert.Empty(((Reach)(object)_reach).Collected);
+
+        foreach (var piece in view.breadcrumbPoints.Skip(1))
+        {
+            avatar.Transform.Position = piece.Transform.Position;
+            _host.RunFrames(3);
+        }
+        Assert.Equal([("b1", 1)], ((Reach)(object)_reach).Collected);
+    }
+
     /// <summary>Puts every map object in reach or out of it, as a test asks.</summary>
     public class Reach : DispatchProxy
     {
         public bool Near;
+        public readonly List<(string Id, int Index)> Collected = [];
 
         protected override object? Invoke(MethodInfo? method, object?[]? args) =>
             method?.Name switch
             {
                 nameof(PlayerMapServiceApi.checkMapObjectPositionInInteractionRadius) => Near,
                 nameof(PlayerMapServiceApi.getInteractionRadiusMeters) => 50,
+                nameof(PlayerMapServiceApi.collectBreadcrumb) => Collect((string)args![0]!, (int)args[1]!),
                 _ => throw new NotSupportedException(method?.Name),
             };
+
+        private Farreach.Engine.Promises.Promise<Farreach.Game.Services.Rewards.GrantedReward> Collect(
+            string id,
+            int index
+        )
+        {
+            Collected.Add((id, index));
+            return new();
+        }
     }
 }
