@@ -103,6 +103,22 @@ public sealed class AROutroTests : IDisposable
         Assert.Null(_flow.ARSession);
     }
 
+    /// <summary>Going back from the collection leaves for the map, once.</summary>
+    [Fact]
+    public void Going_back_from_the_collection_leaves_for_the_map_once()
+    {
+        var finishes = 0;
+        EventBusRef.Bus!.Subscribe<ARRewardCollectEvent>(evt =>
+            finishes += evt.dropZoneEvent == DropZoneEventRaiser.DropZoneEvent.Finish ? 1 : 0
+        );
+        _flow.ChangeState(Outro);
+        EventBusRef.Bus.PublishNow(new ARDropZoneRewardsCollectionDismissedEvent());
+        _host.RunUntil(() => Overlay is null);
+        _host.RunSeconds(1);
+        Assert.Equal(1, finishes);
+        Assert.Null(_manager.ShoeItem);
+    }
+
     /// <summary>
     /// A refused collect shows its error, whose closing takes down the overlay alone: the player stays at the flow's
     /// end and chooses there. Playing it again hands the same shoe back to the flow and brings its screen back.

@@ -77,6 +77,11 @@ public sealed class RevealTests : IDisposable
         Input.QueueMouseButton(0, false);
         _host.RunFrames(3);
         Assert.False(sequence.WaitingForUserInput);
+        // The end is the timeline's, not the box's opening: told only once the rest of the timeline has played.
+        _host.RunSeconds(
+            Content.AugmentedReality.RevealTemplates.End - Content.AugmentedReality.RevealTemplates.Open - 1
+        );
+        Assert.Equal(0, ended);
         _host.RunUntil(() => ended > 0, 30);
         _host.RunSeconds(2);
         Assert.Equal(1, ended);

@@ -66,6 +66,7 @@ public sealed class SocialServiceTests
             {
                 Friend("maple", "Maple", new() { CorvaneId = "maple.court", DisplayName = "Maple Ridge" }),
                 Friend("birch", "unclaimed-7731", new() { DisplayName = "Birch Lane" }),
+                Friend("elm", "guest_unclaimed", new() { CorvaneId = "elm.court" }),
             },
         };
         ((ConditioningTests.Plugin)plugin)
@@ -83,6 +84,7 @@ public sealed class SocialServiceTests
         var friends = social.getFriends().ToDictionary(friend => friend.ZorAccountId);
         Assert.Equal(("maple.court", "Maple"), (friends["maple"].corvaneCodename, friends["maple"].Codename));
         Assert.Equal(("Birch Lane", null), (friends["birch"].corvaneCodename, friends["birch"].Codename));
+        Assert.Equal(("elm.court", null), (friends["elm"].corvaneCodename, friends["elm"].Codename));
         Assert.Empty(host.TakeErrors());
     }
 }

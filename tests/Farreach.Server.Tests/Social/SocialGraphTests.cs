@@ -256,10 +256,17 @@ public sealed class SocialGraphTests : IDisposable
         Assert.Equal("night owl.court", own.ProfileDetails.ProfileName);
         Assert.Equal("Night Owl", own.PlayerProfileDetails.Single().Codename);
 
-        var stranger = _player.Send<GetProfileResponse>(
-            SocialAction.GetProfileV2,
-            new GetProfileRequest { ZorAccountId = "platform:nobody" }
-        );
-        Assert.Equal(GetProfileResponse.Types.Result.ErrorNotFriend, stranger.Result);
+        // Naming anyone by either id is not asking for one's own profile.
+        foreach (
+            var stranger in new[]
+            {
+                new GetProfileRequest { ZorAccountId = "platform:nobody" },
+                new GetProfileRequest { PlayerId = "nobody" },
+            }
+        )
+            Assert.Equal(
+                GetProfileResponse.Types.Result.ErrorNotFriend,
+                _player.Send<GetProfileResponse>(SocialAction.GetProfileV2, stranger).Result
+            );
     }
 }

@@ -38,6 +38,7 @@ public sealed class PhotoShareTests : IDisposable
         Tap("Continue To Bench");
         _host.RunUntil(() => Scenes.FindFirst<UISceneBenchController>() is { IsShowing: true });
         _host.RunSeconds(1);
+        Assert.True(share.IsShowing, "the share screen waits for the bench to go");
 
         var bench = Scenes.FindFirst<UISceneBenchController>()!;
         _host.Await(bench.DismissAsync());
