@@ -195,6 +195,7 @@ public sealed class CollectibleItemDataTests
     [InlineData(ServerGearType.GearTypeShoes, "shoes", true)]
     [InlineData(ServerGearType.GearTypeShirt, "shirt", true)]
     [InlineData(ServerGearType.GearTypePants, "pants", true)]
+    [InlineData(ServerGearType.GearTypeShoes, "shirt", false)]
     [InlineData(ServerGearType.GearTypeShirt, "shoes", false)]
     [InlineData(ServerGearType.GearTypeShirt, "pants", false)]
     [InlineData(ServerGearType.GearTypePants, "shirt", false)]

@@ -66,6 +66,8 @@ public sealed class TileSettingsTests
     [InlineData("1.2", "1.2", true)]
     [InlineData("1.2", "2.0", true)]
     [InlineData("1.2", null, true)]
+    [InlineData("1.2.1", "1.2", false)]
+    [InlineData("1.2.0.1", "1.2", false)]
     [InlineData(" 1.2", "1.1.9", true)]
     [InlineData("+1.2", "1.1.9", true)]
     [InlineData("1.2.3.4.5", "1.1.9", true)]

@@ -170,7 +170,10 @@ public sealed class CoreConnectionTests
     {
         using var rig = new Rig(reportsFailures) { Greeting = null };
         rig.Transport.start();
-        rig.Host.RunSeconds(20);
+        // Nobody is told before the first connect's deadline, a quarter of a minute after the start.
+        rig.Host.RunSeconds(14);
+        Assert.Empty(rig.Failures);
+        rig.Host.RunSeconds(6);
         var socket = rig.Socket;
         rig.Host.RunSeconds(5);
 

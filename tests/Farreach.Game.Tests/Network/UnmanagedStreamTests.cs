@@ -8,6 +8,7 @@ public sealed class UnmanagedStreamTests
         new()
         {
             { "write past the capacity", stream => stream.Write(new byte[5], 0, 5) },
+            { "write one byte past the capacity", stream => stream.Write(new byte[3], 0, 3) },
             { "write from a negative offset", stream => stream.Write(new byte[2], -1, 1) },
             { "read more than the array holds", stream => Assert.Fail($"read {stream.Read(new byte[2], 1, 2)}") },
             { "seek before the start", stream => stream.Seek(-1, SeekOrigin.Begin) },

@@ -426,7 +426,15 @@ public sealed class ServicesTests : IDisposable
             GrantId = "grant.1",
             RewardContext = new() { TournamentReward = new() { ArenaId = usage.arenaId } },
         };
-        new ReplayChannel<RewardGrantsUpdatedEvent>().Publish(new([new RewardGrant(placing)]));
+        // Another arena's placing and a grant of no tournament at all stay out of this arena's list.
+        var elsewhere = new RewardGrantProto
+        {
+            GrantId = "grant.2",
+            RewardContext = new() { TournamentReward = new() { ArenaId = usage.arenaId + ".other" } },
+        };
+        new ReplayChannel<RewardGrantsUpdatedEvent>().Publish(
+            new([new RewardGrant(elsewhere), new RewardGrant(placing), new RewardGrant(new() { GrantId = "grant.3" })])
+        );
         _game.Host.RunFrames(2);
 
         Assert.Equal(["grant.1"], usage.rewardGrants.Select(grant => grant.grantId));
@@ -648,6 +656,29 @@ public sealed class ServicesTests : IDisposable
 
         // A grant the server does not know yields nothing, but the claim itself went through.
         Assert.True(_game.Succeeds(rewards.claimRewardGrants(["no.such.grant"])));
+        // One claim that fails among others that go through leaves the batch a success: the link mends once the first
+        // claim has been given up.
+        var givenUp = false;
+        void Mend(LogEntry entry)
+        {
+            if (entry.Message.Contains("(rewardGrantId=first.grant)", StringComparison.Ordinal))
+            {
+                givenUp = true;
+                _game.Game.Phone.Link.Restore();
+            }
+        }
+        _game.Game.Phone.Link.Break(LinkFault.Fail, times: 1000);
+        EngineLog.MessageLogged += Mend;
+        try
+        {
+            Assert.True(_game.Succeeds(rewards.claimRewardGrants(["first.grant", "no.such.grant"])));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Mend;
+            _game.Game.Phone.Link.Restore();
+        }
+        Assert.True(givenUp);
 
         _game.Game.Phone.Link.Break(LinkFault.Fail, times: 1000);
         Assert.False(_game.Succeeds(rewards.claimRewardGrants(["first.grant"])));

@@ -15,6 +15,8 @@ public sealed class FaultLedgerTests
             { "a call that failed after the link had misbehaved for it", [95], 100, true },
             { "a call that failed as the link misbehaved", [100], 100, true },
             { "a call that failed long after the link was mended", [10], 100, false },
+            { "a call that failed as long as a call may wait after the fault", [70], 100, true },
+            { "a call that failed just longer than a call may wait after the fault", [69.9], 100, false },
             { "a call that failed before the link misbehaved", [120], 100, false },
         };
 

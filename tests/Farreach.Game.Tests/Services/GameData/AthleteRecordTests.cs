@@ -126,15 +126,17 @@ public sealed class AthleteRecordTests : IDisposable
             AssetName = id.ToUpperInvariant(),
         };
 
-    // The walking bonus is shared out per stat, each share capped by the warm-up limit shared out in single
-    // precision.
+    // The walking bonus is shared out per stat, each share capped by its own group's warm-up limit shared out in
+    // single precision: offense 40, defense 35 and fitness 50, so that a share capped by another group's limit shows.
     [Theory]
-    [InlineData(20, 5.0, 20 / 3.0)]
-    [InlineData(60, 10.0, (double)(40f / 3f))]
+    [InlineData(20, 5.0, 20 / 3.0, 20 / 3.0)]
+    [InlineData(40, 10.0, (double)(35f / 3f), 40 / 3.0)]
+    [InlineData(60, 10.0, (double)(35f / 3f), (double)(50f / 3f))]
     public void A_walking_bonus_is_shared_out_per_stat_up_to_the_warm_up_limit(
         int bonus,
         double offense,
-        double defense
+        double defense,
+        double fitness
     )
     {
         var data = new GlobalGameData();
@@ -147,8 +149,8 @@ public sealed class AthleteRecordTests : IDisposable
                         StatLimits = new()
                         {
                             MaxWarmupOffense = 40,
-                            MaxWarmupDefense = 40,
-                            MaxWarmupFitness = 40,
+                            MaxWarmupDefense = 35,
+                            MaxWarmupFitness = 50,
                         },
                     },
                 }
@@ -170,7 +172,7 @@ public sealed class AthleteRecordTests : IDisposable
         );
 
         Assert.Equal(
-            (offense, defense, defense),
+            (offense, defense, fitness),
             (
                 athlete.getOffenseBoostFromTravel(),
                 athlete.getDefenseBoostFromTravel(),

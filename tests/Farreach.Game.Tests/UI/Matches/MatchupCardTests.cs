@@ -106,6 +106,9 @@ public sealed class MatchupCardTests : IDisposable
         Assert.Equal(Palette.Muted, Tint("+0"));
         user.SetBonusSkillPoints(2.5);
         Assert.Equal(Palette.Success, Tint("+2.5"));
+        // However small, a bonus above nothing is a gain.
+        user.SetBonusSkillPoints(0.4);
+        Assert.Equal(Palette.Success, Tint("+0.4"));
     }
 
     /// <summary>

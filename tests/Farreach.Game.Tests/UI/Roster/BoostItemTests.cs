@@ -37,6 +37,7 @@ public sealed class BoostItemTests : IDisposable
     /// </summary>
     [Theory]
     [InlineData(2, true, false, true, "available")]
+    [InlineData(1, true, false, true, "available")]
     [InlineData(2, true, true, true, "selected")]
     [InlineData(0, true, true, false, "off")]
     [InlineData(3, false, false, false, "off")]
