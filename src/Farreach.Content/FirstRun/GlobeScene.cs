@@ -6,6 +6,7 @@ using Farreach.Game.Boot.FtueMap;
 using Farreach.Game.Boot.Screens;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Events;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Content.FirstRun;
@@ -98,7 +99,9 @@ public static class GlobeScene
                 }
             );
         Add(space, "Stars", Stars(), Material.Additive(Color.White, Texture.SoftDot));
-        Add(space, "Air", Halo(), new Material(Shaders.UnlitTransparent));
+        // The air reports the four pulses a second of its glow while the globe shows; no sound follows them.
+        Add(space, "Air", Halo(), new Material(Shaders.UnlitTransparent))
+            .AddComponent(new FTUEGlobeGlowEventEmitter { periodicTimeToSendEvent = 0 });
 
         var spin = space.AddChild("Tilt").AddChild("Spin");
         var surface = new MeshBuilder()

@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Controls.State;
@@ -36,6 +37,9 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
     private MilestoneImageLookupTable _milestoneImageLookupTable = new([]);
     private AchievementRewardsSetupData? _achievementRewardsSetupData;
 
+    /// <summary>Sounds the collect of a milestone as its rewards come up.</summary>
+    private readonly CoachProfileAudioChangeEmitter _audio = new();
+
     public void Compose(Scaffold screen)
     {
         var close = PrimaryButton(Tr("common", "button_continue"), Dismiss).Hidden();
@@ -56,6 +60,7 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
             )
             .States(_stateOff, out _visibilityManager, _stateOn, _statePostRewards)
             .IgnoresBack();
+        screen.Root.With(_audio);
         _stateOn.Calls(() => _uiWidgetAnimatedRewardContainer.ShowRewards());
     }
 
@@ -81,6 +86,7 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
         SetAchievementDescription(data.AchievementInfoData.getDescription());
         SetRewards(data.grantedReward.rewards);
         _stateOn.Invoke();
+        _audio.MilestoneCollect();
     }
 
     /// <summary>A rewards modal without an achievement: a title as it stands, an icon and the rewards.</summary>

@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.UI.Controls;
@@ -43,6 +44,7 @@ public sealed class UIWidgetAchievementBadge_New : Component
     private bool _hideProgress;
     private AchievementInfo? _achievementData;
     private Action? _milestoneAlertCallback;
+    private readonly CoachProfileAudioChangeEmitter _audio = new();
 
     public bool isAchievementCompleted => _achievementData?.isComplete == true;
     public bool isAchievementCollected => _achievementData?.hasRewardToCollect != true;
@@ -104,10 +106,12 @@ public sealed class UIWidgetAchievementBadge_New : Component
         badge._active.Calls(() => Earned(false));
         badge._completeCollect.Calls(() => Earned(true));
         badge._complete.Calls(() => Earned(true));
+        // A tap on the badge is heard through the coach profile's emitter, which gives the press sound, and so the
+        // button makes no click of its own besides.
         root = tappable
-            ? root.Pressable(null).Ref(out badge._achievementButton)
+            ? root.Pressable(null, sound: null).Ref(out badge._achievementButton)
             : root.PassThrough().Pressable(null).Ref(out badge._achievementButton);
-        return root.With(badge);
+        return root.With(badge._audio).With(badge);
     }
 
     public void Setup(CoachAchievementsScrollViewData_New record) =>
@@ -146,10 +150,15 @@ public sealed class UIWidgetAchievementBadge_New : Component
         _completeCollect.Invoke();
     }
 
-    public void HandleOnIncompleteTapped() => LoadAndDisplayAchievementModal().Forget();
+    public void HandleOnIncompleteTapped()
+    {
+        _audio.MilestoneClick();
+        LoadAndDisplayAchievementModal().Forget();
+    }
 
     public void HandleOnCompletedTapped()
     {
+        _audio.MilestoneClick();
         if (_achievementData?.hasRewardToCollect == true)
             LoadAndDisplayAchievementRewardsModal().Forget();
     }

@@ -90,10 +90,11 @@ public static partial class Widgets
     }
 
     /// <summary>Makes anything a <see cref="KivButton"/>, with the press feel, the sound and the greyed look.</summary>
+    /// <param name="sound">The id of its click; none for a button whose owner sounds it.</param>
     public static Node Pressable(
         this Node node,
         Action? onClick,
-        string sound = nameof(SoundEngineAudioEvents.UI.ui_menu_button_press)
+        string? sound = nameof(SoundEngineAudioEvents.UI.ui_menu_button_press)
     )
     {
         var button = new KivButton();
@@ -107,7 +108,11 @@ public static partial class Widgets
     public static Node Sounding(this Node control, string sound) =>
         control.Set<AudioStateManager>(sounds => sounds.release = AnimationAudioPlayer.OneShot(sound));
 
-    /// <summary>Leaves a button or toggle without a click of its own, for one whose screen sounds it by an emitter.</summary>
+    /// <summary>
+    /// Leaves a button or toggle of a screen's layout without a click of its own, for one whose screen sounds it by an
+    /// emitter. The click is taken away before the screen first wakes, so a control made already awake is given no
+    /// sound to <see cref="Pressable"/> instead.
+    /// </summary>
     public static Node Silent(this Node control) => control.Set<AudioStateManager>(sounds => sounds.release = null);
 
     private static Node?[] ButtonFace(Words words, Sprite? icon) =>
@@ -135,7 +140,7 @@ public static partial class Widgets
         return null;
     }
 
-    private static Node AsControl(this Node node, Selectable control, PressOptions options, string sound)
+    private static Node AsControl(this Node node, Selectable control, PressOptions options, string? sound)
     {
         var graphics = node.CatchesPointer().SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true);
         control.TargetGraphic = graphics[0];
@@ -151,7 +156,7 @@ public static partial class Widgets
             imagesAndText = graphics.FindAll(graphic => graphic is not Label || graphic.Color == Palette.White),
             switchedTextColor = Palette.Muted.WithAlpha(0.7f),
         };
-        options.audioStateManager = new() { release = AnimationAudioPlayer.OneShot(sound) };
+        options.audioStateManager = new() { release = sound is null ? null : AnimationAudioPlayer.OneShot(sound) };
         return node.With(options.uiMaterialSwitcher).With(options.audioStateManager).With(control);
     }
 }

@@ -1,14 +1,22 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.FirstRun;
 using Farreach.Content.Items;
 using Farreach.Content.Sounds;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Boot.FtueMap;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Collectibles.Goods;
+using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Audio.Elements;
+using Farreach.Game.Media.Audio.Emitters;
+using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Rewards;
 using Farreach.Game.Tests.Map;
+using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Menu;
@@ -129,5 +137,59 @@ public sealed class ScreenEmitterTests : IDisposable
         Assert.DoesNotContain("play_ui_default_button_press", heard);
         // The collect that the opening asks for is no business of this test's service.
         _host.TakeErrors();
+    }
+
+    /// <summary>The first run's globe reports the pulses of its glow while it shows, and none while it is away.</summary>
+    [Fact]
+    public void The_globe_reports_its_glow_only_while_it_shows()
+    {
+        var pulses = 0;
+        EventBusRef.Bus!.Subscribe<FTUEGlobeGlowPeriodicEvent>(_ => pulses++);
+        GlobeScene.Build();
+        var globe = Scenes.FindFirst<FTUEEarthController>()!;
+        _host.RunSeconds(1);
+        Assert.Equal(0, pulses);
+        globe.ShowDetailedGlobe();
+        _host.RunSeconds(2);
+        Assert.InRange(pulses, 7, 9);
+        globe.Off();
+        _host.RunFrames();
+        var shown = pulses;
+        _host.RunSeconds(1);
+        Assert.Equal(shown, pulses);
+    }
+
+    /// <summary>
+    /// A milestone's badge is heard once a tap, through the coach profile's emitter, and the rewards of a collected
+    /// milestone come up with its stinger.
+    /// </summary>
+    [Fact]
+    public void A_milestone_is_heard_once_a_tap_and_its_collect_with_its_stinger()
+    {
+        const string id = "achievement_h2h_wins_1";
+        var kinds = new List<CoachProfileEventType>();
+        EventBusRef.Bus!.Subscribe<CoachProfileAudioActionEvent>(cue => kinds.Add(cue.coachProfileEventType));
+        var root = RectTransform.Create("Milestones").SceneObject;
+        root.AddComponent<Canvas>();
+        var badge = UIWidgetAchievementBadge_New.Build().Under(root.Transform).Get<UIWidgetAchievementBadge_New>();
+        var achievement = Achievement.createAchievement(new AchievementProto { AchievementId = id, H2HWins = 1 });
+        var info = new AchievementInfo(achievement, null);
+        badge.Setup(info, new(id, Art.Person, Art.Crate), null, false);
+        _host.RunFrames(2);
+
+        var tapped = Heard(() => Tap(UiQuery.Look(badge.SceneObject.GetComponent<RectTransform>()!)));
+        Assert.Single(tapped, "play_ui_default_button_press");
+        Assert.Equal([CoachProfileEventType.MilestoneClick], kinds);
+
+        var rewards = Scenes
+            .Load(UIModalAchievementRewardsController_NEW.SceneName)
+            .FindFirst<UIModalAchievementRewardsController_NEW>()!;
+        var collected = Heard(() =>
+        {
+            rewards.ShowAsync(new AchievementRewardsSetupData(info, new GrantedReward(null))).Forget();
+            _host.RunSeconds(1);
+        });
+        Assert.Contains("play_stg_milestone", collected);
+        Assert.Equal([CoachProfileEventType.MilestoneClick, CoachProfileEventType.MilestoneCollect], kinds);
     }
 }

@@ -2,6 +2,7 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
@@ -48,6 +49,14 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     private GameHost Host => _game.Host;
+
+    /// <summary>The sounds that the level-up and rank-up celebrations ask for from now on.</summary>
+    private static List<PlayerLevelRankUpEventType> Celebrations()
+    {
+        var heard = new List<PlayerLevelRankUpEventType>();
+        EventBusRef.Bus!.Subscribe<PlayerLevelRankUpEvent>(cue => heard.Add(cue.playerLevelRankUpEventType));
+        return heard;
+    }
 
     public void Dispose() => _game.Dispose();
 
@@ -314,10 +323,12 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunSeconds(1);
         Assert.Null(LevelUpButton().Obstacle);
 
+        var heard = Celebrations();
         Host.Await(_profile.DoAttemptLevelUp());
         Host.RunFrames(2);
         Assert.True(InputSystemManager.instance.IsDisabled);
         Assert.Contains(UiQuery.Find("LEVEL UP!"), seen => seen.IsVisible);
+        Assert.Equal([PlayerLevelRankUpEventType.LevelUpBase, PlayerLevelRankUpEventType.LevelUpHighlight], heard);
         Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
 
         Assert.False(InputSystemManager.instance.IsDisabled);
@@ -645,10 +656,12 @@ public sealed class ProfileActionsTests : IDisposable
             Assert.Equal((false, true), Shown());
         }
 
+        var heard = Celebrations();
         Host.Await(_profile.DoAttemptRankUp());
         Host.RunFrames(2);
         Assert.True(InputSystemManager.instance.IsDisabled);
         Assert.Contains(UiQuery.Find("RANK UP!"), seen => seen.IsVisible);
+        Assert.Equal([PlayerLevelRankUpEventType.RankUpBase, PlayerLevelRankUpEventType.RankUpHighlight], heard);
         // The new rank has come, but the rank-up stays in view until the celebration ends.
         Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds / 2);
         Assert.Equal((rank + 1, (false, true)), (GameServices.Bench.getActivePlayer()!.CurrentRank, Shown()));

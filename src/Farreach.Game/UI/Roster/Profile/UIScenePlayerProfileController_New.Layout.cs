@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.Collectibles.Gear;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Portraits;
@@ -173,14 +174,20 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         foreach (var state in gearUps)
             state.Calls(() => Celebrate(celebration, FinishGearUpgrade));
 
-        // The celebrations stand for the animations: a level-up or rank-up keeps input off until they hand back.
-        e._stateLevelUpAnimation.Calls(() => Celebrate(celebration, FinishLevelUp));
+        // The celebrations stand for the animations: a level-up or rank-up keeps input off until they hand back, and
+        // is heard from its start, its own sound and its highlight together.
+        var sounds = new LevelRankUpAudioChangeEmitter();
+        screen.Root.With(sounds);
+        e._stateLevelUpAnimation.Calls(() =>
+            Celebrate(celebration, FinishLevelUp, sounds.DoLevelUpBase, sounds.DoLevelUpHighlight)
+        );
         foreach (var rank in e.RankUpAnimations)
-            rank.Calls(() => Celebrate(celebration, FinishRankUp));
+            rank.Calls(() => Celebrate(celebration, FinishRankUp, sounds.DoRankUpBase, sounds.DoRankUpHighlight));
     }
 
-    private void Celebrate(Node celebration, Action finish)
+    private void Celebrate(Node celebration, Action finish, params Action[] sounds)
     {
+        Array.ForEach(sounds, sound => sound());
         celebration.SceneObject.SetActive(true);
         _playerSkinLoader.Pose("Celebrate");
         CallAfter(
