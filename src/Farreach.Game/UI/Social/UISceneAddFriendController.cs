@@ -277,12 +277,18 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
         await confirm.ShowAsync();
     }
 
+    // A friend request, by code or by name, whose answer has not come yet.
+    private bool _sending;
+
     public void sendFriendInviteWithFriendCode(string code) => SendByCode(code).Forget();
 
     private async Task SendByCode(string code)
     {
-        if (socialService is not { } service)
+        // A request whose answer has not come yet takes no second tap: the second, refused as already sent, would
+        // toast a bad code over the request that went.
+        if (_sending || socialService is not { } service)
             return;
+        _sending = true;
         try
         {
             await service.sendFriendInviteWithFriendCode(code);
@@ -292,6 +298,10 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
         {
             EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
             Toast(_onInvalidCodeOn, _onInvalidCodeOff);
+        }
+        finally
+        {
+            _sending = false;
         }
     }
 
@@ -331,8 +341,10 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
 
     private async Task InviteFound(string username)
     {
-        if (socialService is not { } service)
+        // As by code: a second Add while the first is answered would be refused and toast "already" over the request.
+        if (_sending || socialService is not { } service)
             return;
+        _sending = true;
         try
         {
             await service.invitePlayerByCodename(username);
@@ -342,6 +354,10 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
         {
             EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
             Toast(_onAlreadyFriendOn, _onSearchUsernameToastOff);
+        }
+        finally
+        {
+            _sending = false;
         }
     }
 

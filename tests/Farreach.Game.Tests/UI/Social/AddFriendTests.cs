@@ -117,4 +117,47 @@ public sealed class AddFriendTests : IDisposable
         }
         Assert.True(first.IsShowing);
     }
+
+    /// <summary>
+    /// A double tap on Add beside a coach found by name, on one frame or the next, over a slow link, sends one
+    /// request: the second tap finds the first in flight, so "sent" is not followed by the refusal of a request
+    /// already sent.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_double_tap_on_add_sends_one_request_and_says_only_that_it_went(int framesBetween)
+    {
+        var screen = Open();
+        var rivals = _game.Game.Server.Get<Rivals>();
+        var stranger = Enumerable
+            .Range(1, 12)
+            .Select(rivals.At)
+            .First(rival => !_social.isMyOstrelFriend(rival.Name, caseSensitive: false));
+        screen.GotoTabThree();
+        screen.handleSubmitUserNameSearch(stranger.Name);
+        Host.RunSeconds(1);
+        Assert.Equal(1, screen.FoundCount);
+        var add = UiQuery
+            .Find("Add Found Coach")
+            .First(seen => seen is { IsVisible: true, Control: not null, Obstacle: null })
+            .Point;
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
+
+        Input.QueueMouseMove(add);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(framesBetween);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        var told = new HashSet<string>();
+        for (var step = 0; step < 100; step++)
+        {
+            Host.RunSeconds(0.1);
+            told.UnionWith(new[] { "sent", "notSent" }.Where(key => Shows(Loc.Text("addFriend", key))));
+        }
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+
+        Assert.True(told.SetEquals(["sent"]), string.Join(", ", told));
+    }
 }
