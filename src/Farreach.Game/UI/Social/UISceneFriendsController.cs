@@ -454,15 +454,34 @@ public sealed partial class UISceneFriendsController : Component
     private void HandleRemoveFriend(FriendRowOptionRemoveFriend option) =>
         ShowErrorOnFailure(socialService?.removeFriend(option.zorAccountId), "removeFriend", "settingError");
 
+    // The requests whose answer, yes or no, has been sent and not yet answered: a second tap on either button of one
+    // of them would be refused as a request that is gone, and its error would stand over the first answer's success.
+    private readonly HashSet<string> _answering = [];
+
     private void HandleAcceptFriendRequest(IncomingInviteRowOptionAccept option) =>
-        ShowErrorOnFailure(socialService?.acceptFriendInvite(option.InviteData.ZorAccountId), "addFriend", "error");
+        AnswerRequest(option.InviteData.ZorAccountId, service => service.acceptFriendInvite, "addFriend").Forget();
 
     private void HandleDeclineFriendRequest(IncomingInviteRowOptionDecline option) =>
-        ShowErrorOnFailure(
-            socialService?.declineFriendInvite(option.InviteData.ZorAccountId),
-            "declineFriend",
-            "error"
-        );
+        AnswerRequest(option.InviteData.ZorAccountId, service => service.declineFriendInvite, "declineFriend").Forget();
+
+    private async Task AnswerRequest(string accountId, Func<SocialServiceApi, Func<string, Task>> answer, string file)
+    {
+        if (socialService is not { } service || !_answering.Add(accountId))
+            return;
+        try
+        {
+            await answer(service)(accountId);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(UISceneFriendsController)}: {failure.Message}");
+            ShowErrorModal(Loc.Text(file, "error"));
+        }
+        finally
+        {
+            _answering.Remove(accountId);
+        }
+    }
 
     private void ShowErrorOnFailure(Task? call, string file, string key)
     {

@@ -1,4 +1,6 @@
+using System.Reflection;
 using Farreach.Engine.UI;
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Services;
 using Farreach.Game.Social;
 using Farreach.Game.Tests.Services;
@@ -159,5 +161,61 @@ public sealed class AddFriendTests : IDisposable
         _game.Game.Phone.Link.Delay = TimeSpan.Zero;
 
         Assert.True(told.SetEquals(["sent"]), string.Join(", ", told));
+    }
+
+    /// <summary>
+    /// A double tap on Accept or Decline of a waiting request, on one frame or the next, over a slow link, answers it
+    /// once: the second tap finds the answer in flight, so no error of a request already answered follows.
+    /// </summary>
+    [Theory]
+    [InlineData("Accept Request", "addFriend", 0)]
+    [InlineData("Accept Request", "addFriend", 1)]
+    [InlineData("Decline Request", "declineFriend", 0)]
+    [InlineData("Decline Request", "declineFriend", 1)]
+    public void A_double_tap_on_a_request_s_answer_answers_it_once(string button, string file, int framesBetween)
+    {
+        // The friends panel is there for a player past the first run.
+        var boot = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+        boot.Enabled = false;
+        typeof(BootFlowController)
+            .GetField("_hasUserCompletedFTUE", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(boot, true);
+        Host.Await(_social.refreshIncomingFriendInvites());
+        var waiting = Assert.Single(_social.getIncomingFriendInvites());
+        Host.Await(UISceneCoachProfileController_New.OpenFriendsAsync());
+        Host.RunSeconds(1);
+        Tap(UiQuery.Find(Loc.Text("friends", "tab-requests")).First(seen => seen.IsVisible).Point);
+        Host.RunSeconds(1);
+        var answer = UiQuery
+            .Find(button)
+            .First(seen => seen is { IsVisible: true, Control: not null, Obstacle: null })
+            .Point;
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
+
+        Input.QueueMouseMove(answer);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(framesBetween);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        var failed = false;
+        for (var step = 0; step < 100; step++)
+        {
+            Host.RunSeconds(0.1);
+            failed |= Shows(Loc.Text(file, "error"));
+        }
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+
+        Assert.False(failed, "an error stood over the answer");
+        Assert.Empty(_social.getIncomingFriendInvites());
+        Assert.Equal(button == "Accept Request", _social.isMyOstrelFriend(waiting.Codename, caseSensitive: false));
+    }
+
+    private void Tap(Vector2 point)
+    {
+        Input.QueueMouseMove(point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(2);
     }
 }
