@@ -5,6 +5,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Store;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Arena;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 
@@ -83,5 +84,50 @@ public sealed class ArenaPassesModalTests : IDisposable
         var error = Assert.Single(Host.TakeErrors());
         Assert.Contains("ARENA_NOWHERE", error, StringComparison.Ordinal);
         Assert.True(Shows(Loc.Text("arena-pass-purchase", "owned-count", ("ownedCount", 3))));
+    }
+
+    /// <summary>
+    /// A double tap on Confirm, on one frame or the next, over a slow link, buys one pack of passes and says nothing
+    /// but that: the busy scrim that the purchase puts up at once covers Confirm until the answer.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_double_tap_on_confirm_buys_once_and_says_only_that_it_was_bought(int framesBetween)
+    {
+        var modal = Scenes.Load(UIModalArenaPassesController.SceneName).FindFirst<UIModalArenaPassesController>()!;
+        Host.Await(modal.ShowAsync());
+        Host.RunSeconds(1);
+        var row = modal
+            .SceneObject.GetComponentsInChildren<UIWidgetArenaPassItem>()
+            .First(row => row.GetStoreItem() is not null);
+        var price = row.GetStoreItem()!.prices[0].amount;
+        modal.HandleOnClickArenaPass(row);
+        Host.RunSeconds(1);
+        var confirm = UiQuery
+            .Find(Loc.Text("arena-passes", "confirm"))
+            .First(seen => seen is { IsVisible: true, Control: not null, Obstacle: null })
+            .Point;
+        var wallet = GameServices.Store!.getCoins() + GameServices.Store.getPremium();
+        _game.Link.Delay = TimeSpan.FromSeconds(2);
+
+        Input.QueueMouseMove(confirm);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(framesBetween);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        var failed = false;
+        for (var step = 0; step < 100; step++)
+        {
+            Host.RunSeconds(0.1);
+            failed |= Scenes.FindFirst<UISceneGenericModalController>() is { IsShowing: true };
+        }
+        _game.Link.Delay = TimeSpan.Zero;
+
+        Assert.False(failed, string.Join(" | ", UiQuery.VisibleTexts()));
+        Assert.True(Shows(Loc.Text("arena-passes", "purchased")));
+        Assert.Equal(wallet - price, GameServices.Store.getCoins() + GameServices.Store.getPremium());
     }
 }

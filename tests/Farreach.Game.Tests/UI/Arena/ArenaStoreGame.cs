@@ -25,5 +25,7 @@ public sealed class ArenaStoreGame : IDisposable
 
     public GameHost Host => _game.Host;
 
+    public Farreach.Phone.Link.LinkSwitch Link => _game.Game.Phone.Link;
+
     public void Dispose() => _game.Dispose();
 }

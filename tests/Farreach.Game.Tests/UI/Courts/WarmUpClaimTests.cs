@@ -2,6 +2,7 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
 using Farreach.Game.Services.Conditioning;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Rewards;
@@ -132,6 +133,45 @@ public sealed class WarmUpClaimTests : IDisposable
         tier.OnClick();
         _host.RunSeconds(UISceneConditioningController.WaitingSpinnerSeconds + 1);
         Assert.False(InputSystemManager.instance.IsDisabled, $"The claim ({claim}) left input off");
+    }
+
+    /// <summary>
+    /// A double tap on a tier's claim, on one frame or the next, sends one claim while the first is unanswered; once
+    /// it is refused, a tap claims again.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void A_double_tap_on_a_tier_s_claim_claims_it_once(int framesBetween)
+    {
+        var service = DispatchProxy.Create<ConditioningServiceAPI, WarmUp>();
+        var answer = new Promise<GrantedReward>();
+        var warmUp = (WarmUp)(object)service;
+        warmUp.Answer = answer;
+        ServiceLocator.instance.register(service);
+        var screen = Scenes.Load(UISceneConditioningController.SceneName).FindFirst<UISceneConditioningController>()!;
+        _host.Await(screen.ShowAsync());
+        screen.HandleOnClickShowConditioningButton();
+        _host.RunSeconds(1);
+        var claim = UiQuery.Look(screen.FirstClaimButton!).Point;
+
+        Input.QueueMouseMove(claim);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(framesBetween);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(3);
+        Assert.Equal(["tier.1"], warmUp.Claims);
+
+        answer.Reject(new NonFatalException("WarmUp: refused"));
+        _host.RunSeconds(1);
+        warmUp.Answer = Promise<GrantedReward>.Rejected(new NonFatalException("WarmUp: refused"));
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(3);
+        Assert.Equal(["tier.1", "tier.1"], warmUp.Claims);
     }
 
     /// <summary>A day's ladder of one tier, walked and waiting to be claimed.</summary>

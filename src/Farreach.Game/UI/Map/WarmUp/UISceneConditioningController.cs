@@ -347,9 +347,13 @@ public sealed partial class UISceneConditioningController : UISceneBase
         _countdownTextField.Text = $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
     }
 
+    private bool _claiming;
+
     private async Task OnGameRewardClaim(string tierId)
     {
-        if (conditioningService is not { } service)
+        // A claim whose answer has not come yet takes no second tap: the second, refused as collected, would end the
+        // wait of the first and turn input on before its match or its rewards come.
+        if (_claiming || conditioningService is not { } service)
             return;
         var claim = ++_claims;
         CallAfter(
@@ -360,7 +364,16 @@ public sealed partial class UISceneConditioningController : UISceneBase
                     InputSystemManager.instance?.DisableInputSystem(true);
             }
         );
-        var result = await ServerActionResponse.executeServiceCall(() => service.AttemptClaimTier(tierId));
+        _claiming = true;
+        ServerActionResponse<GrantedReward> result;
+        try
+        {
+            result = await ServerActionResponse.executeServiceCall(() => service.AttemptClaimTier(tierId));
+        }
+        finally
+        {
+            _claiming = false;
+        }
         var parts = result.WasSuccess ? result.SuccessResult.rewards : [];
         var drill = parts.Any(part => part.itemType == ServerItemType.ItemTypeRewardEncounterDrill);
         var h2h = parts.Any(part => part.itemType == ServerItemType.ItemTypeRewardEncounterH2H);
