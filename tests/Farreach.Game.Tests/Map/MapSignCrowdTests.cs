@@ -120,9 +120,22 @@ public sealed class MapSignCrowdTests : IDisposable
                 [new Vector2(60, -42)]
             },
             {
-                "a court deep under the card gives way, and is in the way of no athlete",
+                "a court deep under the card moves out beside it, and an athlete there gives way to it",
                 [new(2, 200, true, Box(400, 1480, 700, 1540)), new(0, 100, true, Box(610, 1450, 900, 1510))],
-                [null, Stay]
+                [In(212), null]
+            },
+            {
+                "a court far under the card and its tip moves down the whole way clear of them",
+                [new(2, 200, true, Box(100, 1480, 400, 1540), Box(150, 1420, 350, 1470))],
+                [Up(-252)]
+            },
+            {
+                "a drop zone whose way down is taken by a court moves out across instead",
+                [
+                    new(2, 200, true, Box(200, 1150, 700, 1220)),
+                    new(1, 100, true, Box(500, 1300, 600, 1400), Box(480, 1250, 620, 1290)),
+                ],
+                [Stay, In(112)]
             },
             {
                 "a court half under the card moves down clear of it, and an athlete there gives way to it",
@@ -227,8 +240,12 @@ public sealed class MapSignCrowdTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// A card over the map hides no sign: one whose court lies under it stands just clear of it, and goes back over its
+    /// court once the card goes.
+    /// </summary>
     [Fact]
-    public void ASignUnderACardOverTheMapGivesWayUntilTheCardGoes()
+    public void ASignUnderACardOverTheMapStandsClearOfItUntilTheCardGoes()
     {
         var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         (camera.Transform.Position, camera.Transform.Rotation) = (
@@ -239,12 +256,19 @@ public sealed class MapSignCrowdTests : IDisposable
         var (far, near) = (Court("Copper Park", new(0, 0, 60)), Court("Lantern Pier", new(0, 0, -50)));
         var card = Empty("Card").Height(Screen.Size.Y * 0.4f).Along(Edge.Top).With(new MapCover());
         ScreenCanvas("Over the Map", 0, card);
+        var sign = far.GetComponentInChildren<MapSign>()!;
+        var home = sign.Transform.LocalPosition;
         _host.RunFrames(3);
-        Assert.Equal((0f, 1f), (Fade(far), Fade(near)));
+        var cardFoot = Screen.Size.Y * 0.6f;
+        Assert.Equal((1f, 1f), (Fade(far), Fade(near)));
+        var plates = Plates(sign, camera);
+        Assert.All(plates, plate => Assert.True(plate.YMax < cardFoot, $"{plate} under the card"));
+        // Drawn where it was placed, just below the card, however long the way there was.
+        Assert.InRange(plates.Max(plate => plate.YMax), cardFoot - 40, cardFoot);
 
         card.SceneObject.SetActive(false);
         _host.RunSeconds(0.4);
-        Assert.Equal((1f, 1f), (Fade(far), Fade(near)));
+        Assert.Equal((1f, 1f, home), (Fade(far), Fade(near), sign.Transform.LocalPosition));
         Assert.Empty(_host.Errors);
     }
 

@@ -38,11 +38,11 @@ public static class MapSignCrowd
     /// <summary>How much clearer than that a faded sign must be before it comes back, so that it does not flicker.</summary>
     private const float ReturnMargin = 3;
 
-    /// <summary>
-    /// How far up or down the screen a sign may stand from its place to keep clear of a card over the map or of the
-    /// player's figure, in screen units: farther, and it would no longer read as its object's, so it fades instead.
-    /// </summary>
-    public const float MostShift = 240;
+    /// <summary>How far a sign on its way to a new place moves in the time of a transition, in screen units.</summary>
+    private const float LiftPerTransition = 240;
+
+    /// <summary>The most places beside the covers that are weighed for one sign.</summary>
+    private const int MostPlaces = 96;
 
     /// <summary>The room that a sign moved aside leaves between its plates and what it keeps clear of.</summary>
     private const float Clearance = 12;
@@ -88,10 +88,10 @@ public static class MapSignCrowd
     /// <summary>
     /// Decides which signs show, and where: the most important take their places first. A sign whose plate runs over a
     /// side of the screen moves in, by no more than half its widest plate; one with a plate under one of the covered
-    /// rectangles moves up or down the screen, the least way that clears them all, when that is no more than
-    /// <see cref="MostShift"/> and keeps it on the screen. One that cannot, whose plate runs over the screen's top or
-    /// foot, or that would cover a plate of one already placed, gives way. The spans after the screen must be as long
-    /// as the signs.
+    /// rectangles moves up, down or across the screen to stand just beside them, however tall the cards and their
+    /// tips stand over its object, the least way that clears them all, keeps it on the screen and covers no plate of
+    /// a sign already placed. One that has no such place, or whose plate runs over the screen's top or foot, gives way.
+    /// The spans after the screen must be as long as the signs.
     /// </summary>
     public static void Resolve(
         ReadOnlySpan<SignSpot> signs,
@@ -111,32 +111,46 @@ public static class MapSignCrowd
                 order[j] = order[j - 1];
             order[j] = i;
         }
+        Span<Vector2> places = stackalloc Vector2[MostPlaces];
+        Span<float> prices = stackalloc float[MostPlaces];
         for (var i = 0; i < signs.Length; i++)
         {
             var sign = signs[order[i]];
             var gap = sign.WasShown ? -Touch : ReturnMargin - Touch;
-            var shift = ClearShift(boxes, sign, covered, screen);
-            var clear = shift is not null;
-            for (var j = 0; j < i && clear; j++)
+            var count = ClearPlaces(boxes, sign, covered, screen, places, prices);
+            var chosen = (Vector2?)null;
+            // The cheapest place that another sign already holds gives way to the next, so that a sign moved out from
+            // under a card does not fade only because its nearest way out is taken.
+            for (var k = 0; k < count && chosen is null; k++)
             {
-                var placed = order[j];
-                clear = !shown[placed] || !Covers(boxes, signs[placed], shifts[placed], sign, shift!.Value, gap);
+                var clear = true;
+                for (var j = 0; j < i && clear; j++)
+                {
+                    var placed = order[j];
+                    clear = !shown[placed] || !Covers(boxes, signs[placed], shifts[placed], sign, places[k], gap);
+                }
+                if (clear)
+                    chosen = places[k];
             }
-            shown[order[i]] = clear;
+            shown[order[i]] = chosen is not null;
             // One that gives way fades where it stood.
-            shifts[order[i]] = clear ? shift!.Value : sign.Shift;
+            shifts[order[i]] = chosen ?? sign.Shift;
         }
     }
 
     /// <summary>
-    /// Where the sign can be read whole: moved in from a side of the screen that cuts it, and then the least way up or
-    /// down that takes every plate clear of the covered rectangles; none when there is no such place near enough.
+    /// Where the sign can be read whole, cheapest first: moved in from a side of the screen that cuts it, and then, if
+    /// that leaves a plate under a covered rectangle, each place just above, below or beside one of them that takes
+    /// every plate clear of them all and keeps the sign on the screen. Says how many places it wrote; none when there
+    /// is no such place.
     /// </summary>
-    private static Vector2? ClearShift(
+    private static int ClearPlaces(
         ReadOnlySpan<Rect> boxes,
         in SignSpot sign,
         ReadOnlySpan<Rect> covered,
-        Rect screen
+        Rect screen,
+        Span<Vector2> places,
+        Span<float> prices
     )
     {
         var (left, right, widest) = (float.MaxValue, float.MinValue, 0f);
@@ -152,39 +166,58 @@ public static class MapSignCrowd
             : 0;
         // Moved farther in, it would stand beside its object rather than over it.
         if (right - left > screen.Width || MathF.Abs(across) > widest / 2)
-            return null;
+            return 0;
         var home = new Vector2(across, 0);
         if (!OnScreen(boxes, sign, home, screen))
-            return null;
+            return 0;
         if (!UnderCover(boxes, sign, home, covered))
-            return home;
-        var (best, cost) = ((Vector2?)null, float.MaxValue);
+        {
+            places[0] = home;
+            return 1;
+        }
+        var count = 0;
+        Span<Vector2> ways = stackalloc Vector2[4];
         for (var a = sign.FirstBox; a < sign.FirstBox + sign.BoxCount; a++)
         {
             var box = Shifted(boxes[a], home);
             foreach (var cover in covered)
             {
-                // Only a cover above or below the plate can be what it must pass.
-                if (cover.XMax <= box.XMin || cover.XMin >= box.XMax)
-                    continue;
-                foreach (
-                    var up in (ReadOnlySpan<float>)
-                        [cover.YMax + Clearance - box.YMin, cover.YMin - Clearance - box.YMax]
-                )
+                // A cover above or below the plate can be passed up or down, one beside it across.
+                var level = cover.XMax > box.XMin && cover.XMin < box.XMax;
+                var alongside = cover.YMax > box.YMin && cover.YMin < box.YMax;
+                var found = 0;
+                if (level)
                 {
-                    var shift = new Vector2(across, up);
-                    var price = MathF.Abs(up) + (up * sign.Shift.Y < 0 ? TurnCost : 0);
+                    ways[found++] = new(across, cover.YMax + Clearance - box.YMin);
+                    ways[found++] = new(across, cover.YMin - Clearance - box.YMax);
+                }
+                if (alongside)
+                {
+                    ways[found++] = new(across + cover.XMax + Clearance - box.XMin, 0);
+                    ways[found++] = new(across + cover.XMin - Clearance - box.XMax, 0);
+                }
+                foreach (var shift in ways[..found])
+                {
+                    var moved = shift - home;
+                    var turns = moved.Y * sign.Shift.Y < 0 || moved.X * (sign.Shift.X - across) < 0;
+                    var price = MathF.Abs(moved.X) + MathF.Abs(moved.Y) + (turns ? TurnCost : 0);
                     if (
-                        price < cost
-                        && MathF.Abs(up) <= MostShift
-                        && OnScreen(boxes, sign, shift, screen)
-                        && !UnderCover(boxes, sign, shift, covered)
+                        count == places.Length
+                        || left + shift.X < screen.XMin
+                        || right + shift.X > screen.XMax
+                        || !OnScreen(boxes, sign, shift, screen)
+                        || UnderCover(boxes, sign, shift, covered)
                     )
-                        (best, cost) = (shift, price);
+                        continue;
+                    // Kept in order of price as they come: a sign has few plates and the screen few covers.
+                    var at = count++;
+                    for (; at > 0 && prices[at - 1] > price; at--)
+                        (places[at], prices[at]) = (places[at - 1], prices[at - 1]);
+                    (places[at], prices[at]) = (shift, price);
                 }
             }
         }
-        return best;
+        return count;
     }
 
     private static bool OnScreen(ReadOnlySpan<Rect> boxes, in SignSpot sign, Vector2 shift, Rect screen)
@@ -295,8 +328,8 @@ public static class MapSignCrowd
             sign.Lift = sign.Fresh
                 ? _shifts[i]
                 : new(
-                    Maths.MoveTowards(sign.Lift.X, _shifts[i].X, step * MostShift),
-                    Maths.MoveTowards(sign.Lift.Y, _shifts[i].Y, step * MostShift)
+                    Maths.MoveTowards(sign.Lift.X, _shifts[i].X, step * LiftPerTransition),
+                    Maths.MoveTowards(sign.Lift.Y, _shifts[i].Y, step * LiftPerTransition)
                 );
             (sign.Shown, sign.Fresh, sign.Shift) = (_shown[i], false, _shifts[i]);
             sign.Fade!.Alpha = sign.Alpha;
@@ -323,8 +356,9 @@ public static class MapSignCrowd
         var depth = camera.WorldToViewportPoint(start).Z;
         Vector2 OnScreen(Vector3 point) => camera.WorldToViewportPoint(point).XY * Screen.Size;
         var (at, target) = (start, OnScreen(start) + sign.Lift);
-        // The screen is not linear in the ground, so a few steps of Newton's rule find the spot.
-        for (var step = 0; step < 3; step++)
+        // The screen is not linear in the ground, so steps of Newton's rule find the spot: a long way out from under
+        // the cards, a few would overshoot it by the height of a plate or more.
+        for (var step = 0; step < 8; step++)
         {
             var here = OnScreen(at);
             var perMetre = new Vector2(OnScreen(at + across).X - here.X, OnScreen(at + ahead).Y - here.Y);
