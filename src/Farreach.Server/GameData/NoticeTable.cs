@@ -41,7 +41,7 @@ public static class NoticeTable
         Message(
             "welcome",
             "Welcome to Farreach",
-            "Walk to find courts, drop zones and new athletes. Every step counts towards your daily warm-up.",
+            "Walk to find courts, drop zones and new athletes. Every step counts towards your daily warm-up. Win a drill to sign an athlete, and take a court from its king to earn while you are away.",
             "Got it",
             new() { MessageOfTheDay = new() { Notification = new() } }
         ),
