@@ -93,7 +93,10 @@ public sealed class WarmUpButtonTests : IDisposable
         const string toast = "100 m";
         Assert.True(Shows(screen.SceneObject, toast), "the first tier's toast shows with the button");
 
-        _host.RunSeconds(UISceneConditioningController.DAILY_TOAST_SECONDS - 1);
+        // A walk short of the first tier chooses the toast again while it stands; it goes on and ends on its time.
+        _host.RunSeconds(UISceneConditioningController.DAILY_TOAST_SECONDS - 2);
+        Walked(50);
+        _host.RunSeconds(1);
         Assert.True(Shows(screen.SceneObject, toast), "the toast went before its time");
         _host.RunSeconds(1.5);
         Assert.False(Shows(screen.SceneObject, toast), "the toast outstays its time");

@@ -26,11 +26,12 @@ public sealed partial class UISceneConditioningController : IScreenLayout
         ];
         EventList[] pageStates = [_onScreenOn, _onScreeOnFTUEOnly];
         // The first tier's toast stands for its time and then ends, and its end lets the button show what follows;
-        // any other view that takes its place first cuts it short, so that a later toast gets its whole time.
+        // any other view that takes its place first cuts it short, so that a later toast gets its whole time. Chosen
+        // again while it stands, as each walk does, the toast goes on as it shows and ends on its first time.
         _onButtonOnlyToastDaily.Calls(() =>
         {
-            CancelDelayedCalls(FinishShowingDailyToast);
-            CallAfter(DAILY_TOAST_SECONDS, FinishShowingDailyToast);
+            if (!HasDelayedCall(FinishShowingDailyToast))
+                CallAfter(DAILY_TOAST_SECONDS, FinishShowingDailyToast);
         });
         foreach (var other in buttonStates.Except([_onButtonOnlyToastDaily]).Concat(pageStates).Append(_onViewOff))
             other.Calls(() => CancelDelayedCalls(FinishShowingDailyToast));
