@@ -82,9 +82,8 @@ public sealed class FirstRunMapTests : IDisposable
         _host.Await(Scenes.LoadAsync(BootFlowController.FTUE_HARROW_PARK_SCENE_NAME).Task);
         var map = Scenes.FindFirst<FTUETileMapManager>()!;
         _host.RunUntil(() => probe.TilesAtFirstSight is not null);
-        Assert.Equal(0, probe.TilesAtFirstSight);
-        _host.RunFrames(1);
-        Assert.Equal(1, map.NumActiveTiles);
+        // None before the frame that first sees the map's view, and all of them by its end.
+        Assert.Equal((0, 1), (probe.TilesAtFirstSight, map.NumActiveTiles));
 
         _host.RunUntil(() => map.ftueLocationProvider.HasValidLocation);
         var shown = map.activeMapTileParent.GetComponentInChildren<MapTileObject>()!;

@@ -538,6 +538,11 @@ public sealed class ListTests : IDisposable
         Assert.Equal((true, 0, 6), (resolved, list.ScrollOffset, list.scrollToIndexRequest));
         _host.RunSeconds(0.5);
         Assert.Equal((600, -1), (list.ScrollOffset, list.scrollToIndexRequest));
+
+        // The store asks for its first bundle with 0, which is a request like any other.
+        list.ScrollTo(0, makeScrollToRequest: true);
+        _host.RunSeconds(0.5);
+        Assert.Equal((0, -1), (list.ScrollOffset, list.scrollToIndexRequest));
     }
 
     [Fact]

@@ -80,6 +80,14 @@ public sealed class MapHudPadTests : IDisposable
         }
         Assert.Equal((1, 0, true), Walking());
 
+        // Slid off the pad, the finger still down, the avatar stops; back on an arrow, it walks that way again.
+        Input.QueueMouseMove(to + new Vector2(0, 500));
+        _host.RunFrames(2);
+        Assert.Equal((0, 0, false), Walking());
+        Input.QueueMouseMove(to);
+        _host.RunFrames(2);
+        Assert.Equal((1, 0, true), Walking());
+
         Input.QueueMouseButton(0, false);
         _host.RunFrames(2);
         Assert.False(inputs.moving, "the avatar walks on once the finger has lifted");

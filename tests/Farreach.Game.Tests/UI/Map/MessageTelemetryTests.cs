@@ -84,7 +84,9 @@ public sealed class MessageTelemetryTests : IDisposable
                 }
             );
         var screen = Scenes.Load(UISceneMOTDController.SceneName).FindFirst<UISceneMOTDController>()!;
-        _host.Await(screen.ShowAsync(new UISceneMOTDControllerSetupData([Link("first"), Link("second")])));
+        _host.Await(
+            screen.ShowAsync(new UISceneMOTDControllerSetupData([Link("first"), Link("second"), Link("third")]))
+        );
         _host.RunSeconds(1);
         var opened = new List<string>();
         Application.UrlOpened += opened.Add;

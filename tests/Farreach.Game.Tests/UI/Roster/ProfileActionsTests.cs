@@ -912,6 +912,7 @@ public sealed class ProfileActionsTests : IDisposable
     public void Tapping_the_manage_tab_opens_manage_and_holds_input_off_for_a_second()
     {
         TapNow("BOOST");
+        Assert.False(InputSystemManager.instance.IsDisabled, "another tab holds input off");
         Host.RunSeconds(1);
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.Empty(UiQuery.Find("UPGRADE"));
