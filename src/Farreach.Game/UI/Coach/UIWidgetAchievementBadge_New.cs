@@ -109,7 +109,7 @@ public sealed class UIWidgetAchievementBadge_New : Component
         // A tap on the badge is heard through the coach profile's emitter, which gives the press sound, and so the
         // button makes no click of its own besides.
         root = tappable
-            ? root.Pressable(null, sound: null).Ref(out badge._achievementButton)
+            ? root.Pressable(null).Silent().Ref(out badge._achievementButton)
             : root.PassThrough().Pressable(null).Ref(out badge._achievementButton);
         return root.With(badge._audio).With(badge);
     }

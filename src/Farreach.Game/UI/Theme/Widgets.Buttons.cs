@@ -90,11 +90,11 @@ public static partial class Widgets
     }
 
     /// <summary>Makes anything a <see cref="KivButton"/>, with the press feel, the sound and the greyed look.</summary>
-    /// <param name="sound">The id of its click; none for a button whose owner sounds it.</param>
+    /// <param name="sound">The id of its click.</param>
     public static Node Pressable(
         this Node node,
         Action? onClick,
-        string? sound = nameof(SoundEngineAudioEvents.UI.ui_menu_button_press)
+        string sound = nameof(SoundEngineAudioEvents.UI.ui_menu_button_press)
     )
     {
         var button = new KivButton();
@@ -109,11 +109,19 @@ public static partial class Widgets
         control.Set<AudioStateManager>(sounds => sounds.release = AnimationAudioPlayer.OneShot(sound));
 
     /// <summary>
-    /// Leaves a button or toggle of a screen's layout without a click of its own, for one whose screen sounds it by an
-    /// emitter. The click is taken away before the screen first wakes, so a control made already awake is given no
-    /// sound to <see cref="Pressable"/> instead.
+    /// Leaves a button or toggle without sounds of its own, for one whose owner sounds it by an emitter. The control lets
+    /// go of its sound manager, whose clips may already be made, so this holds however late it is called.
     /// </summary>
-    public static Node Silent(this Node control) => control.Set<AudioStateManager>(sounds => sounds.release = null);
+    public static Node Silent(this Node control, bool when = true)
+    {
+        if (!when)
+            return control;
+        if (control.SceneObject.GetComponent<KivButton>() is { } button)
+            button.options.audioStateManager = null;
+        if (control.SceneObject.GetComponent<KivToggle>() is { } toggle)
+            toggle.options.audioStateManager = null;
+        return control;
+    }
 
     private static Node?[] ButtonFace(Words words, Sprite? icon) =>
         [icon is null ? null : Icon(icon, 52), Heading(words)];
@@ -140,7 +148,7 @@ public static partial class Widgets
         return null;
     }
 
-    private static Node AsControl(this Node node, Selectable control, PressOptions options, string? sound)
+    private static Node AsControl(this Node node, Selectable control, PressOptions options, string sound)
     {
         var graphics = node.CatchesPointer().SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true);
         control.TargetGraphic = graphics[0];
@@ -156,7 +164,7 @@ public static partial class Widgets
             imagesAndText = graphics.FindAll(graphic => graphic is not Label || graphic.Color == Palette.White),
             switchedTextColor = Palette.Muted.WithAlpha(0.7f),
         };
-        options.audioStateManager = new() { release = sound is null ? null : AnimationAudioPlayer.OneShot(sound) };
+        options.audioStateManager = new() { release = AnimationAudioPlayer.OneShot(sound) };
         return node.With(options.uiMaterialSwitcher).With(options.audioStateManager).With(control);
     }
 }

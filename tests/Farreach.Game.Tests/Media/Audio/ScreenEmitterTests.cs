@@ -21,6 +21,7 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.DropZones;
 using Farreach.Game.UI.Menu;
 using Farreach.Game.UI.Roster.Inventory;
+using Farreach.Game.UI.Roster.Profile;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.Media.Audio;
@@ -191,5 +192,18 @@ public sealed class ScreenEmitterTests : IDisposable
         });
         Assert.Contains("play_stg_milestone", collected);
         Assert.Equal([CoachProfileEventType.MilestoneClick, CoachProfileEventType.MilestoneCollect], kinds);
+    }
+
+    /// <summary>A power-up button of the boosts is heard once, with the power-up sound; the other boosts keep the click.</summary>
+    [Theory]
+    [InlineData("Power-Up Offense", "play_ui_boost_powerup_button_press")]
+    [InlineData("Travel Offense", "play_ui_default_button_press")]
+    public void A_power_up_button_is_heard_once_with_its_own_sound(string button, string sound)
+    {
+        var root = RectTransform.Create("Boosts").SceneObject;
+        root.AddComponent<Canvas>();
+        UIWidgetPlayerProfileBoostsController.Build(() => { }, () => { }, _ => { }).Under(root.Transform);
+        _host.RunFrames(2);
+        Assert.Equal([sound], Heard(() => Tap(button)));
     }
 }

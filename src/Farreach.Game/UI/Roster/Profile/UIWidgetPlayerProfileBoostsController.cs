@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
@@ -38,6 +39,7 @@ public sealed class UIWidgetPlayerProfileBoostsController : Component
     public static Node Build(Action gear, Action travel, Action<PowerUpStatDisplaying> powerUp)
     {
         var boosts = new UIWidgetPlayerProfileBoostsController();
+        var audio = new XPAndBoostAudioEmitter();
         (string Key, Sprite Icon, PowerUpStatDisplaying Group)[] groups =
         [
             ("offense", Icons.Fire, PowerUpStatDisplaying.Offense),
@@ -59,6 +61,8 @@ public sealed class UIWidgetPlayerProfileBoostsController : Component
                             onTapped(group)
                         )
                         .Ref(out UIWidgetBoostCategoryButton button)
+                        // A power-up button is heard through the boosts' emitter, and so makes no click of its own.
+                        .Silent(when: source == "power-up")
                 );
                 boosts.Keep(source, index, button);
             }
@@ -81,10 +85,21 @@ public sealed class UIWidgetPlayerProfileBoostsController : Component
                 ),
                 Source("gear", "Gear", Icons.Shoe, _ => gear),
                 Source("travel", "Travel", Icons.Car, _ => travel),
-                Source("power-up", "Power-Up", Icons.Sparkle, group => () => powerUp(group))
+                Source(
+                    "power-up",
+                    "Power-Up",
+                    Icons.Sparkle,
+                    group =>
+                        () =>
+                        {
+                            audio.PowerupBoostButton();
+                            powerUp(group);
+                        }
+                )
             )
             .Named("Boosts")
             .Gap(24)
+            .With(audio)
             .With(boosts);
         return node;
     }
