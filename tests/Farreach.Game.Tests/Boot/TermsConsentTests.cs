@@ -37,13 +37,15 @@ public sealed class TermsConsentTests : IDisposable
 
     /// <summary>
     /// The boxes open on the account's choices, so that accepting as they stand changes none; a box the player
-    /// ticks stays ticked across the note on messages and the declined note, and only it changes.
+    /// ticks stays ticked across the note on messages and the declined note, and only it changes. The back key
+    /// declines as Decline does.
     /// </summary>
     [Theory]
     [InlineData(null, null, true, false, true)]
     [InlineData(Push, null, false, false, true)]
     [InlineData(Email, "About Messages", true, true, true)]
     [InlineData(League, "Decline", true, false, false)]
+    [InlineData(Push, "Escape", false, false, true)]
     public void Accepting_changes_only_the_consents_that_the_player_ticked(
         string? ticked,
         string? aside,
@@ -59,8 +61,15 @@ public sealed class TermsConsentTests : IDisposable
             Tap(ticked);
         if (aside is not null)
         {
-            Tap(aside);
-            Tap(aside == "Decline" ? "Back to the terms" : "OK");
+            if (aside == "Escape")
+            {
+                Input.QueueKey(Key.Escape, true);
+                Input.QueueKey(Key.Escape, false);
+                _host.RunSeconds(1);
+            }
+            else
+                Tap(aside);
+            Tap(aside == "About Messages" ? "OK" : "Back to the terms");
             Assert.Contains(UiQuery.Find("Terms of service"), seen => seen.IsVisible);
         }
         Tap("Accept");

@@ -132,9 +132,21 @@ public sealed class CoachRowsTests
 
     /// <summary>A task of one athlete or one point speaks of one, not of "1 players".</summary>
     [Theory]
-    [InlineData(1, "Train 1 player to level 3", "Rank up 1 player to rank 2", "Have 1 player on your bench")]
-    [InlineData(3, "Train 3 players to level 3", "Rank up 3 players to rank 2", "Have 3 players on your bench")]
-    public void ATaskOfOneSpeaksOfOne(int amount, string levels, string ranks, string bench)
+    [InlineData(
+        1,
+        "Train 1 player to level 3",
+        "Rank up 1 player to rank 2",
+        "Have 1 player on your bench",
+        "Earn 1 coach point"
+    )]
+    [InlineData(
+        3,
+        "Train 3 players to level 3",
+        "Rank up 3 players to rank 2",
+        "Have 3 players on your bench",
+        "Earn 3 coach points"
+    )]
+    public void ATaskOfOneSpeaksOfOne(int amount, string levels, string ranks, string bench, string points)
     {
         using var host = new GameHost();
         string? Described(CoachProgressionTaskProto proto)
@@ -145,6 +157,7 @@ public sealed class CoachRowsTests
         Assert.Equal(levels, Described(new() { LevelUpPlayers = new() { Level = 3 } }));
         Assert.Equal(ranks, Described(new() { RankUpPlayers = new() { Rank = 2 } }));
         Assert.Equal(bench, Described(new() { FindNewPlayers = new() }));
+        Assert.Equal(points, Described(new() { CollectCoachPoints = new() }));
     }
 
     private static IEnumerable<string?> Texts(Component widget) =>

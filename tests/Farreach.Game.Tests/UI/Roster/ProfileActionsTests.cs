@@ -345,7 +345,8 @@ public sealed class ProfileActionsTests : IDisposable
 
     /// <summary>
     /// A double tap on an XP note's Use, on one frame or on the next, over a quick or a slow link, uses one note: the
-    /// second tap finds the first still in flight and is not taken, and a tap after the answer uses the next.
+    /// second tap finds the first still in flight and is not taken, and a tap after the answer uses the next. A tap on
+    /// another note's Use while one is in flight is a tap of its own, and is taken.
     /// </summary>
     [Theory]
     [InlineData(0, 0)]
@@ -354,11 +355,12 @@ public sealed class ProfileActionsTests : IDisposable
     [InlineData(6, 2)]
     public void A_double_tap_on_an_xp_note_s_use_uses_one_note(int framesBetween, double delaySeconds)
     {
-        const string note = "wildcard.25";
+        const string note = "wildcard.25",
+            other = "wildcard.50";
         var athlete = GameServices.Bench!.getActivePlayer()!;
-        _game
-            .Game.Server.Get<DebugActions>()
-            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddBoost, 4, note);
+        var debug = _game.Game.Server.Get<DebugActions>();
+        debug.Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddBoost, 4, note);
+        debug.Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddBoost, 1, other);
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
         var (notes, experience) = (GameServices.Consumables!.getBoostQuantity(note), athlete.CurrentExperience);
         Toggle();
@@ -385,6 +387,26 @@ public sealed class ProfileActionsTests : IDisposable
         Input.QueueMouseButton(0, false);
         Host.RunSeconds(2);
         Assert.Equal(notes - 2, GameServices.Consumables.getBoostQuantity(note));
+
+        var others = GameServices.Consumables.getBoostQuantity(other);
+        var otherUse = UiQuery
+            .Find("Use")
+            .Where(seen => seen is { IsVisible: true, Control: not null, Obstacle: null })
+            .Select(seen => seen.Point)
+            .First(point => point != use);
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(delaySeconds);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(framesBetween);
+        Input.QueueMouseMove(otherUse);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(delaySeconds + 3);
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+        Assert.Equal(
+            (notes - 3, others - 1),
+            (GameServices.Consumables.getBoostQuantity(note), GameServices.Consumables.getBoostQuantity(other))
+        );
     }
 
     /// <summary>
