@@ -17,7 +17,20 @@ public sealed class OstrelNetworkMockTests
         Assert.Throws<NotSupportedException>(() => mock.SendRequest(null!, 10_000, 1000));
         Assert.Throws<NotSupportedException>(() => mock.GetRandomCourt());
         Assert.Throws<NotSupportedException>(() => mock.GetRandomPlayerPoint());
-        mock.SendIapAnalyticsEvent(12);
+        // The store time is only noted: one line of information that tells it, and nothing louder.
+        var said = new List<LogEntry>();
+        EngineLog.MessageLogged += said.Add;
+        try
+        {
+            mock.SendIapAnalyticsEvent(12);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= said.Add;
+        }
+        var noted = Assert.Single(said);
+        Assert.Equal(LogKind.Info, noted.Kind);
+        Assert.Contains("12 seconds", noted.Message);
         Assert.Empty(host.TakeErrors());
     }
 }

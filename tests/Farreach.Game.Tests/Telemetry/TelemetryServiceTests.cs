@@ -1,6 +1,8 @@
+using Farreach.Game.Accounts;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Telemetry.Client;
+using Farreach.Game.Tests.Accounts;
 using Farreach.Game.UI.Framework;
 
 namespace Farreach.Game.Tests.Telemetry;
@@ -62,7 +64,7 @@ public sealed class TelemetryServiceTests
     [Fact]
     public void The_client_telemetry_service_is_only_ever_the_platform_providers()
     {
-        using var host = new GameHost();
+        using var game = new AccountsGame();
         var service = new TelemetryService();
         service.registerTelemetryProvider(new Destination(client: new OwnClient()));
         Assert.Null(service.getClientTelemetryService());
@@ -71,6 +73,12 @@ public sealed class TelemetryServiceTests
         service.registerTelemetryProvider(new OstrelTelemetryProvider());
         service.registerTelemetryProvider(new Destination(client: new OwnClient()));
         Assert.Null(service.getClientTelemetryService());
+
+        // Once a session has a client, the platform's provider hands over that one.
+        game.AccountOf(LoginType.Google, true, "Robin Ashgrove");
+        game.Host.RunSeconds(1);
+        Assert.NotNull(OstrelTelemetry.instance.OstrelClientTelemetryService);
+        Assert.Same(OstrelTelemetry.instance.OstrelClientTelemetryService, service.getClientTelemetryService());
     }
 
     [Fact]

@@ -261,14 +261,17 @@ public sealed class WonMatchesPagesTests : IDisposable
     /// <summary>
     /// The collect-wins modal pages through its wins on the older matchup rows, which name both sides by the ids in
     /// the match, not on the reward modal's cards; a single win shows no arrows once it is set up. Next brings the
-    /// following win's own row into focus, and does nothing on the last page.
+    /// following win's own row into focus, with arrows only towards the pages it leads to, and does nothing on the
+    /// last page.
     /// </summary>
     [Theory]
-    [InlineData(1, "noArrows")]
-    [InlineData(3, "rightArrow")]
+    [InlineData(1, "noArrows", "noArrows")]
+    [InlineData(2, "rightArrow", "leftArrow")]
+    [InlineData(3, "rightArrow", "bothArrows")]
     public void The_collect_wins_pages_are_the_older_matchup_rows_with_arrows_only_where_they_lead(
         int matches,
-        string arrows
+        string arrows,
+        string arrowsAfterNext
     )
     {
         new ScreenCatalogue().Register();
@@ -298,6 +301,7 @@ public sealed class WonMatchesPagesTests : IDisposable
         var next = Math.Min(1, matches - 1);
         Assert.Equal(next, modal.FocusedPage);
         Assert.Contains($"rival{next}", PageTexts(next));
+        Assert.Equal(arrowsAfterNext, modal.ArrowLook);
 
         string?[] PageTexts(int page) =>
             [

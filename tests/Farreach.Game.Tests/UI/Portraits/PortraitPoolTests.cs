@@ -380,8 +380,13 @@ public sealed class PortraitPoolTests : IDisposable
 
         panel.SetPlayerPortrait(Athlete(League.TutorialStar));
         Assert.Null(picture.Texture);
-        Assert.Equal((true, false), Look());
-        _host.RunUntil(() => Dressed(League.TutorialStar));
+        // The last picture stays in sight at every frame of the dressing, not just as it begins.
+        for (var frame = 0; !Dressed(League.TutorialStar); frame++)
+        {
+            Assert.True(frame < 600, "the athlete was never dressed again");
+            Assert.True(Look() == (true, false), $"frame {frame} of the dressing shows {Look()}");
+            _host.RunFrames();
+        }
         Assert.Equal((false, false), Look());
 
         panel.SetPlayerPortrait(Athlete(League.TutorialOpponent));
