@@ -217,9 +217,12 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
         PublishSocialData();
     }
 
-    /// <summary>The account's public name on the platform, or its display name when it has no public one.</summary>
+    /// <summary>
+    /// The account's public name on the platform, or its display name when it has no public one. Only a profile
+    /// name can be the platform's placeholder: an account's names are shown as they stand.
+    /// </summary>
     private static string? PlatformName(TovAccountInfoProto? account) =>
-        account is null ? null : PlatformName(NullIfEmpty(account.CorvaneId) ?? account.DisplayName);
+        account is null ? null : NullIfEmpty(account.CorvaneId) ?? NullIfEmpty(account.DisplayName);
 
     /// <summary>A platform name that has not been claimed yet is no name.</summary>
     private static string? PlatformName(string? name) =>

@@ -67,6 +67,7 @@ public sealed class SocialServiceTests
                 Friend("maple", "Maple", new() { CorvaneId = "maple.court", DisplayName = "Maple Ridge" }),
                 Friend("birch", "unclaimed-7731", new() { DisplayName = "Birch Lane" }),
                 Friend("elm", "guest_unclaimed", new() { CorvaneId = "elm.court" }),
+                Friend("ash", "Ash", new() { CorvaneId = "unclaimedgem.court", DisplayName = "Ash Grove" }),
             },
         };
         ((ConditioningTests.Plugin)plugin)
@@ -85,6 +86,7 @@ public sealed class SocialServiceTests
         Assert.Equal(("maple.court", "Maple"), (friends["maple"].corvaneCodename, friends["maple"].Codename));
         Assert.Equal(("Birch Lane", null), (friends["birch"].corvaneCodename, friends["birch"].Codename));
         Assert.Equal(("elm.court", null), (friends["elm"].corvaneCodename, friends["elm"].Codename));
+        Assert.Equal(("unclaimedgem.court", "Ash"), (friends["ash"].corvaneCodename, friends["ash"].Codename));
         Assert.Empty(host.TakeErrors());
     }
 }
