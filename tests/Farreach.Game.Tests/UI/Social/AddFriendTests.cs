@@ -218,4 +218,41 @@ public sealed class AddFriendTests : IDisposable
         Input.QueueMouseButton(0, false);
         Host.RunFrames(2);
     }
+
+    /// <summary>
+    /// Send for a friend code, tapped twice on one frame or the next over a slow link, sends one request: the player
+    /// is told "sent" once both of its round trips (the code's search, then the request) are answered, and no refusal
+    /// of a request already sent follows.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_double_tap_on_send_by_code_sends_one_request_and_says_only_that_it_went(int framesBetween)
+    {
+        var screen = Open();
+        screen.onCodeInputFieldEntered(SocialGraph.BotCode(7));
+        Host.RunUntil(() => Confirmation is not null);
+        Host.RunSeconds(1);
+        var send = UiQuery
+            .Find("Send Request")
+            .First(seen => seen is { IsVisible: true, Control: not null, Obstacle: null })
+            .Point;
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
+
+        Input.QueueMouseMove(send);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunFrames(framesBetween);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        var told = new HashSet<string>();
+        for (var step = 0; step < 300; step++)
+        {
+            Host.RunSeconds(0.1);
+            told.UnionWith(new[] { "sent", "invalidCode" }.Where(key => Shows(Loc.Text("addFriend", key))));
+        }
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+
+        Assert.True(told.SetEquals(["sent"]), string.Join(", ", told));
+    }
 }
