@@ -161,6 +161,19 @@ public sealed class AddFriendTests : IDisposable
         _game.Game.Phone.Link.Delay = TimeSpan.Zero;
 
         Assert.True(told.SetEquals(["sent"]), string.Join(", ", told));
+
+        // Once the first is answered, Add takes a tap again: the next coach found is asked too.
+        var next = Enumerable
+            .Range(1, 12)
+            .Select(rivals.At)
+            .First(rival => rival != stranger && !_social.isMyOstrelFriend(rival.Name, caseSensitive: false));
+        Assert.False(Shows(Loc.Text("addFriend", "sent")));
+        screen.handleSubmitUserNameSearch(next.Name);
+        Host.RunSeconds(1);
+        Input.QueueMouseMove(add);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunUntil(() => Shows(Loc.Text("addFriend", "sent")));
     }
 
     /// <summary>
@@ -254,5 +267,15 @@ public sealed class AddFriendTests : IDisposable
         _game.Game.Phone.Link.Delay = TimeSpan.Zero;
 
         Assert.True(told.SetEquals(["sent"]), string.Join(", ", told));
+
+        // Once it is answered, Send takes a tap again: the next code's request goes too.
+        Assert.False(Shows(Loc.Text("addFriend", "sent")));
+        screen.onCodeInputFieldEntered(SocialGraph.BotCode(8));
+        Host.RunUntil(() => Confirmation is not null);
+        Host.RunSeconds(1);
+        Input.QueueMouseMove(send);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunUntil(() => Shows(Loc.Text("addFriend", "sent")));
     }
 }
