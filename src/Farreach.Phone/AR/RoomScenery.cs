@@ -10,6 +10,7 @@ internal static class RoomScenery
     public const string LayerName = Farreach.Game.AugmentedReality.Kit.Native.SpatixLibrary.DeviceLayerName;
     public const int ImageWidth = 540,
         ImageHeight = 960;
+
     // The phone's wide camera, held upright: about 50 degrees across. The drop zone stands its box up to 15 degrees to
     // the side and throws its prizes further out, which a narrower view would cut at its edge.
     public const float FieldOfView = 78;
