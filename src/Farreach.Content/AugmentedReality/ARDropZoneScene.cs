@@ -148,20 +148,39 @@ public sealed class ARDropZoneScene : IContentModule
         var scan = (ScanningState)flow._states[(int)ARDropZoneFlow.StateID.Scanning];
         place.Get<KivButton>().OnClick.Author(scan.OnButtonPressManualAdvance);
 
-        // The way on from the end, on the Outro's own object, so that it shows while the flow rests there: below the
-        // top shade of the AR screen and above its cards, clear of whatever that screen shows over it.
+        // The way on from the end, on the Outro's own object, so that it shows only while the flow rests there, and
+        // only once the AR screen is closed: while that screen shows, its cancel or its way back from the collection
+        // already leads out, and two buttons that lead to the map would stand side by side.
         var outro = (OutroState)flow._states[(int)ARDropZoneFlow.StateID.Outro];
-        ScreenCanvas(
-                "ARDropZone Outro",
-                -10,
-                Row(
-                        SecondaryButton(Tr("dropzone", "outro_restart"), outro.OnButtonPressRestart),
-                        SecondaryButton(Tr("dropzone", "outro_exit"), outro.OnButtonPressExit)
-                    )
-                    .Gap(24)
-                    .At(Anchor.Top, 0, 400)
+        var ways = Row(
+                SecondaryButton(Tr("dropzone", "outro_restart"), outro.OnButtonPressRestart),
+                SecondaryButton(Tr("dropzone", "outro_exit"), outro.OnButtonPressExit)
             )
-            .Under(outro.SceneObject.Transform);
+            .Gap(24)
+            .At(Anchor.Top, 0, 400);
+        ScreenCanvas("ARDropZone Outro", -10, ways).Under(outro.SceneObject.Transform);
+        outro.SceneObject.AddComponent(new OutroWaysOn { _ways = ways.SceneObject });
         return flow;
+    }
+
+    /// <summary>Shows the Outro's buttons while no AR screen shows over the scene.</summary>
+    private sealed class OutroWaysOn : Component
+    {
+        public SceneObject _ways = null!;
+        private UISceneDropZoneARController? _screen;
+
+        protected override void OnEnable() => Refresh();
+
+        protected override void OnUpdate() => Refresh();
+
+        private void Refresh()
+        {
+            // A screen that is gone or closed may have been followed by a fresh one: look again.
+            if (_screen is not { IsDestroyed: false, IsShowing: true })
+                _screen = Scenes.FindFirst<UISceneDropZoneARController>();
+            var covered = _screen is { IsShowing: true };
+            if (_ways.ActiveSelf == covered)
+                _ways.SetActive(!covered);
+        }
     }
 }

@@ -58,11 +58,9 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
 
         var tiles = Enumerable.Range(0, 4).Select(_ => UIWidgetStaticRewardItem.Build(190, describes: false)).ToArray();
         rewardItemIcons = [.. tiles.Select(tile => tile.Get<UIWidgetStaticRewardItem>())];
-        var collected = Column(
-                Title(Tr("dropzone", "collected_title")).Centered(),
-                Row(tiles).Gap(20).Centered(),
-                PrimaryButton(Tr("dropzone", "back_to_map"), () => BackAsync().Forget())
-            )
+        // The way on from the collection is the footer's back arrow, which the collect switches on with its back
+        // action: a button of the card's own that goes back too would stand beside it doing the same.
+        var collected = Column(Title(Tr("dropzone", "collected_title")).Centered(), Row(tiles).Gap(20).Centered())
             .Gap(32)
             .Pad(40, 44)
             .AsCard()

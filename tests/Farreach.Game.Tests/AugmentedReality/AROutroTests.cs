@@ -9,6 +9,8 @@ using Farreach.Game.Collectibles;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.World.Services;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Theme;
 using Farreach.Phone.AR;
 using Farreach.Protocol;
@@ -25,12 +27,13 @@ public sealed class AROutroTests : IDisposable
     private readonly GameHost _host = new();
     private readonly ARDropZoneManager _manager;
     private readonly ARDropZoneFlow _flow;
+    private readonly UISceneManager _screens;
     private readonly ShoeItem _shoe = new("Pair", null, null, ServerGearRarity.GearRarityEpic, null);
 
     public AROutroTests()
     {
         new ScreenCatalogue().Register();
-        ScreenCatalogue.BuildRoot();
+        _screens = ScreenCatalogue.BuildRoot();
         new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
         ServiceLocator.instance.register(DispatchProxy.Create<DropZoneServiceApi, ARRewardTilesTests.Previews>());
         ARRewardTilesTests.Previews.Preview = new()
@@ -83,27 +86,34 @@ public sealed class AROutroTests : IDisposable
     }
 
     /// <summary>
-    /// The Outro's buttons stand only while the flow rests there, beside the reward that the screen offers when the
-    /// reveal has ended by itself, and lead out of the drop zone.
+    /// The Outro's buttons stand only while the flow rests there and no AR screen shows over it: beside the reward
+    /// that the screen offers when the reveal has ended by itself, its cancel is the way out. Once the screen is
+    /// closed they lead out of the drop zone.
     /// </summary>
     [Fact]
-    public void At_its_end_the_flow_offers_to_leave_for_the_map()
+    public void At_its_end_the_flow_offers_to_leave_for_the_map_once_the_screen_is_closed()
     {
         var (leave, again) = (Loc.Text("dropzone", "outro_exit"), Loc.Text("dropzone", "outro_restart"));
         Overlay!.HandleOnDropZoneShowRewardCollectionEvent(new());
         _host.RunSeconds(1);
-        Assert.DoesNotContain(leave, UiQuery.VisibleTexts());
-
         _flow.ChangeState(Outro);
+        _host.RunFrames(2);
+        Assert.DoesNotContain(leave, UiQuery.VisibleTexts());
+        Assert.DoesNotContain(again, UiQuery.VisibleTexts());
+
+        Overlay.Dismiss();
+        _host.RunUntil(() => Overlay is null);
         _host.RunFrames(2);
         Assert.Contains(again, UiQuery.VisibleTexts());
         Tap(leave);
-        _host.RunUntil(() => Overlay is null);
-        Assert.Null(_manager.ShoeItem);
+        _host.RunUntil(() => _manager.ShoeItem is null);
         Assert.Null(_flow.ARSession);
     }
 
-    /// <summary>Going back from the collection leaves for the map, once.</summary>
+    /// <summary>
+    /// After the collect the screen offers one way on, the footer's back arrow, with no Outro button beside it; going
+    /// back leaves for the map, once.
+    /// </summary>
     [Fact]
     public void Going_back_from_the_collection_leaves_for_the_map_once()
     {
@@ -111,8 +121,19 @@ public sealed class AROutroTests : IDisposable
         EventBusRef.Bus!.Subscribe<ARRewardCollectEvent>(evt =>
             finishes += evt.dropZoneEvent == DropZoneEventRaiser.DropZoneEvent.Finish ? 1 : 0
         );
+        // The footer bar that holds the back arrow.
+        _host.Await(_screens.LoadUIScene(new(UISceneCurrencyAndNavigationController_New.SceneName), ""));
+        _host.Await(UISceneCurrencyAndNavigationController_New.Find()!.SetupAsync());
         _flow.ChangeState(Outro);
-        EventBusRef.Bus.PublishNow(new ARDropZoneRewardsCollectionDismissedEvent());
+        Overlay!.HandleOnDropZoneShowRewardCollectionEvent(new());
+        _host.RunSeconds(1);
+        Tap(Loc.Text("dropzone", "collect_button"));
+        var shown = UiQuery.VisibleTexts();
+        Assert.Contains(Loc.Text("dropzone", "collected_title"), shown);
+        Assert.DoesNotContain(Loc.Text("dropzone", "outro_exit"), shown);
+        Assert.DoesNotContain(Loc.Text("dropzone", "outro_restart"), shown);
+
+        Tap("Back");
         _host.RunUntil(() => Overlay is null);
         _host.RunSeconds(1);
         Assert.Equal(1, finishes);

@@ -113,10 +113,11 @@ public sealed class ARJourney : Journey
         player.Shot("collect");
         FollowTheBeat(player);
         player.Tap("Collect");
-        player.WaitUntil(() => player.CanTap("Back to the map"), 10);
+        player.WaitUntil(() => player.CanTap("Back"), 10, "the collection offers its way back");
+        player.Expect(!player.Sees("Leave"), "the Outro's buttons wait until the AR screen is closed");
         player.Wait(1);
         player.Shot("collected");
-        player.Tap("Back to the map");
+        player.Tap("Back");
         WaitForTheMap(player);
         player.Shot("back-on-the-map");
     }
