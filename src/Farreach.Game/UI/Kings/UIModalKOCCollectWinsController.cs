@@ -70,9 +70,13 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
         _winTitleCountTextField.Text = Loc.Text("match-result", "king-win-count", ("count", $"{wins.Count}"));
 
         var dethroned = standings?.dethronedGrantIds.Count > 0;
+        // The modal is kept and set up again for each reign: the last set-up's exit and page listeners go first, or a
+        // tap on exit would both close it and go on to a dethroned reign's rewards.
+        _exitButton.OnClick.RemoveAllListeners();
         _exitButton.OnClick.AddListener(dethroned ? GotoDethronedState : Dismiss);
 
         _numberOfMatches = wins.Count;
+        _osaSnapperFocusedItemInfo.OnFocusedIndexChanged.RemoveListener(ChangeFocusedPaginationDotAndArrows);
         _osaSnapperFocusedItemInfo.OnFocusedIndexChanged.AddListener(ChangeFocusedPaginationDotAndArrows);
         WonMatchesPager.AddDots(_paginationDotTemplate, _numberOfMatches, _paginationDots);
 

@@ -347,6 +347,15 @@ public sealed class WonMatchesPagesTests : IDisposable
         Assert.Equal([1], focused);
         Assert.Equal(1, modal.FocusedPage);
 
+        // The exit does what the last set-up asked, once: the first set-up's listener is gone.
+        var dismissals = 0;
+        modal.OnDismissed += () => dismissals++;
+        Input.QueueMouseMove(UiQuery.Find(Loc.Text("koc", "rewards-continue")).Single(found => found.IsVisible).Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+        Assert.Equal(1, dismissals);
+
         KOCKingStandingsInfo Reign(string name, int wins)
         {
             var reign = new KOCKingStandingsInfo(null, Athlete("mine"));
