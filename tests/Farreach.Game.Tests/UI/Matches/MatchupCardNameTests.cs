@@ -1,11 +1,20 @@
+using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Court;
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Matches.Acquired;
 using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Matches.Results;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Matches;
 
@@ -57,8 +66,83 @@ public sealed class MatchupCardNameTests : IDisposable
         Assert.Equal(string.IsNullOrEmpty(userName) && !opponent, shown.Contains("You"));
     }
 
+    /// <summary>
+    /// On the results of a drill the computer's side, which no coach's profile names, reads as the drill's opponent,
+    /// as it did on the drill's matchup; a pickup's opponent without a profile stays as blank as on his matchup.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_results_of_a_drill_name_the_computers_side_as_the_opponent(bool drill)
+    {
+        new ScreenCatalogue().Register();
+        new PlayerAcquiredContent().Register();
+        ScreenCatalogue.BuildRoot();
+        var results = Scenes
+            .Load(UISceneMatchupResultsController.SceneName)
+            .FindFirst<UISceneMatchupResultsController>()!;
+        _game.Host.RunFrames();
+        var user = GameServices.Bench!.getActivePlayer()!;
+        var computer = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(
+                new InventoryPlayerProto
+                {
+                    PlayerId = Farreach.Protocol.Roster.Athletes.First(a => a.Id != user.PlayerId).Id,
+                    Level = 1,
+                }
+            ),
+            false
+        );
+        // The summary knows its match only while that is the active one, as it is when the drill has just ended.
+        Finished.Around(
+            new Match(
+                new MatchProto
+                {
+                    MatchId = "finished",
+                    MatchPlayers =
+                    {
+                        new MatchPlayerProto { UserId = GameServices.User!.getUserId(), Score = 5 },
+                        new MatchPlayerProto { UserId = "computer", Score = 3 },
+                    },
+                }
+            )
+        );
+        var summary = MatchCompleteSummary.create(new() { MatchId = "finished", PlayerPointMatch = new() })!;
+        _game.Host.RunFrames();
+        Assert.NotNull(summary.match);
+
+        ISetupData record = drill
+            ? new MatchupDrillResultsSetupData(user, computer, MatchupResultType.LossLegit, summary, null)
+            : new MatchupOneVsOneResultsSetupData(user, computer, MatchupResultType.LossLegit, summary);
+        _game.Host.Await(results.ShowAsync(record));
+        _game.Host.RunSeconds(1);
+
+        var opponentCard = results.GetComponentsInChildren<UIWidgetMatchupUser>()[1].SceneObject;
+        var names = opponentCard.GetComponentsInChildren<Label>().Where(label => label.IsActiveAndEnabled);
+        Assert.Equal(drill, names.Any(label => label.Text == Loc.Text("matchup", "free-agent")));
+        Assert.Contains(computer.getPlayerFirstInitialAndLastName(), UiQuery.VisibleTexts());
+    }
+
     private static UIWidgetMatchupUser.MatchupPlayerViewData Side(
         SocialUserInfoProto? profile,
         Farreach.Game.Services.Players.PlayerData athlete
     ) => new(profile is null ? null : new SocialUserInfo(profile), athlete, 0);
+
+    /// <summary>The game's match service, with a match of its own as the active one.</summary>
+    public class Finished : DispatchProxy
+    {
+        private MatchServiceApi _inner = null!;
+        private Match _match = null!;
+
+        public static void Around(Match match)
+        {
+            var proxy = Create<MatchServiceApi, Finished>();
+            ((Finished)(object)proxy)._inner = GameServices.Matches!;
+            ((Finished)(object)proxy)._match = match;
+            ServiceSwap.Put(proxy);
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name == nameof(MatchServiceApi.getActiveMatch) ? _match : method.Invoke(_inner, args);
+    }
 }
