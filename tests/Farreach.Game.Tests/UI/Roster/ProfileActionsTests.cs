@@ -237,6 +237,44 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// A few shards of shoes still to be found leave them a find-now row, whose details show the shards gathered: an
+    /// owned row would only offer to wear a locked piece, which is refused.
+    /// </summary>
+    [Fact]
+    public void A_few_shards_of_shoes_keep_their_find_now_row_whose_details_show_the_shards()
+    {
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(account, ServerValueType.ValueTypeAddGearShard, 2, "shoe_blacktop_daily");
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Assert.Equal(
+            (0, 2),
+            GameServices.User!.getUserModel()!.userGearModel!.getGear("shoe_blacktop_daily") is { } owned
+                ? (owned.currentLevel, owned.availableShards)
+                : (-1, -1)
+        );
+
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        Assert.DoesNotContain(
+            _profile.CurrentGearRows,
+            row => row is ScrollViewGearOwnedModel { GearItem.gearId: "shoe_blacktop_daily" }
+        );
+        var cell = Scenes
+            .FindAll<UIWidgetPlayerGearItemNotOwned>()
+            .Single(found => found.GearItem?.gearId == "shoe_blacktop_daily");
+        _profile.HandleOnGearNotOwnedTapped(cell);
+        Host.RunSeconds(1);
+        var details = Scenes.FindAll<UIWidgetPlayerGearUpgradeDetails>().Single(found => found.SetupData is not null);
+        Assert.Equal(
+            ("shoe_blacktop_daily", 2, true),
+            (details.GearItem!.gearId, details.SetupData!.ShardsAvailable, details.Locked())
+        );
+    }
+
+    /// <summary>
     /// The strip of owned gear counts what the slot's list counts: a piece found, and one at level 0 whose shards pay
     /// for its first level, but not a few shards of a piece still to be found.
     /// </summary>
