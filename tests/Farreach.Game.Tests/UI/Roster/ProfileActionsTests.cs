@@ -8,6 +8,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
@@ -463,10 +464,18 @@ public sealed class ProfileActionsTests : IDisposable
         _profile.HandleOnGearUpgradeTapped(cell);
         Host.RunSeconds(1);
 
+        var heard = ProfileSounds();
         _profile.HandleOnUpgradeGearButton();
         Host.RunUntil(() => UiQuery.Find("UPGRADED!").Any(seen => seen.IsVisible));
         Assert.False(InputSystemManager.instance.IsDisabled);
         Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
+        Assert.Equal(
+            [
+                (PlayerProfileEventType.GearLevelUp, ServerGearType.GearTypeShoes),
+                (PlayerProfileEventType.GearLevelUpCirclePlacement, ServerGearType.GearTypeShoes),
+            ],
+            heard
+        );
 
         Assert.Equal(
             (false, false, 1),
@@ -983,6 +992,102 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.True(InputSystemManager.instance.IsDisabled);
         Host.RunSeconds(0.2);
         Assert.False(InputSystemManager.instance.IsDisabled);
+    }
+
+    /// <summary>The profile's own sounds that are asked for from now on, with the gear type of each.</summary>
+    private static List<(PlayerProfileEventType, ServerGearType)> ProfileSounds()
+    {
+        var heard = new List<(PlayerProfileEventType, ServerGearType)>();
+        EventBusRef.Bus!.Subscribe<PlayerProfileAudioActionEvent>(cue =>
+            heard.Add((cue.playerProfileEventType, cue.gearType))
+        );
+        return heard;
+    }
+
+    /// <summary>
+    /// What the player does on the profile is heard through its emitter, once a tap: each control it sounds makes no
+    /// click of its own besides, and a piece put on is heard with the sound of the slot it was chosen in.
+    /// </summary>
+    [Fact]
+    public void The_profile_is_heard_through_its_emitter_and_its_controls_make_no_click_of_their_own()
+    {
+        var heard = ProfileSounds();
+        var tapped = new List<SceneObject>();
+        void TapOnce(string target)
+        {
+            var seen = UiQuery.Find(target).First(seen => seen.Control is not null && seen.Obstacle is null);
+            tapped.Add(seen.Control!);
+            Input.QueueMouseMove(seen.Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            Host.RunSeconds(1);
+        }
+        var none = ServerGearType.GearTypeUnset;
+        var shoes = ServerGearType.GearTypeShoes;
+
+        TapOnce("ENERGIZE");
+        Assert.Equal([(PlayerProfileEventType.AddEnergy, none)], heard);
+        Scenes.FindFirst<UIModalEnergizePlayerController>()!.Dismiss();
+        Host.RunSeconds(1);
+
+        heard.Clear();
+        TapOnce("BOOST");
+        TapOnce("GEAR");
+        TapOnce("Gear shoes");
+        Assert.Equal(
+            [
+                (PlayerProfileEventType.TabChange, none),
+                (PlayerProfileEventType.TabChange, none),
+                (PlayerProfileEventType.SelectItem, shoes),
+            ],
+            heard
+        );
+
+        heard.Clear();
+        TapOnce("Vanity View");
+        TapOnce("Show Gear List");
+        TapOnce("Vanity View");
+        TapOnce("Show Gear List");
+        Assert.Equal(
+            [
+                (PlayerProfileEventType.CheckboxOn, none),
+                (PlayerProfileEventType.CheckboxOff, none),
+                (PlayerProfileEventType.CheckboxOn, none),
+                (PlayerProfileEventType.CheckboxOff, none),
+            ],
+            heard
+        );
+        heard.Clear();
+        var row = Scenes
+            .FindAll<UIWidgetPlayerGearItemUpgrade>()
+            .First(row => row.GearData?.gearId == "shoe_ardano_glide");
+        Input.QueueMouseMove(UiQuery.Look(row.SceneObject.GetComponent<RectTransform>()!).Point);
+        tapped.Add(row.SceneObject);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(1);
+        TapOnce("Gear Details Back");
+        Assert.Equal([(PlayerProfileEventType.DisplayInfo, none), (PlayerProfileEventType.CloseInfo, none)], heard);
+
+        var piece = GameServices
+            .User!.getUserModel()!
+            .userGearModel!.getAllUserGear()
+            .First(gear => gear.currentLevel > 0);
+        _profile.HandleOnGearCategoryButton(piece.gearType);
+        heard.Clear();
+        Host.Await(_profile.EquipGearOnPlayer(piece.gearId, false));
+        Host.Await(_profile.UnEquipGearOnPlayer(piece.gearType));
+        Host.RunFrames(2);
+        Assert.Equal(
+            [(PlayerProfileEventType.ChangeItem, piece.gearType), (PlayerProfileEventType.ChangeItem, piece.gearType)],
+            heard
+        );
+
+        foreach (var control in tapped)
+            Assert.Null(
+                control.GetComponent<KivButton>()?.options.audioStateManager
+                    ?? control.GetComponent<KivToggle>()?.options.audioStateManager
+            );
     }
 
     /// <summary>Taps through the pointer and lets the tap land, no more.</summary>

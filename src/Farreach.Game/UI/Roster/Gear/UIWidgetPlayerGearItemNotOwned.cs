@@ -62,7 +62,9 @@ public sealed class UIWidgetPlayerGearItemNotOwned : Component, IDisposable
                     .Gap(8)
                     .Width(230)
             )
+            // Opening the details is heard through the profile's emitter, and so makes no click of its own.
             .Pressable(cell.HandleOnTapped)
+            .Silent()
             .Ref(out cell._gearButton)
             .With(cell);
     }

@@ -55,13 +55,16 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
                         ),
                         PrimaryButton(Tr("player-profile", "gear-upgrade"), cell.HandleOnUpgradeTapped, Icons.ArrowUp)
                             .Small()
+                            .Silent()
                             .Named("Upgrade")
                             .Ref(out cell._gearUpgradeButton)
                     )
                     .Gap(10)
                     .Width(220),
             ])
+            // Opening the details is heard through the profile's emitter, and so makes no click of its own.
             .Pressable(cell.HandleOnUpgradeTapped)
+            .Silent()
             .With(cell);
     }
 

@@ -4,6 +4,7 @@ using Farreach.Game.Collectibles.Gear;
 using Farreach.Game.Framework.Collections;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 
 namespace Farreach.Game.UI.Roster.Gear;
@@ -34,6 +35,8 @@ public sealed class UIWidgetPlayerGearTab : Component
             cells.Add(
                 UIWidgetGearCategory
                     .Build(slot, () => open(slot.Type), ignoreLevelBoost: !slot.HasBoost)
+                    // The profile sounds a slot's choice with that slot's own sound, in place of the common click.
+                    .Silent()
                     .Ref(out UIWidgetGearCategory category)
             );
             tab.Wire(slot.Type, category);

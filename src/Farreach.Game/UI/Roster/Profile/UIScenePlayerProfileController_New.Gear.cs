@@ -47,9 +47,8 @@ public sealed partial class UIScenePlayerProfileController_New
         get => _currentGearTypeInspecting;
         private set
         {
+            _playerProfileAudioChangeEmitter.currentMenuGearType = value;
             _currentGearTypeInspecting = value;
-            if (GetComponent<PlayerProfileAudioChangeEmitter>() is { } emitter)
-                emitter.currentMenuGearType = value;
         }
     }
 
@@ -384,6 +383,7 @@ public sealed partial class UIScenePlayerProfileController_New
     {
         if (cell.GearData is not { } gear)
             return;
+        _playerProfileAudioChangeEmitter.ItemDisplayInfo();
         PushCloseDetails(gear.gearType);
         SetGearPreview(gear.gearType, gear.gearId, gear.assetName);
         _playerGearUpgradeWidget.Setup(
@@ -396,6 +396,7 @@ public sealed partial class UIScenePlayerProfileController_New
     {
         if (cell.GearItem is not { } gear)
             return;
+        _playerProfileAudioChangeEmitter.ItemDisplayInfo();
         PushCloseDetails(gear.gearType);
         SetGearPreview(gear.gearType, gear.gearId, gear.assetName);
         // Shards already found of the piece still count towards it.
@@ -430,6 +431,8 @@ public sealed partial class UIScenePlayerProfileController_New
             RebuildGearList();
             return;
         }
+        // The change is heard once it is made, with the sound of the slot open.
+        _playerProfileAudioChangeEmitter.ItemChange();
         if (updatePlayerUpgradeWidget && _playerGearUpgradeWidget.SetupData is { } details)
         {
             details.UpdateData(equipped: true, locked: false);
@@ -450,6 +453,7 @@ public sealed partial class UIScenePlayerProfileController_New
             RebuildGearList();
             return;
         }
+        _playerProfileAudioChangeEmitter.ItemChange();
         UpdateCurrentGearScrollListUnEquip();
         ResetGearList();
     }
@@ -468,6 +472,7 @@ public sealed partial class UIScenePlayerProfileController_New
             RebuildGearList();
             return;
         }
+        _playerProfileAudioChangeEmitter.ItemChange();
         ResetGearList();
     }
 

@@ -22,6 +22,9 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
 
     private const float StageHeight = 440;
 
+    /// <summary>The profile's own sounds: its tabs, the vanity switch, the energize button and the gear.</summary>
+    private readonly PlayerProfileAudioChangeEmitter _playerProfileAudioChangeEmitter = new();
+
     public void Compose(Scaffold screen)
     {
         var e = _events;
@@ -70,7 +73,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
 
         var (manageTab, boostTab, gearTab) = (
             // The manage tab is the manage button: it holds input off a moment while its panel opens under the finger.
-            Tab(
+            ProfileTab(
                 Tr("player-profile", "tab-manage"),
                 () =>
                 {
@@ -78,8 +81,8 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                     HandleOnManageButton();
                 }
             ),
-            Tab(Tr("player-profile", "tab-boost"), () => HandleMainTabGoToState(2)),
-            Tab(Tr("player-profile", "tab-gear"), () => HandleMainTabGoToState(3))
+            ProfileTab(Tr("player-profile", "tab-boost"), () => HandleMainTabGoToState(2)),
+            ProfileTab(Tr("player-profile", "tab-gear"), () => HandleMainTabGoToState(3))
         );
         var tabs = TabBar(manageTab, boostTab, gearTab);
         // The screen is kept and opens on Manage, and the boosts' gear button opens Gear: the lit tab follows the
@@ -171,8 +174,20 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             (e._stateEyesUpgrade, [gearDetails]),
             (e._stateBallsUpgrade, [gearDetails])
         );
+        // A gear upgrade is heard as the piece's level-up and the placing of its circle, for the upgraded piece's type.
+        var gearAudio = _playerProfileAudioChangeEmitter;
         foreach (var state in gearUps)
-            state.Calls(() => Celebrate(celebration, FinishGearUpgrade));
+            state.Calls(() =>
+            {
+                var type = _playerGearUpgradeWidget.GearItem?.gearType ?? default;
+                Celebrate(
+                    celebration,
+                    FinishGearUpgrade,
+                    () => gearAudio.GearLevelUp(type),
+                    () => gearAudio.GearLevelUpCirclePlacement(type)
+                );
+            });
+        screen.Root.With(_playerProfileAudioChangeEmitter);
 
         // The celebrations stand for the animations: a level-up or rank-up keeps input off until they hand back, and
         // is heard from its start, its own sound and its highlight together.
@@ -184,6 +199,18 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         foreach (var rank in e.RankUpAnimations)
             rank.Calls(() => Celebrate(celebration, FinishRankUp, sounds.DoRankUpBase, sounds.DoRankUpHighlight));
     }
+
+    /// <summary>A tab of the profile, heard through the profile's emitter in place of the common tab click.</summary>
+    private Node ProfileTab(Words words, Action onSelect) =>
+        Tab(
+                words,
+                () =>
+                {
+                    _playerProfileAudioChangeEmitter.TabChange();
+                    onSelect();
+                }
+            )
+            .Silent();
 
     private void Celebrate(Node celebration, Action finish, params Action[] sounds)
     {
@@ -205,8 +232,17 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         var management = new UIWidgetPlayerManagement();
         var buttons = ButtonRow(
                 SecondaryButton(Tr("player-profile", "activate"), FirePlayerActivate).Small().As(out var activate),
-                SecondaryButton(Tr("player-profile", "energize"), FirePlayerEnergize, Icons.Energy)
+                SecondaryButton(
+                        Tr("player-profile", "energize"),
+                        () =>
+                        {
+                            _playerProfileAudioChangeEmitter.EnergyAdd();
+                            FirePlayerEnergize();
+                        },
+                        Icons.Energy
+                    )
                     .Small()
+                    .Silent()
                     .As(out var energize),
                 SecondaryButton(Tr("player-profile", "recall"), FirePlayerRecall).Small().As(out var recall),
                 DangerButton(Tr("player-profile", "release"), FirePlayerRelease).Small().As(out var release)
@@ -247,8 +283,8 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         return Column(
                 Row(
                     TabBar(
-                            Tab(Tr("player-profile", "tab-level"), HandleOnUpgradeLevelTab),
-                            Tab(Tr("player-profile", "tab-rank"), HandleOnUpgradeRankTab)
+                            ProfileTab(Tr("player-profile", "tab-level"), HandleOnUpgradeLevelTab),
+                            ProfileTab(Tr("player-profile", "tab-rank"), HandleOnUpgradeRankTab)
                         )
                         .Grow(),
                     IconButton("Close Upgrade", Icons.Close, HandleOnUpgradeButton, 88)
@@ -298,7 +334,14 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                     .Ref(out _playerNameGearHeader)
                     .ShownBy(_events._stateGearSponsored)
                     .HiddenBy(_events._stateGear),
-                UIWidgetPlayerGearTab.Build(HandleOnGearCategoryButton).Ref(out _playerGearWidget),
+                // A slot is heard as the choice of its kind of gear, and so its button makes no click of its own.
+                UIWidgetPlayerGearTab
+                    .Build(type =>
+                    {
+                        _playerProfileAudioChangeEmitter.ItemSelect(type);
+                        HandleOnGearCategoryButton(type);
+                    })
+                    .Ref(out _playerGearWidget),
                 Section(Tr("player-profile", "gear-yours")),
                 Empty("Gear Grid")
                     .Height(UIWidgetPlayerGearItem.Height)
@@ -333,13 +376,27 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .Size(88)
             .Rounded()
             .Glossy(Palette.Raised)
-            .Toggling(_ => HandleOnVanityViewToggle(), _ => { })
+            .Toggling(_ => SwitchVanityView(), _ => { })
+            .Silent()
             .Ref(out vanityViewButton);
+
+    /// <summary>
+    /// The vanity view is heard through the profile's emitter as a switch turned on as it opens and off as it closes,
+    /// whichever of its two controls the player used, and neither makes a click of its own besides.
+    /// </summary>
+    private void SwitchVanityView()
+    {
+        if (isUsingVanityView)
+            _playerProfileAudioChangeEmitter.CheckboxOff();
+        else
+            _playerProfileAudioChangeEmitter.CheckBoxOn();
+        HandleOnVanityViewToggle();
+    }
 
     private Node VanityPanel() =>
         Column(
                 Row(
-                    IconButton("Show Gear List", Icons.Eye, HandleOnVanityViewToggle, 88),
+                    IconButton("Show Gear List", Icons.Eye, SwitchVanityView, 88).Silent(),
                     Caption(Tr("player-profile", "gear-vanity-hint")).Tinted(Palette.Muted).MaxLines(2).Grow()
                 ),
                 Spacer()
@@ -363,7 +420,17 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         ];
         return Column(
                 Row(
-                    IconButton("Gear Details Back", Icons.Back, () => BackAsync().Forget(), 88),
+                    IconButton(
+                            "Gear Details Back",
+                            Icons.Back,
+                            () =>
+                            {
+                                _playerProfileAudioChangeEmitter.ItemDisplayClose();
+                                BackAsync().Forget();
+                            },
+                            88
+                        )
+                        .Silent(),
                     Heading(Tr("player-profile", "gear-details")).OneLine().Grow()
                 ),
                 Card(
