@@ -1,4 +1,9 @@
+using Farreach.Engine.UI;
 using Farreach.Game.Boot.Screens;
+using Farreach.Game.Collectibles;
+using Farreach.Game.Media.Audio.Emitters;
+using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Controls;
 
 namespace Farreach.Game.Tests.Boot;
 
@@ -25,5 +30,43 @@ public sealed class FavoriteTeamScreenTests : IDisposable
         foreach (var icon in icons)
             screen.HandleOnClickTeam(icon);
         Assert.Equal(0, chosen);
+    }
+
+    /// <summary>
+    /// A team chosen and its confirmation are heard through the screen's emitter, once each, and neither control makes
+    /// a click of its own besides; an icon not filled yet is not heard.
+    /// </summary>
+    [Fact]
+    public void A_team_chosen_and_confirmed_is_heard_through_the_screen_s_emitter()
+    {
+        using var game = new ServedGame();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        var heard = new List<TeamAudioActionEventType>();
+        EventBusRef.Bus!.Subscribe<TeamAudioActionEvent>(cue => heard.Add(cue.teamAudioActionEventType));
+        UISceneFTUEModuleFiveController screen;
+        using (BuildScope.Begin())
+        {
+            screen = new UISceneFTUEModuleFiveController();
+            screen.Build("Favourite team");
+        }
+        game.Host.RunFrames();
+        var icons = screen.SceneObject.GetComponentsInChildren<UIWidgetSelectableTeamIcon>(includeInactive: true);
+        screen.HandleOnClickTeam(icons[0]);
+        game.Host.RunFrames(2);
+        Assert.Empty(heard);
+
+        screen.Initialize();
+        game.Host.RunSeconds(1);
+        screen.HandleOnClickTeam(icons[0]);
+        // The dialog's buttons, in their order: change, confirm, and the confirmed view's continue.
+        var confirm = screen
+            .SceneObject.GetComponentsInChildren<KivButton>(includeInactive: true)
+            .Where(button => button.GetComponent<UIWidgetSelectableTeamIcon>() is null)
+            .ElementAt(1);
+        confirm.OnClick.Invoke();
+        game.Host.RunFrames(2);
+        Assert.Equal([TeamAudioActionEventType.SelectTeam, TeamAudioActionEventType.SelectTeamConfirm], heard);
+        Assert.Null(confirm.options.audioStateManager);
+        Assert.Null(icons[0].GetComponent<KivButton>()!.options.audioStateManager);
     }
 }

@@ -14,17 +14,18 @@ public sealed partial class UISceneFTUEModuleFiveController
             [_onOff],
             (
                 Stack(
-                    Backdrop(),
-                    Column(
-                            PageTitle(Tr(Texts, "title")),
-                            Body(Tr(Texts, "body")),
-                            Space(0),
-                            Grid(5, League.Teams.Select(_ => TeamIcon())).Gap(14)
-                        )
-                        .Gap(16)
-                        .Pad(Metrics.Margin, 72)
-                        .Fill()
-                ),
+                        Backdrop(),
+                        Column(
+                                PageTitle(Tr(Texts, "title")),
+                                Body(Tr(Texts, "body")),
+                                Space(0),
+                                Grid(5, League.Teams.Select(_ => TeamIcon())).Gap(14)
+                            )
+                            .Gap(16)
+                            .Pad(Metrics.Margin, 72)
+                            .Fill()
+                    )
+                    .With(_teamAudio),
                 [_onTeamSelect, _onSelectionConfirm, _onSelectionConfirmed]
             ),
             (
@@ -38,7 +39,16 @@ public sealed partial class UISceneFTUEModuleFiveController
                                     Body(Tr(Texts, "confirm-body")).Centered(),
                                     ButtonRow(
                                         ChangeButton(Tr(Texts, "change"), FireOnTeamSelect),
-                                        GoButton(Tr("first-run", "confirm"), HandleOnClickConfirmSelection)
+                                        // The confirmation is heard through the screen's emitter, in place of a click.
+                                        GoButton(
+                                                Tr("first-run", "confirm"),
+                                                () =>
+                                                {
+                                                    _teamAudio.SelectTeamConfirm();
+                                                    HandleOnClickConfirmSelection();
+                                                }
+                                            )
+                                            .Silent()
                                     )
                                 )
                                 .Gap(40)
@@ -77,6 +87,8 @@ public sealed partial class UISceneFTUEModuleFiveController
             .AsCard()
             .Rounded(24)
             .Pressable(() => HandleOnClickTeam(widget))
+            // A team chosen is heard through the screen's emitter, and an icon not filled yet is not heard at all.
+            .Silent()
             .With(widget);
     }
 }

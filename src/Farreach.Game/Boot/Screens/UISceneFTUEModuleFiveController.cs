@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Venues;
@@ -43,6 +44,7 @@ public sealed partial class UISceneFTUEModuleFiveController() : FirstRunScreen(F
     private Image _selectedTeamImage = null!;
 
     private IReadOnlyDictionary<ServerTeam, TeamInfo>? teamList;
+    private readonly TeamAudioChangeEmitter _teamAudio = new();
 
     public event Action<TeamInfo>? OnSelectedTeam;
 
@@ -78,6 +80,7 @@ public sealed partial class UISceneFTUEModuleFiveController() : FirstRunScreen(F
             Loc.Text(Texts, "select-team", ("teamName", team.displayName)),
             widget.Sprite
         );
+        _teamAudio.SelectTeam();
         OnSelectedTeam?.Invoke(team);
     }
 

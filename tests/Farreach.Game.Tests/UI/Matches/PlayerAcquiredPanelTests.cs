@@ -1,6 +1,7 @@
 using System.Reflection;
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
@@ -107,6 +108,42 @@ public sealed class PlayerAcquiredPanelTests : IDisposable
         panel.SetContinueCallback(null);
         tap.Control!.GetComponent<KivButton>()!.OnClick.Invoke();
         Assert.Equal(1, continues);
+    }
+
+    /// <summary>
+    /// A signing is heard as its look opens, and a crowning once, as its Yes is tapped with an answer to give, with no
+    /// click of the button besides.
+    /// </summary>
+    [Fact]
+    public void A_signing_and_a_crowning_are_heard_through_the_panel_s_emitter()
+    {
+        var heard = new List<TeamAudioActionEventType>();
+        EventBusRef.Bus!.Subscribe<TeamAudioActionEvent>(cue => heard.Add(cue.teamAudioActionEventType));
+        var panel = Load();
+        panel.FireOnStateUnlockNewPlayerFTUE();
+        panel.FireOnStateUnlockNewPlayerDrills();
+        _host.RunSeconds(1);
+        Assert.Equal([TeamAudioActionEventType.RecruitPlayer, TeamAudioActionEventType.RecruitPlayer], heard);
+
+        heard.Clear();
+        panel.FireOnStateCrownPlayerPrompt();
+        _host.RunSeconds(2);
+        var yes = UiQuery.Find(Loc.Text("results", "crown_yes")).First(seen => seen.Control is not null);
+        void TapYes()
+        {
+            Input.QueueMouseMove(yes.Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunSeconds(1);
+        }
+        TapYes();
+        Assert.Empty(heard);
+        var crowned = 0;
+        panel.SetYesKingMeCallback(() => crowned++);
+        TapYes();
+        Assert.Equal(1, crowned);
+        Assert.Equal([TeamAudioActionEventType.KingMe], heard);
+        Assert.Null(yes.Control!.GetComponent<KivButton>()!.options.audioStateManager);
     }
 
     private UIScenePlayerAcquiredController Load()

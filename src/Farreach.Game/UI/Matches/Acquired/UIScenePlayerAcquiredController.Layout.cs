@@ -71,7 +71,10 @@ public sealed partial class UIScenePlayerAcquiredController
                 Body().Centered().MaxLines(4).Ref(out Label description),
                 ButtonRow(
                     SecondaryButton(Tr("results", "crown_no"), null).Ref(out _rejectCrowningPlayerButton),
-                    PrimaryButton(Tr("results", "crown_yes"), null, Icons.Crown).Ref(out _acceptCrowningPlayerButton)
+                    // The crowning is heard through the panel's emitter, and so its button makes no click of its own.
+                    PrimaryButton(Tr("results", "crown_yes"), null, Icons.Crown)
+                        .Silent()
+                        .Ref(out _acceptCrowningPlayerButton)
                 )
             )
             .Gap(24);
@@ -143,7 +146,10 @@ public sealed partial class UIScenePlayerAcquiredController
             )
             .States(_onStateOff, out var visibility, [.. unlock, .. crown]);
         _visibilityManager = visibility;
-        screen.Root.With(this);
+        // A signing is heard as the athlete joins the bench, as its look opens.
+        foreach (var state in unlock)
+            state.Calls(_teamAudio.RecruitPlayer);
+        screen.Root.With(_teamAudio).With(this);
     }
 }
 

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
@@ -44,6 +45,7 @@ public sealed partial class UIScenePlayerAcquiredController : Component
         _onStateCrownPlayerSharePrompt = new(),
         _onStateCrownRecallPlayer = new(),
         _onStateCrownNoPlayers = new();
+    private readonly TeamAudioChangeEmitter _teamAudio = new();
     private bool _failedRequiredCheck;
     private Action? _onTapToContinueCallback,
         _onYesKingMeCallback,
@@ -157,7 +159,13 @@ public sealed partial class UIScenePlayerAcquiredController : Component
         // Read at the click, so that a host may set them at any time.
         _tapToContinue.OnClick.AddListener(() => _onTapToContinueCallback?.Invoke());
         _doneButton.OnClick.AddListener(() => _onTapToContinueCallback?.Invoke());
-        _acceptCrowningPlayerButton.OnClick.AddListener(() => _onYesKingMeCallback?.Invoke());
+        _acceptCrowningPlayerButton.OnClick.AddListener(() =>
+        {
+            if (_onYesKingMeCallback is not { } crown)
+                return;
+            _teamAudio.KingMe();
+            crown();
+        });
         _rejectCrowningPlayerButton.OnClick.AddListener(() => _onNoDontKingMeCallback?.Invoke());
         _recallPlayerButton.OnClick.AddListener(() => _onRecallPlayersCallback?.Invoke());
         _shareOnEmberlaneButton.OnClick.AddListener(() => _shareOnEmberlaneCallback?.Invoke());
