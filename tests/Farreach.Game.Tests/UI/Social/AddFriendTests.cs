@@ -277,5 +277,19 @@ public sealed class AddFriendTests : IDisposable
         Input.QueueMouseButton(0, true);
         Input.QueueMouseButton(0, false);
         Host.RunUntil(() => Shows(Loc.Text("addFriend", "sent")));
+
+        // The screen's own send, asked twice over the slow link, goes once.
+        Host.RunUntil(() => !Shows(Loc.Text("addFriend", "sent")));
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
+        screen.sendFriendInviteWithFriendCode(SocialGraph.BotCode(9));
+        screen.sendFriendInviteWithFriendCode(SocialGraph.BotCode(9));
+        told.Clear();
+        for (var step = 0; step < 300; step++)
+        {
+            Host.RunSeconds(0.1);
+            told.UnionWith(new[] { "sent", "invalidCode" }.Where(key => Shows(Loc.Text("addFriend", key))));
+        }
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+        Assert.True(told.SetEquals(["sent"]), string.Join(", ", told));
     }
 }
