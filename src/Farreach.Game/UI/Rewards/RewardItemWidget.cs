@@ -30,6 +30,10 @@ public abstract class RewardItemWidget : Component
     public RewardColor color { get; private set; }
     public int amount { get; private set; }
 
+    /// <summary>
+    /// A gear reward is a number of the piece's shards: the tile names the piece and its badge counts the shards won,
+    /// as it counts coins.
+    /// </summary>
     public void SetData(RewardItemPart rewardItemPart) =>
         SetData(rewardItemPart.itemName, rewardItemPart.itemCount).Forget();
 
