@@ -43,6 +43,20 @@ public sealed class GameHost : IDisposable
         RunFrames(2);
     }
 
+    /// <summary>
+    /// Taps a point twice, as a double click does: the second press comes <paramref name="framesBetween"/> frames after
+    /// the first tap, or with it when that is 0.
+    /// </summary>
+    public void DoubleTap(Vector2 point, int framesBetween)
+    {
+        Input.QueueMouseMove(point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        RunFrames(framesBetween);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+    }
+
     /// <summary>Gives the messages of the errors logged so far, and forgets them.</summary>
     public List<string> TakeErrors()
     {

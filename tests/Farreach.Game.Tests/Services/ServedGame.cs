@@ -19,6 +19,7 @@ using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Tests.Network;
 using Farreach.Server.Accounts;
+using Farreach.Server.Debugging;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -86,6 +87,23 @@ public sealed class ServedGame : IDisposable
     }
 
     public bool Succeeds<T>(IPromise<T> call) => Succeeds(call.WithoutValue());
+
+    /// <summary>
+    /// Drains the active athlete to one point of energy and gives the player two more of a drink, as the server would;
+    /// gives how many of that drink the game then knows of.
+    /// </summary>
+    public int TiredAthleteWithDrinks(string drink)
+    {
+        var (account, athlete) = (
+            GameServices.Coach!.getSocialUserInfo()!.userId,
+            GameServices.Bench!.getActivePlayer()!
+        );
+        var debug = Game.Server.Get<DebugActions>();
+        debug.Set(account, ServerValueType.ValueTypeSetPlayerEnergy, 1, athlete.PlayerId);
+        debug.Set(account, ServerValueType.ValueTypeAddBoost, 2, drink);
+        Assert.True(Succeeds(GameServices.Store!.refreshStore()));
+        return GameServices.Consumables!.getBoostQuantity(drink);
+    }
 
     /// <summary>Starts the tournament service as the map does, and waits until the server's tournaments are known.</summary>
     public TournamentServiceApi StartTournaments()

@@ -112,12 +112,7 @@ public sealed class ArenaPassesModalTests : IDisposable
         var wallet = GameServices.Store!.getCoins() + GameServices.Store.getPremium();
         _game.Link.Delay = TimeSpan.FromSeconds(2);
 
-        Input.QueueMouseMove(confirm);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
-        Host.RunFrames(framesBetween);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
+        Host.DoubleTap(confirm, framesBetween);
         var failed = false;
         for (var step = 0; step < 100; step++)
         {

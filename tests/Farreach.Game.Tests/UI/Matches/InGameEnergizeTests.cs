@@ -118,7 +118,7 @@ public sealed class InGameEnergizeTests
             drinks = Ui.ScreenCanvas("Drinks", 10, UIWidgetInGameEnergize.Build().At(Anchor.Center))
                 .Get<UIWidgetInGameEnergize>();
         game.Host.RunFrames();
-        drinks.Setup(GameServices.Bench.getActivePlayer()!);
+        drinks.Setup(GameServices.Bench!.getActivePlayer()!);
         game.Host.RunSeconds(1);
 
         var drink = UiQuery.Find("Drink").First(seen => seen.Control is not null && seen.Obstacle is null);
@@ -147,20 +147,12 @@ public sealed class InGameDrinkTests : IDisposable
     [Fact]
     public void A_double_tap_on_a_drink_drinks_one()
     {
-        var (account, athlete) = (
-            GameServices.Coach!.getSocialUserInfo()!.userId,
-            GameServices.Bench!.getActivePlayer()!
-        );
-        var debug = _game.Game.Server.Get<DebugActions>();
-        debug.Set(account, ServerValueType.ValueTypeSetPlayerEnergy, 1, athlete.PlayerId);
-        debug.Set(account, ServerValueType.ValueTypeAddBoost, 2, "energy.10");
-        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
-        var held = GameServices.Consumables!.getBoostQuantity("energy.10");
+        var held = _game.TiredAthleteWithDrinks("energy.10");
         UIWidgetInGameEnergize drinks;
         using (BuildScope.Begin())
             drinks = UIWidgetInGameEnergize.Build().Get<UIWidgetInGameEnergize>();
         _game.Host.RunFrames();
-        drinks.Setup(GameServices.Bench.getActivePlayer()!);
+        drinks.Setup(GameServices.Bench!.getActivePlayer()!);
         _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
 
         drinks.HandleOnClickApplyEnergy(0);
@@ -168,6 +160,6 @@ public sealed class InGameDrinkTests : IDisposable
         drinks.HandleOnClickApplyEnergy(0);
         _game.Host.RunSeconds(5);
 
-        Assert.Equal(held - 1, GameServices.Consumables.getBoostQuantity("energy.10"));
+        Assert.Equal(held - 1, GameServices.Consumables!.getBoostQuantity("energy.10"));
     }
 }

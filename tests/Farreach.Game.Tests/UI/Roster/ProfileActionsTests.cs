@@ -131,15 +131,7 @@ public sealed class ProfileActionsTests : IDisposable
     [Fact]
     public void A_double_tap_on_a_drink_drinks_one()
     {
-        var (account, athlete) = (
-            GameServices.Coach!.getSocialUserInfo()!.userId,
-            GameServices.Bench!.getActivePlayer()!
-        );
-        var debug = _game.Game.Server.Get<DebugActions>();
-        debug.Set(account, ServerValueType.ValueTypeSetPlayerEnergy, 1, athlete.PlayerId);
-        debug.Set(account, ServerValueType.ValueTypeAddBoost, 2, "energy.10");
-        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
-        var drinks = GameServices.Consumables!.getBoostQuantity("energy.10");
+        var drinks = _game.TiredAthleteWithDrinks("energy.10");
         Host.Await(_profile.AttemptPlayerEnergize());
         Host.RunSeconds(1);
         var modal = Scenes.FindFirst<UIModalEnergizePlayerController>()!;
@@ -151,7 +143,7 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunSeconds(5);
         _game.Game.Phone.Link.Delay = TimeSpan.Zero;
 
-        Assert.Equal(drinks - 1, GameServices.Consumables.getBoostQuantity("energy.10"));
+        Assert.Equal(drinks - 1, GameServices.Consumables!.getBoostQuantity("energy.10"));
         Assert.False(InputSystemManager.instance.IsDisabled);
     }
 
@@ -409,12 +401,7 @@ public sealed class ProfileActionsTests : IDisposable
             .Point;
         _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(delaySeconds);
 
-        Input.QueueMouseMove(use);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
-        Host.RunFrames(framesBetween);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
+        Host.DoubleTap(use, framesBetween);
         Host.RunSeconds(delaySeconds + 3);
         _game.Game.Phone.Link.Delay = TimeSpan.Zero;
 

@@ -146,12 +146,7 @@ public sealed class AddFriendTests : IDisposable
             .Point;
         _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
 
-        Input.QueueMouseMove(add);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
-        Host.RunFrames(framesBetween);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
+        Host.DoubleTap(add, framesBetween);
         var told = new HashSet<string>();
         for (var step = 0; step < 100; step++)
         {
@@ -205,12 +200,7 @@ public sealed class AddFriendTests : IDisposable
             .Point;
         _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
 
-        Input.QueueMouseMove(answer);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
-        Host.RunFrames(framesBetween);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
+        Host.DoubleTap(answer, framesBetween);
         var failed = false;
         for (var step = 0; step < 100; step++)
         {
@@ -252,12 +242,7 @@ public sealed class AddFriendTests : IDisposable
             .Point;
         _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(2);
 
-        Input.QueueMouseMove(send);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
-        Host.RunFrames(framesBetween);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
+        Host.DoubleTap(send, framesBetween);
         var told = new HashSet<string>();
         for (var step = 0; step < 300; step++)
         {

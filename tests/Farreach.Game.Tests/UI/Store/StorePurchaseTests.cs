@@ -213,12 +213,7 @@ public sealed class StorePurchaseTests : IDisposable
         var wallet = GameServices.Store!.getCoins() + GameServices.Store.getPremium();
         Link.Delay = TimeSpan.FromSeconds(2);
 
-        Input.QueueMouseMove(buy);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
-        Host.RunFrames(framesBetween);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
+        Host.DoubleTap(buy, framesBetween);
         Host.RunSeconds(15);
         Link.Delay = TimeSpan.Zero;
 
