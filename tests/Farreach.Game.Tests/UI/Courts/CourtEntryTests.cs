@@ -74,16 +74,7 @@ public sealed class CourtEntryTests : IDisposable
                     StartTime = new() { Seconds = 1_800_000_000 },
                 },
             };
-            var court = new CourtModel(
-                new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }),
-                new KOCSummaryData(kings),
-                null
-            );
-            var entry = Scenes
-                .Load(UISceneEnterCourtControllerNew.SceneName)
-                .FindFirst<UISceneEnterCourtControllerNew>()!;
-            _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
-            _host.RunFrames(5);
+            var entry = ShowEntry(kings);
 
             Assert.Equal(["king", "last", "user1"], Court.LookedUp);
         }
@@ -113,16 +104,7 @@ public sealed class CourtEntryTests : IDisposable
                     StartTime = new() { Seconds = started },
                 },
             };
-            var court = new CourtModel(
-                new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }),
-                new KOCSummaryData(kings),
-                null
-            );
-            var entry = Scenes
-                .Load(UISceneEnterCourtControllerNew.SceneName)
-                .FindFirst<UISceneEnterCourtControllerNew>()!;
-            _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
-            _host.RunFrames(5);
+            var entry = ShowEntry(kings);
             string Reign() => KOCTimeText.Reign(TimeSpan.FromSeconds(TimeUtil.now.ToUnixTimeSeconds() - started));
             var first = Reign();
             Assert.True(Shows(first), $"the king's {first} is not on show");
@@ -258,5 +240,19 @@ public sealed class CourtEntryTests : IDisposable
                 ),
                 _ => null,
             };
+    }
+
+    /// <summary>Shows the entry card of a court of level 2 whose kings are these.</summary>
+    private UISceneEnterCourtControllerNew ShowEntry(KOCSummaryDataProto kings)
+    {
+        var court = new CourtModel(
+            new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }),
+            new KOCSummaryData(kings),
+            null
+        );
+        var entry = Scenes.Load(UISceneEnterCourtControllerNew.SceneName).FindFirst<UISceneEnterCourtControllerNew>()!;
+        _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
+        _host.RunFrames(5);
+        return entry;
     }
 }
