@@ -101,18 +101,22 @@ public sealed class WorldTests : IDisposable
                 Method.CollectDropZone,
                 new CollectDropZoneRequestProto { DropZoneId = zones[zone].Id }
             );
-        var preview = coach
-            .Player.Send<GetDropZoneRewardPreviewResponseProto>(
-                Method.GetDropZoneRewardPreview,
-                new GetDropZoneRewardPreviewRequestProto { DropZoneId = { zones.Select(zone => zone.Id) } }
-            )
-            .DropZoneRewardPreviewLevelMap[0]
-            .LevelToDropZoneRewardPreviews[1]
-            .DropZoneRewardPreviews[0];
+        DropZoneRewardPreviewProto Preview() =>
+            coach
+                .Player.Send<GetDropZoneRewardPreviewResponseProto>(
+                    Method.GetDropZoneRewardPreview,
+                    new GetDropZoneRewardPreviewRequestProto { DropZoneId = { zones.Select(zone => zone.Id) } }
+                )
+                .DropZoneRewardPreviewLevelMap[0]
+                .LevelToDropZoneRewardPreviews[1]
+                .DropZoneRewardPreviews[0];
+        var preview = Preview();
 
         var reply = Collect(0);
 
         Assert.Equal((preview.FeaturedReward, preview.BonusRewards), (reply.FeaturedRewards, reply.BonusRewards));
+        // While it restocks, the drop zone shows what its next opening holds, and that opening gives it.
+        var next = Preview();
         Assert.Equal(CollectDropZoneResponseStatusCooldown, Collect(0).Status);
         // A claim out of reach is refused without paying anything or counting as an opening.
         var far = coach
@@ -136,7 +140,9 @@ public sealed class WorldTests : IDisposable
         Assert.Equal(before, Holdings());
         coach.Wait(DropZones.Cooldown);
         Assert.Empty(coach.Inventory.Get<DropZoneUserStatesProto>().DropZoneUserState);
-        Assert.Equal(CollectDropZoneResponseStatusSuccessfullyCollected, Collect(0).Status);
+        var again = Collect(0);
+        Assert.Equal(CollectDropZoneResponseStatusSuccessfullyCollected, again.Status);
+        Assert.Equal((next.FeaturedReward, next.BonusRewards), (again.FeaturedRewards, again.BonusRewards));
 
         using var picture = _server.Request(HttpMethod.Get, zones[0].Entity.DropZone.MapEntityInfo.Image);
         Assert.Equal("image/png", picture.Content.Headers.ContentType?.MediaType);
