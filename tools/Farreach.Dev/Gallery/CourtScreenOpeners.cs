@@ -137,23 +137,14 @@ public sealed class KingMatchupOpener : IScreenOpener
 /// <summary>Shows the win of a practice match that the server has begun, as the practice's results stage does.</summary>
 public sealed class MatchResultsOpener : IScreenOpener
 {
-    private Match? _match;
-
     public string Scene => UISceneMatchupResultsController.SceneName;
 
     // The rewards come in one after another.
     public double Settle => 3;
 
-    /// <summary>The match is played to a win before its results show, which read its final score.</summary>
-    public void Prepare(Player player)
-    {
-        _match = player.Await(CourtOpeners.PracticeMatch());
-        MatchResultsPage.Score(player, 5, 3);
-    }
-
     public async Task Open(UISceneBase screen)
     {
-        var match = _match ?? await CourtOpeners.PracticeMatch();
+        var match = await CourtOpeners.PracticeMatch();
         var (user, opponent) = (match.getLocalPlayer()!.playerData!, match.getOpponentPlayer()!.playerData!);
         await screen.ShowAsync(
             new PracticeModeResultsSetupData(

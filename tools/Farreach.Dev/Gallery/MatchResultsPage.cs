@@ -43,7 +43,6 @@ public sealed class MatchResultsPage : GalleryPage
         OnTheCourt(player);
         var server = player.Session.Server;
         var context = server.Get<ActionContexts>().For(Veteran.AccountId);
-        Score(player, 5, 3);
         // The win brings the athlete past the cost of his next level, which waits for the player to level him up.
         server.Transact(() =>
         {
@@ -78,9 +77,6 @@ public sealed class MatchResultsPage : GalleryPage
         player.Expect(screen.currentState == screen.States.OneVsOne.WinIdle);
         Hide(player, screen);
 
-        // Each verdict below comes with a score that could have led to it.
-        Score(player, 1, 3);
-
         Show(
             player,
             screen,
@@ -94,8 +90,6 @@ public sealed class MatchResultsPage : GalleryPage
         player.Shot("pickup-forfeit");
         Hide(player, screen);
 
-        Score(player, 4, 4);
-
         Show(
             player,
             screen,
@@ -108,8 +102,6 @@ public sealed class MatchResultsPage : GalleryPage
         );
         player.Shot("practice-tie");
         Hide(player, screen);
-
-        Score(player, 3, 5);
 
         var drill = new DrillMatchParams(
             new()
@@ -135,8 +127,6 @@ public sealed class MatchResultsPage : GalleryPage
         player.Shot("drill-replay");
         player.Tap("Cancel");
         Hide(player, screen);
-
-        Score(player, 5, 2);
 
         Show(
             player,
@@ -216,7 +206,6 @@ public sealed class MatchResultsPage : GalleryPage
         );
         player.Expect(crowned.WasSuccess);
         match = crowned.SuccessResult!;
-        Score(player, 5, 4);
         var king = KingSummary(match);
         Show(player, screen, new MatchupResultsKOCSetupData((KocMatchCompleteSummary)king));
         player.Shot("king-win");
@@ -226,25 +215,6 @@ public sealed class MatchResultsPage : GalleryPage
         player.Wait(1.2);
         player.Shot("king-rewards");
         Hide(player, screen);
-    }
-
-    /// <summary>The results read the final score off the match, as the server keeps it while it is played.</summary>
-    internal static void Score(Player player, int user, int opponent)
-    {
-        var server = player.Session.Server;
-        var context = server.Get<ActionContexts>().For(Veteran.AccountId);
-        server.Transact(() =>
-        {
-            var inventory = server.Get<InventoryStore>().Of(context);
-            var open = inventory.Find<MatchProto>()!;
-            (open.MatchPlayers[0].Score, open.MatchPlayers[1].Score) = (user, opponent);
-            inventory.Set(open);
-        });
-        player.WaitUntil(
-            () => GameServices.Matches!.getActiveMatch()?.getLocalPlayer()?.score == user,
-            20,
-            "the score on the user's side"
-        );
     }
 
     /// <summary>The results of a match stand over its court, seen from beside the key, not over the map.</summary>

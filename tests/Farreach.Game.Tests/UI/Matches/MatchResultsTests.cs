@@ -48,12 +48,13 @@ public sealed class MatchResultsTests : IDisposable
                 false
             ),
             (() => _screen.ExecuteOneVsOneMatchupResultsFlow(MatchupResultType.Tied), oneVsOne.Tie, false),
-            // A drill won by the opponent's walking away is still a win, though it brings no athlete.
             (
-                () => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinForfeit),
+                () => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinNoPlayer),
                 drill.WinExistingPlayer,
                 false
             ),
+            // A drill has no win by forfeit: it reads as a loss, here one with no replay to offer.
+            (() => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinForfeit), drill.LossNoRecall, false),
             (() => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.WinLegit), drill.WinNewPlayer, true),
             // Without a drill to replay, a loss and a tie offer no replay.
             (() => _screen.ExecuteDrillMatchupResultsFlow(MatchupResultType.LossLegit), drill.LossNoRecall, false),
@@ -300,21 +301,6 @@ public sealed class MatchResultsTests : IDisposable
         var played = Record(ServerMatchCompleteResponseStatus.MatchCompleteResponseStatusCourtWon);
         Assert.True(played.IsValidMatchEnd);
         Assert.Equal(ArenaHomeEnterState.AsExisting, UISceneMatchupResultsController.EnterStateOf(played));
-    }
-
-    [Fact]
-    public void The_final_score_reads_the_users_side_first_and_is_left_out_when_the_match_is_gone()
-    {
-        static MatchPlayer Side(int score) => new(new MatchPlayerProto { Score = score });
-        _screen.SetCurrentState(_screen.States.OneVsOne.Loss);
-        _screen.SetFinalScore(Side(11), Side(10));
-        _host.RunFrames(60);
-        Assert.Contains("11 \u2013 10", UiQuery.VisibleTexts());
-
-        // A summary whose match is no longer the active one knows no score, and leaves the last one out too.
-        _screen.SetFinalScore(null);
-        _host.RunFrames(60);
-        Assert.DoesNotContain(UiQuery.VisibleTexts(), text => text.Contains('\u2013'));
     }
 
     /// <summary>

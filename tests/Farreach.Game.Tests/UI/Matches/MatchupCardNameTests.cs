@@ -75,6 +75,31 @@ public sealed class MatchupCardNameTests : IDisposable
     [InlineData(false)]
     public void The_results_of_a_drill_name_the_computers_side_as_the_opponent(bool drill)
     {
+        var (results, computer) = ShowResults(drill);
+        var opponentCard = results.GetComponentsInChildren<UIWidgetMatchupUser>()[1].SceneObject;
+        var names = opponentCard.GetComponentsInChildren<Label>().Where(label => label.IsActiveAndEnabled);
+        Assert.Equal(drill, names.Any(label => label.Text == Loc.Text("matchup", "free-agent")));
+        Assert.Contains(computer.getPlayerFirstInitialAndLastName(), UiQuery.VisibleTexts());
+    }
+
+    /// <summary>The results say who won and what it brought, not by how much: the final score is nowhere on them.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_results_show_no_final_score(bool drill)
+    {
+        ShowResults(drill);
+        Assert.DoesNotContain(
+            UiQuery.VisibleTexts(),
+            text => text.Contains("5 \u2013 3") || text.Contains("3 \u2013 5")
+        );
+    }
+
+    /// <summary>The results of a drill or a pickup that ended 5 to 3, once the screen has settled on them.</summary>
+    private (UISceneMatchupResultsController Results, Farreach.Game.Services.Players.PlayerData Computer) ShowResults(
+        bool drill
+    )
+    {
         new ScreenCatalogue().Register();
         new PlayerAcquiredContent().Register();
         ScreenCatalogue.BuildRoot();
@@ -116,11 +141,7 @@ public sealed class MatchupCardNameTests : IDisposable
             : new MatchupOneVsOneResultsSetupData(user, computer, MatchupResultType.LossLegit, summary);
         _game.Host.Await(results.ShowAsync(record));
         _game.Host.RunSeconds(1);
-
-        var opponentCard = results.GetComponentsInChildren<UIWidgetMatchupUser>()[1].SceneObject;
-        var names = opponentCard.GetComponentsInChildren<Label>().Where(label => label.IsActiveAndEnabled);
-        Assert.Equal(drill, names.Any(label => label.Text == Loc.Text("matchup", "free-agent")));
-        Assert.Contains(computer.getPlayerFirstInitialAndLastName(), UiQuery.VisibleTexts());
+        return (results, computer);
     }
 
     private static UIWidgetMatchupUser.MatchupPlayerViewData Side(

@@ -67,14 +67,14 @@ public sealed partial class UISceneMatchupResultsController
             case MatchupResultType.WinLegit:
                 FlowDrillWinLegitCanAcquireNewPlayer();
                 break;
-            // A win by the opponent's forfeit is a win, though it brings no athlete: taken with the losses, a drill
-            // that the player won would read as lost and offer him its replay.
-            case MatchupResultType.WinNoPlayer or MatchupResultType.WinForfeit:
+            case MatchupResultType.WinNoPlayer:
                 FlowDrillWinLegitCannotAcquireNewPlayer();
                 break;
             case MatchupResultType.LossForfeit:
                 FlowDrillLossByForfeiting();
                 break;
+            // A drill knows no win by forfeit: that result, like any other outside the four above, takes the loss
+            // flow and never a win's look.
             default:
                 FlowDrillLossLegit();
                 break;
@@ -217,6 +217,8 @@ public sealed partial class UISceneMatchupResultsController
             var result = await matches.joinDrillMatchAwaitable(join);
             if (result is null || result.WasSuccess)
                 return;
+            // Without the modal to say so, the failed join would leave the player waiting for a match that never
+            // comes: he is taken out of the match at once.
             if (Scenes.FindFirst<UISceneGenericModalController>() is not { } modal)
             {
                 manager.exitGame();

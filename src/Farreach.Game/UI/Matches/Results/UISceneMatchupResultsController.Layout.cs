@@ -53,12 +53,6 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
         );
         var opponentDethroned = Strong().Centered().MaxLines(2).Ref(out _opponentDethronedTextField);
         var rankUp = Strong().Centered().MaxLines(2).Ref(out _leaderboardMessageTextField);
-        var finalScore = Title()
-            .Tinted(Palette.White)
-            .Centered()
-            .OneLine()
-            .Named("Final Score")
-            .Ref(out _finalScoreTextField);
         var heading = Column(
                 victory,
                 defeat,
@@ -66,7 +60,6 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
                 forfeit,
                 ended,
                 dethroned,
-                finalScore,
                 win,
                 loss,
                 lastLoss,

@@ -60,9 +60,6 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
         _opponentPointsSignField = null!;
 
     [Wired]
-    private Label _finalScoreTextField = null!;
-
-    [Wired]
     private UIWidgetMatchupUser _userMatchupDetails = null!,
         _opponentMatchupDetails = null!;
 
@@ -106,7 +103,6 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
         // A replay is offered only for the drill just played, never with an earlier drill's ids or fee.
         (_replayDrillPlayerPointId, _replayDrillRewardId, _replayDrillEntryFee) = ("", "", 0);
         _userService = GameServices.User;
-        SetFinalScore(FinishedMatch(setupParameters));
         await LoadPlayerAcquired();
 
         switch (setupParameters)
@@ -166,27 +162,6 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
                 break;
         }
     }
-
-    /// <summary>The final score, the user's first; none when the match is no longer known.</summary>
-    public void SetFinalScore(Match? match) => SetFinalScore(match?.getLocalPlayer(), match?.getOpponentPlayer());
-
-    public void SetFinalScore(MatchPlayer? user, MatchPlayer? opponent)
-    {
-        var known = user is not null && opponent is not null;
-        _finalScoreTextField.Text = known ? $"{user!.score} \u2013 {opponent!.score}" : "";
-        _finalScoreTextField.SceneObject.SetActive(known);
-    }
-
-    private static Match? FinishedMatch(ISetupData? record) =>
-        record switch
-        {
-            PracticeModeResultsSetupData practice => practice.MatchCompleteModel?.match,
-            MatchupDrillResultsSetupData drill => drill.MatchCompleteModel?.match,
-            MatchupTournamentResultsSetupData tournament => tournament.MatchResults?.match,
-            MatchupOneVsOneResultsSetupData oneVsOne => oneVsOne.MatchCompleteModel?.match,
-            MatchupResultsKOCSetupData king => king.MatchCompleteModel?.match,
-            _ => null,
-        };
 
     // A match whose scene went away during the fade has taken the panels and the history with it: the hide stops.
     public override async Task HideAsync()
