@@ -20,6 +20,12 @@ public class Dropdown : Selectable, IPointerClickHandler
     [Wired]
     public Template<Toggle> ItemTemplate { get; set; } = null!;
     public EventList<int> OnValueChanged { get; } = new();
+
+    /// <summary>Called when the player opens the list.</summary>
+    public EventList OnOpened { get; } = new();
+
+    /// <summary>Called when the player picks an option, whether or not it changes the value.</summary>
+    public EventList<int> OnPicked { get; } = new();
     public IReadOnlyList<string> Options => _options;
     public bool IsOpen => _list.Exists();
 
@@ -54,7 +60,10 @@ public class Dropdown : Selectable, IPointerClickHandler
     public void OnPointerClick(PointerEvent pointer)
     {
         if (Responds(pointer) && !IsOpen && _options.Count > 0)
+        {
             Open();
+            OnOpened.Invoke();
+        }
     }
 
     public void Close()
@@ -105,6 +114,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         item.OnValueChanged.Author(_ =>
         {
             Close();
+            OnPicked.Invoke(index);
             Value = index;
         });
     }

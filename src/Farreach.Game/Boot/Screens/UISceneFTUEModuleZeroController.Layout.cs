@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Theme;
 using static Farreach.Engine.UI.Ui;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
@@ -101,17 +102,22 @@ public sealed partial class UISceneFTUEModuleZeroController
             )
             .After(LogoSeconds, FireLoadingState);
 
-    private Node DateOfBirth() =>
-        BottomCard(
-            Title(Tr(Texts, "birthday-title")).Centered(),
-            Body(Tr(Texts, "birthday-body")).Centered(),
-            Row(
-                    DropdownField("Month", _ => BuildDayList()).Grow().Ref(out _monthDropDown),
-                    DropdownField("Day", null).Grow(0.85f).Ref(out _dayDropDown),
-                    DropdownField("Year", _ => BuildDayList()).Grow(1.1f).Ref(out _yearDropDown)
-                )
-                .Gap(16),
-            Space(0),
-            PrimaryButton(Tr(Texts, "submit"), HandleOnSubmitAge)
-        );
+    /// <summary>The date of birth, whose three lists are heard as the birthday picker opening and ticking.</summary>
+    private Node DateOfBirth()
+    {
+        var sounds = new SharedUIAudioEmitter();
+        return BottomCard(
+                Title(Tr(Texts, "birthday-title")).Centered(),
+                Body(Tr(Texts, "birthday-body")).Centered(),
+                Row(
+                        DropdownField("Month", _ => BuildDayList(), sounds).Grow().Ref(out _monthDropDown),
+                        DropdownField("Day", null, sounds).Grow(0.85f).Ref(out _dayDropDown),
+                        DropdownField("Year", _ => BuildDayList(), sounds).Grow(1.1f).Ref(out _yearDropDown)
+                    )
+                    .Gap(16),
+                Space(0),
+                PrimaryButton(Tr(Texts, "submit"), HandleOnSubmitAge)
+            )
+            .With(sounds);
+    }
 }

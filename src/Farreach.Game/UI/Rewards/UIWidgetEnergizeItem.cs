@@ -1,5 +1,6 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Roster.Inventory;
@@ -35,12 +36,14 @@ public sealed class UIWidgetEnergizeItem : Component
     /// The info button in the tile's corner, which the layout binds with the drink's id; without one, a tap on the tile
     /// describes what the tile shows.
     /// </param>
+    /// <param name="sounds">Hears the apply button in place of its own click.</param>
     public static Node Build(
         float size,
         Action onApply,
         Action? onBuy = null,
         bool compact = false,
-        Action? onDescribe = null
+        Action? onDescribe = null,
+        XPAndBoostAudioEmitter? sounds = null
     )
     {
         var item = new UIWidgetEnergizeItem();
@@ -57,7 +60,22 @@ public sealed class UIWidgetEnergizeItem : Component
                 Tile(),
                 compact ? name.Hidden() : name,
                 Switch(
-                    (item._onStateApply, PrimaryButton(Tr("energy-drink", "apply"), onApply).Small().Pad(8, 0)),
+                    (
+                        item._onStateApply,
+                        PrimaryButton(
+                                Tr("energy-drink", "apply"),
+                                sounds is null
+                                    ? onApply
+                                    : () =>
+                                    {
+                                        sounds.AddEnergy();
+                                        onApply();
+                                    }
+                            )
+                            .Small()
+                            .Pad(8, 0)
+                            .Silent(when: sounds is not null)
+                    ),
                     (item._onStateBuy, ClaimButton(Tr("energy-drink", "buy"), onBuy).Small().Pad(8, 0)),
                     (item._onStateFull, spare),
                     (item._onStateNone, spare)

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
@@ -14,6 +15,9 @@ public sealed partial class UIModalEnergizePlayerController : IScreenLayout
 {
     public void Compose(Scaffold screen)
     {
+        // The drinks' apply buttons and the energy bar are heard through the energy emitter: a drink given, the bar
+        // counting up while it fills, and the bar reaching full.
+        var sounds = new XPAndBoostAudioEmitter();
         var drinks = Enumerable
             .Range(0, _energyDrinkBoostIds.Length)
             .Select(index =>
@@ -21,7 +25,9 @@ public sealed partial class UIModalEnergizePlayerController : IScreenLayout
                     UIWidgetEnergizeItem.RowSize,
                     () => HandleOnClickApplyEnergy(index),
                     () => HandleOnClickBuyEnergy(index),
-                    onDescribe: () => _energizeItems[index].HandleOnClickItemForDescription(_energyDrinkBoostIds[index])
+                    onDescribe: () =>
+                        _energizeItems[index].HandleOnClickItemForDescription(_energyDrinkBoostIds[index]),
+                    sounds: sounds
                 )
             )
             .ToArray();
@@ -73,9 +79,27 @@ public sealed partial class UIModalEnergizePlayerController : IScreenLayout
 
         screen
             .Modal(Switch((_onStateOn, main), (_onStateBuyBooster, buy)))
-            .States(_onStateOff, out _visibilityManager, _onStateOn, _onStateBuyBooster);
+            .States(_onStateOff, out _visibilityManager, _onStateOn, _onStateBuyBooster)
+            .Root.With(sounds);
 
         _energySlider.OnValueChanged.Author(SetEnergyPercentage);
+        // A count started over the one before takes that one's place without completing it: the loop runs on, once,
+        // until a count completes, and a bar put away while it counts is stopped with the modal.
+        var (tween, counting) = (_energySlider.valueTweenSettings, false);
+        void Count(bool on)
+        {
+            if (counting == on)
+                return;
+            counting = on;
+            if (on)
+                sounds.EnergyCountup();
+            else
+                sounds.EnergyCountupStop();
+        }
+        tween.onValueTweenStart.Author(() => Count(true));
+        tween.onValueTweenComplete.Author(() => Count(false));
+        tween.onValueHitMax.Author(sounds.EnergyFull);
+        _onStateOff.Calls(() => Count(false));
         _onStateOn.Calls(() => _energySlider.TweenValue());
         _purchaseModalEnergyBar.OnValueChanged.Author(SetPurchaseModalEnergyPercentage);
     }

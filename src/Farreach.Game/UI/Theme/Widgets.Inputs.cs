@@ -1,5 +1,6 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Media.Audio;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Controls;
 using static Farreach.Engine.UI.Ui;
 
@@ -32,23 +33,34 @@ public static partial class Widgets
     }
 
     /// <param name="onSelect">Called for the player's click only.</param>
-    public static Node Tab(Words words, Action? onSelect)
+    /// <param name="heard">
+    /// Heard as the shared new-tab sound when the player picks it, in place of a click; a screen that sounds its tabs
+    /// through an emitter of its own passes false.
+    /// </param>
+    public static Node Tab(Words words, Action? onSelect, bool heard = true)
     {
         var (lit, label) = (
             Stack().Rounded(22).Glossy(Palette.Action).DropShadow(Color.Clear).Fill(),
             Heavy(words, 34).Centered()
         );
-        return Stack(lit, label)
+        var sounds = heard ? new SharedUIAudioEmitter() : null;
+        var tab = Stack(lit, label)
             .Named("Tab")
             .Pad(12, 0)
             .Toggling(
-                _ => onSelect?.Invoke(),
+                _ =>
+                {
+                    sounds?.NewTab();
+                    onSelect?.Invoke();
+                },
                 on =>
                 {
                     lit.SceneObject.SetActive(on);
                     label.Tinted(on ? Palette.White : Palette.Muted);
                 }
-            );
+            )
+            .Silent();
+        return sounds is null ? tab : tab.With(sounds);
     }
 
     /// <summary>A filter that can be on or off.</summary>
@@ -200,7 +212,11 @@ public static partial class Widgets
     }
 
     /// <summary>A <see cref="Dropdown"/>; journeys find it by its name.</summary>
-    public static Node DropdownField(string name, Action<int>? onChange)
+    /// <param name="sounds">
+    /// Hears the list opening and an option picked as the date-of-birth picker's sounds, in place of the options'
+    /// clicks.
+    /// </param>
+    public static Node DropdownField(string name, Action<int>? onChange, SharedUIAudioEmitter? sounds = null)
     {
         var caption = Strong().Grow();
         var dropdown = new Dropdown
@@ -217,11 +233,18 @@ public static partial class Widgets
             ItemTemplate = new(() =>
             {
                 var item = Box(Color.Clear, Strong()).Pad(24, 0).Height(88).Rounded(18);
-                return item.Toggling(null, on => item.Tinted(on ? Palette.Action : Color.Clear)).Get<Toggle>();
+                return item.Toggling(null, on => item.Tinted(on ? Palette.Action : Color.Clear))
+                    .Silent(when: sounds is not null)
+                    .Get<Toggle>();
             }),
         };
         if (onChange is not null)
             dropdown.OnValueChanged.Author(onChange);
+        if (sounds is not null)
+        {
+            dropdown.OnOpened.Author(sounds.BirthdayDropDownOpen);
+            dropdown.OnPicked.Author(_ => sounds.BirthdayDropDownTick());
+        }
         return Row(caption, Icon(Icons.ChevronDown, 36, Palette.Action))
             .Named(name)
             .Gap(8)

@@ -5,7 +5,9 @@ using Farreach.Content.Items;
 using Farreach.Content.Sounds;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.FtueMap;
+using Farreach.Game.Boot.Screens;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Collectibles.Goods;
 using Farreach.Game.Map.World.Events;
@@ -90,7 +92,7 @@ public sealed class ScreenEmitterTests : IDisposable
     public void The_common_controls_and_screens_make_their_own_sounds()
     {
         _host.RunFrames();
-        var (button, tab) = (Widgets.PrimaryButton("Go", null), Widgets.Tab("Tab", null));
+        var (button, chip) = (Widgets.PrimaryButton("Go", null), Widgets.Chip("Chip", null));
         var settings = Scenes.Load(UISceneSettingsController.SceneName).FindFirst<UISceneSettingsController>()!;
         Assert.Equal(
             ["play_ui_default_button_press", "play_ui_tab", "play_ui_gen_open_whoosh"],
@@ -98,7 +100,7 @@ public sealed class ScreenEmitterTests : IDisposable
             {
                 _host.RunFrames();
                 button.Get<AudioStateManager>().PlayRelease();
-                tab.Get<AudioStateManager>().PlayRelease();
+                chip.Get<AudioStateManager>().PlayRelease();
                 settings.ShowAsync().Forget();
                 _host.RunSeconds(1);
             })
@@ -205,5 +207,32 @@ public sealed class ScreenEmitterTests : IDisposable
         UIWidgetPlayerProfileBoostsController.Build(() => { }, () => { }, _ => { }).Under(root.Transform);
         _host.RunFrames(2);
         Assert.Equal([sound], Heard(() => Tap(button)));
+    }
+
+    /// <summary>A tab of the shared tab bar is heard once as the new-tab sound, with no click of its own.</summary>
+    [Fact]
+    public void A_tab_is_heard_once_as_a_new_tab()
+    {
+        var root = RectTransform.Create("Tabs").SceneObject;
+        root.AddComponent<Canvas>();
+        Widgets.TabBar(Widgets.Tab("One", null), Widgets.Tab("Two", null)).Under(root.Transform);
+        _host.RunFrames(2);
+        Assert.Equal(["play_ui_new_tab"], Heard(() => Tap("Two")));
+    }
+
+    /// <summary>
+    /// The date of birth's lists are heard as the birthday picker: opening, and a tick for the option picked, with no
+    /// click of the option's own.
+    /// </summary>
+    [Fact]
+    public void The_date_of_birth_is_heard_opening_and_ticking()
+    {
+        new BootContent().Register();
+        var screen = Scenes.Load(FirstRunScenes.ModuleZero).FindFirst<UISceneFTUEModuleZeroController>()!;
+        _host.RunFrames(2);
+        screen.FireDoBUnsetState();
+        _host.RunSeconds(1);
+        Assert.Equal(["play_enter_birthdate_click_to_open_numbers"], Heard(() => Tap("Month")));
+        Assert.Equal(["play_enter_birthdate_tick"], Heard(() => Tap("Feb")));
     }
 }

@@ -51,11 +51,31 @@ public sealed class ProfileActionsTests : IDisposable
 
     private GameHost Host => _game.Host;
 
-    /// <summary>The sounds that the level-up and rank-up celebrations ask for from now on.</summary>
-    private static List<PlayerLevelRankUpEventType> Celebrations()
+    /// <summary>The sounds that the level-up and rank-up celebrations ask for from now on; a stop is marked so.</summary>
+    private static List<string> Celebrations()
     {
-        var heard = new List<PlayerLevelRankUpEventType>();
-        EventBusRef.Bus!.Subscribe<PlayerLevelRankUpEvent>(cue => heard.Add(cue.playerLevelRankUpEventType));
+        var heard = new List<string>();
+        EventBusRef.Bus!.Subscribe<PlayerLevelRankUpEvent>(cue =>
+            heard.Add(
+                cue.audioActionType == AudioActionType.Stop
+                    ? $"{cue.playerLevelRankUpEventType} Stop"
+                    : $"{cue.playerLevelRankUpEventType}"
+            )
+        );
+        return heard;
+    }
+
+    /// <summary>The energy and boost sounds asked for from now on; a stop is marked so.</summary>
+    private static List<string> BoostSounds()
+    {
+        var heard = new List<string>();
+        EventBusRef.Bus!.Subscribe<XPAndBoostAudioActionEvent>(cue =>
+            heard.Add(
+                cue.audioActionType == AudioActionType.Stop
+                    ? $"{cue.XpAndBoostEventType} Stop"
+                    : $"{cue.XpAndBoostEventType}"
+            )
+        );
         return heard;
     }
 
@@ -359,7 +379,11 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunFrames(2);
         Assert.True(InputSystemManager.instance.IsDisabled);
         Assert.Contains(UiQuery.Find("LEVEL UP!"), seen => seen.IsVisible);
-        Assert.Equal([PlayerLevelRankUpEventType.LevelUpBase, PlayerLevelRankUpEventType.LevelUpHighlight], heard);
+        // The new level counts up from nothing, heard as the count-up loop until the figure stands.
+        Assert.Equal(["LevelUpBase", "LevelUpHighlight", "LevelUpCountUp"], heard);
+        Host.RunSeconds(UIScenePlayerProfileController_New.LevelCountUpSeconds + 0.1);
+        Assert.Equal(["LevelUpBase", "LevelUpHighlight", "LevelUpCountUp", "LevelUpCountUp Stop"], heard);
+        Assert.Contains(UiQuery.Find($"{level + 1}"), seen => seen.IsVisible);
         Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds + 1);
 
         Assert.False(InputSystemManager.instance.IsDisabled);
@@ -372,6 +396,96 @@ public sealed class ProfileActionsTests : IDisposable
 
         Earn(toNextLevel: true);
         Assert.Null(LevelUpButton().Obstacle);
+    }
+
+    /// <summary>
+    /// A drink tapped in the energize modal is heard as a drink given, and the bar as counting up while it fills, then
+    /// stopping; a drink that fills the bar is heard topping it out besides.
+    /// </summary>
+    [Fact]
+    public void A_drink_is_heard_given_counting_up_and_full_once_the_bar_tops_out()
+    {
+        _game.TiredAthleteWithDrinks("energy.10");
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddBoost, 1, "energy.100");
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Host.Await(_profile.AttemptPlayerEnergize());
+        Host.RunSeconds(2);
+        var heard = BoostSounds();
+        void Drink(int index)
+        {
+            var drinks = UiQuery.Find("Drink").Where(seen => seen is { IsVisible: true, Control: not null }).ToList();
+            Input.QueueMouseMove(drinks[index].Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            Host.RunSeconds(3);
+        }
+
+        Drink(0);
+        Assert.Equal(["AddEnergy", "EnergyCountUp", "EnergyCountUp Stop"], heard);
+        heard.Clear();
+        Drink(2);
+        Assert.Equal(["AddEnergy", "EnergyCountUp", "EnergyCountUp Stop", "EnergyFull"], heard);
+    }
+
+    /// <summary>
+    /// An XP note used is heard filling the experience bar; the note that brings the level's experience is heard
+    /// topping it out besides, and a note on a bar already full only fills.
+    /// </summary>
+    [Fact]
+    public void An_xp_note_is_heard_filling_the_bar_and_topping_it_out_when_it_brings_the_level()
+    {
+        const string note = "wildcard.25";
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var debug = _game.Game.Server.Get<DebugActions>();
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        debug.Set(account, ServerValueType.ValueTypeAddBoost, 2, note);
+        var need = athlete.GetExperienceRequiredForLevelUp()!.experienceCost - athlete.CurrentExperience;
+        if (need > 20)
+            debug.Set(account, ServerValueType.ValueTypeAddXpToPlayer, need - 20, athlete.PlayerId);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Toggle();
+        var heard = BoostSounds();
+        void Use()
+        {
+            var use = UiQuery.Find("Use").First(seen => seen is { IsVisible: true, Control: not null, Obstacle: null });
+            Input.QueueMouseMove(use.Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            Host.RunSeconds(3);
+        }
+
+        Use();
+        Assert.Equal(["XPBoostBarFill", "XPBoostBarMax"], heard);
+        Use();
+        Assert.Equal(["XPBoostBarFill", "XPBoostBarMax", "XPBoostBarFill"], heard);
+    }
+
+    /// <summary>A power-up applied is heard filling its group's bar.</summary>
+    [Fact]
+    public void A_power_up_applied_is_heard_filling_its_bar()
+    {
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddBoost, 1, "offense.1");
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        _profile.GotoBoostsTab();
+        Host.RunSeconds(1);
+        _profile.HandleOnPowerUpBoostButton(PowerUpStatDisplaying.Offense);
+        Host.RunSeconds(1);
+        var panel = _profile.SceneObject.GetComponentsInChildren<UIWidgetBoostsPowerUp>().Single();
+        panel.GetCurrentActiveBoost(PowerUpStatDisplaying.Offense)?.IsOn = false;
+        _profile
+            .SceneObject.GetComponentsInChildren<UIWidgetBoostItem>()
+            .Single(item => item is { BoostId: "offense.1", IsActiveAndEnabled: true })
+            .IsOn = true;
+        var heard = BoostSounds();
+
+        panel.HandleOnApplyBoost();
+        Host.RunSeconds(3);
+
+        Assert.Equal(["PowerupBoostFill"], heard);
     }
 
     /// <summary>
@@ -717,11 +831,22 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunFrames(2);
         Assert.True(InputSystemManager.instance.IsDisabled);
         Assert.Contains(UiQuery.Find("RANK UP!"), seen => seen.IsVisible);
-        Assert.Equal([PlayerLevelRankUpEventType.RankUpBase, PlayerLevelRankUpEventType.RankUpHighlight], heard);
+        Assert.Equal(["RankUpBase", "RankUpHighlight"], heard);
         // The new rank has come, but the rank-up stays in view until the celebration ends.
         Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds / 2);
         Assert.Equal((rank + 1, (false, true)), (GameServices.Bench.getActivePlayer()!.CurrentRank, Shown()));
         Host.RunSeconds(UIScenePlayerProfileController_New.CelebrationSeconds / 2 + 1);
+        // Each of the new rank's stars is heard as it lights, the last with its own sound, and then their flight.
+        Assert.Equal(
+            [
+                "RankUpBase",
+                "RankUpHighlight",
+                .. Enumerable.Repeat("RankUpStar", rank),
+                "RankUpStarLast",
+                "RankUpStarFly",
+            ],
+            heard
+        );
 
         Assert.False(InputSystemManager.instance.IsDisabled);
         Assert.Equal(rank + 1, GameServices.Bench.getActivePlayer()!.CurrentRank);
@@ -1012,8 +1137,15 @@ public sealed class ProfileActionsTests : IDisposable
         var none = ServerGearType.GearTypeUnset;
         var shoes = ServerGearType.GearTypeShoes;
 
+        // The new account's athlete is full, and energize says so; a tired one is heard adding energy.
         TapOnce("ENERGIZE");
-        Assert.Equal([(PlayerProfileEventType.AddEnergy, none)], heard);
+        Assert.Equal([(PlayerProfileEventType.EnergyFull, none)], heard);
+        Scenes.FindFirst<UIModalEnergizePlayerController>()!.Dismiss();
+        Host.RunSeconds(1);
+        _game.TiredAthleteWithDrinks("energy.10");
+        Host.RunSeconds(1);
+        TapOnce("ENERGIZE");
+        Assert.Equal([(PlayerProfileEventType.EnergyFull, none), (PlayerProfileEventType.AddEnergy, none)], heard);
         Scenes.FindFirst<UIModalEnergizePlayerController>()!.Dismiss();
         Host.RunSeconds(1);
 

@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.Collectibles.Gear;
@@ -54,12 +55,19 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             Hero(Tr("player-profile", "rank-up-celebration")).Outlined().Centered(),
             Hero(Tr("player-profile", "gear-up-celebration")).Outlined().Centered()
         );
+        // The level-up counts the new level up from nothing; the rank-up lights the new rank's stars one by one, and
+        // they fly up once the last is lit.
+        var newLevel = Hero().Tinted(Palette.Gold).Named("Celebrated Level").Ref(out Label levelFigure);
+        var newRank = Stars(6, 72).Named("Celebrated Stars").Ref(out StarRow rankStars);
         ViewStates.Exclusive([
-            (e._stateLevelUpAnimation, [levelUp]),
-            .. e.RankUpAnimations.Select(state => (state, new[] { rankUp })),
+            (e._stateLevelUpAnimation, [levelUp, newLevel]),
+            .. e.RankUpAnimations.Select(state => (state, new[] { rankUp, newRank })),
             .. gearUps.Select(state => (state, new[] { gearUp })),
         ]);
-        var celebration = Stack(Burst(420, Palette.Gold), Column(levelUp, rankUp, gearUp).Centered())
+        var celebration = Stack(
+                Burst(420, Palette.Gold),
+                Column(levelUp, newLevel, rankUp, newRank, gearUp).Gap(12).Centered()
+            )
             .PassThrough()
             .Fill()
             .Hidden();
@@ -194,27 +202,87 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         var sounds = new LevelRankUpAudioChangeEmitter();
         screen.Root.With(sounds);
         e._stateLevelUpAnimation.Calls(() =>
-            Celebrate(celebration, FinishLevelUp, sounds.DoLevelUpBase, sounds.DoLevelUpHighlight)
+            Celebrate(
+                celebration,
+                FinishLevelUp,
+                sounds.DoLevelUpBase,
+                sounds.DoLevelUpHighlight,
+                () => CountUpLevel(levelFigure, sounds)
+            )
         );
-        foreach (var rank in e.RankUpAnimations)
-            rank.Calls(() => Celebrate(celebration, FinishRankUp, sounds.DoRankUpBase, sounds.DoRankUpHighlight));
+        foreach (var (rank, stars) in e.RankUpAnimations.Select((state, index) => (state, index + 1)))
+            rank.Calls(() =>
+                Celebrate(
+                    celebration,
+                    FinishRankUp,
+                    sounds.DoRankUpBase,
+                    sounds.DoRankUpHighlight,
+                    () => LightRankStars(rankStars, stars, sounds)
+                )
+            );
+    }
+
+    /// <summary>Counts the celebrated level up from 0, heard as the count-up loop while it climbs.</summary>
+    private void CountUpLevel(Label figure, LevelRankUpAudioChangeEmitter sounds)
+    {
+        var level = _playerData?.CurrentLevel ?? 0;
+        figure.Text = "0";
+        sounds.DoLevelUpCountUp(true);
+        Tween
+            .Between(0, level, LevelCountUpSeconds, value => figure.Text = $"{MathF.Round(value)}")
+            .For(this)
+            .OnComplete(() =>
+            {
+                figure.Text = $"{level}";
+                sounds.DoLevelUpCountUp(false);
+            });
+    }
+
+    /// <summary>Lights the stars of the new rank one at a time, the last with a sound of its own, then sends them up.</summary>
+    private void LightRankStars(StarRow row, int stars, LevelRankUpAudioChangeEmitter sounds)
+    {
+        var at = row.Transform.LocalPosition = Vector3.Zero;
+        row.Show(0, stars);
+        for (var lit = 1; lit <= stars; lit++)
+        {
+            var shown = lit;
+            CallAfter(
+                StarSeconds * lit,
+                () =>
+                {
+                    row.Show(shown, stars);
+                    if (shown == stars)
+                        sounds.DoRankUpStarLast();
+                    else
+                        sounds.DoRankUpStar();
+                }
+            );
+        }
+        CallAfter(
+            StarSeconds * (stars + 1),
+            () =>
+            {
+                sounds.DoRankUpStarFly();
+                row.Transform.TweenMoveBy(new Vector3(0, 160, 0), StarFlySeconds).For(this);
+            }
+        );
     }
 
     /// <summary>A tab of the profile, heard through the profile's emitter in place of the common tab click.</summary>
     private Node ProfileTab(Words words, Action onSelect) =>
         Tab(
-                words,
-                () =>
-                {
-                    _playerProfileAudioChangeEmitter.TabChange();
-                    onSelect();
-                }
-            )
-            .Silent();
+            words,
+            () =>
+            {
+                _playerProfileAudioChangeEmitter.TabChange();
+                onSelect();
+            },
+            heard: false
+        );
 
-    private void Celebrate(Node celebration, Action finish, params Action[] sounds)
+    private void Celebrate(Node celebration, Action finish, params Action[] cues)
     {
-        Array.ForEach(sounds, sound => sound());
+        Array.ForEach(cues, cue => cue());
         celebration.SceneObject.SetActive(true);
         _playerSkinLoader.Pose("Celebrate");
         CallAfter(
@@ -236,7 +304,11 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                         Tr("player-profile", "energize"),
                         () =>
                         {
-                            _playerProfileAudioChangeEmitter.EnergyAdd();
+                            // An athlete already full is told so as the drinks open.
+                            if (_playerData is { } athlete && athlete.CurrentEnergy >= athlete.MaximumEnergy)
+                                _playerProfileAudioChangeEmitter.EnergyFull();
+                            else
+                                _playerProfileAudioChangeEmitter.EnergyAdd();
                             FirePlayerEnergize();
                         },
                         Icons.Energy

@@ -27,6 +27,11 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
     /// <summary>How long the level-up and rank-up celebrations play before the profile takes input again.</summary>
     internal const float CelebrationSeconds = 1.6f;
 
+    /// <summary>How long the level-up's figure counts, and the beat at which the rank-up's stars light, then fly.</summary>
+    internal const float LevelCountUpSeconds = 0.8f,
+        StarSeconds = 0.15f,
+        StarFlySeconds = 0.35f;
+
     [Wired]
     private VisibilityManager _visibilityManager = null!;
 

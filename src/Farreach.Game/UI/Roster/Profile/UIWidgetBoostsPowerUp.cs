@@ -1,5 +1,8 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData.Progression;
 using Farreach.Game.Services.Players;
@@ -40,6 +43,9 @@ public sealed class UIWidgetBoostsPowerUp : Component
     private PowerUpStatDisplaying _displaying = PowerUpStatDisplaying.None;
     private StatLimit? _statLimit;
 
+    /// <summary>A power-up applied is heard filling the group's bar, and topping it when it reaches the cap.</summary>
+    private readonly XPAndBoostAudioEmitter _sounds = new();
+
     public static Node Build()
     {
         var panel = new UIWidgetBoostsPowerUp();
@@ -72,6 +78,7 @@ public sealed class UIWidgetBoostsPowerUp : Component
                 PrimaryButton(Tr("player-profile", "powerUp-apply"), panel.HandleOnApplyBoost).Named("Apply Boost")
             )
             .Gap(24)
+            .With(panel._sounds)
             .With(panel);
     }
 
@@ -218,14 +225,26 @@ public sealed class UIWidgetBoostsPowerUp : Component
         // The answer goes unread: the profile sets the panel up again from the athlete's and the inventory's events.
         // Until it comes a second tap is not taken, as it would spend a second power-up.
         _applying = true;
+        var displaying = _displaying;
+        ServerActionResponse<ServerPlayerBenchActionResponseStatus> result;
         try
         {
-            await players.boostPlayerAwaitable(Athlete?.PlayerId ?? _playerId ?? "", boostId);
+            result = await players.boostPlayerAwaitable(Athlete?.PlayerId ?? _playerId ?? "", boostId);
         }
         finally
         {
             _applying = false;
         }
+        if (
+            !this.Exists()
+            || !result.WasSuccess
+            || result.SuccessResult != ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusSuccess
+        )
+            return;
+        _sounds.PowerupBoostFill();
+        // The answer brings the athlete's new boost with it.
+        if (GetBoostStatLimit(displaying) is > 0 and var cap && GetBoostPowerUpScore(displaying) >= cap)
+            _sounds.PowerupBoostMax();
     }
 }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
@@ -39,9 +40,13 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
     // A use whose answer has not come yet: a second tap meanwhile would use a second note.
     private bool _using;
 
-    public static Node Build(float size = 150)
+    /// <summary>Told of each wildcard used, with the athlete and the experience it gave.</summary>
+    private Action<string, int>? _onUsed;
+
+    /// <param name="onUsed">Told of each wildcard used, with the athlete and the experience it gave.</param>
+    public static Node Build(float size = 150, Action<string, int>? onUsed = null)
     {
-        var card = new UIWidgetXPWildCard();
+        var card = new UIWidgetXPWildCard { _onUsed = onUsed };
         return Column(
                 Stack(
                         Box(Palette.Rare.WithAlpha(0.22f))
@@ -118,6 +123,7 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
         InputSystemManager.instance?.EnableInputSystem();
         if (!result.WasSuccess || !this.Exists())
             return;
+        _onUsed?.Invoke(data.PlayerId, ExperienceOf(data.ItemId));
         SetQuantity(GameServices.Consumables?.getBoostQuantity(data.ItemId) ?? 0);
         SetButtonState();
         SetDisplayState();
@@ -125,6 +131,12 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
 
     public void SetName(string itemId) =>
         _name.Text = Loc.Text("player-profile", "add-xp", ("value", itemId.Split('.').ElementAtOrDefault(1) ?? ""));
+
+    /// <summary>The experience a wildcard gives, which its id names after the dot ("wildcard.25" gives 25).</summary>
+    private static int ExperienceOf(string itemId) =>
+        int.TryParse(itemId.Split('.').ElementAtOrDefault(1), CultureInfo.InvariantCulture, out var experience)
+            ? experience
+            : 0;
 
     public void SetQuantity(int quantity)
     {

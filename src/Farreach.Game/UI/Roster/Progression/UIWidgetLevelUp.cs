@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Roster.Profile;
@@ -23,11 +24,19 @@ public sealed class UIWidgetLevelUp : Component
     private UIWidgetXPWildCard[] _uiWidgetXpWildCards = null!;
     private readonly string[] _wildCardXpIds = ["wildcard.25", "wildcard.50", "wildcard.75"];
 
+    /// <summary>The bar as last set up, and the emitter that hears it top out while a wildcard's fill is awaited.</summary>
+    private (string? Player, int Level, int Experience) _shown;
+    private XPAndBoostAudioEmitter? _topsOut;
+
     /// <param name="levelUp">The level-up button; <paramref name="button"/> is it, for states that lock it.</param>
     public static Node Build(Action levelUp, out KivButton button)
     {
         var widget = new UIWidgetLevelUp();
-        var cards = widget._wildCardXpIds.Select(_ => UIWidgetXPWildCard.Build(104)).ToArray();
+        // A wildcard used is heard filling the experience bar, and topping it when it brings the level's experience.
+        var sounds = new XPAndBoostAudioEmitter();
+        var cards = widget
+            ._wildCardXpIds.Select(_ => UIWidgetXPWildCard.Build(104, (_, _) => widget.HearFill(sounds)))
+            .ToArray();
         widget._uiWidgetXpWildCards = [.. cards.Select(card => card.Get<UIWidgetXPWildCard>())];
         return Column(
                 Body().Centered().MaxLines(2).Ref(out widget._highlightField),
@@ -40,7 +49,18 @@ public sealed class UIWidgetLevelUp : Component
                 PriceButton(Tr("player-profile", "level-up"), Art.Coin, out widget._priceField, levelUp).Ref(out button)
             )
             .Gap(20)
+            .With(sounds)
             .With(widget);
+    }
+
+    /// <summary>
+    /// A wildcard's answer comes before the inventory that carries the athlete's new experience: the fill is heard at
+    /// once, and the set-up that the new experience brings tells whether the bar topped out.
+    /// </summary>
+    private void HearFill(XPAndBoostAudioEmitter sounds)
+    {
+        sounds.XPBoostBarFill();
+        _topsOut = sounds;
     }
 
     /// <param name="canLevelUp">Not shown: the profile's states lock the button.</param>
@@ -76,6 +96,14 @@ public sealed class UIWidgetLevelUp : Component
         _experienceField.Text = $"{currentExperience:N0}/{requiredExperience:N0}";
         (_levelUpSlider.MinValue, _levelUpSlider.MaxValue) = (0, Math.Max(requiredExperience, 1));
         _levelUpSlider.Value = currentExperience;
+        if (_topsOut is { } sounds && _shown.Player == playerId && _shown.Level == currentLevel)
+        {
+            if (_shown.Experience < requiredExperience && currentExperience >= requiredExperience)
+                sounds.XPBoostBarMax();
+            if (currentExperience != _shown.Experience)
+                _topsOut = null;
+        }
+        _shown = (playerId, currentLevel, currentExperience);
         for (var index = 0; index < _wildCardXpIds.Length && index < _uiWidgetXpWildCards.Length; index++)
         {
             var id = _wildCardXpIds[index];
