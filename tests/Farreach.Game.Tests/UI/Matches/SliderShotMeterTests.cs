@@ -10,39 +10,29 @@ public sealed class SliderShotMeterTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>
-    /// The band drawn in the good colour inside the hot zone covers exactly the releases that grade good or perfect,
-    /// for a weak shooter's narrow zone, a strong one's wide zone and a tired one's sliver.
+    /// Laid out for a configuration, the meter stands its mark on the perfect slot and its cursor on the first, sizes
+    /// the hot zone at two pixels a slot on each side of the sweet spot within a 512-pixel bar in a 580-pixel frame,
+    /// and draws nothing inside the hot zone but the mark: a weak shooter's zone, a strong one's and a tired one's.
     /// </summary>
     [Theory]
     [InlineData(192, 15)]
     [InlineData(166, 43)]
     [InlineData(212, 43)]
     [InlineData(180, 5)]
-    public void TheGoodBandCoversTheReleasesThatGradeGoodOrBetter(int perfect, int hotZone)
+    public void TheLayoutFollowsTheConfiguration(int perfect, int hotZone)
     {
         var meter = SliderShotMeterInterface.Build().Get<SliderShotMeterInterface>();
+        var rects = meter.GetComponentsInChildren<RectTransform>(includeInactive: true);
         var sliders = meter.GetComponentsInChildren<Slider>(includeInactive: true);
-        var band = meter
-            .GetComponentsInChildren<RectTransform>(includeInactive: true)
-            .Single(rect => rect.SceneObject.Name == "Good Zone");
-        var good = 0;
-        meter.onGoodRelease.AddListener(() => good++);
-        meter.onPerfectRelease.AddListener(() => good++);
         meter.SetPowerValues(perfect, hotZone);
         meter.Initialize();
         _host.RunFrames();
-        Assert.Equal(perfect, sliders[0].Value);
 
-        var centre = perfect + band.AnchoredPosition.Y / SliderShotMeterInterface.SLOT_HEIGHT_PX;
-        var half = band.Size.Y / SliderShotMeterInterface.SLOT_HEIGHT_PX / 2;
-        for (var slot = perfect - hotZone - 3; slot <= perfect + hotZone + 3; slot++)
-        {
-            var before = good;
-            meter.Run();
-            sliders[1].Value = slot;
-            meter.Stop();
-            var inBand = MathF.Abs(slot - centre) < half;
-            Assert.True(inBand == (good > before), $"slot {slot}: in the band {inBand}, graded good {good > before}");
-        }
+        Assert.Equal((perfect, 1f), (sliders[0].Value, sliders[1].Value));
+        var zone = rects.Single(rect => rect.SceneObject.Name == "Hot Zone");
+        Assert.Equal(4 * hotZone, zone.Size.Y);
+        Assert.Equal(1, zone.Transform.ChildCount);
+        Assert.Contains(rects, rect => rect.Size.Y == 580);
+        Assert.Contains(rects, rect => rect.Size.Y == 512);
     }
 }

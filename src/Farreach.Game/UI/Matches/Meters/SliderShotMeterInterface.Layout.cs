@@ -28,22 +28,14 @@ public sealed partial class SliderShotMeterInterface
     public static Node Build()
     {
         var meter = new SliderShotMeterInterface();
-        // The hot zone in the colours of the grades it gives: fair towards its edges, good where the inner band is.
-        var zone = Box(
-                fairReleaseColor.WithAlpha(0.3f),
-                Box(goodReleaseColor.WithAlpha(0.6f))
-                    .Size(BarWidth, 24)
-                    .Rounded(6)
-                    .Border(goodReleaseColor, 2)
-                    .At(Anchor.Center)
-                    .Named("Good Zone")
-                    .Ref(out meter.goodZoneRect),
-                Box(goodReleaseColor).Size(BarWidth + 20, 8).Rounded(3)
-            )
+        // The hot zone is drawn in the fair colour, which most of its releases grade; the mark at its middle is the
+        // perfect slot.
+        var zone = Box(fairReleaseColor.WithAlpha(0.3f), Box(goodReleaseColor).Size(BarWidth + 20, 8).Rounded(3))
             .Size(BarWidth, 120)
             .Rounded(8)
             .Border(fairReleaseColor, 3)
             .At(Anchor.Center)
+            .Named("Hot Zone")
             .Ref(out meter.hotZoneRect);
         var fill = Box(Palette.White).Rounded(8).Opacity(0.3f).Fill();
         var line = Box(Palette.White).Size(BarWidth + 44, 8).Rounded().DropShadow(Palette.Shadow, 6, 2);

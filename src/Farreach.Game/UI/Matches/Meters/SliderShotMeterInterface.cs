@@ -56,7 +56,6 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
 
     [Wired]
     private RectTransform hotZoneRect = null!,
-        goodZoneRect = null!,
         totalSlotsRect = null!,
         meterContainerRect = null!,
         centerMarkRect = null!,
@@ -210,9 +209,6 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
             return;
         (centerMarkSlider.Value, positionSlider.Value) = (_perfectReleaseSlotIndex, 1);
         new Node(hotZoneRect).Height(2 * SLOT_HEIGHT_PX * _hotZoneSlots);
-        var (low, high) = GoodSlots();
-        new Node(goodZoneRect).Height(SLOT_HEIGHT_PX * (high - low + 1));
-        goodZoneRect.AnchoredPosition = new(0, SLOT_HEIGHT_PX * ((low + high) / 2f - _perfectReleaseSlotIndex));
         tweenDuration = (float)TOTAL_SLOTS / _slotsPerSecond;
         new Node(totalSlotsRect).Height(TOTAL_SLOTS * SLOT_HEIGHT_PX);
         new Node(meterContainerRect).Height(TOTAL_SLOTS * SLOT_HEIGHT_PX + 2 * METER_CONTAINER_PADDING_PX);
@@ -220,18 +216,6 @@ public sealed partial class SliderShotMeterInterface : Component, IPowerMeter
         ApplyColorToImages();
         ApplySpriteToImages();
     }
-
-    /// <summary>The first and last slots whose release grades good or perfect, which the inner band shows.</summary>
-    private (int Low, int High) GoodSlots()
-    {
-        var (low, high) = (_perfectReleaseSlotIndex, _perfectReleaseSlotIndex);
-        for (var slot = 1; slot <= TOTAL_SLOTS; slot++)
-            if (IsGoodOrBetter(CalculatePower(slot)))
-                (low, high) = (Math.Min(low, slot), Math.Max(high, slot));
-        return (low, high);
-    }
-
-    private static bool IsGoodOrBetter(float power) => power is > GOOD_LOWER_ZONE_BOUNDS and < GOOD_UPPER_ZONE_BOUNDS;
 
     /// <summary>Keeps a drawn slot in the bar's upper half, with its hot zone on the bar.</summary>
     internal static int Fit(int slot, int totalSlots, int hotZoneSlots) =>
