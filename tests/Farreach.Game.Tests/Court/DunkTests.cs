@@ -12,26 +12,41 @@ public sealed class DunkTests : IDisposable
 
     public void Dispose() => _court.Dispose();
 
-    /// <summary>Each type takes the edges of its own zone; a value that names no type is refused.</summary>
-    [Theory]
-    [InlineData(DunkType.NONE, 0f, 0f)]
-    [InlineData(DunkType.CLOSE, 1.92f, 3.5862f)]
-    [InlineData(DunkType.MID, 3.5862f, 5.1748f)]
-    [InlineData(DunkType.FAR, 5.1748f, 9f)]
-    [InlineData((DunkType)4, float.NaN, float.NaN)]
-    public void ADunksZoneEdgesAreThoseOfItsType(DunkType type, float min, float max)
+    /// <summary>
+    /// A dunk's zone is where it may start: a dunk begun at any distance from the hoop lies in the zone of the type it
+    /// is given there, less the two frames' travel the type allows for; the three zones follow one another outwards
+    /// edge to edge, the last ending where dunks stop; no type has no zone, and a value that names no type is refused.
+    /// </summary>
+    [Fact]
+    public void ADunkStartsInsideTheZoneOfItsTypeAndTheZonesMeetEdgeToEdge()
     {
         var dunk = FirstAttack().offensePlayerBehaviour.dunkState!;
-        typeof(OffenseDunkState).GetProperty(nameof(OffenseDunkState.dunkType))!.SetValue(dunk, type);
-
-        if (float.IsNaN(min))
+        void Take(DunkType type)
         {
-            Assert.Throws<ArgumentOutOfRangeException>(dunk.setDunkDistances);
-            return;
+            typeof(OffenseDunkState).GetProperty(nameof(OffenseDunkState.dunkType))!.SetValue(dunk, type);
+            dunk.setDunkDistances();
         }
-        dunk.setDunkDistances();
-        Assert.Equal(min, dunk.minDistance, 4);
-        Assert.Equal(max, dunk.maxDistance, 4);
+        var travel = 2 * DunkConstants.DUNK_ANIMATION_STARTING_VELOCITY * (float)Time.FrameInterval;
+        var zones = new Dictionary<DunkType, (float Min, float Max)>();
+        var farthest = 0f;
+        for (var distance = 0f; distance <= 12; distance += 0.01f)
+        {
+            var type = OffenseDunkState.getDunkType(distance);
+            Take(type);
+            zones[type] = (dunk.minDistance, dunk.maxDistance);
+            if (type == DunkType.NONE)
+                continue;
+            farthest = distance;
+            Assert.InRange(distance - travel, dunk.minDistance, dunk.maxDistance);
+        }
+
+        Assert.Equal((0f, 0f), zones[DunkType.NONE]);
+        var (close, mid, far) = (zones[DunkType.CLOSE], zones[DunkType.MID], zones[DunkType.FAR]);
+        Assert.True(close.Min > 0 && close.Min < close.Max, $"the close zone runs {close}");
+        Assert.Equal((close.Max, mid.Max), (mid.Min, far.Min));
+        Assert.True(mid.Min < mid.Max && far.Min < far.Max, $"the zones run {mid} and {far}");
+        Assert.InRange(far.Max - (farthest - travel), 0, 0.02f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Take((DunkType)4));
     }
 
     /// <summary>A stage of an athlete who has never attacked has no dunk state to read: it answers nothing, and a run-up

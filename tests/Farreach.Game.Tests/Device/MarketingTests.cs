@@ -184,8 +184,9 @@ public sealed class MarketingTests
         var started = 0;
         config.OnStarted = () => started++;
         wrapper.UAStart(config, auth, OstrelTelemetry.instance.OstrelClientTelemetryService);
+        // The service starts once the telemetry settings have named the player's id, whenever their answer comes.
+        game.Host.RunUntil(() => game.Phone.Attribution.IsStarted);
         game.Host.RunSeconds(1);
-        Assert.True(game.Phone.Attribution.IsStarted);
         Assert.Equal(("ua-local-player", 1), (game.Phone.Attribution.CustomerUserId, started));
 
         game.Phone.Attribution.Open(
@@ -212,7 +213,8 @@ public sealed class MarketingTests
     {
         using var game = new AccountsGame();
         game.AccountOf(LoginType.Google, true, Robin);
-        game.Host.RunSeconds(1);
+        // The server's settings are in, so no later answer of theirs can overwrite the opt-out.
+        game.Host.RunUntil(() => ClientTelemetrySettingsDownloader.PlayerExternalUaId.Length > 0);
         var optedOut = ClientTelemetrySettingsDownloader.CurrentSettings;
         optedOut.PlayerExternalUaId = "OPT_OUT";
         ClientTelemetrySettingsDownloader.UpdateTelemetrySetting(optedOut);

@@ -87,9 +87,8 @@ public sealed class FirstRunJourney : Journey
         CloseTips(player);
     }
 
-    private const string LevelUpTip = "A new level is waiting for your athlete.";
-
-    private const string ProfileTip = "A new level waits for your athlete";
+    /// <summary>The words of both the map's upgrade tip and the athlete panel's first level-up tip.</summary>
+    private const string LevelUpTip = "A new level waits for your athlete";
 
     public override IReadOnlyList<Action<Player>> Restarts => [SecondStart, ThirdStart];
 
@@ -104,7 +103,7 @@ public sealed class FirstRunJourney : Journey
     private static void ThirdStart(Player player)
     {
         BackOnTheMap(player, "25-third-start");
-        player.Expect(!player.Sees(LevelUpTip) && !player.Sees(ProfileTip), "the closed tips stay away");
+        player.Expect(!player.Sees(LevelUpTip), "the closed tips stay away");
     }
 
     private static void BackOnTheMap(Player player, string shot)
@@ -122,10 +121,10 @@ public sealed class FirstRunJourney : Journey
         for (var tips = 0; tips < 3; tips++)
         {
             player.Wait(1);
-            if (new[] { LevelUpTip, ProfileTip }.FirstOrDefault(player.Sees) is not { } tip)
+            if (!player.Sees(LevelUpTip))
                 return;
-            player.Tap(tip);
-            player.WaitUntilGone(tip);
+            player.Tap(LevelUpTip);
+            player.WaitUntilGone(LevelUpTip);
         }
     }
 

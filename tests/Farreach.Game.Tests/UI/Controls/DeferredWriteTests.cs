@@ -37,13 +37,36 @@ public sealed class DeferredWriteTests : IDisposable
         Assert.Equal((true, true), (_animator.Enabled, _animator.GetBool("open")));
     }
 
+    /// <summary>
+    /// A parameter written by its name is the one its hash reaches, both ways round, and a name is hashed on its first
+    /// use, not before, and then kept: a second setter that writes it finds the first one's hash.
+    /// </summary>
     [Fact]
     public void A_name_is_hashed_once_and_kept_for_the_run()
     {
-        _setter.SetBoolTrue("lit");
+        var name = $"glow{Guid.NewGuid():N}";
+        var graph = new AnimatorGraph("Lamp").Bools(name);
+        graph.State("Rest", new AnimationClip("Rest", 1));
+        AnimatorParameterSetter Setter(out Animator animator)
+        {
+            var root = RectTransform.Create("Lamp").SceneObject;
+            animator = root.AddComponent(new Animator { Graph = graph });
+            return root.AddComponent(new AnimatorParameterSetter { animator = animator });
+        }
+        var (first, second) = (Setter(out var firstAnimator), Setter(out var secondAnimator));
+        Assert.False(AnimationPropertyUtil.lazyAnimatorPropertyHashes.ContainsKey(name), "hashed before its use");
+
+        first.SetBoolTrue(name);
         _host.RunFrames(3);
-        Assert.True(_animator.GetBool("lit"));
-        Assert.Equal(Animator.Hash("lit"), AnimationPropertyUtil.lazyAnimatorPropertyHashes["lit"]);
+        var hash = AnimationPropertyUtil.lazyAnimatorPropertyHashes[name];
+        Assert.True(firstAnimator.GetBool(hash), "the name and its hash reach two parameters");
+
+        second.SetBool(hash, true);
+        second.SetBoolFalse(name);
+        first.SetBool(hash, false);
+        _host.RunFrames(3);
+        Assert.Equal((false, false), (firstAnimator.GetBool(name), secondAnimator.GetBool(hash)));
+        Assert.Equal(hash, AnimationPropertyUtil.lazyAnimatorPropertyHashes[name]);
     }
 
     [Fact]

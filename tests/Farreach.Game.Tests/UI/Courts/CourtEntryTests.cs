@@ -3,6 +3,8 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Timing;
+using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network;
@@ -44,19 +46,30 @@ public sealed class CourtEntryTests : IDisposable
         Assert.True(UiQuery.Find(onCourt).Exists(seen => seen.IsVisible), $"\"{onCourt}\" is not on show");
     }
 
-    [Fact]
-    public void TheExitButtonClosesTheEntry()
+    /// <summary>Exit closes the entry and leaves the court's match unasked for, which only Enter starts.</summary>
+    [Theory]
+    [InlineData("exit", false)]
+    [InlineData("enter", true)]
+    public void TheExitButtonClosesTheEntry(string button, bool startsTheMatch)
     {
+        var games = new SceneObject("Managers").AddComponent<GameModeManager>();
         var court = new CourtModel(new(new CourtSummaryDataProto { CourtId = "court.1", CourtLevel = 2 }), null, null);
         var entry = Scenes.Load(UISceneEnterCourtControllerNew.SceneName).FindFirst<UISceneEnterCourtControllerNew>()!;
         _host.Await(entry.ShowAsync(new UISceneEnterCourtControllerNew.EnterCourtSetupData(court, false)));
         _host.RunSeconds(1);
 
-        Input.QueueMouseMove(UiQuery.Find(Loc.Text("localCourt", "exit")).Single(seen => seen.IsVisible).Point);
+        Input.QueueMouseMove(UiQuery.Find(Loc.Text("localCourt", button)).Single(seen => seen.IsVisible).Point);
         Input.QueueMouseButton(0, true);
         Input.QueueMouseButton(0, false);
-        _host.RunSeconds(1);
-        Assert.False(entry.IsShowing, "the entry stays after its exit button");
+        // A start is seen as the court's set-up under way, or as the manager's refusal of it in this bare game.
+        var asked = false;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _host.RunFrames(1);
+            asked |= games.loadingConfig is CourtGameModeConfig || games.gameError is not null;
+        }
+        Assert.False(entry.IsShowing, $"the entry stays after its {button} button");
+        Assert.True(startsTheMatch == asked, $"{button} {(asked ? "asked" : "did not ask")} for the court's match");
     }
 
     [Fact]

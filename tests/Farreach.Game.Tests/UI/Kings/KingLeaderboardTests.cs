@@ -102,16 +102,20 @@ public sealed class KingLeaderboardTests : IDisposable
         Assert.Equal(rows, week.Rows);
     }
 
+    /// <summary>Each tap on Refresh, once the last one's answer is in, asks again for the court's current board.</summary>
     [Fact]
     public void TheRefreshButtonAsksForTheBoardAgain()
     {
         Show();
         _host.RunSeconds(1);
-        Input.QueueMouseMove(UiQuery.Find("Refresh").Single().Point);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
-        _host.RunSeconds(1);
-        Assert.Equal(1, _boards.Refreshes);
+        for (var tap = 0; tap < 2; tap++)
+        {
+            Input.QueueMouseMove(UiQuery.Find("Refresh").Single().Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunSeconds(1);
+        }
+        Assert.Equal([LeaderboardTypeKingOfCourtCurrent, LeaderboardTypeKingOfCourtCurrent], _boards.Refreshed);
     }
 
     [Fact]
@@ -248,8 +252,8 @@ public sealed class KingLeaderboardTests : IDisposable
             Historic;
         public bool Fails;
         public int Asked,
-            Joins,
-            Refreshes;
+            Joins;
+        public readonly List<ServerLeaderboardType> Refreshed = [];
 
         public static int Fee(int rank, int total) => 100 * rank + total;
 
@@ -296,7 +300,7 @@ public sealed class KingLeaderboardTests : IDisposable
             int maxRecords = 0
         )
         {
-            Refreshes++;
+            Refreshed.Add(leaderboardType);
             return Task.FromResult<KOCLeaderboard?>(null);
         }
 

@@ -133,7 +133,9 @@ public sealed class MapHudTipsTests : IDisposable
 
     /// <summary>
     /// The map's upgrade tip and the panel's first level-up tip tell of the same waiting level, so the column shows it
-    /// once, in the map's tip, which stays until the player taps it: whichever comes up first.
+    /// once, in the map's tip, which stays until the player taps it: whichever comes up first. At no moment do both
+    /// stand side by side, neither when the panel's tip would come up beside the map's nor when the map's comes up over
+    /// the panel's.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -150,8 +152,18 @@ public sealed class MapHudTipsTests : IDisposable
                 .GetValue(_hud)!;
 
         if (mapsTipFirst)
+        {
             upgradeOn.Invoke();
-        panel.ShowFirstTimeLevelupToolTipIfAvailable();
+            panel.ShowFirstTimeLevelupToolTipIfAvailable();
+            Assert.False(panel.IsShowingLevelUpTip, "the panel's tip came up beside the map's");
+            Assert.Equal(1, Copies(LevelUpTip));
+        }
+        else
+        {
+            panel.ShowFirstTimeLevelupToolTipIfAvailable();
+            Assert.True(panel.IsShowingLevelUpTip, "the panel's tip, alone, did not come up");
+            Assert.Equal(1, Copies(LevelUpTip));
+        }
         upgradeOn.Invoke();
 
         Assert.Equal(1, Copies(LevelUpTip));

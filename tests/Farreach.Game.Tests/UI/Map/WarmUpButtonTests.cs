@@ -62,7 +62,10 @@ public sealed class WarmUpButtonTests : IDisposable
         Assert.Equal(["tier.1"], warmUp.Claims);
     }
 
-    /// <summary>A tap on the self-contained button's first toast puts the toast away.</summary>
+    /// <summary>
+    /// A tap on the self-contained button's first toast puts the toast away for good: the next walk short of the first
+    /// tier, which chooses the button's look again, does not bring it back.
+    /// </summary>
     [Fact]
     public void ATapOnTheSelfContainedButtonsToastPutsItAway()
     {
@@ -77,6 +80,9 @@ public sealed class WarmUpButtonTests : IDisposable
 
         Tap(toast);
         Assert.False(Shows(button.SceneObject, toast), "the tapped toast stays");
+        Walked(60);
+        _host.RunFrames(3);
+        Assert.False(Shows(button.SceneObject, toast), "the tapped toast came back at the next walk");
     }
 
     /// <summary>
