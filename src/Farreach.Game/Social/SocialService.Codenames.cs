@@ -16,10 +16,10 @@ public sealed partial class SocialService
     /// <summary>Null when nobody has that name, or they keep out of the search.</summary>
     public async Task<SearchByCodenameOut?> searchPlayerByCodeName(string codename)
     {
-        var reply = await SendGame(
+        var reply = await SendGame<SearchPlayerByCodenameResponseProto>(
             Method.SearchPlayerByCodename,
             new SearchPlayerByCodenameRequestProto { Codename = codename },
-            SearchPlayerByCodenameResponseProto.Parser
+            "searchPlayerByCodeName"
         );
         return reply.Result switch
         {
@@ -33,10 +33,10 @@ public sealed partial class SocialService
 
     public async Task invitePlayerByCodename(string codename)
     {
-        var reply = await SendGame(
+        var reply = await SendGame<RequestFriendByCodenameResponseProto>(
             Method.RequestFriendByCodename,
             new RequestFriendByCodenameRequestProto { Codename = codename },
-            RequestFriendByCodenameResponseProto.Parser
+            "invitePlayerByCodeName"
         );
         if (reply.Result != Requested.Success)
             throw new NonFatalException($"{nameof(SocialService)}: Error inviting playerByCodeName: {reply.Result}");
@@ -45,20 +45,14 @@ public sealed partial class SocialService
     /// <summary>Settles with "SUCCESS"; a refusal carries the result's number, and "-1" when no answer came.</summary>
     public async Task<string> setCodenameSearchDisabled(bool isDisabled)
     {
-        SetCodenameSearchPreferenceResponseProto reply;
-        try
-        {
-            reply = await SendGame(
-                Method.SetCodenameSearchPreference,
-                new SetCodenameSearchPreferenceRequestProto { Disabled = isDisabled },
-                SetCodenameSearchPreferenceResponseProto.Parser
-            );
-        }
-        catch (Exception failure)
-        {
-            EngineLog.Info($"{nameof(SocialService)}: the search preference was not sent: {failure.Message}");
-            throw new NonFatalException("-1");
-        }
+        // No answer at all, for whatever reason, is told as "-1".
+        var reply = await SendGame<SetCodenameSearchPreferenceResponseProto>(
+            Method.SetCodenameSearchPreference,
+            new SetCodenameSearchPreferenceRequestProto { Disabled = isDisabled },
+            missing: "-1",
+            unreachable: "-1",
+            refused: "-1"
+        );
         return reply.Result == SetCodenameSearchPreferenceResponseProto.Types.Result.Success
             ? "SUCCESS"
             : throw new NonFatalException(

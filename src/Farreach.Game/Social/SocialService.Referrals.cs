@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Platform;
 using Farreach.Game.Services;
@@ -13,11 +14,9 @@ namespace Farreach.Game.Social;
 // Referral codes, and the milestones that a referral unlocks on both sides.
 public sealed partial class SocialService
 {
-    private const int ReferralTimeoutMs = 15000;
     private string? _referralCode;
     private ReferralPlayerProto? _referral;
-    private bool _referralPending,
-        _referralActive;
+    private bool _referralActive;
 
     public bool hasBeenReferred => _referral?.ReferredInfo is { Milestones.Count: > 0 };
 
@@ -32,10 +31,10 @@ public sealed partial class SocialService
     {
         if (_referralCode is { } known && !forceGenerateCode)
             return known;
-        var reply = await SendGame(
+        var reply = await SendGame<GetReferralCodeResponseProto>(
             Method.GetReferralCode,
             new GetReferralCodeRequestProto { Regenerate = forceGenerateCode },
-            GetReferralCodeResponseProto.Parser
+            "GetReferralCode"
         );
         return reply.Result == GetReferralCodeResponseResult.GetReferralResponseResultSuccess
             ? _referralCode = reply.ReferralCode
@@ -60,33 +59,23 @@ public sealed partial class SocialService
 
     public async Task getReferralData()
     {
-        if (_referralPending)
-            throw new NonFatalException($"{nameof(SocialService)}: a request of the referral data is already pending.");
-        _referralPending = true;
-        try
+        var reply = await SendGame<GetReferralDataResponseProto>(
+            Method.GetReferralData,
+            new GetReferralDataRequestProto(),
+            "GetReferralData"
+        );
+        // A feature switched off, or a success without a record, leaves the last record as it was.
+        if (
+            reply.Result == GetReferralDataResponseResult.FeatureDisabled
+            || (reply.Result == GetReferralDataResponseResult.Success && reply.ReferralData is null)
+        )
         {
-            var reply = await SendGame(
-                Method.GetReferralData,
-                new GetReferralDataRequestProto(),
-                GetReferralDataResponseProto.Parser
-            );
-            // A feature switched off, or a success without a record, leaves the last record as it was.
-            if (
-                reply.Result == GetReferralDataResponseResult.FeatureDisabled
-                || (reply.Result == GetReferralDataResponseResult.Success && reply.ReferralData is null)
-            )
-            {
-                EngineLog.Info($"{nameof(SocialService)}: no referral data to take ({reply.Result.SchemaName()})");
-                return;
-            }
-            if (reply.Result != GetReferralDataResponseResult.Success)
-                throw new NonFatalException($"{nameof(SocialService)}: Error getting referral data: {reply.Result}");
-            _referral = reply.ReferralData;
+            EngineLog.Info($"{nameof(SocialService)}: no referral data to take ({reply.Result.SchemaName()})");
+            return;
         }
-        finally
-        {
-            _referralPending = false;
-        }
+        if (reply.Result != GetReferralDataResponseResult.Success)
+            throw new NonFatalException($"{nameof(SocialService)}: Error getting referral data: {reply.Result}");
+        _referral = reply.ReferralData;
         await canViewMyReferralData();
         foreach (var friend in _friends.Values)
             friend.referralMilestones = [.. MilestonesWith(friend.ZorAccountId)];
@@ -95,10 +84,11 @@ public sealed partial class SocialService
 
     public async Task<Accepted> redeemFriendReferralCode(string code)
     {
-        var reply = await SendGame(
+        // The redeem's failures are named after the code request, as the enter-code modal has always shown them.
+        var reply = await SendGame<AcceptReferralCodeResponseProto>(
             Method.AcceptReferralCode,
             new AcceptReferralCodeRequestProto { Code = code },
-            AcceptReferralCodeResponseProto.Parser
+            "GetReferralCode"
         );
         if (reply.Result is < Accepted.Success or > Accepted.AlreadyReferred)
             throw new NonFatalException(reply.Result.ToString());
@@ -113,13 +103,16 @@ public sealed partial class SocialService
     /// </summary>
     public async Task claimFriendReferralReward(string friendId, string milestoneId)
     {
-        var reply = await SendGame(
+        const string failure = "Error redeeming referral reward: ";
+        var reply = await SendGame<ClaimReferralRewardResponseProto>(
             Method.ClaimReferralReward,
             new ClaimReferralRewardRequestProto { OtherPlayerId = friendId, ReferralMilestoneId = milestoneId },
-            ClaimReferralRewardResponseProto.Parser
+            missing: failure + "null response",
+            unreachable: failure + "network error",
+            refused: failure + "another claim is pending"
         );
         if (!ClaimGranted(reply.Result))
-            throw new NonFatalException($"Error redeeming referral reward: {reply.Result.SchemaName()}");
+            throw new NonFatalException(failure + reply.Result.SchemaName());
         // Marked also when it was claimed before: left unclaimed, the row and the alerts would go on offering the
         // same rewards, and a second tap would reveal them once more.
         foreach (
@@ -173,9 +166,36 @@ public sealed partial class SocialService
     private IEnumerable<ReferralMilestone> AllMilestones() =>
         (_referral?.ReferrerInfo?.Milestones ?? []).Concat(_referral?.ReferredInfo?.Milestones ?? []);
 
-    private async Task<T> SendGame<T>(Method method, IMessage request, MessageParser<T> parser)
-        where T : IMessage<T> =>
-        ServerCall.RpcManager is { } rpcs
-            ? await new RpcHelper(rpcs).SendRpc((int)method, parser, request, ReferralTimeoutMs, _settings.RetryDelayMs)
-            : throw new NonFatalException($"{nameof(SocialService)}: the game is not connected.");
+    /// <summary>
+    /// Sends a game action through the network service, with its retries and time budget and its rule of one call of
+    /// an action at a time; <paramref name="name"/> names the call in the texts of a missing reply, a network failure
+    /// and a refused second call.
+    /// </summary>
+    private Task<T> SendGame<T>(Method method, IMessage request, string name)
+        where T : class, IMessage<T>, new() =>
+        SendGame<T>(
+            method,
+            request,
+            missing: $"{nameof(SocialService)}: null {name} response",
+            unreachable: $"{nameof(SocialService)}: {name} failed{ServerCall.NetworkError}",
+            refused: $"{nameof(SocialService)}: {name} failed{ServerCall.AnotherPending}"
+        );
+
+    private static Task<T> SendGame<T>(
+        Method method,
+        IMessage request,
+        string missing,
+        string unreachable,
+        string refused
+    )
+        where T : class, IMessage<T>, new() =>
+        ServerCall
+            .Send<T>(
+                method,
+                request,
+                () => new NonFatalException(refused),
+                () => new NonFatalException(unreachable),
+                missing: () => new NonFatalException(missing)
+            )
+            .AsTask();
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Network;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Social;
@@ -25,6 +26,7 @@ public sealed class ReferralDataTests : IDisposable
         typeof(HaldenSingleton)
             .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
             .SetValue(null, plugin);
+        ServiceLocator.instance.register<NetworkServiceApi>(new NetworkService());
         _social = new SocialService();
         _host.RunFrames(2);
     }

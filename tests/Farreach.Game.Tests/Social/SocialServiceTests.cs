@@ -1,11 +1,14 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Network;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Social;
 using Farreach.Game.Tests.Network;
 using Farreach.Game.Tests.Services;
 using Farreach.Phone.Link;
+using Farreach.Protocol.Link;
 using Google.Protobuf;
 
 namespace Farreach.Game.Tests.Social;
@@ -88,5 +91,74 @@ public sealed class SocialServiceTests
         Assert.Equal(("elm.court", null), (friends["elm"].corvaneCodename, friends["elm"].Codename));
         Assert.Equal(("unclaimedgem.court", "Ash"), (friends["ash"].corvaneCodename, friends["ash"].Codename));
         Assert.Empty(host.TakeErrors());
+    }
+
+    public static TheoryData<string, Method> GameActions =>
+        new()
+        {
+            { "searchPlayerByCodeName", Method.SearchPlayerByCodename },
+            { "invitePlayerByCodeName", Method.RequestFriendByCodename },
+            { "setCodenameSearchDisabled", Method.SetCodenameSearchPreference },
+            { "GetReferralCode", Method.GetReferralCode },
+            { "redeemFriendReferralCode", Method.AcceptReferralCode },
+            { "GetReferralData", Method.GetReferralData },
+            { "claimFriendReferralReward", Method.ClaimReferralReward },
+        };
+
+    private static Task Act(SocialService social, string action) =>
+        action switch
+        {
+            "searchPlayerByCodeName" => social.searchPlayerByCodeName("Maple"),
+            "invitePlayerByCodeName" => social.invitePlayerByCodename("Maple"),
+            "setCodenameSearchDisabled" => social.setCodenameSearchDisabled(true),
+            "GetReferralCode" => social.createReferralCode(forceGenerateCode: true),
+            "redeemFriendReferralCode" => social.redeemFriendReferralCode("ABCDEF"),
+            "GetReferralData" => social.getReferralData(),
+            _ => social.claimFriendReferralReward("friend", "milestone"),
+        };
+
+    /// <summary>
+    /// The name-search and referral actions go through the network service: on a failing link each ends in one total
+    /// failure of its budget, with the network failure's text, and a second call while the first is out is refused.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GameActions))]
+    public void A_social_game_action_is_retried_by_the_network_service_and_runs_once_at_a_time(
+        string action,
+        Method method
+    )
+    {
+        using var game = new ConnectedGame();
+        game.SignIn();
+        var social = new SocialService();
+        game.Host.RunSeconds(1);
+        var totalFailures = 0;
+        EventBusRef.Bus!.Subscribe<RpcTotalFailureEvent>(evt => totalFailures += evt.method == method ? 1 : 0);
+        game.Phone.Link.Break(LinkFault.Fail, path: LinkPaths.Actions);
+
+        var first = Act(social, action);
+        var second = Act(social, action);
+        game.Host.RunSeconds(20);
+
+        var (refused, failed) = (second.Exception!.InnerException!.Message, first.Exception!.InnerException!.Message);
+        Assert.Equal(1, totalFailures);
+        var (expectedRefusal, expectedFailure) = action switch
+        {
+            "setCodenameSearchDisabled" => ("-1", "-1"),
+            "redeemFriendReferralCode" => (
+                "SocialService: GetReferralCode failed. Another rpc of the same type is pending.",
+                "SocialService: GetReferralCode failed because of network error."
+            ),
+            "claimFriendReferralReward" => (
+                "Error redeeming referral reward: another claim is pending",
+                "Error redeeming referral reward: network error"
+            ),
+            _ => (
+                $"SocialService: {action} failed. Another rpc of the same type is pending.",
+                $"SocialService: {action} failed because of network error."
+            ),
+        };
+        Assert.Equal((expectedRefusal, expectedFailure), (refused, failed));
+        game.Host.TakeErrors();
     }
 }
