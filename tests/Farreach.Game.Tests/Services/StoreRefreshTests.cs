@@ -1,6 +1,7 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Store;
+using Farreach.Phone.Link;
 using Farreach.Server.Debugging;
 using static Corvane.Ostrel.Network.Protos.ServerValueType;
 
@@ -13,18 +14,51 @@ public sealed class StoreRefreshTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>
+    /// A refresh asked for while a run is out is answered by that run, without a fetch of its own: balances changed
+    /// after the run went out are seen only by the next refresh.
+    /// </summary>
     [Fact]
-    public void A_refresh_asked_while_one_is_out_ends_with_the_balances_of_a_run_sent_after_it_was_asked()
+    public void A_refresh_asked_while_one_is_out_is_answered_by_that_run()
     {
         var store = GameServices.Store!;
         var coach = GameServices.Coach!.getSocialUserInfo()!.userId;
+        var before = store.getCoins();
         var outAlready = store.refreshStore();
         _game.Host.RunFrames(1);
         _game.Game.Server.Get<DebugActions>().Set(coach, ValueTypeSetVirtualCurrency, amount: 4321);
 
         Assert.True(_game.Succeeds(store.refreshStore()));
         Assert.True(_game.Succeeds(outAlready));
+        Assert.Equal(before, store.getCoins());
+        Assert.True(_game.Succeeds(store.refreshStore()));
         Assert.Equal(4321, store.getCoins());
+    }
+
+    /// <summary>A purchase whose request fails is still out while its caller hears of the failure.</summary>
+    [Fact]
+    public void A_failed_purchase_is_still_out_when_its_caller_hears_of_it()
+    {
+        var store = GameServices.Store!;
+        var sku = store.getProducts()[0].skuId;
+        _game.Game.Phone.Link.Break(LinkFault.Offline);
+        string? failure = null,
+            second = null;
+
+        store
+            .purchaseItem(sku)
+            .Catch(error =>
+            {
+                failure = error.Message;
+                store.purchaseItem(sku).Catch(refusal => second = refusal.Message).Done();
+            })
+            .Done();
+        _game.Host.RunSeconds(12);
+        _game.Game.Phone.Link.Restore();
+
+        Assert.StartsWith($"StoreService: Failed to purchase ({sku}:", failure);
+        Assert.Equal("StoreService: Cannot purchase while another purchase operation is underway!", second);
+        _game.Host.TakeErrors();
     }
 
     [Fact]

@@ -20,9 +20,21 @@ public sealed partial class StoreService
 
         var purchase = StoreBackend.purchase(skuId);
         _purchaseOperation = purchase;
-        return purchase
-            .Finally(() => _purchaseOperation = null)
-            .Explain(error => Failure($"Failed to purchase ({item}): {error}"))
+        // An answer clears the purchase before anything else; a failed purchase is told to the caller while it is
+        // still out, and cleared after.
+        var answered = new Promise<StorePurchaseResult>();
+        purchase.Subscribe(() =>
+        {
+            if (purchase.State == PromiseState.Rejected)
+            {
+                answered.Reject(Failure($"Failed to purchase ({item}): {purchase.Error}"));
+                _purchaseOperation = null;
+                return;
+            }
+            _purchaseOperation = null;
+            answered.Resolve(purchase.Value);
+        });
+        return answered
             .Unless(result =>
                 result == StorePurchaseResult.Success
                     ? null

@@ -133,22 +133,30 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
             )
         );
 
-    // A run that is already out may have been answered before whatever prompted this call, so it is followed by another:
-    // its answer alone would show the balances and counts as they were before.
-    public IPromise<List<StoreUsageItem>> refreshStore() =>
-        (_refreshOperation ?? _purchaseOperation) is null
-            ? refreshStoreInternal()
-            : AutoPromiseTimer
-                .instance.WaitUntil(_ => (_refreshOperation ?? _purchaseOperation) is null)
-                .Then(refreshStore);
-
-    private IPromise<List<StoreUsageItem>> refreshStoreInternal()
+    /// <summary>
+    /// A refresh asked for while a run is out follows that run, without a fetch of its own, and starts a new run only
+    /// when that one failed; one asked for during a purchase waits for the purchase to end.
+    /// </summary>
+    public IPromise<List<StoreUsageItem>> refreshStore()
     {
         if (ServerCall.RpcManager is null)
         {
             _refreshFailedAt = TimeUtil.now;
             return Promise<List<StoreUsageItem>>.Rejected(Failure("Store not started!"));
         }
+        if (_refreshOperation is not null)
+            return AutoPromiseTimer
+                .instance.WaitUntil(_ => _refreshOperation is null)
+                .Then(() =>
+                    _refreshFailedAt is not null ? refreshStore() : Promise<List<StoreUsageItem>>.Resolved(_items)
+                );
+        if (_purchaseOperation is not null)
+            return AutoPromiseTimer.instance.WaitUntil(_ => _purchaseOperation is null).Then(refreshStore);
+        return refreshStoreInternal();
+    }
+
+    private IPromise<List<StoreUsageItem>> refreshStoreInternal()
+    {
         (_refreshFailedAt, _isStoreReady) = (null, false);
         var promise = new Promise<List<StoreUsageItem>>();
         var fetch = StoreBackend.fetchCatalog();
