@@ -151,6 +151,16 @@ public sealed class SharedLoginStoreTests
         Assert.Empty(PromiseHelper.AllSequentially<int>(null).SucceededValue!);
         var none = PromiseHelper.AllSequentially([]);
         Assert.True(none.IsCompleted && none.FailedException is null);
+
+        // A step taken up in the middle of a run adds to the results gathered so far.
+        var completion = Promise<List<int>>.Create(out var rest);
+        PromiseHelper.AllSequentiallyHelper<int>(
+            [() => throw new InvalidOperationException("never asked"), () => PromiseUtil.GetSucceededFuture(2)],
+            [1],
+            1,
+            completion
+        );
+        Assert.Equal([1, 2], rest.SucceededValue);
     }
 
     [Fact]

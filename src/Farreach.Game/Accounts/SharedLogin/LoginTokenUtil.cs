@@ -79,12 +79,38 @@ public static class PromiseHelper
 
     /// <inheritdoc cref="AllSequentially(IEnumerable{Func{Future}}?)"/>
     /// <returns>The results, in the order of the factories.</returns>
-    public static async Future<List<T>> AllSequentially<T>(IEnumerable<Func<Future<T>>>? factories)
+    public static Future<List<T>> AllSequentially<T>(IEnumerable<Func<Future<T>>>? factories)
     {
-        List<T> results = [];
-        foreach (var factory in factories ?? [])
-            results.Add(await factory());
-        return results;
+        var list = factories?.ToList() ?? [];
+        var completion = Promise<List<T>>.Create(out var future);
+        if (list.Count == 0)
+        {
+            completion.CompleteSucceeded([]);
+            return future;
+        }
+        AllSequentiallyHelper(list, [], 0, completion);
+        return future;
+    }
+
+    /// <summary>Runs the factory at <paramref name="index"/>, and the next one only once its future has succeeded.</summary>
+    public static void AllSequentiallyHelper<T>(
+        IReadOnlyList<Func<Future<T>>> factories,
+        List<T> results,
+        int index,
+        Promise<List<T>> completion
+    )
+    {
+        var step = factories[index]();
+        step.OnSucceeded(result =>
+            {
+                results.Add(result);
+                if (index + 1 < factories.Count)
+                    AllSequentiallyHelper(factories, results, index + 1, completion);
+                else
+                    completion.CompleteSucceeded(results);
+            })
+            .OnFailed(completion.CompleteFailed);
+        step.Dispose();
     }
 }
 
