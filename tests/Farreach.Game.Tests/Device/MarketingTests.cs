@@ -98,6 +98,48 @@ public sealed class MarketingTests
         game.Host.Errors.Clear();
     }
 
+    /// <summary>
+    /// Each enabling subscribes to the login once more, so a drop of a login enabled twice disables the library twice;
+    /// a reconnection starts the listeners again in the objects that already hear the phone, and tells no one twice.
+    /// </summary>
+    [Fact]
+    public void Each_enabling_hears_the_login_and_a_reconnection_keeps_the_listeners_and_the_one_completion()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Google, true, Robin);
+        var completions = Enable(game, " ", "");
+        completions.AddRange(Enable(game, " ", ""));
+        var disabling = new InfoLines();
+        LogService.RegisterLogStream(disabling);
+        var auth = game.Logins.authenticationHandler!.AuthService;
+        var connected = auth.GetType()
+            .GetMethod(
+                "ChangeIsConnected",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!;
+        var links = SollenWrapper.DeepLinking;
+
+        connected.Invoke(auth, [false]);
+        connected.Invoke(auth, [true]);
+        game.Host.RunFrames(2);
+
+        Assert.Equal(2, disabling.Lines.Count(line => line == "Disabling Sollen."));
+        Assert.Equal([true, true], completions);
+        Assert.Same(links, SollenWrapper.DeepLinking);
+        Assert.Single(Scenes.FindAll<DeepLinkingService>());
+    }
+
+    private sealed class InfoLines : ILogStream
+    {
+        public List<string> Lines { get; } = [];
+
+        public void LogMessage(string channel, LogLevel logLevel, string message)
+        {
+            if (channel == SollenLog.Channel && logLevel == LogLevel.Info)
+                Lines.Add(message);
+        }
+    }
+
     [Fact]
     public void The_wrapper_service_enables_the_library_once_the_first_session_has_its_telemetry()
     {

@@ -187,4 +187,20 @@ public sealed class PermissionsTests
         Assert.Equal(1, device.SettingsOpened);
         Assert.Empty(host.Errors);
     }
+
+    /// <summary>The native-style twins of the precision bridge give the fixed answers of this platform.</summary>
+    [Fact]
+    public void The_precision_bridge_and_its_native_twins_answer_alike()
+    {
+        LocationPrecisionInterface._requestLocationWhenInUse();
+        Assert.Equal(
+            (true, true, LocationPrecisionInterface.CLAuthorizationStatus.authorizedAlways, ""),
+            (
+                LocationPrecisionInterface._isLocationPrecise(),
+                LocationPrecisionInterface._areLocationServicesEnabled(),
+                LocationPrecisionInterface._getLocationAuthorizationStatus(),
+                LocationPrecisionInterface._getSettingsURL()
+            )
+        );
+    }
 }

@@ -101,12 +101,9 @@ public static class SollenWrapper
     {
         NewsfeedConstants.FOLDER_PATH = saveFilePath;
         _sollenAuthService = authService;
+        // Each enabling adds its own subscription, so a login enabled twice hears each change twice.
         if (authService is not null)
-        {
-            // One subscription however often it is enabled: a second would handle each change twice.
-            authService.OnConnected -= OnAuthConnectionChanged;
             authService.OnConnected += OnAuthConnectionChanged;
-        }
         (_completedCallback, _newArticlesAvailableCallback) = (completedCallback, newArticlesAvailableCallback);
         (Language, Halden, _clientTelemetryService) = (language, halden, clientTelemetryService);
         if (mainThread is null)
@@ -209,9 +206,10 @@ public static class SollenWrapper
     }
 
     /// <summary>
-    /// The listener objects of an earlier start are used again. The system hands each text to the first object of the
-    /// listener's name, so a second object of that name would never hear a link or a push report, while the first,
-    /// forgotten here, went on taking them.
+    /// The listener objects of an earlier start are used again, also after a disconnection. The system hands each text
+    /// to the first object of the listener's name, so a second object of that name would never hear a link or a push
+    /// report, while the first, forgotten here, went on taking them: a link that it held for a registration would be
+    /// lost to a handler that registered through the new object.
     /// </summary>
     private static T Listener<T>(T? current, string name)
         where T : Component, new()

@@ -22,4 +22,15 @@ public static class LocationPrecisionInterface
     public static void RequestLocationWhenInUse() { }
 
     public static string GetSettingsURL() => "";
+
+    // The twins in the form of the native precision API, with the same fixed answers.
+    public static bool _isLocationPrecise() => IsLocationPrecise();
+
+    public static bool _areLocationServicesEnabled() => AreLocationServicesEnabled();
+
+    public static CLAuthorizationStatus _getLocationAuthorizationStatus() => GetLocationAuthorizationStatus();
+
+    public static void _requestLocationWhenInUse() => RequestLocationWhenInUse();
+
+    public static string _getSettingsURL() => GetSettingsURL();
 }
