@@ -307,9 +307,21 @@ public sealed partial class UISceneArenaMapController : UISceneBase
             _activeTournamentIndex = 0;
             return;
         }
-        _activeTournamentIndex = ((Math.Min(_activeTournamentIndex, count - 1) + direction) % count + count) % count;
+        _activeTournamentIndex = SteppedIndex(_activeTournamentIndex, direction, count);
         UpdateBanner(instant: true);
         ScrollToAArena(_activeTournaments[_activeTournamentIndex].arenaId);
+    }
+
+    /// <summary>
+    /// One step of the banner's arrows over <paramref name="count"/> running tournaments: right wraps from the last to
+    /// the first, left from the first to the last, and an index that the list has shrunk beneath wraps the same way.
+    /// </summary>
+    internal static int SteppedIndex(int index, int direction, int count)
+    {
+        var stepped = index + direction;
+        if (stepped >= 0 && stepped < count)
+            return stepped;
+        return direction > 0 ? 0 : count - 1;
     }
 
     private void SetActiveTournamentIndexToSuppliedArenaId(string? arenaId)

@@ -36,4 +36,17 @@ public sealed class ArenaMapBannerTests : IDisposable
         Assert.Same(map.ActiveTournaments[1], first);
         Assert.Same(first, banner.TournamentUsageInfo);
     }
+
+    /// <summary>The arrows wrap at both ends, also from an index left past the end when tournaments have ended.</summary>
+    [Theory]
+    [InlineData(0, -1, 3, 2)]
+    [InlineData(1, -1, 3, 0)]
+    [InlineData(2, 1, 3, 0)]
+    [InlineData(0, 1, 3, 1)]
+    [InlineData(5, -1, 3, 2)]
+    [InlineData(5, 1, 3, 0)]
+    [InlineData(3, -1, 3, 2)]
+    [InlineData(0, -1, 1, 0)]
+    public void The_banner_arrows_step_round_the_running_tournaments(int index, int direction, int count, int shown) =>
+        Assert.Equal(shown, UISceneArenaMapController.SteppedIndex(index, direction, count));
 }

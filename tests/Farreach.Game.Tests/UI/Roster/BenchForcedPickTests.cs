@@ -1,5 +1,6 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Lists;
@@ -140,6 +141,24 @@ public sealed class BenchForcedPickTests : IDisposable
             row.GetComponentsInChildren<Farreach.Engine.UI.Image>(includeInactive: true),
             image => image.Sprite == portrait
         );
+    }
+
+    [Fact]
+    public void A_bench_with_no_athlete_left_to_collect_leaves_the_to_collect_tab_as_it_was()
+    {
+        var bench = Scenes.Load(UISceneBenchController.SceneName).FindFirst<UISceneBenchController>()!;
+        Host.Await(bench.ShowAsync(new PlayerBenchShowData()));
+        Host.RunSeconds(1);
+        var toCollect = bench.GetComponentsInChildren<UIScrollViewGeneric>(includeInactive: true)[1].Data;
+        var shown = toCollect.ToList();
+        Assert.NotEmpty(shown);
+
+        // Every athlete collected; an update that removed one is applied whatever the entrance.
+        var model = GameServices.Bench!;
+        model.notObtainedPlayerList.Clear();
+        bench.HandleBenchUpdated(new BenchUpdatedEvent(model, [], ["released"], []));
+
+        Assert.Equal(shown, toCollect);
     }
 
     private static List<string> Texts(Component screen) =>

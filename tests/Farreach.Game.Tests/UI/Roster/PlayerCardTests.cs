@@ -138,12 +138,12 @@ public sealed class PlayerCardTests : IDisposable
     }
 
     [Fact]
-    public void The_bench_footer_never_names_a_king_as_the_one_who_plays_next()
+    public void The_bench_footer_names_the_active_athlete_a_king_too_and_is_empty_without_one()
     {
         _host.RunFrames();
 
         Assert.Contains(Athlete().DisplayName, UISceneBenchController.FooterText(Athlete()));
-        Assert.Equal("", UISceneBenchController.FooterText(Athlete(king: true)));
+        Assert.Contains(Athlete(king: true).DisplayName, UISceneBenchController.FooterText(Athlete(king: true)));
         Assert.Equal("", UISceneBenchController.FooterText(null));
     }
 

@@ -346,27 +346,26 @@ public sealed partial class UISceneBenchController : UISceneBase
 
     private void PopulateUnacquiredScrollView(PlayerBenchModel bench, bool scrollToTop)
     {
-        // Also an empty list replaces the rows: the last athlete to be collected must leave this tab.
-        _uiScrollViewUnacquiredPlayers.Data.ResetItems([
+        List<KivScrollViewBaseModel> rows =
+        [
             .. bench.notObtainedPlayerList.Select(athlete => new ScrollViewPlayerBenchNotAcquiredPlayerModel(
                 _notAcquiredPlayerTemplate,
                 athlete
             )),
-        ]);
+        ];
+        // With no athlete left to collect the tab keeps what it showed.
+        if (rows.Count == 0)
+            return;
+        _uiScrollViewUnacquiredPlayers.Data.ResetItems(rows);
         if (scrollToTop)
             ToTop(_uiScrollViewUnacquiredPlayers);
     }
 
-    /// <summary>
-    /// Names the athlete who plays the next match. A king stays on his court, so while the active athlete reigns the
-    /// footer says nothing: it would name as the next to play somebody who cannot walk on.
-    /// </summary>
+    /// <summary>Names the active athlete, a king among them; with no active athlete the footer is empty.</summary>
     public static string FooterText(PlayerData? active) =>
-        active is null or { IsKing: true }
-            ? ""
-            : Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName));
+        active is null ? "" : Loc.Text("playerBench", "warning_king", ("playerName", active.DisplayName));
 
-    private void HandleBenchUpdated(BenchUpdatedEvent evt)
+    internal void HandleBenchUpdated(BenchUpdatedEvent evt)
     {
         var removed = evt.removedPlayers.Count > 0;
         if (!(_hasFocus || removed) || !(!firstEntrance || removed))
@@ -377,8 +376,9 @@ public sealed partial class UISceneBenchController : UISceneBase
 
     private void HandleOnPlayerActivated(ActivePlayerChangedEvent evt)
     {
-        // The rows redraw themselves; the footer names the new athlete at once, since no full refresh follows a change
-        // that removes nobody, and it would go on naming the one who no longer plays next.
+        // Kept beyond the refresh rules: the rows redraw themselves, but no full refresh follows a change that removes
+        // nobody (a bench update after a show or a loss of focus is not applied), so the footer would go on naming as
+        // the active athlete the one who no longer is. It is rewritten here at every change.
         if (_playerBenchShowData is not OtherUserBenchShowData && evt.activePlayer is { } active)
             _benchFooterField.Text = FooterText(active);
         // The hub hands a new subscriber the current state first.
@@ -442,6 +442,8 @@ public sealed partial class UISceneBenchController : UISceneBase
             return;
         if (
             item.justContentBundleItems is not [var entry, ..]
+            // Kept beyond the entry's bare quantity: the server's entry counts packs whose size its id carries
+            // ("benchspace_limit.3"), so the quantity alone would ask to add 1 seat for a purchase that adds 3.
             || !await ShowConfirmationModal(UIWidgetPlayerBenchLocked.SeatsIn(entry))
         )
             return;
