@@ -83,6 +83,45 @@ public sealed class TutorialTests : IDisposable
         Assert.IsType<FTUEDefenseBlockTutorialState>(Tutorial.currentGameState);
     }
 
+    /// <summary>The block is made 100 ms after the button, although the lesson was left in between.</summary>
+    [Fact]
+    public void TheBlockIsMadeAfterItsDelayEvenWhenTheLessonWasLeftMeanwhile()
+    {
+        PlayUpToTheBlock();
+        var block = Tutorial.defenseBlockTutorialState!;
+        var blocks = new List<PlayerBlockAction>();
+        EventBusRef.Bus!.Subscribe<PlayerBlockAction>(blocks.Add);
+        _overlay.HandleDoBlock();
+        _court.Host.RunUntil(() => block.currentState == DefenseTutorialBlockState.WAIT_FOR_BLOCK_START, 1);
+        Tutorial.gameStateMgr.setGameState(Tutorial.defenseStealTutorialState);
+        _court.Host.RunSeconds(FTUEDefenseBlockTutorialState.BLOCK_DELAY_SECONDS + 0.2);
+
+        Assert.Single(blocks);
+        Assert.Empty(_court.Host.Errors);
+    }
+
+    /// <summary>
+    /// The block's praise is put away 3 s after it shows, although the lesson was left meanwhile: the prompt shown then
+    /// goes with it, and the left lesson's report that it is done changes nothing.
+    /// </summary>
+    [Fact]
+    public void TheBlockPraiseIsPutAwayAfterItsTimeEvenWhenTheLessonWasLeftMeanwhile()
+    {
+        PlayUpToTheBlock();
+        var block = Tutorial.defenseBlockTutorialState!;
+        _overlay.HandleDoBlock();
+        _court.Host.RunUntil(() => block.currentState == DefenseTutorialBlockState.COMPLETE, 20);
+        Assert.Equal(BlockHudMessage, _overlay.Step);
+        var steal = Tutorial.defenseStealTutorialState!;
+        Tutorial.gameStateMgr.setGameState(steal);
+        _overlay.SetStep(StealStart);
+        _court.Host.RunSeconds(FTUEDefenseBlockTutorialState.MESSAGE_SECONDS + 0.2);
+
+        Assert.Equal(Off, _overlay.Step);
+        Assert.Same(steal, Tutorial.currentGameState);
+        Assert.Empty(_court.Host.Errors);
+    }
+
     [Fact]
     public void TheStealPromptHoldsTheCourtStillForTheFrameItAppearsIn()
     {

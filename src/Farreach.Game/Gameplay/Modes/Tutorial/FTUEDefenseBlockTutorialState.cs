@@ -103,10 +103,13 @@ public sealed class FTUEDefenseBlockTutorialState : FTUEDefenseTutorialState
                 currentState = DefenseTutorialBlockState.WAIT_FOR_BLOCK_START;
                 setStep(Off);
                 shouldPlayersBeFrozen = false;
-                run(async current =>
+                // The block and, below, the praise's end run out even once the lesson is left: the lesson's report
+                // that it is done is ignored then, and neither touches more than the bus and the first run's overlay,
+                // which outlive the lesson.
+                run(async _ =>
                 {
                     await Wait.Seconds(BLOCK_DELAY_SECONDS);
-                    if (current() && engineManager?.getDefensePlayerModel() is { } defender)
+                    if (engineManager?.getDefensePlayerModel() is { } defender)
                         EventBusRef.Bus?.PublishNow(new PlayerBlockAction(defender));
                 });
                 break;
@@ -121,11 +124,9 @@ public sealed class FTUEDefenseBlockTutorialState : FTUEDefenseTutorialState
                     break;
                 currentState = DefenseTutorialBlockState.COMPLETE;
                 setStep(BlockHudMessage);
-                run(async current =>
+                run(async _ =>
                 {
                     await Wait.Seconds(MESSAGE_SECONDS);
-                    if (!current())
-                        return;
                     setStep(Off);
                     raiseDone();
                 });
