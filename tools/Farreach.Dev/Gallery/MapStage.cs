@@ -6,6 +6,7 @@ using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Accounts;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Device.StepTracking;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
@@ -107,6 +108,7 @@ public static class MapStage
         services.register<CoachServiceApi>(new CoachService());
         services.register<PlayerMapServiceApi>(new PlayerMapService());
         services.register<DropZoneServiceApi>(new DropZoneService());
+        services.register<RoamlogServiceAPI>(new RoamlogService());
         LoginManager.instance.announceStartedSession("");
     }
 

@@ -209,13 +209,27 @@ public sealed class WorldSystemManager : Component
                 Plugin = HaldenSingleton.Get(),
             }
         );
-        if (ServiceLocator.safeGetService<RoamlogServiceAPI>() is { } tracking && tracking.isFitnessServiceEnabled())
-            tracking.GetAndUpdateBackgroundToken();
+        UpdateBackgroundToken();
         if (WorldLocator.TryGet<AuthenticationHandler>()?.AuthService is { } auth)
         {
             (stepsAuth, stepsLogout) = (auth, steps.ApiService.OnLogout);
             auth.OnLogout += stepsLogout;
         }
+    }
+
+    /// <summary>
+    /// The boot flow registers the step-tracking service before any world starts; a world without it is a fault of
+    /// the start-up, and fails here rather than run without step tracking.
+    /// </summary>
+    internal static void UpdateBackgroundToken()
+    {
+        var tracking =
+            ServiceLocator.safeGetService<RoamlogServiceAPI>()
+            ?? throw new InvalidOperationException(
+                $"{nameof(WorldSystemManager)}: the step-tracking service is not registered."
+            );
+        if (tracking.isFitnessServiceEnabled())
+            tracking.GetAndUpdateBackgroundToken();
     }
 
     private void grabUpdateServices()
