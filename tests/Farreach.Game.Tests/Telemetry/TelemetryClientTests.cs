@@ -175,8 +175,12 @@ public sealed class TelemetryClientTests
         Assert.Equal(["spring"], banners);
     }
 
+    /// <summary>
+    /// The first file that fails ends a pop: the envelopes read before it are taken and their files deleted, and it
+    /// and the files listed after it stay for the next pop, with one error line.
+    /// </summary>
     [Fact]
-    public void A_damaged_file_is_left_in_place_and_the_files_after_it_are_still_read()
+    public void The_first_damaged_file_ends_a_pop_and_it_and_the_files_after_it_stay()
     {
         using var host = new HeadlessHost();
         var store = new TelemetryFileManager(Path.Combine(Application.DataDirectory, "t"));
@@ -187,15 +191,17 @@ public sealed class TelemetryClientTests
         File.WriteAllBytes(Path.Combine(store.DataDirectory, "_0_0.dat"), [0xFF, 0xFF, 0xFF]);
         File.WriteAllBytes(Path.Combine(store.DataDirectory, "other.dat"), [1, 2]);
         Assert.False(store.WriteToDisk(null, ""));
+        var listed = Directory.GetFiles(store.DataDirectory, "*.dat").Select(Path.GetFileName).ToList();
+        var firstDamaged = listed.FindIndex(name => name is "_0_0.dat" or "other.dat");
 
         var lines = Lines.Registered();
-        Assert.Equal(2, store.PopTelemetryFromDisk("").Count);
+        Assert.Equal(firstDamaged, store.PopTelemetryFromDisk("").Count);
         var errors = lines.All.Where(line => line.Level == LogLevel.Error).Select(line => line.Text).ToList();
-        Assert.Equal(2, errors.Count);
-        Assert.All(errors, error => Assert.StartsWith("[CTEL_PLAT-ERR@PopTelemetryFromDisk] [Flush]: ", error));
-        Assert.DoesNotContain(errors, error => error.Contains(".dat", StringComparison.Ordinal));
+        var error = Assert.Single(errors);
+        Assert.StartsWith("[CTEL_PLAT-ERR@PopTelemetryFromDisk] [Flush]: ", error);
+        Assert.DoesNotContain(".dat", error, StringComparison.Ordinal);
         Assert.Equal(
-            ["_0_0.dat", "other.dat"],
+            listed.Skip(firstDamaged).Order(),
             Directory.GetFiles(store.DataDirectory).Select(Path.GetFileName).Order()
         );
     }

@@ -40,6 +40,8 @@ public static class SharedLoginSettingsUtil
         }
         catch (InvalidProtocolBufferException)
         {
+            // The line names the failure and the future carries the parser's own error, which says where the file
+            // broke; the settings library's callers read that error, not a text of ours.
             SharedLoginLog.Error("Failed to parse shared login token settings from bytestream response.");
             throw;
         }

@@ -67,8 +67,8 @@ public sealed class TelemetryFileManager : ITelemetryFileManager
     }
 
     /// <summary>
-    /// A file that cannot be read is logged and left where it is; the files after it are still taken, so that one
-    /// broken file does not hold back every envelope stored after it.
+    /// Takes the envelopes in the order of the listing, deleting each file once read, up to the first file that
+    /// cannot be read; that one is logged and left, with the files after it.
     /// </summary>
     public List<ClientTelemetryBatchProto> PopTelemetryFromDisk(string filePrefix)
     {
@@ -76,8 +76,9 @@ public sealed class TelemetryFileManager : ITelemetryFileManager
         _fileNumLock.EnterWriteLock();
         try
         {
-            foreach (var file in List(filePrefix, "GetTelemetryDataOnDisk"))
-                try
+            try
+            {
+                foreach (var file in List(filePrefix, "GetTelemetryDataOnDisk"))
                 {
                     envelopes.Add(
                         ClientTelemetryBatchProto
@@ -86,10 +87,11 @@ public sealed class TelemetryFileManager : ITelemetryFileManager
                     );
                     File.Delete(file);
                 }
-                catch (Exception exception)
-                {
-                    _logger.Error("PopTelemetryFromDisk", exception.Message);
-                }
+            }
+            catch (Exception exception)
+            {
+                _logger.Error("PopTelemetryFromDisk", exception.Message);
+            }
         }
         finally
         {
