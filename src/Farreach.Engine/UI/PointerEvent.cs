@@ -18,6 +18,9 @@ public sealed class PointerEvent
     public Vector2 Delta { get; set; }
     public Vector2 PressPosition { get; set; }
 
+    /// <summary>When the pointer last went down, on the clock of <see cref="Time.Clock"/>.</summary>
+    public long PressTimestamp { get; internal set; }
+
     /// <summary>Wheel notches; positive y is away from the user.</summary>
     public Vector2 ScrollDelta { get; set; }
     public bool Dragging { get; set; }

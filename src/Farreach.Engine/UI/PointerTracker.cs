@@ -94,6 +94,7 @@ internal sealed class PointerTracker
 
     private static void Press(PointerEvent pointer)
     {
+        pointer.PressTimestamp = Time.Clock.GetTimestamp();
         if (IsCarriedOver(pointer))
         {
             (pointer.PressPosition, pointer.PressHit, pointer.Pressed, pointer.Dragged) = (

@@ -391,6 +391,55 @@ public sealed class ToolkitTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A button that acts once per double click takes one click of the two of a double click, the second queued with
+    /// the first, a moment after it, or the double-click interval after it as a test tool's double click makes it; a
+    /// second tap later than that is taken. A plain button takes both clicks of every double click.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(0.1, 1)]
+    [InlineData(EventSystem.DoubleClickSeconds, 1)]
+    [InlineData(0.35, 2)]
+    public void A_button_that_acts_once_per_double_click_takes_one_of_its_clicks(double secondsBetween, int taken)
+    {
+        int spends = 0,
+            counts = 0;
+        Show(() =>
+            Row(
+                Box(Color.Red, Text("Spend"))
+                    .Size(200)
+                    .OnClick(() => spends++)
+                    .Set<Button>(button => button.OncePerDoubleClick = true),
+                Box(Color.Green, Text("Count")).Size(200).OnClick(() => counts++)
+            )
+        );
+
+        ClickTwice(UiQuery.Find("spend").Single().Point);
+        ClickTwice(UiQuery.Find("count").Single().Point);
+        Assert.Equal((taken, 2), (spends, counts));
+
+        // Past the interval the button takes a tap again.
+        _host.RunSeconds(0.5);
+        Drag(UiQuery.Find("spend").Single().Point, UiQuery.Find("spend").Single().Point);
+        Assert.Equal(taken + 1, spends);
+
+        void ClickTwice(Vector2 point)
+        {
+            Input.QueueMouseMove(point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            if (secondsBetween > 0)
+            {
+                _host.RunFrames(2);
+                _host.RunSeconds(secondsBetween);
+            }
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunFrames(5);
+        }
+    }
+
     [Fact]
     public void A_drag_scrolls_the_view_of_its_direction_and_is_no_click()
     {

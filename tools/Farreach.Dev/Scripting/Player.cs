@@ -103,13 +103,14 @@ public sealed partial class Player : IDisposable
 
     public void Drag(Vector2 from, Vector2 to, double seconds = 0.15)
     {
-        // Like a person, a script taps what a click showed under the pointer only once it could have seen it.
+        // Like a person, a script taps what a click showed under the pointer only once it could have seen it, and taps
+        // a button again only as a tap of its own, never as the second half of a double click.
         var since = Time.Clock.GetElapsedTime(_lastRelease.Timestamp).TotalSeconds;
         if (
             Vector2.Distance(from, _lastRelease.Point) < EventSystem.DragThreshold
-            && since < EventSystem.DoubleClickSeconds
+            && since < EventSystem.OneIntentSeconds
         )
-            Wait(EventSystem.DoubleClickSeconds - since);
+            Wait(EventSystem.OneIntentSeconds - since);
         Input.QueueMouseMove(from);
         Input.QueueMouseButton(0, true);
         Flush();

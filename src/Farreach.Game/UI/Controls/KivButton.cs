@@ -70,6 +70,10 @@ public class KivButton : Button
     {
         if (InputIsOff || !Listens || pointer.Button != PointerButton.Left)
             return;
+        // The engine's click handling is not run, but its one-intent rule is kept: a button that spends or asks for a
+        // change takes the two clicks of a double click as one, with no sound and no events for the second.
+        if (!TakesClick(pointer))
+            return;
         if (options.disableInputOnClick)
             InputSystemManager.instance?.DisableInputSystem();
         options.audioStateManager?.PlayRelease();

@@ -73,6 +73,7 @@ public sealed class UIWidgetEnergizeItem : Component
                                     }
                             )
                             .Small()
+                            .OncePerDoubleClick()
                             .Pad(8, 0)
                             .Silent(when: sounds is not null)
                     ),

@@ -68,11 +68,12 @@ public sealed partial class UIModalEnergizePlayerController : IScreenLayout
                 ButtonRow(
                     SecondaryButton(Tr("energize-menu", "back"), Back),
                     PriceButton(
-                        Tr("energize-menu", "buy"),
-                        Art.Premium,
-                        out _purchaseModalCost,
-                        HandleOnClickPurchaseEnergy
-                    )
+                            Tr("energize-menu", "buy"),
+                            Art.Premium,
+                            out _purchaseModalCost,
+                            HandleOnClickPurchaseEnergy
+                        )
+                        .OncePerDoubleClick()
                 )
             )
             .Gap(24);

@@ -32,7 +32,9 @@ public sealed partial class UIModalInviteFriendConfirmController : IScreenLayout
                 Heading().Centered().OneLine().Ref(out _usernameTextField),
                 ButtonRow(
                     SecondaryButton(Tr("common", "cancel"), Dismiss),
-                    PrimaryButton(Tr("addFriend", "send"), HandleOnConfirmButtonClicked).Named("Send Request")
+                    PrimaryButton(Tr("addFriend", "send"), HandleOnConfirmButtonClicked)
+                        .OncePerDoubleClick()
+                        .Named("Send Request")
                 )
             )
             .States(_stateOff, out _visibilityManager, _stateOn);

@@ -35,6 +35,7 @@ public sealed class UIWidgetFoundUserEntry : Component
                 ),
                 PrimaryButton(Tr("addFriend", "add"), row.HandleOnAddFriendClicked, Icons.AddFriend)
                     .Small()
+                    .OncePerDoubleClick()
                     .Named("Add Found Coach")
             )
             .Named("Found Coach")

@@ -36,8 +36,10 @@ public sealed class UIWidgetIncomingFriendInviteRow : Component
                 UIWidgetProfilePicture.Build(96, Palette.Action).Ref(out row._userProfilePic),
                 Strong().MaxLines(2).Grow().Ref(out row._usernameTextField),
                 IconButton("Decline Request", Icons.Close, row.HandleOnDeclineRequestClicked, 84, Palette.Muted)
+                    .OncePerDoubleClick()
                     .Ref(out row._declineRequestButton),
                 IconButton("Accept Request", Icons.Check, row.HandleOnAcceptRequestClicked, 84, Palette.Success)
+                    .OncePerDoubleClick()
                     .Ref(out row._acceptRequestButton)
             )
             .Named("Request Row")

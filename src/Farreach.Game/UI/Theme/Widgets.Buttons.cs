@@ -104,6 +104,20 @@ public static partial class Widgets
         return node;
     }
 
+    /// <summary>
+    /// Makes a button whose tap spends something or asks the server for a change act once for the two clicks of a
+    /// double click, whether the first has been answered by then or not. Buttons that only open, close or turn pages,
+    /// and switches that flip, stay without it, so that a genuine second tap on them is never lost.
+    /// </summary>
+    public static Node OncePerDoubleClick(this Node button)
+    {
+        (
+            button.SceneObject.GetComponent<Button>()
+            ?? throw new InvalidOperationException($"{button.SceneObject.Name} is no button")
+        ).OncePerDoubleClick = true;
+        return button;
+    }
+
     /// <summary>Gives a button or toggle another sound.</summary>
     public static Node Sounding(this Node control, string sound) =>
         control.Set<AudioStateManager>(sounds => sounds.release = AnimationAudioPlayer.OneShot(sound));

@@ -349,6 +349,36 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// A double click on a row of owned gear, whose tap wears the piece, puts it on once: the second click, the
+    /// double-click interval after the first and after its answer, is the same intent and does not say that the piece is
+    /// already worn.
+    /// </summary>
+    [Fact]
+    public void A_double_click_on_a_piece_to_wear_puts_it_on_and_says_nothing_of_it_being_worn()
+    {
+        var piece = GameServices
+            .User!.getUserModel()!
+            .userGearModel!.getAllUserGear()
+            .First(gear => gear.currentLevel > 0);
+        Scenes.Load("ui_modal_generic");
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(piece.gearType);
+        Host.RunSeconds(1);
+        var row = Scenes.FindAll<UIWidgetPlayerGearItemOwned>().Single(cell => cell.GearId == piece.gearId);
+        var wear = UiQuery.Look(row.RectTransform);
+        Assert.Null(wear.Obstacle);
+
+        Host.DoubleTap(wear.Point, 9);
+        Host.RunSeconds(2);
+
+        Assert.Contains(GameServices.Bench!.getActivePlayer()!.getEquippedGear(), gear => gear.gearId == piece.gearId);
+        Assert.False(
+            Scenes.FindFirst<UISceneGenericModalController>()!.IsShowing,
+            "a notice stood over the piece put on"
+        );
+    }
+
+    /// <summary>
     /// With the experience of the next level the upgrade view opens on a level-up that can be pressed; it goes through,
     /// celebrates with input off, and then shows the next level, which waits for more experience.
     /// </summary>
@@ -489,13 +519,15 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// A double tap on an XP note's Use, on one frame or on the next, over a quick or a slow link, uses one note: the
-    /// second tap finds the first still in flight and is not taken, and a tap after the answer uses the next. A tap on
-    /// another note's Use while one is in flight is a tap of its own, and is taken.
+    /// A double tap on an XP note's Use, on one frame or a double click's time later, over a quick or a slow link, uses
+    /// one note: the second tap is the same intent, whether the first has been answered by then or is still in flight,
+    /// and a tap after the double click uses the next. A tap on another note's Use while one is in flight is a tap of
+    /// its own, and is taken.
     /// </summary>
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0)]
+    [InlineData(9, 0)]
     [InlineData(0, 2)]
     [InlineData(6, 2)]
     public void A_double_tap_on_an_xp_note_s_use_uses_one_note(int framesBetween, double delaySeconds)

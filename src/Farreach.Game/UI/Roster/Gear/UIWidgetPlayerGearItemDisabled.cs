@@ -56,6 +56,7 @@ public sealed class UIWidgetPlayerGearItemDisabled : Component
             )
             .Named("Wear Nothing")
             .Pressable(cell.HandleOnTapped)
+            .OncePerDoubleClick()
             .Ref(out cell._gearButton)
             .With(cell);
         // The slot's own art: its icon, faded.

@@ -47,6 +47,7 @@ public sealed class UIWidgetPlayerGearItemOwned : OwnedGearCell
                     .Width(200),
             ])
             .Pressable(cell.HandleOnTapped)
+            .OncePerDoubleClick()
             .Ref(out cell._gearButton)
             .With(cell);
     }

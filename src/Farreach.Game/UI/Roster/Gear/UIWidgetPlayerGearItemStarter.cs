@@ -48,6 +48,7 @@ public sealed class UIWidgetPlayerGearItemStarter : Component, IDisposable
             )
             .Named("Starter Gear")
             .Pressable(cell.HandleOnTapped)
+            .OncePerDoubleClick()
             .Ref(out cell._gearButton)
             .With(cell);
     }

@@ -41,6 +41,7 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
         var cell = new UIWidgetPlayerGearItemUpgrade();
         var wear = SecondaryButton(Tr("player-profile", "gear-equip"), cell.HandleOnEquipTapped)
             .Small()
+            .OncePerDoubleClick()
             .Named("Wear")
             .Ref(out cell._gearEquipButton);
         return GearCellParts

@@ -132,6 +132,7 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
             .Gap(10);
         var shards = GearLevelBar.Build(out panel._gearLevelBar, 22);
         var wear = PrimaryButton(Tr("player-profile", "gear-equip"), equip)
+            .OncePerDoubleClick()
             .Named("Wear Gear")
             .Ref(out panel._gearEquipButton);
         var worn = Stack(GearCellParts.Worn().Centered()).Named("Worn Gear");
@@ -154,6 +155,7 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
                 Icon(Art.Coin, 44).Ref(out panel._gearFindCoinCostSprite),
                 Heading().OneLine().Ref(out panel._gearFindCoinCost)
             )
+            .OncePerDoubleClick()
             .Named("Find Now");
         var notFound = Stack(GearCellParts.Locked(Tr("player-profile", "gear-not-owned")).Centered())
             .Named("Not Found");

@@ -75,7 +75,9 @@ public sealed class UIWidgetBoostsPowerUp : Component
                     (panel._showDefense, Items(out panel._defenseItems)),
                     (panel._showFitness, Items(out panel._fitnessItems))
                 ),
-                PrimaryButton(Tr("player-profile", "powerUp-apply"), panel.HandleOnApplyBoost).Named("Apply Boost")
+                PrimaryButton(Tr("player-profile", "powerUp-apply"), panel.HandleOnApplyBoost)
+                    .OncePerDoubleClick()
+                    .Named("Apply Boost")
             )
             .Gap(24)
             .With(panel._sounds)

@@ -65,6 +65,7 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
                 Caption().Centered().OneLine().Ref(out card._name),
                 SecondaryButton(Tr("player-profile", "use-wildcard"), card.HandleOnUseWildcardExperience)
                     .Small()
+                    .OncePerDoubleClick()
                     .Ref(out card._addButton)
             )
             .Named("Wildcard")
