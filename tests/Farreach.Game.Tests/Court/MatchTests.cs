@@ -6,6 +6,7 @@ using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Modes.Pickup;
+using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.Animations;
@@ -339,6 +340,32 @@ public sealed class MatchTests : IDisposable
         Assert.Equal(1, Falls());
         _court.Host.RunFrames(120);
         Assert.Equal(1, Falls());
+    }
+
+    [Fact]
+    public void TheHoopNamesTheRunningMatchAndItsOffenseUntilTheMatchIsLeft()
+    {
+        _court.Start();
+        var engine = (H2HBasketballEngineManager)_court.Manager.engineManager!;
+        Assert.Same(_court.Mode, HoopEvent.gameModeController);
+        Assert.Same(engine, HoopEvent.engineManager);
+        Assert.Same(engine, HoopEvent.vsBasketballEngineManager);
+        Assert.False(HoopEvent.isDrillMode);
+        foreach (
+            var model in new[]
+            {
+                engine.players.opponentPlayerModel!,
+                engine.players.localPlayerModel!,
+            }.Cast<VSBasketballPlayerModel>()
+        )
+        {
+            engine.setOffensePlayer(model);
+            Assert.Same(model.basketballPlayer, HoopEvent.offensePlayer);
+        }
+        _court.Leave();
+        Assert.Null(HoopEvent.gameModeController);
+        Assert.Null(HoopEvent.engineManager);
+        Assert.Null(HoopEvent.offensePlayer);
     }
 
     [Theory]

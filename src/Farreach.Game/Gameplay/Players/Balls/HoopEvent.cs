@@ -2,6 +2,7 @@ using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Modes.Versus;
 
 namespace Farreach.Game.Gameplay.Players.Balls;
 
@@ -24,7 +25,19 @@ public sealed class HoopEvent : Component, ITriggerListener
     /// <summary>The balls inside the upper volume.</summary>
     public List<Collider> enableBallColliders { get; } = [];
 
-    public static bool isDrillMode => GameModeManager.currentEngineManager is IDrillGame;
+    public static bool isDrillMode => engineManager is IDrillGame;
+
+    /// <summary>The mode controller of the running match.</summary>
+    public static VovovaruviDovaModeController? gameModeController => GameModeManager.currentGameMode;
+
+    /// <summary>The running engine, as its mode controller holds it.</summary>
+    public static BasketballEngineManager? engineManager => gameModeController?.engineManager;
+
+    /// <summary>The running engine when it is a one-on-one engine.</summary>
+    public static VSBasketballEngineManager? vsBasketballEngineManager => engineManager as VSBasketballEngineManager;
+
+    /// <summary>The athlete with the ball in a one-on-one match.</summary>
+    public static BasketballPlayer? offensePlayer => vsBasketballEngineManager?.getOffensePlayer();
 
     public void OnTriggerEnter(Collider other)
     {
