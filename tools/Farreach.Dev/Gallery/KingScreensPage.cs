@@ -120,10 +120,8 @@ public sealed class KingScreensPage : GalleryPage
         if (wins.NumberOfMatches > 1)
         {
             player.Tap("Next");
-            // Once the turn has ended the page names its opponent, and shows his athlete within the second.
-            player.Wait(0.3);
-            player.Shot("outstanding-wins-page-2-turned");
-            player.Wait(0.7);
+            // The page that comes into view is built as it comes and only then asks for its opponent and his rig.
+            player.Wait(4);
             player.Shot("outstanding-wins-page-2");
         }
         wins.Dismiss();
@@ -188,6 +186,17 @@ public sealed class KingScreensPage : GalleryPage
         player.Wait(1.5);
         player.Shot("weekly-results-standings");
         results.Dismiss();
+        player.Wait(1);
+        // Opened again, the week's grants have been claimed already and the claim gives nothing.
+        var again = player.Await(
+            LazySceneLoader.LoadFresh<UIModalKOCWeeklyResultsController_NEW>(
+                UIModalKOCWeeklyResultsController_NEW.SceneName
+            )
+        );
+        player.Await(again.ShowAsync(new KOCWeeklyResultsSetupData(week)));
+        player.Wait(4);
+        player.Shot("weekly-results-nothing-claimed");
+        again.Dismiss();
         player.Wait(1);
         ShowRows(
             player,

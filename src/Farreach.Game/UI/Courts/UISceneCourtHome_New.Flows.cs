@@ -149,6 +149,8 @@ public sealed partial class UISceneCourtHome_New
         );
     }
 
+    // The footer is made live again however the show ends: a load or show that throws would otherwise leave the
+    // navigation bar's footer dead for the rest of the run. The error still goes to the unobserved-task report.
     private async Task ShowKingOfCourtRulesModal()
     {
         var bar = UISceneCurrencyAndNavigationController_New.Find();
@@ -172,6 +174,7 @@ public sealed partial class UISceneCourtHome_New
         ShowCourtControls().Forget();
     }
 
+    // As with the rules: a failed load or show must not leave the footer dead, so it comes back in a finally.
     private async Task ShowCourtControls()
     {
         var bar = UISceneCurrencyAndNavigationController_New.Find();

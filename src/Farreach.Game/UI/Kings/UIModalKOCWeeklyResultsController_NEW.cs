@@ -167,8 +167,6 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
     private async Task SetRewards()
     {
         var claimed = await ClaimRewards();
-        // With nothing claimed the row would be a bare heading over empty space.
-        _rewardsWidget.SceneObject.SetActive(claimed.Count > 0);
         if (claimed.Count > 0)
             _rewardsWidget.SetData(claimed);
     }

@@ -2,7 +2,6 @@ using Farreach.Engine.UI;
 using Farreach.Engine.UI.Lists;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
-using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Matches.Cards;
 using Farreach.Game.UI.Theme;
@@ -138,7 +137,6 @@ internal static class WonMatchesPager
     {
         if (!pages.IsInitialized)
             pages.Init();
-        AskForTheOpponents(matches);
         var me = GameServices.Coach?.getCoachInfo()?.socialUserInfo;
         List<MatchHistoryScrollViewData_New> records =
         [
@@ -146,29 +144,6 @@ internal static class WonMatchesPager
         ];
         await Wait.Frames(2);
         pages.Data.ResetItems(records);
-    }
-
-    /// <summary>
-    /// Asks for every opponent's profile as soon as the matches are given. A page asks for its own only once it is
-    /// built, which is when it is turned to, and profiles are gathered for a second before they are sent: asked then,
-    /// each page would show a blank card, with no name, level or athlete, for that second after every turn. Asked here,
-    /// the profiles come in while the first page is on show, and a page built later finds its opponent's at once.
-    /// </summary>
-    private static void AskForTheOpponents(List<MatchHistoryItem> matches)
-    {
-        if (GameServices.User is not { } users)
-            return;
-        foreach (var opponent in matches.Select(match => match.opponentUserName).Distinct())
-            if (!string.IsNullOrEmpty(opponent))
-                AskFor(users, opponent).Forget();
-    }
-
-    private static async Task AskFor(UserServiceApi users, string opponent)
-    {
-        var profile = await users.getSocialUserInfoAwaitable(opponent);
-        // The page asks again when it is built, and shows the opponent under his id if that fails too.
-        if (!profile.WasSuccess)
-            EngineLog.Info($"{nameof(WonMatchesPager)}: no profile of {opponent} yet: {profile.Exception.Message}");
     }
 
     /// <summary>The same for the collect-wins modal: a record per won match, in order.</summary>

@@ -15,6 +15,7 @@ using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Kings;
+using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Theme;
 using NodaTime;
 
@@ -100,6 +101,26 @@ public sealed class KingLeaderboardTests : IDisposable
 
         Assert.Equal(1, _boards.Asked);
         Assert.Equal(rows, week.Rows);
+    }
+
+    /// <summary>A week whose claim gives nothing leaves its rewards block as it was, neither filled nor taken away.</summary>
+    [Fact]
+    public void AWeekWhoseClaimGivesNothingLeavesItsRewardsBlockAlone()
+    {
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, NoMap>());
+        var week = Scenes
+            .Load(UIModalKOCWeeklyResultsController_NEW.SceneName)
+            .FindFirst<UIModalKOCWeeklyResultsController_NEW>()!;
+        var rewards = week.GetComponentsInChildren<UIWidgetAnimatedRewardContainer>(includeInactive: true).Single();
+        var standings = new KOCKingStandingsInfo(
+            null,
+            PlayerBenchModel.createPlayerData(new InventoryPlayer(new InventoryPlayerProto { PlayerId = "king" }), true)
+        );
+
+        _host.Await(week.ShowAsync(new KOCWeeklyResultsSetupData(standings)));
+
+        Assert.True(rewards.SceneObject.ActiveSelf);
+        Assert.Equal(0, rewards.RewardCount);
     }
 
     /// <summary>Each tap on Refresh, once the last one's answer is in, asks again for the court's current board.</summary>

@@ -195,14 +195,15 @@ public sealed class WonMatchesPagesTests : IDisposable
     }
 
     /// <summary>
-    /// A page turned to names its opponent within a few frames of coming into view, though the user service gathers
-    /// the profiles asked for within a second into one request: a page that asked only once it was built would show
-    /// a blank card for that second after every turn.
+    /// The reign's rewards ask for no opponent's profile when the matches are given: only a page that is built asks
+    /// for its own, so the first page's opponent is asked for at once and the next one's only once it is turned to,
+    /// and then named.
     /// </summary>
     [Fact]
-    public void A_page_turned_to_names_its_opponent_within_a_few_frames_of_coming_into_view()
+    public void Only_a_page_that_is_built_asks_for_its_opponents_profile()
     {
         ServiceLocator.instance.register(DispatchProxy.Create<NetworkServiceApi, Profiles>());
+        Profiles.Asked.Clear();
         var users = new UserService();
         var me = DispatchProxy.Create<UserServiceApi, SignedIn>();
         ((SignedIn)(object)me).Users = users;
@@ -212,13 +213,16 @@ public sealed class WonMatchesPagesTests : IDisposable
         _host.Await(modal.ShowAsync(new KOCOutstandingWinsSetupData(reign, ["g0"], null)));
         _host.RunSeconds(2);
         var pages = modal.SceneObject.GetComponentsInChildren<UIScrollViewMatchHistory_New>().Single();
-        var builtBeforeTheTurn = pages.GetVisibleHolder(1) is not null;
+        var askedBeforeTheTurn = Profiles.Asked.ToList();
 
         modal.HandleOnNextMatchHistoryClicked();
         _host.RunUntil(() => pages.GetVisibleHolder(1) is not null, 1);
-        _host.RunFrames(3);
+        _host.RunSeconds(3);
 
-        Assert.False(builtBeforeTheTurn);
+        Assert.Contains("rival0", askedBeforeTheTurn);
+        Assert.DoesNotContain("rival1", askedBeforeTheTurn);
+        Assert.DoesNotContain("rival2", askedBeforeTheTurn);
+        Assert.Contains("rival1", Profiles.Asked);
         Assert.Contains(
             "Player rival1",
             pages.GetVisibleHolder(1)!.Root.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text)
@@ -235,9 +239,11 @@ public sealed class WonMatchesPagesTests : IDisposable
             method!.Name == nameof(UserServiceApi.getUserId) ? "me" : method.Invoke(Users, args);
     }
 
-    /// <summary>Answers every request for profiles at once, naming each user after his id.</summary>
+    /// <summary>Answers every request for profiles at once, naming each user after his id, and notes who was asked for.</summary>
     public class Profiles : DispatchProxy
     {
+        public static readonly List<string> Asked = [];
+
         protected override object? Invoke(MethodInfo? method, object?[]? args)
         {
             if (method!.Name != nameof(NetworkServiceApi.sendRequestWithRetries))
@@ -245,6 +251,7 @@ public sealed class WonMatchesPagesTests : IDisposable
             if ((Method)args![1]! != Method.GetSocialUserInfo)
                 return false;
             var asked = (GetSocialUserInfoRequestProto)args[5]!;
+            Asked.AddRange(asked.UserIds);
             ((Delegate)args[6]!).DynamicInvoke(
                 new GetSocialUserInfoResponseProto
                 {
