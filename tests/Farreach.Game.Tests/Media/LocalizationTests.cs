@@ -1,6 +1,8 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Media.Localization.Modules;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.UI.Framework.Gui;
 
 namespace Farreach.Game.Tests.Media;
 
@@ -105,5 +107,44 @@ public sealed class LocalizationTests : IDisposable
         var module = new SceneObject("Module").AddComponent(new LocalizationManager { _tableId = "friends" });
         module.Initialize("Klingon");
         Assert.Equal(("Yesterday", "nope"), (module.Localize("yesterday"), module.Localize("nope")));
+    }
+
+    [Fact]
+    public void AModuleUsedBeforeItsStartOrStartedTwiceSaysSoOnTheGuiFrameworksChannel()
+    {
+        var lines = new Lines();
+        LogService.RegisterLogStream(lines);
+        var module = new SceneObject("Module").AddComponent(new LocalizationManager { _tableId = "friends" });
+        Assert.Equal(("yesterday", false), (module.Localize("yesterday"), module.HasKey("yesterday")));
+        module.Initialize("english");
+        module.Initialize("english");
+        Assert.Equal(
+            [
+                (
+                    GuiFrameworkLog.LogChannelName,
+                    LogLevel.Error,
+                    "Localization manager needs to be initialized before localization."
+                ),
+                (
+                    GuiFrameworkLog.LogChannelName,
+                    LogLevel.Error,
+                    "Localization manager needs to be initialized before localization."
+                ),
+                (GuiFrameworkLog.LogChannelName, LogLevel.Warning, "Localization Manager already initialized"),
+            ],
+            lines.Written
+        );
+        host.Errors.Clear();
+    }
+
+    private sealed class Lines : ILogStream
+    {
+        public List<(string, LogLevel, string)> Written { get; } = [];
+
+        public void LogMessage(string channel, LogLevel logLevel, string message)
+        {
+            if (logLevel is > LogLevel.Off and <= LogLevel.Warning)
+                Written.Add((channel, logLevel, message));
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Farreach.Game.Framework.Localizer;
+using Farreach.Game.UI.Framework.Gui;
 
 namespace Farreach.Game.Media.Localization.Modules;
 
@@ -6,7 +7,6 @@ namespace Farreach.Game.Media.Localization.Modules;
 public sealed class LocalizationManager : Component
 {
     private const string English = "english";
-    private const string LogChannel = "GuiFramework";
 
     /// <summary>The name of a table in the text files.</summary>
     [Wired]
@@ -21,7 +21,7 @@ public sealed class LocalizationManager : Component
     {
         if (_localizer is not null)
         {
-            ChannelLog.WarnToChannel(LogChannel, "Localization Manager already initialized");
+            GuiFrameworkLog.Warn("Localization Manager already initialized");
             return;
         }
         var name = languageName.ToLowerInvariant();
@@ -39,7 +39,7 @@ public sealed class LocalizationManager : Component
     private LocalizerFromStreamingAssets? RequireLocalizer()
     {
         if (_localizer is null)
-            ChannelLog.ErrorToChannel(LogChannel, "Localization manager needs to be initialized before localization.");
+            GuiFrameworkLog.Error("Localization manager needs to be initialized before localization.");
         return _localizer;
     }
 }
