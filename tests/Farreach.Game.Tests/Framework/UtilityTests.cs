@@ -1,8 +1,11 @@
 using CsCheck;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.UI;
 using Farreach.Game.Framework.Collections;
 using Farreach.Game.Framework.FixedMath;
 using Farreach.Game.Framework.Json;
 using Farreach.Game.Framework.Logging.Files;
+using Farreach.Game.Framework.Util;
 using NodaTime;
 
 namespace Farreach.Game.Tests.Framework;
@@ -285,5 +288,38 @@ public sealed class UtilityTests
             ];
         }
         Assert.NotEqual(Draws(), Draws());
+    }
+
+    private sealed class Dragged : Component, IDragHandler
+    {
+        public void OnDrag(PointerEvent pointer) { }
+    }
+
+    /// <summary>
+    /// The interface lookups answer only the game's own components: an engine component of the same interface on the
+    /// same object is not among them, and a class type is refused before anything is looked at.
+    /// </summary>
+    [Fact]
+    public void The_interface_lookups_answer_the_games_components_and_refuse_a_class()
+    {
+        using var host = new HeadlessHost();
+        var root = new SceneObject("Root");
+        root.AddComponent<ScrollView>();
+        var own = root.AddComponent<Dragged>();
+        var child = new SceneObject("Child", root.Transform);
+        child.AddComponent<ScrollView>();
+        var below = child.AddComponent<Dragged>();
+        var hidden = new SceneObject("Hidden", root.Transform);
+        hidden.AddComponent<Dragged>();
+        hidden.SetActive(false);
+
+        Assert.Equal([own], root.getInterfaces<IDragHandler>());
+        Assert.Same(own, root.getInterface<IDragHandler>());
+        Assert.Equal([own, below], root.getInterfacesInChildren<IDragHandler>());
+        Assert.Same(below, child.getInterfaceInChildren<IDragHandler>());
+        Assert.Equal(
+            "Specified type is not an interface!",
+            Assert.Throws<InvalidOperationException>(() => new SceneObject("Bare").getInterface<Dragged>()).Message
+        );
     }
 }

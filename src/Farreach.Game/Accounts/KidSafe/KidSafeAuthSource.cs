@@ -62,6 +62,8 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
     public KidSafeFailureReason LastFailureReason { get; private set; }
     public bool IsMinor => credentials.isMinor;
 
+    // Logged as a warning with the other sources' failures: a wrong password, a refusal or a lost link ends here,
+    // all of them failures that a player meets, and an error would say the game itself is at fault.
     protected override string FailureText => "KidSafe auth error: {0}";
 
     private static DateTime Now => Time.Clock.GetUtcNow().UtcDateTime;

@@ -71,9 +71,11 @@ public static class LogService
             LogToStreams(channel, logLevel, args.IsEmpty ? message : string.Format(message, args));
     }
 
-    private static void LogToStreams(string channel, LogLevel logLevel, string message)
+    internal static void LogToStreams(string? channel, LogLevel logLevel, string message)
     {
+        if (channel is null)
+            Assert.Fail();
         foreach (var stream in _streams)
-            stream.LogMessage(channel, logLevel, message);
+            stream.LogMessage(channel!, logLevel, message);
     }
 }
