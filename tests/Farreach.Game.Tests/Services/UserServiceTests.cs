@@ -54,6 +54,48 @@ public sealed class UserServiceTests : IDisposable
         coach.destroy();
     }
 
+    public class Counting : DispatchProxy
+    {
+        public int Sent { get; private set; }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            Sent += method!.Name == nameof(NetworkServiceApi.sendRequestWithRetries) ? 1 : 0;
+            return method.ReturnType == typeof(bool) ? true : null;
+        }
+    }
+
+    private sealed class Unlistable : List<string>, ICollection<string>
+    {
+        IEnumerator<string> IEnumerable<string>.GetEnumerator() => throw new InvalidOperationException("unlistable");
+    }
+
+    /// <summary>
+    /// A batch with an empty key is refused whole by each loader, with nothing sent; the summary loaders turn a
+    /// failure while building their request into their own refusal.
+    /// </summary>
+    [Fact]
+    public void The_loaders_refuse_a_batch_with_an_empty_key_and_one_they_cannot_build()
+    {
+        var network = DispatchProxy.Create<NetworkServiceApi, Counting>();
+        ServiceLocator.instance.register(network);
+        var users = new UserService();
+        const string empty = "UserService: Null or empty userId requested.";
+
+        Assert.Equal(
+            [empty, empty, empty, "UserService: failed to get batch of user summaries: unlistable"],
+            new IPromiseInfo[]
+            {
+                users.loadUserSummaryList(["u-1", ""]),
+                users.loadUserSummaryListByCodename(["Comets", ""]),
+                users.loadSocialUserInfoList(["u-1", ""]),
+                users.loadUserSummaryListByCodename(new Unlistable { "Comets" }),
+            }.Select(call => call.Error?.Message)
+        );
+        Assert.Equal(0, ((Counting)(object)network).Sent);
+        users.destroy();
+    }
+
     [Fact]
     public void A_refused_report_of_client_behaviour_says_another_call_is_pending()
     {

@@ -34,25 +34,58 @@ public sealed partial class UserService
     private static ICache<string, T> NewCache<T>(Func<ICollection<string>, IPromise<Dictionary<string, T>>> load) =>
         ServiceCaches.Batched(load, batchSize: 10);
 
-    private IPromise<Dictionary<string, UserSummary>> loadUserSummaryList(ICollection<string> keys)
-    {
-        var request = new GetUserSummaryRequestProto { UserIds = { keys.Where(id => !isUserBot(id)) } };
-        return (
-            request.UserIds.Count == 0
-                ? Promise<List<UserSummary>>.Resolved([])
-                : LoadSummaries(Method.GetUserSummary, request, keys)
-        ).Map(users =>
-            Keyed(keys.Where(isUserBot).Select(UserSummary.getBotUserSummary).Concat(users), summary => summary.userId)
+    internal IPromise<Dictionary<string, UserSummary>> loadUserSummaryList(ICollection<string> keys) =>
+        BuildingBatch(
+            () =>
+            {
+                var request = new GetUserSummaryRequestProto { UserIds = { keys.Where(id => !isUserBot(id)) } };
+                return (
+                    request.UserIds.Count == 0
+                        ? Promise<List<UserSummary>>.Resolved([])
+                        : LoadSummaries(Method.GetUserSummary, request, keys)
+                ).Map(users =>
+                    Keyed(
+                        keys.Where(isUserBot).Select(UserSummary.getBotUserSummary).Concat(users),
+                        summary => summary.userId
+                    )
+                );
+            },
+            keys
         );
-    }
 
-    private IPromise<Dictionary<string, UserSummary>> loadUserSummaryListByCodename(ICollection<string> keys) =>
-        LoadSummaries(
-                Method.GetUserSummaryByCodename,
-                new GetUserSummaryByCodenameRequestProto { Codenames = { keys } },
-                keys
-            )
-            .Map(users => Keyed(users, summary => summary.username));
+    internal IPromise<Dictionary<string, UserSummary>> loadUserSummaryListByCodename(ICollection<string> keys) =>
+        BuildingBatch(
+            () =>
+                keys.Count == 0
+                    ? Promise<Dictionary<string, UserSummary>>.Resolved([])
+                    : LoadSummaries(
+                            Method.GetUserSummaryByCodename,
+                            new GetUserSummaryByCodenameRequestProto { Codenames = { keys } },
+                            keys
+                        )
+                        .Map(users => Keyed(users, summary => summary.username)),
+            keys
+        );
+
+    /// <summary>A batch with an empty key is refused whole, and nothing is sent for it.</summary>
+    private IPromise<Dictionary<string, UserSummary>> BuildingBatch(
+        Func<IPromise<Dictionary<string, UserSummary>>> load,
+        ICollection<string> keys
+    )
+    {
+        try
+        {
+            return keys.Any(string.IsNullOrEmpty)
+                ? Promise<Dictionary<string, UserSummary>>.Rejected(Failure("Null or empty userId requested."))
+                : load();
+        }
+        catch (Exception error)
+        {
+            return Promise<Dictionary<string, UserSummary>>.Rejected(
+                Failure($"failed to get batch of user summaries: {error.Message}")
+            );
+        }
+    }
 
     private IPromise<List<UserSummary>> LoadSummaries(Method method, IMessage request, ICollection<string> keys) =>
         Send<GetUserSummaryResponseProto>(
@@ -63,8 +96,11 @@ public sealed partial class UserService
             )
             .Map(reply => reply.UserSummaries.Convert(summary => new UserSummary(summary)));
 
-    private IPromise<Dictionary<string, SocialUserInfo>> loadSocialUserInfoList(ICollection<string> keys) =>
-        Send<GetSocialUserInfoResponseProto>(
+    internal IPromise<Dictionary<string, SocialUserInfo>> loadSocialUserInfoList(ICollection<string> keys) =>
+        keys.Any(string.IsNullOrEmpty)
+            ? Promise<Dictionary<string, SocialUserInfo>>.Rejected(Failure("Null or empty userId requested."))
+        : keys.Count == 0 ? Promise<Dictionary<string, SocialUserInfo>>.Resolved([])
+        : Send<GetSocialUserInfoResponseProto>(
                 Method.GetSocialUserInfo,
                 new GetSocialUserInfoRequestProto { UserIds = { keys } },
                 "Failed to retrieve SocialUserInfo data",
