@@ -185,6 +185,27 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "ShadowCaster", PassType.ShadowCaster)]
+    [InlineData("", "forwardbase", PassType.ForwardBase)]
+    [InlineData("", "8", PassType.Normal)]
+    [InlineData("", "13", PassType.Normal)]
+    [InlineData("", "Always", PassType.Normal)]
+    [InlineData(ShaderVariantUtils.cRENDER_PIPELINE_TAG, "ShadowCaster", PassType.RenderPipeline)]
+    [InlineData("Other", "ShadowCaster", PassType.Normal)]
+    public void APassTypeIsTheRenderPipelinesOrOneNamedByTheLightMode(
+        string pipeline,
+        string lightMode,
+        PassType expected
+    )
+    {
+        var shader = new Shader("Kivworks/Ground")
+        {
+            Tags = new Dictionary<string, string> { ["RenderPipeline"] = pipeline, ["LightMode"] = lightMode },
+        };
+        Assert.Equal(expected, ShaderVariantUtils.getShaderPassType(shader));
+    }
+
+    [Theory]
     [InlineData("Kivworks/Ground", "012", "", "_LOD_1", "FOG_LINEAR _|FOG_LINEAR _LOD_1|FOG_LINEAR _LOD_2")]
     [InlineData("Kivworks/Ground", "GlobalTerrain", "false", "_LOD_1", "_LOD_1 _|_LOD_1 _GLOBAL_TERRAIN_LOD_0")]
     [InlineData("Kivworks/Ground", "unknown", "", "_LOD_1", "")]

@@ -99,9 +99,10 @@ public static class ShaderVariantUtils
     {
         if (shader.Tags.GetValueOrDefault("RenderPipeline") is var pipeline && !string.IsNullOrWhiteSpace(pipeline))
             return pipeline == cRENDER_PIPELINE_TAG ? PassType.RenderPipeline : PassType.Normal;
-        return Enum.TryParse<PassType>(shader.Tags.GetValueOrDefault("LightMode"), ignoreCase: true, out var passType)
-            ? passType
-            : PassType.Normal;
+        // Only a pass type's name counts (none found gives the normal one); a number in the tag names none.
+        var lightMode = shader.Tags.GetValueOrDefault("LightMode");
+        return Enum.GetValues<PassType>()
+            .FirstOrDefault(type => type.ToString().Equals(lightMode, StringComparison.OrdinalIgnoreCase));
     }
 
     public static string getShaderTagValue(Material material, string tag) => material.GetTag(tag);
