@@ -1,6 +1,7 @@
 using Farreach.Game.Map.Tiles;
 using Farreach.Game.Map.Tiles.Decoding.Legacy;
 using Farreach.Game.Map.Tiles.Features;
+using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Meshes;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Protocol.Tiles;
@@ -36,9 +37,13 @@ public sealed class LegacyTileTests : IDisposable
         var tile = Process($"{Header} 01 {Building} 00")!.Tile;
         // A scene unit a metre: the least height is in scene units, a building's in tile edges.
         var edge = 1 / MapCoordinates.MetersToTilePercent(Coord, 1);
-        var builder = new HeightProbe { mapLayer = MapLayer.BUILDINGS, minHeight = minHeight };
+        var converter = new MapUnitConverter(new LatLng(0, 0), 1);
+        tile.Size = edge / converter.MapScale;
+        var builder = new StructureBuilder { mapLayer = MapLayer.BUILDINGS, minHeight = minHeight };
+        var building = Assert.Single(tile.GetTileData<BuildingFeature>(FeatureKind.ANY, MapLayer.BUILDINGS));
 
-        Assert.Equal(metres, Assert.Single(builder.Heights(tile, edge)) * edge, 0.01);
+        var roof = _host.Await(builder.MakeMeshesAsync(building, tile, converter))![0]!;
+        Assert.Equal(metres, roof.verts![0].Y * edge, 0.01);
     }
 
     [Theory]
@@ -49,23 +54,6 @@ public sealed class LegacyTileTests : IDisposable
     {
         Assert.Null(Process(hex));
         Assert.Contains(_host.TakeErrors(), error => error.Contains(reason));
-    }
-
-    private sealed class HeightProbe : StructureBuilder
-    {
-        private readonly List<float> _heights = [];
-
-        public List<float> Heights(MapTile tile, float scale)
-        {
-            _ = MakeParts(tile, scale).ToList();
-            return _heights;
-        }
-
-        protected override RawMeshData[] MakeMeshes(BuildingFeature building, float height, float scale)
-        {
-            _heights.Add(height);
-            return [];
-        }
     }
 
     private static ProcessedTile? Process(string hex)

@@ -1,6 +1,7 @@
 using Farreach.Game.Map.Tiles;
 using Farreach.Game.Map.Tiles.Decoding;
 using Farreach.Game.Map.Tiles.Features;
+using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Meshes;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Protocol.Tiles;
@@ -68,15 +69,24 @@ public sealed class VersionTwoTileTests
             new V2.Layer { LayerKind = V2.LayerKind.LayerBuildings, Features = { Building(7, 7), Building(7) } }
         );
 
-        var parts = new StructureProbe { mapLayer = MapLayer.BUILDINGS }.Parts(tile);
+        using var host = new GameHost();
+        var builder = new StructureBuilder { mapLayer = MapLayer.BUILDINGS };
+        var converter = new MapUnitConverter(new LatLng(0, 0), 1);
+        var pairs = tile.GetTileData<BuildingFeature>(FeatureKind.ANY, MapLayer.BUILDINGS)
+            .Select(building => host.Await(builder.MakeMeshesAsync(building, tile, converter))!)
+            .ToList();
 
-        // The roof and the three walls of the second building alone.
-        Assert.Equal([3, 12], parts.Select(part => part.verts!.Length));
-    }
-
-    private sealed class StructureProbe : StructureBuilder
-    {
-        public List<RawMeshData> Parts(MapTile tile) => [.. MakeParts(tile, 1)];
+        // The first building keeps its roof without walls; the second has its roof and three walls.
+        Assert.Equal(
+            [
+                [3, null],
+                [3, 12],
+            ],
+            pairs.Select(pair => pair.Select(part => part?.verts!.Length))
+        );
+        var mesh = host.Await(builder.GetMeshAsync(tile, converter))!;
+        Assert.Equal(3 + 3 + 12, mesh.VertexCount);
+        host.TakeErrors();
     }
 
     private static MapTile Process(V2.Layer layer)

@@ -37,7 +37,7 @@ public static class TownMaterials
             """,
     };
 
-    /// <summary>The texture coordinates of a wall count its windows and storeys, and those of a tree are negative; the second pair is the middle of the building.</summary>
+    /// <summary>The second texture coordinates are the middle of the building.</summary>
     private static readonly Shader Structure = Shaders.Lit with
     {
         Name = "Town Structure",
@@ -46,13 +46,7 @@ public static class TownMaterials
             // Whatever stands close to the avatar ducks, so that it hides nothing within reach.
             vec2 middle = origin.xz + uv2 * x.x;
             float size = mix(0.3, 1.0, smoothstep(16.0, 62.0, distance(middle, _CurvedWorldCenter.xz)));
-            if (uv.x < 0.0)
-                world.xz = mix(middle, world.xz, size = sqrt(size));
             world.y = world.y * size - 0.4;
-            """,
-        Fragment = """
-            vec2 pane = smoothstep(0.0, 1.0, (vec2(0.27, 0.24) - abs(fract(uv) - vec2(0.5, 0.55))) / (fwidth(uv) + 1e-4) + 0.5);
-            color.rgb = mix(color.rgb, vec3(0.36, 0.55, 0.8), pane.x * pane.y * 0.8);
             """,
     };
 

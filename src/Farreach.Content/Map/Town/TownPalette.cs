@@ -15,9 +15,6 @@ public static class TownPalette
         NightHaze = Color.Hex(0x2B3872),
         NightZenith = Color.Hex(0x0E1530),
         Rain = Color.Hex(0xE8F4FF, 0.6f);
-    public static readonly Color Trunk = Color.Hex(0x9A6B48);
-
-    public static readonly Color[] Leaves = Of(0x4DB85A, 0x3BA35C, 0x6CC851, 0x2F9862, 0x58BE4F, 0x4DB85A, 0xF5A8C4);
     public static readonly Color[] HouseWalls = Of(0xFFF6E4, 0xFFE9B8, 0xFFFFFF, 0xFFDCCB, 0xE3F0FF);
     public static readonly Color[] HouseRoofs = Of(0xEB6A52, 0xF08F4E, 0x5E8FDB, 0xD95A6A, 0x45AFA5, 0xEB6A52);
     public static readonly Color[] BlockWalls = Of(
