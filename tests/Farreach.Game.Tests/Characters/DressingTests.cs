@@ -414,7 +414,7 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
-    public void AShirtThatCannotBePutOnCountsAsAppliedLeavesTheShirtAsItWasAndIsNotedBelowErrorLevel()
+    public void AShirtThatCannotBePutOnCountsAsAppliedAndLeavesTheShirtAsItWasWithoutAWord()
     {
         var athlete = Dressed();
         var control = athlete.characterRuntimeRenderControl;
@@ -433,7 +433,7 @@ public sealed class DressingTests : IDisposable
         var noted = new List<string>();
         void Note(LogEntry entry)
         {
-            if (entry.Kind == LogKind.Warning)
+            if (entry.Kind >= LogKind.Warning)
                 noted.Add(entry.Message);
         }
         EngineLog.MessageLogged += Note;
@@ -448,8 +448,7 @@ public sealed class DressingTests : IDisposable
 
         Assert.Same(unfit, control.upperBodyClothesController.currentValue);
         Assert.Equal((mesh, materials), (shirt.Mesh, shirt.Materials));
-        Assert.Empty(_host.TakeErrors());
-        Assert.Contains(noted, line => line.Contains("A part could not be applied", StringComparison.Ordinal));
+        Assert.Empty(noted);
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
 
     /// <summary>
     /// A part that fails still counts as applied, or whoever waits for the character would wait for ever. The failure
-    /// is dropped: the renderer keeps what it had, which is all that a player could be told, and the log says why.
+    /// is dropped without a message, as the part's contract has it: the renderer keeps what it had.
     /// </summary>
     public void applyMeshes()
     {
@@ -130,10 +130,9 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
         {
             apply();
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // Not without a line, though: an expected failure (content that cannot be had), so below error level.
-            EngineLog.Warning($"{GetType().Name}: A part could not be applied: {exception.Message}");
+            // Dropped on purpose, see above.
         }
         markUpdated();
     }
