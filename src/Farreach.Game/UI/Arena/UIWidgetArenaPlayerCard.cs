@@ -1,4 +1,3 @@
-using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
@@ -18,7 +17,7 @@ public sealed class UIWidgetArenaPlayerCard : Component, IDisposable
     private RawImage _playerPicture = null!;
 
     [Wired]
-    private Image _paintedPortrait = null!;
+    private SceneObject _portraitFrame = null!;
 
     [Wired]
     private Label _playerNameTextField = null!,
@@ -37,13 +36,19 @@ public sealed class UIWidgetArenaPlayerCard : Component, IDisposable
     {
         var card = new UIWidgetArenaPlayerCard();
         return Row(
+                // The frame keeps its room but shows only once it holds a render, so that no empty box stands
+                // there while the first one is drawn.
                 Stack(
-                        Box(Palette.Well).Rounded(Metrics.Radius).PassThrough(),
-                        Picture(Art.Person).Fill().Ref(out card._paintedPortrait),
-                        TextureView().Fill().Ref(out card._playerPicture)
+                        Stack(
+                                Box(Palette.Well).Rounded(Metrics.Radius).PassThrough(),
+                                TextureView().Fill().Ref(out card._playerPicture)
+                            )
+                            .Fill()
+                            .Clip(Metrics.Radius)
+                            .Hidden()
+                            .Ref(out card._portraitFrame)
                     )
-                    .Size(190, 210)
-                    .Clip(Metrics.Radius),
+                    .Size(190, 210),
                 Column(
                         Overline(Tr("arena-home", "active-player")),
                         Heading().OneLine().Ref(out card._playerNameTextField),
@@ -87,11 +92,6 @@ public sealed class UIWidgetArenaPlayerCard : Component, IDisposable
 
     public async Task SetPlayerPortrait(PlayerData playerData)
     {
-        _paintedPortrait.Sprite =
-            Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(playerData.PlayerId)) ?? Art.Person;
-        // The painted athlete stands alone until the rig has drawn the new one.
-        _paintedPortrait.Enabled = true;
-        _playerPicture.Texture = null;
         if (_mannequinPortraitEntity is null && Scenes.FindFirst<MannequinPortraitPoolManager>() is { } pool)
             _mannequinPortraitEntity = await pool.Get(forceCreate: true);
         cts?.Cancel();
@@ -99,14 +99,14 @@ public sealed class UIWidgetArenaPlayerCard : Component, IDisposable
         if (_mannequinPortraitEntity is not { } rig)
             return;
         await rig.ActivatePlayerCardCamera(playerData, mine);
-        // The texture holds the rig's last athlete until the camera has drawn the new one: shown at once, the card
-        // would put the previous athlete beside the new one's name.
+        // Kept beyond putting the texture in at once: a rig from the pool holds the picture it drew for its last
+        // screen until the camera has drawn this athlete, and shown at once the card would put that other athlete
+        // beside this one's name. The camera draws every second frame.
         await Wait.Frames(2);
         if (!mine.IsCancellationRequested && _playerPicture.Exists() && rig.Exists())
         {
             _playerPicture.Texture = rig.RenderTexture;
-            // The render is see-through round the athlete: the painted one behind it would show as a second man.
-            _paintedPortrait.Enabled = false;
+            _portraitFrame.SetActive(true);
         }
     }
 

@@ -5,6 +5,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Characters;
 using Farreach.Game.Media.Localization;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Portraits;
@@ -423,6 +424,42 @@ public sealed class PortraitPoolTests : IDisposable
             _host.RunFrames(1);
             Assert.True(Drawing() == drawn, name);
         }
+    }
+
+    /// <summary>
+    /// The tournament's card shows the athlete as the rig renders him and nothing else: no frame before the first
+    /// render, and on a refresh the render it shows until the new one is drawn.
+    /// </summary>
+    [Fact]
+    public void The_arena_card_shows_only_its_render_and_keeps_it_while_the_next_athlete_is_drawn()
+    {
+        _host.Await(_pool.Initialize(1));
+        _host.RunFrames();
+        Node node;
+        using (BuildScope.Begin())
+            node = UIWidgetArenaPlayerCard.Build(() => { });
+        _host.RunFrames();
+        var card = node.Get<UIWidgetArenaPlayerCard>();
+        var picture = card.SceneObject.GetComponentInChildren<RawImage>(includeInactive: true)!;
+        bool Framed() => picture.IsActiveAndEnabled;
+
+        card.SetData(Athlete(League.TutorialStar));
+        Assert.False(Framed(), "no empty frame while the first render comes");
+        _host.RunUntil(() => picture.Texture is not null, 10);
+        var render = picture.Texture;
+        Assert.True(Framed());
+
+        card.SetData(Athlete(League.TutorialOpponent));
+        Assert.Same(render, picture.Texture);
+        _host.RunSeconds(1);
+
+        Assert.Same(render, picture.Texture);
+        Assert.True(Framed());
+        Assert.DoesNotContain(
+            card.SceneObject.GetComponentsInChildren<Image>(includeInactive: true),
+            image => image.Sprite == Art.Person
+        );
+        Assert.Empty(_host.Errors);
     }
 
     /// <summary>A window of a size that can change, which notes the resources let go.</summary>
