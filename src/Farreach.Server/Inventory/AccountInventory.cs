@@ -114,6 +114,9 @@ public sealed class AccountInventory(InventoryStore store, string accountId)
     public UserGearItemProto Gear(string gearId) =>
         Find(InventoryKeys.For(ItemTypeGear, gearId))?.Gear ?? new() { GearId = gearId };
 
+    /// <summary>The record of a piece the user holds, at any level; none for one never held.</summary>
+    public UserGearItemProto? HeldGear(string gearId) => Find(InventoryKeys.For(ItemTypeGear, gearId))?.Gear;
+
     public void SaveGear(UserGearItemProto gear) =>
         Put(
             new OstrelInventoryItemValueProto

@@ -67,11 +67,13 @@ public sealed class GearLocker(InventoryStore inventories, Wallet wallet) : Feat
         var inventory = inventories.Of(context);
         // The client already shows the gear as worn, until the athlete is sent again.
         inventory.Resend(ServerItemType.ItemTypePlayer, request.PlayerId);
-        var gear = inventory.Gear(request.GearId);
+        // Any piece the user holds may be worn, shards kept at level 0 too: the client offers it to wear as soon as it
+        // is held. A piece never held has no record.
         if (
             inventory.FindAthlete(request.PlayerId) is not { } athlete
-            || gear.CurrentLevel < 1
-            || !MayWear(athlete.PlayerId, GearTable.Find(gear.GearId)!)
+            || inventory.HeldGear(request.GearId) is not { } gear
+            || GearTable.Find(gear.GearId) is not { } definition
+            || !MayWear(athlete.PlayerId, definition)
         )
             return new() { Status = Error };
 

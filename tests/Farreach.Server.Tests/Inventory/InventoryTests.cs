@@ -434,16 +434,19 @@ public sealed class InventoryTests : IDisposable
     [Fact]
     public void GearIsUnlockedWornUpgradedAndReplaced()
     {
+        const string rivalShoes = "shoe_pellix_pivot";
         var seen = Delta(0).NewTimestamp;
-        Assert.False(Equip(Starter, Shoes));
+        Assert.False(Equip(Starter, rivalShoes));
         Assert.True(Values(Delta(seen)) is [{ Player.PlayerId: Starter }]);
-        Assert.True(Upgrade() && Equip(Starter, Shoes));
+        // The shoes held as shards at level 0 are worn before their first upgrade.
+        Assert.True(Equip(Starter, Shoes));
+        Assert.True(Items.FindAthlete(Starter)!.EquippedGear is [{ GearId: Shoes, CurrentLevel: 0 }]);
+        Assert.True(Upgrade());
         Assert.False(Upgrade());
         Give(Reward.GearShards(Shoes, 10));
         Assert.True(Upgrade());
         Assert.True(Items.FindAthlete(Starter)!.EquippedGear is [{ CurrentLevel: 2 }]);
 
-        const string rivalShoes = "shoe_pellix_pivot";
         Assert.True(
             _player
                 .Send<PurchaseEarlyGearUnlockResponseProto>(

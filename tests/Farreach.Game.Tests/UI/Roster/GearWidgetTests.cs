@@ -121,11 +121,11 @@ public sealed class GearWidgetTests : IDisposable
                 .Select(button => button.SceneObject.Name),
         ];
 
-    /// <summary>The server lets no athlete wear shards kept at level 0, so neither the details nor the row offer it.</summary>
+    /// <summary>A piece held is offered to wear whatever its level, shards kept at level 0 too.</summary>
     [Theory]
-    [InlineData(0, false)]
-    [InlineData(1, true)]
-    public void Only_a_piece_past_level_0_is_offered_to_wear(int level, bool wearable)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_piece_held_is_offered_to_wear_at_any_level(int level)
     {
         var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
             UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])
@@ -148,9 +148,9 @@ public sealed class GearWidgetTests : IDisposable
         );
         _host.RunFrames();
 
-        Assert.Equal(wearable, Buttons(details).Contains("Wear Gear"));
+        Assert.Contains("Wear Gear", Buttons(details));
         Assert.Contains("Upgrade Gear", Buttons(details));
-        Assert.Equal((wearable, wearable), (Buttons(row).Contains("Wear"), row.CanBeEquipped));
+        Assert.Equal((true, true), (Buttons(row).Contains("Wear"), row.CanBeEquipped));
     }
 
     /// <summary>The rarity tag hugs its word, so on its own in the column it drifted to the middle, off the name.</summary>

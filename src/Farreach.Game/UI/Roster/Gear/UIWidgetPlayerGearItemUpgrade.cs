@@ -18,8 +18,7 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
         _gearUpgradeButton = null!;
     private readonly EventList _restricted = new(),
         _available = new(),
-        _equipped = new(),
-        _notFoundYet = new();
+        _equipped = new();
     private PlayerGearItemUpgradeSetupData? _setupData;
 
     public UserGearItem? GearItem => _setupData?.GearItem;
@@ -32,8 +31,7 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
     public bool Equipped => _setupData?.Equipped ?? false;
     public bool Restricted => _setupData?.Restricted ?? false;
 
-    /// <summary>Shards kept at level 0 make no piece to wear until their first upgrade.</summary>
-    public bool CanBeEquipped => !Equipped && !Restricted && CurrentLevel > 0;
+    public bool CanBeEquipped => !Equipped && !Restricted;
     private protected override UserGearItem? HeldGear => GearItem;
 
     public static Node Build()
@@ -51,8 +49,7 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
                         Switch(
                             (cell._equipped, GearCellParts.Worn()),
                             (cell._available, wear),
-                            (cell._restricted, GearCellParts.Restricted()),
-                            (cell._notFoundYet, Stack().Named("Not Worn Yet"))
+                            (cell._restricted, GearCellParts.Restricted())
                         ),
                         PrimaryButton(Tr("player-profile", "gear-upgrade"), cell.HandleOnUpgradeTapped, Icons.ArrowUp)
                             .Small()
@@ -91,7 +88,6 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
         (
             Equipped ? _equipped
             : Restricted ? _restricted
-            : CurrentLevel < 1 ? _notFoundYet
             : _available
         ).Invoke();
 }

@@ -87,8 +87,7 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
     private UIWidgetRarity _gearRarity = null!;
 
     [Wired]
-    private KivButton _gearUpgradeButton = null!,
-        _gearEquipButton = null!;
+    private KivButton _gearUpgradeButton = null!;
 
     [Wired]
     private UIWidgetPlayerGearUpgradeSuccess _upgradeSuccessWidget = null!;
@@ -131,10 +130,7 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
             )
             .Gap(10);
         var shards = GearLevelBar.Build(out panel._gearLevelBar, 22);
-        var wear = PrimaryButton(Tr("player-profile", "gear-equip"), equip)
-            .OncePerDoubleClick()
-            .Named("Wear Gear")
-            .Ref(out panel._gearEquipButton);
+        var wear = PrimaryButton(Tr("player-profile", "gear-equip"), equip).OncePerDoubleClick().Named("Wear Gear");
         var worn = Stack(GearCellParts.Worn().Centered()).Named("Worn Gear");
         var upgradeButton = PriceButton(
                 Tr("player-profile", "gear-upgrade"),
@@ -273,9 +269,6 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
         _defense.Setup(gear.getDisplayDefenseBoost(from), gear.getDisplayDefenseBoost(to));
         _fitness.Setup(gear.getDisplayFitnessBoost(from), gear.getDisplayFitnessBoost(to));
         RaiseState(data, gear);
-        // Shards kept at level 0 are not a piece yet: the server lets no one wear it until its first upgrade.
-        if (!data.Locked && data.Level < 1)
-            _gearEquipButton.SceneObject.SetActive(false);
     }
 
     public bool Equipped() => _setupData?.Equipped ?? false;
