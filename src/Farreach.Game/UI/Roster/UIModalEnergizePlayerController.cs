@@ -198,13 +198,16 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
             timer.Stop();
         }
         InputSystemManager.instance?.EnableInputSystem();
-        // The call resolves with any status; only a success is one.
-        if (
-            !result.WasSuccess
-            || result.SuccessResult != ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusSuccess
-        )
+        // Only a call that failed is an error here: a reply of any status brings its inventory delta, which moves the
+        // bar and the cells.
+        if (!result.WasSuccess)
         {
-            await UISceneErrorController.OpenAsync($"There was an issue consuming energy drink index {index}", "");
+            await Scenes.LoadAsync(UISceneErrorController.SceneName);
+            await Wait.NextFrame();
+            if (Scenes.FindFirst<UISceneErrorController>() is { } error)
+                await error.ShowAsync(
+                    new UISceneErrorControllerSetupData($"There was an issue consuming energy drink index {index}", "")
+                );
         }
         _onStateOn.Invoke();
     }

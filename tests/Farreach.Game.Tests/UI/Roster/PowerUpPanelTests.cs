@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData.Progression;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Roster.Profile;
@@ -97,6 +98,37 @@ public sealed class PowerUpPanelTests : IDisposable
 
         _panel.Setup(athlete, PowerUpStatDisplaying.Offense, limits);
         Assert.Equal((0f, 1f, 0.4f), (total.MinValue, total.MaxValue, total.Value));
+    }
+
+    /// <summary>The group's bar is the score over its cap: past a cap of 0 it is full, with no caps or nothing to show empty.</summary>
+    [Fact]
+    public void The_power_up_bar_is_the_score_over_the_cap()
+    {
+        var powerUp = _node
+            .SceneObject.GetComponentsInChildren<KivSlider>(includeInactive: true)
+            .Single(slider => slider.SceneObject.Name != "Total Boost");
+        _panel.Setup(
+            GameServices.Bench!.getActivePlayer(),
+            PowerUpStatDisplaying.Offense,
+            GameServices.GameData!.statLimitModel.getStatLimits()
+        );
+        _node.SceneObject.GetComponentsInChildren<UIWidgetBoostItem>().Single(i => i.BoostId == "offense.5").IsOn =
+            true;
+        _panel.HandleOnApplyBoost();
+        _game.Host.RunSeconds(2);
+        var athlete = GameServices.Bench.getActivePlayer()!;
+        var score = (float)Math.Round(athlete.getOffenseBoostFromPowerUp(), MidpointRounding.ToEven);
+        Assert.True(score > 0);
+
+        (int? Cap, float Bar)[] cases = [(0, 1), (40, score / 40), (null, 0)];
+        foreach (var (cap, bar) in cases)
+        {
+            var limits = cap is { } offense ? new StatLimit(new() { MaxPowerupOffense = offense }) : null;
+            _panel.Setup(athlete, PowerUpStatDisplaying.Offense, limits);
+            Assert.True(Math.Abs(bar - powerUp.Value) < 1e-5, $"cap {cap}: {powerUp.Value}");
+        }
+        _panel.Setup(athlete, PowerUpStatDisplaying.Defense, new StatLimit(new()));
+        Assert.Equal(0, powerUp.Value);
     }
 
     private static string[] Texts(UIWidgetBoostItem item) =>

@@ -168,6 +168,34 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// A drink the server refuses (none left) shows no error, since its reply still came; one whose call failed does.
+    /// </summary>
+    [Fact]
+    public void Only_a_drink_whose_call_failed_opens_the_error_modal()
+    {
+        _game.TiredAthleteWithDrinks("energy.10");
+        Host.Await(_profile.AttemptPlayerEnergize());
+        Host.RunSeconds(1);
+        var modal = Scenes.FindFirst<UIModalEnergizePlayerController>()!;
+        bool ErrorShown() => Scenes.FindFirst<UISceneErrorController>() is { IsShowing: true };
+
+        Assert.Equal(0, GameServices.Consumables!.getBoostQuantity("energy.100"));
+        modal.HandleOnClickApplyEnergy(2);
+        Host.RunSeconds(3);
+        Assert.False(ErrorShown(), "a refusal is a reply");
+
+        _game.Game.Phone.Link.Break(Farreach.Phone.Link.LinkFault.Offline);
+        modal.HandleOnClickApplyEnergy(0);
+        Host.RunUntil(ErrorShown, 60);
+        _game.Game.Phone.Link.Restore();
+
+        Assert.Contains(
+            "There was an issue consuming energy drink index 0",
+            Scenes.FindFirst<UISceneErrorController>()!.SceneObject.GetComponentsInChildren<Label>().Select(l => l.Text)
+        );
+    }
+
+    /// <summary>
     /// The profile is kept between showings and opens on Manage, whichever tab was clicked last, and the boosts' gear
     /// button opens Gear: the lit tab is the one whose panel shows.
     /// </summary>

@@ -98,7 +98,7 @@ public sealed class UIWidgetBoostsPowerUp : Component
         var canApply = CanBoostBeApplied(score);
         SetBoostTitleField(displaying);
         SetBoostDisplayingField(score);
-        SetBoostDisplayingSlider(cap <= 0 ? 0 : (float)score / cap);
+        SetBoostDisplayingSlider((float)score / cap);
         SetBoostItemsDisplaying(playerData.PlayerId, displaying, canApply);
     }
 
