@@ -24,7 +24,7 @@ public sealed class FirstRunStateBaseTests : IDisposable
     /// <summary>
     /// Without a boot flow the record is none: the step reads as not marked, marking it does nothing, and each state's
     /// own test answers as a record with every flag off would have it, rather than failing on the missing record: the
-    /// record's tests fail, while the tests that only a new player's record holds up pass.
+    /// record's tests fail. The venue intro and the tutorial match, whose steps stand only on a record, are not done.
     /// </summary>
     [Fact]
     public void Without_a_boot_flow_the_record_is_none_and_the_states_answer_without_it()
@@ -38,8 +38,8 @@ public sealed class FirstRunStateBaseTests : IDisposable
             (states.AddComponent<FTUEIntroState>(), false),
             (states.AddComponent<FTUETermsOfServiceState>(), false),
             (states.AddComponent<FTUEAuthenticationState>(), false),
-            (states.AddComponent<FTUEHarrowParkIntroState>(), true),
-            (states.AddComponent<FTUETutorialMatchState>(), true),
+            (states.AddComponent<FTUEHarrowParkIntroState>(), false),
+            (states.AddComponent<FTUETutorialMatchState>(), false),
             (states.AddComponent<BootstrapLoginState>(), false),
             (states.AddComponent<BootstrapGuestLoginState>(), false),
             (states.AddComponent<BootstrapSharedLoginState>(), false),

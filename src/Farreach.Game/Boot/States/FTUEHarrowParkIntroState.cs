@@ -11,7 +11,9 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
     private FTUEIntroWorldController? _ftueIntroWorldController;
     private bool isIntroComplete;
 
-    public override bool isStepCompleted() => bootSettings?.isNewUser != true || isIntroComplete;
+    /// <summary>Not without the boot record; else for a returning user, a user who is not new, or once play was pressed.</summary>
+    public override bool isStepCompleted() =>
+        bootSettings is { } settings && (settings.isReturningUser || !settings.isNewUser || isIntroComplete);
 
     protected override void load() =>
         isIntroComplete = bootSettings?.isReturningUser == true || isStepMarkedCompleted();

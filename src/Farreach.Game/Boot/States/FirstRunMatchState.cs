@@ -34,7 +34,9 @@ public abstract class FirstRunMatchState(BootStep step) : FTUEState(step), ISkip
 /// <summary>Starts the scripted tutorial match.</summary>
 public sealed class FTUETutorialMatchState() : FirstRunMatchState(BootStep.TUTORIAL_MATCH)
 {
-    public override bool isStepCompleted() => bootSettings?.isNewUser != true || isMatchComplete;
+    /// <summary>Not without the boot record; else for a returning user, a user who is not new, or once the match ended.</summary>
+    public override bool isStepCompleted() =>
+        bootSettings is { } settings && (settings.isReturningUser || !settings.isNewUser || isMatchComplete);
 
     protected override async Task enter()
     {

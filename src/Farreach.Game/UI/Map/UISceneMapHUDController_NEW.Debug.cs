@@ -22,6 +22,10 @@ public sealed partial class UISceneMapHUDController_NEW
     /// <summary>Any code that is not one of the eight directions stops the avatar.</summary>
     public const int StopCode = -1;
 
+    /// <summary>The side of one of the pad's cells, and the gap between two.</summary>
+    private const float PadCell = 96,
+        PadGap = 12;
+
     [Wired]
     private SceneObject _directionalPad = null!;
 
@@ -78,8 +82,8 @@ public sealed partial class UISceneMapHUDController_NEW
     }
 
     /// <summary>
-    /// Eight arrows round a jump button; an arrow walks while it is held, and a finger slid across the pad walks the
-    /// way of the arrow it is on.
+    /// Eight arrows round the room of the jump button; an arrow walks while it is held, and a finger slid across the pad
+    /// walks the way of the arrow it is on.
     /// </summary>
     private Node DirectionalPad()
     {
@@ -87,7 +91,7 @@ public sealed partial class UISceneMapHUDController_NEW
         var drag = new PadDrag { Move = DEBUG_ONLY_MoveAvatarDrag };
         Node Arrow(int code, Sprite icon, float turn)
         {
-            var arrow = IconButton($"Walk {code}", icon, null, 96).Rotated(turn);
+            var arrow = IconButton($"Walk {code}", icon, null, PadCell).Rotated(turn);
             var button = arrow.Get<KivButton>()!;
             button.pointerEvents.onPointerDown.Author(_ => DEBUG_ONLY_MoveAvatar(code));
             // The pad's directions hold until they are let go, so every way of letting go stops the avatar.
@@ -103,13 +107,15 @@ public sealed partial class UISceneMapHUDController_NEW
                 Arrow(0, Icons.ArrowUp, 0),
                 Arrow(7, Icons.ArrowUp, -45),
                 Arrow(1, Icons.ArrowUp, 90),
-                IconButton("Jump", Icons.Pin, OnOrlandoButton, 96),
+                // The jump button stands in this cell, but outside the pad: it is the way to turn the device's
+                // location off, so it must be there while the pad is hidden.
+                Empty("Jump Room").Size(PadCell),
                 Arrow(3, Icons.ArrowUp, -90),
                 Arrow(5, Icons.ArrowUp, 135),
                 Arrow(2, Icons.ArrowUp, 180),
                 Arrow(6, Icons.ArrowUp, -135)
             )
-            .Gap(12)
+            .Gap(PadGap)
             .Named("Directional Pad")
             .With(drag);
         _directionalPadImages = [.. arrows.Select(arrow => arrow.Get<Image>()!)];
@@ -147,6 +153,18 @@ public sealed partial class UISceneMapHUDController_NEW
             Move(StopCode);
         }
     }
+
+    /// <summary>
+    /// Turns the device's location off and jumps to the debug location. It is shown whatever the location, in the
+    /// middle of the pad's place; only a development build has it, as the player's map has no use for it.
+    /// </summary>
+    private Node? JumpButton(float left, float bottom) =>
+#if DEBUG
+        IconButton("Jump", Icons.Pin, OnOrlandoButton, PadCell)
+            .At(Anchor.BottomLeft, left + PadCell + PadGap, bottom + PadCell + PadGap);
+#else
+        null;
+#endif
 
     public void OnOrlandoButton() =>
         changeGpsState(false)

@@ -119,7 +119,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                         DirectionalPad()
                             .At(Anchor.BottomLeft, Metrics.Margin, Metrics.FooterHeight + 40)
                             .Ref(out _directionalPad)
-                            .Hidden()
+                            .Hidden(),
+                        JumpButton(Metrics.Margin, Metrics.FooterHeight + 40)
                     )
                     .Fill()
             )

@@ -2,6 +2,7 @@ using System.Reflection;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Device.Permissions;
+using Farreach.Game.Framework.Text;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
@@ -44,22 +45,7 @@ public sealed class MapHudPadTests : IDisposable
     [Fact]
     public void AFingerSlidAcrossThePadWalksTheWayOfTheArrowUnderIt()
     {
-        var location = new SceneObject("Location").AddComponent<LocationProviderDebugAdapter>();
-        location.Initialize(new Device(), null);
-        WorldLocator.AddInstances(
-            location,
-            new SceneObject("Camera").AddComponent<Camera>(),
-            new KeyboardDebugInputHandler.Settings(1, 3),
-            new CompassDebugAdapter(new NativeCompassEngine(), true),
-            new GameState()
-        );
-        WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
-        var inputs = new SceneObject(nameof(WorldSceneDebugInputManager)).AddComponent<WorldSceneDebugInputManager>();
-        var hud = Scenes.Load(UISceneMapHUDController_NEW.SceneName).FindFirst<UISceneMapHUDController_NEW>()!;
-        _host.Await(hud.SetupAsync());
-        _host.Await(hud.ShowAsync());
-        // Without the first run's flow the HUD's walk stops before it turns the HUD on, so the test does that.
-        ((EventList)typeof(UISceneMapHUDController_NEW).GetField("_onStateOn", Private)!.GetValue(hud)!).Invoke();
+        var (inputs, _) = ShowTheHud();
         inputs.ChangeGpsState(false);
         _host.RunSeconds(2);
         var handler = WorldLocator.Get<KeyboardDebugInputHandler>();
@@ -91,5 +77,48 @@ public sealed class MapHudPadTests : IDisposable
         Input.QueueMouseButton(0, false);
         _host.RunFrames(2);
         Assert.False(inputs.moving, "the avatar walks on once the finger has lifted");
+    }
+
+    /// <summary>
+    /// The jump button is there while the device's location is on and the pad hidden: pressed, it turns the location
+    /// off, which brings the pad, and takes the avatar to the debug location.
+    /// </summary>
+    [Fact]
+    public void TheJumpButtonTurnsTheDeviceLocationOffWhileThePadIsHidden()
+    {
+        var (inputs, location) = ShowTheHud();
+        _host.RunSeconds(1);
+        Assert.False(UiQuery.Find("Walk 0").Exists(seen => seen.IsVisible));
+
+        Input.QueueMouseMove(UiQuery.Find("Jump").Single(seen => seen.IsVisible).Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+
+        Assert.False(inputs.usingGPS);
+        Assert.False(location.IsUsingDevice);
+        Assert.Equal(LatLonParser.TryParseLatLonStr(UISceneMapHUDController_NEW.DebugLocation), location.DebugLocation);
+        Assert.True(UiQuery.Find("Walk 0").Exists(seen => seen.IsVisible));
+    }
+
+    private (WorldSceneDebugInputManager Inputs, LocationProviderDebugAdapter Location) ShowTheHud()
+    {
+        var location = new SceneObject("Location").AddComponent<LocationProviderDebugAdapter>();
+        location.Initialize(new Device(), null);
+        WorldLocator.AddInstances(
+            location,
+            new SceneObject("Camera").AddComponent<Camera>(),
+            new KeyboardDebugInputHandler.Settings(1, 3),
+            new CompassDebugAdapter(new NativeCompassEngine(), true),
+            new GameState()
+        );
+        WorldLocator.AddSingleton<KeyboardDebugInputHandler>();
+        var inputs = new SceneObject(nameof(WorldSceneDebugInputManager)).AddComponent<WorldSceneDebugInputManager>();
+        var hud = Scenes.Load(UISceneMapHUDController_NEW.SceneName).FindFirst<UISceneMapHUDController_NEW>()!;
+        _host.Await(hud.SetupAsync());
+        _host.Await(hud.ShowAsync());
+        // Without the first run's flow the HUD's walk stops before it turns the HUD on, so the test does that.
+        ((EventList)typeof(UISceneMapHUDController_NEW).GetField("_onStateOn", Private)!.GetValue(hud)!).Invoke();
+        return (inputs, location);
     }
 }
