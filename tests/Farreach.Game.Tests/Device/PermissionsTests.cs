@@ -74,6 +74,24 @@ public sealed class PermissionsTests
         return device;
     }
 
+    /// <summary>The camera screens' records are filled after they are made, as a caller that wires its callbacks late does.</summary>
+    [Fact]
+    public void The_camera_screens_records_take_their_callbacks_after_they_are_made()
+    {
+        var heard = new List<string>();
+        var permissions = new CameraPermissionsSetupData(null, null);
+        var warning = new Farreach.Game.UI.Warnings.CameraWarningSetupData(null);
+
+        permissions.LaunchARDropzoneCallback = () => heard.Add("camera");
+        permissions.LaunchNormalDropzonCallback = () => heard.Add("plain");
+        warning.DontShowAgainCallback = () => heard.Add("tooltip off");
+        permissions.LaunchARDropzoneCallback();
+        permissions.LaunchNormalDropzonCallback();
+        warning.DontShowAgainCallback();
+
+        Assert.Equal(["camera", "plain", "tooltip off"], heard);
+    }
+
     [Theory]
     [InlineData(null, true, HAS_NEVER_GIVEN_ACCESS, 0, 0)]
     [InlineData(0, true, GRANTED_ACCESS, 1, 1)]

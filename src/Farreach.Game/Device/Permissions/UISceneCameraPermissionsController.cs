@@ -5,7 +5,11 @@ namespace Farreach.Game.Device.Permissions;
 
 /// <summary>The two ways in which a tap on a shoe drop zone can go on.</summary>
 public sealed record CameraPermissionsSetupData(Action? LaunchARDropzoneCallback, Action? LaunchNormalDropzonCallback)
-    : ISetupData;
+    : ISetupData
+{
+    public Action? LaunchARDropzoneCallback { get; set; } = LaunchARDropzoneCallback;
+    public Action? LaunchNormalDropzonCallback { get; set; } = LaunchNormalDropzonCallback;
+}
 
 /// <summary>Explains the camera drop zone before the system asks for the camera.</summary>
 public sealed partial class UISceneCameraPermissionsController : UISceneBase
