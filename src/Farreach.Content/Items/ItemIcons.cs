@@ -57,7 +57,10 @@ internal static class ItemIcons
     public static Sprite Badge(Sprite symbol, Color color) =>
         Framed(Hexagon, symbol, color, Color.Lerp(color, Color.White, 0.65f));
 
-    /// <summary>The icon with its strength on a tag at the top; the icon itself for no amount.</summary>
+    /// <summary>
+    /// The icon with its strength on a tag at the top, written as what it adds ("+25"); the icon itself for no amount.
+    /// A bare figure there read as a second count beside the tile's own: a single "Offense +1" showed a 1 twice.
+    /// </summary>
     public static Sprite Numbered(Sprite icon, string amount) =>
         amount == ""
             ? icon
@@ -67,7 +70,7 @@ internal static class ItemIcons
                 canvas =>
                 {
                     Draw(canvas, icon, 0);
-                    using var digits = Font.Of(FontWeight.Bold).Outline(amount, size: 24);
+                    using var digits = Font.Of(FontWeight.Bold).Outline($"+{amount}", size: 24);
                     using var paint = new SKPaint { IsAntialias = true, Color = Ink(Palette.Night) };
                     var tag = SKRect.Create(2, 2, Math.Max(digits.Bounds.Width + 14, 28), 28);
                     canvas.DrawRoundRect(tag, 14, 14, paint);

@@ -1,6 +1,7 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
@@ -87,6 +88,33 @@ public sealed class NavigationTests : IDisposable
         bar.HideAlert();
         _host.RunSeconds(0.5);
         Assert.Equal(resting, UiQuery.Find("Bag contents").Single().Point);
+    }
+
+    /// <summary>
+    /// A milestone's rewards, once revealed, take the bar for their close alone; once they have closed, the page beneath
+    /// has its own bar back, the coins and gems with it.
+    /// </summary>
+    [Fact]
+    public void The_page_beneath_a_milestones_rewards_has_its_bar_back_once_they_close()
+    {
+        Preload();
+        var page = Open("Profile", screen => screen.Page(Title("Profile")).Header(HeaderParts.Currency));
+        var bar = UISceneCurrencyAndNavigationController_New.Find()!;
+        var own = (bar.CurrentHeaderOptions, bar.CurrentFooterOptions);
+        Assert.Equal(["0", "0", "Profile"], UiQuery.VisibleTexts());
+
+        var rewards = Scenes
+            .Load(UIModalAchievementRewardsController_NEW.SceneName)
+            .FindFirst<UIModalAchievementRewardsController_NEW>()!;
+        _host.Await(rewards.ShowAsyncGeneric("Collected", null, []));
+        _host.RunSeconds(1);
+        Assert.NotEqual(own, (bar.CurrentHeaderOptions, bar.CurrentFooterOptions));
+
+        _host.Await(rewards.DismissAsync());
+        _host.RunSeconds(0.5);
+        Assert.True(page.GetHasFocus());
+        Assert.Equal(own, (bar.CurrentHeaderOptions, bar.CurrentFooterOptions));
+        Assert.Equal(["0", "0", "Profile"], UiQuery.VisibleTexts());
     }
 
     [Fact]

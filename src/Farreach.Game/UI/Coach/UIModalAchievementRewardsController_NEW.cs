@@ -102,6 +102,17 @@ public sealed class UIModalAchievementRewardsController_NEW : UISceneBase, IScre
 
     protected override Task TurnPageOffAsync() => FadeOut(_stateOff, _visibilityManager);
 
+    /// <summary>
+    /// The bar that the rewards took for their close goes back to the screen beneath, which owns it: left as the
+    /// rewards set it, the profile below lost its coins and gems and kept a footer that was not its own.
+    /// </summary>
+    public override async Task HideAsync()
+    {
+        await base.HideAsync();
+        if (!IsShowing)
+            ScreenPresence.RefreshBar();
+    }
+
     public void SetAchievementBadge(AchievementInfo achievement) =>
         _uiWidgetAchievementBadge.Setup(
             achievement,

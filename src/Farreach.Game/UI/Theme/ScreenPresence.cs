@@ -63,7 +63,8 @@ internal sealed class ScreenPresence(UISceneBase screen, Canvas canvas, KivTween
 
     protected override void OnDisable() => Leave();
 
-    private static void RefreshBar()
+    /// <summary>Dresses the bar as the screen that owns it asks, or bare when none does.</summary>
+    public static void RefreshBar()
     {
         if (UISceneCurrencyAndNavigationController_New.Find() is not { } bar)
             return;

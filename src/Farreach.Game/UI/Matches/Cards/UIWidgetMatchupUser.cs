@@ -216,7 +216,10 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
             });
     }
 
-    /// <summary>A change on the bench writes the athlete's figures again, and his name as his last name alone.</summary>
+    /// <summary>
+    /// A change on the bench writes the athlete's figures again, and his name as his last name alone: it "refreshes
+    /// level, rank, name (the last name only)", while the opponent's card keeps its "{0}. {1}" of initial and last name.
+    /// </summary>
     private void Refresh(PlayerData athlete)
     {
         SetFigures(athlete, athlete.boostedOverallScoreNoPenalty());

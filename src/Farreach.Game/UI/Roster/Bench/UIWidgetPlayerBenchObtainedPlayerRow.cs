@@ -317,7 +317,11 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
                 (float)Math.Round((double)(current / maximum * 100), 2)
             );
 
-    /// <summary>The skill as a large first figure and the rest.</summary>
+    /// <summary>
+    /// The skill as a large first figure and the rest, one number in two sizes: below 1000 "the first label shows the
+    /// first character" and the second "the text from its second character on" (472.4 shows 4 and 72.4); from 1000
+    /// on it splits at the comma.
+    /// </summary>
     public static (string First, string Remainder) SplitSkill(double value)
     {
         var text = string.Format(CultureInfo.CurrentCulture, "{0:0.#}", value);
