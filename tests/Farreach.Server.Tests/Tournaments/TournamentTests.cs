@@ -218,6 +218,39 @@ public sealed class TournamentTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A game against the player counts in the rival's own row as it would in his: the rival who beats him 5-0 has
+    /// the win and its 100 points, and one he beats 5-2 has the loss and gives up 23, down to nothing and no further.
+    /// </summary>
+    [Fact]
+    public void TheRivalOfARoundHasThatGameInHisRow()
+    {
+        Start();
+        LeaderboardEntryProto RowOf(string userId) =>
+            _coach
+                .Player.Send<GetTournamentLeaderboardResponseProto>(
+                    Method.GetTournamentLeaderboard,
+                    new GetTournamentLeaderboardRequestProto { TournamentInstanceId = _id }
+                )
+                .TournamentInstanceLeaderboard.Entries.Single(row => row.UserId == userId);
+        foreach (var (scored, conceded, wins, losses, points) in new[] { (0, 5, 1, 0, 100), (5, 2, 0, 1, -23) })
+        {
+            Assert.True(JoinRound());
+            var rival = _coach.Match.MatchPlayers[1].UserId;
+            var before = RowOf(rival);
+            _coach.Finish(scored, conceded);
+            var after = RowOf(rival);
+            Assert.Equal(
+                (before.Wins + wins, before.TournamentInstanceEntry.Losses + losses),
+                (after.Wins, after.TournamentInstanceEntry.Losses)
+            );
+            Assert.Equal(
+                Math.Max(0, before.TournamentInstanceEntry.Score + points),
+                after.TournamentInstanceEntry.Score
+            );
+        }
+    }
+
     [Fact]
     public void TheRivalsPlayTheirRoundsAsTheClockRunsAndScoreWhatEachRoundEarns()
     {

@@ -133,7 +133,8 @@ public sealed partial class UISceneAddFriendController : IScreenLayout
                     _onNoUsersFoundOn,
                     _onAddFriendOn
                 ),
-                Toast(Tr("addFriend", "invalidCode"), _onInvalidCodeOn, _onInvalidCodeOff, _onFriendCodeSentOn),
+                // Its words are written as it comes up, by what was wrong with the code.
+                Toast(default, _onInvalidCodeOn, _onInvalidCodeOff, _onFriendCodeSentOn).Ref(out _invalidCodeToast),
                 Toast(Tr("addFriend", "sent"), _onFriendCodeSentOn, _onFriendCodeSentOff, _onInvalidCodeOn)
             )
             .States(
