@@ -154,6 +154,8 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
         await Logout();
         await Wait.Frames(10);
         resetFTUE(true);
+        // "Delete every key of the key-value preferences store and save the store": the next start begins with the
+        // defaults, the settings' among them.
         Preferences.DeleteAll();
         Preferences.Save();
         await Wait.Frames(10);
