@@ -44,6 +44,29 @@ public sealed class AchievementProgressTests : IDisposable
         coach.destroy();
     }
 
+    /// <summary>Each kind's text is the base one followed by its own goal; a leaderboard placement adds none.</summary>
+    [Fact]
+    public void An_achievement_prints_the_base_text_and_its_kinds_goal()
+    {
+        (AchievementProto Proto, string Goal)[] cases =
+        [
+            (new() { AchievementId = "wins", H2HWins = 3 }, "([3] h2h wins)"),
+            (new() { AchievementId = "walk", Distance = 2.5 }, "(distance = 2.50)"),
+            (new() { AchievementId = "king-top-10", KingCourtLeaderboardPlacement = 10 }, ""),
+        ];
+        Assert.All(
+            cases,
+            entry =>
+            {
+                var goal = Achievement.createAchievement(entry.Proto)!;
+                Assert.Equal(
+                    $"{goal.GetType().Name}: (id={entry.Proto.AchievementId})(rewardSet={goal.rewardSet}){entry.Goal}",
+                    goal.ToString()
+                );
+            }
+        );
+    }
+
     // The inventory may list an achievement twice: it is collected when any entry says so, while only the first
     // entry tells whether a reward waits.
     [Theory]

@@ -138,7 +138,9 @@ public sealed class LegendaryRankAchievement(AchievementProto? proto) : Standard
 public sealed class KOCLeaderboardPlacement(AchievementProto? proto) : StandardAchievement(proto)
 {
     public int kocLeaderboardPlacement { get; set; } = proto?.KingCourtLeaderboardPlacement ?? 0;
-    protected override string Goal => $"([{kocLeaderboardPlacement}] leaderboard placement)";
+
+    // Its text is the base one alone: no count of its own follows.
+    protected override string Goal => "";
 
     public override int getRequirement() => kocLeaderboardPlacement;
 

@@ -52,7 +52,8 @@ public sealed class NotificationService : HubService, NotificationServiceApi
             );
         pushToken = token;
         var registered = token;
-        // The token is a secret of the device: the refusal texts, which are logged, leave it out.
+        // The token is a secret of the device: the refusal texts, which are logged, name it only as withheld where
+        // the service's own failure text would carry it.
         return ServerCall
             .Send<RegisterPushNotificationResponseProto>(
                 Method.RegisterPushNotifications,

@@ -52,11 +52,11 @@ public sealed class PlayerGameData(PlayerGameDataProto? proto, TeamInfo? teamInf
     public double maxSpeed { get; set; } = proto?.MaxSpeed ?? 0;
     public double minStamina { get; set; } = proto?.MinStamina ?? 0;
     public double maxStamina { get; set; } = proto?.MaxStamina ?? 0;
-    public List<string> signatureMoveRank1 { get; } = [.. proto?.SignatureMoveRank1 ?? []];
-    public List<string> signatureMoveRank2 { get; } = [.. proto?.SignatureMoveRank2 ?? []];
-    public List<string> signatureMoveRank3 { get; } = [.. proto?.SignatureMoveRank3 ?? []];
-    public List<string> signatureMoveRank4 { get; } = [.. proto?.SignatureMoveRank4 ?? []];
-    public List<string> signatureMoveRank5 { get; } = [.. proto?.SignatureMoveRank5 ?? []];
+    public List<string> signatureMoveRank1 { get; } = SignatureMoves(proto?.SignatureMoveRank1);
+    public List<string> signatureMoveRank2 { get; } = SignatureMoves(proto?.SignatureMoveRank2);
+    public List<string> signatureMoveRank3 { get; } = SignatureMoves(proto?.SignatureMoveRank3);
+    public List<string> signatureMoveRank4 { get; } = SignatureMoves(proto?.SignatureMoveRank4);
+    public List<string> signatureMoveRank5 { get; } = SignatureMoves(proto?.SignatureMoveRank5);
 
     public ServerConference conference
     {
@@ -67,6 +67,20 @@ public sealed class PlayerGameData(PlayerGameDataProto? proto, TeamInfo? teamInf
     {
         get => (_division ??= GameServices.GameData?.teamInfoDataModel.getDivision(team)) ?? 0;
         set => _division = value;
+    }
+
+    /// <summary>Appends every move of the message's list to the record's; nothing without a list.</summary>
+    public static void populateSignatureMoveList(IEnumerable<string>? input, List<string> output)
+    {
+        if (input is not null)
+            output.AddRange(input);
+    }
+
+    private static List<string> SignatureMoves(IEnumerable<string>? input)
+    {
+        List<string> moves = [];
+        populateSignatureMoveList(input, moves);
+        return moves;
     }
 
     public static bool isDebugPlayerId(string? playerId) => playerId?.Contains("_debug") == true;
@@ -93,6 +107,8 @@ public sealed class PlayerGameData(PlayerGameDataProto? proto, TeamInfo? teamInf
 public sealed class PlayerGameDataModel() : GameDataTable<string, PlayerGameData>(athlete => athlete.playerId ?? "")
 {
     public List<PlayerGameData> playerList => Records;
+
+    public Dictionary<string, PlayerGameData> playerDictionary => ByKey;
 
     public void set(GameDataPlayerDataUpdate update) => FillUnique(update.playerGameData);
 

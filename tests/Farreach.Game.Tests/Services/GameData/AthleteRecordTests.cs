@@ -47,6 +47,7 @@ public sealed class AthleteRecordTests : IDisposable
         Assert.Throws<ArgumentException>(() => model.set(Athletes("center", "wing", "center", "forward")));
 
         Assert.Equal(["center", "wing"], model.playerList.Select(athlete => athlete.playerId));
+        Assert.Equal(["center", "wing"], model.playerDictionary.Keys);
         Assert.Equal((null, "wing"), (model.getPlayer("forward"), model.getPlayer("wing")?.playerId));
         Assert.Empty(_ready.Ready);
     }
@@ -259,5 +260,14 @@ public sealed class AthleteRecordTests : IDisposable
                 athlete.totalReleased
             )
         );
+    }
+
+    [Fact]
+    public void Signature_moves_are_appended_to_the_list_and_nothing_comes_of_no_list()
+    {
+        List<string> moves = ["spin"];
+        PlayerGameData.populateSignatureMoveList(["fade", "hook"], moves);
+        PlayerGameData.populateSignatureMoveList(null, moves);
+        Assert.Equal(["spin", "fade", "hook"], moves);
     }
 }

@@ -533,4 +533,31 @@ public sealed class GameMasterModelTextTests : IDisposable
                 },
             }
         );
+
+    /// <summary>A repeated pass id is listed as often as it comes, and looked up as its later pass.</summary>
+    [Fact]
+    public void Arena_pass_ids_keep_their_repeats_and_the_lookup_the_later_pass()
+    {
+        var model = new ArenaPassDataModel();
+        model.set(
+            new(
+                new()
+                {
+                    GameDataArenaPassDataUpdate = new()
+                    {
+                        ArenaPass =
+                        {
+                            new ArenaPassProto { ArenaPassId = "a1", VcCost = 5 },
+                            new ArenaPassProto { ArenaPassId = "a2" },
+                            new ArenaPassProto { ArenaPassId = "a1", VcCost = 9 },
+                        },
+                    },
+                }
+            )
+        );
+
+        Assert.Equal(["a1", "a2", "a1"], model.arenaPassIds);
+        Assert.Equal(3, model.arenaPasses.Count);
+        Assert.Same(model.arenaPasses[2], model.arenaPassLookup["a1"]);
+    }
 }

@@ -18,9 +18,17 @@ public sealed class ArenaPassDataModel() : GameDataTable<string, ArenaPass>(pass
 {
     public void set(GameDataArenaPassDataUpdate data) => Fill(data.arenaPasses);
 
+    public List<ArenaPass> arenaPasses => Records;
+
+    /// <summary>The ids in the order of the passes, a repeated one as often as it comes.</summary>
+    public List<string> arenaPassIds => Keys;
+
+    /// <summary>The passes by id; of two with one id, the later.</summary>
+    public Dictionary<string, ArenaPass> arenaPassLookup => ByKey;
+
     public List<ArenaPass>? getArenaPasses() => RecordsIfReady;
 
-    public List<string>? getArenaPassIds() => isModelReady() ? Keys : null;
+    public List<string>? getArenaPassIds() => isModelReady() ? arenaPassIds : null;
 
     public ArenaPass? getArenaPass(string? arenaPassId) => Find(arenaPassId);
 }

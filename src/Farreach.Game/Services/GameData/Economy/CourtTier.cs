@@ -21,6 +21,9 @@ public sealed class CourtTiersDataModel() : GameDataTable<int, CourtTier>(tier =
 
     public List<CourtTier> courtTiersList => Records;
 
+    /// <summary>The tiers by court level; of two with one level, the first.</summary>
+    public Dictionary<int, CourtTier> courtTiersDictionary => ByKey;
+
     public void set(GameDataCourtTiersDataUpdate data) => Fill(data.courtTiers);
 
     public CourtTier? getCourtTierForRank(int rank) => Find(rank);
