@@ -68,6 +68,20 @@ public sealed class MapServiceReplyTests : IDisposable
         Assert.Equal(failure, message);
     }
 
+    /// <summary>Only an error status fails a breadcrumb's collection: no status, or one the client does not know, collects.</summary>
+    [Theory]
+    [InlineData(ServerGenericResponseStatus.GenericResponseStatusUnset, true)]
+    [InlineData(ServerGenericResponseStatus.GenericResponseStatusSuccess, true)]
+    [InlineData((ServerGenericResponseStatus)7, true)]
+    [InlineData(ServerGenericResponseStatus.GenericResponseStatusError, false)]
+    public void OnlyAnErrorStatusFailsABreadcrumb(ServerGenericResponseStatus status, bool collected)
+    {
+        _network.Reply = new CollectBreadcrumbResponseProto { Status = status };
+        var collection = _map.collectBreadcrumb("b1", 2);
+        _host.RunUntil(() => _network.AnswerAll() && !collection.IsPending(), limitSeconds: 5);
+        Assert.Equal(collected ? PromiseState.Resolved : PromiseState.Rejected, collection.State);
+    }
+
     /// <summary>A screen that reads the preview as the collection's answer arrives is not held up by its reload.</summary>
     [Fact]
     public void TheRewardPreviewIsReloadedOnlyAfterTheCollectionIsAnswered()
@@ -126,6 +140,7 @@ public sealed class MapServiceReplyTests : IDisposable
     public class Answering : DispatchProxy
     {
         public bool Empty;
+        public IMessage? Reply;
         public readonly List<Method> Sent = [];
         private readonly List<Action> _answers = [];
 
@@ -147,7 +162,8 @@ public sealed class MapServiceReplyTests : IDisposable
                     Sent.Add(action);
                     var parser = (MessageParser)args[4]!;
                     IMessage reply =
-                        action == Method.GetDropZoneRewardPreview
+                        Reply is not null ? Reply
+                        : action == Method.GetDropZoneRewardPreview
                             ? new GetDropZoneRewardPreviewResponseProto
                             {
                                 DropZoneRewardPreviewLevelMap =
@@ -155,7 +171,7 @@ public sealed class MapServiceReplyTests : IDisposable
                                     new DropZoneRewardPreviewLevelMapProto { DropZoneId = "dz" },
                                 },
                             }
-                            : new Empty();
+                        : new Empty();
                     _answers.Add(() =>
                         ((Delegate)args[6]!).DynamicInvoke(Empty ? null : parser.ParseFrom(reply.ToByteString()))
                     );

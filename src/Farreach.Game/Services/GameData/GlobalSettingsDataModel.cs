@@ -25,6 +25,8 @@ public sealed class GlobalSettingsDataModel() : GameDataTable<string, SettingIte
     public float getFloat(string name) => Find(name)?.getFloat() ?? 0;
 
     /// <param name="ignoreType">Changes nothing: every kind reads as text.</param>
+    // Any kind reads as text, a number as its decimal text: the settings model's own rule, which callers such as
+    // the terms' versions lean on, rather than the message's plain rule that only a text setting has a text.
     public string? getString(string name, bool ignoreType = false) => Find(name)?.getString(ignoreType);
 
     /// <summary>The end of the tournament event that is running now, if any.</summary>

@@ -185,6 +185,8 @@ public abstract class PlayerBenchStatSet
             ? 0
             : Math.Min(
                 playerData
+                    // The stat set counts a boost up to and including its expiry instant; the athlete's own totals
+                    // stop at that instant, each as its own rule has it.
                     .AppliedBoosts.Where(boost => boost.statType == statType && !boost.expiryDate.isInPast)
                     .Sum(boost => boost.boostAmount),
                 powerUpBonusLimit

@@ -113,7 +113,8 @@ public partial class PlayerData
 
     public double boostScore() => getTotalOffenseBoost() + getTotalDefenseBoost() + getTotalFitnessBoost();
 
-    // The clock is read once, so that boosts that end together are all counted or none.
+    // The clock is read once, so that boosts that end together are all counted or none. A boost counts while that
+    // time is strictly before its expiry; a stat set, which keeps its own snapshot, counts it at the instant too.
     private static double CappedTotal(List<PlayerBoost>? boosts, StatGroup group, double capPerStat) =>
         CappedTotal(boosts, group, capPerStat, TimeUtil.now);
 

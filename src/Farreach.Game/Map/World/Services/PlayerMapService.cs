@@ -172,6 +172,8 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
         // the server never granted it.
         if (call.IsPending())
             predictionService?.predictBreadcrumb(id, index);
+        // Only an error fails: no status, or one this client does not know, counts as collected. The breadcrumb's
+        // own messages say so, where the shared status type otherwise reads no status as a failure.
         return call.Map(answer =>
             answer.Status == ServerGenericResponseStatus.GenericResponseStatusError
                 ? throw Failure(failure)
