@@ -13,6 +13,7 @@ public sealed class ServerSettings : DataObject
     public bool UseDevTokens;
     public bool UseLocalHost;
     public string OverrideServerUrl = "";
+    public const bool verbose = false;
 
     public void SetOverrideServerUrl(string url)
     {
