@@ -49,7 +49,8 @@ public sealed class SharedLoginAuthTests
     {
         using var host = new HeadlessHost();
         var phone = new CountingPhone();
-        var provider = new SharedLoginAuthProvider(new MockLoginTokenManager(null), DeviceOf(phone));
+        var provider = new SharedLoginAuthProvider();
+        provider.Initialize(new MockLoginTokenManager(null), DeviceOf(phone));
 
         var refused = provider.Login(new SharedLoginAuthProviderOptions());
         Assert.Equal(

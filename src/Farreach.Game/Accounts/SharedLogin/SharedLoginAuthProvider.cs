@@ -12,9 +12,14 @@ namespace Farreach.Game.Accounts.SharedLogin;
 public sealed class SharedLoginAuthProviderOptions : IAuthProviderOptions;
 
 /// <summary>Logs in with the token that the consumer has chosen, which it holds only in memory.</summary>
-public sealed class SharedLoginAuthProvider(ILoginTokenManager tokens, DeviceIdProvider device) : IAuthProvider
+public sealed class SharedLoginAuthProvider : IAuthProvider
 {
+    private ILoginTokenManager tokens = null!;
+    private DeviceIdProvider device = null!;
     private SharedLoginToken? _token;
+
+    public void Initialize(ILoginTokenManager loginTokenManager, DeviceIdProvider deviceIdProvider) =>
+        (tokens, device) = (loginTokenManager, deviceIdProvider);
 
     public string Id => SignInProviders.SharedLogin;
 

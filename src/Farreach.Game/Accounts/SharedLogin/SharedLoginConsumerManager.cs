@@ -55,7 +55,9 @@ public sealed class SharedLoginConsumerManager : Component
         _deviceIdProvider.Initialize(_nativeRequestService, buildEnvironment);
         _localizationManager.Initialize(languageName);
         _parentInputEventService.Initialize(Transform);
-        authService.SetAuthProviders([_sharedLoginAuthProvider = new(_loginTokenManager, _deviceIdProvider)]);
+        _sharedLoginAuthProvider = new();
+        _sharedLoginAuthProvider.Initialize(_loginTokenManager, _deviceIdProvider);
+        authService.SetAuthProviders([_sharedLoginAuthProvider]);
     }
 
     protected override void OnUpdate() => _nativeRequestService?.Update();
