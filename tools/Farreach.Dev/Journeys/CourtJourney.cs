@@ -71,7 +71,7 @@ public sealed class CourtJourney : Journey
         player.Shot("back-on-the-map");
 
         // The coach's tip holds the warm-up back until the player has seen it.
-        player.Tap("Level up your team!");
+        player.Tap("your next coach level still asks");
         // The tip leads to the coach's profile, which lists the next level's tasks; back on the map, the warm-up.
         player.WaitUntil(() => Scenes.FindFirst<UISceneCoachProfileController_New>() is { IsShowing: true });
         player.Press(Key.Escape);
