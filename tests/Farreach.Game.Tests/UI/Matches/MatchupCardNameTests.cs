@@ -82,17 +82,18 @@ public sealed class MatchupCardNameTests : IDisposable
         Assert.Contains(computer.getPlayerFirstInitialAndLastName(), UiQuery.VisibleTexts());
     }
 
-    /// <summary>The results say who won and what it brought, not by how much: the final score is nowhere on them.</summary>
+    /// <summary>
+    /// The results say who won and what it brought, not by how much: the final score is nowhere on them, in either
+    /// order and with whatever mark between its two figures.
+    /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_results_show_no_final_score(bool drill)
     {
         ShowResults(drill);
-        Assert.DoesNotContain(
-            UiQuery.VisibleTexts(),
-            text => text.Contains("5 \u2013 3") || text.Contains("3 \u2013 5")
-        );
+        var score = new System.Text.RegularExpressions.Regex(@"(?<!\d)(5\s*[^\w\s]\s*3|3\s*[^\w\s]\s*5)(?!\d)");
+        Assert.DoesNotContain(UiQuery.VisibleTexts(), score.IsMatch);
     }
 
     /// <summary>The results of a drill or a pickup that ended 5 to 3, once the screen has settled on them.</summary>

@@ -31,7 +31,11 @@ public sealed class SliderShotMeterTests : IDisposable
         Assert.Equal((perfect, 1f), (sliders[0].Value, sliders[1].Value));
         var zone = rects.Single(rect => rect.SceneObject.Name == "Hot Zone");
         Assert.Equal(4 * hotZone, zone.Size.Y);
-        Assert.Equal(1, zone.Transform.ChildCount);
+        var mark = Assert.Single(
+            zone.GetComponentsInChildren<RectTransform>(includeInactive: true),
+            rect => rect != zone
+        );
+        Assert.Equal(8, mark.Size.Y);
         Assert.Contains(rects, rect => rect.Size.Y == 580);
         Assert.Contains(rects, rect => rect.Size.Y == 512);
     }

@@ -520,9 +520,15 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal(["XPBoostBarFill", "XPBoostBarMax", "XPBoostBarFill"], heard);
     }
 
-    /// <summary>A power-up applied is heard filling its group's bar.</summary>
-    [Fact]
-    public void A_power_up_applied_is_heard_filling_its_bar()
+    /// <summary>
+    /// A power-up applied is heard filling its group's bar; one that the server refuses, by its status or by failing,
+    /// fills nothing and is not heard.
+    /// </summary>
+    [Theory]
+    [InlineData("granted")]
+    [InlineData("refused")]
+    [InlineData("failed")]
+    public void A_power_up_applied_is_heard_filling_its_bar(string answer)
     {
         _game
             .Game.Server.Get<DebugActions>()
@@ -538,12 +544,46 @@ public sealed class ProfileActionsTests : IDisposable
             .SceneObject.GetComponentsInChildren<UIWidgetBoostItem>()
             .Single(item => item is { BoostId: "offense.1", IsActiveAndEnabled: true })
             .IsOn = true;
+        if (answer != "granted")
+            RefusedBoosts.Around(GameServices.Players!, fails: answer == "failed");
         var heard = BoostSounds();
 
         panel.HandleOnApplyBoost();
         Host.RunSeconds(3);
 
-        Assert.Equal(["PowerupBoostFill"], heard);
+        Assert.Equal(answer == "granted" ? ["PowerupBoostFill"] : [], heard);
+    }
+
+    /// <summary>
+    /// The game's player service, whose power-ups the server refuses: with a status that says the power-up is not
+    /// there, or by failing outright.
+    /// </summary>
+    public class RefusedBoosts : DispatchProxy
+    {
+        private PlayerServiceApi _inner = null!;
+        private bool _fails;
+
+        public static void Around(PlayerServiceApi inner, bool fails)
+        {
+            var proxy = Create<PlayerServiceApi, RefusedBoosts>();
+            ((RefusedBoosts)(object)proxy)._inner = inner;
+            ((RefusedBoosts)(object)proxy)._fails = fails;
+            ServiceSwap.Put(proxy);
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name is nameof(PlayerServiceApi.boostPlayerAwaitable)
+                ? Task.FromResult(
+                    _fails
+                        ? new ServerActionResponse<ServerPlayerBenchActionResponseStatus>(
+                            default,
+                            new InvalidOperationException("The power-up was refused.")
+                        )
+                        : new ServerActionResponse<ServerPlayerBenchActionResponseStatus>(
+                            ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusErrorInsufficientQuantity
+                        )
+                )
+                : method.Invoke(_inner, args);
     }
 
     /// <summary>
