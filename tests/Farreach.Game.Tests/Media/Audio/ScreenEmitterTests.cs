@@ -222,7 +222,7 @@ public sealed class ScreenEmitterTests : IDisposable
 
     /// <summary>
     /// The date of birth's lists are heard as the birthday picker: opening, and a tick for the option picked, with no
-    /// click of the option's own.
+    /// click of the option's own, also when the option picked is the one already chosen.
     /// </summary>
     [Fact]
     public void The_date_of_birth_is_heard_opening_and_ticking()
@@ -234,5 +234,13 @@ public sealed class ScreenEmitterTests : IDisposable
         _host.RunSeconds(1);
         Assert.Equal(["play_enter_birthdate_click_to_open_numbers"], Heard(() => Tap("Month")));
         Assert.Equal(["play_enter_birthdate_tick"], Heard(() => Tap("Feb")));
+        Assert.Equal(
+            ["play_enter_birthdate_click_to_open_numbers", "play_enter_birthdate_tick"],
+            Heard(() =>
+            {
+                Tap("Month");
+                Tap(UiQuery.Find("Feb").Last(seen => seen.Control is not null && seen.Obstacle is null));
+            })
+        );
     }
 }

@@ -457,8 +457,8 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// A drink tapped in the energize modal is heard as a drink given, and the bar as counting up while it fills, then
-    /// stopping; a drink that fills the bar is heard topping it out besides.
+    /// A drink tapped in the energize modal is heard as a drink given, with no click of its button besides, and the bar
+    /// as counting up while it fills, then stopping; a drink that fills the bar is heard topping it out besides.
     /// </summary>
     [Fact]
     public void A_drink_is_heard_given_counting_up_and_full_once_the_bar_tops_out()
@@ -471,9 +471,11 @@ public sealed class ProfileActionsTests : IDisposable
         Host.Await(_profile.AttemptPlayerEnergize());
         Host.RunSeconds(2);
         var heard = BoostSounds();
+        var tapped = new List<SceneObject>();
         void Drink(int index)
         {
             var drinks = UiQuery.Find("Drink").Where(seen => seen is { IsVisible: true, Control: not null }).ToList();
+            tapped.Add(drinks[index].Control!);
             Input.QueueMouseMove(drinks[index].Point);
             Input.QueueMouseButton(0, true);
             Input.QueueMouseButton(0, false);
@@ -485,6 +487,7 @@ public sealed class ProfileActionsTests : IDisposable
         heard.Clear();
         Drink(2);
         Assert.Equal(["AddEnergy", "EnergyCountUp", "EnergyCountUp Stop", "EnergyFull"], heard);
+        Assert.All(tapped, control => Assert.Null(control.GetComponent<KivButton>()!.options.audioStateManager));
     }
 
     /// <summary>
