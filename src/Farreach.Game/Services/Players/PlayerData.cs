@@ -131,7 +131,7 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
         };
 
     // The warning before a match comes at or below this energy (30 in the game master), not at every energy below
-    // full: an athlete is low "when the athlete's energy is at most the global setting".
+    // full: an athlete is low once his energy is at most this setting.
     public int GetLowEnergyWarningThreshold() =>
         globalGameData?.globalSettings?.getInt("lowEnergyWarningThreshold") ?? DEFAULT_MAX_ENERGY_NEAR_LOW_PENALTY;
 

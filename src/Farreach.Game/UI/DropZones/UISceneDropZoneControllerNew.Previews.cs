@@ -64,7 +64,7 @@ public sealed partial class UISceneDropZoneControllerNew
     public IReadOnlyList<SceneObject?> BonusModels => _bonusItems;
     public IReadOnlyList<UIWidgetStaticRewardItem> RewardTiles => rewardItemIcons;
 
-    // The tiles show what the drop zone holds now ("both drop zone screens show what it holds"): on a drop zone that
+    // The tiles show what the drop zone holds now, on this screen as on its restocking one: on a drop zone that
     // restocks, that is what its next opening gives, which is not what its last opening gave.
     private void SetupPreviews(bool initialPreview)
     {

@@ -117,8 +117,8 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
             // could never be challenged from this row.
             _expandToggle.SetInteractableTrue();
             _challengeButton.SetActive(!isUsersRow);
-            // The button tells the price of the challenge and nothing else ("on every other row shown, with the fee
-            // as a plain integer in its fee text"): what a win earns is told by the board's rules and rewards.
+            // The button tells the price of the challenge and nothing else, as a plain figure: what a win earns is
+            // told by the board's rules and rewards.
             _entryFeeTextField.Text = $"{record.EntryFee}";
         }
         EventHub.instance?.unsubscribe(this);

@@ -37,8 +37,8 @@ public sealed partial class UISceneMapHUDController_NEW : IScreenLayout
                     .HiddenBy(_onStateUpgradeYourPlayerLevelOff)
                     .As(out var upgradeTip),
                 // This tip is a way to the coach's profile, which takes it as acknowledged on the way. It comes up once
-                // a single task of the next level is done ("whether at least one of them is completed"), while the
-                // level may still ask for others, so its words tell of that progress and promise no level-up.
+                // a single task of the next level is done, while the level may still ask for others, so its words
+                // tell of that progress and promise no level-up.
                 Tooltip(
                         Tr(Texts, "tip-level-up-team"),
                         Icons.Whistle,

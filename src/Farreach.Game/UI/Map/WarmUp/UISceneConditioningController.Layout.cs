@@ -46,8 +46,8 @@ public sealed partial class UISceneConditioningController : IScreenLayout
             .AsCard(Palette.Energy)
             .Named("Warm-up")
             .Pressable(HandleOnClickShowConditioningButton);
-        // The button tells the day "at a glance: a small progress bar, a badge for the number of reached tiers not yet
-        // collected", and its toasts; the metres walked and still to walk are the page's and the first tier's toast's.
+        // The button tells the day at a glance, with a small progress bar, a badge for the reached tiers not yet
+        // collected and its toasts; the metres walked and still to walk are the page's and the first tier's toast's.
         _buttonRect = button;
         button
             .Add(Count("1", _onButtonOnlyOneCollectibleAvailable, buttonStates))

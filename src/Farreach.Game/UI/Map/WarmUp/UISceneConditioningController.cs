@@ -262,8 +262,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
         }
     }
 
-    // The first run's page is a made-up taste ("the page shows 10 of 50 with markers at 10, 25 and 40; only the first
-    // marker is claimable"): once its warm-up match is played, the page shows the day's own tiers, which are longer.
+    // The first run's page is a made-up taste, 10 of 50 with markers at 10, 25 and 40 of which only the first can be
+    // claimed: once its warm-up match is played, the page shows the day's own tiers, which are longer.
     private void SetFTUEConditioning(double fakeDistance)
     {
         var tiers = conditioningService?.getConditioningInstance("ftue.default")?.rewardTiers ?? [];

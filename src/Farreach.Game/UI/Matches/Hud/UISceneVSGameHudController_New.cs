@@ -137,8 +137,8 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
 
     private void HandlePlayerTurnStartEvent(PlayerTurnStartEvent turn)
     {
-        // The drinks are had while the match is called ready, before the first ball is played: the local card's
-        // drinks are "hidden by the head-to-head HUD at every turn start", and nothing brings them back in the match.
+        // The drinks are had while the match is called ready, before the first ball is played: the head-to-head HUD
+        // hides the local card's drinks at every turn start, and nothing brings them back in the match.
         _universalGameHudController.HideEnergizeWidget();
         // The bus tells its newest listeners first, so the HUD hears of the turn before the ball handler's shot clock
         // is wound back for it, and the clock's own word comes a frame later: the clock shows the turn's whole time at
