@@ -6,6 +6,7 @@ using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.States;
 using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Framework.Startup;
 using Farreach.Game.Media.Content;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden.Auth;
@@ -190,6 +191,36 @@ public sealed class LoginTests
         }
         Assert.True(FacebookSdk.Current.IsInitialized);
         Assert.Contains(lines, line => line.StartsWith("Failure during facebook login.  Details: "));
+    }
+
+    /// <summary>
+    /// A soft reload logs the player out before it starts the game again: a signed-in player's stored sign-in is gone,
+    /// so the new run asks for his account, while a guest keeps the secret on the phone that is his way back.
+    /// </summary>
+    [Theory]
+    [InlineData(LoginType.Google)]
+    [InlineData(LoginType.Guest)]
+    public void A_soft_reload_logs_the_player_out_and_leaves_a_guest_his_secret(LoginType type)
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(type, true, type == LoginType.Google ? [Robin] : []);
+        var auth = game.Logins.authenticationHandler!.AuthService;
+        var secret = game.GuestSecret;
+        Scenes.Load(ReloadManager.RELOAD_SCENE);
+        var flow = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+        flow.Enabled = false;
+        flow.bootSettings.loginType = type;
+        Assert.True(auth.IsConnected);
+        Assert.Equal(type == LoginType.Google, LoginManager.hasCachedFullAuthCredentials);
+
+        ReloadManager.reloadNextFrame("A test asked for it");
+        game.Host.RunUntil(() => !auth.IsConnected, 10);
+        game.Host.RunFrames(3);
+
+        Assert.False(LoginManager.hasCachedFullAuthCredentials);
+        Assert.True(string.IsNullOrEmpty(auth.CachedAuthProviderId));
+        Assert.Equal(secret, game.GuestSecret);
+        Assert.Equal(type == LoginType.Guest, secret is not null);
     }
 
     [Fact]

@@ -9,8 +9,8 @@ using Farreach.Server.Accounts;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>A known device reaches the map without a click, after a reload too; new terms and a lost permission each
-/// ask one thing.</summary>
+/// <summary>A known device reaches the map without a click; a reload, new terms and a lost permission each ask one
+/// thing.</summary>
 public sealed class ReturningJourney : Journey
 {
     private const string Picker = "Choose an account";
@@ -33,15 +33,10 @@ public sealed class ReturningJourney : Journey
         player.Shot("map");
         player.Expect(BootFlowController.instance.hasUserCompletedFTUE);
 
-        // A reload starts the game again for the same player, who stays signed in: the phone asks him nothing.
-        var before = BootFlowController.instance;
+        // A reload logs the player out: the phone asks him once more which account to sign in with.
         ReloadManager.reloadNextFrame("A journey asked for it");
-        player.WaitUntil(
-            () => BootFlowController.instance is { isInFTUE: false } flow && flow != before || player.Sees(Picker),
-            60,
-            "the game has started again on the map"
-        );
-        player.Expect(!player.Sees(Picker), "no account picker after a reload");
+        player.WaitFor(Picker, 60);
+        player.Tap(BootSteps.Person.Name, limitSeconds: 30);
         player.WaitForMap();
     }
 

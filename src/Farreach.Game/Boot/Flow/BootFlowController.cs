@@ -142,9 +142,6 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
 
     public Task Logout() => LoginManager.instance?.logout(bootSettings.loginType) ?? Task.CompletedTask;
 
-    /// <summary>Ends the session before a soft reload, and keeps the player signed in.</summary>
-    public Task EndSession() => LoginManager.instance?.endSession(bootSettings.loginType) ?? Task.CompletedTask;
-
     /// <summary>Signs out, forgets every preference of the device and starts the game again.</summary>
     public async Task LogoutAndClearCredentials()
     {

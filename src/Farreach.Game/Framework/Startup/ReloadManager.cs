@@ -16,7 +16,7 @@ namespace Farreach.Game.Framework.Startup;
 /// </remarks>
 public sealed class OutlivesReload : Component;
 
-/// <summary>Restarts the game inside the process: ends the session, tears everything down and loads the boot scene again.</summary>
+/// <summary>Restarts the game inside the process: logs out, tears everything down and loads the boot scene again.</summary>
 public sealed class ReloadManager : Component
 {
     public const string STARTUP_SCENE = "Boot";
@@ -111,10 +111,10 @@ public sealed class ReloadManager : Component
         {
             await Wait.NextFrame();
             PingManager.instance?.SceneObject.Destroy();
-            // A reload starts the game again for the same player: whatever signed him out has done so already, and
-            // signing out here would lose a returning player's account to whatever passing fault asked for the reload.
+            // A guest comes back through the secret that the sign-out leaves on the phone; any other login is asked
+            // for again by the new run.
             if (BootFlowController.instanceValid())
-                await BootFlowController.instance.EndSession();
+                await BootFlowController.instance.Logout();
             await Wait.NextFrame();
             await instance.reload(STARTUP_SCENE);
         }

@@ -76,6 +76,8 @@ public partial class KivGeneralScrollAdapter
             });
     }
 
+    // Both indices come from the game's one seedable source rather than from a source of their own: an unseeded one
+    // would make a run that the seed should repeat come out differently each time. The last row is never drawn.
     public void RandomlyRepositionItem() => RepositionItem(Rng.Range(0, data.Count - 1), Rng.Range(0, data.Count - 1));
 
     /// <param name="newIndex">An index of the list after the row has left it.</param>
