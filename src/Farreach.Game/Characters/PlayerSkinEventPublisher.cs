@@ -93,11 +93,20 @@ public sealed class PlayerSkinEventPublisher
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        characterPartChangingEventChannel?.unregisterPublisher(this);
-        characterPartChangedEventChannel?.unregisterPublisher(this);
-        playerSkinLoadedEventChannel?.unregisterPublisher(this);
-        playerSkinChangingEventChannel?.unregisterPublisher(this);
-        playerSkinChangedEventChannel?.unregisterPublisher(this);
+        // Without its channels a call after this keeps its event and publishes nothing.
+        if (EventHub.instanceValid())
+        {
+            characterPartChangingEventChannel?.unregisterPublisher(this);
+            characterPartChangedEventChannel?.unregisterPublisher(this);
+            playerSkinLoadedEventChannel?.unregisterPublisher(this);
+            playerSkinChangingEventChannel?.unregisterPublisher(this);
+            playerSkinChangedEventChannel?.unregisterPublisher(this);
+            characterPartChangingEventChannel = null;
+            characterPartChangedEventChannel = null;
+            playerSkinLoadedEventChannel = null;
+            playerSkinChangingEventChannel = null;
+            playerSkinChangedEventChannel = null;
+        }
         characterPartEvents.Clear();
         playerSkinLoadedEvents.Clear();
         playerSkinChangingEvents.Clear();

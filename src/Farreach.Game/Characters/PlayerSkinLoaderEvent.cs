@@ -6,7 +6,7 @@ namespace Farreach.Game.Characters;
 /// <summary>News of one character; all that it tells is read from the loader when asked.</summary>
 public abstract class PlayerSkinLoaderEvent(PlayerSkinLoader playerSkinLoader) : EventHubEvent
 {
-    public PlayerSkinLoader playerSkinLoader { get; } = playerSkinLoader;
+    public PlayerSkinLoader playerSkinLoader { get; set; } = playerSkinLoader;
     public PlayerSkinObject? playerSkinObject => playerSkinLoader.OrNull()?.PlayerSkin;
     public string playerId => playerSkinObject?.PlayerId ?? "<null>";
     public string playerName => playerSkinLoader.OrNull()?.playerName ?? "<null>";

@@ -102,6 +102,31 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
+    public void AnEventTellsOfTheLoaderItIsGivenAndAGonePublisherKeepsEventsWithoutPublishingThem()
+    {
+        var (athlete, other) = (Dressed(), Dressed(Roster.TutorialOpponent));
+        var publisher = PlayerSkinEventPublisher.instance;
+        var loaded = publisher.generateInitialStateEvents((PlayerSkinLoadedEvent?)null).First();
+        loaded.playerSkinLoader = other;
+        Assert.Equal(Roster.TutorialOpponent, loaded.playerId);
+
+        // Once gone, it publishes nothing, not even into the channels of the publisher that follows it.
+        publisher.SceneObject.DestroyNow();
+        new SceneObject("Next publisher").AddComponent<PlayerSkinEventPublisher>();
+        var heard = new List<EventHubEvent>();
+        EventHub.instance.subscribe<PlayerSkinLoadedEvent>(heard, heard.Add);
+        EventHub.instance.subscribe<CharacterPartChangingEvent>(heard, heard.Add);
+        _host.RunFrames();
+        heard.Clear();
+        publisher.playerSkinLoaded(athlete);
+        publisher.characterPartChanging(athlete, athlete.characterRuntimeRenderControl.bodyController!);
+        _host.RunFrames(3);
+        Assert.Empty(heard);
+        Assert.Single(publisher.generateInitialStateEvents((PlayerSkinLoadedEvent?)null));
+        Assert.Single(publisher.generateInitialStateEvents((CharacterPartChangingEvent?)null));
+    }
+
+    [Fact]
     public void TheFirstRunsAthleteWearsHisSkinsOwnClothesAndLetsGoOfThemWhenHidden()
     {
         _host.RunFrames();
@@ -430,6 +455,61 @@ public sealed class DressingTests : IDisposable
             ArmMeshType = worn.ArmMeshType,
         };
 
+        Assert.Empty(Noted(() => _host.Await(control.setShirtAndWait(unfit))));
+        Assert.Same(unfit, control.upperBodyClothesController.currentValue);
+        Assert.Equal((mesh, materials), (shirt.Mesh, shirt.Materials));
+    }
+
+    [Fact]
+    public void AShaderValueThatARendererCannotTakeIsStillKeptWithoutAWord()
+    {
+        var athlete = Dressed();
+        var control = athlete.characterRuntimeRenderControl;
+        // An accessory whose renderer has gone: giving it the block fails.
+        var accessory = new SceneObject("Accessory", athlete.Transform).AddComponent<CharacterAccessoryController>();
+        accessory.allRenderers.Add(null!);
+        athlete.meshReferences.setAccessory(accessory);
+
+        Assert.Empty(Noted(() => control.setHeadOrientation(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY)));
+        Assert.Equal(
+            new Vector4(0, 0, 1, 0),
+            control.getPropertyBlock().GetVector(CharacterRuntimeRenderControl.HeadForwardProp)
+        );
+    }
+
+    [Fact]
+    public void ARenderControlStartedWithoutALoaderMakesNoParts()
+    {
+        var control = new CharacterRuntimeRenderControl();
+        control.init(null);
+        Assert.Equal((false, null), (control.isDirty(), control.bodyController));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChangeOfACharacterWhoseObjectIsDestroyedEndsWhetherOrNotHeWasEverShown(bool shown)
+    {
+        _host.RunFrames();
+        var stand = new SceneObject("Stand");
+        stand.SetActive(shown);
+        var athlete = AthleteRig.Build(stand.Transform);
+        if (shown)
+        {
+            _host.RunFrames();
+            stand.SetActive(false);
+        }
+        var change = athlete.setPlayerSkin(Skin(Roster.Starter));
+        _host.RunFrames(10);
+        Assert.False(change.IsCompleted);
+        stand.DestroyNow();
+        _host.RunFrames(2);
+        Assert.True(change.IsCompleted);
+    }
+
+    /// <summary>The warnings and worse that the action logs.</summary>
+    private static List<string> Noted(Action action)
+    {
         var noted = new List<string>();
         void Note(LogEntry entry)
         {
@@ -439,16 +519,13 @@ public sealed class DressingTests : IDisposable
         EngineLog.MessageLogged += Note;
         try
         {
-            _host.Await(control.setShirtAndWait(unfit));
+            action();
         }
         finally
         {
             EngineLog.MessageLogged -= Note;
         }
-
-        Assert.Same(unfit, control.upperBodyClothesController.currentValue);
-        Assert.Equal((mesh, materials), (shirt.Mesh, shirt.Materials));
-        Assert.Empty(noted);
+        return noted;
     }
 
     [Fact]

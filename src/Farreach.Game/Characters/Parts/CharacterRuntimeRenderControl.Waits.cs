@@ -104,6 +104,9 @@ public sealed partial class CharacterRuntimeRenderControl
         return false;
     }
 
+    // A wait also ends once the loader is gone, which the waits' own rule (clean parts or a cancelled token) leaves out:
+    // a character whose object is destroyed before it was ever shown never runs its release, so its parts would stay
+    // dirty for good and a dressing begun on it, with whatever screen awaits that, would never end.
     private Task waitWhile(Func<bool> isDirty, CancellationTokenSource? cts) =>
         Wait.While(() => playerSkinLoader.Exists() && cts?.IsCancellationRequested != true && isDirty());
 

@@ -46,9 +46,11 @@ public sealed partial class CharacterRuntimeRenderControl
     public CustomizableCharacterLowerBodyClothes? lowerBodyClothes => playerSkinLoader?.PlayerSkin?.LowerBodyClothes;
     public CustomizableCharacterSocks? socks => playerSkinLoader?.PlayerSkin?.Socks;
 
-    /// <summary>Creates the parts. Every pass goes through them in this order.</summary>
-    public void init(PlayerSkinLoader loader)
+    /// <summary>Creates the parts. Every pass goes through them in this order. The sets are not used.</summary>
+    public void init(PlayerSkinLoader? loader, CustomizableCharacterSets? characterSets = null)
     {
+        if (loader is null)
+            return;
         cleanup();
         (playerSkinLoader, meshReferences) = (loader, loader.meshReferences);
         setPropertyBlock(new());
@@ -113,13 +115,9 @@ public sealed partial class CharacterRuntimeRenderControl
         {
             meshReferences?.applyPropertyBlock(block);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // The next write of a shader value gives the block again.
-            // It is dropped, yet not without a line: an expected failure, so below error level.
-            EngineLog.Warning(
-                $"{nameof(CharacterRuntimeRenderControl)}: A shader value block could not be given: {exception.Message}"
-            );
+            // Dropped without a message: the next write of a shader value gives the block again.
         }
     }
 
