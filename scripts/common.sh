@@ -17,18 +17,26 @@ install_system_packages() {
   command -v dpkg-query >/dev/null || return 0
   local wanted=(libgl1 libgl1-mesa-dri libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6)
   has_display || wanted+=(xvfb xauth)
-  local missing=() as_root=() package
+  local missing=() as_root=() package icu=""
   for package in "${wanted[@]}"; do
     [[ $(dpkg-query -W -f='${Status}\n' "$package" 2>/dev/null) == *"ok installed"* ]] || missing+=("$package")
   done
-  [ ${#missing[@]} -gt 0 ] || return 0
-  local advice="Install these packages first: sudo apt-get install ${missing[*]}"
+  # The collation tables by which the friends list sorts names; the package's name carries its version.
+  compgen -G '/usr/lib/*/libicui18n.so.[0-9]*' >/dev/null || compgen -G '/usr/lib/libicui18n.so.[0-9]*' >/dev/null ||
+    icu=libicu
+  [ ${#missing[@]} -gt 0 ] || [ -n "$icu" ] || return 0
+  local advice="Install these packages first: sudo apt-get install ${missing[*]} $icu"
   if [ "$(id -u)" != 0 ]; then
     sudo -n true 2>/dev/null || fail "$advice"
     as_root=(sudo)
   fi
-  echo "Installing ${missing[*]}"
   "${as_root[@]}" apt-get update -qq || true
+  if [ -n "$icu" ]; then
+    icu=$(apt-cache pkgnames libicu 2>/dev/null | grep -E '^libicu[0-9]+$' | sort -V | tail -1)
+    [ -z "$icu" ] || missing+=("$icu")
+  fi
+  [ ${#missing[@]} -gt 0 ] || return 0
+  echo "Installing ${missing[*]}"
   "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq "${missing[@]}" >/dev/null || fail "$advice"
 }
 

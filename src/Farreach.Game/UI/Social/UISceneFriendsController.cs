@@ -5,6 +5,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.Events;
 using Farreach.Game.Framework.Timing;
+using Farreach.Game.Media.Localization;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
@@ -234,17 +235,12 @@ public sealed partial class UISceneFriendsController : Component
         SetFriendsTabAlert();
     }
 
-    /// <summary>
-    /// Friends who play this game first, then by name as a reader sorts it, "amy" before "Bob". The game runs without
-    /// the system's language tables, where a culture's order is the characters' codes, so letter case is set aside first;
-    /// names that differ only in case then go as a reader's order has them, the small letter first: "amy" before "Amy".
-    /// </summary>
+    /// <summary>Friends who play this game first, then by name in the culture-aware order: "amy" before "Bob".</summary>
     public static List<AccumulatedFriendInfo> OrderFriends(IEnumerable<AccumulatedFriendInfo> friends) =>
         [
             .. friends
                 .OrderByDescending(friend => friend.isGameFriend)
-                .ThenBy(friend => friend.Codename ?? "", StringComparer.OrdinalIgnoreCase)
-                .ThenByDescending(friend => friend.Codename ?? "", StringComparer.Ordinal),
+                .ThenBy(friend => friend.Codename ?? "", CultureOrder.Instance),
         ];
 
     public void createFriendEntries(

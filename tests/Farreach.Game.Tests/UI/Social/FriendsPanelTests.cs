@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Media.Localization;
 using Farreach.Game.Social;
 using Farreach.Game.UI.Social;
 
@@ -7,19 +8,27 @@ namespace Farreach.Game.Tests.UI.Social;
 public sealed class FriendsPanelTests
 {
     [Fact]
-    public void Friends_who_play_come_first_then_by_name_whatever_its_letter_case()
+    public void Friends_who_play_come_first_then_by_name_in_the_culture_aware_order()
     {
         AccumulatedFriendInfo Friend(string name, bool plays) => new(name) { Codename = name, isGameFriend = plays };
         var ordered = UISceneFriendsController.OrderFriends([
             Friend("Bob", true),
             Friend("aaron", false),
+            Friend("Émile", true),
             Friend("Amy", true),
             Friend("Zed", false),
             Friend("amy", true),
+            Friend("eve", true),
+            Friend("_ace", false),
         ]);
-        // By the characters' codes "Bob" would come before "amy", and "Amy" before "amy"; a stable order alone would
-        // keep "Amy" first as it came.
-        Assert.Equal(["amy", "Amy", "Bob", "aaron", "Zed"], ordered.Select(friend => friend.Codename));
+
+        // By the characters' codes "Bob" would come before "amy", "Amy" before "amy", "Émile" last and "_ace" after
+        // "Zed".
+        Assert.True(CultureOrder.Instance.IsCultureAware, "the system's collation tables are installed");
+        Assert.Equal(
+            ["amy", "Amy", "Bob", "Émile", "eve", "_ace", "aaron", "Zed"],
+            ordered.Select(friend => friend.Codename)
+        );
     }
 
     [Theory]
