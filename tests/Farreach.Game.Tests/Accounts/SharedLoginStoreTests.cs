@@ -148,6 +148,12 @@ public sealed class SharedLoginStoreTests
             Step("three", () => PromiseUtil.GetSucceededFuture(3)),
         ]);
         Assert.Equal(("none", "two"), (typed.FailedException?.Message, asked[^1]));
+        var results = PromiseHelper.AllSequentially([
+            Step("one", () => PromiseUtil.GetSucceededFuture(1)),
+            Step("two", () => PromiseUtil.GetSucceededFuture(2)),
+            Step("three", () => PromiseUtil.GetSucceededFuture(3)),
+        ]);
+        Assert.Equal([1, 2, 3], results.SucceededValue);
         Assert.Empty(PromiseHelper.AllSequentially<int>(null).SucceededValue!);
         var none = PromiseHelper.AllSequentially([]);
         Assert.True(none.IsCompleted && none.FailedException is null);

@@ -35,7 +35,10 @@ public sealed class StoreRefreshTests : IDisposable
         Assert.Equal(4321, store.getCoins());
     }
 
-    /// <summary>A purchase whose request fails is still out while its caller hears of the failure.</summary>
+    /// <summary>
+    /// A purchase whose request fails is still out while its caller hears of the failure, and is over once he has: the
+    /// next purchase goes through.
+    /// </summary>
     [Fact]
     public void A_failed_purchase_is_still_out_when_its_caller_hears_of_it()
     {
@@ -59,6 +62,7 @@ public sealed class StoreRefreshTests : IDisposable
         Assert.StartsWith($"StoreService: Failed to purchase ({sku}:", failure);
         Assert.Equal("StoreService: Cannot purchase while another purchase operation is underway!", second);
         _game.Host.TakeErrors();
+        Assert.True(_game.Succeeds(store.purchaseItem(sku)));
     }
 
     [Fact]
