@@ -1,4 +1,5 @@
 using Farreach.Content.Athletes;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Preview;
 using Farreach.Game.Framework.Authoring;
@@ -64,6 +65,55 @@ public sealed class GearGalleryCameraTests : IDisposable
         _host.RunFrames(3);
 
         Assert.Equal(_gallery.orbitSpeed * 3 / 30, Maths.DeltaAngle(turned, Yaw), 0.01f);
+    }
+
+    [Fact]
+    public void EachPartsButtonFramesThatPartAsItIsDrawn()
+    {
+        var focus = _gallery.cameraController.referenceTransform;
+        var holder = _gallery.playerSkinLoader.GetComponent<PreviewPlayerDataHolder>()!;
+        var size = _gallery.playerSkinLoader.characterRuntimeRenderControl.scaleController!;
+        foreach (
+            var (part, renderer) in new[]
+            {
+                ("head", holder.headObject),
+                ("tops", holder.topsObject),
+                ("bottoms", holder.bottomsObject),
+                ("shoes", holder.shoesObject),
+            }
+        )
+        {
+            _gallery.focusPart(part, zoom: false);
+            _host.RunSeconds(1);
+            var (bottom, top) = (renderer.LocalBounds.Min, renderer.LocalBounds.Max);
+            Assert.InRange(
+                focus.Position.Y,
+                size.getScaledPosition(renderer.Transform.TransformPoint(bottom)).Y,
+                size.getScaledPosition(renderer.Transform.TransformPoint(top)).Y
+            );
+        }
+    }
+
+    [Fact]
+    public void ACameraReadsTheGesturesItIsGivenAndItsOwnTrackerLastAndZoomsAsBuiltUntilItStarts()
+    {
+        var given = _gallery.cameraController.currentGestureTracker()!;
+        var camera = new SceneObject("Camera").AddComponent(new Camera());
+        var controller = camera.SceneObject.AddComponent(
+            new PreviewGalleryCameraController
+            {
+                referenceTransform = _gallery.cameraController.referenceTransform,
+                editorZoom = 0.25f,
+                gestureTrackers = [given],
+            }
+        );
+        Assert.Equal((0.25f, 0.25f, 0f), (controller.getZoom(), controller.currentZoom, controller.getYawAngle()));
+
+        _host.RunFrames();
+        Assert.Same(camera, controller._camera);
+        Assert.Equal([given, controller.currentGestureTracker()!], controller.gestureTrackers);
+        controller.setZoom(0.6f);
+        Assert.Equal((0.6f, 0.6f), (controller.getZoom(), controller.currentZoom));
     }
 
     [Fact]

@@ -6,26 +6,40 @@ namespace Farreach.Game.Characters.Preview;
 /// <summary>A camera that gestures turn and zoom about a reference point.</summary>
 public abstract class CameraControllerBase : Component
 {
-    private readonly InputService inputService = new();
-
     [Wired]
     public Transform referenceTransform = null!;
     public CameraGestureTracker.Settings gestureSettings = new();
 
+    /// <summary>The zoom until the camera has started and its gestures are read.</summary>
+    public float editorZoom;
+
+    /// <summary>The camera; the one on this object unless a builder gives another.</summary>
+    public Camera? _camera;
+
+    /// <summary>The zoom last read.</summary>
+    public float currentZoom;
+
+    /// <summary>The gestures that the camera reads; the builder may give some, and the camera's own tracker goes last.</summary>
+    public IScreenInputGesture[] gestureTrackers = [];
+
+    protected InputService? inputService;
+    protected CameraGestureTracker? gestureTracker;
+
     public Vector3 ReferenceTransformPosition => referenceTransform.Position;
-    private CameraGestureTracker gestureTracker => field ??= new(getCamera(), referenceTransform, gestureSettings);
 
-    public virtual CameraGestureTracker currentGestureTracker() => gestureTracker;
+    public virtual CameraGestureTracker? currentGestureTracker() => gestureTracker;
 
-    public virtual Camera getCamera() => GetComponent<Camera>()!;
+    public virtual void validate() => getCamera();
 
-    public float getYawAngle() => currentGestureTracker().RotationAngleDegrees;
+    public virtual Camera getCamera() => _camera ??= GetComponent<Camera>()!;
 
-    public void setYawAngle(float yaw) => currentGestureTracker().RotationAngleDegrees = yaw;
+    public float getYawAngle() => currentGestureTracker()?.RotationAngleDegrees ?? 0;
 
-    public float getZoom() => currentGestureTracker().ZoomFraction;
+    public void setYawAngle(float yaw) => currentGestureTracker()?.RotationAngleDegrees = yaw;
 
-    public void setZoom(float zoom) => currentGestureTracker().ZoomFraction = zoom;
+    public float getZoom() => currentZoom = currentGestureTracker()?.ZoomFraction ?? editorZoom;
+
+    public void setZoom(float zoom) => currentGestureTracker()?.ZoomFraction = zoom;
 
     public float getFieldOfView() => getCamera().FieldOfView;
 
@@ -33,9 +47,16 @@ public abstract class CameraControllerBase : Component
 
     protected abstract void placeCamera();
 
-    protected override void OnStart() => inputService.Initialize([gestureTracker]);
+    protected override void OnStart()
+    {
+        validate();
+        gestureTracker = new(getCamera(), referenceTransform, gestureSettings);
+        gestureTrackers = [.. gestureTrackers, gestureTracker];
+        inputService = new();
+        inputService.Initialize(gestureTrackers);
+    }
 
-    protected override void OnUpdate() => inputService.Update();
+    protected override void OnUpdate() => inputService?.Update();
 
     protected override void OnLateUpdate() => placeCamera();
 }

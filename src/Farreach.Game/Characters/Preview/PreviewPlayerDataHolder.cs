@@ -30,7 +30,10 @@ public sealed class PreviewPlayerDataHolder : Component
         callback();
     }
 
-    // A skinned renderer's world bounds are a loose box round its bones, and know nothing of the athlete's size.
+    // Not the centre of each renderer's world bounds: those are a loose box round every bone of the rig, padded for
+    // culling, so their centres crowd towards the middle of the body (the head's at the chest, the shoes' at the knees)
+    // and the head and shoe buttons would frame the wrong part. They know nothing of the athlete's size either, which
+    // the shader applies. So the middle of each mesh at rest, placed where the size draws it.
     private float heightOf(SkinnedMeshRenderer part) =>
         GetComponent<PlayerSkinLoader>()!
             .characterRuntimeRenderControl.scaleController!.getScaledPosition(
