@@ -48,7 +48,7 @@ public sealed partial class UISceneDropZoneARController : IScreenLayout
                 Overline(Tr("dropzone", "collect_title")).Centered(),
                 UIWidgetRarity.Build().Centered().Ref(out _featuredItemRarity).Hidden(),
                 UIWidgetStaticRewardItem.Build(260, describes: false).Hug().Ref(out _featuredItem),
-                ClaimButton(Tr("dropzone", "collect_button"), HandleOnCollectReward)
+                ClaimButton(Tr("dropzone", "collect_button"), HandleOnCollectReward).OncePerDoubleClick()
             )
             .Gap(24)
             .Pad(48, 40)

@@ -48,6 +48,7 @@ public sealed partial class UISceneFTUEModuleFiveController
                                                     HandleOnClickConfirmSelection();
                                                 }
                                             )
+                                            .OncePerDoubleClick()
                                             .Silent()
                                     )
                                 )

@@ -23,7 +23,7 @@ public sealed partial class UISceneFTUEModuleFourController
                     Body().Centered().Ref(out Label rules),
                     TextField("Team Name", Tr(Texts, "placeholder"), _ => OnClickSubmitName(), LongestInput)
                         .Ref(out _nameInputField),
-                    PrimaryButton(Tr(Texts, "submit"), OnClickSubmitName)
+                    PrimaryButton(Tr(Texts, "submit"), OnClickSubmitName).OncePerDoubleClick()
                 ),
                 [_onNameInput]
             ),

@@ -19,7 +19,7 @@ public sealed partial class UIModalArenaPassesController : IScreenLayout
         );
         var buy = ButtonRow(
             SecondaryButton(Tr("common", "button_cancel"), () => BackAsync().Forget()),
-            PrimaryButton(Tr("arena-passes", "confirm"), HandleOnConfirmPurchaseSingle)
+            PrimaryButton(Tr("arena-passes", "confirm"), HandleOnConfirmPurchaseSingle).OncePerDoubleClick()
         );
         var noneOwned = Caption(Tr("arena-passes", "none-owned")).Centered().MaxLines(2);
         var done = Column(

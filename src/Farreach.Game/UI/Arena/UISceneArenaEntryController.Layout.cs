@@ -76,9 +76,11 @@ public sealed partial class UISceneArenaEntryController : IScreenLayout
                 locked,
                 Stack(
                     PrimaryButton(Tr("arena", "enter"), HandleOnEnterClicked, Icons.Ticket)
+                        .OncePerDoubleClick()
                         .Named("Enter")
                         .Ref(out _enterButton),
                     PrimaryButton(Tr("arena", "play"), HandleOnEnterClicked, Icons.Play)
+                        .OncePerDoubleClick()
                         .Named("Play")
                         .Ref(out _playButton)
                 )

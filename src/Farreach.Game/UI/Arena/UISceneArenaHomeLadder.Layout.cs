@@ -61,6 +61,7 @@ public sealed partial class UISceneArenaHomeLadder
         _ladderLeaderboardPreviews = [.. previews.Select(preview => preview.Get<UIWidgetArenaLeaderboardPreview>())];
         var play = Row(
                 FilledButton(Palette.Action, HandleOnClickPlay, Heading().Centered().Ref(out _playButtonText))
+                    .OncePerDoubleClick()
                     .Named("Play Game")
                     .Grow(),
                 IconButton("Drop Out", Icons.Exit, HandleOnDropOutClicked, 116, Palette.Danger)

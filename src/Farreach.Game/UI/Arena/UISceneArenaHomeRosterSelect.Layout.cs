@@ -32,6 +32,7 @@ public sealed partial class UISceneArenaHomeRosterSelect
             .ShownBy(_onStateRosterPlayerMenu)
             .HiddenBy(_onStateRosterOn, _onStateRosterRequirementsMet, _onStateRosterRequirementsNotMet);
         var start = PrimaryButton(Tr("arenaHome", "start"), null, Icons.Play)
+            .OncePerDoubleClick()
             .Named("Start Tournament")
             .Ref(out _startButton);
         _onStateRosterRequirementsMet.Calls(() => _startButton.SetInteractable(true));

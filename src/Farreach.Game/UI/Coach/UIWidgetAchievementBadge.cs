@@ -72,6 +72,7 @@ public sealed class UIWidgetAchievementBadge : Component
             .Width(size)
             .With<CanvasGroup>(group => badge._achievementCanvasGroup = group)
             .Pressable(null)
+            .OncePerDoubleClick()
             .Ref(out badge._achievementButton)
             .With(badge.vfxMessenger)
             .With(badge);

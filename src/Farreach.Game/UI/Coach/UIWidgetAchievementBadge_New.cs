@@ -109,8 +109,8 @@ public sealed class UIWidgetAchievementBadge_New : Component
         // A tap on the badge is heard through the coach profile's emitter, which gives the press sound, and so the
         // button makes no click of its own besides.
         root = tappable
-            ? root.Pressable(null).Silent().Ref(out badge._achievementButton)
-            : root.PassThrough().Pressable(null).Ref(out badge._achievementButton);
+            ? root.Pressable(null).OncePerDoubleClick().Silent().Ref(out badge._achievementButton)
+            : root.PassThrough().Pressable(null).OncePerDoubleClick().Ref(out badge._achievementButton);
         return root.With(badge._audio).With(badge);
     }
 

@@ -74,7 +74,8 @@ public sealed partial class UISceneCourtHome_New : IScreenLayout
                     .Gap(20)
                     .Pad(40, 32)
             )
-            .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button);
+            .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button)
+            .OncePerDoubleClick();
         var king = Choice(
                 Palette.Raised,
                 HandleOnClickChallengeKing,

@@ -39,6 +39,7 @@ public sealed partial class UISceneEnterCourtControllerNew : IScreenLayout
             .Grow();
         var enter = PrimaryButton(Tr(Texts, "enter"), HandleOnClickEnterCourt, Icons.Play)
             .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button)
+            .OncePerDoubleClick()
             .Ref(out _enterButton);
         screen
             .Sheet(

@@ -16,7 +16,7 @@ public sealed partial class UIModalDropZoneController : IScreenLayout
         _rewards = [.. slots.Select(slot => slot.Get<UIWidgetDropZoneReward>())];
         var collect = Column(
             Body(Tr(Texts, "ready")).Centered(),
-            ClaimButton(Tr(Texts, "collect_button"), HandleGoToRewards)
+            ClaimButton(Tr(Texts, "collect_button"), HandleGoToRewards).OncePerDoubleClick()
         );
         var restocking = Column(
             Overline(Tr(Texts, "restocks_in")).Centered(),

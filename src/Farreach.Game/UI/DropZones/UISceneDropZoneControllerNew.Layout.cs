@@ -76,6 +76,7 @@ public sealed partial class UISceneDropZoneControllerNew : IScreenLayout
                             HandleOnOpenDropZone();
                         }
                     )
+                    .OncePerDoubleClick()
                     .Silent()
             )
         );

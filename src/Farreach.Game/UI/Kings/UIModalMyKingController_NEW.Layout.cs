@@ -35,7 +35,9 @@ public sealed partial class UIModalMyKingController_NEW : IScreenLayout
                     .Gap(20),
                 timeFrame,
                 Stack(list, empty),
-                ClaimButton(Tr("king", "collect-all"), HandleOnCollectAllClicked, Icons.Gift).Named("Collect All")
+                ClaimButton(Tr("king", "collect-all"), HandleOnCollectAllClicked, Icons.Gift)
+                    .OncePerDoubleClick()
+                    .Named("Collect All")
             )
             .Over(collecting)
             .States(_events._stateOff, out _visibilityManager, _events._stateMyKings, _events._stateKingRewards);

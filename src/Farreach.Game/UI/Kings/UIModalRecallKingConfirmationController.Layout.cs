@@ -15,6 +15,7 @@ public sealed partial class UIModalRecallKingConfirmationController : IScreenLay
         var buttons = ButtonRow(
             SecondaryButton(Tr("common", "cancel"), Dismiss),
             DangerButton(Tr("koc", "recall-button"), HandleOnConfirmRecall)
+                .OncePerDoubleClick()
                 .With(new LockButtonOnPress())
                 .Ref(out _confirmLock)
         );

@@ -18,6 +18,7 @@ public sealed partial class UIModalRecallKingController : IScreenLayout
             ButtonRow(
                 SecondaryButton(Tr("common", "cancel"), Dismiss),
                 DangerButton(Tr("koc", "recall-button"), HandleOnConfirmRecall)
+                    .OncePerDoubleClick()
                     .With(new LockButtonOnPress())
                     .Ref(out _confirmLock)
             )

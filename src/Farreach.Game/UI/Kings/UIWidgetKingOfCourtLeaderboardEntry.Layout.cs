@@ -69,6 +69,7 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry
 
         var challenge = PriceButton(Tr("koc", "challenge"), Art.Coin, out _entryFeeTextField, HandleOnChallengeKing)
             .Small()
+            .OncePerDoubleClick()
             .Ref(out _challengeButton);
         var starting = Row(Spinner(56), Strong(Tr("koc", "starting"))).Gap(12).Hidden();
         var cooldown = Row(Icon(Icons.Stopwatch, 40, Palette.Muted), Figure().Ref(out _cooldownTextField))

@@ -74,7 +74,7 @@ public sealed partial class UIWidgetMyKingsWidgetCollect
                             )
                             .Gap(20),
                         Well(UIWidgetPlayerInfo.Build().Ref(out _playerInfoWidget)).Pad(24, 18),
-                        ClaimButton(Tr("koc", "collect"), HandleOnCollectClicked, Icons.Gift)
+                        ClaimButton(Tr("koc", "collect"), HandleOnCollectClicked, Icons.Gift).OncePerDoubleClick()
                     )
                     .Gap(18)
                     .Pad(24)

@@ -13,7 +13,9 @@ public sealed partial class UIModalSignOutController : IScreenLayout
         var question = Column(
                 ButtonRow(
                     SecondaryButton(Tr("common", "cancel"), Dismiss).Named("Cancel Sign Out"),
-                    DangerButton(Tr("settings", "signOut"), HandleOnClickSignOut, Icons.Exit).Named("Confirm Sign Out")
+                    DangerButton(Tr("settings", "signOut"), HandleOnClickSignOut, Icons.Exit)
+                        .OncePerDoubleClick()
+                        .Named("Confirm Sign Out")
                 )
             )
             .Gap(24);

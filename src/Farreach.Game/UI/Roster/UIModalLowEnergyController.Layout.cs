@@ -56,7 +56,9 @@ public sealed partial class UIModalLowEnergyController : IScreenLayout
                 price,
                 ButtonRow(
                     SecondaryButton(Tr("low-energy", "store"), HandleOnClickPurchaseEnergy),
-                    PrimaryButton(Tr("low-energy", "play-anyway"), HandleOnPlayGame).Named("Play Anyway")
+                    PrimaryButton(Tr("low-energy", "play-anyway"), HandleOnPlayGame)
+                        .OncePerDoubleClick()
+                        .Named("Play Anyway")
                 )
             )
             .States(_stateOff, out _visibilityManager, _stateNearLowEnergy, _stateLowEnergy);

@@ -45,7 +45,9 @@ public sealed partial class UIModalReleasePlayerController : IScreenLayout
                     .HiddenBy(on, released, active),
                 ButtonRow(
                         SecondaryButton(Tr("releaseModal", "keep"), Dismiss),
-                        DangerButton(Tr("releaseModal", "release"), HandleOnReleaseClicked).Named("Confirm Release")
+                        DangerButton(Tr("releaseModal", "release"), HandleOnReleaseClicked)
+                            .OncePerDoubleClick()
+                            .Named("Confirm Release")
                     )
                     .ShownBy(on)
                     .HiddenBy(released, arena, active),

@@ -52,7 +52,10 @@ public sealed partial class UIModalRemoveFriendController : IScreenLayout
                 Heading().Centered().OneLine().Ref(out _usernameTextField),
                 ButtonRow(
                     SecondaryButton(Tr("common", "cancel"), Dismiss),
-                    DangerButton("", HandleOnRemoveButtonClicked).Named("Remove").Ref(out _removeButtonTextField)
+                    DangerButton("", HandleOnRemoveButtonClicked)
+                        .OncePerDoubleClick()
+                        .Named("Remove")
+                        .Ref(out _removeButtonTextField)
                 )
             )
             .States(_stateOff, out _visibilityManager, _stateOn);

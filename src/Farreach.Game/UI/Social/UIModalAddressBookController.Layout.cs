@@ -55,6 +55,7 @@ public sealed partial class UIModalAddressBookController : IScreenLayout
             plays ? PrimaryButton(Tr("addressBook", "add"), Press) : SecondaryButton(Tr("addressBook", "invite"), Press)
         )
             .Small()
+            .OncePerDoubleClick()
             .Named($"{(plays ? "Add" : "Invite")} {contact.Contact.Name}");
         Node? state =
             contact.IsFriend ? Pill(Icons.Friends, Tr("addressBook", "friends"), Palette.Success)

@@ -27,6 +27,7 @@ public sealed partial class UIModalEnterReferralCodeController : IScreenLayout
                     .ShownBy(_invalidReferralCodeToastOn)
                     .HiddenBy(_invalidReferralCodeToastOff),
                 PrimaryButton("", HandleOnSubmitButtonClicked)
+                    .OncePerDoubleClick()
                     .Named("Submit Referral Code")
                     .Ref(out _submitButtonTextField)
                     .As(out var submit),

@@ -34,7 +34,9 @@ public sealed partial class UISceneEmberlaneShareController : IScreenLayout
         var shareStep = Column(
             // The skyline behind is bright: the question stands on a pane of its own.
             Column(Body(Tr("emberlaneShare", "confirm-body")).Tinted(Palette.White).Centered()).Pad(36, 24).AsGlass(),
-            PrimaryButton(Tr("emberlaneShare", "post"), HandleExecuteEmberlaneShare).Named("Post Card"),
+            PrimaryButton(Tr("emberlaneShare", "post"), HandleExecuteEmberlaneShare)
+                .OncePerDoubleClick()
+                .Named("Post Card"),
             TextButton(Tr("emberlaneShare", "notNow"), null).Ref(out _nevermindExecuteShareButton).Named("Not Now")
         );
         screen

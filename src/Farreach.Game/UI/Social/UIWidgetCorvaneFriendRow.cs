@@ -27,6 +27,7 @@ public sealed class UIWidgetCorvaneFriendRow : Component
                 TwoLines(Strong().OneLine().Ref(out row._usernameTextField), Caption(Tr("friends", "otherGame"))),
                 SecondaryButton(Tr("friends", "inviteToGame"), row.HandleOnInviteFriendClicked)
                     .Small()
+                    .OncePerDoubleClick()
                     .Ref(out row._inviteFriendButton),
                 Pill(Icons.Check, Tr("friends", "inviteSent"), Palette.Success).Ref(out row._inviteSentMark),
                 IconButton("Remove Friend", Icons.Trash, row.HandleOnRemoveFriendClicked, 76, Palette.Muted)

@@ -45,6 +45,7 @@ public sealed class UIWidgetReferralMilestoneRow : Component
         var row = new UIWidgetReferralMilestoneRow();
         var claim = ClaimButton(Tr("referralRewards", "claim"), row.HandleOnClickMilestone)
             .Small()
+            .OncePerDoubleClick()
             .Named("Claim Milestone");
         var claimed = Pill(Icons.Check, Tr("referralRewards", "claimed"), Palette.Success);
         ViewStates.Exclusive((row._stateNormal, []), (row._stateClaimable, [claim]), (row._stateCompleted, [claimed]));

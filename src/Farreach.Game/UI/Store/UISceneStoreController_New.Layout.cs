@@ -122,7 +122,7 @@ public sealed partial class UISceneStoreController_New : IScreenLayout
     {
         var ask = ButtonRow(
             SecondaryButton(Tr("common", "button_cancel"), GoBackToMainScreen),
-            PrimaryButton(Tr("store", "buy"), buy)
+            PrimaryButton(Tr("store", "buy"), buy).OncePerDoubleClick()
         );
         var done = Column(
                 Title(Tr("store", "purchased")).Centered().Tinted(Palette.Success),

@@ -70,7 +70,7 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
             .Named("Buy With Coins");
         var free = ClaimButton(Tr(File, "collect-free"), null, Icons.Gift);
         foreach (var button in new[] { cash, cred, free })
-            p._purchaseButtons.Add(button.Get<KivButton>());
+            p._purchaseButtons.Add(button.OncePerDoubleClick().Get<KivButton>());
         var buying = Column(limit, shardLimit, limitReached, Stack(cash, cred, free)).Gap(16);
 
         var purchased = Column(

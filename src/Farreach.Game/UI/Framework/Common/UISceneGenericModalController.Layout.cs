@@ -17,9 +17,18 @@ public sealed partial class UISceneGenericModalController : IScreenLayout
                 Strong().Tinted(Palette.Action).Centered().MaxLines(3).Ref(out _subtitleTextField),
                 Body().Centered().MaxLines(14).Ref(out _bodyCopyTextField),
                 Strong().Centered().MaxLines(4).Ref(out _bodyCopyBoldTextField),
+                // An answer may ask the server for a change before the modal goes, as dropping out of a tournament
+                // does, so both buttons act once per double click; a notice's one button loses nothing by it, its
+                // first tap having closed the notice.
                 ButtonRow(
-                        SecondaryButton("", HandleOnButtonOneClicked).Ref(out _buttonOneTextField).As(out var one),
-                        PrimaryButton("", HandleOnButtonTwoClicked).Ref(out _buttonTwoTextField).As(out var two)
+                        SecondaryButton("", HandleOnButtonOneClicked)
+                            .OncePerDoubleClick()
+                            .Ref(out _buttonOneTextField)
+                            .As(out var one),
+                        PrimaryButton("", HandleOnButtonTwoClicked)
+                            .OncePerDoubleClick()
+                            .Ref(out _buttonTwoTextField)
+                            .As(out var two)
                     )
                     .Pad(0, 20, 0, 0)
             )

@@ -48,7 +48,7 @@ public sealed class ConditioningProgressMarker : Component
     public static Node Build()
     {
         var marker = new ConditioningProgressMarker();
-        var claim = ClaimButton(Tr("warmup", "claim"), null).Small().Ref(out marker._button);
+        var claim = ClaimButton(Tr("warmup", "claim"), null).Small().OncePerDoubleClick().Ref(out marker._button);
         var node = Row(
                 Box(Palette.Raised, Icon(Art.Crate, 64).Ref(out Image typeIcon).At(Anchor.Center))
                     .Size(96)

@@ -70,10 +70,13 @@ public sealed partial class UIScenePlayerAcquiredController
                 Heading().Centered().MaxLines(2).Ref(out _leavePlayerAsKOCTextField),
                 Body().Centered().MaxLines(4).Ref(out Label description),
                 ButtonRow(
-                    SecondaryButton(Tr("results", "crown_no"), null).Ref(out _rejectCrowningPlayerButton),
+                    SecondaryButton(Tr("results", "crown_no"), null)
+                        .OncePerDoubleClick()
+                        .Ref(out _rejectCrowningPlayerButton),
                     // The crowning is heard through the panel's emitter, and so its button makes no click of its own.
                     PrimaryButton(Tr("results", "crown_yes"), null, Icons.Crown)
                         .Silent()
+                        .OncePerDoubleClick()
                         .Ref(out _acceptCrowningPlayerButton)
                 )
             )

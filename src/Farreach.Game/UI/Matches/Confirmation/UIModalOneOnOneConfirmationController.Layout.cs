@@ -23,6 +23,7 @@ public sealed partial class UIModalOneOnOneConfirmationController : IScreenLayou
                 Row(Icon(Art.Coin, 72), Display().Ref(out _costTextField)).Gap(16).Centered(),
                 PrimaryButton(Tr("matchup", "play"), HandleOnPlayClicked, Icons.Play)
                     .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button)
+                    .OncePerDoubleClick()
             )
             .States(_stateOff, out _visibilityManager, _stateOn);
         screen.Root.With(_stateManager = OffAndOn(_stateOff, _stateOn));

@@ -83,7 +83,8 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : IScreenL
                 Heading().Ref(out _playButtonTextField)
             )
             .Named("Play")
-            .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button);
+            .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button)
+            .OncePerDoubleClick();
         // Rules keeps the width of its word, so the longer play caption keeps the full heading size.
         var buttons = Row(
             SecondaryButton(Tr("player-point-modal", "rules"), HandleOnRulesButton, Icons.Help),
@@ -99,6 +100,7 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : IScreenL
                         ButtonRow(
                             SecondaryButton(Tr("player-point-modal", "manage-bench"), HandleOnManageBenchButton),
                             PrimaryButton(Tr("player-point-modal", "play-anyway"), HandleOnChallengePlayerConfirmation)
+                                .OncePerDoubleClick()
                         )
                     )
                     .Width(880)

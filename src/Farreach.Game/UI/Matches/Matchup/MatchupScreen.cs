@@ -106,6 +106,7 @@ public abstract class MatchupScreen : UISceneBase
                                             Icons.Play
                                         )
                                         .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button)
+                                        .OncePerDoubleClick()
                                 )
                                 .Pulsing(0.015f)
                         )

@@ -44,7 +44,7 @@ public sealed class UIModalPauseMenuController : UISceneBase, IScreenLayout
                 ),
                 SettingRow(Icons.Sound, Tr("game-hud", "pause-sfx"), OnOffSwitch("Sound Switch", HandleOnSFXToggled)),
                 ButtonRow(
-                    DangerButton(Tr("game-hud", "pause-forfeit"), HandleOnForfeitButtonPressed),
+                    DangerButton(Tr("game-hud", "pause-forfeit"), HandleOnForfeitButtonPressed).OncePerDoubleClick(),
                     PrimaryButton(Tr("game-hud", "pause-resume"), Dismiss)
                 )
             )

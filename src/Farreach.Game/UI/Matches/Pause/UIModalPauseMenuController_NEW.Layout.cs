@@ -38,7 +38,7 @@ public sealed partial class UIModalPauseMenuController_NEW : IScreenLayout
                 // The forfeit button ends the game at the first press, so its price is read before it.
                 Caption(Tr("game-hud", "pause-forfeit-note")).Centered(),
                 ButtonRow(
-                    DangerButton(Tr("game-hud", "pause-forfeit"), HandleOnForfeitButtonPressed),
+                    DangerButton(Tr("game-hud", "pause-forfeit"), HandleOnForfeitButtonPressed).OncePerDoubleClick(),
                     PrimaryButton(Tr("game-hud", "pause-resume"), Dismiss)
                 )
             )

@@ -109,6 +109,7 @@ public sealed partial class UIScenePracticeMode : IScreenLayout
                         daily,
                         PrimaryButton(Tr("practiceMode", "start"), HandleOnStartGame, Icons.Play)
                             .Sounding(SoundEngineAudioEvents.UI.ui_play_game_button)
+                            .OncePerDoubleClick()
                             .Named("Start Practice")
                             .Ref(out _goPracticeButton)
                     )

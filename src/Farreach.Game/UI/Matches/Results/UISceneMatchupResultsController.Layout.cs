@@ -153,6 +153,7 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
                         ButtonRow(
                             SecondaryButton(Tr("matchup", "cancel"), HandleOnCloseReplayModal),
                             PrimaryButton(Tr("matchup", "button_replayDrill"), HandleOnConfirmReplayButton)
+                                .OncePerDoubleClick()
                         )
                     )
                     .Width(860)

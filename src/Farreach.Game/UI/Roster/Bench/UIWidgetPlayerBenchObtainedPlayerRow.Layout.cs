@@ -80,6 +80,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
                     .ShownBy(row._onStateActive, row._onStateActivate)
                     .HiddenBy(row._onStateInactive),
                 TextButton(Tr("player-bench-row", "sidebar-activate"), row.HandleOnActivateClicked)
+                    .OncePerDoubleClick()
                     .Named("Sidebar Activate")
                     .Ref(out row._sidebarActivateButton)
                     .Hidden()
@@ -95,7 +96,8 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
 
         var options = Row(
                 Option("Select", Icons.Check, "select", row.HandleOnSelectionClicked, out row._selectButton),
-                Option("Activate", Icons.Play, "activate", row.HandleOnActivateClicked, out row._activateButton),
+                Option("Activate", Icons.Play, "activate", row.HandleOnActivateClicked, out row._activateButton)
+                    .OncePerDoubleClick(),
                 Option("Upgrade", Icons.RankUp, "upgrade", row.HandleOnUpgradeClicked, out row._upgradeButton),
                 Option("Manage", Icons.User, "manage", row.HandleOnManageClicked, out row._manageButton),
                 Option("Energize", Icons.Energy, "energize", row.HandleOnEnergizeClicked, out row._energizeButton),

@@ -57,7 +57,8 @@ public sealed class UIWidgetPlayerCardQuickSelectController : Component
             SecondaryButton(Tr("player-bench-row", key), onClick, icon).Small().Ref(out button);
         var node = Column(
                 Option("select", Icons.Check, strip.HandleOnSelectionClicked, out strip._tournamentSelectButton),
-                Option("activate", Icons.Star, strip.HandleOnActivateClicked, out strip._activateButton),
+                Option("activate", Icons.Star, strip.HandleOnActivateClicked, out strip._activateButton)
+                    .OncePerDoubleClick(),
                 Option("upgrade", Icons.RankUp, strip.HandleOnUpgradeClicked, out strip._upgradeButton),
                 Option("manage", Icons.User, strip.HandleOnManageClicked, out strip._manageButton),
                 Option("energize", Icons.Energy, strip.HandleOnEnergizeClicked, out strip._energizeButton),

@@ -138,6 +138,7 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
                 out panel._gearUpgradeCost,
                 upgrade
             )
+            .OncePerDoubleClick()
             .Named("Upgrade Gear")
             .Ref(out panel._gearUpgradeButton);
         var top = Badge(Tr("player-profile", "gear-max"), Palette.Gold).Named("Max Level").Centered();

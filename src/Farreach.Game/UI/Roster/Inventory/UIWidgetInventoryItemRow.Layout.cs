@@ -53,6 +53,7 @@ public sealed partial class UIWidgetInventoryItemRow
                 DangerButton("", row.HandleOnClickDiscard)
                     .Small()
                     .Grow()
+                    .OncePerDoubleClick()
                     .Named("Throw Away")
                     .Ref(out row.discardButtonTextField)
                     .Ref(out row.discardButton)

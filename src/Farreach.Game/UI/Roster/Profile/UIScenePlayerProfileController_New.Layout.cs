@@ -299,7 +299,10 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
     {
         var management = new UIWidgetPlayerManagement();
         var buttons = ButtonRow(
-                SecondaryButton(Tr("player-profile", "activate"), FirePlayerActivate).Small().As(out var activate),
+                SecondaryButton(Tr("player-profile", "activate"), FirePlayerActivate)
+                    .Small()
+                    .OncePerDoubleClick()
+                    .As(out var activate),
                 SecondaryButton(
                         Tr("player-profile", "energize"),
                         () =>

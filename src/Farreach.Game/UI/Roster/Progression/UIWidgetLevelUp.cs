@@ -46,7 +46,9 @@ public sealed class UIWidgetLevelUp : Component
                     Strong().Ref(out widget._experienceField)
                 ),
                 Row(cards).Gap(28).Centered(),
-                PriceButton(Tr("player-profile", "level-up"), Art.Coin, out widget._priceField, levelUp).Ref(out button)
+                PriceButton(Tr("player-profile", "level-up"), Art.Coin, out widget._priceField, levelUp)
+                    .OncePerDoubleClick()
+                    .Ref(out button)
             )
             .Gap(20)
             .With(sounds)

@@ -57,6 +57,7 @@ public sealed class UIWidgetRankUp : Component
                     .Ref(out widget._legendToken),
                 UIWidgetDrillRankUpToken.Build(widget.HandleOnDrillWinsPressed, out widget._drillRankUpToken),
                 PriceButton(Tr("player-profile", "rank-up"), Art.Coin, out widget._priceField, rankUp)
+                    .OncePerDoubleClick()
             )
             .Gap(18)
             .With(widget);
