@@ -64,17 +64,42 @@ public sealed class MapMarkerLookTests : IDisposable
         return view;
     }
 
-    private static BreadcrumbView Breadcrumb()
+    /// <summary>
+    /// A breadcrumb made as its view manager makes one, in a frame's update, whose end sets its visibility up.
+    /// </summary>
+    private BreadcrumbView Breadcrumb(Action<BreadcrumbView>? afterInitialize = null)
     {
-        var view = Shown(BreadcrumbMarker.Build());
-        List<Corvane.Ostrel.Network.Protos.ServerBreadcrumbPieceType> kinds =
-        [
-            BreadcrumbPieceTypeBoost,
-            BreadcrumbPieceTypeGameCurrency,
-            BreadcrumbPieceTypeGear,
-        ];
-        view.Initialize(new BreadcrumbModel("b1", Vector3.Zero, kinds, InFiveMinutes, []), isInitial: true);
-        return view;
+        BreadcrumbView? made = null;
+        var maker = new SceneObject("Maker").AddComponent(
+            new OnceInUpdate(() =>
+            {
+                made = Shown(BreadcrumbMarker.Build());
+                List<Corvane.Ostrel.Network.Protos.ServerBreadcrumbPieceType> kinds =
+                [
+                    BreadcrumbPieceTypeBoost,
+                    BreadcrumbPieceTypeGameCurrency,
+                    BreadcrumbPieceTypeGear,
+                ];
+                made.Initialize(new BreadcrumbModel("b1", Vector3.Zero, kinds, InFiveMinutes, []), isInitial: true);
+                afterInitialize?.Invoke(made);
+            })
+        );
+        _host.RunFrames(1);
+        maker.SceneObject.DestroyNow();
+        return made!;
+    }
+
+    private sealed class OnceInUpdate(Action action) : Component
+    {
+        private bool done;
+
+        protected override void OnUpdate()
+        {
+            if (done)
+                return;
+            done = true;
+            action();
+        }
     }
 
     /// <summary>
@@ -169,6 +194,16 @@ public sealed class MapMarkerLookTests : IDisposable
     }
 
     /// <summary>Once the server counts a piece of a breadcrumb as taken, every piece rises and shrinks away.</summary>
+    [Fact]
+    public void ABreadcrumbsVisibilityIsSetUpOnALaterStepThanItsView()
+    {
+        var despawnTimes = new List<NodaTime.Instant>();
+        var view = Breadcrumb(made => despawnTimes.Add(made.DespawnTime));
+        despawnTimes.Add(view.DespawnTime);
+        Assert.Equal(NodaTime.NodaConstants.UnixEpoch, despawnTimes[0]);
+        Assert.InRange(despawnTimes[1], TimeUtil.now, TimeUtil.now + NodaTime.Duration.FromMinutes(5));
+    }
+
     [Fact]
     public void EveryPieceOfACollectedBreadcrumbIsConsumed()
     {

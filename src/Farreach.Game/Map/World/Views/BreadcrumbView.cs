@@ -1,5 +1,6 @@
 using Farreach.Engine.Animation;
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Services;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
@@ -26,7 +27,7 @@ public sealed class BreadcrumbView() : SpawnPointView<BreadcrumbModel>(MapObject
             return;
         foreach (var (piece, kind) in breadcrumbPoints.Zip(model.PieceTypes))
             piece.SetPieceType(kind);
-        spawnPointVisibilityController.Initialize(model.DespawnTime, isInitial);
+        initializeVisibility(model.DespawnTime, isInitial).Forget();
     }
 
     public GrantedReward? getGrantedRewardForCurrentLevel() =>
@@ -70,4 +71,12 @@ public sealed class BreadcrumbView() : SpawnPointView<BreadcrumbModel>(MapObject
     }
 
     protected override void RemoveFrom(GameState world) => world.RemoveBreadcrumb(Id);
+
+    /// <summary>On a later frame, once the game's services are there.</summary>
+    private async Task initializeVisibility(long despawnTime, bool isInitial)
+    {
+        await Wait.Until(ServiceLocator.instanceValid);
+        if (this.Exists() && GetComponent<SpawnPointVisibilityController>() is { } visibility)
+            visibility.Initialize(despawnTime, isInitial);
+    }
 }
