@@ -40,8 +40,6 @@ public sealed class CheapLineRenderer : Component
         }
     }
 
-    public static void ResetStagger() => nextAlignmentStagger = 0;
-
     public void setPositions(Vector3 start, Vector3 end)
     {
         TakeWidthFromScale();
@@ -91,11 +89,13 @@ public sealed class CheapLineRenderer : Component
         setBillboardRotation();
     }
 
+    // Not marked as set: until a caller sets a width, every placement reads it from the object's scale anew.
     private void TakeWidthFromScale()
     {
         if (widthHasBeenSet)
             return;
-        setWidth(Transform.LocalScale.X);
+        width = Transform.LocalScale.X;
+        setBillboardScale();
     }
 
     private void Place(Vector3 start, Vector3 end, float lineLength)

@@ -6,8 +6,8 @@ namespace Farreach.Game.UI.Matches.Drawing;
 /// <summary>Whether a text cylinder's radius follows the object's scale.</summary>
 public enum TextCylinderRadiusMode
 {
-    Local,
-    World,
+    Local = 0,
+    World = 1,
 }
 
 /// <summary>Makes a 3D text seem wrapped round a turning cylinder; the text's shader does the wrapping from what this feeds it.</summary>
@@ -34,15 +34,6 @@ public sealed class TextCylinderController : Component
     public float rotationAngle;
     private PropertyBlock? block;
 
-    /// <summary>How many turns of the cylinder a text of this many characters takes.</summary>
-    public static float TurnsOf(
-        int characters,
-        float fontSize,
-        float horizontalScale,
-        float characterScale,
-        float radius
-    ) => fontSize * characters * horizontalScale * characterScale / MathF.Max(0.001f, 2 * MathF.PI * radius);
-
     protected override void OnUpdate()
     {
         block ??= new PropertyBlock();
@@ -51,13 +42,13 @@ public sealed class TextCylinderController : Component
         block.SetColor(BackfaceColor, backfaceColor);
         block.SetFloat(CylinderRadius, r);
         block.SetFloat(HorizontalScale, horizontalScale);
-        var a = TurnsOf(
-            textController.Text.Length,
-            textController.FontSize,
-            horizontalScale,
-            lengthEstimateCharacterScale,
-            r
-        );
+        // The text's estimated length, in turns of the cylinder.
+        var a =
+            textController.FontSize
+            * textController.Text.Length
+            * horizontalScale
+            * lengthEstimateCharacterScale
+            / MathF.Max(0.001f, 2 * MathF.PI * r);
         var b = (a + 1) * 2 * MathF.PI;
         var c = MathF.Max(0.00001f, b);
         block.SetVector(LineCalcs, new Vector4(b, 1 / c, 0, a));
