@@ -5,7 +5,9 @@ namespace Farreach.Game.UI.Controls.State;
 /// <summary>Keeps an object, and with <see cref="IncludeChildren"/> all under it, out of a <see cref="LayoutDisabler"/>'s search.</summary>
 public sealed class LayoutDisablerIgnore : Component
 {
-    public bool IncludeChildren { get; init; }
+    public bool includeChildren;
+
+    public bool IncludeChildren => includeChildren;
 }
 
 /// <summary>Marks the frames in which a panel's layout is still settling: it switches itself off when they are over.</summary>
@@ -15,7 +17,7 @@ public sealed class LayoutDisabler : Component
     public Transform[] ignoreObjectsAndChildren = [];
 
     /// <summary>What the search found when the panel was built; only their presence matters at run time.</summary>
-    public LayoutGroup[] layoutGroups = [];
+    public LayoutGroup[]? layoutGroups = [];
     public ContentSizeFitter[] contentSizeFitters = [];
     public int waitFrames = 60;
 
@@ -57,7 +59,8 @@ public sealed class LayoutDisabler : Component
     protected override void OnEnable()
     {
         DelayedActionDispatcher.cancel(this);
-        AllowLayout();
+        if (layoutGroups is not null)
+            AllowLayout();
     }
 
     protected override void OnDisable() => DelayedActionDispatcher.cancel(this);

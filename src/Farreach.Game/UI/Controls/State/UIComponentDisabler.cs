@@ -10,14 +10,18 @@ public sealed class UIComponentDisabler : Component
 {
     private static readonly Type[] NativeTypesToDisable =
     [
-        typeof(Graphic),
+        typeof(Image),
+        typeof(RawImage),
         typeof(Slider),
-        typeof(Toggle),
-        typeof(Button),
         typeof(Shadow),
         typeof(Mask),
+        typeof(Toggle),
         typeof(RectMask),
         typeof(ScrollView),
+        typeof(Button),
+        typeof(WorldText),
+        typeof(Label),
+        typeof(Graphic),
     ];
 
     public List<Component> components = [];
@@ -28,13 +32,24 @@ public sealed class UIComponentDisabler : Component
     public static bool isNativeTypeToDisable(Type type) => NativeTypesToDisable.Any(type.IsAssignableTo);
 
     /// <summary>Lists only what is on now, so that only that is switched on again.</summary>
-    public void populateComponents() =>
-        components = GetComponentsInChildren<Component>()
-            .FindAll(component =>
+    public void populateComponents()
+    {
+        components.Clear();
+        foreach (var component in GetComponentsInChildren<Component>())
+        {
+            if (!component.Exists())
+            {
+                EngineLog.Error("There is a null element in the UCD component array.");
+                continue;
+            }
+            if (
                 (component is IDisableUIWhenInvisible || isNativeTypeToDisable(component.GetType()))
                 && component.SceneObject.Tag != "ExcludeFromUCD"
                 && component.Enabled
-            );
+            )
+                components.Add(component);
+        }
+    }
 
     public void populateComponentOnce()
     {
@@ -69,5 +84,7 @@ public sealed class UIComponentDisablerMessenger : Component
 /// <summary>A note that an object is meant to stay on; only the tag "ExcludeFromUCD" has that effect.</summary>
 public sealed class UIComponentDisablerIgnore : Component
 {
-    public bool IncludeChildren { get; init; }
+    public bool includeChildren;
+
+    public bool IncludeChildren => includeChildren;
 }
