@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.Async;
 using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Geo;
 
@@ -11,25 +12,48 @@ public class GeneralAreaBuilder : TileBuilderBase
     public Material? material;
     public FeatureKind[] features = [FeatureKind.ANY];
 
-    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
+    /// <summary>
+    /// The areas' data is made on one worker; their meshes are made and joined into one on the main thread. A tile
+    /// without areas gets an empty mesh, and one whose build fails otherwise gets none, which hides its layer.
+    /// </summary>
+    public override async Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
     {
-        var areas = FeaturesOf<AreaFeature>(mapTile, features).ToArray();
-        return BuildOnWorker(() => RawMeshData.Combine(MakeMeshDataUntilFailure(areas)));
-    }
-
-    /// <summary>The areas after one whose data cannot be made are left out; those before it still show.</summary>
-    private List<RawMeshData?> MakeMeshDataUntilFailure(AreaFeature[] areas)
-    {
-        var made = new List<RawMeshData?>(areas.Length);
         try
         {
-            foreach (var area in areas)
-                made.Add(MakeMeshData(area));
+            var areas = FeaturesOf<AreaFeature>(mapTile, features).ToArray();
+            var made = await AwaitableTaskManager.SubmitTask(() => MakeMeshDataUntilFailure(areas));
+            var parts = new List<Mesh>();
+            foreach (var data in made ?? [])
+                if (data is not null)
+                    parts.Add(data.setMeshWithData(new Mesh()));
+            var mesh = Mesh.Combine(parts.Select(part => (part, Matrix4x4.Identity)));
+            foreach (var part in parts)
+                part.Destroy();
+            return mesh;
         }
         catch (Exception failure)
         {
             EngineLog.Info(
-                $"{nameof(GeneralAreaBuilder)}: areas left out of tile from area {made.Count} on: {failure.Message}"
+                $"{nameof(GeneralAreaBuilder)}: the areas of tile {mapTile.Id} are not shown: {failure.Message}"
+            );
+            return null;
+        }
+    }
+
+    /// <summary>The areas after one whose data cannot be made are left out; those before it still show.</summary>
+    private RawMeshData?[] MakeMeshDataUntilFailure(AreaFeature[] areas)
+    {
+        var made = new RawMeshData?[areas.Length];
+        var area = 0;
+        try
+        {
+            for (; area < areas.Length; area++)
+                made[area] = MakeMeshData(areas[area]);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info(
+                $"{nameof(GeneralAreaBuilder)}: areas left out of tile from area {area} on: {failure.Message}"
             );
         }
         return made;

@@ -53,12 +53,42 @@ public sealed class RawMeshData
         return this;
     }
 
+    /// <summary>
+    /// Copies every array that it has into the mesh, vertices first, so that the triangles given refer to the vertices
+    /// given; a channel that it lacks, or has empty, stays as the mesh had it. Vertices that the mesh gains are up, zero
+    /// and white until a channel says otherwise.
+    /// </summary>
     public Mesh setMeshWithData(Mesh mesh)
     {
         if (verts is { Length: > 0 })
-            mesh.SetVertices(verts, norms, uv, uv2, colors);
+        {
+            var had = mesh.VertexCount;
+            var vertices = mesh.EditVertices(verts.Length);
+            for (var i = had; i < vertices.Length; i++)
+                vertices[i] = new MeshVertex(default, Vector3.UnitY, default, Color.White);
+            for (var i = 0; i < vertices.Length; i++)
+                vertices[i].Position = verts[i];
+        }
+        Copy(mesh, norms, nameof(norms), static (ref vertex, normal) => vertex.Normal = normal);
+        Copy(mesh, uv, nameof(uv), static (ref vertex, uv) => vertex.Uv = uv);
+        Copy(mesh, uv2, nameof(uv2), static (ref vertex, uv2) => vertex.Uv2 = uv2);
         if (tris is { Length: > 0 })
             mesh.SetTriangles(tris);
+        Copy(mesh, colors, nameof(colors), static (ref vertex, color) => vertex.Color = color);
         return mesh;
+    }
+
+    private delegate void Channel<T>(ref MeshVertex vertex, T value);
+
+    /// <summary>A channel of another length than the vertices has no vertex to give each value to, and is refused.</summary>
+    private static void Copy<T>(Mesh mesh, T[]? values, string name, Channel<T> set)
+    {
+        if (values is not { Length: > 0 })
+            return;
+        if (values.Length != mesh.VertexCount)
+            throw new ArgumentException($"{values.Length} {name} for a mesh of {mesh.VertexCount} vertices");
+        var vertices = mesh.EditVertices();
+        for (var i = 0; i < vertices.Length; i++)
+            set(ref vertices[i], values[i]);
     }
 }

@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Framework.Async;
 using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Splines;
@@ -16,15 +17,28 @@ public sealed class RoadBuilder : TileBuilderBase
     /// <summary>In scene units.</summary>
     public float roadFloatHeight = 1;
 
-    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
+    /// <summary>
+    /// Every strip is swept on a worker of its own, all strips of the tile at once; each becomes a mesh on the main
+    /// thread as it comes back, and the parts are joined there into one. A strip that cannot be swept is left out.
+    /// </summary>
+    public override async Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
     {
         var height = roadFloatHeight / (unitConverter.MapScale * mapTile.Size);
-        var strips = FeaturesOf<LinearFeature>(mapTile, roadKinds)
-            .SelectMany(road => road.Strips())
-            .Where(points => points.Count > 1);
-        return BuildOnWorker(() =>
-            RawMeshData.Combine(strips.Select(points => new RoadStrip(points).Sweep(roadWidth, height)))
+        var parts = new List<Mesh>();
+        await Task.WhenAll(
+            FeaturesOf<LinearFeature>(mapTile, roadKinds)
+                .SelectMany(road => road.Strips())
+                .Select(async points =>
+                {
+                    if (await new RoadStrip(points).BuildRoadMeshAsync(roadWidth, height) is { } part)
+                        parts.Add(part);
+                })
+                .ToList()
         );
+        var mesh = Mesh.Combine(parts.Select(part => (part, Matrix4x4.Identity)));
+        foreach (var part in parts)
+            part.Destroy();
+        return mesh;
     }
 
     /// <summary>One line of a road.</summary>
@@ -35,11 +49,19 @@ public sealed class RoadBuilder : TileBuilderBase
 
         public Mesh? BuildRoadMesh(float width, float height) => RawMeshData.createMesh(Sweep(width, height));
 
-        public Task<Mesh?> BuildRoadMeshAsync(float width, float height) => BuildOnWorker(() => Sweep(width, height));
+        /// <summary>None when the strip cannot be swept, such as one of a single point, which makes no curve.</summary>
+        public async Task<Mesh?> BuildRoadMeshAsync(float width, float height)
+        {
+            var mesh = new Mesh();
+            if (await AwaitableTaskManager.SubmitTask(() => Sweep(width, height)) is { } data)
+                return data.setMeshWithData(mesh);
+            mesh.Destroy();
+            return null;
+        }
 
         internal RawMeshData Sweep(float width, float height) =>
             Loft.GenerateMeshData(
-                Bezier.ConstructSmoothSplineFromPoints(TranslatePointsUp(height)),
+                Bezier.ConstructSmoothSpline(TranslatePointsUp(height), closed: false),
                 Bezier.Circle(width * 0.5f),
                 64,
                 4

@@ -17,8 +17,8 @@ public abstract class TileBuilderBase : Component
     public abstract Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter);
 
     /// <summary>
-    /// A whole layer is one worker job: a job for each street would cost more than its geometry. The job also packs the
-    /// mesh, so that the frame that takes it over only hands it to the tile. Buildings are made one by one instead.
+    /// A whole layer as one worker job, which also packs the mesh, so that the frame that takes it over only hands it to
+    /// the tile. The map's own streets are built so: a job for each street would cost more than its geometry.
     /// </summary>
     protected static Task<Mesh?> BuildOnWorker(Func<RawMeshData?> build) =>
         AwaitableTaskManager.SubmitTask(() => RawMeshData.createMesh(build()));
