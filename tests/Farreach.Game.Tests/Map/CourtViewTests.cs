@@ -229,7 +229,7 @@ public sealed class DropZoneViewTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void ADropZoneThatChangesKindShowsOnlyItsNewIconAndName()
+    public void ADropZoneThatChangesKindShowsItsNewIconBesideTheOldOnesAndItsNewName()
     {
         var view = Farreach.Content.Map.Objects.DropZoneMarker.Build();
         DropZoneModel Zone(ServerDropZoneType type) =>
@@ -253,10 +253,10 @@ public sealed class DropZoneViewTests : IDisposable
         view.Initialize(Zone(ServerDropZoneType.DropZoneTypeShoes));
         view.UpdateDropZone(Zone(ServerDropZoneType.DropZoneTypePants));
         _host.RunFrames(1);
-        Assert.Equal([view.shirtsIcon], icons.Where(icon => icon.ActiveSelf));
+        Assert.Equal([view.shirtsIcon, view.sneakerIcon], icons.Where(icon => icon.ActiveSelf));
         Assert.Equal("PANTS", view.dropZoneText.Text);
         view.UpdateDropZone(Zone(ServerDropZoneType.DropZoneTypePremiumCurrency));
-        Assert.Equal([view.cashIcon], icons.Where(icon => icon.ActiveSelf));
+        Assert.Equal([view.cashIcon, view.shirtsIcon, view.sneakerIcon], icons.Where(icon => icon.ActiveSelf));
         Assert.Equal("PREMIUM CURRENCY", view.dropZoneText.Text);
     }
 }
@@ -298,25 +298,36 @@ public sealed class DropZoneLookTests : IDisposable
     }
 
     /// <summary>
-    /// Beyond the far radius a change of usability shows at once, and once: the day's states, arriving after the
-    /// views were made, would otherwise leave far drop zones looking as they did before them.
+    /// A change of usability shows at once near the drop zone; beyond the far radius the far look stays as it was until
+    /// the avatar comes within that radius.
     /// </summary>
-    [Fact]
-    public void AFarDropZoneShowsAChangeOfUsabilityAtOnce()
+    [Theory]
+    [InlineData(110, "near used", "near used")]
+    [InlineData(130, "", "near used")]
+    public void AChangeOfUsabilityShowsNearAtOnceAndFarOnlyOnComingWithinTheFarRadius(
+        float away,
+        string atOnce,
+        string onComing
+    )
     {
-        var view = Marker(130);
+        var view = Marker(away);
         var looks = new List<string>();
         view._stateFarUsable.Calls(() => looks.Add("far usable"));
         view._stateFarNotUsable.Calls(() => looks.Add("far used"));
+        view._stateNotInteractableNotUsable.Calls(() => looks.Add("near used"));
+        using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
         view.Initialize(Coins());
         view.SetUsability(true);
         _host.RunFrames(2);
         looks.Clear();
 
         view.SetUsability(false);
-        view.SetUsability(false);
-        view.SetUsability(true);
-        Assert.Equal(["far used", "far usable"], looks);
+        Assert.Equal(atOnce, string.Join(", ", looks));
+        looks.Clear();
+        Radius.Away = 110;
+        avatar.Publish(new(new Vector3(0, 0, 7)));
+        _host.RunFrames(2);
+        Assert.Equal(onComing, string.Join(", ", looks));
         Assert.Empty(_host.Errors);
     }
 

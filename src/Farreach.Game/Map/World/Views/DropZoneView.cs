@@ -38,14 +38,16 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
         ringTokenIcon = null!;
     public float farInteractionRadiusMultiplier = 3;
 
-    private SceneObject? _shownIcon;
-    private EventList? _shownLook;
-    private bool _selectable,
+    private bool _usable,
+        _selectable,
         loadRewardDataProximity;
+    private bool? lastCheckLoadRewardDataProximity,
+        lastCheckFar;
 
     public DropZoneModel? dropZoneModel { get; private set; }
+    public DropZoneModel? Model => dropZoneModel;
     public string? Id => dropZoneModel?.dropZoneId;
-    public bool Usable { get; private set; }
+    public bool Usable => _usable;
 
     public void Initialize(DropZoneModel model)
     {
@@ -58,10 +60,8 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
         dropZoneModel = model;
         Transform.Position = model.scenePosition;
         dropZoneText.Text = model.dropZoneType.SchemaName().Replace("DROP_ZONE_TYPE_", "").Replace('_', ' ');
-        // A changed kind's icon takes the place of the last one: left on, the old icon would go on offering a reward
-        // the drop zone no longer gives, and a view taken back for another drop zone would show that one's too.
-        _shownIcon?.SetActive(false);
-        _shownIcon = model.dropZoneType switch
+        // Icons shown before stay on.
+        var icon = model.dropZoneType switch
         {
             DropZoneTypeShoes => sneakerIcon,
             DropZoneTypeShirts or DropZoneTypePants => shirtsIcon,
@@ -76,38 +76,41 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
             DropZoneTypeLegendToken => ringTokenIcon,
             _ => ballIcon,
         };
-        _shownIcon.SetActive(true);
+        icon.SetActive(true);
     }
 
     public void SetUsability(bool usable)
     {
-        Usable = usable;
+        _usable = usable;
         UpdateDropZoneVisuals();
     }
 
-    public void GoToOpeningState() => (_shownLook = _stateOpening).Invoke();
+    public void GoToOpeningState() => _stateOpening.Invoke();
 
     /// <summary>
-    /// Within the far radius the look is given again at every call. Outside it the far look is given on crossing the
-    /// far radius, and also at once on a change of usability: kept until the avatar crosses the far radius, states that
-    /// arrive while it is far off (the first ones after the views were made, the day's reset) would leave far drop
-    /// zones looking openable when they are not, or the other way round.
+    /// Within the far radius the look is given again at every call; outside it only when the avatar crosses the far
+    /// radius, so a far drop zone keeps the usability it showed until the avatar comes within that radius.
     /// </summary>
     public void UpdateDropZoneVisuals()
     {
-        if (!IsInRange(farInteractionRadiusMultiplier))
+        var far = !IsInRange(farInteractionRadiusMultiplier);
+        if (lastCheckFar != far)
         {
-            var far = Usable ? _stateFarUsable : _stateFarNotUsable;
-            if (_shownLook != far)
-                (_shownLook = far).Invoke();
-            return;
+            lastCheckFar = far;
+            if (far)
+            {
+                (_usable ? _stateFarUsable : _stateFarNotUsable).Invoke();
+                return;
+            }
         }
+        else if (far)
+            return;
         (
-            _shownLook = _selectable
-                ? Usable
+            _selectable
+                ? _usable
                     ? _stateInteractableUsable
                     : _stateInteractableNotUsable
-                : Usable
+                : _usable
                     ? _stateNotInteractableUsable
                     : _stateNotInteractableNotUsable
         ).Invoke();
@@ -116,10 +119,10 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
     private void CheckProximity()
     {
         PublishProximityIfChanged(_selectable = IsInRange());
-        var wasClose = loadRewardDataProximity;
         // Asked early, so that the drop zone's screen finds the preview in the cache.
-        if ((loadRewardDataProximity = IsInRange(2)) && !wasClose)
+        if ((loadRewardDataProximity = IsInRange(2)) && lastCheckLoadRewardDataProximity != true)
             playerMapService!.getDropZoneRewardPreviewData(Id!);
+        lastCheckLoadRewardDataProximity = loadRewardDataProximity;
         UpdateDropZoneVisuals();
     }
 }
