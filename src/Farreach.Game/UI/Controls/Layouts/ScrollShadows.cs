@@ -1,3 +1,4 @@
+using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
 
 namespace Farreach.Game.UI.Controls.Layouts;
@@ -10,18 +11,25 @@ public sealed class ScrollShadows : Component
     public Image? topShadow,
         bottomShadow;
     public float multiplier = 20;
+    public ScrollView scrollView = null!;
+
+    protected override void OnCreate() => scrollView = GetComponent<ScrollView>()!;
 
     protected override void OnUpdate()
     {
-        var view = GetComponent<ScrollView>()!;
-        // A list that fits its viewport has no edge to hint at, whatever its scroll position reads.
-        var scrolls = view.Content.Size.Y > view.Viewport.Size.Y;
-        Fade(topShadow, scrolls ? 1 - view.VerticalNormalizedPosition : 0);
-        Fade(bottomShadow, scrolls ? view.VerticalNormalizedPosition : 0);
+        var v = scrollView.VerticalNormalizedPosition;
+        // A list that fits its viewport has nothing beyond either edge, yet reads as scrolled to its top, which would
+        // show the bottom shadow in full: both stay hidden instead.
+        var scrolls = scrollView.Content.Size.Y > scrollView.Viewport.Size.Y;
+        Kill(topShadow);
+        Kill(bottomShadow);
+        topShadow?.TweenAlpha(scrolls ? Maths.Clamp((1 - v) * multiplier, 0, 1) : 0, FadeSeconds);
+        bottomShadow?.TweenAlpha(scrolls ? Maths.Clamp(v * multiplier, 0, 1) : 0, FadeSeconds);
     }
 
-    private void Fade(Image? shadow, float beyond) =>
-        shadow?.Color = shadow.Color.WithAlpha(
-            Maths.MoveTowards(shadow.Color.A, Maths.Clamp01(beyond * multiplier), Time.UnscaledDeltaTime / FadeSeconds)
-        );
+    private static void Kill(Image? shadow)
+    {
+        if (shadow != null)
+            Tween.KillAllOf(shadow);
+    }
 }

@@ -7,34 +7,46 @@ namespace Farreach.Game.UI.Controls.Layouts;
 public sealed class SizeScrollFromContent : Component
 {
     public float maxHeight;
+    public ScrollView? scrollRect;
+    public RectTransform? contentRect;
+    public LayoutElement? scrollLayoutElement;
+    public UIView? screen;
 
-    private UILayer? _layer;
     private bool showComplete,
         isDirty;
 
     /// <summary>Has the size taken once more after the screen has shown.</summary>
     public void setDirty() => isDirty = true;
 
-    public void handleViewDidShow(UIView shown) => showComplete = true;
+    public void handleViewDidShow(UIView shown)
+    {
+        showComplete = true;
+        screen?.layer?.onViewDidShow -= handleViewDidShow;
+    }
 
-    protected override void OnStart() =>
-        (_layer = GetComponentInParent<UIView>()?.layer)?.onViewDidShow += handleViewDidShow;
+    protected override void OnCreate()
+    {
+        scrollRect = GetComponent<ScrollView>();
+        contentRect = Transform.Parent as RectTransform;
+        scrollLayoutElement = GetComponent<LayoutElement>();
+        scrollRect?.Enabled = false;
+        screen = GetComponentInParent<UIView>();
+    }
 
-    protected override void OnDestroy() => _layer?.onViewDidShow -= handleViewDidShow;
+    protected override void OnStart() => screen?.layer?.onViewDidShow += handleViewDidShow;
 
-    protected override void OnCreate() => GetComponent<ScrollView>()?.Enabled = false;
+    protected override void OnDestroy() => screen?.layer?.onViewDidShow -= handleViewDidShow;
 
     protected override void OnLateUpdate()
     {
-        if (
-            (showComplete && !isDirty)
-            || GetComponent<ScrollView>() is not { } view
-            || GetComponent<LayoutElement>() is not { } element
-        )
+        if (showComplete && !isDirty)
             return;
+        if (scrollLayoutElement.Exists() && scrollRect.Exists() && contentRect.Exists())
+        {
+            scrollLayoutElement.PreferredWidth = contentRect.Size.X;
+            scrollLayoutElement.PreferredHeight = Math.Clamp(scrollRect.Content.Size.Y, 0, maxHeight);
+            scrollRect.Enabled = scrollRect.Content.Size.Y > maxHeight;
+        }
         isDirty = false;
-        element.PreferredWidth = ((RectTransform)Transform.Parent!).Size.X;
-        element.PreferredHeight = Math.Clamp(view.Content.Size.Y, 0, maxHeight);
-        view.Enabled = view.Content.Size.Y > maxHeight;
     }
 }

@@ -7,9 +7,9 @@ public sealed class ScrollKeeper : DragRelay
 {
     public enum ScrollDirection
     {
-        NONE,
-        VERTICAL,
-        HORIZONTAL,
+        NONE = 0,
+        VERTICAL = 1,
+        HORIZONTAL = 2,
     }
 
     private Vector2 startingPosition;
