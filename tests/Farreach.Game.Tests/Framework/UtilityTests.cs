@@ -297,7 +297,8 @@ public sealed class UtilityTests
 
     /// <summary>
     /// The interface lookups answer only the game's own components: an engine component of the same interface on the
-    /// same object is not among them, and a class type is refused before anything is looked at.
+    /// same object is not among them, inactive objects are passed over, and a class type is refused before anything is
+    /// looked at.
     /// </summary>
     [Fact]
     public void The_interface_lookups_answer_the_games_components_and_refuse_a_class()
@@ -317,6 +318,20 @@ public sealed class UtilityTests
         Assert.Same(own, root.getInterface<IDragHandler>());
         Assert.Equal([own, below], root.getInterfacesInChildren<IDragHandler>());
         Assert.Same(below, child.getInterfaceInChildren<IDragHandler>());
+
+        // An inactive object gives nothing, its own components included, and so does one under an inactive parent.
+        var underHidden = new SceneObject("UnderHidden", hidden.Transform);
+        underHidden.AddComponent<Dragged>();
+        Assert.Empty(hidden.getInterfacesInChildren<IDragHandler>());
+        Assert.Null(underHidden.getInterfaceInChildren<IDragHandler>());
+
+        // A tree still being built is not live yet, but nothing in it is switched off.
+        using (BuildScope.Begin())
+        {
+            var building = new SceneObject("Building");
+            var built = building.AddComponent<Dragged>();
+            Assert.Equal([built], building.getInterfacesInChildren<IDragHandler>());
+        }
         Assert.Equal(
             "Specified type is not an interface!",
             Assert.Throws<InvalidOperationException>(() => new SceneObject("Bare").getInterface<Dragged>()).Message

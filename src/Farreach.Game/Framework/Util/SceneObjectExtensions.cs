@@ -1,3 +1,5 @@
+using Farreach.Game.Framework.Collections;
+
 namespace Farreach.Game.Framework.Util;
 
 /// <summary>Finds the game's own components of a scene object by an interface; the engine's components are not asked.</summary>
@@ -6,8 +8,13 @@ public static class SceneObjectExtensions
     public static T[] getInterfaces<T>(this SceneObject obj)
         where T : class => [.. Implementing<T>(ForInterface<T>(obj).GetComponents<Component>())];
 
+    /// <summary>
+    /// The object's components and then its descendants', skipping inactive objects: an object that is switched off,
+    /// or sits under one that is, gives nothing, its own components included.
+    /// </summary>
     public static T[] getInterfacesInChildren<T>(this SceneObject obj)
-        where T : class => [.. Implementing<T>(ForInterface<T>(obj).GetComponentsInChildren<Component>())];
+        where T : class =>
+        IsSwitchedOn(ForInterface<T>(obj)) ? [.. Implementing<T>(obj.GetComponentsInChildren<Component>())] : [];
 
     public static T? getInterface<T>(this SceneObject obj)
         where T : class => obj.getInterfaces<T>().FirstOrDefault();
@@ -21,6 +28,16 @@ public static class SceneObjectExtensions
     private static SceneObject ForInterface<T>(SceneObject obj) =>
         typeof(T).IsInterface ? obj : throw new InvalidOperationException("Specified type is not an interface!");
 
+    // Judged by the switches of the object and its ancestors rather than by its standing in the scene, as the
+    // descendants are, so that a tree still being built, which is not yet live, can be searched.
+    private static bool IsSwitchedOn(SceneObject obj)
+    {
+        for (var node = obj.Transform; node is not null; node = node.Parent)
+            if (!node.SceneObject.ActiveSelf)
+                return false;
+        return true;
+    }
+
     // A component of the engine's own assembly is a built-in one; of the others, those whose type lists the very
     // interface among its own, inherited ones included.
     private static IEnumerable<T> Implementing<T>(IEnumerable<Component> components)
@@ -29,7 +46,7 @@ public static class SceneObjectExtensions
             .Where(component =>
                 component.GetType() is var type
                 && type.Assembly != typeof(Component).Assembly
-                && Array.IndexOf(type.GetInterfaces(), typeof(T)) >= 0
+                && type.GetInterfaces().AnyNonAlloc(static implemented => implemented == typeof(T))
             )
             .Cast<T>();
 }
