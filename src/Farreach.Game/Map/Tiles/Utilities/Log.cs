@@ -16,7 +16,7 @@ internal static class Log
 
     public static void Error(string message) => Message(LogLevel.Error, message);
 
-    public static void Fatal(string message) => Message(LogLevel.Fatal, message);
+    public static void Fatal(string message) => ChannelLog.FatalToChannel(Channel, message);
 
     public static void ErrorIf(bool condition, string message)
     {
@@ -24,8 +24,9 @@ internal static class Log
             Error(message);
     }
 
+    // Without arguments the text is delivered as it is, so braces in an error's message need no escaping.
     public static void Message(LogLevel severity, string message) =>
-        LogService.LogMessage(Channel, severity, "{0}", message);
+        ChannelLog.LogToChannel(Channel, severity, message);
 
     private static void LimitChannel() => LogService.SetMaxLogLevelForChannel(Channel, LogLevel.Warning);
 }
