@@ -1,9 +1,13 @@
+using System.Collections;
 using System.Text;
 using Newtonsoft.Json;
 
 namespace Farreach.Game.Accounts.Support;
 
-/// <summary>Files a request to delete an account with the support-ticket relay.</summary>
+/// <summary>
+/// Files a request to delete an account with the support-ticket relay, over frames on the support library's routine
+/// host; when that host goes, the request is abandoned and its handler is not called.
+/// </summary>
 public static class DeleteAccountTicketService
 {
     private sealed record DeleteAccountTicketRequest(
@@ -25,9 +29,10 @@ public static class DeleteAccountTicketService
         bool isDevAccount
     )
     {
-        Run().Forget();
+        var helper = SupportDeskRoutineUtil.Instance;
+        helper.RunRoutine(Run());
 
-        async Task Run()
+        IEnumerator Run()
         {
             var settings = AccountSettings.Current;
             var body = JsonConvert.SerializeObject(
@@ -43,12 +48,17 @@ public static class DeleteAccountTicketService
             var url = isDevAccount
                 ? $"https://{settings.TicketRelayDevelopmentHost}"
                 : $"https://{settings.TicketRelayHost}/";
-            using var request = new WebRequest(HttpMethod.Put, url, Encoding.UTF8.GetBytes(body), "application/json")
+            var request = new WebRequest(HttpMethod.Put, url, Encoding.UTF8.GetBytes(body), "application/json")
             {
                 Headers = { ["Accept"] = "application/json" },
             };
-            await request;
-            responseHandler?.Invoke(request.StatusCode == 201, request.Text);
+            yield return helper.Send(request);
+            // Any status but Created, an error's included, is a ticket not filed; the relay's answer goes with it.
+            var (created, answer) =
+                request.Result == WebResult.ConnectionError ? (false, "") : (request.StatusCode == 201, request.Text);
+            // Let go before the handler runs, so that one that throws leaves nothing held.
+            helper.Release(request);
+            responseHandler?.Invoke(created, answer);
         }
     }
 }
