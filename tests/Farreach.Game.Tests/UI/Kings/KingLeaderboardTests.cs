@@ -121,6 +121,11 @@ public sealed class KingLeaderboardTests : IDisposable
 
         Assert.True(rewards.SceneObject.ActiveSelf);
         Assert.Equal(0, rewards.RewardCount);
+        // Its heading alone: no count of rewards is written into it.
+        Assert.Equal(
+            ["Rewards"],
+            rewards.GetComponentsInChildren<Label>(includeInactive: true).Select(l => l.Text).Where(text => text != "")
+        );
     }
 
     /// <summary>Each tap on Refresh, once the last one's answer is in, asks again for the court's current board.</summary>

@@ -143,6 +143,10 @@ public sealed class BenchForcedPickTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The to-collect tab follows the athletes left to collect down to the last one, and keeps that one's row once
+    /// none is left.
+    /// </summary>
     [Fact]
     public void A_bench_with_no_athlete_left_to_collect_leaves_the_to_collect_tab_as_it_was()
     {
@@ -150,15 +154,19 @@ public sealed class BenchForcedPickTests : IDisposable
         Host.Await(bench.ShowAsync(new PlayerBenchShowData()));
         Host.RunSeconds(1);
         var toCollect = bench.GetComponentsInChildren<UIScrollViewGeneric>(includeInactive: true)[1].Data;
-        var shown = toCollect.ToList();
-        Assert.NotEmpty(shown);
+        Assert.True(toCollect.Count > 1, "more than one athlete to collect at first");
 
-        // Every athlete collected; an update that removed one is applied whatever the entrance.
+        // An update that removed an athlete is applied whatever the entrance.
         var model = GameServices.Bench!;
+        model.notObtainedPlayerList.RemoveRange(1, model.notObtainedPlayerList.Count - 1);
+        bench.HandleBenchUpdated(new BenchUpdatedEvent(model, [], ["released"], []));
+        var last = toCollect.ToList();
+        Assert.Single(last);
+
         model.notObtainedPlayerList.Clear();
         bench.HandleBenchUpdated(new BenchUpdatedEvent(model, [], ["released"], []));
 
-        Assert.Equal(shown, toCollect);
+        Assert.Equal(last, toCollect);
     }
 
     private static List<string> Texts(Component screen) =>

@@ -168,7 +168,8 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// A drink the server refuses (none left) shows no error, since its reply still came; one whose call failed does.
+    /// A drink the server refuses (none left) shows no error, since its reply still came; one whose call failed does,
+    /// the frame after the error's scene has loaded.
     /// </summary>
     [Fact]
     public void Only_a_drink_whose_call_failed_opens_the_error_modal()
@@ -184,9 +185,13 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunSeconds(3);
         Assert.False(ErrorShown(), "a refusal is a reply");
 
+        Assert.Null(Scenes.FindFirst<UISceneErrorController>());
         _game.Game.Phone.Link.Break(Farreach.Phone.Link.LinkFault.Offline);
         modal.HandleOnClickApplyEnergy(0);
-        Host.RunUntil(ErrorShown, 60);
+        Host.RunUntil(() => Scenes.FindFirst<UISceneErrorController>() is not null, 60);
+        Assert.False(ErrorShown(), "the error shows only a frame after its scene has loaded");
+        Host.RunFrames();
+        Assert.True(ErrorShown(), "the error shows the frame after its scene has loaded");
         _game.Game.Phone.Link.Restore();
 
         Assert.Contains(
