@@ -1,7 +1,12 @@
+using System.Reflection;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
+using Farreach.Game.Network.Halden;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Store;
+using Farreach.Protocol.Link;
+using Google.Protobuf;
 using Google.Protobuf.Collections;
 
 namespace Farreach.Game.Tests.Services;
@@ -48,6 +53,39 @@ public sealed class StoreServiceTests : IDisposable
         var logged = entries.FindAll(entry => entry.Message.Contains("Store not started!"));
         Assert.NotEmpty(logged);
         Assert.All(logged, entry => Assert.Equal(LogKind.Info, entry.Kind));
+    }
+
+    // While the store is not ready, the start-up log names the state of the refresh run out. A run's own handlers
+    // still see it out, settled: a fetch that failed, or one that came back with a result the store cannot use.
+    [Theory]
+    [InlineData(null, "InProgress")]
+    [InlineData(RpcStatus.Success, "CompletedSucceeded")]
+    [InlineData(RpcStatus.ServerError, "CompletedFailed")]
+    public void The_waiting_text_names_the_state_of_the_refresh_run_out(RpcStatus? answer, string state)
+    {
+        _ = HaldenSingleton.Get();
+        var plugin = DispatchProxy.Create<IHaldenPlugin, ConditioningTests.Plugin>();
+        typeof(HaldenSingleton)
+            .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
+            .SetValue(null, plugin);
+        var store = new StoreService();
+        string? seen = null;
+        store.refreshStore().Subscribe(() => seen = store.getWaitingReasons());
+        _host.RunFrames(1);
+        if (answer is { } status)
+            ((ConditioningTests.Plugin)plugin)
+                .Rpc.Made.Single()
+                .Answer(status, new StoreCatalogResponseProto { Succeeded = false }.ToByteArray());
+        else
+            seen = store.getWaitingReasons();
+        _host.RunFrames(2);
+        _host.TakeErrors();
+
+        Assert.Equal(
+            $"StoreService: Waiting on: (globalGameData)(storePurchaseTracking)(store not ready)(refreshOp={state})",
+            seen
+        );
+        store.destroy();
     }
 
     // Purchases are counted under the limit id that the limit entry names after its separator, else under the SKU.

@@ -30,9 +30,10 @@ public sealed record KidSafeAuthProviderResponse(KidSafeFailureReason OtherFailu
 /// <summary>Logs in with an account of the kid-safe service. Its futures never fail.</summary>
 public sealed class KidSafeAuthProvider(string clientId, string clientSecret) : IAuthProvider
 {
+    public const string ID = SignInProviders.KidSafe;
     public const int DEFAULT_WEB_REQUEST_TIMEOUT_MS = 10000;
 
-    public string Id => SignInProviders.KidSafe;
+    public string Id => ID;
 
     public KidSafeAuthSource GetAuthSource() => new(clientId, clientSecret, DEFAULT_WEB_REQUEST_TIMEOUT_MS);
 

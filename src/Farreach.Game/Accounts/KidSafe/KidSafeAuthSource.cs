@@ -31,7 +31,7 @@ public enum AuthGrantType
 
 /// <summary>Gets and renews a child's access token, activating the app for the child when the token lacks a permission.</summary>
 public sealed class KidSafeAuthSource(string clientId, string clientSecret, int webRequestTimeoutMs)
-    : AuthSource(SignInProviders.KidSafe),
+    : AuthSource(KidSafeAuthProvider.ID),
         IKidSafeAuthSource
 {
     private const string CredentialsKey = "c869c232-4b43-41c7-9680-70acd4954b6b";

@@ -14,6 +14,8 @@ public sealed class SharedLoginAuthProviderOptions : IAuthProviderOptions;
 /// <summary>Logs in with the token that the consumer has chosen, which it holds only in memory.</summary>
 public sealed class SharedLoginAuthProvider : IAuthProvider
 {
+    public const string ID = SignInProviders.SharedLogin;
+
     private ILoginTokenManager tokens = null!;
     private DeviceIdProvider device = null!;
     private SharedLoginToken? _token;
@@ -21,7 +23,7 @@ public sealed class SharedLoginAuthProvider : IAuthProvider
     public void Initialize(ILoginTokenManager loginTokenManager, DeviceIdProvider deviceIdProvider) =>
         (tokens, device) = (loginTokenManager, deviceIdProvider);
 
-    public string Id => SignInProviders.SharedLogin;
+    public string Id => ID;
 
     public void SetSharedLoginToken(SharedLoginToken token) => _token = token;
 
@@ -48,7 +50,7 @@ public sealed class SharedLoginAuthSource : IAuthSource
     private SharedLoginToken? _token;
     private string _deviceId = "";
 
-    public string AuthenticationProviderId => SignInProviders.SharedLogin;
+    public string AuthenticationProviderId => SharedLoginAuthProvider.ID;
 
     public string? AccountName => _token?.AccountName ?? "";
 

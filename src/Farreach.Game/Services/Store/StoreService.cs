@@ -4,6 +4,7 @@ using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.GameData.Economy;
 using Farreach.Game.Services.Inventory;
 using NodaTime;
+using PromiseStatus = Farreach.Game.Promises.PromiseStatus;
 
 namespace Farreach.Game.Services.Store;
 
@@ -72,8 +73,18 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
             ("globalGameData", _data is not null),
             ("storePurchaseTracking", _tracking is not null),
             ("store not ready", _isStoreReady),
-            ($"refreshOp={_refreshOperation?.State}", _isStoreReady)
+            ($"refreshOp={StatusOf(_refreshOperation)}", _isStoreReady)
         );
+
+    // The run is an engine promise, but the waiting text names its state in the words of the account library's futures.
+    private static PromiseStatus? StatusOf(IPromiseInfo? run) =>
+        run?.State switch
+        {
+            null => null,
+            PromiseState.Pending => PromiseStatus.InProgress,
+            PromiseState.Rejected => PromiseStatus.CompletedFailed,
+            _ => PromiseStatus.CompletedSucceeded,
+        };
 
     public bool isServiceReady() => _isStoreReady && _ready.HasPublished;
 
