@@ -134,8 +134,8 @@ public sealed partial class UISceneSettingsController : UISceneBase
             $"Environment: {server} ",
             $"Default Catalog: ostrel-release_{version}_{BuildConstants.BuildNumber}",
             $"DLC Catalog: {ContentUtil.DlcCatalog}",
-            // Written even when there is no override, as the build information always has its seven lines:
-            // "Override Catalog: " followed by the override's address, "empty when there is none".
+            // Written even when there is no override, as the build information always has its seven lines: with none
+            // the line ends after its label.
             $"Override Catalog: {ContentUtil.OverrideCatalogUrl}"
         );
     }

@@ -410,7 +410,6 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
             Application.OpenUrl(service.FriendListSupportDeskUrl);
     }
 
-    /// <summary>Toasts are neither queued nor cut short: each one's own timer ends it.</summary>
     /// <summary>The invalid-code notice, in the words of <paramref name="key"/>.</summary>
     private void InvalidCode(string key)
     {
@@ -419,6 +418,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
         Toast(_onInvalidCodeOn, _onInvalidCodeOff);
     }
 
+    /// <summary>Toasts are neither queued nor cut short: each one's own timer ends it.</summary>
     private void Toast(EventList on, EventList off)
     {
         on.Invoke();

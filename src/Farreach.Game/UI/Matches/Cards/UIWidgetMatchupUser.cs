@@ -217,8 +217,8 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     }
 
     /// <summary>
-    /// A change on the bench writes the athlete's figures again, and his name as his last name alone: it "refreshes
-    /// level, rank, name (the last name only)", while the opponent's card keeps its "{0}. {1}" of initial and last name.
+    /// A change on the bench writes the athlete's level, rank and figures again, and his name as his last name alone,
+    /// while the opponent's card keeps its initial and last name ("J. Doe").
     /// </summary>
     private void Refresh(PlayerData athlete)
     {

@@ -318,9 +318,8 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
             );
 
     /// <summary>
-    /// The skill as a large first figure and the rest, one number in two sizes: below 1000 "the first label shows the
-    /// first character" and the second "the text from its second character on" (472.4 shows 4 and 72.4); from 1000
-    /// on it splits at the comma.
+    /// The skill as a large first figure and the rest, one number in two sizes: below 1000 the first label holds the
+    /// first character and the second all that follows (472.4 shows 4 and 72.4); from 1000 on it splits at the comma.
     /// </summary>
     public static (string First, string Remainder) SplitSkill(double value)
     {

@@ -95,8 +95,8 @@ public sealed class UIWidgetLevelUp : Component
                 remaining,
                 ("nextLevel", $"{currentLevel + 1}")
             );
-        // "{0:N0}/{1:N0}" of current and required, as they stand: experience gathered past the level's need is the
-        // athlete's, and counts on ("52/20") until the level is taken.
+        // Current over required, as they stand: experience gathered past the level's need is the athlete's, and counts
+        // on ("52/20") until the level is taken.
         _experienceField.Text = $"{currentExperience:N0}/{requiredExperience:N0}";
         (_levelUpSlider.MinValue, _levelUpSlider.MaxValue) = (0, Math.Max(requiredExperience, 1));
         _levelUpSlider.Value = currentExperience;
