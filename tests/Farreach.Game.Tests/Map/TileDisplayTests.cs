@@ -67,6 +67,50 @@ public sealed class TileDisplayTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// An object goes back to the pool with nothing on it, so that the next tile it shows never has the last one's
+    /// layers at its place: neither while its own are being built nor on a layer whose builder fails.
+    /// </summary>
+    [Fact]
+    public void AReusedObjectShowsNoneOfItsLastTilesLayersNotEvenWhereTheNewTilesBuilderFails()
+    {
+        var display = Open();
+        var (first, second) = (Tile(1), Tile(2));
+        _ = display.AddMapTileAsync(first);
+        var shown = Scenes.FindAll<MapTileObject>().Single();
+        Finish(first.Id);
+        display.Release(first.Id);
+
+        _ = display.AddMapTileAsync(second);
+        Assert.Same(shown, Scenes.FindAll<MapTileObject>().Single());
+        Assert.All(Holders(shown), holder => Assert.Equal((null, false), (holder.Mesh, holder.SceneObject.ActiveSelf)));
+        _builds[second.Id][0].SetException(new InvalidOperationException("broken layer"));
+        Finish(second.Id, from: 1);
+
+        var highway = shown.GetMeshFilter(TileMapManager.BuilderName.BLD_HIGHWAY);
+        Assert.Equal((null, false), (highway.Mesh, highway.SceneObject.ActiveSelf));
+    }
+
+    /// <summary>A layer without a builder fails the tile's build: the layers built still show, but the zoom is not told.</summary>
+    [Fact]
+    public void WithFewerBuildersThanLayersATileShowsTheLayersBuiltAndTellsNoZoom()
+    {
+        var display = Open(builders: 5);
+        var levels = new List<int>();
+        display.MapZoomChanged += levels.Add;
+        var tile = Tile(1);
+
+        _ = display.AddMapTileAsync(tile);
+        var shown = Scenes.FindAll<MapTileObject>().Single();
+        var own = Finish(tile.Id);
+
+        Assert.Equal(own, Holders(shown).Take(5).Select(holder => holder.Mesh));
+        Assert.All(Holders(shown).Skip(5), holder => Assert.False(holder.SceneObject.ActiveSelf));
+        Assert.Empty(levels);
+        Assert.Equal((1, false), (display.NumActiveTiles, display.TileParameterInitialized));
+        Assert.Empty(_host.Errors);
+    }
+
     [Fact]
     public void TheFirstTileShownTellsItsZoomAndThenBecomesTheFirstLevelWhichALaterLevelLeavesAsItIs()
     {
@@ -117,14 +161,14 @@ public sealed class TileDisplayTests : IDisposable
         Assert.Equal(new Vector3(_converter.MapScale), placed.LocalScale);
     }
 
-    private Display Open()
+    private Display Open(int builders = 9)
     {
         MapTileEventHandler.Initialize(null, Application.DataDirectory);
         var display = TownTiles.AddTo(new SceneObject("Map"), new Display());
         display.builderTemplates =
         [
             .. Enumerable
-                .Range(0, 9)
+                .Range(0, builders)
                 .Select(_ => new Template<TileBuilderBase>(() =>
                     new SceneObject("Builder").AddComponent(new Gate(_builds))
                 )),

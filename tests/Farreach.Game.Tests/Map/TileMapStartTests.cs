@@ -8,8 +8,9 @@ namespace Farreach.Game.Tests.Map;
 
 public sealed class TileMapStartTests
 {
+    /// <summary>The first view is the default place, wherever the map's origin is, until the map is told another.</summary>
     [Fact]
-    public void ThePlugInHearsOfTheFirstViewOnlyOnceTheMapRuns()
+    public void ThePlugInHearsOfTheFirstViewOnlyOnceTheMapRunsAndItIsTheDefaultPlaceUntilTheMapIsToldAnother()
     {
         using var game = new ConnectedGame();
         MapTileEventHandler.Initialize(null, Application.DataDirectory);
@@ -20,6 +21,10 @@ public sealed class TileMapStartTests
         Assert.Null(game.Phone.MapView);
 
         tiles.setReady(true);
+        game.Host.RunFrames(1);
+        Assert.Equal((47.6198924, -122.3534126), (game.Phone.MapView?.Latitude, game.Phone.MapView?.Longitude));
+
+        tiles.UpdateMapCenter(new LatLng(60.17, 24.95), 500, 128);
         game.Host.RunFrames(1);
         Assert.Equal((60.17, 24.95), (game.Phone.MapView?.Latitude, game.Phone.MapView?.Longitude));
     }

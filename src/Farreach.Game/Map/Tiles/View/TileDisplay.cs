@@ -53,10 +53,15 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         }
     }
 
-    public TileBuilderBase GetBuilder(BuilderName name) => builders[(int)name];
+    public TileBuilderBase GetBuilder(BuilderName name) =>
+        (int)name < builders.Length
+            ? builders[(int)name]
+            : throw new InvalidOperationException($"No builder for {name}");
 
-    /// <summary>How many of the builders, from the first, build a tile's layers.</summary>
-    protected virtual int BuiltLayerCount => builders.Length;
+    /// <summary>How many layers, from the first, a tile is built with: all of them, each by its own builder.</summary>
+    protected virtual int BuiltLayerCount => LayerCount;
+
+    private static readonly int LayerCount = Enum.GetValues<BuilderName>().Length;
 
     public bool IsBuiltUp(Vector3 scenePosition, float clearance)
     {
@@ -143,33 +148,42 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         }
     }
 
-    /// <summary>A builder that fails leaves its layer as it was; the tile's other layers still show.</summary>
-    public Task BuildTileAsync(MapTileObject tileObject, MapTile mapTile) =>
-        Task.WhenAll(
-            builders
-                .Take(BuiltLayerCount)
-                .Select(
-                    async (builder, name) =>
-                    {
-                        Mesh? mesh;
-                        try
-                        {
-                            mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
-                        }
-                        catch (Exception failure)
-                        {
-                            EngineLog.Info(
-                                $"{nameof(TileDisplay)}: the {(BuilderName)name} layer of tile {mapTile.Id} keeps what it showed: {failure.Message}"
-                            );
-                            return;
-                        }
-                        if (Shows(tileObject, mapTile))
-                            tileObject.SetMeshForFilter(mesh, (BuilderName)name);
-                        else
-                            mesh?.Destroy();
-                    }
-                )
-        );
+    /// <summary>
+    /// A builder that fails leaves its layer as it was; the tile's other layers still show. A layer without a builder
+    /// fails the tile's build, while the layers started before it go on.
+    /// </summary>
+    public async Task BuildTileAsync(MapTileObject tileObject, MapTile mapTile)
+    {
+        var layers = new List<Task>(BuiltLayerCount);
+        for (var name = (BuilderName)0; (int)name < BuiltLayerCount; name++)
+            layers.Add(BuildLayerAsync(GetBuilder(name), name, tileObject, mapTile));
+        await Task.WhenAll(layers);
+    }
+
+    private async Task BuildLayerAsync(
+        TileBuilderBase builder,
+        BuilderName name,
+        MapTileObject tileObject,
+        MapTile mapTile
+    )
+    {
+        Mesh? mesh;
+        try
+        {
+            mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info(
+                $"{nameof(TileDisplay)}: the {name} layer of tile {mapTile.Id} keeps what it showed: {failure.Message}"
+            );
+            return;
+        }
+        if (Shows(tileObject, mapTile))
+            tileObject.SetMeshForFilter(mesh, name);
+        else
+            mesh?.Destroy();
+    }
 
     /// <summary>Call once the tile library has been initialised.</summary>
     protected void CreateBuilders(MapUnitConverter unitConverter)
@@ -189,7 +203,9 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     {
         if (!_activeTiles.Remove(tileId, out var active))
             return;
-        // A pooled object keeps nothing of its tile, so that it never shows it again at another tile's place.
+        // A pooled object keeps nothing of its tile. Left on it, the tile's layers would stand at the next tile's place
+        // until that tile's builders replaced them, and for good where one of them failed, which leaves its layer as it
+        // was: roads and houses where there are none.
         active.Object.ClearMeshes();
         active.Object.Transform.SetParent(unusedMapTileParent);
         _unusedMapTileObjectPool.ReturnObject(active.Object.SceneObject);

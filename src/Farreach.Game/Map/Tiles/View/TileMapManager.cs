@@ -10,10 +10,8 @@ public sealed class TileMapManager : TileDisplay
     public int mapAreaRadius = 500;
     public int gameAreaRadius = 128;
 
-    /// <summary>The centre of the first view; without one, the scene's origin.</summary>
-    // No fixed place stands in by default: the first view would ask for tiles far from the player, which the tile
-    // server refuses, and the map would stay empty until the avatar first moved.
-    public LatLng? defaultLocation;
+    /// <summary>The centre of the first view, until the map is told where the avatar stands.</summary>
+    public LatLng defaultLocation = new(47.6198924, -122.3534126);
 
     private readonly List<MapTile> _mapTilesToProcess = [];
     private readonly ITileStreamService _tileStreamService = new MapTileStreamService();
@@ -59,8 +57,12 @@ public sealed class TileMapManager : TileDisplay
         _tileStreamService.MapTileDataReady += QueueMapTile;
         _tileStreamService.MapTileDeleted += ReleaseMapTile;
         // The plug-in hears of the view only once the map runs, or is told where the avatar is.
-        var first = defaultLocation ?? unitConverter.MapOrigin;
-        _cachedViewPoint = new ViewPoint(first.Longitude, first.Latitude, mapAreaRadius, gameAreaRadius);
+        _cachedViewPoint = new ViewPoint(
+            defaultLocation.Longitude,
+            defaultLocation.Latitude,
+            mapAreaRadius,
+            gameAreaRadius
+        );
         base.PushView();
         RefreshMapOffset();
     }
