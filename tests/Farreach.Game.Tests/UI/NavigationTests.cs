@@ -343,6 +343,32 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_plays_the_transitions_it_was_made_with_and_a_relative_slide_keeps_its_positions()
+    {
+        _host.RunFrames();
+        var node = Ui.Empty().With<CanvasGroup>();
+        Ui.ScreenCanvas("Panels", 0, node);
+        var slide = new RelativeSlideTransition { _targetTransform = node.Get<RectTransform>(), _duration = 1 };
+        var panel = new GuiController();
+        node.With(slide).With(panel);
+        node.With(new AlphaTransition { _targetCanvasGroup = node.Get<CanvasGroup>(), _duration = 1 });
+
+        panel.Open();
+        Assert.Equal(
+            (TransitionState.Opening, new Vector2(720, 0)),
+            (panel.CurrentState, slide._targetTransform.AnchoredPosition)
+        );
+        _host.RunSeconds(0.5);
+        // The fade added after the panel was made is not among its transitions, and never runs.
+        Assert.Equal(1, node.Get<CanvasGroup>().Alpha);
+        _host.RunSeconds(1);
+        Assert.Equal(
+            (TransitionState.OpenComplete, Vector2.Zero),
+            (panel.CurrentState, slide._targetTransform.AnchoredPosition)
+        );
+    }
+
+    [Fact]
     public void The_newest_platform_panel_takes_the_back_key_unless_input_is_blocked()
     {
         _host.RunFrames();
@@ -362,16 +388,18 @@ public sealed class NavigationTests : IDisposable
         GuiController Panel()
         {
             var panel = new GuiController { _backButtonResponse = BackButtonResponse.Close };
-            var node = Ui.Empty().With<CanvasGroup>().With(panel);
+            // The transitions come first: a panel plays those that were on its object when it was made.
+            var node = Ui.Empty().With<CanvasGroup>();
             node.With(
-                new AlphaTransition
-                {
-                    Type = GuiTransitionType.OUT,
-                    _targetCanvasGroup = node.Get<CanvasGroup>(),
-                    _startAlpha = 1,
-                    _endAlpha = 0,
-                }
-            );
+                    new AlphaTransition
+                    {
+                        Type = GuiTransitionType.OUT,
+                        _targetCanvasGroup = node.Get<CanvasGroup>(),
+                        _startAlpha = 1,
+                        _endAlpha = 0,
+                    }
+                )
+                .With(panel);
             panel.Initialize(service);
             panel.Open();
             return panel;

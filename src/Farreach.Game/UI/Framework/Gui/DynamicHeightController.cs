@@ -19,7 +19,9 @@ public sealed class DynamicHeightController : Component
 
     public event Action? OnHeightChanged;
 
-    private Scheduler _scheduler => SceneObject.GetOrAddComponent<Scheduler>();
+    private Scheduler _scheduler = null!;
+
+    protected override void OnCreate() => _scheduler = SceneObject.AddComponent<Scheduler>();
 
     public void ListenToChild(DynamicHeightController child)
     {

@@ -5,19 +5,19 @@ namespace Farreach.Game.UI.Framework.Gui;
 /// <summary>Where a platform panel is between opening and closing.</summary>
 public enum TransitionState
 {
-    None,
-    Closing,
-    Opening,
-    OpenComplete,
-    CloseComplete,
+    None = 0,
+    Closing = 1,
+    Opening = 2,
+    OpenComplete = 3,
+    CloseComplete = 4,
 }
 
 /// <summary>What the back key does to a platform panel.</summary>
 public enum BackButtonResponse
 {
-    None,
-    Close,
-    Action,
+    None = 0,
+    Close = 1,
+    Action = 2,
 }
 
 /// <summary>A panel of a platform feature, which opens and closes by playing the transitions on its object.</summary>
@@ -25,6 +25,9 @@ public class GuiController : Component
 {
     public BackButtonResponse _backButtonResponse;
 
+    /// <summary>The transitions on the panel's object when it was made; one added later is not played.</summary>
+    private GuiTransition[] _transitions = [];
+    private TransitionState _currentState;
     private IReceipt? _backButtonListenerReceipt;
 
     /// <summary>All four lose their handlers when the panel has closed.</summary>
@@ -33,7 +36,11 @@ public class GuiController : Component
         OnClose,
         OnCloseComplete;
 
-    public TransitionState CurrentState { get; private set; }
+    public TransitionState CurrentState
+    {
+        get => _currentState;
+        private set => _currentState = value;
+    }
     protected InputEventService? InputEventService { get; private set; }
 
     public void Initialize(InputEventService? inputEventService)
@@ -88,16 +95,28 @@ public class GuiController : Component
     public IFuture PlayTransitions(GuiTransitionType type) => Play(type);
 
     /// <summary>Stopping completes a running transition, and with it the opening or closing that waits for it.</summary>
-    public void StopTransitions() => GetComponents<GuiTransition>().ForEach(transition => transition.Stop());
+    public void StopTransitions()
+    {
+        foreach (var transition in _transitions)
+            if (transition.Exists())
+                transition.Stop();
+    }
+
+    protected override void OnCreate()
+    {
+        _transitions = [.. GetComponents<GuiTransition>()];
+        CurrentState = TransitionState.None;
+    }
 
     protected override void OnDestroy() => Cleanup();
 
     private Future Play(GuiTransitionType type)
     {
         StopTransitions();
-        var playing = GetComponents<GuiTransition>()
-            .FindAll(transition => transition.Enabled && transition.Type == type)
-            .ConvertAll(transition => transition.Play());
+        var playing = _transitions
+            .Where(transition => transition.Exists() && transition.Enabled && transition.Type == type)
+            .Select(transition => transition.Play())
+            .ToList();
         return playing.Count == 0
             ? PromiseUtil.GetSucceededFuture()
             : (Future)PromiseUtil.WhenAllThenDisposeParams(playing);

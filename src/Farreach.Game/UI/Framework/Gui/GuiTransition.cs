@@ -6,20 +6,25 @@ namespace Farreach.Game.UI.Framework.Gui;
 /// <summary>Whether a transition opens or closes its panel.</summary>
 public enum GuiTransitionType
 {
-    IN,
-    OUT,
+    IN = 0,
+    OUT = 1,
 }
 
 /// <summary>One animation of a platform panel. Its future never fails: stopping it completes it.</summary>
 public abstract class GuiTransition : Component
 {
+    public GuiTransitionType _type;
     public float _startDelay,
         _duration = 0.25f;
 
     private Routine? _runRoutine;
     private Promise? _completionPromise;
 
-    public GuiTransitionType Type { get; init; }
+    public GuiTransitionType Type
+    {
+        get => _type;
+        init => _type = value;
+    }
 
     /// <summary>
     /// While it is running already, that run goes on and the result has succeeded. A transition that is switched off
@@ -37,19 +42,22 @@ public abstract class GuiTransition : Component
     public void Stop()
     {
         _runRoutine?.Stop();
+        _runRoutine = null;
         ForceCompletePromise();
     }
 
+    /// <summary>Completes the run's promise, which also lets go of the run; the run itself is not stopped.</summary>
     public void ForceCompletePromise()
     {
         var promise = _completionPromise;
-        _completionPromise = null;
+        (_completionPromise, _runRoutine) = (null, null);
         promise?.CompleteSucceeded();
     }
 
     /// <summary>Runs the transition, and ends with <see cref="ForceCompletePromise"/>.</summary>
     protected abstract IEnumerator RunTransition();
 
+    /// <param name="apply">Given the curve's value, and at the end 1 for the end value itself.</param>
     protected IEnumerator Run(Curve curve, Action<float> apply)
     {
         if (_startDelay > 0)

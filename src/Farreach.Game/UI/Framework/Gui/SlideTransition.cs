@@ -13,23 +13,21 @@ public class SlideTransition : GuiTransition
         _endPosition;
     public Curve _slideCurve = Curves.EaseInOut;
 
-    protected virtual Vector2 PositionScale => Vector2.One;
-
     protected override IEnumerator RunTransition()
     {
-        var (start, end) = (_startPosition * PositionScale, _endPosition * PositionScale);
-        _targetTransform.AnchoredPosition = start;
-        return Run(_slideCurve, blend => _targetTransform.AnchoredPosition = Vector2.Lerp(start, end, blend));
+        _targetTransform.AnchoredPosition = _startPosition;
+        return Run(
+            _slideCurve,
+            blend =>
+                _targetTransform.AnchoredPosition =
+                    blend == 1 ? _endPosition : _startPosition + (_endPosition - _startPosition) * blend
+        );
     }
 }
 
-/// <summary>A slide whose positions are given for a reference resolution, and scaled to the canvas on every run.</summary>
-public sealed class RelativeSlideTransition : SlideTransition
-{
-    public Vector2 ReferenceResolution = new(720, 1280);
-
-    protected override Vector2 PositionScale =>
-        Canvas.Of(Transform) is { } canvas
-            ? canvas.PixelRect.Size / canvas.ScaleFactor / ReferenceResolution
-            : Vector2.One;
-}
+/// <summary>A slide whose positions are given for the canvas scaler's reference resolution.</summary>
+/// <remarks>
+/// The screen has one fixed size that the host scales as a whole, so no canvas scaler stands above a panel and its
+/// positions are already in the canvas's own units: they are used as given.
+/// </remarks>
+public sealed class RelativeSlideTransition : SlideTransition;
