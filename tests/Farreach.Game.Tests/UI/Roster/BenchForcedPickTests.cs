@@ -1,3 +1,4 @@
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
@@ -167,6 +168,49 @@ public sealed class BenchForcedPickTests : IDisposable
         bench.HandleBenchUpdated(new BenchUpdatedEvent(model, [], ["released"], []));
 
         Assert.Equal(last, toCollect);
+    }
+
+    /// <summary>
+    /// The footer names the active athlete also while he holds a court as its king: as the bench opens, and when the
+    /// choice turns to another king, which brings no full refresh.
+    /// </summary>
+    [Fact]
+    public void The_footer_names_the_active_athlete_while_he_is_a_king()
+    {
+        var server = _game.Game.Server;
+        string starter = "";
+        server.Transact(() =>
+        {
+            var inventory = server
+                .Get<InventoryStore>()
+                .Of(server.Get<ActionContexts>().For(server.Get<AccountStore>().All().Single().Id));
+            starter = inventory.ActivePlayerId;
+            foreach (var (id, court) in new[] { (starter, "court.1"), (League.FirstRecruit, "court.2") })
+            {
+                var athlete = inventory.FindAthlete(id)!;
+                athlete.KingStandingData = new() { IsKing = true, CourtId = court };
+                inventory.SaveAthlete(athlete);
+                inventory.Resend(ServerItemType.ItemTypePlayer, id);
+            }
+        });
+        // Any request brings the change in its inventory delta.
+        Host.Await(GameServices.Players!.changeActivePlayerAwaitable(starter));
+        var bench = Scenes.Load(UISceneBenchController.SceneName).FindFirst<UISceneBenchController>()!;
+        Host.Await(bench.ShowAsync(new PlayerBenchShowData()));
+        Host.RunSeconds(1);
+        void Names(string id)
+        {
+            var king = GameServices.Bench!.getPlayer(id)!;
+            Assert.True(king.IsKing);
+            Assert.Contains(king.DisplayName, UISceneBenchController.FooterText(king));
+            Assert.Contains(UISceneBenchController.FooterText(king), Texts(bench));
+        }
+        Names(starter);
+
+        GameServices.Players.changeActivePlayer(League.FirstRecruit);
+        Host.RunUntil(() => GameServices.Bench!.currentActivePlayerId == League.FirstRecruit);
+        Host.RunFrames(2);
+        Names(League.FirstRecruit);
     }
 
     private static List<string> Texts(Component screen) =>
