@@ -81,7 +81,7 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
                 await ShowOutstandingWins(outstanding);
                 break;
             default:
-                EngineLog.Info($"{nameof(UIModalKOCRewardsController_NEW)}: nothing to show for {setupParameters}.");
+                // Closing is this modal's whole answer to a record it has no page for; nothing failed.
                 Dismiss();
                 break;
         }

@@ -107,14 +107,6 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
         ScrollToPlayersPosition();
     }
 
-    public void SetKingResults(KOCKingStandingsInfo standings, UIWidgetKOCResults results) =>
-        results.Setup(
-            _leaderboard?.requestingUserRank is { } rank and not -1
-                ? rank
-                : standings.weeklySessionInfo?.rankAtEndOfSession ?? 0,
-            _leaderboard?.requestingUserWins is { } wins and not -1 ? wins : standings.totalKingWins
-        );
-
     /// <summary>A week already held is kept, list and all, for the life of the modal.</summary>
     private async Task DownloadLeaderboard()
     {

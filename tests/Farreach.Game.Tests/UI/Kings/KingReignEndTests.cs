@@ -113,6 +113,28 @@ public sealed class KingReignEndTests : IDisposable
         Assert.Equal(title, modal._winTitleCountTextField.Text);
     }
 
+    /// <summary>A rewards modal opened with no record, or with another screen's, closes as its answer and says nothing.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRewardsModalWithNothingToShowClosesQuietly(bool otherRecord)
+    {
+        var modal = Load<UIModalKOCRewardsController_NEW>(UIModalKOCRewardsController_NEW.SceneName);
+        var said = new List<LogEntry>();
+        EngineLog.MessageLogged += said.Add;
+        try
+        {
+            _host.Await(modal.ShowAsync(otherRecord ? new KOCWeeklyResultsSetupData(null!) : null));
+            _host.RunFrames(60);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= said.Add;
+        }
+        Assert.False(modal.Exists() && modal.IsShowing, "the modal stayed open with nothing to show");
+        Assert.Empty(said);
+    }
+
     /// <summary>
     /// A dethroned reign's card is headed by who took the court, and only then are its rewards claimed: by the rewards
     /// modal and by the summed-up reign alike.
