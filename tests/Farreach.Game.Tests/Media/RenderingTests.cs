@@ -233,6 +233,22 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
+    public void SavingStopsAtAVariantThatCannotBeBuiltAndKeepsThoseBeforeIt()
+    {
+        var ground = new Shader("Kivworks/Ground");
+        var stored = new SerializedShaderVariantCollection();
+        stored.add(new SerializedShaderVariant(ground, PassType.Normal, ["_LOD_1"]));
+        stored.add(new SerializedShaderVariant(ground, PassType.Normal, ["_LOD_1"]));
+        stored.add(new SerializedShaderVariant(ground, PassType.ShadowCaster, ["_LOD_2"]));
+        stored.add(new SerializedShaderVariant(ground, PassType.Normal, ["_LOD_2"]));
+        var collection = new ShaderVariantCollection { new(ground, PassType.Normal, ["FOG_LINEAR"]) };
+
+        Assert.Throws<ArgumentException>(() => stored.saveToShaderVariantCollection(collection));
+
+        Assert.Equal(new ShaderVariant(ground, PassType.Normal, ["_LOD_1"]), Assert.Single(collection));
+    }
+
+    [Fact]
     public void TheTransitionCurveIsBakedOverItsKeysIntoTheOneTextureItKeeps()
     {
         var tone = new SceneObject("Tone").AddComponent(

@@ -47,12 +47,26 @@ public sealed class SerializedShaderVariantCollection() : DataObject
         keys.Clear();
     }
 
-    public ShaderVariantCollection getShaderVariantCollection() =>
-        [.. variants.Select(variant => variant.getShaderVariant())];
+    public ShaderVariantCollection getShaderVariantCollection()
+    {
+        var collection = new ShaderVariantCollection();
+        fill(collection);
+        return collection;
+    }
 
+    /// <summary>
+    /// A variant that cannot be built stops the filling with its error; the collection keeps the variants
+    /// listed before it.
+    /// </summary>
     public void saveToShaderVariantCollection(ShaderVariantCollection collection)
     {
         collection.Clear();
-        collection.UnionWith(getShaderVariantCollection());
+        fill(collection);
+    }
+
+    private void fill(ShaderVariantCollection collection)
+    {
+        foreach (var variant in variants)
+            collection.Add(variant.getShaderVariant());
     }
 }
