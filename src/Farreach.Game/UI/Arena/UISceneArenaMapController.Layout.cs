@@ -15,7 +15,7 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
     /// <summary>The map is wide enough that neighbouring arenas do not cover each other.</summary>
     private const float MapWidth = 3600,
         MapHeight = 2200,
-        ViewHeight = 976,
+        ViewHeight = 1040,
         ViewWidth = 1080 - 2 * Metrics.Margin,
         PinGap = 12;
 
@@ -91,12 +91,7 @@ public sealed partial class UISceneArenaMapController : IScreenLayout
         var sound = new ArenaTournamentAudioEmitter();
         _onStateOnWithBanner.Calls(sound.MapOpen);
         _onStateOnNoBanner.Calls(sound.MapOpen);
-        // Arenas stand all over a map wider and taller than the view, so those at its edges are cut; the line below
-        // it says that the rest is a drag away.
-        var hint = Row(Icon(Icons.Hand, 36, Palette.Muted), Caption(Tr("arena", "map-drag")).OneLine())
-            .Gap(12)
-            .Centered();
-        var body = Column(PageTitle(Tr("arena", "map-title")), counts, Stack(banner, noBanner), map, hint)
+        var body = Column(PageTitle(Tr("arena", "map-title")), counts, Stack(banner, noBanner), map)
             .Gap(24)
             .Pad(Metrics.Margin, Metrics.HeaderHeight + 12, Metrics.Margin, Metrics.FooterHeight + 24)
             .Fill();
