@@ -9,7 +9,10 @@ public sealed class RecallKingSetupData(KOCKingStandingsInfo standingsInfo, Acti
 {
     public KOCKingStandingsInfo StandingsInfo { get; set; } = standingsInfo;
 
-    /// <summary>Runs only after a recall that went through.</summary>
+    /// <summary>
+    /// Runs once the modal has closed, whether or not the recall went through, so that the opener shows its king as the
+    /// server now has him.
+    /// </summary>
     public Action? OnRecallSuccessCallback { get; set; } = onRecallSuccessCallback;
 }
 
