@@ -589,6 +589,34 @@ public sealed class DressingTests : IDisposable
         Assert.Equal(Vector3.Zero, face.getTargetPosition());
     }
 
+    [Fact]
+    public void TheHairShapeWaitsForTheReferencesAndForAHairMeshWithABlendShape()
+    {
+        // A loader on an object without a rig, kept inactive so that only the parts are driven.
+        var rigless = new SceneObject("Rigless");
+        rigless.SetActive(false);
+        var bare = rigless.AddComponent<PlayerSkinLoader>();
+        bare.startupIfNecessary();
+        var control = bare.characterRuntimeRenderControl;
+        control.headBlendShapeController!.setNewValue(new BlendShapeWrapper(0, 80));
+        control.update();
+        control.update();
+        Assert.False(control.hairController!.isDirty());
+        Assert.True(control.headBlendShapeController.isDirty());
+
+        var athlete = Dressed();
+        var part = athlete.characterRuntimeRenderControl.headBlendShapeController!;
+        var hair = athlete.meshReferences.HairRenderer.getSkinnedMeshRenderer()!;
+        var mesh = hair.Mesh;
+        hair.Mesh = null;
+        part.setNewValue(new BlendShapeWrapper(0, 80));
+        _host.RunFrames(3);
+        Assert.True(part.isDirty());
+        hair.Mesh = mesh;
+        _host.RunUntil(() => !athlete.isSkinDirty);
+        Assert.Equal(80, hair.GetBlendShapeWeight(0));
+    }
+
     private sealed class UnknownShirtLoader : PlayerSkinLoader
     {
         public override Task setShirtById(string? itemId, CancellationTokenSource? cts = null) =>

@@ -37,8 +37,17 @@ public sealed class HeadBlendShapeController(PlayerSkinLoader loader)
     : CharacterPartController<BlendShapeWrapper>(loader, typeof(HeadController), typeof(HairController)),
         INullCharacterPartOK
 {
+    // Switches for this part's own logging; off.
+    public const bool verbose = false,
+        extraVerbose = false;
+
+    /// <summary>Waits, without failing, until the character has its references and a hair mesh with a blend shape.</summary>
     public override bool canApply() =>
-        meshReferences.HairRenderer.getSkinnedMeshRenderer() is { Materials.Length: > 0, Mesh.BlendShapes.Count: > 0 };
+        base.canApply()
+        && meshReferences.Exists()
+        && meshReferences.HairRenderer?.getSkinnedMeshRenderer()
+            is { Materials.Length: > 0, Mesh.BlendShapes.Count: > 0 } hair
+        && hair.Exists();
 
     protected override void apply()
     {

@@ -10,6 +10,9 @@ public sealed partial class CharacterRuntimeRenderControl
     public static readonly PropertyId HeadForwardProp = "_HeadForward",
         HeadRightProp = "_HeadRight",
         HeadUpProp = "_HeadUp";
+
+    // The switch for the render control's own logging; off.
+    public const bool verbose = false;
     private readonly SleevesWrapper sleevesWrapper = new(false);
     private readonly SweatinessWrapper sweatinessWrapper = new(0);
     private readonly PlayerEffectsValuesWrapper playerEffectsValuesWrapper = new(0);
