@@ -90,7 +90,7 @@ public sealed class SocialJourney : Journey
         // A friend from another of the maker's games shows by their platform name, and can be invited here.
         var platformName = SocialGraph.PlatformName(new() { Codename = "CedarLane" });
         player.Tap($"Invite {platformName}");
-        player.WaitFor("Invited");
+        player.WaitUntilGone($"Invite {platformName}");
         player.Tap($"Remove {platformName}");
         player.WaitFor("REMOVE FRIEND?");
         player.Wait(1);
@@ -116,7 +116,7 @@ public sealed class SocialJourney : Journey
             "the online switch reaches the server"
         );
 
-        player.Tap("VelvetLynx");
+        player.Tap("Profile of VelvetLynx");
         player.WaitFor("Stats Tab");
         player.WaitUntil(() => Scenes.FindFirst<UISceneFriendProfileController>()?.Statistics.Count == 15);
         player.Wait(1);

@@ -14,7 +14,6 @@ public sealed class UIWidgetCorvaneFriendRow : Component
 
     [Wired]
     private SceneObject _inviteFriendButton = null!,
-        _inviteSentMark = null!,
         _removeFriendButton = null!;
 
     private CorvaneFriendRowSetupData? _setupData;
@@ -24,12 +23,11 @@ public sealed class UIWidgetCorvaneFriendRow : Component
         var row = new UIWidgetCorvaneFriendRow();
         return ListRow(
                 IconTile(Icons.Globe, Palette.Info, 96),
-                TwoLines(Strong().OneLine().Ref(out row._usernameTextField), Caption(Tr("friends", "otherGame"))),
+                Strong().OneLine().Grow().Ref(out row._usernameTextField),
                 SecondaryButton(Tr("friends", "inviteToGame"), row.HandleOnInviteFriendClicked)
                     .Small()
                     .OncePerDoubleClick()
                     .Ref(out row._inviteFriendButton),
-                Pill(Icons.Check, Tr("friends", "inviteSent"), Palette.Success).Ref(out row._inviteSentMark),
                 IconButton("Remove Friend", Icons.Trash, row.HandleOnRemoveFriendClicked, 76, Palette.Muted)
                     .Ref(out row._removeFriendButton)
             )
@@ -41,9 +39,7 @@ public sealed class UIWidgetCorvaneFriendRow : Component
     {
         if ((_setupData = setupData) is not { FriendData: var friend })
             return;
-        // A platform name not claimed yet comes as none; the friend's profile name stands in, or the row would name
-        // nobody, and so would the question before a removal.
-        SetUsername(friend.corvaneCodename ?? friend.Codename ?? "");
+        SetUsername(friend.corvaneCodename ?? "");
         SetSendGameInviteButton(friend.gameInviteSent);
         SetRemoveFriendButton(true);
         _inviteFriendButton.Name = $"Invite {_usernameTextField.Text}";
@@ -53,11 +49,7 @@ public sealed class UIWidgetCorvaneFriendRow : Component
     public void SetUsername(string name) => _usernameTextField.Text = name;
 
     /// <summary>Offered until an invite has gone out.</summary>
-    public void SetSendGameInviteButton(bool gameInviteSent)
-    {
-        _inviteFriendButton.SetActive(!gameInviteSent);
-        _inviteSentMark.SetActive(gameInviteSent);
-    }
+    public void SetSendGameInviteButton(bool gameInviteSent) => _inviteFriendButton.SetActive(!gameInviteSent);
 
     public void SetRemoveFriendButton(bool value) => _removeFriendButton.SetActive(value);
 
@@ -77,12 +69,7 @@ public sealed class UIWidgetCorvaneFriendRow : Component
     {
         if (_setupData?.FriendData is { } friend)
             FriendRemoval
-                .Confirm(
-                    friend.ZorAccountId,
-                    friend.corvaneCodename ?? friend.Codename ?? "",
-                    null,
-                    isCorvaneFriend: true
-                )
+                .Confirm(friend.ZorAccountId, friend.corvaneCodename ?? "", null, isCorvaneFriend: true)
                 .Forget();
     }
 

@@ -63,8 +63,7 @@ public sealed class UIWidgetOstrelFriendRow : Component
                             .Gap(8)
                     )
                     .Gap(2)
-                    .Grow()
-                    .Pressable(row.ShowFriendProfile),
+                    .Grow(),
                 Stack(
                         IconButton("Message", Icons.Chat, row.HandleOnEmberlaneDmButtonClicked, 76, Palette.White)
                             .Named("Message Button"),
@@ -105,6 +104,7 @@ public sealed class UIWidgetOstrelFriendRow : Component
         // Journeys and players tell the rows apart by the friend's name.
         _removeFriendButton.Name = $"Remove {friend.Codename}";
         _viewUserBenchButton.Name = $"Bench of {friend.Codename}";
+        _viewUserProfileButton.Name = $"Profile of {friend.Codename}";
         // The button inside the holder is what a tap reaches.
         _emberlaneDmButton.Transform.Children[0].SceneObject.Name = $"Message {friend.Codename}";
     }
