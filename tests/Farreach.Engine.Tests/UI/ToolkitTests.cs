@@ -440,6 +440,47 @@ public sealed class ToolkitTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The window in which a second click on a button that acts once per double click is the same intent runs from the
+    /// first click, as it is released, to the second press, and lasts the double-click interval and two frames: a press
+    /// a frame and a half past the interval is still the second half, however long either press is held, and one half a
+    /// frame past the window is a tap of its own.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1.5, 0, 1)]
+    [InlineData(0, 1.5, 0.1, 1)]
+    [InlineData(0.1, -3, 0, 1)]
+    [InlineData(0, 2.5, 0, 2)]
+    public void A_button_that_acts_once_per_double_click_counts_its_window_from_the_click_to_the_next_press(
+        double firstHeld,
+        double framesPastInterval,
+        double secondHeld,
+        int taken
+    )
+    {
+        var spends = 0;
+        Show(() =>
+            Box(Color.Red, Text("Spend"))
+                .Size(200)
+                .OnClick(() => spends++)
+                .Set<Button>(button => button.OncePerDoubleClick = true)
+        );
+        Input.QueueMouseMove(UiQuery.Find("spend").Single().Point);
+        _host.Step();
+
+        Input.QueueMouseButton(0, true);
+        _host.Step();
+        Input.QueueMouseButton(0, false);
+        _host.Step(firstHeld > 0 ? firstHeld : null);
+        Input.QueueMouseButton(0, true);
+        _host.Step(EventSystem.DoubleClickSeconds + framesPastInterval * Time.FrameInterval);
+        Input.QueueMouseButton(0, false);
+        _host.Step(secondHeld > 0 ? secondHeld : null);
+        _host.RunFrames(3);
+
+        Assert.Equal(taken, spends);
+    }
+
     [Fact]
     public void A_drag_scrolls_the_view_of_its_direction_and_is_no_click()
     {
