@@ -6,8 +6,8 @@ using Farreach.Game.UI.Theme;
 namespace Farreach.Game.Tests.UI.Framework;
 
 /// <summary>
-/// Answers that ask the server for a change and stay on screen until it has answered: the shared modal's, as when
-/// dropping out of a tournament, and a referral code's Submit.
+/// Answers that ask the server for a change and stay on screen until it has answered: the shared modal's two, as when
+/// dropping out of a tournament or staying in it, and a referral code's Submit.
 /// </summary>
 public sealed class DoubleClickAnswerTests : IDisposable
 {
@@ -34,6 +34,8 @@ public sealed class DoubleClickAnswerTests : IDisposable
     [InlineData("Drop out", 0)]
     [InlineData("Drop out", 1)]
     [InlineData("Drop out", 9)]
+    [InlineData("Stay in", 0)]
+    [InlineData("Stay in", 9)]
     [InlineData("Submit", 0)]
     [InlineData("Submit", 9)]
     public void A_double_click_on_an_answer_that_waits_for_the_server_is_answered_once(string answer, int framesBetween)
@@ -64,9 +66,9 @@ public sealed class DoubleClickAnswerTests : IDisposable
                 {
                     Title = "Drop out?",
                     ButtonOneText = "Drop out",
-                    ButtonTwoText = "Cancel",
+                    ButtonTwoText = "Stay in",
                     ButtonOneAction = () => _answers++,
-                    ButtonTwoAction = modal.Dismiss,
+                    ButtonTwoAction = () => _answers++,
                 }
             )
         );
