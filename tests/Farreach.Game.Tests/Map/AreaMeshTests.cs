@@ -62,17 +62,32 @@ public sealed class AreaMeshTests : IDisposable
         Assert.Equal(vertices / 3, mesh.TriangleCount);
     }
 
-    /// <summary>A tile that is asked for its areas while its data still arrives gets no mesh, which hides the layer.</summary>
+    /// <summary>
+    /// A tile that is asked for its areas while its data still arrives gets no mesh, which hides the layer, and says so
+    /// in one line of information that names the tile.
+    /// </summary>
     [Fact]
     public void AnAreaBuildThatFailsGivesNoMeshWithALineOfInformation()
     {
         var tile = new MapTile(1) { Size = 1, Level = 17 };
         tile.BeginReceiveData();
         var builder = new GeneralAreaBuilder { mapLayer = MapLayer.LANDUSE };
+        var said = new List<LogEntry>();
+        EngineLog.MessageLogged += said.Add;
 
-        var mesh = _host.Await(builder.GetMeshAsync(tile, Converter));
+        Mesh? mesh;
+        try
+        {
+            mesh = _host.Await(builder.GetMeshAsync(tile, Converter));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= said.Add;
+        }
 
         Assert.Null(mesh);
+        var line = Assert.Single(said, entry => entry.Message.Contains($"tile {tile.Id}", StringComparison.Ordinal));
+        Assert.Equal(LogKind.Info, line.Kind);
         Assert.Empty(_host.Errors);
     }
 
