@@ -193,7 +193,10 @@ public sealed class MapMarkerLookTests : IDisposable
         Assert.False(plate.ActiveSelf);
     }
 
-    /// <summary>Once the server counts a piece of a breadcrumb as taken, every piece rises and shrinks away.</summary>
+    /// <summary>
+    /// A breadcrumb made in a frame's update has no despawn time yet when its view is set up, and has its own by the
+    /// end of that frame.
+    /// </summary>
     [Fact]
     public void ABreadcrumbsVisibilityIsSetUpOnALaterStepThanItsView()
     {
@@ -204,6 +207,7 @@ public sealed class MapMarkerLookTests : IDisposable
         Assert.InRange(despawnTimes[1], TimeUtil.now, TimeUtil.now + NodaTime.Duration.FromMinutes(5));
     }
 
+    /// <summary>Once the server counts a piece of a breadcrumb as taken, every piece rises and shrinks away.</summary>
     [Fact]
     public void EveryPieceOfACollectedBreadcrumbIsConsumed()
     {
