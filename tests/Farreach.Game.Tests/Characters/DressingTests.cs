@@ -116,10 +116,18 @@ public sealed class DressingTests : IDisposable
         var heard = new List<EventHubEvent>();
         EventHub.instance.subscribe<PlayerSkinLoadedEvent>(heard, heard.Add);
         EventHub.instance.subscribe<CharacterPartChangingEvent>(heard, heard.Add);
-        _host.RunFrames();
+        EventHub.instance.subscribe<CharacterPartChangedEvent>(heard, heard.Add);
+        EventHub.instance.subscribe<PlayerSkinChangingEvent>(heard, heard.Add);
+        EventHub.instance.subscribe<PlayerSkinChangedEvent>(heard, heard.Add);
+        // The athletes' own dressing ends first, so that what is heard after it can come only from the calls below.
+        _host.RunFrames(10);
         heard.Clear();
+        var body = athlete.characterRuntimeRenderControl.bodyController!;
         publisher.playerSkinLoaded(athlete);
-        publisher.characterPartChanging(athlete, athlete.characterRuntimeRenderControl.bodyController!);
+        publisher.characterPartChanging(athlete, body);
+        publisher.characterPartChanged(athlete, athlete.characterRuntimeRenderControl.sleevesController!);
+        publisher.playerSkinChanging(athlete);
+        publisher.playerSkinChanged(athlete);
         _host.RunFrames(3);
         Assert.Empty(heard);
         Assert.Single(publisher.generateInitialStateEvents((PlayerSkinLoadedEvent?)null));
