@@ -170,5 +170,9 @@ public sealed class UIWidgetOstrelFriendRow : Component
                 .Forget();
     }
 
+    // A row hidden with its tab comes back with its friend's buttons: the list builds it again only when the friends
+    // change, and answering a request changes none.
+    protected override void OnEnable() => Setup(_setupData);
+
     protected override void OnDisable() => DisableManagementButtons();
 }

@@ -1,3 +1,4 @@
+using Farreach.Engine.Core;
 using Farreach.Engine.UI;
 using Farreach.Game.Media.Localization;
 using Farreach.Game.UI.Social;
@@ -47,5 +48,42 @@ public sealed class FriendRowTextTests
             "12",
             found.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).Select(label => label.Text)
         );
+    }
+
+    [Fact]
+    public void A_row_hidden_with_its_tab_and_shown_again_keeps_its_buttons()
+    {
+        using var host = new GameHost();
+        var friend = new Farreach.Game.Social.AccumulatedFriendInfo("zor-1") { Codename = "VelvetLynx", Level = 7 };
+        var game = UIWidgetOstrelFriendRow.Build().Get<UIWidgetOstrelFriendRow>();
+        game.Setup(new OstrelFriendRowSetupData(friend, 0));
+        var other = UIWidgetCorvaneFriendRow.Build().Get<UIWidgetCorvaneFriendRow>();
+        other.Setup(new CorvaneFriendRowSetupData(new("zor-2") { Codename = "cedarlane.court" }));
+
+        string[] buttons =
+        [
+            "Remove VelvetLynx",
+            "Bench of VelvetLynx",
+            "Invite cedarlane.court",
+            "Remove cedarlane.court",
+        ];
+        SceneObject[] rows = [game.SceneObject, other.SceneObject];
+        bool[] Shown() =>
+            [
+                .. buttons.Select(name =>
+                    rows.SelectMany(row => row.GetComponentsInChildren<Transform>(includeInactive: true))
+                        .Single(node => node.SceneObject.Name == name)
+                        .SceneObject.ActiveSelf
+                ),
+            ];
+        var before = Shown();
+        foreach (var row in rows)
+        {
+            row.SetActive(false);
+            row.SetActive(true);
+        }
+
+        Assert.True(before[0] && before[2] && before[3]);
+        Assert.Equal(before, Shown());
     }
 }
