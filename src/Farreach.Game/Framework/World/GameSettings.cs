@@ -46,7 +46,7 @@ public sealed class GameSettings : DataObject
     {
         Scale = 8,
         BodyRotationInterpolationSpeed = 9,
-        MinSpeedForAvatarStartMovement = 0.01f,
+        MinSpeedForAvatarStartMovement = 0.25f,
     };
     public KeyboardDebugInputHandler.Settings KeyboardDebugMovementHandler = new();
 
