@@ -65,6 +65,27 @@ public sealed class GameHost : IDisposable
         return messages;
     }
 
+    /// <summary>The messages of the warnings and worse that the action logs.</summary>
+    public static List<string> Noted(Action action)
+    {
+        var noted = new List<string>();
+        void Note(LogEntry entry)
+        {
+            if (entry.Kind >= LogKind.Warning)
+                noted.Add(entry.Message);
+        }
+        EngineLog.MessageLogged += Note;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Note;
+        }
+        return noted;
+    }
+
     public void Dispose()
     {
         Engine.Dispose();

@@ -29,11 +29,9 @@ public partial class PlayerSkinLoader
             playerBall?.SceneObject.SetActive(true);
             setLayerRecursively(playerBall?.SceneObject, ballContainer.Layer);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // The ball stays as far as it came.
-            // It is dropped, yet not without a line: an expected failure, so below error level.
-            EngineLog.Warning($"{nameof(PlayerSkinLoader)}: The ball could not be changed: {exception.Message}");
+            // Dropped without a message: the ball stays as far as it came.
         }
         finally
         {

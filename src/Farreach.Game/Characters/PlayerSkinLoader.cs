@@ -98,9 +98,9 @@ public partial class PlayerSkinLoader : Component
                 await createPlayerBall(athlete?.getEquippedBallId(), cts);
             return isOver(cts) ? null : skin;
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            EngineLog.Warning($"{nameof(PlayerSkinLoader)}: A skin could not be changed: {exception.Message}");
+            // Dropped without a message: nothing was changed to completion, so there is no skin to give.
             return null;
         }
     }
@@ -138,11 +138,10 @@ public partial class PlayerSkinLoader : Component
             if (!isOver(cts))
                 rebindAnimator();
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // A change that fails part way still ends as a change: the character keeps what was applied.
-            // It is dropped, yet not without a line: an expected failure, so below error level.
-            EngineLog.Warning($"{nameof(PlayerSkinLoader)}: A skin change failed part way: {exception.Message}");
+            // Dropped without a message: a change that fails part way still ends as a change, and the character
+            // keeps what was applied.
         }
         finally
         {

@@ -352,6 +352,42 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
+    public void ASkinChangeABallAndAChangeByAthleteDataThatFailPartWayAreDroppedWithoutAWord()
+    {
+        _host.RunFrames();
+        FailingLoader athlete = new();
+        using (BuildScope.Begin())
+            AthleteRig.AddTo(new SceneObject("Athlete"), loader: athlete);
+        const string brokenBall = "ball_that_breaks";
+        Catalogue.AddTemplate(brokenBall, () => throw new InvalidOperationException("The ball breaks as it is made."));
+        var skin = Skin(Roster.Starter);
+
+        // The dressing throws: the change still ends, and the animator runs again.
+        athlete.failDressing = true;
+        Assert.Empty(GameHost.Noted(() => _host.Await(athlete.setPlayerSkin(skin))));
+        Assert.Equal(
+            (skin, false, 1f),
+            (athlete.PlayerSkin, athlete.isUpdatingSkin, athlete.GetComponent<Animator>()!.Speed)
+        );
+        athlete.failDressing = false;
+
+        // The ball throws as it is made: none is left, and the next creation is not held up.
+        Assert.Empty(GameHost.Noted(() => _host.Await(athlete.createPlayerBall(brokenBall))));
+        Assert.Equal((null, null), (athlete.playerBall, athlete.currentBallId));
+        _host.Await(athlete.createPlayerBall(null), 1);
+
+        // A step of the change by athlete data throws: it gives no skin.
+        athlete.failBall = true;
+        PlayerSkinObject? changed = skin;
+        var change = athlete.changeSkinWithPlayerData(
+            new() { PlayerId = Roster.Starter, inventoryPlayer = new(new() { PlayerId = Roster.Starter }) },
+            createBall: true
+        );
+        Assert.Empty(GameHost.Noted(() => changed = _host.Await(change)));
+        Assert.Null(changed);
+    }
+
+    [Fact]
     public void AnEmptyIdIsLookedUpLikeAnyOtherExceptForAnAccessory()
     {
         Catalogue.Add("", () => Catalogue.Load<CustomizableCharacterRigidAccessory>(Cap));
@@ -463,7 +499,7 @@ public sealed class DressingTests : IDisposable
             ArmMeshType = worn.ArmMeshType,
         };
 
-        Assert.Empty(Noted(() => _host.Await(control.setShirtAndWait(unfit))));
+        Assert.Empty(GameHost.Noted(() => _host.Await(control.setShirtAndWait(unfit))));
         Assert.Same(unfit, control.upperBodyClothesController.currentValue);
         Assert.Equal((mesh, materials), (shirt.Mesh, shirt.Materials));
     }
@@ -478,7 +514,7 @@ public sealed class DressingTests : IDisposable
         accessory.allRenderers.Add(null!);
         athlete.meshReferences.setAccessory(accessory);
 
-        Assert.Empty(Noted(() => control.setHeadOrientation(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY)));
+        Assert.Empty(GameHost.Noted(() => control.setHeadOrientation(Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY)));
         Assert.Equal(
             new Vector4(0, 0, 1, 0),
             control.getPropertyBlock().GetVector(CharacterRuntimeRenderControl.HeadForwardProp)
@@ -513,27 +549,6 @@ public sealed class DressingTests : IDisposable
         stand.DestroyNow();
         _host.RunFrames(2);
         Assert.True(change.IsCompleted);
-    }
-
-    /// <summary>The warnings and worse that the action logs.</summary>
-    private static List<string> Noted(Action action)
-    {
-        var noted = new List<string>();
-        void Note(LogEntry entry)
-        {
-            if (entry.Kind >= LogKind.Warning)
-                noted.Add(entry.Message);
-        }
-        EngineLog.MessageLogged += Note;
-        try
-        {
-            action();
-        }
-        finally
-        {
-            EngineLog.MessageLogged -= Note;
-        }
-        return noted;
     }
 
     [Fact]
@@ -629,6 +644,20 @@ public sealed class DressingTests : IDisposable
     {
         public override Task setShirtById(string? itemId, CancellationTokenSource? cts = null) =>
             base.setShirtById("no_such_shirt", cts);
+    }
+
+    private sealed class FailingLoader : PlayerSkinLoader
+    {
+        public bool failDressing,
+            failBall;
+
+        public override Task setAllPlayerSkinValues(CancellationTokenSource? cts = null) =>
+            failDressing
+                ? throw new InvalidOperationException("The dressing fails.")
+                : base.setAllPlayerSkinValues(cts);
+
+        public override Task createPlayerBall(string? newBallId, CancellationTokenSource? cts = null) =>
+            failBall ? throw new InvalidOperationException("The ball fails.") : base.createPlayerBall(newBallId, cts);
     }
 
     private static PlayerSkinObject Skin(string id) => Catalogue.Load<PlayerSkinObject>(id);

@@ -1,9 +1,11 @@
 using Farreach.Content.Athletes;
+using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Preview;
 using Farreach.Game.Framework.Authoring;
 using Farreach.Game.Services;
+using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.Characters;
 
@@ -57,5 +59,37 @@ public sealed class GearGalleryStartTests : IDisposable
         slider.Value = 1;
         _host.RunFrames(2);
         Assert.True(focus.Position.Y > authored, "the slider at the top frames the head");
+    }
+
+    [Fact]
+    public void A_skin_change_and_a_listing_that_fail_part_way_are_dropped_without_a_word()
+    {
+        Scenes.Load(PreviewUIController.SceneName);
+        var gallery = PreviewUIController.instance;
+        _started.Publish(new());
+        _host.RunUntil(() => gallery.isInitialized);
+
+        // Without its colours the background cannot follow the skin, which is on the stand by then.
+        gallery.backgroundColorController.colorPresetData = null!;
+        Assert.Empty(GameHost.Noted(() => _host.Await(gallery.changeSkin(Roster.TutorialStar))));
+        Assert.Equal(
+            (true, Roster.TutorialStar),
+            (gallery.isPlayerSkinLoaded, gallery.playerSkinLoader.PlayerSkin?.PlayerId)
+        );
+
+        // A fetch that fails ends the kind's listing, which keeps the ids it had.
+        Catalogue.Add("kept_a", () => new object(), "test-kind");
+        Catalogue.Add("kept_b", () => new object(), "test-kind");
+        List<string?> listed = [];
+        Task<object?> Fetch(string id) =>
+            id == "kept_b"
+                ? Task.FromException<object?>(new InvalidOperationException("No fetch."))
+                : Task.FromResult<object?>(null);
+        Assert.Empty(
+            GameHost.Noted(() =>
+                _host.Await(PreviewUIController.loadAllOfItemType<object>("test-kind", "test kind", Fetch, listed))
+            )
+        );
+        Assert.Equal(["kept_a", "kept_b"], listed);
     }
 }

@@ -62,6 +62,24 @@ public sealed class ViewManagerTests : IDisposable
     }
 
     [Fact]
+    public void ALandmarkWhoseTemplateCannotBeHadGetsNoViewAndOnlyTheCataloguesLineSaysWhy()
+    {
+        var courts = new Landmarks();
+        var noted = GameHost.Noted(() =>
+        {
+            courts.Send("Added", Court(1));
+            courts.Process();
+            courts.Send("Updated", Court(2));
+            // The update waits while the template loads, and is ready again once the load has failed.
+            _host.RunFrames(5);
+        });
+        Assert.Equal(1, courts.Work());
+        Assert.Equal($"Catalogue: No content for the key \"{Template}\".", Assert.Single(noted));
+        Assert.False(courts.hasView("c1"));
+        Assert.Empty(courts.Calls);
+    }
+
+    [Fact]
     public void ADropZoneThatWentTakesItsViewWithItAndALaterOneGetsAViewOfItsOwn()
     {
         Catalogue.AddTemplate(MapKeys.DropZone, () => DropZoneMarker.Build().SceneObject);

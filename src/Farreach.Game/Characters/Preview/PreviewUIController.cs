@@ -282,11 +282,9 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             if (!string.IsNullOrWhiteSpace(cachedAnimation))
                 changeAnimation(cachedAnimation);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // A skin that cannot be shown leaves the one on the stand.
-            // It is dropped, yet not without a line: an expected failure, so below error level.
-            EngineLog.Warning($"{nameof(PreviewUIController)}: A skin could not be shown: {exception.Message}");
+            // Dropped without a message: a skin that cannot be shown leaves the one on the stand.
         }
         finally
         {
@@ -403,13 +401,9 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
                 loadAllShoes()
             );
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // Whatever was listed so far stays.
-            // It is dropped, yet not without a line: an expected failure, so below error level.
-            EngineLog.Warning(
-                $"{nameof(PreviewUIController)}: The gallery could not list everything: {exception.Message}"
-            );
+            // Dropped without a message: whatever was listed so far stays.
         }
     }
 
@@ -474,7 +468,8 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         return Task.CompletedTask;
     }
 
-    private static async Task loadAllOfItemType<T>(
+    /// <summary>Lists one kind into <paramref name="itemNames"/>; a failure ends the listing with what it had.</summary>
+    public static async Task loadAllOfItemType<T>(
         string addressableLabel,
         string displayName,
         GetItemDelegate<T> getItemDelegate,
@@ -486,13 +481,9 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         {
             await loadAllOfItemTypeFromBundles(addressableLabel, displayName, getItemDelegate, itemNames);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // The kind stays listed in part.
-            // It is dropped, yet not without a line: an expected failure, so below error level.
-            EngineLog.Warning(
-                $"{nameof(PreviewUIController)}: A kind of item could not be listed: {exception.Message}"
-            );
+            // Dropped without a message: the kind stays listed in part.
         }
     }
 

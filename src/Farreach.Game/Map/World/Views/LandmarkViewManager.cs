@@ -63,9 +63,8 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
         var load = Catalogue.LoadAsync<Template>(TemplateKey(model));
         await Wait.Until(() => load.IsDone);
         _loading.Remove(id);
-        if (!load.Succeeded)
-            EngineLog.Warning($"{GetType().Name}: No view for {model}: {load.Error?.Message}");
-        else if (_groupingObj.Exists())
+        // A template that cannot be had leaves the landmark without a view, and the catalogue's load has said why.
+        if (load.Succeeded && _groupingObj.Exists())
             InitializeView(_views[id] = load.Result.Instantiate(_groupingObj.Transform).GetComponent<TView>()!, model);
         load.Release();
     }
