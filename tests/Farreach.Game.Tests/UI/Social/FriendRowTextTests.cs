@@ -58,7 +58,7 @@ public sealed class FriendRowTextTests
         var game = UIWidgetOstrelFriendRow.Build().Get<UIWidgetOstrelFriendRow>();
         game.Setup(new OstrelFriendRowSetupData(friend, 0));
         var other = UIWidgetCorvaneFriendRow.Build().Get<UIWidgetCorvaneFriendRow>();
-        other.Setup(new CorvaneFriendRowSetupData(new("zor-2") { Codename = "cedarlane.court" }));
+        other.Setup(new CorvaneFriendRowSetupData(new("zor-2") { corvaneCodename = "cedarlane.court" }));
 
         string[] buttons =
         [
