@@ -79,7 +79,7 @@ public sealed class KingWidgetsPage : GalleryPage
         player.Await(rules.ShowAsync());
         player.Wait(0.6);
         player.Shot("rules");
-        player.Tap("OK, got it");
+        player.Tap("Close");
         player.Wait(0.6);
     }
 }

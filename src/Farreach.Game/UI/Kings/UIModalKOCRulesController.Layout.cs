@@ -17,9 +17,9 @@ public sealed partial class UIModalKOCRulesController : IScreenLayout
                 Rule(Icons.Crown, "rules-seat"),
                 Rule(Icons.Trophy, "rules-defend"),
                 Rule(Icons.Stopwatch, "rules-week"),
-                Rule(Art.Coin, "rules-challenge"),
-                PrimaryButton(Tr("koc-leaderboard", "ok-got-it"), Dismiss)
+                Rule(Art.Coin, "rules-challenge")
             )
+            .Footer(FooterStyle.Close)
             .States(_stateOff, out _visibilityManager, _stateOn)
             .ClosesOnBack();
 

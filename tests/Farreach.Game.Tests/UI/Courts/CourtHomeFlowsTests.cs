@@ -60,16 +60,25 @@ public sealed class CourtHomeFlowsTests : IDisposable
         Assert.Null(UiQuery.Find("Menu").Single().Cover);
     }
 
+    /// <summary>The rules have no button of their own: the bar's Close, standing over their scrim, takes them away.</summary>
     [Fact]
-    public void TheRulesLinkOpensTheRules()
+    public void TheRulesLinkOpensTheRulesAndTheBarsCloseClosesThem()
     {
         Scenes.FindFirst<UISceneCourtControlRulesController>()!.Dismiss();
         _host.RunSeconds(1);
-        Input.QueueMouseMove(UiQuery.Find("How King of the Court works").Single().Point);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
-        _host.RunSeconds(1);
+        void Tap(string words)
+        {
+            Input.QueueMouseMove(UiQuery.Find(words).Single(seen => seen.IsVisible).Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunSeconds(1);
+        }
+        Tap("How King of the Court works");
         Assert.True(Scenes.FindFirst<UIModalKOCRulesController>() is { IsShowing: true }, "the rules do not show");
+
+        Tap("Close");
+        Assert.False(Scenes.FindFirst<UIModalKOCRulesController>() is { IsShowing: true }, "the rules stay open");
+        Assert.True(_home.IsShowing, "the Close under the rules left the court");
     }
 
     /// <summary>
