@@ -17,13 +17,7 @@ public sealed partial class UISceneCourtHome_New : IScreenLayout
     {
         var tokens = Row(
                 Icon(Art.RankToken, 120),
-                Column(
-                        Overline(Tr(Texts, "tokens-title")),
-                        Display("0").Ref(out _bannerTokensField),
-                        Caption(Tr(Texts, "tokens-body")).MaxLines(2)
-                    )
-                    .Gap(0)
-                    .Grow()
+                Column(Overline(Tr(Texts, "tokens-title")), Caption(Tr(Texts, "tokens-body")).MaxLines(2)).Gap(0).Grow()
             )
             .Gap(28);
         var banner = Stack(

@@ -38,8 +38,7 @@ public sealed partial class UISceneCourtHome_New : UISceneBase
 
     [Wired]
     private Label _priceField = null!,
-        _pointsField = null!,
-        _bannerTokensField = null!;
+        _pointsField = null!;
     private readonly CourtHomeEventsHolder _events = new();
     private readonly EventList _onViewOn = new(),
         _onViewOff = new(),
@@ -211,7 +210,6 @@ public sealed partial class UISceneCourtHome_New : UISceneBase
             await Task.WhenAll(tokens, challenge);
             if (tokens.Result.WasSuccess)
                 _rankTokensAvailable = tokens.Result.SuccessResult;
-            _bannerTokensField.Text = $"{_rankTokensAvailable}";
             if (challenge.Result.WasSuccess)
             {
                 _kocChallengeData = challenge.Result.SuccessResult;
