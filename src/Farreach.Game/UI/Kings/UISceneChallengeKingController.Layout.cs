@@ -39,7 +39,13 @@ public sealed partial class UISceneChallengeKingController : IScreenLayout
                         Stat(Tr("koc", "skill")).Ref(out _skillsTextField),
                         Stat(Tr("king-challenged", "cost")).Ref(out _challengeCostTextField).Hidden()
                     )
-                )
+                ),
+                PrimaryButton(Tr("king-challenged", "challenge"), HandleOnChallengeClicked),
+                Row(
+                        SecondaryButton(Tr("king-challenged", "accept"), HandleOnAcceptClicked).Grow(),
+                        SecondaryButton(Tr("king-challenged", "auto-play"), HandleOnAutoPlayClicked).Grow()
+                    )
+                    .Gap(24)
             )
             .States(_stateOff, out _visibilityManager, _stateOn);
 }

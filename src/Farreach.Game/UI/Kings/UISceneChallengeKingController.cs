@@ -82,7 +82,7 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        _setupData = ConvertSetupData<ChallengeKingSetupData>(setupParameters) ?? _setupData;
+        _setupData = ConvertSetupData<ChallengeKingSetupData>(setupParameters);
         await base.ShowAsync(setupParameters);
         _stateOn.Invoke();
     }
@@ -121,11 +121,10 @@ public sealed partial class UISceneChallengeKingController : UISceneBase
 
     public void SetPlayerName() => _playerNameTextField.Text = Athlete?.DisplayName ?? "";
 
-    /// <summary>The team value's own name is a code, not words for a player; its league's display name stands for it.</summary>
     public void SetTeamName()
     {
         if (Athlete is { } athlete)
-            _teamNameTextField.Text = League.Find(athlete.Team)?.DisplayName ?? "";
+            _teamNameTextField.Text = $"{athlete.Team}";
     }
 
     /// <summary>Athletes have no position, and a challenge from here has no price: both labels say so.</summary>
