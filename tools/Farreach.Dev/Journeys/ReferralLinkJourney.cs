@@ -43,7 +43,7 @@ public sealed class ReferralLinkJourney : Journey
 
         // The referrer's profile leads to the same milestones.
         player.Tap("Friends Tab");
-        player.Tap(referrer);
+        player.Tap($"Profile of {referrer}");
         player.Tap("Referral Rewards");
         player.WaitFor("REFERRAL MILESTONES");
         player.Wait(1);
