@@ -38,8 +38,13 @@ public sealed class MannequinPortraitEntity : Component
     /// <summary>The athlete on the stand, for a screen that tries gear on him; null while there is none.</summary>
     public PlayerSkinLoader? SkinLoader => _instantiatedSkinLoader.OrNull();
 
+    /// <param name="withBall">Puts the athlete's equipped ball in his hands once he is dressed.</param>
     /// <returns>The id of the athlete whose skin was applied, or null.</returns>
-    public async Task<string?> SetPlayer(PlayerData playerData, CancellationTokenSource? cts = null)
+    public async Task<string?> SetPlayer(
+        PlayerData playerData,
+        CancellationTokenSource? cts = null,
+        bool withBall = false
+    )
     {
         ReleaseCharacter();
         var loader = _instantiatedSkinLoader = PhotoStudio.AddCharacter(Transform);
@@ -51,7 +56,7 @@ public sealed class MannequinPortraitEntity : Component
         try
         {
             if (
-                await loader.changeSkinWithPlayerData(playerData, createBall: false, cts) is not { } skin
+                await loader.changeSkinWithPlayerData(playerData, withBall, cts) is not { } skin
                 || cts.IsCancelled()
                 || !loader.Exists()
             )
@@ -68,11 +73,14 @@ public sealed class MannequinPortraitEntity : Component
         }
     }
 
-    public Task<string?> ActivatePlayerCardCamera(PlayerData playerData, CancellationTokenSource? cts = null) =>
-        Activate(_playerCardCamera, playerData, cts);
+    public Task<string?> ActivatePlayerCardCamera(
+        PlayerData playerData,
+        CancellationTokenSource? cts = null,
+        bool withBall = false
+    ) => Activate(_playerCardCamera, playerData, cts, withBall);
 
     public Task ActivateCloseUpCamera(PlayerData playerData, CancellationTokenSource? cts = null) =>
-        Activate(_closeUpCamera, playerData, cts);
+        Activate(_closeUpCamera, playerData, cts, withBall: false);
 
     /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
     public void Pose(string trigger) => _instantiatedSkinLoader.OrNull()?.GetComponent<Animator>()?.SetTrigger(trigger);
@@ -167,11 +175,16 @@ public sealed class MannequinPortraitEntity : Component
 
     protected override void OnDestroy() => RenderTexture.Release();
 
-    private async Task<string?> Activate(Camera camera, PlayerData playerData, CancellationTokenSource? cts)
+    private async Task<string?> Activate(
+        Camera camera,
+        PlayerData playerData,
+        CancellationTokenSource? cts,
+        bool withBall
+    )
     {
         (_light.Enabled, _playerCardCamera.Enabled, _closeUpCamera.Enabled) = (true, false, false);
         _chosenCamera = null;
-        var dressing = SetPlayer(playerData, cts);
+        var dressing = SetPlayer(playerData, cts, withBall);
         var character = _instantiatedSkinLoader;
         var playerId = await dressing;
         // A rig that was given back, or dressed for another view, meanwhile stays dark: switched on, it would draw a

@@ -9,6 +9,12 @@ namespace Farreach.Game.UI.Portraits;
 /// <summary>A square picture that borrows a rig from the pool to show an athlete, until it is released or destroyed.</summary>
 public sealed class PortraitView : Component
 {
+    /// <summary>
+    /// The pose for an athlete shown with his ball: the whole figure's picture ends at his waist, below which the
+    /// ball sits while he stands at ease.
+    /// </summary>
+    public const string BallAtHip = "HoldBall";
+
     [Wired]
     private RawImage _playerPicture = null!;
     private MannequinPortraitPoolManager? _poolManager;
@@ -31,7 +37,8 @@ public sealed class PortraitView : Component
         _playerPicture.Texture is null ? null : _mannequinPortraitEntity.OrNull()?.SkinLoader;
 
     /// <summary>The latest call wins, and an earlier one gives its rig back.</summary>
-    public async Task Show(PlayerData athlete, bool closeUp = false)
+    /// <param name="withBall">The whole figure with his equipped ball in his hands; a close-up never has one.</param>
+    public async Task Show(PlayerData athlete, bool closeUp = false, bool withBall = false)
     {
         Release();
         var request = _requests;
@@ -47,7 +54,9 @@ public sealed class PortraitView : Component
         }
 
         _mannequinPortraitEntity = rig;
-        await (closeUp ? rig.ActivateCloseUpCamera(athlete) : rig.ActivatePlayerCardCamera(athlete));
+        await (
+            closeUp ? rig.ActivateCloseUpCamera(athlete) : rig.ActivatePlayerCardCamera(athlete, withBall: withBall)
+        );
         // The texture holds the rig's last athlete until the camera has drawn.
         await Wait.Frames(2);
         if (request != _requests)

@@ -62,7 +62,12 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
             (currentState = athlete.IsActivePlayer ? _events.FailedActive : _events.FailedArena)();
     }
 
-    public Task SetPlayerAvatar(PlayerData playerData) => _playerAvatar.Show(playerData);
+    public Task SetPlayerAvatar(PlayerData playerData)
+    {
+        var shown = _playerAvatar.Show(playerData, withBall: true);
+        _playerAvatar.Pose(PortraitView.BallAtHip);
+        return shown;
+    }
 
     public void SetReleaseMessage(string playerName)
     {

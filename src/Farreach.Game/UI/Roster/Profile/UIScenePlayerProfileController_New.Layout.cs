@@ -5,6 +5,7 @@ using Farreach.Engine.UI.Lists;
 using Farreach.Game.Collectibles.Gear;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Gear;
@@ -72,7 +73,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .Fill()
             .Hidden();
         var stage = Stack(
-                Box(Palette.Night).Rounded(Metrics.Radius).Ref(out _backgroundTint),
+                Box(Palette.Night).Rounded(Metrics.Radius).InTeamGradient(out _backgroundTeamGradientColorizer),
                 PortraitView.Build(StageHeight).Ref(out _playerSkinLoader),
                 celebration
             )
@@ -290,6 +291,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             () =>
             {
                 celebration.SceneObject.SetActive(false);
+                _playerSkinLoader.Pose(PortraitView.BallAtHip);
                 finish();
             }
         );

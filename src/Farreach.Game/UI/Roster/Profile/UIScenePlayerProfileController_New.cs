@@ -8,6 +8,7 @@ using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster.Progression;
 using Farreach.Game.UI.Theme;
@@ -64,7 +65,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         _playerNameGearHeader = null!;
 
     [Wired]
-    private Image _backgroundTint = null!;
+    private TeamGradientColorizer _backgroundTeamGradientColorizer = null!;
 
     [Wired]
     private UIWidgetBoostsPowerUp _powerUpWidget = null!;
@@ -302,12 +303,13 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
 
     public void SetPlayerSkin(PlayerData? athlete)
     {
-        if (athlete is not null)
-            _playerSkinLoader.Show(athlete).Forget();
+        if (athlete is null)
+            return;
+        _playerSkinLoader.Show(athlete, withBall: true).Forget();
+        _playerSkinLoader.Pose(PortraitView.BallAtHip);
     }
 
-    public void SetBackgroundGradient(ServerTeam team) =>
-        _backgroundTint.Color = Palette.Primary(team).WithAlpha(0.35f);
+    public void SetBackgroundGradient(ServerTeam team) => _backgroundTeamGradientColorizer.OrNull()?.Apply(team);
 
     public void UpdateEnergy(float energy, int maximum) => _statsWidget.UpdateEnergy(energy, maximum);
 

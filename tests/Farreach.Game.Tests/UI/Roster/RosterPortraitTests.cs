@@ -1,0 +1,125 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Athletes;
+using Farreach.Content.Court;
+using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
+using Farreach.Game.Characters;
+using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Controls.Effects;
+using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Portraits;
+using Farreach.Game.UI.Roster;
+using Farreach.Game.UI.Roster.Profile;
+using Farreach.Game.UI.Theme;
+using League = Farreach.Protocol.Roster;
+
+namespace Farreach.Game.Tests.UI.Roster;
+
+/// <summary>The athlete in 3D on the profile's stage and in the release question, and the stage round him.</summary>
+public sealed class RosterPortraitTests : IDisposable
+{
+    private readonly GameHost _host = new(startup =>
+    {
+        startup.addManagerComponent<PlayerSkinEventPublisher>();
+        startup.addManagerComponent<ClosetManager>();
+    });
+
+    public RosterPortraitTests()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        new AthleteContent().Register();
+        new CourtContent().Register();
+        new PortraitContent().Register();
+        _host.Await(new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>().Initialize(1));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static PlayerData Athlete() =>
+        PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = League.Starter }),
+            true
+        );
+
+    private PortraitView Shown(string screen)
+    {
+        var athlete = Athlete();
+        SceneObject root;
+        if (screen == "profile")
+        {
+            var profile = Scenes
+                .Load(UIScenePlayerProfileController_New.SceneName)
+                .FindFirst<UIScenePlayerProfileController_New>()!;
+            profile.SetPlayerSkin(athlete);
+            root = profile.SceneObject;
+        }
+        else
+        {
+            var release = Scenes
+                .Load(UIModalReleasePlayerController.SceneName)
+                .FindFirst<UIModalReleasePlayerController>()!;
+            _host.Await(release.ShowAsync(athlete), 10);
+            root = release.SceneObject;
+        }
+        var portrait = root.GetComponentsInChildren<PortraitView>(includeInactive: true).Single();
+        _host.RunUntil(() => portrait.SkinLoader is not null);
+        return portrait;
+    }
+
+    /// <summary>
+    /// He holds his equipped ball where the whole figure's picture shows it: a ball at his side, below the picture's
+    /// bottom edge, would leave him holding nothing that a player can see.
+    /// </summary>
+    [Theory]
+    [InlineData("profile")]
+    [InlineData("release")]
+    public void The_athlete_holds_his_ball_inside_the_picture(string screen)
+    {
+        var portrait = Shown(screen);
+        _host.RunSeconds(1.5);
+
+        var ball = portrait.SkinLoader!.playerBall;
+        Assert.NotNull(ball);
+        var camera = portrait
+            .SkinLoader.Transform.Parent!.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
+            .Single(camera => camera.SceneObject.Name == "Card Camera");
+        var seen =
+            Quaternion.Inverse(camera.Transform.Rotation) * (ball.Transform.Position - camera.Transform.Position);
+        var (up, across) = (
+            MathF.Abs(MathF.Atan2(seen.Y, seen.Z)) * Maths.Rad2Deg,
+            MathF.Abs(MathF.Atan2(seen.X, seen.Z)) * Maths.Rad2Deg
+        );
+        Assert.True(
+            seen.Z > 0 && up < camera.FieldOfView / 2 && across < camera.FieldOfView / 2,
+            $"the ball {up:0.0} degrees up or down and {across:0.0} across from the middle of the picture"
+        );
+    }
+
+    /// <summary>The stage behind him runs from one of his team's colours to the other, not in one flat tint.</summary>
+    [Fact]
+    public void The_profiles_stage_is_painted_in_the_gradient_of_the_athletes_team()
+    {
+        new TeamColorSheet().Register();
+        var colors = RectTransform.Create("Colors").SceneObject.AddComponent<UIElementColorService>();
+        var profile = Scenes
+            .Load(UIScenePlayerProfileController_New.SceneName)
+            .FindFirst<UIScenePlayerProfileController_New>()!;
+        var stage = profile
+            .SceneObject.GetComponentsInChildren<PortraitView>(includeInactive: true)
+            .Single()
+            .Transform.Parent!.SceneObject;
+
+        profile.SetBackgroundGradient(ServerTeam.TeamBrw);
+
+        var lookup = stage.GetComponentsInChildren<UIElementColorLookup>(includeInactive: true).Single();
+        var (start, end) = colors.GetGradient(lookup.GetLookupKey(ServerTeam.TeamBrw));
+        Assert.NotEqual(start, end);
+        var gradient = lookup.GetComponent<UIShaderProceduralGradient>()!.gradientSettings;
+        Assert.Equal(
+            (start.WithAlpha(1), end.WithAlpha(1)),
+            (gradient.startColor.WithAlpha(1), gradient.endColor.WithAlpha(1))
+        );
+    }
+}
