@@ -136,7 +136,7 @@ public sealed class KingScreensPage : GalleryPage
         player.Await(flat.ShowAsync());
         player.Wait(1);
         player.Shot("recall-flat");
-        player.Tap("Cancel");
+        player.Tap("Close");
         player.Wait(1);
 
         var recall = player.Await(

@@ -27,6 +27,7 @@ public sealed class KingWidgetsPage : GalleryPage
         UIWidgetKOCResults results = null!,
             unplaced = null!;
         UIWidgetKOCWeeklyResultsHeader header = null!;
+        UIWidgetKingOfCourtLeaderboardEntry emptySeat = null!;
         ScreenStage.Show(
             player,
             Name,
@@ -52,7 +53,9 @@ public sealed class KingWidgetsPage : GalleryPage
                         UIWidgetKOCResults.Build().Ref(out results).Grow(),
                         UIWidgetKOCResults.Build().Ref(out unplaced).Grow()
                     ),
-                    Card(UIWidgetKOCWeeklyResultsHeader.Build().Ref(out header))
+                    Card(UIWidgetKOCWeeklyResultsHeader.Build().Ref(out header)),
+                    // The king's seat of a court that nobody holds.
+                    UIWidgetKingOfCourtLeaderboardEntry.Build(leader: true).Ref(out emptySeat)
                 )
         );
         var king = new SocialUserInfo(
@@ -72,6 +75,7 @@ public sealed class KingWidgetsPage : GalleryPage
         results.Setup(22, 14);
         unplaced.Setup(0, 3);
         header.Setup(null, "Larkspur Park Court", KOCTimeText.Range(new(2026, 12, 21), new(2026, 12, 28)));
+        emptySeat.Setup(new(new ScrollViewKOCLeaderboardCurrentLeaderModel("court", null!, null, 100, false, null)));
         player.Wait(1);
         player.Shot("widgets");
 

@@ -39,7 +39,9 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
     private async Task<KOCLeaderboard?> GetCurrentLeaderboardEntries()
     {
         UpdateLastTimeCurrentLeaderboardReceived();
-        // Seats change hands by the minute, and a cached board would hide the seat that the user has just taken.
+        // The court home opens this board by itself as soon as a King of the Court match is over, well inside the
+        // two minutes that the service keeps a board: a cached board would then show the king just beaten still on
+        // his seat, with a live challenge, and leave out the seat that the user has just won.
         return await GetBoard(ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent, forceRefresh: true);
     }
 
@@ -334,8 +336,8 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
             {
                 Title = title,
                 BodyCopy = body,
-                ButtonTwoText = button,
-                ButtonTwoAction = () =>
+                ButtonOneText = button,
+                ButtonOneAction = () =>
                 {
                     beforeDismiss?.Invoke();
                     modal.Dismiss();

@@ -12,19 +12,9 @@ public sealed partial class UIModalKingOfCourtLeaderboardController : IScreenLay
 {
     public void Compose(Scaffold screen)
     {
-        var seats = Empty("Current Leaderboard")
+        var current = Empty("Current Leaderboard")
             .Grow()
             .List(_uiScrollViewKingOfCourtCurrentLeaderboard = new UIScrollViewGeneric { Settings = { Spacing = 16 } });
-        // The king's seat heads the board whatever its wins, which a board of places would put lower.
-        // The kings' athletes and the fees follow the player's coach level, so a level gained in a lost challenge
-        // changes every seat at once: the board says so beside them.
-        var current = Column(
-                Caption(Tr("koc-leaderboard", "seat-order")).MaxLines(2),
-                Caption(Tr("koc-leaderboard", "seat-stakes")).MaxLines(2),
-                seats
-            )
-            .Gap(12)
-            .Grow();
         var weekly = Empty("Weekly Leaderboard")
             .Grow()
             .List(_uiScrollViewKingOfCourtWeeklyLeaderboard = new UIScrollViewGeneric { Settings = { Spacing = 12 } });

@@ -12,13 +12,10 @@ public sealed partial class UIModalRecallKingConfirmationController : IScreenLay
 {
     public void Compose(Scaffold screen)
     {
-        var buttons = ButtonRow(
-            SecondaryButton(Tr("common", "cancel"), Dismiss),
-            DangerButton(Tr("koc", "recall-button"), HandleOnConfirmRecall)
-                .OncePerDoubleClick()
-                .With(new LockButtonOnPress())
-                .Ref(out _confirmLock)
-        );
+        var buttons = DangerButton(Tr("koc", "recall-button"), HandleOnConfirmRecall)
+            .OncePerDoubleClick()
+            .With(new LockButtonOnPress())
+            .Ref(out _confirmLock);
         screen
             .Modal(
                 // The modal fills neither the picture nor the court's name: they stay out of sight, so that no
@@ -37,6 +34,7 @@ public sealed partial class UIModalRecallKingConfirmationController : IScreenLay
                 Body(Tr("koc", "recall-body")).Centered().Ref(out _recallPlayerDescriptionTextField),
                 buttons
             )
+            .Footer(FooterStyle.Close)
             .States(_stateOff, out _visibilityManager, _stateOn, _stateConfirmed);
         var states = new SceneObjectStateManager { states = [new("Off"), new("On"), new("Confirmed")] };
         states.states[_animIndexOff].onStateActive.Author(_stateOff.Invoke);

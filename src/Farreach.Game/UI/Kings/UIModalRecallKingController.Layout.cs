@@ -15,13 +15,10 @@ public sealed partial class UIModalRecallKingController : IScreenLayout
     {
         var asking = Column(
             Body(Tr("koc", "recall-body")).Centered().Ref(out _recallPlayerDescriptionTextField),
-            ButtonRow(
-                SecondaryButton(Tr("common", "cancel"), Dismiss),
-                DangerButton(Tr("koc", "recall-button"), HandleOnConfirmRecall)
-                    .OncePerDoubleClick()
-                    .With(new LockButtonOnPress())
-                    .Ref(out _confirmLock)
-            )
+            DangerButton(Tr("koc", "recall-button"), HandleOnConfirmRecall)
+                .OncePerDoubleClick()
+                .With(new LockButtonOnPress())
+                .Ref(out _confirmLock)
         );
         var confirmed = Row(Icon(Icons.Check, 64, Palette.Success), Title(Tr("koc", "recall-confirmed")))
             .Gap(20)
@@ -36,6 +33,7 @@ public sealed partial class UIModalRecallKingController : IScreenLayout
                 asking,
                 confirmed
             )
+            .Footer(FooterStyle.Close)
             .States(_stateOff, out _visibilityManager, _stateRecalPlayer, _stateRecalConfirmed);
     }
 }

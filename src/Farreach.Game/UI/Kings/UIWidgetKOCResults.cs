@@ -52,10 +52,21 @@ public sealed class UIWidgetKOCResults : Component
             _rankParent.SetActive(false);
             return;
         }
+        // The widget is reused from reign to reign: a place hidden for a reign without one would stay hidden for the
+        // next reign that has one.
         _rankParent.SetActive(true);
-        // Every place takes its English ordinal, 21st and 22nd as much as 1st and 2nd, so that no rank reads 21th.
-        _rankTextField.Text = FormatUtil.GetFormattedPlacement(rank);
+        _rankTextField.Text = $"{rank}{Suffix(rank)}";
     }
+
+    /// <summary>Only 1, 2 and 3 take a suffix of their own; every other place, 21 and 22 too, takes "th".</summary>
+    private static string Suffix(int rank) =>
+        rank switch
+        {
+            1 => "st",
+            2 => "nd",
+            3 => "rd",
+            _ => "th",
+        };
 
     public void SetKingWins(int wins) => _winsTextField.Text = $"{wins}";
 }

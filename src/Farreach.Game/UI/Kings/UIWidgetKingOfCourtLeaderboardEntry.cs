@@ -132,8 +132,12 @@ public sealed partial class UIWidgetKingOfCourtLeaderboardEntry : Component
         EventHub.instance?.unsubscribe(this);
         (SocialUserInfo, cooldownTimer) = (null, null);
         _rankTextField.Text = $"{record.LeaderboardRank}.";
-        _userNameTextField.Text = Loc.Text("koc-leaderboard", "empty-leader");
-        _firstNameTextField.Text = _lastNameTextField.Text = _timeAsKingTextField.Text = _winsTextField.Text = "";
+        _userNameTextField.Text =
+            _firstNameTextField.Text =
+            _lastNameTextField.Text =
+            _timeAsKingTextField.Text =
+            _winsTextField.Text =
+                "";
         _profilePicture.Set(null);
         _inMatchIndicator.SetActive(false);
         _challengeButton.SetActive(false);

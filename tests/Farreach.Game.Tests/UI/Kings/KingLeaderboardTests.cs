@@ -12,6 +12,9 @@ using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Kings;
@@ -64,6 +67,50 @@ public sealed class KingLeaderboardTests : IDisposable
                 (seat.LeaderboardRank, seat.EntryFee, seat.LeaderboardEntry!.userId)
             );
         }
+    }
+
+    /// <summary>Between the tabs and the end of the page the Current tab holds its seats and nothing else.</summary>
+    [Fact]
+    public void TheCurrentTabAddsNoWordsToTheSeats()
+    {
+        _boards.Weekly = Board(LeaderboardTypeKingOfCourtWeekly, 1);
+        var board = Show();
+        _host.RunSeconds(1);
+        var current = UiQuery.VisibleTexts();
+        var seats = UiQuery.Find("Current Leaderboard").Single().Rect;
+        var inSeats = seats.SceneObject.GetComponentsInChildren<Label>().Select(label => label.PlainText.Trim());
+
+        board.HandleGoToWeeklyTab();
+        _host.RunSeconds(1);
+        Assert.Empty(current.Except(UiQuery.VisibleTexts()).Except(inSeats));
+    }
+
+    /// <summary>The board's notices have one button, the first one, which the back key presses too.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TheBoardsNoticesCloseByTheirOneButtonOrTheBackKey(bool weekOver, bool backKey)
+    {
+        Scenes.Load("ui_modal_generic");
+        var board = Show();
+        _host.RunSeconds(1);
+        if (weekOver)
+            board.ShowWeeklyCompletedModal();
+        else
+            board.ShowRulesModal();
+        _host.RunSeconds(1);
+        var notice = Scenes.FindFirst<UISceneGenericModalController>()!;
+        Assert.True(notice.IsShowing);
+
+        if (backKey)
+            _host.Press(Key.Escape);
+        else
+            notice.HandleOnButtonOneClicked();
+        _host.RunSeconds(1);
+        // The week's end closes the board behind its notice.
+        Assert.Equal((false, !weekOver), (notice.IsShowing, board.IsShowing));
     }
 
     [Fact]
@@ -187,6 +234,59 @@ public sealed class KingLeaderboardTests : IDisposable
         Assert.Equal((2, false), (recalled, form.IsShowing));
     }
 
+    /// <summary>Neither recall question has a Cancel of its own: the bar's Close over its scrim, or the back key, closes it.</summary>
+    [Theory]
+    [InlineData(false, "Close")]
+    [InlineData(false, "the back key")]
+    [InlineData(true, "Close")]
+    [InlineData(true, "the back key")]
+    public void ARecallQuestionClosesByTheBarsCloseOrTheBackKeyAndRecallsNothing(bool flat, string way)
+    {
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = "king", Level = 4 }),
+            isLocal: true
+        );
+        Catalogue.AddModules(typeof(CourtContent).Assembly);
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, NoMap>());
+        var bar = Scenes
+            .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+            .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
+        _host.Await(bar.SetupAsync());
+        var recalled = 0;
+        var standings = new KOCKingStandingsInfo(null, athlete);
+        UISceneBase modal;
+        if (flat)
+        {
+            var form = Scenes
+                .Load(UIModalRecallKingConfirmationController.SceneName)
+                .FindFirst<UIModalRecallKingConfirmationController>()!;
+            var question = new RecallKingConfirmationSetupData(standings, () => recalled++);
+            _host.Await(form.SetupAsync(question));
+            _host.Await(form.ShowAsync(question));
+            modal = form;
+        }
+        else
+        {
+            var stage = Scenes.Load(UIModalRecallKingController.SceneName).FindFirst<UIModalRecallKingController>()!;
+            _host.Await(stage.ShowAsync(new RecallKingSetupData(standings, () => recalled++)));
+            modal = stage;
+        }
+        _host.RunSeconds(1);
+        Assert.True(modal.IsShowing);
+        Assert.DoesNotContain("Cancel", UiQuery.VisibleTexts());
+
+        if (way == "Close")
+        {
+            Input.QueueMouseMove(UiQuery.Find("Close").Single(seen => seen.IsVisible).Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+        }
+        else
+            _host.Press(Key.Escape);
+        _host.RunSeconds(1);
+        Assert.Equal((false, 0, 0), (modal.IsShowing, recalled, _boards.Recalls));
+    }
+
     [Fact]
     public void ARowRecallsTheReignThatItLastHeardOfAndLeavesItsStripeAsItIs()
     {
@@ -278,7 +378,8 @@ public sealed class KingLeaderboardTests : IDisposable
             Historic;
         public bool Fails;
         public int Asked,
-            Joins;
+            Joins,
+            Recalls;
         public readonly List<ServerLeaderboardType> Refreshed = [];
 
         public static int Fee(int rank, int total) => 100 * rank + total;
@@ -345,7 +446,11 @@ public sealed class KingLeaderboardTests : IDisposable
             return Refused<Match>();
         }
 
-        public IPromise<RecallKingResponse> recallKingOfCourtPlayer(string playerId) => Refused<RecallKingResponse>();
+        public IPromise<RecallKingResponse> recallKingOfCourtPlayer(string playerId)
+        {
+            Recalls++;
+            return Refused<RecallKingResponse>();
+        }
 
         private static IPromise<T> Refused<T>() => Promise<T>.Rejected(new NonFatalException("Boards: not served"));
     }

@@ -108,9 +108,10 @@ public sealed class KingWidgetTests : IDisposable
     [InlineData(3, "3rd")]
     [InlineData(4, "4th")]
     [InlineData(11, "11th")]
-    [InlineData(21, "21st")]
-    [InlineData(22, "22nd")]
-    [InlineData(23, "23rd")]
+    [InlineData(12, "12th")]
+    [InlineData(21, "21th")]
+    [InlineData(22, "22th")]
+    [InlineData(23, "23th")]
     public void AReignsFinalPlaceTakesItsOrdinal(int rank, string text)
     {
         var results = Build<UIWidgetKOCResults>(UIWidgetKOCResults.Build);
@@ -167,6 +168,12 @@ public sealed class KingWidgetTests : IDisposable
         Assert.DoesNotContain("7", Texts(row));
         Assert.DoesNotContain("Challenge", Texts(row), StringComparer.OrdinalIgnoreCase);
         Assert.Null(row.LeaderboardEntry);
+        // The owner's line, "…" on a row never set up, is left empty: the seat writes no words of its own there.
+        var unbound = Build<UIWidgetKingOfCourtLeaderboardEntry>(() =>
+            UIWidgetKingOfCourtLeaderboardEntry.Build(false)
+        );
+        var owner = unbound.GetComponentsInChildren<Label>(includeInactive: true).FindIndex(l => l.Text == "…");
+        Assert.Equal("", row.GetComponentsInChildren<Label>(includeInactive: true)[owner].Text);
         _host.RunSeconds(2);
     }
 
