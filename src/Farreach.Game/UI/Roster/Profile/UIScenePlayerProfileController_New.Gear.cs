@@ -399,7 +399,8 @@ public sealed partial class UIScenePlayerProfileController_New
         _playerProfileAudioChangeEmitter.ItemDisplayInfo();
         PushCloseDetails(gear.gearType);
         SetGearPreview(gear.gearType, gear.gearId, gear.assetName);
-        // Shards already found of the piece still count towards it.
+        // A piece still to be found keeps its find-now row while a few of its shards are held (see IsFound), so its
+        // details show those shards: none would tell the player that the shards he has gathered are gone.
         var shards = GameServices.User?.getUserModel()?.userGearModel?.getGear(gear.gearId)?.availableShards ?? 0;
         _playerGearUpgradeWidget.Setup(new(gear, gear.minLevel, gear.maxLevel, shards, false, cell.Restricted, true));
         SetState(_events.GearItemView);
