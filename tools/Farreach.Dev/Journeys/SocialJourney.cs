@@ -131,7 +131,7 @@ public sealed class SocialJourney : Journey
         player.Wait(1);
         player.Shot("friend-bench");
         player.Expect(
-            !player.Sees("Sidebar Activate") && !player.Sees("Free seats"),
+            !player.CanTap("Sidebar Activate") && !player.Sees("Free seats"),
             "a friend's bench offers nothing to do and counts none of the user's seats"
         );
         var rowPitch = player.Reach("Bench Athlete").Y - player.Reach("Bench Athlete", index: 1).Y;

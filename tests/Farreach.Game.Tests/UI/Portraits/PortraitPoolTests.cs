@@ -197,6 +197,30 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.NotSame(row.PortraitRig, spare);
     }
 
+    /// <summary>
+    /// From its set-up until its athlete is drawn the row's portrait shows the loading picture, never an empty frame,
+    /// and it turns back to that picture when the row gives its rig away.
+    /// </summary>
+    [Fact]
+    public void A_rows_portrait_shows_the_loading_picture_until_its_athlete_is_drawn_and_after_its_rig_goes()
+    {
+        var row = Row();
+        var picture = row
+            .SceneObject.GetComponentsInChildren<RawImage>()
+            .Single(image => image.SceneObject.Name == "Portrait");
+        var loading = Art.PortraitLoading.Texture;
+        row.Setup(Showing(Athlete(League.TutorialStar)));
+        for (var frame = 0; row.PortraitRig is not { } rig || picture.Texture != rig.RenderTexture; frame++)
+        {
+            Assert.True(frame < 600, "the athlete was never drawn");
+            Assert.Same(loading, picture.Texture);
+            _host.RunFrames(1);
+        }
+
+        row.Teardown();
+        Assert.Same(loading, picture.Texture);
+    }
+
     [Fact]
     public void A_row_hidden_with_its_list_and_shown_again_gets_a_rig_and_its_athlete_back()
     {

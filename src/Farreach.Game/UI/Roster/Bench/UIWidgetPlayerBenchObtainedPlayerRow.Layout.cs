@@ -19,7 +19,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
 
     public static Node Build()
     {
-        var row = new UIWidgetPlayerBenchObtainedPlayerRow();
+        var row = new UIWidgetPlayerBenchObtainedPlayerRow { _loadingImage = Art.PortraitLoading.Texture };
         var portrait = Stack(
                 Box(Palette.Raised),
                 TextureView().Named("Portrait").Ref(out row._playerPicture),
@@ -27,6 +27,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
             )
             .Size(208, 232)
             .Clip(24);
+        row._playerPicture.Texture = row._loadingImage;
 
         var names = Column(
                 Row(
@@ -83,7 +84,6 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow
                     .OncePerDoubleClick()
                     .Named("Sidebar Activate")
                     .Ref(out row._sidebarActivateButton)
-                    .Hidden()
             )
             .Gap(6)
             .Width(170);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Services;
@@ -24,6 +25,9 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
 
     [Wired]
     private RawImage _playerPicture = null!;
+
+    /// <summary>Stands in the portrait's place while the athlete is drawn.</summary>
+    private Texture _loadingImage = null!;
 
     [Wired]
     private Label _locationTextField = null!,
@@ -148,7 +152,6 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
         _firstNameTextField.Text = _lastNameTextField.Text = "";
         _playerData = null;
         _onStateInactive.Invoke();
-        _sidebarActivateButton.SceneObject.SetActive(false);
     }
 
     public void HandleOnSelectionClicked() => Publish(athlete => new PlayerBenchOptionSelect(athlete));
@@ -261,7 +264,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
         if (isActive && _isAlreadyActive)
             return;
         _isAlreadyActive = isActive;
-        _sidebarActivateButton.Interactable = !isActive && _playerData?.IsKing != true;
+        _sidebarActivateButton.Interactable = CanActivate(isActive);
         SetManagementButtonStates();
         Collapse();
         SetIsActive(isActive, playActivation: true);
@@ -298,7 +301,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
         _energyMeterSlider.Value = athlete.CurrentEnergy;
         _energyPercentageTextField.Text = EnergyPercentage(athlete.CurrentEnergy, athlete.MaximumEnergy);
         RarityLook(athlete.GetRarityAsInt()).Invoke();
-        _sidebarActivateButton.Interactable = !athlete.IsActivePlayer && !athlete.IsKing;
+        _sidebarActivateButton.Interactable = CanActivate(athlete.IsActivePlayer);
         SetIsActive(athlete.IsActivePlayer, playActivation: false);
         SetManagementButtonStates();
     }
@@ -390,11 +393,15 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
             _onStateInactive.Invoke();
             _lastNameTextField.Color = Palette.White;
         }
-        // Only a bench that offers activation has the side button, so another coach's athletes cannot be activated.
-        _sidebarActivateButton.SceneObject.SetActive(
-            !isActive && _setupData?.QuickOptionsSettings.AllowActivate == true
-        );
     }
+
+    /// <summary>
+    /// The side button takes a tap only for an athlete who is neither the active one nor a king, and only on a bench
+    /// that offers activation: the activation goes by the athlete's id to the user's own roster, so on another
+    /// coach's bench it would make the user's own athlete of that id active, or be refused without a word.
+    /// </summary>
+    private bool CanActivate(bool isActive) =>
+        !isActive && _playerData?.IsKing != true && _setupData?.QuickOptionsSettings.AllowActivate == true;
 
     private void SetManagementButtonStates()
     {
@@ -456,7 +463,7 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
         // Only the latest request of the row dresses its rig.
         if (mannequinEntity is not { } entity || wait.IsCancellationRequested)
             return;
-        _playerPicture.Texture = null;
+        _playerPicture.Texture = _loadingImage;
         cts?.Cancel();
         var render = cts = new CancellationTokenSource();
         await entity.ActivatePlayerCardCamera(athlete, render);
@@ -481,7 +488,8 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
         if (mannequinEntity is { } rig)
             poolManager?.Release(rig);
         mannequinEntity = null;
+        // The rig may draw another row's athlete now.
         if (_playerPicture.Exists())
-            _playerPicture.Texture = null;
+            _playerPicture.Texture = _loadingImage;
     }
 }
