@@ -7,12 +7,12 @@ using Farreach.Game.UI.Theme;
 namespace Farreach.Game.UI.Kings;
 
 /// <summary>
-/// The athlete of a row in My Kings: the row's loading picture under its spinner at once, and in its place the 3D
-/// portrait once a borrowed rig has drawn him.
+/// The athlete of a row in My Kings: the row's loading picture under its spinner, and in its place the 3D portrait
+/// once a borrowed rig has drawn him.
 /// </summary>
 /// <remarks>
-/// A finished reign's row ends its loading as loaded in every case, even with no rig to be had; a reigning king's row
-/// then turns its spinner off, so that it never goes on turning over a picture that will not come.
+/// A finished reign's row shows its loading picture at once and ends its loading as loaded in every case, even with no
+/// rig to be had; a reigning king's row shows it once it holds a rig, and with none to be had it stays loading.
 /// </remarks>
 public sealed class MyKingsPortrait(
     Component row,
@@ -26,11 +26,11 @@ public sealed class MyKingsPortrait(
     private MannequinPortraitEntity? _rig;
     private int _requests;
 
-    /// <summary>The latest call wins; the loading picture stays while no rig can be had.</summary>
+    /// <summary>The latest call wins.</summary>
     public async Task Show(PlayerData athlete)
     {
         var request = ++_requests;
-        if (picture.Exists())
+        if (loadedInEveryCase && picture.Exists())
             picture.Texture = loadingImage;
         load.Loading();
         if (_rig is null)
@@ -54,6 +54,7 @@ public sealed class MyKingsPortrait(
             GiveUp();
             return;
         }
+        picture.Texture = loadingImage;
         await rig.ActivatePlayerCardCamera(athlete);
         // The texture holds the rig's last athlete until the camera has drawn.
         await Wait.Frames(2);
@@ -67,8 +68,6 @@ public sealed class MyKingsPortrait(
     {
         if (loadedInEveryCase)
             load.Loaded();
-        else
-            load.Off();
     }
 
     /// <summary>Gives the rig back to the pool; a show still on its way is dropped.</summary>

@@ -47,22 +47,32 @@ public sealed class KingWidgetTests : IDisposable
                 .Select(label => label.Text ?? ""),
         ];
 
+    /// <summary>
+    /// With no rig to be had, a finished reign's row shows its loading picture and ends as loaded; a reigning king's
+    /// row stays loading, its spinner turning, and shows no loading picture, which it puts up only once it holds a rig.
+    /// </summary>
     [Theory]
-    // A finished reign's row ends as loaded, a reigning king's turns its spinner off.
-    [InlineData(true, 1, 0)]
-    [InlineData(false, 0, 1)]
-    public void APortraitWithNoRigToBeHadStopsItsSpinner(bool loadedInEveryCase, int loaded, int off)
+    [InlineData(true, 1, true)]
+    [InlineData(false, 0, false)]
+    public void APortraitWithNoRigToBeHadEndsAsLoadedOnlyForAFinishedReign(
+        bool loadedInEveryCase,
+        int loaded,
+        bool loadingPicture
+    )
     {
         _host.RunFrames();
         var picture = RectTransform.Create("King Row").SceneObject.AddComponent<RawImage>();
-        var (load, seen) = (new LoadingEvents(new(), new(), new()), (loaded: 0, off: 0));
+        var (load, seen) = (new LoadingEvents(new(), new(), new()), (loading: 0, loaded: 0, off: 0));
+        load._stateLoading.AddListener(() => seen.loading++);
         load._stateLoaded.AddListener(() => seen.loaded++);
         load._stateLoadingOff.AddListener(() => seen.off++);
-        var portrait = new MyKingsPortrait(picture, picture, new Texture(4, 4), load, loadedInEveryCase);
+        var loadingImage = new Texture(4, 4);
+        var portrait = new MyKingsPortrait(picture, picture, loadingImage, load, loadedInEveryCase);
 
         _host.Await(portrait.Show(PlayerBenchModel.createPlayerData(new InventoryPlayer(new()), true)));
 
-        Assert.Equal((loaded, off), seen);
+        Assert.Equal((1, loaded, 0), seen);
+        Assert.Equal(loadingPicture, picture.Texture == loadingImage);
     }
 
     /// <summary>

@@ -248,8 +248,9 @@ public sealed class PortraitPoolTests : IDisposable
         load._stateLoaded.AddListener(() => loaded++);
         var portrait = new MyKingsPortrait(picture, picture, loading, load);
 
+        // The loading picture waits for a rig.
         portrait.Show(Athlete(League.TutorialStar)).Forget();
-        Assert.Same(loading, picture.Texture);
+        Assert.Null(picture.Texture);
         portrait.Release();
         _host.RunUntil(() => _pool.GetTotalEntities() == 1);
         _host.RunFrames(3);
