@@ -111,7 +111,7 @@ public sealed class ConditioningProgressMarker : Component
         _distanceQuantityText.Text = distance.ToString(CultureInfo.CurrentCulture);
         _skillBonusDisplay.SetActive(skillBonus > 0);
         _skillBonusLabel.Text = LocManager.instance.translate("common", "skills");
-        _skillBonusQuantityText.Text = $"+{skillBonus}";
+        _skillBonusQuantityText.Text = skillBonus.ToString(CultureInfo.InvariantCulture);
         var icon = Math.Clamp(iconIndex, 0, IconSprites.Length - 1);
         foreach (var picture in _rewardTypeIcons)
             picture.Sprite = IconSprites[icon];

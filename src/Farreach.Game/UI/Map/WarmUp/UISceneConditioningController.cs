@@ -98,7 +98,6 @@ public sealed partial class UISceneConditioningController : UISceneBase
         ChooseFirstButtonView();
     }
 
-    // Closing the page only folds back to the button, which stays; only the button itself hides the screen.
     public override async Task HideAsync()
     {
         if (!_isConditioningScreenVisible || isHeadingIntoGame)
@@ -111,16 +110,11 @@ public sealed partial class UISceneConditioningController : UISceneBase
         {
             _onScreenOff.Invoke();
             _isConditioningScreenVisible = false;
-            // Hands the back key back to the screen below as well.
-            RemoveFromHistory();
-            EventHub.instance?.unsubscribe<PeriodicPingEvent>(this);
             SetButtonProgressBar();
             SetButtonState();
-            // The page took the map's focus when it opened; closing it hands the focus back.
-            _uiSceneManager.OrNull()?.RestoreFocusToPreviousScene();
-            return;
         }
-        // The page may have been opened while the button faded: then the screen stays, and keeps the back key.
+        // The page may have been opened again during the wait: hidden then, the screen would leave the history with its
+        // page in view, and hand the back key to the map beneath, so it stays as the opening left it.
         if (!await FadedOutAsync(Wait.Milliseconds(500)) || _isConditioningScreenVisible)
             return;
         await base.HideAsync();
@@ -139,11 +133,6 @@ public sealed partial class UISceneConditioningController : UISceneBase
     {
         if (!ftueCompleted && !isHeadingIntoGame)
             return;
-        if (_isConditioningScreenVisible && !isHeadingIntoGame)
-        {
-            HideAsync().Forget();
-            return;
-        }
         base.Dismiss();
     }
 
@@ -157,7 +146,7 @@ public sealed partial class UISceneConditioningController : UISceneBase
         if (ftueWarmUpAhead)
         {
             (_progressBarSlider.MinValue, _progressBarSlider.MaxValue) = (0, 50);
-            _progressBarSlider.Value = 10;
+            FillPageBar(10);
             _dailyTravelQuantityField.Text = _skillBonusQuantityField.Text = "-";
             SetFTUEConditioning(10);
             _onScreeOnFTUEOnly.Invoke();
@@ -202,6 +191,12 @@ public sealed partial class UISceneConditioningController : UISceneBase
 
     public static string SkillBonusText(int bonus) => bonus < 1 ? "-" : $"+{bonus}";
 
+    protected override void OnDestroy()
+    {
+        EventHub.instance?.unsubscribe(this);
+        base.OnDestroy();
+    }
+
     private void Subscribe()
     {
         conditioningService = Find<ConditioningServiceAPI>();
@@ -230,7 +225,12 @@ public sealed partial class UISceneConditioningController : UISceneBase
             0,
             Math.Max(1, conditioningUsageInfo?.HighestTierDistance ?? 1)
         );
-        _progressBarSlider.SetSliderTargetValue(conditioningUsageInfo?.CurrentTotalDistance ?? 0);
+        FillPageBar(conditioningUsageInfo?.CurrentTotalDistance ?? 0);
+    }
+
+    private void FillPageBar(double distance)
+    {
+        _progressBarSlider.SetSliderTargetValue((float)distance);
         _progressBarSlider.ModifyTweenDuration(PROGRESS_BAR_FILL_DURATION);
         _progressBarSlider.TweenValue();
     }
@@ -343,7 +343,11 @@ public sealed partial class UISceneConditioningController : UISceneBase
 
     private void SetCountdown()
     {
-        if (conditioningUsageInfo is not { } info || Time.Clock.GetLocalNow().DateTime >= info.ResetTime)
+        if (
+            !_isConditioningScreenVisible
+            || conditioningUsageInfo is not { } info
+            || Time.Clock.GetLocalNow().DateTime >= info.ResetTime
+        )
             return;
         var left = info.ResetTime - Time.Clock.GetLocalNow().DateTime;
         _countdownTextField.Text = $"{left.Hours:00}:{left.Minutes:00}:{left.Seconds:00}";
