@@ -215,12 +215,8 @@ public sealed class FirstRunJourney : Journey
         player.Look("Warm up daily", "18-warm-up");
         player.Press(Key.Enter);
         player.Look("Open the warm-up", "19-warm-up-button");
-        // The page holds the first run's own short ladder, so the day's toast, which tells of the day's first tier,
-        // waits until the first run is over.
-        player.Expect(
-            UiQuery.Find("Warm up your team").Count == 0,
-            "no toast of the day's ladder beside the first run's page"
-        );
+        // The button tells of the day's first tier beside it, as at any other time.
+        player.Expect(UiQuery.Find("Warm up your team").Count > 0, "the first tier's toast beside the button");
         player.Tap("Warm-up");
         player.WaitFor("Collect");
         player.Wait(1.5);

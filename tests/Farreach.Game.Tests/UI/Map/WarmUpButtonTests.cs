@@ -115,6 +115,22 @@ public sealed class WarmUpButtonTests : IDisposable
         Assert.False(Shows(screen.SceneObject, toast), "the ended toast came back");
     }
 
+    /// <summary>
+    /// While the first run's warm-up is ahead the button chooses its look as at any other time: the day's walk short
+    /// of the first tier brings that tier's toast.
+    /// </summary>
+    [Fact]
+    public void DuringTheFirstRunTheButtonShowsTheFirstTiersToast()
+    {
+        WarmUpPageTests.WarmUpAhead();
+        Walked(40);
+        var screen = Scenes.Load(UISceneConditioningController.SceneName).FindFirst<UISceneConditioningController>()!;
+        _host.Await(screen.ShowAsync());
+        screen.ShowButton();
+        _host.RunFrames(3);
+        Assert.True(Shows(screen.SceneObject, "100 m"), "the button stands plain");
+    }
+
     /// <summary>A toast cut short by another view gets its whole time when it shows again.</summary>
     [Fact]
     public void AToastCutShortGetsItsWholeTimeWhenItShowsAgain()

@@ -78,12 +78,6 @@ public sealed partial class UISceneConditioningController
             return;
         switch (CollectibleViews(info.GetFitnessData().UnclaimedTiers.Count))
         {
-            // While the first run's warm-up is ahead the page holds its own short ladder, not the day's: the toast
-            // would send the player to walk for a tier that the page does not show, so the button stands plain, as
-            // it does when the screen is first shown then.
-            case 0 when isFirstMilestoneToastPending && ftueWarmUpAhead:
-                _onButtonOnly.Invoke();
-                break;
             case 0 when isFirstMilestoneToastPending:
                 ShowFirstMilestoneToast();
                 break;
