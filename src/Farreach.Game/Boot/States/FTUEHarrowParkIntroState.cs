@@ -23,28 +23,14 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
         await flow.loadFTUEEarthIfNecessary();
         await flow.loadModuleOneIfNecessary();
         await SetupHarrowParkMap();
-        var (globe, overlay) = (flow.FTUEEarthController!, flow.FTUEModuleOneController!);
+        var overlay = flow.FTUEModuleOneController!;
+        listen(overlay.OnPlay, HandleOnPlay);
+        listen(overlay.OntoMessageThree, HandleOnMessageTwo);
         listen(overlay.OnHarrowSlideShow, HandleOnSlideShow);
         bootScreen?.FireOff();
-        globe.ShowDetailedGlobe();
+        flow.FTUEEarthController!.ShowDetailedGlobe();
         overlay.SetStep(FTUEStepModuleOne.IntroMessageOne);
         FtueStep.BASKETBALL_IS_GLOBAL.Record();
-
-        await nextOf(overlay.OntoMessageThree);
-        FtueStep.DO_YOU_HAVE_WHAT_IF_TAKES.Record();
-        globe.ZoomIntoEarth();
-        await Wait.Seconds(FTUEEarthController.ZoomSeconds, whileEntered);
-        globe.Off();
-        _ftueIntroWorldController?.ToggleCamera(true);
-        FtueStep.GLOBE_LOAD_SCREEN1.Record();
-        overlay.SetStep(FTUEStepModuleOne.IntroMessageThree);
-        FtueStep.HARROW_PARK_EXPLANATION.Record();
-
-        await nextOf(overlay.OnPlay);
-        FtueStep.ACTION_TO_ENTER_HARROW_PARK.Record();
-        overlay.SetStep(FTUEStepModuleOne.Off);
-        isIntroComplete = true;
-        raiseDone();
     }
 
     protected override void exit()
@@ -53,13 +39,44 @@ public sealed class FTUEHarrowParkIntroState() : FTUEState(BootStep.HARROW_PARK_
             Scenes.UnloadAsync(_ftueIntroWorldController.SceneObject.Scene).Task.Forget();
     }
 
+    private void HandleOnMessageTwo() => DiveToTheParkAsync().Forget();
+
+    private async Task DiveToTheParkAsync()
+    {
+        FtueStep.DO_YOU_HAVE_WHAT_IF_TAKES.Record();
+        var globe = flow.FTUEEarthController!;
+        globe.ZoomIntoEarth();
+        // The dive ends with the entry that began it: run on after the state is left, it would bring message three
+        // back over what follows, and reach for a globe and an overlay that a reload has destroyed.
+        await Wait.Seconds(FTUEEarthController.ZoomSeconds, whileEntered);
+        globe.Off();
+        _ftueIntroWorldController?.ToggleCamera(true);
+        FtueStep.GLOBE_LOAD_SCREEN1.Record();
+        flow.FTUEModuleOneController!.SetStep(FTUEStepModuleOne.IntroMessageThree);
+        FtueStep.HARROW_PARK_EXPLANATION.Record();
+    }
+
     private static void HandleOnSlideShow() => FtueStep.SLIDESHOW_OF_HARROW_PARK.Record();
+
+    private void HandleOnPlay()
+    {
+        FtueStep.ACTION_TO_ENTER_HARROW_PARK.Record();
+        flow.FTUEModuleOneController!.SetStep(FTUEStepModuleOne.Off);
+        isIntroComplete = true;
+        raiseDone();
+    }
 
     private async Task SetupHarrowParkMap()
     {
-        _ftueIntroWorldController = await flow.LoadFTUEModuleIfNecessary<FTUEIntroWorldController>(
-            BootFlowController.FTUE_HARROW_PARK_SCENE_NAME
-        );
+        _ftueIntroWorldController = Scenes.FindFirst<FTUEIntroWorldController>();
+        if (_ftueIntroWorldController is null)
+        {
+            _ftueIntroWorldController = await flow.LoadFTUEModuleIfNecessary<FTUEIntroWorldController>(
+                BootFlowController.FTUE_HARROW_PARK_SCENE_NAME
+            );
+            if (Scenes.Find(BootFlowController.FTUE_HARROW_PARK_SCENE_NAME) is { } world)
+                Scenes.Active = world;
+        }
         _ftueIntroWorldController?.ToggleAvatarObjects(false);
     }
 }
