@@ -9,8 +9,8 @@ using Farreach.Server.Inventory;
 namespace Farreach.Dev.Journeys;
 
 /// <summary>
-/// A new player with one athlete challenges a court's king: he is told before the fee goes that a win keeps no seat,
-/// takes the challenge all the same, and forfeits the game from its menu, which says what a forfeit costs.
+/// A new player with one athlete challenges a court's king, goes straight to the matchup, and forfeits the game from its
+/// menu, which says what a forfeit costs.
 /// </summary>
 public sealed class BenchOfOneKingJourney : Journey
 {
@@ -38,14 +38,6 @@ public sealed class BenchOfOneKingJourney : Journey
         player.Tap("Leaderboard Entry", 1);
         player.Wait(1);
         player.Tap("Challenge", 2);
-        player.Look("No one to leave on the seat", "question");
-        player.Tap("Cancel");
-        player.WaitUntilGone("No one to leave on the seat");
-        player.Wait(1);
-        player.Shot("cancelled");
-        player.Tap("Challenge", 2);
-        player.WaitFor("No one to leave on the seat");
-        player.Tap(player.VisibleTexts.First(text => text.StartsWith("Challenge for", StringComparison.Ordinal)));
         player.WaitFor("Play", 60);
         player.Look("Play", "matchup");
         player.Tap("Play");

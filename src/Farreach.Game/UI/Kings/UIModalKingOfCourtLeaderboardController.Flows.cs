@@ -125,8 +125,6 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
             return;
         var continueWithMatch =
             activePlayer is null || await DisplayWarningPlayerIsInATournamentIfRequired(activePlayer);
-        if (continueWithMatch && UsersEntry(_kocCurrentLeaderboard) is null)
-            continueWithMatch = await DisplayWarningSeatCannotBeKeptIfRequired(row.EntryFee);
         var cancellation = refreshLeaderboardCancellationTokenSource = new();
         await RefreshCurrentLeaderboardEntries(cancellation.Token);
         if (cancellation.IsCancellationRequested)
@@ -167,25 +165,6 @@ public sealed partial class UIModalKingOfCourtLeaderboardController
             Loc.Text("arena-entry-warning", "title"),
             Loc.Text("court-home", "warning-arena"),
             (Loc.Text("common", "button_continue"), () => answer = true),
-            (Loc.Text("common", "cancel"), null)
-        );
-        return answer;
-    }
-
-    /// <summary>
-    /// A win leaves the athlete on the seat only when another one walks on, so a player whose bench cannot spare him
-    /// hears it, and what the challenge costs, before the fee is taken.
-    /// </summary>
-    private static async Task<bool> DisplayWarningSeatCannotBeKeptIfRequired(int fee)
-    {
-        var acquired = GameServices.Bench?.getAcquiredPlayers() ?? [];
-        if (acquired.Count > 1 && acquired.Count(athlete => athlete.IsInTournament) < acquired.Count)
-            return true;
-        var answer = false;
-        await AskAndWait(
-            Loc.Text("koc-leaderboard", "seat-not-kept-title"),
-            Loc.Text("koc-leaderboard", "seat-not-kept-body", ("fee", Loc.Number(fee))),
-            (Loc.Text("koc-leaderboard", "challenge-anyway", ("fee", Loc.Number(fee))), () => answer = true),
             (Loc.Text("common", "cancel"), null)
         );
         return answer;

@@ -1,8 +1,6 @@
-using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Tests.Services;
-using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Theme;
 using Farreach.Server.Accounts;
@@ -33,9 +31,6 @@ public sealed class KingChallengeCostTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private static UISceneGenericModalController? Question() =>
-        Scenes.FindFirst<UISceneGenericModalController>() is { IsShowing: true } modal ? modal : null;
-
     private void Press()
     {
         var board = Scenes
@@ -50,65 +45,30 @@ public sealed class KingChallengeCostTests : IDisposable
         Host.RunSeconds(1);
     }
 
-    private static string[] Texts(Component screen) =>
-        [
-            .. screen
-                .SceneObject.GetComponentsInChildren<Label>()
-                .Where(label => label.IsActiveAndEnabled)
-                .Select(label => label.Text ?? ""),
-        ];
-
+    /// <summary>
+    /// Coins, energy and tournament use are the only questions before a challenge: with one athlete on the bench or
+    /// two, and the athlete rested and out of any tournament, the challenge goes straight to the join.
+    /// </summary>
     [Theory]
-    [InlineData("Challenge", 1)]
-    [InlineData("Cancel", 0)]
-    [InlineData("the back key", 0)]
-    public void A_bench_of_one_hears_that_a_win_keeps_no_seat_and_what_it_costs_before_anything_is_joined(
-        string answer,
-        int joins
-    )
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_rested_athlete_goes_straight_to_the_join_whatever_the_bench_holds(int athletes)
     {
-        Assert.Single(GameServices.Bench!.getAcquiredPlayers());
-        Press();
-
-        var question = Assert.IsType<UISceneGenericModalController>(Question());
-        var fee = $"{KingLeaderboardTests.Boards.Fee(2, 2)}";
-        Assert.Contains(Texts(question), text => text.Contains(fee, StringComparison.Ordinal) && text.Contains("seat"));
-        Assert.Equal(0, _boards.Joins);
-
-        switch (answer)
+        if (athletes == 2)
         {
-            case "Challenge":
-                question.HandleOnButtonOneClicked();
-                break;
-            case "Cancel":
-                question.HandleOnButtonTwoClicked();
-                break;
-            default:
-                Host.Press(Key.Escape);
-                break;
+            var server = _game.Game.Server;
+            server.Transact(() =>
+                server
+                    .Get<Bench>()
+                    .Recruit(
+                        server.Get<ActionContexts>().For(server.Get<AccountStore>().All().Single().Id),
+                        League.FirstRecruit
+                    )
+            );
+            // The recruit reaches the client with the answer to its next call.
+            Assert.True(_game.Succeeds(GameServices.Players!.changeActivePlayer(League.FirstRecruit)));
         }
-        Host.RunSeconds(1);
-        Assert.Equal(joins, _boards.Joins);
-        // A refusal leaves nothing open; the stand-in board refuses a join, which brings a notice of its own.
-        if (joins == 0)
-            Assert.False(question.IsShowing);
-    }
-
-    [Fact]
-    public void A_second_athlete_on_the_bench_lets_the_challenge_go_straight_to_the_join()
-    {
-        var server = _game.Game.Server;
-        server.Transact(() =>
-            server
-                .Get<Bench>()
-                .Recruit(
-                    server.Get<ActionContexts>().For(server.Get<AccountStore>().All().Single().Id),
-                    League.FirstRecruit
-                )
-        );
-        // The recruit reaches the client with the answer to its next call.
-        Assert.True(_game.Succeeds(GameServices.Players!.changeActivePlayer(League.FirstRecruit)));
-        Assert.Equal(2, GameServices.Bench!.getAcquiredPlayers().Count);
+        Assert.Equal(athletes, GameServices.Bench!.getAcquiredPlayers().Count);
 
         Press();
 
