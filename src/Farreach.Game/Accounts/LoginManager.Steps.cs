@@ -207,7 +207,6 @@ public sealed partial class LoginManager
         Send("InitSessionSuccess", Attempt);
         publish(SESSION_STARTED);
         userId = response.UserId;
-        forfeitedMatch = response.ForfeitedMatch;
         socialUserLoginEvents.Publish(new(response.SocialUserInfo ?? new()));
     }
 

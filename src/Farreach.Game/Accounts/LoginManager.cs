@@ -40,7 +40,6 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
     private Instant? loginStartTime;
     private int sessionStarts;
     private int settledSession = -1;
-    private MatchTicketProto? forfeitedMatch;
 
     public static bool isLoggedIn =>
         instance is { } manager && (manager.loginCompleteEvents.HasPublished || authService?.IsConnected == true);
@@ -87,17 +86,6 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
     public string? getUserName() => userName;
 
     public UserLoginEvent? getLastUserLoginEvent() => lastUserLoginEvent;
-
-    /// <summary>
-    /// The ticket of a match that the last run left in the middle and that the server counted as a forfeit as this
-    /// session began, or null; given once, to the screen that tells the player.
-    /// </summary>
-    public MatchTicketProto? takeForfeitedMatch()
-    {
-        var ticket = forfeitedMatch;
-        forfeitedMatch = null;
-        return ticket;
-    }
 
     public string getRandomDevTokenUserName() => getRandomString(8, "user-");
 

@@ -37,54 +37,30 @@ public sealed partial class UISceneMapHUDController_NEW
         {
             do
             {
-                // Each prompt waits for the one before it, and meanwhile the player may open another screen over the
-                // map, or the map may be hidden: the walk then stops where it is, and the prompts that are still due
-                // come up when the map shows or regains focus, which walks them again. Walked on regardless, the next
-                // prompt would come up over the screen the player had opened, as a message of the day did over a drop
-                // zone's camera.
-                if (PlayerLeftTheMap())
-                    return true;
                 await ShowAwarenessWarningModalIfRequired();
-                if (PlayerLeftTheMap())
-                    return true;
-                await ShowForfeitedMatchNoticeIfRequired();
-                if (PlayerLeftTheMap() || await ShowMOTDIfRequired())
-                    return true;
-                if (PlayerLeftTheMap())
+                if (await ShowMOTDIfRequired())
                     return true;
                 await DoLevelUpCelebrationIfRequired();
-                if (PlayerLeftTheMap())
-                    return true;
                 await ShowSpeedWarningModalIfRequired();
-                if (PlayerLeftTheMap())
-                    return true;
                 if (weeklyKOCStandingUpdates)
                 {
                     weeklyKOCStandingUpdates = false;
                     conditioningButtonActivity(false);
                     await _checkForWeeklyLeaderboardBehavior.Check();
                 }
-                if (PlayerLeftTheMap())
-                    return true;
                 if (!checkedForArenas)
                 {
                     checkedForArenas = true;
                     await _checkForArenaLeaderboardBehavior.Check();
                 }
-                if (PlayerLeftTheMap())
-                    return true;
                 if (FeatureFlagsChecker.checkFeatureFlag(FeatureFlagType.AllowRateUsPopupAndroid))
                 {
                     await ShowRateUsModalIfRequired();
                     await Wait.NextFrame();
                 }
                 _checkForFriendUpdateBehavior.Check().Forget();
-                if (PlayerLeftTheMap())
-                    return true;
                 if (!string.IsNullOrWhiteSpace(bootSettings?.referralCode))
                     await CheckForReferralCode();
-                if (PlayerLeftTheMap())
-                    return true;
                 CheckPlayerCentricToolTips(null);
             } while (--parseCheckCount >= 1);
         }
@@ -103,12 +79,6 @@ public sealed partial class UISceneMapHUDController_NEW
         }
         return true;
     }
-
-    /// <summary>
-    /// Whether the map is hidden, or another screen than the walk's own prompts lies over it. A prompt that the player
-    /// has just closed leaves the history before the map has its focus back, so the top of the history tells it.
-    /// </summary>
-    private bool PlayerLeftTheMap() => !IsShowing || _inGame || _uiSceneManager?.TopScene is { } top && top != this;
 
     private async Task ShowAwarenessWarningModalIfRequired()
     {
@@ -132,52 +102,6 @@ public sealed partial class UISceneMapHUDController_NEW
         }
     }
 
-    /// <summary>
-    /// A match cut off by closing the game is counted as a forfeit when the next session begins, and nothing else on
-    /// screen would say what became of it or of its entry, so the first walk onto the map tells it once.
-    /// </summary>
-    private static async Task ShowForfeitedMatchNoticeIfRequired()
-    {
-        if (LoginManager.instance?.takeForfeitedMatch() is not { } ticket)
-            return;
-        if (Scenes.FindFirst<UISceneGenericModalController>(includeInactive: true) is not { } modal)
-        {
-            EngineLog.Info($"{nameof(UISceneMapHUDController_NEW)}: No modal to tell of the forfeited match.");
-            return;
-        }
-        var closed = new TaskCompletionSource();
-        modal.OnDismissed += Dismissed;
-        await modal.SetupAsync(
-            new GenericModalSetupData
-            {
-                Title = Loc.Text("forfeited-match", "title"),
-                BodyCopy = ForfeitedMatchBody(ticket),
-                ButtonOneText = Loc.Text("common", "button_ok"),
-                ButtonOneAction = modal.Dismiss,
-            }
-        );
-        await modal.ShowAsync();
-        await closed.Task;
-
-        void Dismissed()
-        {
-            modal.OnDismissed -= Dismissed;
-            closed.TrySetResult();
-        }
-    }
-
-    /// <summary>What the notice of a forfeited match says: that it counts as a forfeit, and which entry was kept.</summary>
-    public static string ForfeitedMatchBody(MatchTicketProto ticket)
-    {
-        var fees = ticket
-            .EntryFee.Where(fee => fee.Amount > 0)
-            .Select(fee => $"{Loc.Number(fee.Amount)} {Loc.Text("currency", fee.CurrencyType.SchemaName())}")
-            .ToList();
-        return fees.Count == 0
-            ? Loc.Text("forfeited-match", "body")
-            : Loc.Text("forfeited-match", "body-entry", ("entry", string.Join(" + ", fees)));
-    }
-
     /// <returns>Whether the player followed a message to another screen.</returns>
     private async Task<bool> ShowMOTDIfRequired()
     {
@@ -198,13 +122,6 @@ public sealed partial class UISceneMapHUDController_NEW
             return false;
         var screen = await LazySceneLoader.LoadFresh<UISceneMOTDController>(_motd.scenePath);
         await Wait.NextFrame();
-        if (PlayerLeftTheMap())
-        {
-            // The player opened a screen while the messages loaded: they wait for the map's next show or focus.
-            showMOTD = true;
-            await Scenes.UnloadAsync(screen.SceneObject.Scene);
-            return true;
-        }
         var (finished, navigatedAway) = (false, false);
         void dismissed()
         {

@@ -160,8 +160,6 @@ public sealed partial class UISceneMapHUDController_NEW
         );
         PublishMapTaps(true);
         await ParseAndMoveThroughEnterMapScreenEvents(true);
-        if (!StaysShown)
-            return;
         // The first run holds the prompts back, and with them the bar and the kings that they end on; its guide points
         // at the athlete's panel all the same.
         if (BootFlowController.instance is { isInFTUE: true, hasUserCompletedFTUE: false } && GetHasFocus())

@@ -17,6 +17,7 @@ using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Map.Messages;
+using Farreach.Game.UI.Map.WarmUp;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Map;
@@ -125,21 +126,16 @@ public sealed class MapHudQueueTests : IDisposable
 
     /// <summary>
     /// A message of the day is due as the map shows, and before it has loaded the player opens another screen over the
-    /// map, or one that hides the map (as the camera's drop zone does): the message waits, and comes up once the
-    /// player is back on the map. Failing, it came up over the other screen.
+    /// map, or one that hides the map (as the camera's drop zone does): the walk goes on, and the message comes up all
+    /// the same. Failing, the walk stopped there and the message waited for the map's next show or focus.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AMessageOfTheDayWaitsUntilThePlayerIsBackOnTheMap(bool hidesTheMap)
+    public void AMessageOfTheDayComesUpThoughThePlayerLeftTheMapWhileItLoaded(bool hidesTheMap)
     {
-        var boot = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
-        boot.Enabled = false;
-        typeof(BootFlowController).GetField("_hasUserCompletedFTUE", Private)!.SetValue(boot, true);
-        ServiceLocator.instance.register(DispatchProxy.Create<CoachServiceApi, SeenCoach>());
-        ServiceLocator.instance.register(DispatchProxy.Create<MessageServiceApi, OneMessage>());
         var other = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
-        _host.Await(_hud.SetupAsync());
+        AMapWithAMessageDue();
         _host.Await(other.SetupAsync(new GenericModalSetupData { Title = "Elsewhere" }));
 
         var show = _hud.ShowAsync();
@@ -148,58 +144,53 @@ public sealed class MapHudQueueTests : IDisposable
         else
             other.ShowAsync().Forget();
         _host.RunFrames(30);
-        Assert.True(show.IsCompletedSuccessfully);
-        Assert.False(MessagesShowing());
 
-        if (hidesTheMap)
-            _hud.ShowAsync().Forget();
-        else
-            other.Dismiss();
-        _host.RunFrames(30);
         Assert.True(MessagesShowing());
-
-        static bool MessagesShowing() => Scenes.FindFirst<UISceneMOTDController>() is { IsShowing: true };
+        Assert.False(show.IsCompleted);
     }
 
     /// <summary>
-    /// The player closes the camera prompt of a shoe drop zone, and the map takes the focus back while the camera's
-    /// prize is still being asked for: the message of the day that this focus gain walks to waits until the camera
-    /// has closed, here by finding no prize. Failing, it came up, and the camera's screen then opened over it.
+    /// The map is hidden while its show waits for a message of the day: once the message has closed, the show still
+    /// brings the warm-up screen and sets the event banners. Nothing stays up for it: the map's next hide takes the
+    /// warm-up down again. Failing, the show stopped at the hide and did neither.
     /// </summary>
     [Fact]
-    public void AMessageOfTheDayWaitsWhileTheCameraDropOpens()
+    public void AShowWhoseMapWasHiddenDuringItsWalkStillBringsTheWarmUpAndTheBanners()
+    {
+        var warmUp = Scenes.Load(UISceneConditioningController.SceneName).FindFirst<UISceneConditioningController>()!;
+        AMapWithAMessageDue();
+        var banners = 0;
+        (
+            (EventList)
+                typeof(UISceneMapHUDController_NEW)
+                    .GetField("_onStateNoChampionsOrSweepstakesEvent", Private)!
+                    .GetValue(_hud)!
+        ).AddListener(() => banners++);
+
+        var show = _hud.ShowAsync();
+        _hud.Hide();
+        _host.RunFrames(30);
+        Scenes.FindFirst<UISceneMOTDController>()!.Dismiss();
+        _host.RunFrames(30);
+
+        Assert.True(show.IsCompletedSuccessfully);
+        Assert.Equal((false, true, 1), (_hud.IsShowing, warmUp.IsShowing, banners));
+        _host.Await(_hud.HideAsync());
+        _host.RunFrames(30);
+        Assert.False(warmUp.IsShowing);
+    }
+
+    private void AMapWithAMessageDue()
     {
         var boot = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
         boot.Enabled = false;
         typeof(BootFlowController).GetField("_hasUserCompletedFTUE", Private)!.SetValue(boot, true);
         ServiceLocator.instance.register(DispatchProxy.Create<CoachServiceApi, SeenCoach>());
-        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, DropZoneTapTests.CloseUps>());
-        var zones = DispatchProxy.Create<DropZoneServiceApi, DropZoneTapTests.Previews>();
-        ((DropZoneTapTests.Previews)zones).Preview = "pending";
-        ServiceLocator.instance.register(zones);
-        var prompt = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
-        _host.Await(_hud.SetupAsync());
-        _host.Await(prompt.SetupAsync(new GenericModalSetupData { Title = "Camera" }));
-        _host.Await(_hud.ShowAsync());
-        _host.Await(prompt.ShowAsync());
         ServiceLocator.instance.register(DispatchProxy.Create<MessageServiceApi, OneMessage>());
-
-        // As the prompt's button does: the prompt closes, then the camera's way in starts.
-        prompt.Dismiss();
-        var camera = SceneClickHandler.LoadAndDisplayARDropZoneModal(
-            new(true, new DropZoneUsageInfo("dz")),
-            DropZoneTapTests.ShoeDropZone()
-        );
-        _host.RunFrames(30);
-        Assert.False(MessagesShowing());
-
-        ((DropZoneTapTests.Previews)zones).Pending.Resolve(null);
-        _host.Await(camera);
-        _host.RunFrames(30);
-        Assert.True(MessagesShowing());
-
-        static bool MessagesShowing() => Scenes.FindFirst<UISceneMOTDController>() is { IsShowing: true };
+        _host.Await(_hud.SetupAsync());
     }
+
+    private static bool MessagesShowing() => Scenes.FindFirst<UISceneMOTDController>() is { IsShowing: true };
 
     /// <summary>A coach who has passed the first walk after the first run, so that messages of the day may show.</summary>
     public class SeenCoach : DispatchProxy
