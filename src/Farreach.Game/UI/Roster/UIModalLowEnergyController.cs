@@ -155,12 +155,17 @@ public sealed partial class UIModalLowEnergyController : UISceneBase
         input?.DisableInputSystem();
         var result = await players.boostPlayerAwaitable(athlete.PlayerId, _energyDrinkBoostIds[index]);
         input?.EnableInputSystem();
-        // The call resolves with any status of the server; only a success is one.
-        if (
-            !result.WasSuccess
-            || result.SuccessResult != ServerPlayerBenchActionResponseStatus.PlayerBenchActionResponseStatusSuccess
-        )
-            await UISceneErrorController.OpenAsync($"There was an issue consuming energy drink index {index}", "");
+        // Only a call that failed is an error here: a reply of any status brings its inventory delta, which moves the
+        // cells.
+        if (!result.WasSuccess)
+        {
+            await Scenes.LoadAsync(UISceneErrorController.SceneName);
+            await Wait.NextFrame();
+            if (Scenes.FindFirst<UISceneErrorController>() is { } error)
+                await error.ShowAsync(
+                    new UISceneErrorControllerSetupData($"There was an issue consuming energy drink index {index}", "")
+                );
+        }
     }
 
     private void HookupEvents()
