@@ -54,11 +54,19 @@ public sealed partial class UIModalRecallKingController : UISceneBase
             (_setupData, _kocServiceApi) = (ConvertSetupData<RecallKingSetupData>(setupData), GameServices.Kings);
             if (_setupData is null || _kocServiceApi is null)
                 return;
+            // A king whose court the standings do not list has no court to show and no reign to end: the question
+            // would stand empty, with a confirm that could send nothing, so the modal closes again at once.
+            if (_setupData.StandingsInfo is not { } standing)
+            {
+                EngineLog.Info($"{nameof(UIModalRecallKingController)}: no court standing to recall from.");
+                Dismiss();
+                return;
+            }
             _confirmLock.setEnabled(true);
-            await SetPlayerSkin(_setupData.StandingsInfo.playerData);
+            await SetPlayerSkin(standing.playerData);
             if (!StaysShown)
                 return;
-            SetCourtInfo(_setupData.StandingsInfo);
+            SetCourtInfo(standing);
             _stateRecalPlayer.Invoke();
         }
         finally
@@ -98,9 +106,9 @@ public sealed partial class UIModalRecallKingController : UISceneBase
 
     public async Task RecallPlayer()
     {
-        if (_setupData is not { } record || _kocServiceApi is null)
+        if (_setupData is not { StandingsInfo: { } standing } record || _kocServiceApi is null)
             return;
-        var recall = await _kocServiceApi.recallKingOfCourtPlayerAwaitable(record.StandingsInfo.playerId);
+        var recall = await _kocServiceApi.recallKingOfCourtPlayerAwaitable(standing.playerId);
         if (!recall.WasSuccess)
         {
             // A recall that did not go through closes the question and shows nothing of its own; the opener is told
@@ -112,7 +120,7 @@ public sealed partial class UIModalRecallKingController : UISceneBase
         }
         var reward = recall.SuccessResult.sessionReward;
         // The reign's own athlete stands in while the bench does not hold him: the rewards' card would have none.
-        var athlete = GameServices.Bench?.getPlayer(reward.playerId) ?? record.StandingsInfo.playerData;
+        var athlete = GameServices.Bench?.getPlayer(reward.playerId) ?? standing.playerData;
         _stateRecalConfirmed.Invoke();
         await Wait.Milliseconds(ConfirmedMilliseconds);
         var rewards = await LazySceneLoader.LoadFresh<UIModalKOCRewardsController_NEW>(

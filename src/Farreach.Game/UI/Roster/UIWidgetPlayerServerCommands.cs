@@ -91,16 +91,14 @@ public sealed class UIWidgetPlayerServerCommands : Component
             var standing = GameServices
                 .Kings?.getStandingsInfoList()
                 .FirstOrDefault(standing => standing.playerId == playerData.PlayerId);
-            // Without his court's standing the recall modal is not opened: shown, it would throw where it dresses the
-            // standing's athlete and stand on the screen as an empty question.
-            if (standing is null)
-            {
-                EngineLog.Info($"{nameof(UIWidgetPlayerServerCommands)}: {playerData.PlayerId} holds no court.");
-                recallModalOpened = false;
-                return;
-            }
             var modal = await LazySceneLoader.LoadFresh<UIModalRecallKingController>(RecallScene);
-            modal.OnDismissed += () => recallModalOpened = false;
+            await Wait.NextFrame();
+            void OnDismissed()
+            {
+                recallModalOpened = false;
+                modal.OnDismissed -= OnDismissed;
+            }
+            modal.OnDismissed += OnDismissed;
             await modal.ShowAsync(new RecallKingSetupData(standing, null));
         }
         catch (Exception exception)

@@ -19,6 +19,7 @@ using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Kings;
 using Farreach.Game.UI.Rewards;
+using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Theme;
 using NodaTime;
 
@@ -232,6 +233,34 @@ public sealed class KingLeaderboardTests : IDisposable
         _host.Await(form.RecallPlayer());
         _host.RunSeconds(1);
         Assert.Equal((2, false), (recalled, form.IsShowing));
+    }
+
+    /// <summary>
+    /// A king whom the standings do not list still has his recall tap answered by the recall modal, which, having no
+    /// court to ask about, closes again at once: input comes back, nothing is recalled, and the next tap opens it anew.
+    /// </summary>
+    [Fact]
+    public void A_king_the_standings_do_not_list_gets_the_recall_modal_which_closes_at_once_and_takes_the_next_tap()
+    {
+        var king = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = "king", Level = 4 }),
+            isLocal: true
+        );
+        _host.RunFrames();
+        var commands = new SceneObject("Commands").AddComponent<UIWidgetPlayerServerCommands>();
+
+        for (var tap = 1; tap <= 2; tap++)
+        {
+            var recall = commands.HandlePlayerRecalledCommand(king);
+            _host.RunUntil(() => Scenes.FindFirst<UIModalRecallKingController>() is not null, 5);
+            var modal = Scenes.FindFirst<UIModalRecallKingController>()!;
+            _host.Await(recall);
+            _host.RunSeconds(1);
+            Assert.False(modal.Exists() && modal.IsShowing, $"tap {tap}: the modal stays");
+            Assert.Null(Scenes.FindFirst<UIModalRecallKingController>());
+            Assert.False(InputSystemManager.instance.IsDisabled, $"tap {tap}: input stays off");
+        }
+        Assert.Equal(0, _boards.Recalls);
     }
 
     /// <summary>Neither recall question has a Cancel of its own: the bar's Close over its scrim, or the back key, closes it.</summary>
