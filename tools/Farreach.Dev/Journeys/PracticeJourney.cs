@@ -45,8 +45,8 @@ public sealed class PracticeJourney : Journey
         var shots = 0;
         while (!player.TryWaitUntil(() => Results() is { IsShowing: true }, 0.5))
             if (player.Sees("Waiting for your opponent"))
-                // The user has shot his last ball: nothing tells of a next one under the note that he waits.
-                player.Expect(!player.Sees("Active Ball"), "no next ball while the user waits");
+                // The user has shot his last ball: the note that he waits joins the panel of the ball he shot last.
+                player.Expect(player.Sees("Active Ball"), "the ball panel still up while the user waits");
             else if (player.Sees("PLAY"))
                 player.Tap("PLAY");
             else if (player.Sees("Shoot"))

@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Modes.Drills;
 using Farreach.Game.Tests.Modes;
 using Farreach.Game.UI.Matches.Hud;
 
@@ -99,6 +100,35 @@ public sealed class DrillHudTests : IDisposable
         EventBusRef.Bus!.Publish(new PlayerTurnStartEvent(user));
 
         Assert.Equal(byTheAthletes ? ["winning", "losing"] : ["tie", "tie"], shown);
+    }
+
+    /// <summary>
+    /// In the three-point contest a user who has shot his last ball while the opponent still shoots watches him: the
+    /// turn's end says so, and leaves the panel of the ball in hand as it stands.
+    /// </summary>
+    [Fact]
+    public void The_three_point_contest_user_done_before_the_opponent_watches_him_with_the_ball_panel_left_up()
+    {
+        _game.Start(ServerMatchType.MatchTypePointContestDrill);
+        var (_, events) = Hud();
+        var local = (MovingDrillBasketBallPlayerModel)_game.Local;
+        EventBusRef.Bus!.Publish(new PlayerTurnStartEvent(local));
+        _game.Host.RunFrames();
+        var panel = Scenes.FindFirst<UIWidgetGameHudActiveBall>(includeInactive: true)!;
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
+        var watching = 0;
+        events.Bottom._stateSpectating.AddListener(() => watching++);
+
+        typeof(MovingDrillBasketBallPlayerModel)
+            .GetProperty(nameof(MovingDrillBasketBallPlayerModel.currentShootingIndex))!
+            .SetValue(local, local.playerDrillPositions.Count);
+        Assert.True(local.isPlayerFinishedShooting());
+        Assert.False(((MovingDrillBasketBallPlayerModel)local.opponentPlayerModel!).isPlayerFinishedShooting());
+        EventBusRef.Bus!.Publish(new PlayerTurnEndEvent(local));
+        _game.Host.RunFrames();
+
+        Assert.Equal(1, watching);
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
     }
 
     /// <summary>No drill has a block or a steal: its game over leaves their highlights to the hide that follows it.</summary>

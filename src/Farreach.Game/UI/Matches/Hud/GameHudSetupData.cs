@@ -1,5 +1,7 @@
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Modes.Drills;
+using Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
+using Farreach.Game.Gameplay.Modes.Drills.ShootOut;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.UI.Framework;
@@ -41,7 +43,7 @@ public sealed record DrillGameHudSetupData_New(
 
 /// <summary>Opens the shoot-out HUD.</summary>
 public sealed record ShootOutGameHudSetupData(
-    OnlineVovovaruviDovaModeController ShootOutDrillGameModeController,
+    ShootOutDrillGameModeController ShootOutDrillGameModeController,
     string? LocalUserId,
     string? OpponentUserId,
     BasketballPlayerModel LocalPlayerModel,
@@ -73,7 +75,7 @@ public sealed record ThreePointContestGameHudSetupData(
 
 /// <summary>Opens the around-the-world HUD.</summary>
 public sealed record AroundTheWorldGameHudSetupData(
-    OnlineVovovaruviDovaModeController ATWDrillGameModeController,
+    ATWDrillGameModeController ATWDrillGameModeController,
     string? LocalUserId,
     string? OpponentUserId,
     BasketballPlayerModel LocalPlayerModel,

@@ -212,12 +212,7 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
                 shooter.opponentPlayerModel is PointContestDrillBasketballPlayerModel opponent
                 && !opponent.isPlayerFinishedShooting()
             )
-            {
-                // No ball is left to shoot, and the note that he waits takes the panel's place: left up, the panel would
-                // offer a next ball that will not come.
-                _playerActiveBall.Off();
                 _events.Bottom.Spectating();
-            }
             return;
         }
         _events.Bottom.Off();
