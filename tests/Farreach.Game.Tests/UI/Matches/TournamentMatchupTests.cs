@@ -1,10 +1,12 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
+using Farreach.Engine.UI;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.Services.Tournaments;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Matches.Cards;
 using Farreach.Game.UI.Matches.Matchup;
 using Farreach.Game.UI.Theme;
 
@@ -91,6 +93,40 @@ public sealed class TournamentMatchupTests : IDisposable
         _host.Await(screen.SetupAsync(setup));
         cancel.OnClick.Invoke();
         Assert.False(cancel.IsInteractable);
+    }
+
+    /// <summary>
+    /// An entry whose athlete the bench no longer holds still sets the screen up, and the user's card shows that it
+    /// has no athlete rather than whatever it showed before.
+    /// </summary>
+    [Fact]
+    public void An_entry_without_its_athlete_shows_the_users_card_empty()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var screen = Scenes
+            .Load(MatchupScreen.SceneName)
+            .FindFirst<UISceneTournamentMatchupControllerNew>(includeInactive: true)!;
+        var tournaments = DispatchProxy.Create<TournamentServiceApi, FakeTournaments>();
+        ((FakeTournaments)(object)tournaments).Join = () => new Promise<ServerMatch>();
+        ServiceLocator.instance.register(tournaments);
+        _host.RunFrames();
+        var usage = new TournamentUsageInfo("ARENA_TEST");
+        Assert.Null(usage.getActivePlayer());
+
+        _host.Await(
+            screen.SetupAsync(
+                new UISceneTournamentMatchupControllerNew.TournamentMatchupSetupData(usage, new Promise<Match>())
+            )
+        );
+        screen.ShowAsync().Forget();
+        _host.RunSeconds(1);
+
+        var user = screen.SceneObject.GetComponentInChildren<UIWidgetMatchupUser>()!;
+        Assert.Contains(
+            user.SceneObject.GetComponentsInChildren<Label>(),
+            label => label.IsActiveAndEnabled && label.Text == Loc.Text("matchup", "empty")
+        );
     }
 
     public class FakeTournaments : DispatchProxy

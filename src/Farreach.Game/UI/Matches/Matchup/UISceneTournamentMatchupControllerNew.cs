@@ -50,8 +50,16 @@ public sealed class UISceneTournamentMatchupControllerNew : SearchingMatchupScre
             return;
         await base.SetupAsync(setupData);
         ReadyCancel();
+        // The fill needs an athlete, and without one (the entered athlete no longer on the bench) it would throw out of
+        // the set-up and leave the arena's Play waiting on a screen that never shows: the card shows its empty look
+        // then, rather than the athlete of the last tournament, and takes its normal look back with the next athlete.
         if (_matchupData.TournamentUsageInfo.getActivePlayer() is { } athlete)
+        {
+            _userMatchupDetails.FireOffOnStateNormal();
             _userMatchupDetails.Setup(new(Profiles.Own, athlete, 0));
+        }
+        else
+            _userMatchupDetails.Setup(Profiles.Own, null);
     }
 
     /// <summary>Lasts until the search has ended.</summary>
