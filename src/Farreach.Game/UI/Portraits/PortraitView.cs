@@ -92,6 +92,7 @@ public sealed class PortraitView : Component
         if (rig != _mannequinPortraitEntity)
             return;
         (_playerPicture.Color, _playerPicture.Texture) = (Color.White, rig.RenderTexture);
+        Pose(_pose);
         shown();
     }
 

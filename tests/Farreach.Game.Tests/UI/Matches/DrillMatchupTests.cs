@@ -21,9 +21,9 @@ public sealed class DrillMatchupTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// A drill from practice puts the practice athlete on the user's side, not the active one. The computer's side is
-    /// headed by the plain word for an opponent and the screen by the plain word for a drill: nothing on it is looked
-    /// up, so no request leaves while it is set up and shown.
+    /// A drill from practice puts the practice athlete on the user's side, not the active one. The computer's side has
+    /// no header and the screen is headed by the plain word for a drill: nothing on it is looked up, so no request
+    /// leaves while it is set up and shown.
     /// </summary>
     [Fact]
     public void The_screen_shows_the_athletes_it_was_given_and_asks_the_server_nothing()
@@ -53,7 +53,9 @@ public sealed class DrillMatchupTests : IDisposable
         Assert.Contains(practice.getPlayerFirstInitialAndLastName(), texts);
         Assert.DoesNotContain(active.getPlayerFirstInitialAndLastName(), texts);
         Assert.Contains(street.getPlayerFirstInitialAndLastName(), texts);
-        Assert.Contains(Loc.Text("matchup", "free-agent"), texts);
+        // The computer's card has no user to head it, and the screen holds the two cards and Play, no how-to.
+        Assert.DoesNotContain("Opponent", texts);
+        Assert.DoesNotContain(Loc.Text("drill_rules", "how-to-shoot"), texts);
         Assert.DoesNotContain(street.DisplayName, texts);
         Assert.Contains(Loc.Text("matchup", "drill"), texts);
         // The user's card shows the drill's entry fee, which is nothing; the computer's card shows none.

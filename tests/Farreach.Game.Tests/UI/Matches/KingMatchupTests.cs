@@ -16,7 +16,10 @@ public sealed class KingMatchupTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>The user's card shows the challenge's fee, and the king's card a fee of nothing, written as 0.</summary>
+    /// <summary>
+    /// The user's card shows the challenge's fee, and the king's card a fee of nothing, written as 0; under the cards
+    /// stands the sum and nothing more.
+    /// </summary>
     [Fact]
     public void The_users_card_shows_the_fee_and_the_kings_card_an_entry_of_nought()
     {
@@ -43,6 +46,18 @@ public sealed class KingMatchupTests : IDisposable
 
         var cards = screen.SceneObject.GetComponentsInChildren<UIWidgetMatchupUser>();
         Assert.Equal(["25", "0"], cards.Select(Entry));
+        // The sum stands alone under its heading, and no crown marks the king's card.
+        var payout = screen
+            .SceneObject.GetComponentsInChildren<Label>()
+            .Single(label => label.IsActiveAndEnabled && label.Text == Loc.Text("matchup", "payout"));
+        Assert.Equal(
+            2,
+            payout.Transform.Parent!.GetComponentsInChildren<Label>().Count(label => label.IsActiveAndEnabled)
+        );
+        Assert.DoesNotContain(
+            screen.SceneObject.GetComponentsInChildren<Image>(),
+            image => image.IsActiveAndEnabled && image.Sprite == Art.Crown
+        );
     }
 
     /// <summary>The fee a card shows, or none when its entry row is out of sight.</summary>

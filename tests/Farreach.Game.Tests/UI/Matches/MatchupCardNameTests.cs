@@ -30,9 +30,9 @@ public sealed class MatchupCardNameTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// A side is headed by its user's own name as his profile gives it, and never by his athlete's, whose name the
-    /// card shows on its own line; a side without a profile drops the name that the card's last side left on it. While
-    /// the user has no name yet his own card says that it is his; an opponent's card without one stays blank.
+    /// A side is headed by its user's own name as his profile gives it, blank too, and never by his athlete's, whose
+    /// name the card shows on its own line; a side without a profile drops the name that the card's last side left on
+    /// it. A profile without a picture or a team shows no crest, neither the athlete's team's nor any other.
     /// </summary>
     [Theory]
     [InlineData("Night Owls", false)]
@@ -61,24 +61,30 @@ public sealed class MatchupCardNameTests : IDisposable
             .ToList();
         Assert.DoesNotContain("Last Visitors", shown);
         Assert.DoesNotContain(athlete.DisplayName.Trim(), shown);
+        Assert.DoesNotContain("You", shown);
         if (!string.IsNullOrEmpty(userName))
             Assert.Contains(userName, shown);
-        Assert.Equal(string.IsNullOrEmpty(userName) && !opponent, shown.Contains("You"));
+        var crests = card
+            .SceneObject.GetComponentsInChildren<Image>()
+            .Where(image => image.IsActiveAndEnabled && image.Sprite is not null)
+            .Select(image => image.Sprite)
+            .Intersect(Enum.GetValues<ServerTeam>().Where(team => team != 0).Select(Crests.Of));
+        Assert.Empty(crests);
     }
 
     /// <summary>
-    /// On the results of a drill the computer's side, which no coach's profile names, reads as the drill's opponent,
-    /// as it did on the drill's matchup; a pickup's opponent without a profile stays as blank as on his matchup.
+    /// On the results of a drill or a pickup the opponent's side, which no coach's profile names here, carries no
+    /// header of its own: the computer's athlete is named on his line, as on the drill's matchup.
     /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_results_of_a_drill_name_the_computers_side_as_the_opponent(bool drill)
+    public void The_results_put_no_header_of_their_own_over_a_side_without_a_profile(bool drill)
     {
         var (results, computer) = ShowResults(drill);
         var opponentCard = results.GetComponentsInChildren<UIWidgetMatchupUser>()[1].SceneObject;
         var names = opponentCard.GetComponentsInChildren<Label>().Where(label => label.IsActiveAndEnabled);
-        Assert.Equal(drill, names.Any(label => label.Text == Loc.Text("matchup", "free-agent")));
+        Assert.DoesNotContain(names, label => label.Text == "Opponent");
         Assert.Contains(computer.getPlayerFirstInitialAndLastName(), UiQuery.VisibleTexts());
     }
 

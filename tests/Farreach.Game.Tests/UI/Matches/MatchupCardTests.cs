@@ -91,6 +91,40 @@ public sealed class MatchupCardTests : IDisposable
         Assert.DoesNotContain(Shown(bot), text => text.StartsWith('+'));
     }
 
+    /// <summary>
+    /// A card with a fee row writes the fee as it is, nothing too; a card without one shows no fee, whatever the fee.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0, "0")]
+    [InlineData(true, 25, "25")]
+    [InlineData(false, 25, null)]
+    [InlineData(false, 0, null)]
+    public void A_card_with_a_fee_row_writes_the_fee_as_it_is(bool feeRow, int fee, string? shown)
+    {
+        UIWidgetMatchupUser card;
+        using (BuildScope.Begin())
+            card = UIWidgetMatchupUser.Build(entryShown: feeRow).Get<UIWidgetMatchupUser>();
+        _host.RunFrames();
+        card.Setup(
+            new UIWidgetMatchupUser.MatchupPlayerViewData(
+                null,
+                PlayerBenchModel.createPlayerData(Inventory(40), isLocal: true),
+                fee
+            )
+        );
+        _host.RunFrames();
+
+        var entry = card
+            .SceneObject.GetComponentsInChildren<Label>()
+            .SingleOrDefault(label => label.Text == Loc.Text("matchup", "entry"));
+        Assert.Equal(
+            shown,
+            entry is { IsActiveAndEnabled: true }
+                ? entry.Transform.Parent!.GetComponentsInChildren<Label>().Last().Text
+                : null
+        );
+    }
+
     /// <summary>A "+0" beside the skill is written in the quiet colour of the card's small print, not in a gain's green.</summary>
     [Fact]
     public void Only_a_bonus_above_nothing_is_shown_as_a_gain()

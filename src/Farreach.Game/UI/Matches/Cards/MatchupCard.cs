@@ -9,7 +9,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Matches.Cards;
 
-/// <summary>What the user's and the computer's cards share: an athlete's portrait in his team's colours, over his figures.</summary>
+/// <summary>What the user's and the computer's cards share: an athlete's portrait over his figures.</summary>
 public abstract class MatchupCard : Component
 {
     public const float Width = 456;
@@ -30,13 +30,7 @@ public abstract class MatchupCard : Component
     protected KivSlider _energyBar = null!;
 
     [Wired]
-    private PortraitView _playerPicture = null!;
-
-    [Wired]
-    private TeamGradientColorizer _teamColors = null!;
-
-    [Wired]
-    private Image _crest = null!;
+    protected PortraitView _playerPicture = null!;
 
     [Wired]
     private SceneObject _energyBarContainer = null!,
@@ -73,12 +67,9 @@ public abstract class MatchupCard : Component
 
     public void SetEnergyAmount(float current) => _energyAmountTextField.Text = EnergyText.Of(current);
 
-    public void SetPlayerPortrait(PlayerData playerData)
-    {
-        _teamColors.Apply(playerData.Team);
-        _crest.Sprite = Crests.Of(playerData.Team);
+    /// <summary>Each call gives the card's rig back and borrows another, so that a card holds one at most.</summary>
+    public virtual void SetPlayerPortrait(PlayerData playerData) =>
         _playerPicture.Show(playerData, _useCloseUpCamera).Forget();
-    }
 
     /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
     public void Pose(string trigger) => _playerPicture.Pose(trigger);
@@ -102,8 +93,7 @@ public abstract class MatchupCard : Component
         Column(
                 header.Pad(20, 0).Height(88),
                 Stack(
-                        Box(Palette.Raised).InTeamGradient(out _teamColors),
-                        Crest(380).Opacity(0.22f).At(Anchor.TopRight, -70, -20).Ref(out _crest),
+                        Box(Palette.Raised),
                         PortraitView.Build(MathF.Min(Width, stageHeight * 1.1f)).At(Anchor.Top).Ref(out _playerPicture),
                         Shade(Edge.Bottom, 150),
                         Row(Overline(Tr("matchup", "level")), Strong().Bold().Ref(out _levelTextField))
@@ -155,25 +145,31 @@ public abstract class MatchupCard : Component
             .With(this);
 }
 
-/// <summary>The card of a drill's computer opponent.</summary>
+/// <summary>The card of a drill's computer opponent, which has no user to show.</summary>
 public sealed class UIWidgetMatchupBot : MatchupCard
 {
+    [Wired]
+    private SceneObject _userDataContainer = null!;
+
     /// <summary>The athlete to show; the fee is not shown.</summary>
     public sealed record MatchupBotViewData(PlayerData PlayerData, int EntryFee);
 
-    public static Node Build(float stageHeight = 456) =>
-        new UIWidgetMatchupBot().Compose(
-            stageHeight,
-            Row(IconTile(Icons.Cone, size: 60), Strong(Tr("matchup", "free-agent"))).Gap(14),
-            null,
-            null
-        );
+    public static Node Build(float stageHeight = 456)
+    {
+        var card = new UIWidgetMatchupBot();
+        return card.Compose(stageHeight, Row().Ref(out card._userDataContainer), null, null);
+    }
 
     public void Setup(MatchupBotViewData viewData)
     {
+        _userDataContainer.SetActive(false);
         SetFigures(viewData.PlayerData, viewData.PlayerData.boostedOverallScoreNoPenalty());
         SetPlayerPortrait(viewData.PlayerData);
     }
+
+    /// <summary>The card keeps the rig it borrowed first from one set-up to the next, until it is cleaned up.</summary>
+    public override void SetPlayerPortrait(PlayerData playerData) =>
+        _playerPicture.ShowOnKeptRig(playerData, () => { }, () => { }).Forget();
 
     public override void SetBonusSkillPoints(double points) => _skillPointsBonusTextField.Text = "";
 }

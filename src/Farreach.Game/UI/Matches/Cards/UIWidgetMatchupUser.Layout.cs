@@ -11,7 +11,7 @@ public sealed partial class UIWidgetMatchupUser
 {
     /// <summary>A card <see cref="MatchupCard.Width"/> wide, and about 280 higher than its portrait.</summary>
     /// <param name="opponent">An opponent's card does not follow the user's bench.</param>
-    /// <param name="entryShown">The card of a matchup screen shows its entry fee also where it is nothing.</param>
+    /// <param name="entryShown">The card of a matchup screen has a row for the entry fee; the other cards have none.</param>
     public static Node Build(
         bool opponent = false,
         float stageHeight = 456,
@@ -47,10 +47,9 @@ public sealed partial class UIWidgetMatchupUser
                     .Gap(0)
             )
             .Gap(8);
+        var entry = Row(Overline(Tr("matchup", "entry")).Grow(), Amount(Art.Coin).Ref(out _entryFeeTextField));
         var footer = Stack(
-            Row(Overline(Tr("matchup", "entry")).Grow(), Amount(Art.Coin).Ref(out _entryFeeTextField))
-                .Hidden()
-                .Ref(out _entryFee),
+            _entryShown ? entry : entry.Hidden(),
             Switch(
                 (_onStateXpMeterOff, Empty()),
                 (_onStateXpMeter, experience),

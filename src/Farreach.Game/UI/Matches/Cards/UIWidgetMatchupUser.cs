@@ -25,8 +25,7 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     private UIWidgetProfilePicture _userProfilePicture = null!;
 
     [Wired]
-    private SceneObject _entryFee = null!,
-        _userDataContainer = null!;
+    private SceneObject _userDataContainer = null!;
     private readonly LerpToValueWithMaximum _experienceBarLerper = new()
     {
         tweenDuration = 1.4f,
@@ -67,9 +66,10 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     public void Setup(MatchupPlayerViewData viewData)
     {
         SetAthlete(viewData.PlayerData, viewData.PlayerData.getTotalSkillPoints());
-        // Written also without a profile, or a reused card would keep the last opponent's name over another side.
+        // Written also without a profile: the screens keep their cards from one match to the next, and a card left as
+        // it was would show the last opponent's name and picture over another side, such as a drill's computer.
         SetUserName(viewData.UserInfo?.userName);
-        _userProfilePicture.Set(viewData.UserInfo, viewData.PlayerData.Team);
+        _userProfilePicture.Set(viewData.UserInfo);
         SetEntryFee(viewData.EntryFee);
     }
 
@@ -126,19 +126,10 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
 
     public void FireOffOnStateSearching() => _onStateSearching.Invoke();
 
-    /// <summary>
-    /// The coach's name; the user's own card, before the user has named his team, says that it is his, as the
-    /// opponent's card says what it is.
-    /// </summary>
-    public void SetUserName(string? userName) =>
-        _userNameTextField.Text =
-            string.IsNullOrEmpty(userName) && !_isOpponentCard ? Loc.Text("matchup", "you") : userName;
+    public void SetUserName(string? userName) => _userNameTextField.Text = userName;
 
-    public void SetEntryFee(int fee)
-    {
-        _entryFeeTextField.Text = $"{fee}";
-        _entryFee.SetActive(fee > 0 || (_entryShown && fee == 0));
-    }
+    /// <summary>The fee as it is, 0 too, on a card that has a fee row.</summary>
+    public void SetEntryFee(int fee) => _entryFeeTextField.Text = $"{fee}";
 
     public void UpdateCurrentEnergy(float energy)
     {

@@ -136,14 +136,12 @@ public abstract class MatchupScreen : UISceneBase
             )
             .Gap(36);
 
-    /// <param name="source">Where the sum comes from, for a match whose opponent pays no entry of his own.</param>
-    protected Node Payout(Words source = default)
+    protected Node Payout()
     {
         _payoutLerper.onValueChanged.Author(value => _payoutQuantity?.Text = $"{value:N0}");
         return Column(
                 Overline(Tr("matchup", "payout")).Centered(),
-                Row(Icon(Art.Coin, 96), Display("0").Tinted(Palette.Gold).Ref(out _payoutQuantity)).Gap(16).Centered(),
-                source.KeyOrText is null ? null : Caption(source).Centered().MaxLines(2)
+                Row(Icon(Art.Coin, 96), Display("0").Tinted(Palette.Gold).Ref(out _payoutQuantity)).Gap(16).Centered()
             )
             .Gap(4)
             .Pad(72, 28)

@@ -35,14 +35,7 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
                 )
                 .Gap(16),
             UIWidgetMatchupBot.Build().Ref(out _opponentMatchupDetails),
-            // The only how-to on the screen, read just before the drill starts: running text, not small print.
-            Row(
-                    KeyCap(Tr("game-hud", "key-space")),
-                    Body(Tr("drill_rules", "how-to-shoot")).Tinted(Palette.White).Grow()
-                )
-                .Width(780)
-                .Pad(36)
-                .AsGlass()
+            null
         );
 
     public override async Task SetupAsync(ISetupData? setupData = null)

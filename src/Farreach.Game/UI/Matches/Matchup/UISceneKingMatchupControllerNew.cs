@@ -45,13 +45,8 @@ public sealed class UISceneKingMatchupControllerNew : MatchupScreen, IScreenLayo
         Compose(
             screen,
             CourtHeading("king"),
-            UIWidgetMatchupUser
-                .Build(opponent: true, entryShown: true)
-                .Ref(out _opponentMatchupDetails)
-                .Add(Icon(Art.Crown, 130).Rotated(-16).At(Anchor.TopRight, -30, -74)),
-            // The king's card shows no entry, since he plays for his seat: the line under the sum says where the
-            // other half of it comes from, so that the entry, the king's nothing and the sum add up.
-            Payout(Tr("matchup", "payout-king"))
+            UIWidgetMatchupUser.Build(opponent: true, entryShown: true).Ref(out _opponentMatchupDetails),
+            Payout()
         );
 
     public override Task SetupAsync(ISetupData? setupData = null)

@@ -118,11 +118,7 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
                     Dismiss();
                     return;
                 }
-                var drillOpponent = await FillPanels(drill.MatchCompleteModel!, drill.User, drill.Opponent);
-                // A drill is played against the computer's athlete, whom no coach's profile names: its card says
-                // what it is, as it did on the drill's matchup, where a blank would read as a name that failed.
-                if (string.IsNullOrEmpty(drillOpponent?.userName))
-                    _opponentMatchupDetails.SetUserName(Loc.Text("matchup", "free-agent"));
+                await FillPanels(drill.MatchCompleteModel!, drill.User, drill.Opponent);
                 await PrepareDrill(drill);
                 break;
             case MatchupTournamentResultsSetupData tournament:
