@@ -136,7 +136,8 @@ public sealed class KingBoards(
             StartTime = week.Start.ToProto(),
             EndTime = week.End.ToProto(),
             SlotsAvailable = courts.TierOf(context, courtId).KingSlots,
-            RequestingUsersRank = own?.Standing ?? 0,
+            // A standing counts from 0 for the first place; the user's rank counts from 1.
+            RequestingUsersRank = own is null ? 0 : own.Standing + 1,
             RequestingUsersTotalWins = own?.Wins ?? 0,
         };
         if (type == LeaderboardTypeKingOfCourtCurrent)
@@ -205,7 +206,7 @@ public sealed class KingBoards(
     private LeaderboardEntryProto Row(ActionContext context, Reign reign, int place, int wins) =>
         new()
         {
-            Standing = place + 1,
+            Standing = place,
             UserId = reign.UserId,
             UserName = users.InfoOf(context, reign.UserId).Username,
             Wins = wins,

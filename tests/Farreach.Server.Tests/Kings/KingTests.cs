@@ -124,11 +124,12 @@ public sealed class KingTests : IDisposable
     [Fact]
     public void AKingWhoPlaysOnClimbsWithAWinAndFallsWithALoss()
     {
+        // The places on the board, the first 1: a standing counts from 0.
         int[] Seats() =>
             [
                 .. Board(LeaderboardTypeKingOfCourtCurrent)
                     .Where(row => row.UserId == _coach.Player.AccountId)
-                    .Select(row => row.Standing),
+                    .Select(row => row.Standing + 1),
             ];
         Crown(seat: 2);
         Assert.Equal([3], Seats());
@@ -415,8 +416,9 @@ public sealed class KingTests : IDisposable
 
         var current = Leaderboard(LeaderboardTypeKingOfCourtCurrent);
         var top = current.Entries[0];
+        // The first place stands at 0; the user's rank beside the board counts from 1.
         Assert.Equal(
-            (me, 1, true, crowned, 3, 1),
+            (me, 0, true, crowned, 3, 1),
             (
                 top.UserId,
                 top.Standing,
@@ -433,7 +435,7 @@ public sealed class KingTests : IDisposable
         Assert.Null(weekly.KingOfCourtHistoricLeaderboard);
         var own = weekly.Entries.Single(row => row.UserId == me);
         Assert.Equal(
-            (own.Standing, own.Wins),
+            (own.Standing + 1, own.Wins),
             (
                 weekly.KingOfCourtWeeklyLeaderboard.RequestingUsersRank,
                 weekly.KingOfCourtWeeklyLeaderboard.RequestingUsersTotalWins

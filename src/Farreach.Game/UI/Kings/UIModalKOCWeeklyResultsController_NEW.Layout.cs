@@ -27,6 +27,7 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : IScreenLayou
                         .Grow()
                 )
                 .Gap(24),
+            UIWidgetKOCResults.Build().Ref(out _resultsWidget).Hidden(),
             UIWidgetAnimatedRewardContainer.Build(920).Ref(out _rewardsWidget),
             SecondaryButton(Tr("koc", "standings"), ShowLeaderboard, Icons.Trophy)
         );

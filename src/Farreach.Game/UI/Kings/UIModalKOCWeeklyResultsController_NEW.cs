@@ -29,6 +29,10 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
     [Wired]
     private UIWidgetKOCWeeklyResultsHeader _headerWidget = null!;
 
+    /// <summary>The reign's rank and wins, which only <see cref="SetKingResults"/> writes.</summary>
+    [Wired]
+    private UIWidgetKOCResults _resultsWidget = null!;
+
     [Wired]
     private UIWidgetMatchupUser _userInfo = null!;
 
@@ -106,6 +110,15 @@ public sealed partial class UIModalKOCWeeklyResultsController_NEW : UISceneBase
         currentState();
         ScrollToPlayersPosition();
     }
+
+    /// <summary>The user's rank and wins on the week's board, or else those that the week's end and the athlete give.</summary>
+    public void SetKingResults(KOCKingStandingsInfo standings) =>
+        _resultsWidget.Setup(
+            _leaderboard?.requestingUserRank is { } rank and not -1
+                ? rank
+                : standings.weeklySessionInfo?.rankAtEndOfSession ?? 0,
+            _leaderboard?.requestingUserWins is { } wins and not -1 ? wins : standings.totalKingWins
+        );
 
     /// <summary>A week already held is kept, list and all, for the life of the modal.</summary>
     private async Task DownloadLeaderboard()

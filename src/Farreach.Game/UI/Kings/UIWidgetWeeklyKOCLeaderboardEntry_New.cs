@@ -78,9 +78,7 @@ public sealed class UIWidgetWeeklyKOCLeaderboardEntry_New : Component, IDisposab
         if (model.LeaderboardEntry is not { } entry)
             return;
         SetProfilePictureAndUsername(entry.userId).Forget();
-        // The server counts standings from 1, as the user's own rank beside the board does: one more would put the
-        // week's leader second. A 0 from an older board still reads as the first place.
-        _rankTextField.Text = $"{Math.Max(1, entry.standing)}";
+        _rankTextField.Text = $"{entry.standing + 1}";
         _winCountTextField.Text = $"{entry.wins}";
         _timeAsKingTextField.Text = FormatUtil.GetFormattedTime(entry.timeAsKing);
         (model.IsUserRow ? _stateUserHighlight : _stateOff).Invoke();

@@ -151,6 +151,62 @@ public sealed class KingLeaderboardTests : IDisposable
         Assert.Equal(rows, week.Rows);
     }
 
+    /// <summary>
+    /// The reign's results take the user's rank and wins from the week's board, and without them on the board the
+    /// athlete's wins and no rank, as the week's end gives none here.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "3rd", "7")]
+    [InlineData(false, null, "5")]
+    public void AReignsResultsTakeTheRankAndWinsOfTheWeeksBoardOrElseTheAthletes(
+        bool onTheBoard,
+        string? rank,
+        string wins
+    )
+    {
+        var board = Board(LeaderboardTypeKingOfCourtHistoric, 3);
+        if (onTheBoard)
+            (
+                board.KingOfCourtHistoricLeaderboard.RequestingUsersRank,
+                board.KingOfCourtHistoricLeaderboard.RequestingUsersTotalWins
+            ) = (3, 7);
+        else
+            board.KingOfCourtHistoricLeaderboard = null;
+        _boards.Historic = board;
+        ServiceLocator.instance.register(DispatchProxy.Create<PlayerMapServiceApi, NoMap>());
+        var week = Scenes
+            .Load(UIModalKOCWeeklyResultsController_NEW.SceneName)
+            .FindFirst<UIModalKOCWeeklyResultsController_NEW>()!;
+        var standings = new KOCKingStandingsInfo(
+            null,
+            PlayerBenchModel.createPlayerData(
+                new InventoryPlayer(
+                    new InventoryPlayerProto
+                    {
+                        PlayerId = "king",
+                        KingStandingData = new() { TotalWins = 5 },
+                    }
+                ),
+                true
+            )
+        );
+        _host.Await(week.ShowAsync(new KOCWeeklyResultsSetupData(standings)));
+
+        week.SetKingResults(standings);
+
+        // What the block would show, were it in view.
+        var results = week.GetComponentsInChildren<UIWidgetKOCResults>(includeInactive: true).Single();
+        results.SceneObject.SetActive(true);
+        var shown = results
+            .GetComponentsInChildren<Label>()
+            .Where(label => label.IsActiveAndEnabled)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains(wins, shown);
+        Assert.Equal(rank is not null, shown.Contains(rank ?? "0th"));
+        Assert.DoesNotContain("0th", shown);
+    }
+
     /// <summary>A week whose claim gives nothing leaves its rewards block as it was, neither filled nor taken away.</summary>
     [Fact]
     public void AWeekWhoseClaimGivesNothingLeavesItsRewardsBlockAlone()

@@ -287,14 +287,21 @@ public sealed class KingWidgetTests : IDisposable
     }
 
     /// <summary>
-    /// A finished week's row takes the server's place as it stands, and names whoever the look-up gives back; a
-    /// picture goes up only for the user asked after, and a failed look-up keeps the row waiting for its name.
+    /// A finished week's row shows its place one past the standing, which counts from 0 for the first, and names
+    /// whoever the look-up gives back; a picture goes up only for the user asked after, and a failed look-up keeps the
+    /// row waiting for its name.
     /// </summary>
     [Theory]
-    [InlineData("rival", "Rival", true)]
-    [InlineData("someone_else", "Someone Else", false)]
-    [InlineData(null, null, false)]
-    public void AWeekRowShowsItsPlaceAndTheNameOfWhomeverTheLookUpGives(string? answeredFor, string? name, bool crest)
+    [InlineData("rival", "Rival", true, 0, "1")]
+    [InlineData("someone_else", "Someone Else", false, 1, "2")]
+    [InlineData(null, null, false, 9, "10")]
+    public void AWeekRowShowsItsPlaceAndTheNameOfWhomeverTheLookUpGives(
+        string? answeredFor,
+        string? name,
+        bool crest,
+        int standing,
+        string place
+    )
     {
         WeekLookUp.AnsweredFor = answeredFor;
         ServiceLocator.instance.register(DispatchProxy.Create<UserServiceApi, WeekLookUp>());
@@ -304,7 +311,7 @@ public sealed class KingWidgetTests : IDisposable
             new()
             {
                 UserId = "rival",
-                Standing = 1,
+                Standing = standing,
                 Wins = 4,
             },
             0
@@ -313,7 +320,7 @@ public sealed class KingWidgetTests : IDisposable
         _host.RunFrames(3);
 
         var texts = Texts(row);
-        Assert.Equal("1", texts[0]);
+        Assert.Equal(place, texts[0]);
         Assert.Contains("4", texts);
         Assert.Contains(name ?? Loc.Text("leaderboard", "retrieving"), texts);
         var crests = row.SceneObject.GetComponentsInChildren<Image>().Count(image => image.Sprite == Crests.Of(Team));
