@@ -1,9 +1,11 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Dev.Journeys;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Core;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
+using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Coach;
@@ -57,6 +59,32 @@ public sealed class CoachAndStorePage : GalleryPage
             player.Shot($"store-at-{name}");
         }
         store.GotoCategory(StoreItemType.Credits);
+
+        // A deal of stat gear not yet owned: its shards and its boosts now and at the top level.
+        store.HandleOnClickDailyDealSlotWidget(
+            new DailyDealsSlot(
+                new DailyDealsSlotProto
+                {
+                    ItemType = ServerItemType.ItemTypeGear,
+                    ItemId = "pants_blacktop_classic",
+                    Quantity = 10,
+                    PurchaseLimit = 3,
+                    CurrencyPairs =
+                    {
+                        new CurrencyAmountPairProto
+                        {
+                            CurrencyType = ServerGameCurrencyType.GameCurrencyTypeCoins,
+                            Amount = 100,
+                        },
+                    },
+                }
+            )
+        );
+        player.WaitFor("BUY");
+        player.Wait(0.8);
+        player.Shot("daily-deal-gear");
+        player.Await(store.BackAsync());
+        player.Wait(0.8);
 
         var limited = GameServices.Store!.getItem("rank_token.5")!;
         var limit = player.Await(

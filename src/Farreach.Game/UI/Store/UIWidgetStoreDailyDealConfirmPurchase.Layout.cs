@@ -35,13 +35,6 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
             )
             .Gap(8);
         var boosts = Column(
-                // The rows read from the level as it stands to the top level, not to the level that the shards buy.
-                Row(
-                    Overline(Tr(File, "boosts")).Grow(),
-                    Overline(Tr(File, "boosts-now")),
-                    Icon(Icons.Forward, 24, Palette.Muted),
-                    Overline().Tinted(Palette.Success).Ref(out p._boostsTopLevelTextField)
-                ),
                 BoostRow(Icons.Fire, Tr(File, "offense"), p._offenseBoostValueTextFields),
                 BoostRow(Icons.Shield, Tr(File, "defense"), p._defenseBoostValueTextFields),
                 BoostRow(Icons.Speed, Tr(File, "fitness"), p._fitnessBoostValueTextFields)

@@ -34,10 +34,6 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
         _shardCountTextField = null!,
         _shardOrPurchaseLimitTextLocalizer = null!;
 
-    /// <summary>Heads the boosts' second figures, which are the top level's: a buyer would read them as what he buys.</summary>
-    [Wired]
-    private Label _boostsTopLevelTextField = null!;
-
     [Wired]
     private KivSlider _shardCurrentProgressSlider = null!,
         _shardUpgradeProgressSlider = null!;
@@ -229,7 +225,6 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
         // Each boost reads from the level as it stands to the top level, which the shards bought here work towards;
         // the gear details compare the same figures with the next level only.
         var top = gearItem?.maxLevel ?? 0;
-        _boostsTopLevelTextField.Text = Loc.Text(File, "boosts-top-level", ("level", $"{top:N0}"));
         SetBoosts(
             _offenseBoostValueTextFields,
             gear => gear.getDisplayOffenseBoost(level),

@@ -425,14 +425,15 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     /// <summary>
-    /// A gear deal's boosts read from the level as it stands to the gear's top level, as the details of owned gear do
-    /// not: the card says so above them, or a buyer reads the second figures as what his shards buy.
+    /// A gear deal not yet owned pairs each boost as it stands with its figure at the gear's top level, and the pairs
+    /// stand under no heading of their own.
     /// </summary>
     [Fact]
-    public void A_gear_deal_says_that_the_second_figure_of_each_boost_is_the_top_levels()
+    public void A_gear_deal_pairs_each_boost_now_with_its_figure_at_the_top_level()
     {
         const string pants = "pants_blacktop_classic";
-        var top = GameServices.GameData!.gearDataModel.getGearData(pants)!.maxLevel;
+        var gear = GameServices.GameData!.gearDataModel.getGearData(pants)!;
+        var top = gear.maxLevel;
         _store.HandleOnClickDailyDealSlotWidget(
             new DailyDealsSlot(
                 new DailyDealsSlotProto
@@ -444,10 +445,15 @@ public sealed class StorePurchaseTests : IDisposable
             )
         );
         Host.RunSeconds(1);
+        var texts = UiQuery.VisibleTexts();
+        string[] Pair(string row) => [.. texts.Skip(texts.IndexOf(row) + 1).Take(2)];
 
         Assert.True(top > 1);
-        Assert.Contains(UiQuery.Find($"Top level {top}"), seen => seen.IsVisible);
-        Assert.Contains(UiQuery.Find("Now"), seen => seen.IsVisible);
+        Assert.Equal([$"+{gear.getDisplayOffenseBoost(0)}", $"+{gear.getDisplayOffenseBoost(top)}"], Pair("Offense"));
+        Assert.Equal([$"+{gear.getDisplayDefenseBoost(0)}", $"+{gear.getDisplayDefenseBoost(top)}"], Pair("Defense"));
+        Assert.Equal([$"+{gear.getDisplayFitnessBoost(0)}", $"+{gear.getDisplayFitnessBoost(top)}"], Pair("Fitness"));
+        Assert.DoesNotContain(texts, text => text.Contains("top level", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain("Now", texts);
     }
 
     /// <summary>
