@@ -21,6 +21,7 @@ public sealed class FriendsPage : GalleryPage
         player.WaitForMap();
         UISceneCurrencyAndNavigationController_New.Find()!.HandleOnClickMenuButton();
         player.Tap("Friends");
+        player.Tap("Coach Friends");
         player.WaitFor("cedarlane");
         Shot("friends");
         Scenes.FindFirst<UIWidgetOstrelFriendRow>()!.HandleOnRemoveFriendClicked();

@@ -42,6 +42,7 @@ public sealed class MessagesJourney : Journey
 
         player.Tap("Menu");
         player.Tap("Friends");
+        player.Tap("Coach Friends");
         // The inbox tells the game of the new friend and the message within a quarter of a minute.
         player.WaitFor(FriendName, 30);
         player.WaitUntil(() => Unread() == 1, 20, "the friend's row counts the unread message");

@@ -31,6 +31,7 @@ public sealed class ReferralLinkJourney : Journey
 
         player.Tap("Menu");
         player.Tap("Friends");
+        player.Tap("Coach Friends");
         // The referrer has become a friend: the friends, then the referrals, are read again to show the referral.
         var referrer = player.Session.Server.Get<Rivals>().At(10).Name;
         player.Tap("Refresh Friends");

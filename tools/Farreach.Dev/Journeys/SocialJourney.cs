@@ -79,6 +79,7 @@ public sealed class SocialJourney : Journey
         player.WaitUntilGone("Keep in touch");
 
         player.Tap("Friends");
+        player.Tap("Coach Friends");
         player.Tap("Requests");
         player.Tap("Accept Request");
         player.WaitFor("No requests");

@@ -63,15 +63,6 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
 
     private readonly Social.UserProfileController _userProfileController = new();
 
-    /// <summary>Opens the profile on the friends panel, where friends are available; else on the coach's level.</summary>
-    public static async Task OpenFriendsAsync()
-    {
-        if (await LazySceneLoader.GetSceneController<UISceneCoachProfileController_New>(SceneName) is not { } profile)
-            return;
-        await profile.ShowAsync();
-        profile.UserProfileTabOne(false);
-    }
-
     private MilestoneImageLookupTable _milestoneImageLookupTable = new([]);
     private int _currentStateIndex;
     private List<AchievementInfo> _achievements = [];

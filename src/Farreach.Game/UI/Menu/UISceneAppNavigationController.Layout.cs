@@ -25,6 +25,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
         var arenas = new UIWidgetOpenRemoteTravel();
         var bench = new UIWidgetOpenPlayerBench();
         var bag = new UIWidgetOpenUserInventory();
+        var coach = new Coach.UIWidgetOpenCoachProfile();
         var banners = Empty("Banners")
             .Height(UIWidgetNavMenuBanner.Height)
             .List(
@@ -54,12 +55,7 @@ public sealed partial class UISceneAppNavigationController : IScreenLayout
                                     .Named("Store"),
                                 Entry(Icons.Jersey, "entry-roster", bench.OpenDefault).Named("Roster").With(bench),
                                 Entry(Icons.Bag, "entry-bag", bag.OpenDefault).Named("Bag").With(bag),
-                                Entry(
-                                        Icons.Friends,
-                                        "entry-friends",
-                                        () => Coach.UISceneCoachProfileController_New.OpenFriendsAsync().Forget()
-                                    )
-                                    .Named("Friends"),
+                                Entry(Icons.Friends, "entry-friends", coach.Open).Named("Friends").With(coach),
                                 Entry(Icons.Settings, "entry-settings", settings.Open).Named("Settings").With(settings),
                                 social
                             )

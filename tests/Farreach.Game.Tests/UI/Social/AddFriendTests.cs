@@ -218,7 +218,9 @@ public sealed class AddFriendTests : IDisposable
             .SetValue(boot, true);
         Host.Await(_social.refreshIncomingFriendInvites());
         var waiting = Assert.Single(_social.getIncomingFriendInvites());
-        Host.Await(UISceneCoachProfileController_New.OpenFriendsAsync());
+        Host.Await(UIWidgetOpenCoachProfile.OpenAsync());
+        Host.RunSeconds(1);
+        Tap(UiQuery.Find("Coach Friends").First(seen => seen.IsVisible).Point);
         Host.RunSeconds(1);
         Tap(UiQuery.Find(Loc.Text("friends", "tab-requests")).First(seen => seen.IsVisible).Point);
         Host.RunSeconds(1);
