@@ -77,7 +77,10 @@ public sealed partial class UISceneStoreController_New
 
     public void HandleOnContinueButton() => GoBackToMainScreen();
 
-    /// <summary>Back from a confirmation or a purchase to the page, unless the store was closed meanwhile.</summary>
+    /// <summary>
+    /// Back from a confirmation or a purchase to the page, unless the store was closed meanwhile: the page would come
+    /// back over whatever lies beneath.
+    /// </summary>
     public void GoBackToMainScreen()
     {
         ClearBackActions();
@@ -176,6 +179,7 @@ public sealed partial class UISceneStoreController_New
         SetCurrentViewState(_events.Loading._stateOn);
         var result = await Purchase(item);
         _events.Loading.Off();
+        // As for a single item: a reply after the store was closed leaves the page shut; a failure is still told.
         if (result.WasSuccess && StaysShown)
             SetCurrentViewState(_events.Screen._statePurchaseConfirmedBundle);
         else if (result.WasSuccess)

@@ -107,6 +107,7 @@ public sealed partial class UISceneStoreController_New : UISceneBase
         {
             SetCurrentViewState(_events.Loading._stateOn);
             await Wait.Seconds(0.5f);
+            // Closed during the wait: going on would bring back the page of a store that is shut.
             if (!StaysShown)
                 return;
             HookupEvents();
@@ -335,6 +336,7 @@ public sealed partial class UISceneStoreController_New : UISceneBase
             tile.SceneObject.SetActive(true);
             dailyDealSlotInstances.Add(tile.SceneObject);
             await tile.SetDataAsync(slot, HandleOnClickDailyDealSlotWidget);
+            // A newer filling has cleared the row meanwhile: this one's tiles would stand beside its own.
             if (population != _dailyDealsPopulation)
                 return;
         }
