@@ -412,6 +412,36 @@ public sealed class GearWidgetTests : IDisposable
         Assert.Equal(owned && !equipped && !restricted && !locked, tile.CanBeEquipped);
     }
 
+    /// <summary>
+    /// A tile shows the picture its record gives and fetches none of its own: a record without one, as the profile's
+    /// strip gives, leaves no frame standing empty beside the rarity's stripe.
+    /// </summary>
+    [Fact]
+    public void A_gear_tile_shows_only_the_picture_its_record_gives_and_no_empty_frame_without_one()
+    {
+        var tile = Build<UIWidgetPlayerGearItem>(UIWidgetPlayerGearItem.Build);
+        var frame = tile
+            .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Single(image => image.SceneObject.Name == "Gear Picture")
+            .SceneObject;
+        var picture = frame
+            .GetComponentsInChildren<Image>(includeInactive: true)
+            .Single(image => image.SceneObject != frame);
+        var shoes = Gear(ServerGearType.GearTypeShoes, 3);
+
+        tile.Setup(new UIWidgetPlayerGearItemSetupData(shoes, null) { Sprite = Art.Ball });
+        Assert.Equal((true, Art.Ball), (frame.ActiveInHierarchy, picture.Sprite));
+
+        tile.Setup(new UIWidgetPlayerGearItemSetupData(shoes, null));
+        _host.RunFrames(2);
+        Assert.Equal((false, null), (frame.ActiveInHierarchy, picture.Sprite));
+        Assert.True(
+            tile.SceneObject.GetComponentsInChildren<Image>()
+                .Single(image => image.SceneObject.Name == "Rarity")
+                .SceneObject.ActiveInHierarchy
+        );
+    }
+
     [Fact]
     public void A_tile_of_gear_not_found_yet_reads_its_first_level_and_keeps_its_state_when_nothing_applies()
     {

@@ -10,10 +10,10 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Roster.Gear;
 
 /// <summary>
-/// A tile of a gear grid: the picture over its rarity, the name, the first boost, and below them the level and shards
+/// A tile of a gear grid: its rarity's stripe, the picture the record gives, the name, the first boost, and below them the level and shards
 /// of owned gear or the coach level where locked gear is found; worn and barred gear are marked.
 /// </summary>
-public sealed class UIWidgetPlayerGearItem : Component, IDisposable
+public sealed class UIWidgetPlayerGearItem : Component
 {
     public const float Width = 460,
         Height = 168;
@@ -47,7 +47,7 @@ public sealed class UIWidgetPlayerGearItem : Component, IDisposable
         isRestricted,
         isLocked,
         isEquipped;
-    private readonly GearThumbnailLoad _thumbnail = new();
+    private SceneObject _pictureFrame = null!;
     private UIWidgetPlayerGearItemSetupData? _setupData;
 
     public UIWidgetPlayerGearItemSetupData? SetupData => _setupData;
@@ -81,18 +81,17 @@ public sealed class UIWidgetPlayerGearItem : Component, IDisposable
             new("Restricted Owned", level, barredMark),
             new("Restricted Locked", lockedAt, barredMark),
         ];
+        // The picture's frame stands only while the record gives a picture: a record without one leaves the rarity's
+        // stripe beside the name, not an empty frame.
+        var picture = Box(Palette.Raised, Picture().Size(96).Ref(out cell.itemImage))
+            .Named("Gear Picture")
+            .Size(124)
+            .Rounded(20)
+            .Hidden();
+        cell._pictureFrame = picture.SceneObject;
         return Row(
-                Stack(
-                        Box(Palette.Raised, Picture().Size(96).Ref(out cell.itemImage)).Size(124).Rounded(20),
-                        Box(Palette.Raised)
-                            .Named("Rarity")
-                            .Height(6)
-                            .Width(96)
-                            .Rounded(3)
-                            .At(Anchor.Bottom, 0, 8)
-                            .Ref(out cell.itemRarity)
-                    )
-                    .Size(124),
+                Box(Palette.Raised).Named("Rarity").Size(8, 124).Rounded(4).Ref(out cell.itemRarity),
+                picture,
                 Column(
                         Strong().OneLine().Ref(out cell.itemName),
                         Row(
@@ -121,15 +120,8 @@ public sealed class UIWidgetPlayerGearItem : Component, IDisposable
         if (setupData is null)
             return;
         _setupData = setupData;
-        // A picture given with the record is shown as it is; otherwise the gear's own is fetched, since the profile's grid
-        // gives none and would show every tile as an empty box.
-        if (setupData.Sprite is { } sprite)
-        {
-            _thumbnail.Release();
-            (itemImage.Sprite, itemImage.Color) = (sprite, Color.White);
-        }
-        else
-            _thumbnail.Load(itemImage, setupData.GearId, GearThumbnailLoad.Placeholder).Forget();
+        itemImage.Sprite = setupData.Sprite;
+        _pictureFrame.SetActive(setupData.Sprite is not null);
         itemRarity.Color = GearRarityColors.Of(setupData.Rarity);
         itemName.Text = setupData.Name ?? "";
         itemBoost.Text = BoostText(setupData);
@@ -172,8 +164,4 @@ public sealed class UIWidgetPlayerGearItem : Component, IDisposable
         : isOwned ? animIndexOwned
         : isLocked ? animIndexLocked
         : null;
-
-    public void Dispose() => _thumbnail.Dispose();
-
-    protected override void OnDestroy() => Dispose();
 }

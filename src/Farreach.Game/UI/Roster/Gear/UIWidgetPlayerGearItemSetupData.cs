@@ -55,7 +55,7 @@ public sealed class UIWidgetPlayerGearItemSetupData
     public string? GearId { get; set; }
     public ServerGearType GearType { get; set; }
 
-    /// <summary>A picture to show as it is; without one the tile loads the gear's own.</summary>
+    /// <summary>A picture to show as it is; without one the tile shows none.</summary>
     public Sprite? Sprite { get; set; }
     public ServerGearRarity Rarity { get; set; }
     public string? Name { get; set; }
