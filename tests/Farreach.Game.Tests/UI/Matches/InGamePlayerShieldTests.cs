@@ -5,7 +5,9 @@ using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Matches.Hud;
 using Farreach.Game.UI.Theme;
 
@@ -32,23 +34,23 @@ public sealed class InGamePlayerShieldTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// A side shows its coach's picture or team; a coach with neither, or one the server does not know (a street
-    /// athlete has none), wears the crest of his athlete's team rather than an empty picture, also on a card that the
-    /// last opponent had filled.
+    /// A side shows its coach's picture or team, and nothing of his athlete's team: a coach with neither shows no crest,
+    /// and one the server does not know (a street athlete has none) gets the standard picture, not the crest that the
+    /// last opponent on this card left behind.
     /// </summary>
     [Theory]
-    [InlineData(null, ServerTeam.TeamUnset, "", null)]
-    [InlineData("other", ServerTeam.TeamUnset, "", null)]
-    [InlineData("other", ServerTeam.TeamKgm, "", ServerTeam.TeamKgm)]
-    public void A_side_without_a_picture_of_its_own_wears_its_athletes_crest(
+    [InlineData(null, ServerTeam.TeamUnset, null)]
+    [InlineData("other", ServerTeam.TeamUnset, null)]
+    [InlineData("other", ServerTeam.TeamKgm, ServerTeam.TeamKgm)]
+    public void A_side_shows_its_coachs_own_picture_or_team_and_never_his_athletes_crest(
         string? profileOf,
         ServerTeam favourite,
-        string picture,
         ServerTeam? shown
     )
     {
         var athlete = GameServices.Bench!.getActivePlayer()!;
         Assert.NotEqual(ServerTeam.TeamUnset, athlete.Team);
+        Assert.NotEqual(ServerTeam.TeamKgm, athlete.Team);
         var card = _hud._opponentPlayerCard;
         card.Setup(
             new SocialUserInfo(new SocialUserInfoProto { UserId = "last", FavoriteTeam = ServerTeam.TeamVrm }),
@@ -61,14 +63,7 @@ public sealed class InGamePlayerShieldTests : IDisposable
             card.Setup("nobody", athlete, isLocalPlayer: false);
         else
             card.Setup(
-                new SocialUserInfo(
-                    new SocialUserInfoProto
-                    {
-                        UserId = profileOf,
-                        FavoriteTeam = favourite,
-                        ProfilePictureURL = picture,
-                    }
-                ),
+                new SocialUserInfo(new SocialUserInfoProto { UserId = profileOf, FavoriteTeam = favourite }),
                 athlete,
                 isLocalPlayer: false
             );
@@ -80,7 +75,30 @@ public sealed class InGamePlayerShieldTests : IDisposable
             .Select(image => image.Sprite)
             .ToList();
         var crests = Enum.GetValues<ServerTeam>().Where(team => team != 0 && sprites.Contains(Crests.Of(team)));
-        var expected = shown ?? athlete.Team;
-        Assert.Equal(expected == ServerTeam.TeamUnset ? [] : [expected], crests);
+        Assert.Equal(shown is { } team ? [team] : [], crests);
+    }
+
+    /// <summary>The card is not painted in the athlete's team's colours.</summary>
+    [Fact]
+    public void A_side_wears_no_colours_of_its_athletes_team()
+    {
+        new TeamColorSheet().Register();
+        var colors = RectTransform.Create("Colors").SceneObject.AddComponent<UIElementColorService>();
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var (start, end) = colors.GetGradient(
+            new UIElementColorLookup { ColorKey = TeamColorSheet.Gradient }.GetLookupKey(athlete.Team)
+        );
+        Assert.NotEqual(start, end);
+
+        var card = _hud._localPlayerCard;
+        card.Setup("me", athlete, isLocalPlayer: true);
+        _game.Host.RunFrames(2);
+
+        Assert.DoesNotContain(
+            card.SceneObject.GetComponentsInChildren<UIShaderGradient>(includeInactive: true),
+            gradient =>
+                gradient.gradientSettings.startColor.WithAlpha(1) == start.WithAlpha(1)
+                && gradient.gradientSettings.endColor.WithAlpha(1) == end.WithAlpha(1)
+        );
     }
 }

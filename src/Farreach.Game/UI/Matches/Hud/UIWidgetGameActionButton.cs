@@ -7,7 +7,10 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Matches.Hud;
 
-/// <summary>A match button that tells a click from a long press, under the pointer or under its key.</summary>
+/// <summary>
+/// A match button that tells a click from a long press, under the pointer or under its key. The key stands in for the
+/// phone's touch; the button shows no label of it, as all it does can be done with the pointer on it.
+/// </summary>
 public sealed class UIWidgetGameActionButton : Component
 {
     public readonly EventList OnLongPressStarted = new(),
@@ -57,9 +60,7 @@ public sealed class UIWidgetGameActionButton : Component
         widget._kivButton.options.audioStateManager = null;
         widget._kivButton.pointerEvents.onPointerDown.Author(_ => widget.OnPointerDown());
         widget._kivButton.pointerEvents.onPointerUp.Author(_ => widget.OnPointerUp());
-        return Stack(face, KeyCap(key == Key.Space ? Tr("game-hud", "key-space") : $"{key}").At(Anchor.Bottom, 0, -22))
-            .Size(size)
-            .With(widget);
+        return Stack(face).Size(size).With(widget);
     }
 
     public void SetInteraction(bool value) => _kivButton.SetInteractable(value);

@@ -23,9 +23,6 @@ public sealed class UIWidgetInGamePlayerShield : Component
     private PortraitView _playerPicture = null!;
 
     [Wired]
-    private TeamGradientColorizer _teamColors = null!;
-
-    [Wired]
     private Label _playerNameTextField = null!,
         _energyAmountTextField = null!;
 
@@ -50,7 +47,7 @@ public sealed class UIWidgetInGamePlayerShield : Component
         const float Side = 128;
         var card = new UIWidgetInGamePlayerShield { _uiWidgetInGameEnergize = energize };
         var portrait = Stack(
-                Box(Palette.Raised).Rounded(22).InTeamGradient(out card._teamColors),
+                Box(Palette.Raised).Rounded(22),
                 Icon(Icons.User, 80, Palette.Line).ShownBy(card._stateLoadingOn).HiddenBy(card._stateLoadingShowPlayer),
                 Stack(PortraitView.Build(Side).Ref(out card._playerPicture)).Clip(22),
                 UIWidgetProfilePicture
@@ -84,20 +81,18 @@ public sealed class UIWidgetInGamePlayerShield : Component
     {
         if (socialUserInfo is null || playerData is null)
             return;
-        _userProfilePicture.Set(socialUserInfo, playerData.Team);
+        _userProfilePicture.Set(socialUserInfo);
         Fill(socialUserInfo.userId, playerData, isLocalPlayer);
     }
 
-    /// <summary>
-    /// For a user known only by his id, or not at all, such as a street athlete with no coach: there is no picture of
-    /// his to show, so the card wears his athlete's team crest, as the matchup's card does, rather than an empty
-    /// picture or the one that the last opponent on this card left behind.
-    /// </summary>
+    /// <summary>For a user known only by his id, or not at all, such as a street athlete with no coach.</summary>
     public void Setup(string? userId, PlayerData? playerData, bool isLocalPlayer)
     {
         if (playerData is null)
             return;
-        _userProfilePicture.Set(playerData.Team);
+        // The match HUD is kept from one match to the next: a picture left as it was would put the last opponent's
+        // face, or his team's crest, on a user who has no picture to show, so the card goes back to the standard one.
+        _userProfilePicture.SetToDefault();
         Fill(userId, playerData, isLocalPlayer);
     }
 
@@ -105,7 +100,6 @@ public sealed class UIWidgetInGamePlayerShield : Component
     {
         (_userId, _playerId, _isLocalPlayer) = (userId, playerData.PlayerId, isLocalPlayer);
         HookupEvents();
-        _teamColors.Apply(playerData.Team);
         SetPlayerPortrait(playerData).Forget();
         SetPlayerName(playerData.LastName);
         SetEnergyAmount(playerData.CurrentEnergy);
