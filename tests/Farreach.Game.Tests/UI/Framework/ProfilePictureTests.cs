@@ -33,35 +33,6 @@ public sealed class ProfilePictureTests
         Assert.False(Shows(ServerTeam.TeamKgm));
     }
 
-    /// <summary>
-    /// A side of a match that is named after its athlete, because its coach has no team yet, wears the athlete's crest;
-    /// a coach's own team or picture still comes first.
-    /// </summary>
-    [Theory]
-    [InlineData(ServerTeam.TeamUnset, "", ServerTeam.TeamAld)]
-    [InlineData(ServerTeam.TeamKgm, "", ServerTeam.TeamKgm)]
-    [InlineData(ServerTeam.TeamUnset, "avatar.png", null)]
-    public void A_coach_without_a_team_wears_the_crest_of_the_athlete_named_for_him(
-        ServerTeam favourite,
-        string picture,
-        ServerTeam? crest
-    )
-    {
-        using var host = new GameHost();
-        var widget = UIWidgetProfilePicture.Build(120).Get<UIWidgetProfilePicture>();
-        widget.Set(
-            new SocialUserInfo(new SocialUserInfoProto { FavoriteTeam = favourite, ProfilePictureURL = picture }),
-            ServerTeam.TeamAld
-        );
-
-        var crests = widget
-            .SceneObject.GetComponentsInChildren<Image>()
-            .Where(image => image.Enabled && image.Sprite is not null)
-            .Select(image => image.Sprite)
-            .Intersect(Enum.GetValues<ServerTeam>().Where(team => team != 0).Select(Crests.Of));
-        Assert.Equal(crest is { } team ? [Crests.Of(team)] : [], crests);
-    }
-
     [Fact]
     public void A_user_known_by_neither_picture_nor_team_shows_an_empty_picture_and_an_unknown_one_the_fallback()
     {

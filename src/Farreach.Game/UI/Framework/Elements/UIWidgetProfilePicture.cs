@@ -60,20 +60,6 @@ public sealed class UIWidgetProfilePicture : Component
     /// <summary>A team's crest alone, for a user known only by his team.</summary>
     public void Set(ServerTeam team) => SetTeamAsProfilePicture(team);
 
-    /// <summary>
-    /// As <see cref="Set(SocialUserInfo?)"/>, except that a user who has neither a picture nor a team yet wears the crest
-    /// of <paramref name="standIn"/>, the team of the athlete who is named in his place, rather than an empty picture.
-    /// </summary>
-    // The unset team has no crest: shown as it is, the matchup's card and the match's shield of a newcomer's first drill
-    // would hold an empty dark circle beside the athlete's name.
-    public void Set(SocialUserInfo? socialUserInfo, ServerTeam standIn)
-    {
-        if (socialUserInfo is { favoriteTeam: 0, profilePicURL: null or "" } && standIn != 0)
-            SetTeamAsProfilePicture(standIn);
-        else
-            Set(socialUserInfo);
-    }
-
     public void Set(SocialUserInfo? socialUserInfo)
     {
         if (socialUserInfo is null)
