@@ -67,8 +67,9 @@ public sealed class MessageCountdownTests : IDisposable
         }
     }
 
+    /// <summary>A gift's button has no action of its own: the gift came with the message.</summary>
     [Fact]
-    public void AGiftMessagesButtonClosesTheMessagesAsItsGiftCameWithThem()
+    public void AGiftMessagesButtonLeavesTheMessagesOpen()
     {
         Node card;
         using (BuildScope.Begin())
@@ -89,7 +90,7 @@ public sealed class MessageCountdownTests : IDisposable
         _host.RunFrames();
 
         entry.HandleOnClickCallToActionButton();
-        Assert.Equal(1, dismissed);
+        Assert.Equal(0, dismissed);
     }
 
     [Theory]

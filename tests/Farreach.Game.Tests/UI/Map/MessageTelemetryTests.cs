@@ -23,13 +23,14 @@ public sealed class MessageTelemetryTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>
-    /// Only a store message's button, which opens the store, tells of the messages being dismissed, and right after
-    /// the store record; a gift's button closes the messages as well but records nothing more than its showing did.
+    /// A store message's button opens the store, closes the messages and tells the map that the player went away,
+    /// recording the dismissal right after the store; a gift's button does nothing, and records nothing more than its
+    /// showing did.
     /// </summary>
     [Theory]
     [InlineData(false, "OPEN_REWARD welcome,VIEWED gift")]
     [InlineData(true, "VIEWED deal,OPEN_STORE_ITEM bundle,DISMISSED deal")]
-    public void Only_a_store_message_that_opens_the_store_is_recorded_as_dismissed(bool store, string recorded)
+    public void Only_a_store_messages_button_leads_away_and_is_recorded_as_dismissed(bool store, string recorded)
     {
         var telemetry = DispatchProxy.Create<TelemetryServiceApi, RecordedMessages>();
         ServiceLocator.instance.register(telemetry);
@@ -46,7 +47,8 @@ public sealed class MessageTelemetryTests : IDisposable
             },
         };
         var screen = Scenes.Load(UISceneMOTDController.SceneName).FindFirst<UISceneMOTDController>()!;
-        _host.Await(screen.ShowAsync(new UISceneMOTDControllerSetupData([new MotdMessage(message)])));
+        var wentAway = 0;
+        _host.Await(screen.ShowAsync(new UISceneMOTDControllerSetupData([new MotdMessage(message)], () => wentAway++)));
         var entry = screen.GetComponentsInChildren<UIWidgetMOTDEntry>().Single();
 
         // No store is loaded here: the store that the button asks for fails to come up, which is not what is tried.
@@ -55,13 +57,14 @@ public sealed class MessageTelemetryTests : IDisposable
         try
         {
             entry.HandleOnClickCallToActionButton();
-            _host.RunFrames(5);
+            _host.RunSeconds(1);
         }
         finally
         {
             Unobserved.Failed -= Ignore;
         }
         Assert.Equal(recorded, string.Join(",", ((RecordedMessages)telemetry).Records));
+        Assert.Equal((store ? 1 : 0, !store), (wentAway, screen.IsShowing));
     }
 
     /// <summary>The arrows page between the cards, and the button of the card in view runs that card's action.</summary>

@@ -125,15 +125,11 @@ public sealed partial class UISceneMOTDController : UISceneBase
         // The list initialises itself when it first runs.
     }
 
-    /// <summary>
-    /// The player followed a message to another screen, or closed the messages with a gift's button. Only a store
-    /// message, whose button has opened the store, is recorded as dismissed.
-    /// </summary>
+    /// <summary>The player followed a message to another screen.</summary>
     private void Leave(MotdMessage message)
     {
         setupData?.NavigatedAway?.Invoke();
         Dismiss();
-        if (message.motdMessageBase is MotdStoreMessage)
-            MotdTelemetry.sendMOTDTelemetry(message.id, Actions.DISMISSED, message.messageName);
+        MotdTelemetry.sendMOTDTelemetry(message.id, Actions.DISMISSED, message.messageName);
     }
 }

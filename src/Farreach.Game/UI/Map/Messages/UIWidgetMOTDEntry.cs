@@ -111,9 +111,7 @@ public sealed class UIWidgetMOTDEntry : Component
                 stateInformational.Invoke();
                 break;
             case MotdRewardMessage gift:
-                // The reward comes with the message itself, so its button is left only to close the messages:
-                // without an action it would stand on the card as a button that does nothing.
-                buttonAction = model.DismissMOTD;
+                buttonAction = null;
                 stateGoNow.Invoke();
                 MotdTelemetry.sendMOTDTelemetry(id, Actions.OPEN_REWARD, gift.rewardId);
                 break;
