@@ -20,9 +20,12 @@ public sealed partial class UIWidgetPlayerProfile_NEW
         // Kept small, since it stands over the map: the skill and the energy share a row beside a small portrait.
         var portrait = Stack(
                 Box(Palette.Well).Rounded(),
-                TextureView().Named("Last Picture").Size(PortraitSize).Ref(out panel._lastPicture).Hidden(),
                 PortraitView.Build(PortraitSize).Ref(out panel._playerPicture),
-                Spinner(56).At(Anchor.Center).Ref(out panel._loadingSpinner).Hidden()
+                Spinner(56)
+                    .At(Anchor.Center)
+                    .Hidden()
+                    .ShownBy(panel._onStateLoadingPlayer)
+                    .HiddenBy(panel._onStateShowPlayer)
             )
             .Size(PortraitSize)
             .Clip(Metrics.Radius);

@@ -35,15 +35,6 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     [Wired]
     private PortraitView _playerPicture = null!;
 
-    /// <summary>The athlete's last picture, under the portrait, and the spinner that stands for a picture to come.</summary>
-    [Wired]
-    private RawImage _lastPicture = null!;
-
-    [Wired]
-    private SceneObject _loadingSpinner = null!;
-
-    /// <summary>The athlete whose picture <see cref="_lastPicture"/> holds.</summary>
-    private string? _picturedPlayerId;
     private readonly EventList _onStateLevelDefault = new(),
         _onStateLevelUpReady = new(),
         _onStateMaxLevel = new(),
@@ -223,9 +214,6 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     {
         UnhookEvents();
         _playerPicture.Release();
-        // The picture was the rig's, which the pool may dress for another view.
-        (_lastPicture.Texture, _picturedPlayerId) = (null, null);
-        _lastPicture.SceneObject.SetActive(false);
     }
 
     public void HandleOnActivePlayerChanged(ActivePlayerChangedEvent evt)
@@ -257,28 +245,7 @@ public sealed partial class UIWidgetPlayerProfile_NEW : Component
     /// refreshed at every return of the map's focus and after any popup), and borrows one only while it holds none.
     /// </summary>
     private Task ShowPortrait(PlayerData playerData) =>
-        _playerPicture.ShowOnKeptRig(playerData, () => ShowLoading(playerData), () => ShowPicture(playerData));
-
-    /// <summary>
-    /// While the rig dresses again the athlete it showed last, as at every change of his data (several a minute on a
-    /// walk) and every refresh, his last picture stays in sight under the cleared one, since the rig's camera draws
-    /// nothing meanwhile: the card would blink to the spinner otherwise. Another athlete's waits behind the spinner.
-    /// </summary>
-    private void ShowLoading(PlayerData athlete)
-    {
-        var again = athlete.PlayerId == _picturedPlayerId && _lastPicture.Texture is not null;
-        _lastPicture.SceneObject.SetActive(again);
-        _loadingSpinner.SetActive(!again);
-        _onStateLoadingPlayer.Invoke();
-    }
-
-    private void ShowPicture(PlayerData athlete)
-    {
-        (_lastPicture.Texture, _picturedPlayerId) = (_playerPicture.Picture, athlete.PlayerId);
-        _lastPicture.SceneObject.SetActive(false);
-        _loadingSpinner.SetActive(false);
-        _onStateShowPlayer.Invoke();
-    }
+        _playerPicture.ShowOnKeptRig(playerData, _onStateLoadingPlayer.Invoke, _onStateShowPlayer.Invoke);
 
     /// <summary>
     /// Shows a tip unless the coach's values say it was shown before. Until they have come from the server nothing is

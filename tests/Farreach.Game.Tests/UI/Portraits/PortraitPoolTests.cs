@@ -372,11 +372,11 @@ public sealed class PortraitPoolTests : IDisposable
     }
 
     /// <summary>
-    /// The athlete's data changes several times a minute on a walk, and each change dresses the rig again: his last
-    /// picture stays in sight meanwhile, and only another athlete waits behind the spinner.
+    /// Each dressing of the panel's rig, for the athlete it showed last as for another, clears the picture and puts
+    /// the spinner in its place until he is dressed.
     /// </summary>
     [Fact]
-    public void The_map_panel_keeps_its_athletes_last_picture_in_sight_while_it_dresses_him_again()
+    public void The_map_panel_shows_its_spinner_in_place_of_the_picture_at_every_dressing()
     {
         _host.RunFrames();
         var screen = RectTransform.Create("Screen").SceneObject;
@@ -390,35 +390,23 @@ public sealed class PortraitPoolTests : IDisposable
                 .Single(t => t.SceneObject.Name == "Spinner")
                 .SceneObject
         );
-        var last = panel
-            .SceneObject.GetComponentsInChildren<RawImage>(includeInactive: true)
-            .Single(image => image.SceneObject.Name == "Last Picture");
         bool Dressed(string id) => picture.Texture is not null && view.SkinLoader?.PlayerSkin?.PlayerId == id;
-        // What stands in the portrait's place: the last picture, the spinner, or nothing but the well.
+        // What stands in the portrait's place: a picture, the spinner, or nothing but the well.
         (bool Picture, bool Spinner) Look() =>
-            (last.IsActiveAndEnabled && last.Texture is not null, spinner.ActiveInHierarchy);
+            (picture.Texture is not null && picture.Color.A > 0, spinner.ActiveInHierarchy);
 
-        // The first call waits for a rig from the pool.
-        panel.SetPlayerPortrait(Athlete(League.TutorialStar));
-        _host.RunUntil(() => Look() == (false, true));
-        _host.RunUntil(() => Dressed(League.TutorialStar));
-        Assert.Equal((false, false), Look());
-
-        panel.SetPlayerPortrait(Athlete(League.TutorialStar));
-        Assert.Null(picture.Texture);
-        // The last picture stays in sight at every frame of the dressing, not just as it begins.
-        for (var frame = 0; !Dressed(League.TutorialStar); frame++)
+        foreach (var athlete in new[] { League.TutorialStar, League.TutorialStar, League.TutorialOpponent })
         {
-            Assert.True(frame < 600, "the athlete was never dressed again");
-            Assert.True(Look() == (true, false), $"frame {frame} of the dressing shows {Look()}");
-            _host.RunFrames();
+            panel.SetPlayerPortrait(Athlete(athlete));
+            _host.RunUntil(() => Look() == (false, true));
+            for (var frame = 0; !Dressed(athlete); frame++)
+            {
+                Assert.True(frame < 600, $"{athlete} was never dressed");
+                Assert.True(Look() == (false, true), $"frame {frame} of the dressing shows {Look()}");
+                _host.RunFrames();
+            }
+            Assert.Equal((true, false), Look());
         }
-        Assert.Equal((false, false), Look());
-
-        panel.SetPlayerPortrait(Athlete(League.TutorialOpponent));
-        Assert.Equal((false, true), Look());
-        _host.RunUntil(() => Dressed(League.TutorialOpponent));
-        Assert.Equal((false, false), Look());
         Assert.Empty(_host.Errors);
     }
 
