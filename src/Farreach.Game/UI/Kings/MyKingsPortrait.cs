@@ -58,8 +58,13 @@ public sealed class MyKingsPortrait(
         await rig.ActivatePlayerCardCamera(athlete);
         // The texture holds the rig's last athlete until the camera has drawn.
         await Wait.Frames(2);
-        if (request != _requests || !row.Exists() || !picture.Exists() || !rig.Exists())
+        if (request != _requests || !row.Exists())
             return;
+        if (!picture.Exists() || !rig.Exists())
+        {
+            GiveUp();
+            return;
+        }
         picture.Texture = rig.RenderTexture;
         load.Loaded();
     }

@@ -76,6 +76,41 @@ public sealed class KingWidgetTests : IDisposable
     }
 
     /// <summary>
+    /// A picture taken away while the rig draws its athlete: a finished reign's row still ends its loading as loaded, a
+    /// reigning king's row does not.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void APortraitWhosePictureGoesWhileItIsDrawnEndsAsLoadedOnlyForAFinishedReign(
+        bool loadedInEveryCase,
+        int loaded
+    )
+    {
+        new AthleteContent().Register();
+        new PortraitContent().Register();
+        _host.Await(new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>().Initialize(1));
+        var row = RectTransform.Create("King Row").SceneObject.AddComponent<RawImage>();
+        var picture = RectTransform.Create("Picture", row.Transform).SceneObject.AddComponent<RawImage>();
+        var (load, seen) = (new LoadingEvents(new(), new(), new()), 0);
+        load._stateLoaded.AddListener(() => seen++);
+        var portrait = new MyKingsPortrait(row, picture, new Texture(4, 4), load, loadedInEveryCase);
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(
+                new Corvane.Ostrel.Network.Inventory.Protos.InventoryPlayerProto { PlayerId = League.Starter }
+            ),
+            true
+        );
+
+        var shown = portrait.Show(athlete);
+        _host.RunFrames();
+        picture.SceneObject.Destroy();
+        _host.Await(shown);
+
+        Assert.Equal(loaded, seen);
+    }
+
+    /// <summary>
     /// A king's head poses its athlete on a rig from the portrait pool; in a scene without the pool there is no rig,
     /// so the spinner stays and the fault is reported rather than passed over.
     /// </summary>

@@ -28,7 +28,7 @@ public sealed class GameHudEventsHolder : Component
     }
 
     /// <summary>The states of the top bar.</summary>
-    public sealed class TopEvents
+    public sealed record TopEvents
     {
         public readonly EventList _stateOff = new(),
             _stateClockSettings = new(),
@@ -87,7 +87,7 @@ public sealed class GameHudEventsHolder : Component
     }
 
     /// <summary>The states of the controls.</summary>
-    public sealed class BottomEvents
+    public sealed record BottomEvents
     {
         public readonly EventList _stateOff = new(),
             _stateDefense = new(),
@@ -110,7 +110,7 @@ public sealed class GameHudEventsHolder : Component
     }
 
     /// <summary>The states of the mark of who has the ball.</summary>
-    public sealed class BallControlEvents
+    public sealed record BallControlEvents
     {
         public readonly EventList _stateOff = new(),
             _stateUser = new(),
@@ -124,7 +124,7 @@ public sealed class GameHudEventsHolder : Component
     }
 
     /// <summary>The states of the score changes.</summary>
-    public sealed class ScoreEvents
+    public sealed record ScoreEvents
     {
         public readonly EventList _stateOff = new(),
             _stateUserUp = new(),
@@ -144,7 +144,7 @@ public sealed class GameHudEventsHolder : Component
     }
 
     /// <summary>The states of the banners.</summary>
-    public sealed class MessagingEvents
+    public sealed record MessagingEvents
     {
         public readonly EventList _stateOff = new(),
             _statePregameReady = new(),
@@ -206,7 +206,7 @@ public sealed class GameHudEventsHolder : Component
     }
 
     /// <summary>The states of the highlights of the block and steal buttons.</summary>
-    public sealed class ButtonEvents
+    public sealed record ButtonEvents
     {
         public readonly EventList _stateBlockOff = new(),
             _stateBlockAlert = new(),

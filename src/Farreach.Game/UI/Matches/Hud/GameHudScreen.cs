@@ -57,6 +57,8 @@ public abstract class GameHudScreen : UISceneBase
         await InitializeUI(match);
         await base.SetupAsync(setupData);
         // The match is still behind the loading screen: the controls that the first possession shows are readied now.
+        // Readied only on the frame that first shows them, they would stall that frame while the player times his
+        // first move.
         Canvas.Of(Transform)?.Root.WarmUp();
     }
 

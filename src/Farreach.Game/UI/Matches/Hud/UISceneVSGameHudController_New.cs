@@ -142,7 +142,8 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
         _universalGameHudController.HideEnergizeWidget();
         // The bus tells its newest listeners first, so the HUD hears of the turn before the ball handler's shot clock
         // is wound back for it, and the clock's own word comes a frame later: the clock shows the turn's whole time at
-        // once, so that what the last turn or an earlier match left on it never shows for a frame.
+        // once, so that what the last turn or an earlier match left on it never shows for a frame. A turn that ran its
+        // clock down would otherwise open the next one at its last seconds, in the clock's urgent warning.
         if (turn.playerModel is VSBasketballPlayerModel handler)
             _universalGameHudController.SetGameTime(handler.getShotTimerDurationSeconds());
         else
