@@ -1,10 +1,14 @@
 using System.Reflection;
+using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
 using Farreach.Game.UI.Matches.Results;
+using Google.Protobuf;
 using static Farreach.Game.Gameplay.Match.Events.ReleaseBallEvent;
 
 namespace Farreach.Game.Tests.Modes;
@@ -48,7 +52,7 @@ public sealed class OneOnOneTests : IDisposable
         );
     }
 
-    /// <summary>The court's own count, which the results fall back on without the server's verdict, has no tie.</summary>
+    /// <summary>The court's own count, which the results show, has no tie.</summary>
     [Theory]
     [InlineData(true, MatchupResultType.WinLegit)]
     [InlineData(false, MatchupResultType.LossLegit)]
@@ -62,15 +66,38 @@ public sealed class OneOnOneTests : IDisposable
     }
 
     /// <summary>
-    /// The results tell what the server settled: a match the player forfeits is a forfeit, not the plain loss that the
-    /// court's own count would make of it.
+    /// The results show the court's own count of who won, whatever else the server's verdict says: a win over an
+    /// opponent who forfeited is a plain win, and a tie or the player's own forfeit a plain loss.
     /// </summary>
-    [Fact]
-    public void TheResultsTakeTheServersVerdictOverTheCourtsCount()
+    [Theory]
+    [InlineData("local", "opponent", MatchupResultType.WinForfeit, MatchupResultType.WinLegit)]
+    [InlineData("", null, MatchupResultType.Tied, MatchupResultType.LossLegit)]
+    [InlineData("opponent", "local", MatchupResultType.LossForfeit, MatchupResultType.LossLegit)]
+    public void TheResultsShowTheCourtsCountOfWhoWon(
+        string winner,
+        string? forfeiter,
+        MatchupResultType verdict,
+        MatchupResultType shown
+    )
     {
         _game.Start(ServerMatchType.MatchTypeH2H);
         _game.Host.RunUntil(() => _game.Local is { hasTurnStarted: true });
         var summary = _game.Host.Await(_game.Mode.forfeitMatch())!;
+        var played = GameServices.Inventory!.GetShown(ServerItemType.ItemTypeActiveMatch)!.ActiveMatch.Clone();
+        var ids = new Dictionary<string, string>
+        {
+            ["local"] = _game.Mode.match!.getLocalPlayer()!.userId,
+            ["opponent"] = _game.Mode.match.getOpponentPlayer()!.userId,
+        };
+        played.WinnerId = winner.Length > 0 ? ids[winner] : "";
+        foreach (var player in played.MatchPlayers)
+            player.MatchPlayerStatus =
+                forfeiter is not null && player.UserId == ids[forfeiter]
+                    ? ServerMatchPlayerStatus.MatchPlayerStatusForfeit
+                    : ServerMatchPlayerStatus.MatchPlayerStatusComplete;
+        Republish(played);
+        Assert.Equal(verdict, summary.getMatchupResults());
+        _game.Mode.gameOver();
         var results = _game.Mode.gameStateMgr.getGameState<H2HMatchResultsState>()!;
 
         var data = typeof(H2HMatchResultsState)
@@ -78,7 +105,7 @@ public sealed class OneOnOneTests : IDisposable
             .Invoke(results, [summary]);
 
         Assert.Equal(
-            MatchupResultType.LossForfeit,
+            shown,
             data switch
             {
                 PracticeModeResultsSetupData practice => practice.MatchupResultType,
@@ -86,6 +113,28 @@ public sealed class OneOnOneTests : IDisposable
                 _ => MatchupResultType.Undefined,
             }
         );
+    }
+
+    private void Republish(MatchProto match)
+    {
+        var cache = GameServices.Inventory!;
+        var stamp = cache.GetLatestTimestamp() + 1;
+        cache.HandleInventoryDelta(
+            new()
+            {
+                OriginalTimestamp = stamp - 1,
+                NewTimestamp = stamp,
+                InventoryItem =
+                {
+                    new InventoryItemProto
+                    {
+                        ModifiedTimestamp = stamp,
+                        Item = new OstrelInventoryItemValueProto { ActiveMatch = match }.ToByteString(),
+                    },
+                },
+            }
+        );
+        _game.Host.RunFrames(2);
     }
 
     /// <summary>

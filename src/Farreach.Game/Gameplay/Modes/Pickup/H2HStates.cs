@@ -23,7 +23,7 @@ public sealed class H2HPostGameState : VSPostGameState;
 /// <summary>The results of a pickup match, or of practice when the ticket says so.</summary>
 public sealed class H2HMatchResultsState : VSMatchResultsState
 {
-    /// <summary>The court's own count, which knows no tie: whoever has not won has lost.</summary>
+    /// <summary>The court's own count, which knows no tie: whoever has not been made the winner has lost.</summary>
     public MatchupResultType DetermineMatchupResult(bool hasLocalPlayerWon) =>
         hasLocalPlayerWon ? MatchupResultType.WinLegit : MatchupResultType.LossLegit;
 
@@ -35,11 +35,7 @@ public sealed class H2HMatchResultsState : VSMatchResultsState
 
     protected override ISetupData createResultsData(MatchCompleteSummary summary)
     {
-        // The server's verdict holds: it tells a forfeit from a loss, and a level match is a tie, whose stake it has
-        // handed back and whose look the results screen has, not a defeat. The court's own count is the fallback.
-        var result = summary.getMatchupResults() is var verdict and not MatchupResultType.Undefined
-            ? verdict
-            : DetermineMatchupResult(engineManager!.players.localPlayerModel!.isWinner);
+        var result = DetermineMatchupResult(engineManager!.players.localPlayerModel!.isWinner);
         return matchParams is H2HMatchParams { hasPracticeMatchParams: true }
             ? new PracticeModeResultsSetupData(userData, opponentData, result, summary)
             : new MatchupOneVsOneResultsSetupData(userData, opponentData, result, summary);
