@@ -61,14 +61,14 @@ public sealed class FirstPossessionTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// The court hands the first ball by the same rule as the rest of the game: a King of the Court match whose info is
-    /// of another kind gives it to the opponent, as a match without info would, and an arena match, which is none of
-    /// the three kinds that name a starter, gives it to the player whatever info it holds.
+    /// An arena match, which is none of the three kinds that name a starter, gives the first ball to the player
+    /// whatever info it holds; a King of the Court match whose info is of another kind names no one, and it does not
+    /// start: its athletes are not made, and the player is back on the map with his input on.
     /// </summary>
     [Theory]
-    [InlineData(ServerMatchType.MatchTypeKoc, false)]
-    [InlineData(ServerMatchType.MatchTypeArena, true)]
-    public void The_first_possession_follows_the_kind_of_the_match_and_its_own_info(ServerMatchType type, bool starts)
+    [InlineData(ServerMatchType.MatchTypeArena)]
+    [InlineData(ServerMatchType.MatchTypeKoc)]
+    public void The_first_possession_follows_the_kind_of_the_match_and_its_own_info(ServerMatchType type)
     {
         _game.Court.Join(0, 1);
         var cache = GameServices.Inventory!;
@@ -104,12 +104,22 @@ public sealed class FirstPossessionTests : IDisposable
         );
         _game.Host.RunFrames(2);
         Assert.Equal("altered", GameServices.Matches!.getActiveMatch()!.matchId);
-        _game.Court.Manager.startGame(
-            new ConditioningGameModeConfig(null, new(CourtGame.BareCourt, CourtGame.BareCourt))
-        );
-        _game.Host.RunUntil(() => _game.Court.Manager.isInGame);
+        var manager = _game.Court.Manager;
+        manager.startGame(new ConditioningGameModeConfig(null, new(CourtGame.BareCourt, CourtGame.BareCourt)));
+        _game.Host.RunUntil(() => manager.isInGame || manager.gameError is not null);
 
-        var engine = (VSBasketballEngineManager)GameModeManager.currentEngineManager!;
-        Assert.Equal(starts, engine.getOffensePlayerModel() == engine.getLocalPlayerModel());
+        if (type == ServerMatchType.MatchTypeArena)
+        {
+            var engine = (VSBasketballEngineManager)GameModeManager.currentEngineManager!;
+            Assert.Equal(engine.getLocalPlayerModel(), engine.getOffensePlayerModel());
+            return;
+        }
+        Assert.Contains(
+            "KOCBasketballEngineManager: Error creating players: The match has no King of the Court info.",
+            manager.gameError!.Message
+        );
+        _game.Host.RunUntil(() => manager.isAtMap);
+        Assert.False(InputSystemManager.instance!.IsDisabled);
+        _game.Host.TakeErrors();
     }
 }

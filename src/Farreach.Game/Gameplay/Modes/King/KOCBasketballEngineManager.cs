@@ -10,6 +10,12 @@ public sealed class KOCBasketballEngineManager() : VSBasketballEngineManager(new
 {
     public new KOCMatchInfo? matchInfo => base.matchInfo as KOCMatchInfo;
 
+    /// <summary>Only the King of the Court info names who has the ball first: without it, the athletes are not made.</summary>
+    protected override bool doesLocalPlayerStart() =>
+        matchInfo is null
+            ? throw new NonFatalException("The match has no King of the Court info.")
+            : base.doesLocalPlayerStart();
+
     protected override BasketballPlayerModel createPlayerModel(BasketballPlayer player) =>
         new KOCBasketballPlayerModel(this, player);
 }

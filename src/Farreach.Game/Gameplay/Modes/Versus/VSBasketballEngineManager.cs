@@ -66,11 +66,12 @@ public abstract class VSBasketballEngineManager
         createPair<LocalPlayer, VSAiPlayer>(localPlayerData!, opponentPlayerData!)
             .Then(() =>
                 setOffensePlayer(
-                    doesLocalPlayerStart(match, userService?.getUserId())
-                        ? players.getLocalPlayerModel()!
-                        : players.getOpponentPlayerModel()!
+                    doesLocalPlayerStart() ? players.getLocalPlayerModel()! : players.getOpponentPlayerModel()!
                 )
             );
+
+    /// <summary>Whether the match's info names the user as the first to have the ball; without it, the opponent is.</summary>
+    protected virtual bool doesLocalPlayerStart() => doesLocalPlayerStart(match, userService?.getUserId());
 
     protected override void handlePlayerTurnEndEvent(PlayerTurnEndEvent evt)
     {
