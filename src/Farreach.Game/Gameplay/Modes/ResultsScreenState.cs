@@ -9,12 +9,13 @@ namespace Farreach.Game.Gameplay.Modes;
 /// <summary>A results stage that lasts until the player dismisses the results screen.</summary>
 public abstract class ResultsScreenState : MatchResultsState
 {
-    private UISceneBase? _uiSceneMatchupResultsController;
-
     protected ServerMatch? match => onlineVovovaruviDovaModeController?.match;
     protected PlayerData userData => match!.getLocalPlayer()!.playerData!;
     protected PlayerData opponentData => match!.getOpponentPlayer()!.playerData!;
     protected MatchParams? matchParams => onlineVovovaruviDovaModeController?.matchTicket?.matchParams;
+
+    /// <summary>The results screen this stage has subscribed to.</summary>
+    protected abstract UISceneMatchupResultsController? resultsScreen { get; set; }
 
     protected abstract ISetupData createResultsData(MatchCompleteSummary summary);
 
@@ -39,7 +40,7 @@ public abstract class ResultsScreenState : MatchResultsState
         }
 
         forgetScreen();
-        _uiSceneMatchupResultsController = screen;
+        resultsScreen = screen;
         screen.OnDismissed += HandleOnResultsDismissed;
         await screen.ShowAsync(results);
     }
@@ -56,5 +57,5 @@ public abstract class ResultsScreenState : MatchResultsState
         base.cleanup();
     }
 
-    private void forgetScreen() => _uiSceneMatchupResultsController?.OnDismissed -= HandleOnResultsDismissed;
+    private void forgetScreen() => resultsScreen?.OnDismissed -= HandleOnResultsDismissed;
 }

@@ -9,6 +9,17 @@ namespace Farreach.Game.Gameplay.Modes.Drills;
 /// <summary>The two models of a drill.</summary>
 public class DrillBasketballPlayers : BasketballPlayers<DrillBasketballPlayerModel>;
 
+/// <summary>The two models of one kind of drill.</summary>
+public abstract class DrillBasketballPlayers<TModel> : DrillBasketballPlayers
+    where TModel : DrillBasketballPlayerModel
+{
+    public new TModel? get(int playerIndex) => base.get(playerIndex) as TModel;
+
+    public new TModel? getLocalPlayerModel() => base.getLocalPlayerModel() as TModel;
+
+    public new TModel? getOpponentPlayerModel() => base.getOpponentPlayerModel() as TModel;
+}
+
 /// <summary>Creates a drill's two shooters. Each has a ball, so both play offense at once.</summary>
 public abstract class DrillBasketballEngineManager
     : OnlineBasketballEngineManager,

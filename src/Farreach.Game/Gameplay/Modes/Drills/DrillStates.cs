@@ -79,6 +79,14 @@ public abstract class DrillPostGameState : PostGameState
 /// <summary>Shows the results once the heads-up display has announced the outcome.</summary>
 public abstract class DrillMatchResultsState : ResultsScreenState
 {
+    private UISceneMatchupResultsController? _uiSceneMatchupResultsController;
+
+    protected override UISceneMatchupResultsController? resultsScreen
+    {
+        get => _uiSceneMatchupResultsController;
+        set => _uiSceneMatchupResultsController = value;
+    }
+
     public new DrillGameModeController? gameModeController => base.gameModeController as DrillGameModeController;
 
     /// <summary>A win that brings no new athlete has a look of its own.</summary>

@@ -64,6 +64,14 @@ public sealed class KOCPostGameState : VSPostGameState;
 /// <summary>The results of a King of the Court match.</summary>
 public sealed class KOCMatchResultsState : VSMatchResultsState
 {
+    private UISceneMatchupResultsController? _uiSceneMatchupResultsController;
+
+    protected override UISceneMatchupResultsController? resultsScreen
+    {
+        get => _uiSceneMatchupResultsController;
+        set => _uiSceneMatchupResultsController = value;
+    }
+
     protected override Task DoEnterState() => showResults();
 
     protected override ISetupData createResultsData(MatchCompleteSummary summary) =>

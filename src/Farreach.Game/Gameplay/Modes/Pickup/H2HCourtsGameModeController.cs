@@ -30,4 +30,8 @@ public class H2HCourtsGameModeController : VSGameModeController
 }
 
 /// <summary>Runs a one-on-one match for practice.</summary>
-public sealed class PracticeH2HGameModeController : H2HCourtsGameModeController;
+public sealed class PracticeH2HGameModeController : H2HCourtsGameModeController
+{
+    public new PracticeH2HBasketballEngineManager? engineManager =>
+        base.engineManager as PracticeH2HBasketballEngineManager;
+}

@@ -23,6 +23,14 @@ public sealed class H2HPostGameState : VSPostGameState;
 /// <summary>The results of a pickup match, or of practice when the ticket says so.</summary>
 public sealed class H2HMatchResultsState : VSMatchResultsState
 {
+    private UISceneMatchupResultsController? _uiSceneMatchupResults;
+
+    protected override UISceneMatchupResultsController? resultsScreen
+    {
+        get => _uiSceneMatchupResults;
+        set => _uiSceneMatchupResults = value;
+    }
+
     /// <summary>The court's own count, which knows no tie: whoever has not been made the winner has lost.</summary>
     public MatchupResultType DetermineMatchupResult(bool hasLocalPlayerWon) =>
         hasLocalPlayerWon ? MatchupResultType.WinLegit : MatchupResultType.LossLegit;

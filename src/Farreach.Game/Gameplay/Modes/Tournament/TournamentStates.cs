@@ -37,6 +37,14 @@ public sealed class TournamentPostGameState : VSPostGameState;
 /// <summary>The results of a tournament's round.</summary>
 public sealed class TournamentMatchResultsState : VSMatchResultsState
 {
+    private UISceneMatchupResultsController? _uiSceneTournamentMatchResultsController;
+
+    protected override UISceneMatchupResultsController? resultsScreen
+    {
+        get => _uiSceneTournamentMatchResultsController;
+        set => _uiSceneTournamentMatchResultsController = value;
+    }
+
     protected override async Task DoEnterState()
     {
         if (hud is { } display)

@@ -1,6 +1,7 @@
 using Farreach.Game.Gameplay.Match;
-using Farreach.Game.Gameplay.Modes.Drills;
 using Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
+using Farreach.Game.Gameplay.Modes.Drills.PlayToX;
+using Farreach.Game.Gameplay.Modes.Drills.PointContest;
 using Farreach.Game.Gameplay.Modes.Drills.ShootOut;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
@@ -34,7 +35,7 @@ public record VSGameHudSetupData_New(
 
 /// <summary>Opens the play-to-X HUD.</summary>
 public sealed record DrillGameHudSetupData_New(
-    DrillGameModeController DrillGameModeController,
+    PlayToXDrillGameModeController DrillGameModeController,
     string? LocalUserId,
     string? OpponentUserId,
     BasketballPlayerModel LocalPlayerModel,
@@ -59,11 +60,11 @@ public sealed record ShootOutGameHudSetupData(
 
 /// <summary>Opens the three-point contest's HUD.</summary>
 public sealed record ThreePointContestGameHudSetupData(
-    OnlineVovovaruviDovaModeController PointContestDrillGameModeController,
+    PointContestDrillGameModeController PointContestDrillGameModeController,
     string? LocalUserId,
     string? OpponentUserId,
-    BasketballPlayerModel LocalPlayerModel,
-    BasketballPlayerModel OpponentPlayerModel
+    PointContestDrillBasketballPlayerModel LocalPlayerModel,
+    PointContestDrillBasketballPlayerModel OpponentPlayerModel
 )
     : GameHudSetupData(
         PointContestDrillGameModeController,
@@ -71,7 +72,20 @@ public sealed record ThreePointContestGameHudSetupData(
         OpponentUserId,
         LocalPlayerModel,
         OpponentPlayerModel
-    );
+    )
+{
+    public new PointContestDrillBasketballPlayerModel LocalPlayerModel
+    {
+        get => (PointContestDrillBasketballPlayerModel)base.LocalPlayerModel;
+        set => base.LocalPlayerModel = value;
+    }
+
+    public new PointContestDrillBasketballPlayerModel OpponentPlayerModel
+    {
+        get => (PointContestDrillBasketballPlayerModel)base.OpponentPlayerModel;
+        set => base.OpponentPlayerModel = value;
+    }
+}
 
 /// <summary>Opens the around-the-world HUD.</summary>
 public sealed record AroundTheWorldGameHudSetupData(

@@ -16,4 +16,4 @@ public class ATWDrillBasketballEngineManager()
 public sealed class PracticeATWDrillBasketballEngineManager : ATWDrillBasketballEngineManager;
 
 /// <summary>The two models of around the world.</summary>
-public sealed class ATWDrillBasketballPlayers : DrillBasketballPlayers;
+public sealed class ATWDrillBasketballPlayers : DrillBasketballPlayers<ATWDrillBasketballPlayerModel>;

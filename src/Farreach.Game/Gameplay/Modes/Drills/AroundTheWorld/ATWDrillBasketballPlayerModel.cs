@@ -9,6 +9,9 @@ namespace Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
 public sealed class ATWDrillBasketballPlayerModel(DrillBasketballEngineManager engineManager, BasketballPlayer player)
     : MovingDrillBasketBallPlayerModel(engineManager, player)
 {
+    public new ATWDrillBasketballEngineManager? engineManager => base.engineManager as ATWDrillBasketballEngineManager;
+    public new ATWDrillGameModeController? gameModeController => base.gameModeController as ATWDrillGameModeController;
+
     public override IPromise init(PlayerData playerData, BasketballPlayerModel opponentPlayerModel, int playerIndex) =>
         base.init(playerData, opponentPlayerModel, playerIndex)
             .Then(() => createBalls(BallType.MONEY, BallType.FARREACH).Forget());

@@ -6,6 +6,8 @@ namespace Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
 /// <summary>Runs around the world, a race along the arc and back.</summary>
 public class ATWDrillGameModeController : DrillGameModeController
 {
+    public new ATWDrillBasketballEngineManager? engineManager => base.engineManager as ATWDrillBasketballEngineManager;
+    public new ATWDrillBasketballPlayers? players => base.players as ATWDrillBasketballPlayers;
     public new ATWDrillBasketballPlayerModel? localPlayerModel =>
         base.localPlayerModel as ATWDrillBasketballPlayerModel;
     public new ATWDrillBasketballPlayerModel? aiPlayerModel => base.aiPlayerModel as ATWDrillBasketballPlayerModel;
@@ -36,4 +38,8 @@ public class ATWDrillGameModeController : DrillGameModeController
 }
 
 /// <summary>The same for practice.</summary>
-public sealed class PracticeATWDrillGameModeController : ATWDrillGameModeController;
+public sealed class PracticeATWDrillGameModeController : ATWDrillGameModeController
+{
+    public new PracticeATWDrillBasketballEngineManager? engineManager =>
+        base.engineManager as PracticeATWDrillBasketballEngineManager;
+}

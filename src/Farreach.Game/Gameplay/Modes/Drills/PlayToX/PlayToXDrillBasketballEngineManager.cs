@@ -16,4 +16,4 @@ public class PlayToXDrillBasketballEngineManager()
 public sealed class PracticePlayToXDrillBasketballEngineManager : PlayToXDrillBasketballEngineManager;
 
 /// <summary>The two models of the play-to-X drill.</summary>
-public sealed class PlayToXDrillBasketballPlayers : DrillBasketballPlayers;
+public sealed class PlayToXDrillBasketballPlayers : DrillBasketballPlayers<PlayToXDrillBasketballPlayerModel>;

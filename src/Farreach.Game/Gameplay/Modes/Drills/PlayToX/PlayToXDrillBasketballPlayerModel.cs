@@ -8,6 +8,11 @@ public sealed class PlayToXDrillBasketballPlayerModel(
     BasketballPlayer player
 ) : DrillBasketballPlayerModel(engineManager, player)
 {
+    public new PlayToXDrillBasketballEngineManager? engineManager =>
+        base.engineManager as PlayToXDrillBasketballEngineManager;
+    public new PlayToXDrillGameModeController? gameModeController =>
+        base.gameModeController as PlayToXDrillGameModeController;
+
     public override Transform getDrillPosition() => fixedStand;
 
     protected override DrillPlayerTimer createPlayerTimer() => new PlayToXPlayerTimer(this);

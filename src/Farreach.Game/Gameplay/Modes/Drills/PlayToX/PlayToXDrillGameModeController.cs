@@ -6,6 +6,9 @@ namespace Farreach.Game.Gameplay.Modes.Drills.PlayToX;
 /// <summary>Runs the play-to-X drill, a race to the target score.</summary>
 public class PlayToXDrillGameModeController : DrillGameModeController
 {
+    public new PlayToXDrillBasketballEngineManager? engineManager =>
+        base.engineManager as PlayToXDrillBasketballEngineManager;
+    public new PlayToXDrillBasketballPlayers? players => base.players as PlayToXDrillBasketballPlayers;
     public override UISceneDrillGameHudController_New? hud => Scenes.FindFirst<UISceneDrillGameHudController_New>();
     public override bool isGameOver =>
         base.isGameOver || localPlayerModel?.score >= getTargetScore() || aiPlayerModel?.score >= getTargetScore();
@@ -30,4 +33,8 @@ public class PlayToXDrillGameModeController : DrillGameModeController
 }
 
 /// <summary>The same for practice.</summary>
-public sealed class PracticePlayToXDrillGameModeController : PlayToXDrillGameModeController;
+public sealed class PracticePlayToXDrillGameModeController : PlayToXDrillGameModeController
+{
+    public new PracticePlayToXDrillBasketballEngineManager? engineManager =>
+        base.engineManager as PracticePlayToXDrillBasketballEngineManager;
+}

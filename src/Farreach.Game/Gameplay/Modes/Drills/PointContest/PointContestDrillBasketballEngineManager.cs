@@ -16,4 +16,4 @@ public class PointContestDrillBasketballEngineManager()
 public sealed class PracticePointContestDrillBasketballEngineManager : PointContestDrillBasketballEngineManager;
 
 /// <summary>The two models of the point contest.</summary>
-public sealed class PointContestDrillBasketballPlayers : DrillBasketballPlayers;
+public sealed class PointContestDrillBasketballPlayers : DrillBasketballPlayers<PointContestDrillBasketballPlayerModel>;

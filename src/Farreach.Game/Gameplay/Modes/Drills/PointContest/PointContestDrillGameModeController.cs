@@ -6,6 +6,9 @@ namespace Farreach.Game.Gameplay.Modes.Drills.PointContest;
 /// <summary>Runs the point contest, which ends when both have shot their round.</summary>
 public class PointContestDrillGameModeController : DrillGameModeController
 {
+    public new PointContestDrillBasketballEngineManager? engineManager =>
+        base.engineManager as PointContestDrillBasketballEngineManager;
+    public new PointContestDrillBasketballPlayers? players => base.players as PointContestDrillBasketballPlayers;
     public new PointContestDrillBasketballPlayerModel? localPlayerModel =>
         base.localPlayerModel as PointContestDrillBasketballPlayerModel;
     public new PointContestDrillBasketballPlayerModel? aiPlayerModel =>
@@ -37,4 +40,8 @@ public class PointContestDrillGameModeController : DrillGameModeController
 }
 
 /// <summary>The same for practice.</summary>
-public sealed class PracticePointContestDrillGameModeController : PointContestDrillGameModeController;
+public sealed class PracticePointContestDrillGameModeController : PointContestDrillGameModeController
+{
+    public new PracticePointContestDrillBasketballEngineManager? engineManager =>
+        base.engineManager as PracticePointContestDrillBasketballEngineManager;
+}

@@ -16,4 +16,4 @@ public class ShootOutDrillBasketballEngineManager()
 public sealed class PracticeShootOutDrillBasketballEngineManager : ShootOutDrillBasketballEngineManager;
 
 /// <summary>The two models of the shoot-out.</summary>
-public sealed class ShootOutDrillBasketballPlayers : DrillBasketballPlayers;
+public sealed class ShootOutDrillBasketballPlayers : DrillBasketballPlayers<ShootOutDrillBasketballPlayerModel>;

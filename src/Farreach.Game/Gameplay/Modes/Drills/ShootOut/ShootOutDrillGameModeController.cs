@@ -6,6 +6,9 @@ namespace Farreach.Game.Gameplay.Modes.Drills.ShootOut;
 /// <summary>Runs the shoot-out, which only the clock ends.</summary>
 public class ShootOutDrillGameModeController : DrillGameModeController
 {
+    public new ShootOutDrillBasketballEngineManager? engineManager =>
+        base.engineManager as ShootOutDrillBasketballEngineManager;
+    public new ShootOutDrillBasketballPlayers? players => base.players as ShootOutDrillBasketballPlayers;
     public override UISceneShootoutGameHudController? hud => Scenes.FindFirst<UISceneShootoutGameHudController>();
 
     public override Task playReadyMessage() => hud?.PreTurnReadyMessage() ?? Task.CompletedTask;
