@@ -32,7 +32,8 @@ public sealed class ForfeitJourney : Journey
         player.Shot("paused");
         player.Tap("Forfeit");
         player.WaitUntil(() => Scenes.FindFirst<UISceneMatchupResultsController>() is { IsShowing: true }, 60);
-        player.WaitFor("You left the game");
+        // The results go by whom the court made the winner, so a forfeit shows as a plain defeat.
+        player.WaitFor("Defeat");
         player.Wait(1);
         player.Shot("forfeited");
         player.Tap("Done");
