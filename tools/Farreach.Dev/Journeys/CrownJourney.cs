@@ -35,7 +35,8 @@ public sealed class CrownJourney : Journey
             20,
             "the king's athlete shows"
         );
-        player.Look($"{king.FirstName} {king.LastName}", "king-profile");
+        // The profile writes his first name above his last, as the roster does.
+        player.Look(king.FirstName!, "king-profile");
         player.Press(Key.Escape);
         player.WaitUntil(() => Scenes.FindFirst<UISceneOpponentProfileController>() is not { IsShowing: true });
         player.Tap("Challenge", within: row.Transform);

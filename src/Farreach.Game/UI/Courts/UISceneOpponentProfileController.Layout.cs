@@ -41,7 +41,6 @@ public sealed partial class UISceneOpponentProfileController : IScreenLayout
         var summary = UIWidgetPlayerProfileStatsController.BuildSummary(out var stats).Ref(out _statsWidget);
         screen
             .Page(
-                PageTitle().Ref(out _nameTextField),
                 ScrollColumn(
                         Column(
                                 stage,

@@ -35,9 +35,6 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
 
     [Wired]
     private TeamGradientColorizer _backgroundTeamGradientColorizer = null!;
-
-    [Wired]
-    private Label _nameTextField = null!;
     private readonly EventList _onViewOff = new(),
         _onViewOn = new(),
         _stateDefaultLevelRank = new(),
@@ -70,7 +67,6 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
         var athlete = _opponentProfileSetupData!.OpponentPlayerData;
         SetPlayerSkin(athlete).Forget();
         SetBackgroundGradient(athlete.Team);
-        _nameTextField.Text = athlete.DisplayName;
         _generalInfoWidget.Setup(athlete);
         _statsWidget.Setup(athlete, false);
         _rankLevelWidget.Setup(

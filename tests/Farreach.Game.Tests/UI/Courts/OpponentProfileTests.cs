@@ -67,7 +67,7 @@ public sealed class OpponentProfileTests : IDisposable
     }
 
     [Fact]
-    public void TheAthleteFadesWithThePageAndHisRigGoesBackOnceItHasFaded()
+    public void TheAthleteHasNoTitleOfHisNameAndFadesWithThePageAndHisRigGoesBackOnceItHasFaded()
     {
         new AthleteContent().Register();
         new PortraitContent().Register();
@@ -81,6 +81,12 @@ public sealed class OpponentProfileTests : IDisposable
             isLocal: false
         );
         _host.Await(profile.ShowAsync(new OpponentProfileSetupData(null, athlete)));
+        // His names are the general information's, which writes them apart: no title gives them whole.
+        Assert.DoesNotContain(
+            athlete.DisplayName,
+            profile.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text),
+            StringComparer.OrdinalIgnoreCase
+        );
         var portrait = profile
             .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<RawImage>())
             .Single(image => image.SceneObject.Name == "Portrait");
