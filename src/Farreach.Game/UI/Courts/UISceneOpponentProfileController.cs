@@ -77,7 +77,13 @@ public sealed partial class UISceneOpponentProfileController : UISceneBase
         SetPlayerLevelRankDisplay(athlete.IsMaxLevel, athlete.IsMaxRank, athlete.IsLegendMax, athlete.IsLegend);
     }
 
-    public Task SetPlayerSkin(PlayerData playerData) => _playerSkinLoader.Show(playerData);
+    public Task SetPlayerSkin(PlayerData playerData)
+    {
+        var shown = _playerSkinLoader.Show(playerData, withBall: true);
+        // The whole figure's picture ends at his waist: held at his side, the ball would stay below it, out of sight.
+        _playerSkinLoader.Pose(PortraitView.BallAtHip);
+        return shown;
+    }
 
     public void SetBackgroundGradient(ServerTeam serverTeam) =>
         _backgroundTeamGradientColorizer.OrNull()?.Apply(serverTeam);

@@ -7,6 +7,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Characters;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls.Effects;
+using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster;
@@ -16,7 +17,10 @@ using League = Farreach.Protocol.Roster;
 
 namespace Farreach.Game.Tests.UI.Roster;
 
-/// <summary>The athlete in 3D on the profile's stage and in the release question, and the stage round him.</summary>
+/// <summary>
+/// The athlete in 3D on the profile's stage, in the release question and on an opponent's profile, and the stage round
+/// him.
+/// </summary>
 public sealed class RosterPortraitTests : IDisposable
 {
     private readonly GameHost _host = new(startup =>
@@ -55,6 +59,14 @@ public sealed class RosterPortraitTests : IDisposable
             profile.SetPlayerSkin(athlete);
             root = profile.SceneObject;
         }
+        else if (screen == "opponent")
+        {
+            var opponent = Scenes
+                .Load(UISceneOpponentProfileController.SceneName)
+                .FindFirst<UISceneOpponentProfileController>()!;
+            _host.Await(opponent.ShowAsync(new OpponentProfileSetupData(null, athlete)));
+            root = opponent.SceneObject;
+        }
         else
         {
             var release = Scenes
@@ -75,6 +87,7 @@ public sealed class RosterPortraitTests : IDisposable
     [Theory]
     [InlineData("profile")]
     [InlineData("release")]
+    [InlineData("opponent")]
     public void The_athlete_holds_his_ball_inside_the_picture(string screen)
     {
         var portrait = Shown(screen);
