@@ -104,16 +104,6 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             : throw new NonFatalException($"{nameof(SocialService)}: Failed to create a friend code: {reply.Result}");
     }
 
-    /// <summary>Whether a failed search by friend code was the server's answer that no player has the code.</summary>
-    public static bool IsUnknownFriendCode(Exception failure) =>
-        failure is NonFatalException
-        && failure.Message.EndsWith(
-            $"{SearchFailure}{SearchPlayerOutProto.Types.Result.ErrorPlayerNotFound}",
-            StringComparison.Ordinal
-        );
-
-    private const string SearchFailure = "Failed to search for player: ";
-
     public async Task<SearchByFriendCodeOut> searchPlayerByFriendCode(string friendCode)
     {
         var reply = await Send(
@@ -123,7 +113,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
         );
         return reply.Result == SearchPlayerOutProto.Types.Result.Success
             ? new(reply.Player.Codename, reply.Player.Team, reply.Player.Level, reply.Player.ZorAccountId)
-            : throw new NonFatalException($"{nameof(SocialService)}: {SearchFailure}{reply.Result}");
+            : throw new NonFatalException($"{nameof(SocialService)}: Failed to search for player: {reply.Result}");
     }
 
     public async Task sendFriendInviteWithFriendCode(string friendCode)

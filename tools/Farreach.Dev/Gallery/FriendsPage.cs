@@ -42,7 +42,7 @@ public sealed class FriendsPage : GalleryPage
         var own = UiQuery.Find("Friend Code").First().Text!;
         player.Tap("Search Tab");
         Shot("add-friend-search");
-        // The invalid-code toast in the words of its cause: the player's own code, then a well-formed one that no one holds.
+        // The one toast for a code that finds no one to ask: the player's own, then a well-formed one that no one holds.
         player.Tap("Enter Code Tab");
         player.Type("Friend Code Field", own, enter: true);
         Shot("add-friend-own-code");

@@ -149,9 +149,9 @@ public sealed class SocialJourney : Journey
         player.Tap("Add Friend");
         player.WaitFor("A friend's code");
         player.Type("Friend Code Field", "ABC", enter: true);
-        player.WaitFor("A friend code has 12 letters and digits");
+        player.WaitFor("No request sent");
         player.Wait(UISceneAddFriendController.TOAST_TIMER_SECONDS + 0.5);
-        player.Expect(!player.Sees("A friend code has 12 letters and digits"), "the toast stands two seconds");
+        player.Expect(!player.Sees("No request sent"), "the toast stands two seconds");
         player.Type("Friend Code Field", SocialGraph.BotCode(7));
         player.Tap("Find");
         player.WaitFor("SEND A REQUEST?");

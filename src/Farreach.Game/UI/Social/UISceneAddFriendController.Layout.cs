@@ -133,8 +133,7 @@ public sealed partial class UISceneAddFriendController : IScreenLayout
                     _onNoUsersFoundOn,
                     _onAddFriendOn
                 ),
-                // Its words are written as it comes up, by what was wrong with the code.
-                Toast(default, _onInvalidCodeOn, _onInvalidCodeOff, _onFriendCodeSentOn).Ref(out _invalidCodeToast),
+                Toast(Tr("addFriend", "invalidCode"), _onInvalidCodeOn, _onInvalidCodeOff, _onFriendCodeSentOn),
                 Toast(Tr("addFriend", "sent"), _onFriendCodeSentOn, _onFriendCodeSentOff, _onInvalidCodeOn)
             )
             .States(

@@ -44,9 +44,6 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
     private Label friendCodeTextField = null!;
 
     [Wired]
-    private RectTransform _invalidCodeToast = null!;
-
-    [Wired]
     private VisibilityManager _visibilityManager = null!;
 
     private readonly Template _foundUserEntryPrefab = new(() => UIWidgetFoundUserEntry.Build().SceneObject);
@@ -245,11 +242,9 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
     {
         if (code.Length == 0 || socialService is not { } service)
             return;
-        // Each of these shows the invalid-code notice, in words that say which it was: a player told only that the
-        // code would not do could not tell a mistyped code from his own or from one that no coach has.
         if (code.Length != FRIEND_CODE_LENGTH || code == friendCodeTextField.Text)
         {
-            InvalidCode(code.Length != FRIEND_CODE_LENGTH ? "invalidCode-length" : "invalidCode-own");
+            Toast(_onInvalidCodeOn, _onInvalidCodeOff);
             return;
         }
         SearchByFriendCodeOut found;
@@ -260,7 +255,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
         catch (Exception failure)
         {
             EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
-            InvalidCode(SocialService.IsUnknownFriendCode(failure) ? "invalidCode-unknown" : "invalidCode");
+            Toast(_onInvalidCodeOn, _onInvalidCodeOff);
             return;
         }
         var confirm = await LazySceneLoader.LoadFresh<UIModalInviteFriendConfirmController>(
@@ -302,7 +297,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
         catch (Exception failure)
         {
             EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
-            InvalidCode("invalidCode");
+            Toast(_onInvalidCodeOn, _onInvalidCodeOff);
         }
         finally
         {
@@ -408,14 +403,6 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
     {
         if (socialService is { } service)
             Application.OpenUrl(service.FriendListSupportDeskUrl);
-    }
-
-    /// <summary>The invalid-code notice, in the words of <paramref name="key"/>.</summary>
-    private void InvalidCode(string key)
-    {
-        foreach (var words in _invalidCodeToast.SceneObject.GetComponentsInChildren<Label>(includeInactive: true))
-            words.Text = Loc.Text("addFriend", key);
-        Toast(_onInvalidCodeOn, _onInvalidCodeOff);
     }
 
     /// <summary>Toasts are neither queued nor cut short: each one's own timer ends it.</summary>

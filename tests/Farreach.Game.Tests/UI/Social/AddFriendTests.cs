@@ -65,7 +65,7 @@ public sealed class AddFriendTests : IDisposable
         screen.onCodeInputFieldEntered(" " + SocialGraph.BotCode(7));
         Host.RunSeconds(1);
         Assert.Null(Confirmation);
-        Assert.True(Shows(Loc.Text("addFriend", "invalidCode-length")), "no invalid-code notice");
+        Assert.True(Shows(Loc.Text("addFriend", "invalidCode")), "no invalid-code notice");
         Host.RunSeconds(2);
 
         // A friend's name is known only as it is written: with a blank before it, the search runs and finds them.
@@ -78,14 +78,14 @@ public sealed class AddFriendTests : IDisposable
     }
 
     /// <summary>
-    /// A code of the wrong length, the player's own code and a code that no coach has each bring the invalid-code
-    /// notice up in words of its own, and no request goes.
+    /// A code of the wrong length, the player's own code and a code that no coach has all bring up the one
+    /// invalid-code toast, alone and in the same words, and no request goes.
     /// </summary>
     [Theory]
-    [InlineData("short", "invalidCode-length")]
-    [InlineData("own", "invalidCode-own")]
-    [InlineData("unknown", "invalidCode-unknown")]
-    public void A_code_that_will_not_do_says_why(string kind, string key)
+    [InlineData("short")]
+    [InlineData("own")]
+    [InlineData("unknown")]
+    public void Every_code_that_will_not_do_brings_up_the_one_invalid_code_toast(string kind)
     {
         var screen = Open();
         var code = kind switch
@@ -99,10 +99,8 @@ public sealed class AddFriendTests : IDisposable
         Host.RunSeconds(1);
 
         Assert.Null(Confirmation);
-        var told = new[] { "invalidCode", "invalidCode-length", "invalidCode-own", "invalidCode-unknown" }
-            .Where(words => Shows(Loc.Text("addFriend", words)))
-            .ToList();
-        Assert.Equal([key], told);
+        var toasts = UiQuery.Find(Loc.Text("addFriend", "invalidCode")).Where(seen => seen.IsVisible).ToList();
+        Assert.Single(toasts);
     }
 
     [Fact]
