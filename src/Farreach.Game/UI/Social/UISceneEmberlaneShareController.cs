@@ -147,13 +147,16 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
     }
 
     /// <summary>
-    /// Dresses the athlete of the photo on a rig borrowed from the portrait pool, which switches the rig on for the
-    /// picture and off again when it is given back, so the screen has no object of its own to switch.
+    /// Dresses the athlete of the photo, with his equipped ball, on a rig borrowed from the portrait pool, which
+    /// switches the rig on for the picture and off again when it is given back, so the screen has no object of its
+    /// own to switch.
     /// </summary>
     public async Task SetPlayerSkin(PlayerData playerData)
     {
         await Wait.Frames(1);
-        await _portrait.Show(playerData);
+        var shown = _portrait.Show(playerData, withBall: true);
+        _portrait.Pose(PortraitView.BallAtHip);
+        await shown;
     }
 
     public async Task<SocialUserInfo?> GetSocialUserInfo(string userId) =>

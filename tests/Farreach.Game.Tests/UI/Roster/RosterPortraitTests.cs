@@ -12,14 +12,15 @@ using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Profile;
+using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Theme;
 using League = Farreach.Protocol.Roster;
 
 namespace Farreach.Game.Tests.UI.Roster;
 
 /// <summary>
-/// The athlete in 3D on the profile's stage, in the release question and on an opponent's profile, and the stage round
-/// him.
+/// The athlete in 3D on the profile's stage, in the release question, on an opponent's profile and on the photo card,
+/// and the stage round him.
 /// </summary>
 public sealed class RosterPortraitTests : IDisposable
 {
@@ -67,6 +68,14 @@ public sealed class RosterPortraitTests : IDisposable
             _host.Await(opponent.ShowAsync(new OpponentProfileSetupData(null, athlete)));
             root = opponent.SceneObject;
         }
+        else if (screen == "photo")
+        {
+            var photo = Scenes
+                .Load(UISceneEmberlaneShareController.SceneName)
+                .FindFirst<UISceneEmberlaneShareController>()!;
+            photo.SetPlayerSkin(athlete).Forget();
+            root = photo.SceneObject;
+        }
         else
         {
             var release = Scenes
@@ -88,6 +97,7 @@ public sealed class RosterPortraitTests : IDisposable
     [InlineData("profile")]
     [InlineData("release")]
     [InlineData("opponent")]
+    [InlineData("photo")]
     public void The_athlete_holds_his_ball_inside_the_picture(string screen)
     {
         var portrait = Shown(screen);
