@@ -30,11 +30,5 @@ public sealed partial class UISceneSettingsAdvancedController : UISceneBase
 
     /// <summary>Hands over to the deletion flow, which shows its own steps and result.</summary>
     public void HandleOnDeleteUserAccount() =>
-        _userService
-            ?.deleteUserAccount(isDryRun: false)
-            .Done(
-                _ => { },
-                failure =>
-                    EngineLog.Info($"{nameof(UISceneSettingsAdvancedController)}: no deletion: {failure.Message}")
-            );
+        _userService?.deleteUserAccount(isDryRun: false).Done(_ => { }, _ => { });
 }

@@ -114,7 +114,6 @@ public sealed class CheckForReferralCodeBehavior : Component
         }
         catch (Exception failure)
         {
-            EngineLog.Info($"{nameof(CheckForReferralCodeBehavior)}: the code was not redeemed: {failure.Message}");
             modal.ShowInvalidReferralCodeToast(failure.Message);
         }
     }

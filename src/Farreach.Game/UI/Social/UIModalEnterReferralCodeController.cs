@@ -51,9 +51,9 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase, ID
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
         var setup = _setupData = RequireSetupData<EnterReferralCodeModalSetupData>(setupParameters);
-        Show(_titleTextField, setup.Title);
-        Show(_subtitleTextField, setup.Subtitle);
-        Show(_bodyCopyTextField, setup.BodyCopy);
+        SetTitle(setup.Title);
+        SetSubTitle(setup.Subtitle);
+        SetBodyCopy(setup.BodyCopy);
         SetTextField(setup.ReferralCode);
         SetSubmitButtonText(setup.SubmitButtonTextField);
         _enterReferralCodeInputField.Content = InputContent.Alphanumeric;
@@ -67,6 +67,15 @@ public sealed partial class UIModalEnterReferralCodeController : UISceneBase, ID
         (currentState = _stateOff).Invoke();
         return Wait.Seconds(0.5f, cts.Token);
     }
+
+    /// <summary>A null text hides the title.</summary>
+    public void SetTitle(string? value) => Show(_titleTextField, value);
+
+    /// <summary>A null text hides the subtitle.</summary>
+    public void SetSubTitle(string? value) => Show(_subtitleTextField, value);
+
+    /// <summary>A null text hides the body.</summary>
+    public void SetBodyCopy(string? value) => Show(_bodyCopyTextField, value);
 
     /// <summary>A blank value leaves what the field holds.</summary>
     public void SetTextField(string? value)

@@ -105,9 +105,8 @@ public sealed partial class UIModalFriendInviteController : UISceneBase, IDispos
         {
             url = await service.getReferralUrlWithCode(ReferralUrlSourceType.InvitePage);
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            EngineLog.Info($"{nameof(UIModalFriendInviteController)}: nothing shared: {failure.Message}");
             return;
         }
         var text = Loc.Text("friendInvite", "share_code", ("code", referralCodeTextField.Text ?? ""));
@@ -164,9 +163,9 @@ public sealed partial class UIModalFriendInviteController : UISceneBase, IDispos
         {
             referralCodeTextField.Text = await socialService.createReferralCode(refresh);
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            EngineLog.Info($"{nameof(UIModalFriendInviteController)}: {failure.Message}");
+            // The code text keeps what it showed.
         }
     }
 

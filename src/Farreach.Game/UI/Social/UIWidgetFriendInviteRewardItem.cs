@@ -1,4 +1,7 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Rewards;
@@ -19,8 +22,13 @@ public sealed class UIWidgetFriendInviteRewardItem : Component
     [Wired]
     private UIWidgetStaticRewardItem _rewardObject = null!;
 
+    private const ServerGearType GEAR_TYPE_UNSET = 0;
+
     private FriendInviteRewardItemSetupData? _setupData;
     private string[] descriptionSet = [];
+    private IReadOnlyList<RewardItemPartProto> rewards = [];
+    private ICollectibleGameItem? _collectibleIconData;
+    private Sprite? rewardIcon;
 
     public static readonly Template<UIWidgetFriendInviteRewardItem> Template = new(() =>
         Build().Get<UIWidgetFriendInviteRewardItem>()
@@ -41,6 +49,7 @@ public sealed class UIWidgetFriendInviteRewardItem : Component
     {
         _setupData = setupData as FriendInviteRewardItemSetupData;
         descriptionSet = _setupData?.MilestoneDescription.Split('.') ?? [];
+        rewards = _setupData?.Rewards ?? [];
         SetDescription();
         SetRewardObject().Forget();
     }
@@ -52,10 +61,40 @@ public sealed class UIWidgetFriendInviteRewardItem : Component
             _milestoneDescriptionText.Text = Loc.Text(LOCALIZATION_KEY, descriptionSet[1]);
     }
 
-    public Task SetRewardObject()
+    /// <summary>
+    /// Loads the featured reward's item, which the row keeps until the next load or its own end, and shows it on the
+    /// tile; an item that the catalogue does not know leaves the tile as it was.
+    /// </summary>
+    public async Task SetRewardObject()
     {
-        if (UIWidgetReferralMilestoneRow.FeaturedReward(_setupData?.Rewards ?? []) is { } featured)
-            _rewardObject.SetData(new RewardItemPart(featured));
-        return Task.CompletedTask;
+        if (UIWidgetReferralMilestoneRow.FeaturedReward(rewards) is not { } part)
+            return;
+        var featured = new RewardItemPart(part);
+        ReleaseItem();
+        if (
+            CollectibleGameItemManager.instance is not { } items
+            || await items.getItem(featured.itemName, CollectibleGameItemSubType.FEATURED) is not { } item
+        )
+            return;
+        // A row destroyed while its item loaded has nothing left to release it with: it lets the item go at once.
+        if (!this.Exists())
+        {
+            item.cleanup();
+            return;
+        }
+        _collectibleIconData = item;
+        rewardIcon = await item.getIcon();
+        var (name, description) = (item.getLocalizedDisplayName(), item.getLocalizedDescription());
+        var colour = await item.getIconColor();
+        if (_collectibleIconData == item && this.Exists())
+            _rewardObject.SetData(name, description, rewardIcon, colour, featured.itemCount, GEAR_TYPE_UNSET);
+    }
+
+    protected override void OnDestroy() => ReleaseItem();
+
+    private void ReleaseItem()
+    {
+        _collectibleIconData?.cleanup();
+        _collectibleIconData = null;
     }
 }
