@@ -135,6 +135,57 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
+    public void APartFailingAsASlotIsSetFailsThatSlotsTaskAndTheSlotsStartedAfterItAreStillDressed()
+    {
+        var athlete = Dressed();
+        var look = athlete.characterRuntimeRenderControl;
+        var failing = look.addPartController(new FailsAtNextDependencyUpdate());
+
+        var slots = Task.WhenAll(
+            look.setShirtAndWait(Catalogue.Load<CustomizableCharacterUpperBodyClothes>(Shirt)),
+            look.setPantsAndWait(Catalogue.Load<CustomizableCharacterLowerBodyClothes>("pants_korvo_eclipse")),
+            look.setShoesAndWait(Catalogue.Load<CustomizableCharacterShoes>("shoe_korvo_trail"))
+        );
+        _host.RunUntil(() => slots.IsCompleted);
+        Assert.IsType<InvalidOperationException>(slots.Exception?.InnerException);
+        Assert.Equal(
+            ("pants_korvo_eclipse", "shoe_korvo_trail"),
+            (look.lowerBodyClothesController!.currentValue!.Name, look.shoeController!.currentValue!.Name)
+        );
+
+        failing.armed = true;
+        Assert.True(look.setBodyAndWait(Skin(Roster.TutorialOpponent).Body).IsFaulted);
+    }
+
+    /// <summary>A part that fails once, the next time its dependencies are looked at.</summary>
+    private sealed class FailsAtNextDependencyUpdate : ICharacterPartController
+    {
+        public bool armed = true;
+
+        public bool updateDirtyDependencies()
+        {
+            if (!armed)
+                return false;
+            armed = false;
+            throw new InvalidOperationException("The part fails.");
+        }
+
+        public bool isDirty() => false;
+
+        public void forceDirty(bool updateNewValue) { }
+
+        public void cleanup() { }
+
+        public void applyMeshes() { }
+
+        public bool canApply() => true;
+
+        public void update() { }
+
+        public void lateUpdate() { }
+    }
+
+    [Fact]
     public void TheFirstRunsAthleteWearsHisSkinsOwnClothesAndLetsGoOfThemWhenHidden()
     {
         _host.RunFrames();

@@ -87,13 +87,16 @@ public sealed partial class CharacterRuntimeRenderControl
     public Task setLightRigAndWait(LightRigWrapper value, CancellationTokenSource? cts = null) =>
         setAndWait(lightRigController, value, cts);
 
-    public Task setBodyAndWait(CustomizableCharacterBody? body, CancellationTokenSource? cts = null)
+    // A set-and-wait is asynchronous from its first step, so a part that fails while the value is set or its
+    // dependencies are marked ends the returned task as failed: callers that start several slots together still set
+    // every slot after the one that failed.
+    public async Task setBodyAndWait(CustomizableCharacterBody? body, CancellationTokenSource? cts = null)
     {
         if (bodyController is null)
-            return Task.CompletedTask;
+            return;
         setBody(body);
         updateDirtyDependencies();
-        return waitForBody(cts);
+        await waitForBody(cts);
     }
 
     private static bool anyDirty(params ReadOnlySpan<ICharacterPartController?> parts)
@@ -110,13 +113,13 @@ public sealed partial class CharacterRuntimeRenderControl
     private Task waitWhile(Func<bool> isDirty, CancellationTokenSource? cts) =>
         Wait.While(() => playerSkinLoader.Exists() && cts?.IsCancellationRequested != true && isDirty());
 
-    private Task setAndWait<T>(CharacterPartController<T>? part, T? value, CancellationTokenSource? cts)
+    private async Task setAndWait<T>(CharacterPartController<T>? part, T? value, CancellationTokenSource? cts)
         where T : class
     {
         if (part is null)
-            return Task.CompletedTask;
+            return;
         part.setNewValue(value);
         updateDirtyDependencies();
-        return waitWhile(part.isDirty, cts);
+        await waitWhile(part.isDirty, cts);
     }
 }
