@@ -44,10 +44,7 @@ public sealed partial class UISceneArenaEntryController : IScreenLayout
                 Caption().MaxLines(2).Ref(out _otherDetailsTextField)
             )
             .Gap(12);
-        var missing = Column(Section(Tr("arena", "requirements")).Tinted(Palette.Danger))
-            .Gap(10)
-            .Hidden()
-            .Ref(out _entryRequirementParent);
+        var missing = Column().Gap(10).Ref(out _entryRequirementParent);
         var rules = Card(
                 Section(Tr("arena", "rules")),
                 UIWidgetArenaEntryRules.Build().Ref(out _uiWidgetArenaEntryRules)

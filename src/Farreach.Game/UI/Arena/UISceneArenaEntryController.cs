@@ -200,11 +200,9 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
 
     public void SetMissingPreRequirements()
     {
-        // An entrant has joined already: joining took his pass, and listing what joining would take would tell him,
-        // under "still needed to enter", that he lacks the pass he spent to be in the run.
-        var requirements = Usage is { isUserParticipant: false } usage ? usage.getMissingJoinRequirements() : [];
-        _entryRequirementParent.SetActive(requirements.Count > 0);
-        foreach (var missing in requirements)
+        if (Usage is not { } usage)
+            return;
+        foreach (var missing in usage.getMissingJoinRequirements())
         {
             var row = _entryRequirementTemplate.Instantiate(_entryRequirementParent.Transform);
             row.SceneObject.SetActive(true);
@@ -377,7 +375,7 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
         if (joined.WasSuccess)
             EnterExistingTournament(ArenaHomeEnterState.AsNew);
         else
-            await ArenaErrors.Show(_errorModal, joined.Exception);
+            await ArenaErrors.Show(_errorModal, joined.GetExceptionString());
     }
 
     private void EnterExistingTournament(ArenaHomeEnterState enterState)

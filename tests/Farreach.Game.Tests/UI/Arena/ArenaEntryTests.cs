@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
 using Farreach.Game.Collectibles;
+using Farreach.Game.Framework.Logging;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
@@ -22,7 +23,7 @@ public sealed class ArenaEntryTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void An_entrant_is_not_told_that_he_still_needs_the_pass_he_spent_to_enter()
+    public void An_entrant_is_shown_the_join_requirements_he_no_longer_meets()
     {
         var host = _game.Host;
         var tournaments = _game.StartTournaments();
@@ -33,20 +34,55 @@ public sealed class ArenaEntryTests : IDisposable
         Assert.True(_game.Succeeds(tournaments.startTournament(usage.tournamentInstanceId!)));
         Assert.True(usage.isUserParticipant);
         // Joining took his pass, so by the join rules he now lacks it.
-        Assert.NotEmpty(usage.getMissingJoinRequirements());
+        var missing = usage.getMissingJoinRequirements();
+        Assert.NotEmpty(missing);
 
-        new ScreenCatalogue().Register();
-        ScreenCatalogue.BuildRoot();
-        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
-        var entry = Scenes.Load(UISceneArenaEntryController.SceneName).FindFirst<UISceneArenaEntryController>()!;
+        var entry = Entry();
         entry.ShowAsync(new ArenaEntrySetupData(usage)).Forget();
         host.RunSeconds(1);
 
         var rows = entry
             .SceneObject.GetComponentsInChildren<UIWidgetArenaEntryRequirement>()
-            .Where(row => row.IsActiveAndEnabled)
+            .Where(row => row.IsActiveAndEnabled && row.Transform.Parent!.SceneObject.ActiveInHierarchy)
             .Select(row => row.Description);
-        Assert.Empty(rows);
+        Assert.Equal(missing.Select(pair => $"{pair.first} {pair.second}"), rows);
+    }
+
+    [Fact]
+    public void A_failed_join_shows_the_whole_exception_text_of_the_call()
+    {
+        var host = _game.Host;
+        var usage = _game.StartTournaments().getTournamentUsageInfoFromArenaId("ARENA_ALD")!;
+        var entry = Entry();
+        var warning = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        entry.ShowAsync(new ArenaEntrySetupData(usage)).Forget();
+        host.RunSeconds(1);
+        _game.Game.Phone.Link.Break(Farreach.Phone.Link.LinkFault.Offline);
+
+        entry.HandleOnEnterClicked();
+        host.RunSeconds(0.5);
+        if (warning.IsShowing)
+            warning.HandleOnButtonTwoClicked();
+        host.RunUntil(() => Scenes.FindFirst<UISceneErrorController>() is { IsShowing: true }, 60);
+        _game.Game.Phone.Link.Restore();
+
+        var texts = Scenes.FindFirst<UISceneErrorController>()!.SceneObject.GetComponentsInChildren<Label>();
+        Assert.Contains(
+            texts,
+            label =>
+                label.Text?.StartsWith(
+                    $"{typeof(NonFatalException).FullName}: TournamentService: Failed to join tournament ("
+                ) == true
+        );
+        Assert.False(usage.isUserJoined);
+    }
+
+    private static UISceneArenaEntryController Entry()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        return Scenes.Load(UISceneArenaEntryController.SceneName).FindFirst<UISceneArenaEntryController>()!;
     }
 
     /// <summary>A join that the server grants after the entry screen has gone still enters the arena.</summary>

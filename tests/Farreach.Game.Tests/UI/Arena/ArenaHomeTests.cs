@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Framework.Logging;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
@@ -11,6 +12,7 @@ using Farreach.Game.Services.Users;
 using Farreach.Game.Tests.UI.Kings;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Theme;
 
@@ -237,5 +239,31 @@ public sealed class ArenaHomeTests : IDisposable
         _host.RunFrames(2);
         Assert.Equal(["empty", "empty", "empty", "unavailable", "unavailable"], Looks());
         Assert.Empty(_host.TakeErrors());
+    }
+
+    [Fact]
+    public void A_refused_start_shows_the_whole_exception_text_of_its_failure()
+    {
+        var failure = new NonFatalException("Refused", new InvalidOperationException("No squad"));
+        var tournaments = DispatchProxy.Create<TournamentServiceApi, KingReignEndTests.Answers>();
+        ((KingReignEndTests.Answers)(object)tournaments).Answer = method =>
+            method == nameof(TournamentServiceApi.startTournamentAwaitable)
+                ? Task.FromResult(new ServerAction(failure))
+                : null;
+        ServiceLocator.instance.register(tournaments);
+        var home = Show(new ArenaHomeNewTournamentSetupData(_usage, _match));
+        var roster = home
+            .SceneObject.GetComponentsInChildren<UISceneArenaHomeRosterSelect>(includeInactive: true)
+            .Single();
+        roster.Show(new ArenaHomeExistingTournamentSetupData(_usage, _match), home);
+        _host.RunFrames(2);
+
+        roster.HandleOnClickStartTournament().Forget();
+        _host.RunUntil(() => Scenes.FindFirst<UISceneErrorController>() is { IsShowing: true }, 5);
+        // The type, the message and the inner failure, as the call's exception text gives them.
+        Assert.Contains(
+            failure.ToString(),
+            Scenes.FindFirst<UISceneErrorController>()!.SceneObject.GetComponentsInChildren<Label>().Select(l => l.Text)
+        );
     }
 }
