@@ -46,7 +46,7 @@ public sealed class PlayerSkinEventPublisher
 
     public void playerSkinLoaded(PlayerSkinLoader loader)
     {
-        drop(playerSkinLoadedEvents, loader);
+        dropSameCharacterOrSkin(playerSkinLoadedEvents, loader);
         keepAndPublish(playerSkinLoadedEvents, playerSkinLoadedEventChannel, new(loader));
     }
 
@@ -115,16 +115,23 @@ public sealed class PlayerSkinEventPublisher
 
     private List<T> partEvents<T>() => [.. characterPartEvents.Values.SelectMany(kept => kept.Values).OfType<T>()];
 
-    // Each skin event replaces what is kept of the changes of its character. Only the loader's own events go, where
-    // those of any character showing the same athlete might: a character shown again asks for its own loaded event,
-    // and without it the avatar would stop blinking after a portrait had shown the same athlete.
+    // Each skin event replaces what is kept of the changes of its character and of every character that shows the
+    // same skin record: of two characters showing one athlete only the newest event is kept.
     private void keepAndPublish<T>(List<T> kept, EventHubChannel<T>? channel, T evt)
         where T : PlayerSkinLoaderEvent
     {
-        drop(playerSkinChangingEvents, evt.playerSkinLoader);
-        drop(playerSkinChangedEvents, evt.playerSkinLoader);
+        dropSameCharacterOrSkin(playerSkinChangingEvents, evt.playerSkinLoader);
+        dropSameCharacterOrSkin(playerSkinChangedEvents, evt.playerSkinLoader);
         kept.Add(evt);
         channel.publishNow(evt);
+    }
+
+    // A gone loader's event shows no record, so it goes with the event of a loader that has none either.
+    private static void dropSameCharacterOrSkin<T>(List<T> kept, PlayerSkinLoader loader)
+        where T : PlayerSkinLoaderEvent
+    {
+        var skin = loader.PlayerSkin;
+        kept.RemoveAll(evt => evt.playerSkinLoader == loader || evt.playerSkinObject == skin);
     }
 
     private static void drop<T>(List<T> kept, PlayerSkinLoader loader)

@@ -253,14 +253,20 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
-    public void AnAthleteShownAgainBlinksEvenAfterAnotherCharacterHasShownTheSameAthlete()
+    public void ASkinEventDropsWhatIsKeptOfEveryCharacterShowingTheSameSkin()
     {
-        var athlete = Dressed();
-        Dressed();
-        athlete.SceneObject.SetActive(false);
-        athlete.SceneObject.SetActive(true);
-        var head = athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!;
-        _host.RunUntil(() => head.GetBlendShapeWeight(0) > 30, 10);
+        var (first, other, second) = (Dressed(), Dressed(Roster.TutorialOpponent), Dressed());
+        var publisher = PlayerSkinEventPublisher.instance;
+        Assert.Equal([other, second], Kept(publisher.generateInitialStateEvents((PlayerSkinLoadedEvent?)null)));
+
+        publisher.playerSkinChanged(second);
+        publisher.playerSkinChanged(other);
+        publisher.playerSkinChanging(first);
+        Assert.Equal([other], Kept(publisher.generateInitialStateEvents((PlayerSkinChangedEvent?)null)));
+        Assert.Equal([first], Kept(publisher.generateInitialStateEvents((PlayerSkinChangingEvent?)null)));
+
+        static IEnumerable<PlayerSkinLoader> Kept(IEnumerable<PlayerSkinLoaderEvent> events) =>
+            events.Select(evt => evt.playerSkinLoader);
     }
 
     [Fact]
