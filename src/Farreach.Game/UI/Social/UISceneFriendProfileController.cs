@@ -53,7 +53,7 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         _isNotReferralState = new(),
         _noMilestonesOnState = new(),
         _noMilestonesOffState = new();
-    private MilestoneImageLookupTable _milestoneImageLookupTable = new([]);
+    private MilestoneImageLookupTable? _milestoneImageLookupTable;
     private FriendProfileSetupData? _setupData;
     private EventList? currentState;
 
@@ -65,16 +65,36 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
         if (setupParameters is null)
             return;
         // Set up without the record: each show brings its own friend, so none is kept as the first.
-        await base.SetupAsync();
+        await SetupAsync();
         await base.ShowAsync(setupParameters);
         _setupData = ConvertSetupData<FriendProfileSetupData>(setupParameters);
-        _milestoneImageLookupTable = MilestoneImageLookupTable.ForGame();
         SetupUserDetails();
         SetupProfilePic();
         SetupStatsScrollview();
         SetAchievementsScrollView();
         SetupFriendData();
         GotoTabOne();
+    }
+
+    /// <summary>
+    /// The first time only: the lists, and the badge pictures of the game's achievements, which are missing without
+    /// the achievements.
+    /// </summary>
+    public override async Task SetupAsync(ISetupData? setupData = null)
+    {
+        if (HasSetup)
+            return;
+        await base.SetupAsync(setupData);
+        if (!_uiScrollViewStats.IsInitialized)
+            _uiScrollViewStats.Init();
+        if (!_uiScrollViewUserMilestones.IsInitialized)
+            _uiScrollViewUserMilestones.Init();
+        if (GameServices.Find<AchievementServiceApi>() is not null)
+            _milestoneImageLookupTable = MilestoneImageLookupTable.ForGame();
+        else
+            EngineLog.Error(
+                $"{nameof(UISceneFriendProfileController)}: missing reference for Milestone Image Lookup Table."
+            );
     }
 
     public override async Task GainFocusAsync()
@@ -98,8 +118,12 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
     {
         if (_setupData is not { FriendInfo: { } friend, UserInfo: var user })
             return;
-        var referred = ServiceLocator.safeGetService<SocialServiceApi>()?.IsTheReferredWith(user?.userId) == true;
-        UIViewReferralRewards.OpenAsync(friend.referralMilestones, referred).Forget();
+        UIViewReferralRewards
+            .OpenAsync(
+                friend.referralMilestones,
+                () => ServiceLocator.safeGetService<SocialServiceApi>()?.IsTheReferredWith(user?.userId) == true
+            )
+            .Forget();
         Dismiss();
     }
 
@@ -172,7 +196,7 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
                 .Select(pair => new CoachAchievementsScrollViewData_New(
                     new AchievementInfo(pair.game, new UserAchievement(pair.done.achievementId, true)),
                     null,
-                    _milestoneImageLookupTable.GetMilestoneMetadata(pair.done.achievementId),
+                    _milestoneImageLookupTable?.GetMilestoneMetadata(pair.done.achievementId),
                     HideProgress: true
                 ))
         );

@@ -35,15 +35,21 @@ public sealed partial class UIViewReferralRewards : UISceneBase
     private EventList? currentState;
 
     /// <summary>Loads the view afresh and shows the milestones.</summary>
-    public static async Task OpenAsync(
+    public static Task OpenAsync(
         IReadOnlyList<Corvane.Ostrel.Network.Protos.ReferralMilestone> milestones,
         bool isTheReferred
+    ) => OpenAsync(milestones, () => isTheReferred);
+
+    /// <summary>Loads the view afresh and shows the milestones, asking which side the player is for each step.</summary>
+    public static async Task OpenAsync(
+        IReadOnlyList<Corvane.Ostrel.Network.Protos.ReferralMilestone> milestones,
+        Func<bool> isTheReferred
     )
     {
         var view = await LazySceneLoader.LoadFresh<UIViewReferralRewards>(SceneName);
         await Wait.NextFrame();
-        await view.SetupAsync(new ReferralRewardsSetupData(milestones, isTheReferred));
-        await view.ShowAsync(new ReferralRewardsSetupData(milestones, isTheReferred));
+        await view.SetupAsync(new ReferralRewardsSetupData(milestones, isTheReferred()));
+        await view.ShowAsync(new ReferralRewardsSetupData(milestones, isTheReferred()));
     }
 
     protected override bool SetsUpOnShow => true;

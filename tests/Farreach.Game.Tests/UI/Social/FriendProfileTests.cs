@@ -1,7 +1,10 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Events;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Social;
 using Farreach.Game.UI.Framework.Lists;
@@ -17,6 +20,7 @@ public sealed class FriendProfileTests : IDisposable
 
     public FriendProfileTests()
     {
+        ServiceLocator.instance.register<AchievementServiceApi>(new AchievementService());
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         _screen = Scenes.Load(UISceneFriendProfileController.SceneName).FindFirst<UISceneFriendProfileController>()!;
@@ -173,5 +177,82 @@ public sealed class FriendProfileTests : IDisposable
         var option = Assert.Single(asked);
         Assert.Equal("QuietOwl", option.Codename);
         Assert.Equal(["athlete_07"], option.PlayerBench!.Select(entry => entry.playerId));
+    }
+}
+
+/// <summary>The profile's set-up, which is its first show's alone.</summary>
+public sealed class FriendProfileSetupTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static void Show(UISceneFriendProfileController screen, GameHost host, string name)
+    {
+        var summary = new UserSummary(new UserSummaryProto { UserId = name, Username = name });
+        var friend = new AccumulatedFriendInfo("zor-" + name)
+        {
+            referralMilestones = [new ReferralMilestone { ReferralMilestoneId = "join" }],
+        };
+        host.Await(screen.ShowAsync(new FriendProfileSetupData(summary, friend)));
+        host.RunFrames(3);
+    }
+
+    /// <summary>Without the achievements the badge pictures are missing, which the first show says and no later one.</summary>
+    [Fact]
+    public void Missing_badge_pictures_are_said_once_at_the_first_show()
+    {
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var screen = Scenes.Load(UISceneFriendProfileController.SceneName).FindFirst<UISceneFriendProfileController>()!;
+        _host.RunFrames();
+
+        Show(screen, _host, "VelvetLynx");
+        Show(screen, _host, "ArcKid");
+
+        var said = Assert.Single(_host.Errors);
+        Assert.Equal(
+            $"{nameof(UISceneFriendProfileController)}: missing reference for Milestone Image Lookup Table.",
+            said.Message
+        );
+        _host.Errors.Clear();
+    }
+
+    /// <summary>The rewards view's set-up and its show each ask anew which side of the referral the player is on.</summary>
+    [Fact]
+    public void The_referral_rewards_ask_the_side_of_the_referral_for_each_step()
+    {
+        ServiceLocator.instance.register<AchievementServiceApi>(new AchievementService());
+        var asked = 0;
+        var social = DispatchProxy.Create<SocialServiceApi, Answering>();
+        ((Answering)(object)social).Answer = name =>
+        {
+            if (name == nameof(SocialServiceApi.IsTheReferredWith))
+                asked++;
+        };
+        ServiceLocator.instance.register(social);
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var screen = Scenes.Load(UISceneFriendProfileController.SceneName).FindFirst<UISceneFriendProfileController>()!;
+        _host.RunFrames();
+        Show(screen, _host, "VelvetLynx");
+
+        screen.HandleReferralRewards();
+        _host.RunUntil(() => Scenes.FindFirst<UIViewReferralRewards>() is { IsShowing: true });
+
+        Assert.Equal(2, asked);
+    }
+
+    public class Answering : DispatchProxy
+    {
+        public Action<string> Answer { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments)
+        {
+            Answer(method!.Name);
+            return method.ReturnType.IsValueType && method.ReturnType != typeof(void)
+                ? Activator.CreateInstance(method.ReturnType)
+                : null;
+        }
     }
 }
