@@ -74,6 +74,38 @@ public sealed class PowerUpPanelTests : IDisposable
     }
 
     /// <summary>
+    /// Apply is on only while a tap on it does something: with a power-up chosen, or with the group at its cap, where
+    /// it tells so. With none chosen, and once the last one is spent and the panel set up again, it is off.
+    /// </summary>
+    [Fact]
+    public void Apply_is_off_while_a_tap_on_it_would_do_nothing()
+    {
+        var apply = _node
+            .SceneObject.GetComponentsInChildren<KivButton>()
+            .Single(button => button.SceneObject.Name == "Apply Boost");
+        var limits = GameServices.GameData!.statLimitModel.getStatLimits();
+        var athlete = GameServices.Bench!.getActivePlayer();
+        _panel.Setup(athlete, PowerUpStatDisplaying.Offense, limits);
+        Assert.False(apply.Interactable);
+
+        var five = _node.SceneObject.GetComponentsInChildren<UIWidgetBoostItem>().Single(i => i.BoostId == "offense.5");
+        five.IsOn = true;
+        Assert.True(apply.Interactable);
+        five.IsOn = false;
+        Assert.False(apply.Interactable);
+
+        five.IsOn = true;
+        _panel.HandleOnApplyBoost();
+        _game.Host.RunSeconds(2);
+        Assert.Equal(0, GameServices.Consumables!.getBoostQuantity("offense.5"));
+        _panel.Setup(GameServices.Bench.getActivePlayer(), PowerUpStatDisplaying.Offense, limits);
+        Assert.False(apply.Interactable);
+
+        _panel.Setup(athlete, PowerUpStatDisplaying.Offense, new StatLimit(new() { MaxPowerupOffense = 0 }));
+        Assert.True(apply.Interactable);
+    }
+
+    /// <summary>
     /// The second bar is the owner's: it stays out of sight until its setter fills it, from 0 to 1, and set-ups leave
     /// it alone, as the setter leaves the power-up bar alone.
     /// </summary>

@@ -1135,11 +1135,11 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// The apply button of the power-up view takes a tap with no power-up chosen, and that tap does nothing: no boost
-    /// is spent and no notice opens while the group is below its cap.
+    /// With no power-up chosen, the apply button of the power-up view shows off, and a tap on it does nothing: no
+    /// boost is spent and no notice opens while the group is below its cap.
     /// </summary>
     [Fact]
-    public void Apply_takes_a_tap_with_nothing_chosen_and_does_nothing_with_it()
+    public void Apply_is_off_with_nothing_chosen_and_a_tap_on_it_does_nothing()
     {
         var score = GameServices.Bench!.getActivePlayer()!.getOffenseBoostFromPowerUp();
         _profile.GotoBoostsTab();
@@ -1149,7 +1149,7 @@ public sealed class ProfileActionsTests : IDisposable
         var texts = UiQuery.VisibleTexts();
 
         var apply = UiQuery.Find("Apply Boost").Single(seen => seen.Control is not null);
-        Assert.Null(apply.Obstacle);
+        Assert.Equal("it is disabled", apply.Obstacle);
         Input.QueueMouseMove(apply.Point);
         Input.QueueMouseButton(0, true);
         Input.QueueMouseButton(0, false);

@@ -38,6 +38,9 @@ public sealed class UIWidgetBoostsPowerUp : Component
         _defenseItems = null!,
         _fitnessItems = null!;
 
+    [Wired]
+    private KivButton _applyButton = null!;
+
     private readonly int[] _boostValues = [1, 5, 10];
     private string? _playerId;
     private PowerUpStatDisplaying _displaying = PowerUpStatDisplaying.None;
@@ -53,6 +56,8 @@ public sealed class UIWidgetBoostsPowerUp : Component
         {
             var nodes = panel._boostValues.Select(_ => UIWidgetBoostItem.Build()).ToArray();
             items = [.. nodes.Select(node => node.Get<UIWidgetBoostItem>())];
+            foreach (var item in items)
+                item.Chosen += panel.SetApplyButtonState;
             return Row(nodes).Gap(24).Centered().OneOf();
         }
         return Column(
@@ -78,6 +83,7 @@ public sealed class UIWidgetBoostsPowerUp : Component
                 PrimaryButton(Tr("player-profile", "powerUp-apply"), panel.HandleOnApplyBoost)
                     .OncePerDoubleClick()
                     .Named("Apply Boost")
+                    .Ref(out panel._applyButton)
             )
             .Gap(24)
             .With(panel._sounds)
@@ -100,7 +106,18 @@ public sealed class UIWidgetBoostsPowerUp : Component
         SetBoostDisplayingField(score);
         SetBoostDisplayingSlider((float)score / cap);
         SetBoostItemsDisplaying(playerData.PlayerId, displaying, canApply);
+        SetApplyButtonState();
     }
+
+    /// <summary>
+    /// Apply answers a tap only when it has something to do: put the chosen power-up on, or tell that the group is at
+    /// its cap. With no power-up chosen, as when none is left, a tap would do nothing at all, so the button shows off
+    /// instead of inviting one.
+    /// </summary>
+    private void SetApplyButtonState() =>
+        _applyButton.SetInteractable(
+            !CanBoostBeApplied(GetBoostPowerUpScore(_displaying)) || GetCurrentActiveBoost(_displaying) is not null
+        );
 
     public void SetBoostTitleField(PowerUpStatDisplaying displaying) =>
         _boostTitleField.Text = Loc.Text("player-profile", $"powerUp-{displaying.ToString().ToLowerInvariant()}");
@@ -286,6 +303,9 @@ public sealed class UIWidgetBoostItem : Component
 
     public string? BoostId => _setupData?.ItemId;
 
+    /// <summary>Raised when the item is chosen or put back, by the player or by its owner; not by its own set-up.</summary>
+    public event Action? Chosen;
+
     public bool IsOn
     {
         get => _addButton.IsOn;
@@ -306,6 +326,7 @@ public sealed class UIWidgetBoostItem : Component
             .Width(200)
             .AsCard();
         card.Choosable(_ => item.SetAnimationState()).Ref(out item._addButton);
+        item._addButton.OnValueChanged.Author(_ => item.Chosen?.Invoke());
         return card.With(item);
     }
 
