@@ -307,18 +307,12 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
     }
 
     /// <summary>
-    /// The energy as a share of the maximum, "{0}%", with its fraction: 37.5 of 100 reads "37.5%". The costs that the
-    /// server takes off are set in hundredths, so the share is read to the hundredth first: the float's own noise
-    /// ("62.199997%" for 62.2) is no energy the athlete has. A maximum of 0 reads "0%", not a division by zero.
+    /// The energy as a share of the maximum, "{0}%", the float as it is: 37.5 of 100 reads "37.5%". The energy is
+    /// multiplied before it is divided, so that a whole figure stays whole (53 of 100 would read "52.999996%" the other
+    /// way round). A maximum of 0 reads "0%", not a division by zero.
     /// </summary>
     public static string EnergyPercentage(float current, int maximum) =>
-        maximum <= 0
-            ? "0%"
-            : string.Format(
-                CultureInfo.CurrentCulture,
-                "{0}%",
-                (float)Math.Round((double)(current / maximum * 100), 2)
-            );
+        maximum <= 0 ? "0%" : string.Format(CultureInfo.CurrentCulture, "{0}%", current * 100 / maximum);
 
     /// <summary>
     /// The skill as a large first figure and the rest, one number in two sizes: below 1000 the first label holds the

@@ -41,8 +41,8 @@ public sealed partial class UISceneItemDescriptionController : UISceneBase
 
     public override async Task ShowAsync(ISetupData? setup = null)
     {
-        // One that is fading out counts as closed: turned away, the tap that asked for it would open nothing.
-        if (IsShowing && !IsClosing)
+        // Up, or still fading out: the modal is showing until its hide has ended, and a tap meanwhile opens nothing.
+        if (IsShowing)
             return;
         base.ShowAsync(setup).Forget();
         if (setup is not UISceneItemDescriptionData data)
