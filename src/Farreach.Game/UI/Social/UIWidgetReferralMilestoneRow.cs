@@ -1,6 +1,8 @@
 using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Framework.Events;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData.Progression;
@@ -36,6 +38,9 @@ public sealed class UIWidgetReferralMilestoneRow : Component
     private ReferralMilestoneRowSetupData? _setupData;
     private List<ReferralMilestoneOutline> _milestoneOutlines = [];
     private List<RewardItemPartProto> _rewards = [];
+    private ICollectibleGameItem? _collectibleIconData;
+    private Sprite? _milestoneIcon;
+    private int _loads;
 
     /// <summary>Set once a claim has been granted: the setup data keeps its old value until the list is rebuilt.</summary>
     private bool _claimSettled;
@@ -99,7 +104,6 @@ public sealed class UIWidgetReferralMilestoneRow : Component
             return;
         var shows = data.AmTheReferred;
         _progressBar.SceneObject.SetActive(shows);
-        _progressTextField.SceneObject.SetActive(shows);
         if (!shows)
             return;
         var progress = data.Progress > data.Goal || data.Completed || data.Claimed ? data.Goal : data.Progress;
@@ -122,17 +126,54 @@ public sealed class UIWidgetReferralMilestoneRow : Component
             _rewards = outline.rewards;
     }
 
-    /// <summary>Shows the first reward that is no currency, or the first of all.</summary>
     /// <summary>The first reward that is not a currency; of currencies alone, the first; of nothing, none.</summary>
     public static RewardItemPartProto? FeaturedReward(IReadOnlyList<RewardItemPartProto> rewards) =>
         rewards.FirstOrDefault(part => part.ItemType != ServerItemType.ItemTypeCurrency)
         ?? (rewards.Count > 0 ? rewards[0] : null);
 
-    public Task SetRewardObject()
+    /// <summary>
+    /// Loads the featured reward's item, which the row keeps until the next load or its own end, and shows it on the
+    /// tile; an item that the catalogue does not know leaves the tile as it was.
+    /// </summary>
+    public async Task SetRewardObject()
     {
-        if (FeaturedReward(_rewards) is { } featured)
-            _rewardObject.SetData(new RewardItemPart(featured));
-        return Task.CompletedTask;
+        if (FeaturedReward(_rewards) is not { } part)
+            return;
+        var featured = new RewardItemPart(part);
+        var load = ++_loads;
+        ReleaseItem();
+        if (
+            CollectibleGameItemManager.instance is not { } items
+            || await items.getItem(featured.itemName, CollectibleGameItemSubType.FEATURED) is not { } item
+        )
+            return;
+        // A row destroyed, or set up again, while its item loaded lets that item go at once, and the latest load wins:
+        // the list hands its rows to other milestones as it scrolls, and an earlier answer would show another reward.
+        if (!this.Exists() || load != _loads)
+        {
+            item.cleanup();
+            return;
+        }
+        _collectibleIconData = item;
+        _milestoneIcon = await item.getIcon();
+        var colour = await item.getIconColor();
+        if (load == _loads && this.Exists())
+            _rewardObject.SetData(
+                item.getLocalizedDisplayName(),
+                item.getLocalizedDescription(),
+                _milestoneIcon,
+                colour,
+                featured.itemCount,
+                0
+            );
+    }
+
+    protected override void OnDestroy() => ReleaseItem();
+
+    private void ReleaseItem()
+    {
+        _collectibleIconData?.cleanup();
+        _collectibleIconData = null;
     }
 
     public void SetClaimOrCompletedState() =>

@@ -9,7 +9,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 namespace Farreach.Game.UI.Social;
 
 /// <summary>A friend tied to the player by a referral: their names, how many milestones are done, and the rewards.</summary>
-public sealed class UIWidgetReferralsRow : Component
+public sealed class UIWidgetReferralsRow : UISceneBase
 {
     [Wired]
     private UIWidgetProfilePicture _referralUserProfilePic = null!;
@@ -89,10 +89,13 @@ public sealed class UIWidgetReferralsRow : Component
         _maximumMilestoneProgress.Text = milestones.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Opens the rewards of this referral, then dismisses the row as a screen.</summary>
     public void HandleOnReferralRewardsOpenClicked()
     {
-        if (_setupData?.ReferralData is { } referral)
-            UIViewReferralRewards.OpenAsync(referral.ReferralMilestones, referral.IsTheReferred).Forget();
+        if (_setupData?.ReferralData is not { } referral)
+            return;
+        UIViewReferralRewards.OpenAsync(referral.ReferralMilestones, referral.IsTheReferred).Forget();
+        Dismiss();
     }
 
     // A referral row answers no request; these only keep the row's buttons in one family with the other rows.
