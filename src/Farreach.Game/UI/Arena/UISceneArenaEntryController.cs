@@ -375,7 +375,7 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
         if (joined.WasSuccess)
             EnterExistingTournament(ArenaHomeEnterState.AsNew);
         else
-            await ArenaErrors.Show(_errorModal, joined.GetExceptionString());
+            await UISceneErrorController.ShowFromSceneAsync(_errorModal.scenePath, joined.GetExceptionString());
     }
 
     private void EnterExistingTournament(ArenaHomeEnterState enterState)

@@ -168,7 +168,7 @@ public sealed partial class UISceneArenaHomeRosterSelect : Component
             _uiSceneArenaHome.Show(setup, _parentBase!);
             return;
         }
-        await ArenaErrors.Show(_errorModal, started.GetExceptionString());
+        await UISceneErrorController.ShowFromSceneAsync(_errorModal.scenePath, started.GetExceptionString());
     }
 
     /// <summary>The user's own profile, or null when it cannot be had.</summary>

@@ -201,14 +201,10 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
         // Only a call that failed is an error here: a reply of any status brings its inventory delta, which moves the
         // bar and the cells.
         if (!result.WasSuccess)
-        {
-            await Scenes.LoadAsync(UISceneErrorController.SceneName);
-            await Wait.NextFrame();
-            if (Scenes.FindFirst<UISceneErrorController>() is { } error)
-                await error.ShowAsync(
-                    new UISceneErrorControllerSetupData($"There was an issue consuming energy drink index {index}", "")
-                );
-        }
+            await UISceneErrorController.ShowFromSceneAsync(
+                UISceneErrorController.SceneName,
+                $"There was an issue consuming energy drink index {index}"
+            );
         _onStateOn.Invoke();
     }
 

@@ -32,6 +32,18 @@ public sealed partial class UISceneErrorController : UISceneBase
         return screen;
     }
 
+    /// <summary>
+    /// Loads the screen's scene, waits the frame in which it wires itself up and shows the newest copy: how a screen
+    /// tells the player of a failed call.
+    /// </summary>
+    public static async Task ShowFromSceneAsync(string scenePath, string message)
+    {
+        await Scenes.LoadAsync(scenePath);
+        await Wait.NextFrame();
+        if (Scenes.FindAll<UISceneErrorController>().LastOrDefault() is { } error)
+            await error.ShowAsync(new UISceneErrorControllerSetupData(message, ""));
+    }
+
     protected override bool SetsUpOnShow => true;
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)

@@ -290,13 +290,8 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
     public void SetOpponent(SocialUserInfo? socialUserInfo, PlayerData playerData) =>
         _opponentMatchupDetails.Setup(new UIWidgetMatchupUser.MatchupPlayerViewData(socialUserInfo, playerData, 0));
 
-    public async Task ShowError(string message)
-    {
-        await Scenes.LoadAsync("ui_modal_error");
-        await Wait.NextFrame();
-        if (Scenes.FindFirst<UISceneErrorController>() is { } error)
-            await error.ShowAsync(new UISceneErrorControllerSetupData(message, ""));
-    }
+    public Task ShowError(string message) =>
+        UISceneErrorController.ShowFromSceneAsync(UISceneErrorController.SceneName, message);
 
     /// <summary>A summary of the match that is still active, with its local player and the opponent's athlete.</summary>
     internal static bool IsUsable(MatchCompleteSummary? summary, PlayerData? opponent) =>
