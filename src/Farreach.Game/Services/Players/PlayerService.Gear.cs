@@ -52,10 +52,11 @@ public sealed partial class PlayerService
             return Refuse($"Cannot equip gear ({gearId}) to playerId ({playerId}) - player not acquired!");
         if (!canEquipGear(playerId, gearId))
             return Refuse($"Player is restricted from equipping ({gearId}) - cannot equip to player ({playerId})");
-        if (getUserGear(gearId) is not { } gear)
+        // A piece held at level 0 (shards that pay for its first level) is not refused as locked: the gear rows and
+        // details offer to wear every piece held that the athlete may wear, the server puts it on, and a refusal here
+        // left their Wear doing nothing.
+        if (getUserGear(gearId) is null)
             return Refuse($"User does not have gear ({gearId}) - cannot equip to player ({playerId})");
-        if (gear.isLocked())
-            return Refuse($"Gear ({gearId}) is locked - cannot equip to player ({playerId})");
         var call = SendGearAction(
             Method.EquipGear,
             new EquipGearRequestProto { GearId = gearId, PlayerId = playerId },

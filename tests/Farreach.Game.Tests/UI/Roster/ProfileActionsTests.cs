@@ -284,7 +284,7 @@ public sealed class ProfileActionsTests : IDisposable
 
     /// <summary>
     /// A few shards of shoes still to be found leave them a find-now row, whose details show the shards gathered: an
-    /// owned row would only offer to wear a locked piece, which is refused.
+    /// owned row would only offer to wear the piece, and hide the way to find it.
     /// </summary>
     [Fact]
     public void A_few_shards_of_shoes_keep_their_find_now_row_whose_details_show_the_shards()
@@ -409,6 +409,42 @@ public sealed class ProfileActionsTests : IDisposable
             Scenes.FindFirst<UISceneGenericModalController>()!.IsShowing,
             "a notice stood over the piece put on"
         );
+    }
+
+    /// <summary>
+    /// The starting shoes, held at level 0 with the shards of their first level, are worn by a tap on the Wear of their
+    /// row or of their details, as any piece held is.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_piece_held_at_level_0_is_worn_by_a_tap_on_wear(bool fromDetails)
+    {
+        const string Shoes = "shoe_ardano_glide";
+        Assert.Equal(0, GameServices.User!.getUserModel()!.userGearModel!.getGear(Shoes)!.currentLevel);
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        var row = Scenes.FindAll<UIWidgetPlayerGearItemUpgrade>().Single(cell => cell.GearData?.gearId == Shoes);
+        if (fromDetails)
+        {
+            _profile.HandleOnGearUpgradeTapped(row);
+            Host.RunSeconds(1);
+        }
+
+        var wear = fromDetails
+            ? UiQuery.Find("Wear Gear").Single(seen => seen.IsVisible)
+            : UiQuery.Look(
+                row.SceneObject.GetComponentsInChildren<RectTransform>().Single(rect => rect.Name == "Wear")
+            );
+        Assert.True(wear.IsVisible);
+        Assert.Null(wear.Obstacle);
+        Input.QueueMouseMove(wear.Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(2);
+
+        Assert.Contains(GameServices.Bench!.getActivePlayer()!.getEquippedGear(), gear => gear.gearId == Shoes);
     }
 
     /// <summary>

@@ -111,9 +111,9 @@ public sealed partial class UIScenePlayerProfileController_New
     /// Shards of a piece not found yet are kept under it, at level 0: it is not owned until found, unless they already
     /// pay for its first level, which its upgrade row then offers, as the store's deal does. The strip and the slot's
     /// list count the same pieces as owned.
-    /// A piece with a few shards and no level keeps its find-now row: an owned row only offers to wear it, which the
-    /// player service refuses for a locked piece, so the row would do nothing and hide find now. Its shards show in
-    /// the details that the find-now row opens.
+    /// A piece with a few shards and no level keeps its find-now row: an owned row only offers to wear it, and would
+    /// hide find now, the one way to have it before its shards pay for it. Its shards show in the details that the
+    /// find-now row opens.
     /// </summary>
     private static bool IsFound(UserGearItem gear) => gear.currentLevel > 0 || gear.hasEnoughShards();
 
