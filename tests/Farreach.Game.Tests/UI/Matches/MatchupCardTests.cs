@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Events;
@@ -67,6 +68,44 @@ public sealed class MatchupCardTests : IDisposable
         EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(17.5f), Inventory(3)));
         _host.RunFrames();
         Assert.DoesNotContain("3", Shown(user));
+    }
+
+    /// <summary>
+    /// Both cards print the energy as the float holds it, in the general number format: the fraction a cost leaves is
+    /// not rounded away, and the user's card prints an energy change the same way.
+    /// </summary>
+    [Theory]
+    [InlineData(12f, "12")]
+    [InlineData(7.5f, "7.5")]
+    [InlineData(97.299995f, "97.299995")]
+    public void Both_cards_print_the_energy_in_the_general_number_format(float energy, string shown)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            UIWidgetMatchupUser user;
+            UIWidgetMatchupBot bot;
+            using (BuildScope.Begin())
+            {
+                user = UIWidgetMatchupUser.Build().Get<UIWidgetMatchupUser>();
+                bot = UIWidgetMatchupBot.Build().Get<UIWidgetMatchupBot>();
+            }
+            _host.RunFrames();
+            var athlete = PlayerBenchModel.createPlayerData(Inventory(energy), isLocal: true);
+            user.Setup(new UIWidgetMatchupUser.MatchupPlayerViewData(null, athlete, 0));
+            bot.Setup(new UIWidgetMatchupBot.MatchupBotViewData(athlete, 0));
+            _host.RunFrames();
+            Assert.Equal((true, true), (Shown(user).Contains(shown), Shown(bot).Contains(shown)));
+
+            EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(40), Inventory(energy + 1)));
+            _host.RunFrames();
+            Assert.Contains((energy + 1).ToString(CultureInfo.InvariantCulture), Shown(user));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
     }
 
     /// <summary>An athlete without a boost says so with "+0" beside his skill; the computer's card shows no bonus.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls;
@@ -65,7 +66,8 @@ public abstract class MatchupCard : Component
         _energyBar.SetValue(current);
     }
 
-    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = EnergyText.Of(current);
+    /// <summary>The energy as the float holds it, in the general number format (7.5 reads "7.5").</summary>
+    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = current.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>Each call gives the card's rig back and borrows another, so that a card holds one at most.</summary>
     public virtual void SetPlayerPortrait(PlayerData playerData) =>

@@ -12,18 +12,24 @@ public sealed partial class UIWidgetMatchupUser
     /// <summary>A card <see cref="MatchupCard.Width"/> wide, and about 280 higher than its portrait.</summary>
     /// <param name="opponent">An opponent's card does not follow the user's bench.</param>
     /// <param name="entryShown">The card of a matchup screen has a row for the entry fee; the other cards have none.</param>
+    /// <param name="searchingBy">A screen's state that turns the card to its searching look while it looks for a side.</param>
     public static Node Build(
         bool opponent = false,
         float stageHeight = 456,
         bool closeUp = false,
-        bool entryShown = false
-    ) =>
-        new UIWidgetMatchupUser
+        bool entryShown = false,
+        EventList? searchingBy = null
+    )
+    {
+        var card = new UIWidgetMatchupUser
         {
             _isOpponentCard = opponent,
             _useCloseUpCamera = closeUp,
             _entryShown = entryShown,
-        }.Layout(stageHeight);
+        };
+        searchingBy?.Calls(card._onStateSearching.Invoke);
+        return card.Layout(stageHeight);
+    }
 
     private Node Layout(float stageHeight)
     {

@@ -45,8 +45,12 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
 
     // The card has no collapsed, king, dethroned or filled-meter look: none of its operations would switch to one.
     private readonly EventList _onStateXpMeter = new(),
-        _onStateXpMeterMaxed = new(),
-        _onStateXpMeterOff = new();
+        _onStateXpMeterMaxed = new();
+
+    // Every set-up puts the experience meter away until SetExperience shows it. The results screen keeps its cards from
+    // one match to the next and fills its user's side without experience when none was gained (a practice match):
+    // without this, that side would show the experience count of an earlier match.
+    private readonly EventList _onStateXpMeterOff = new();
     private readonly BusSubscriptions _subscriptionTokens = new();
     private string? _playerId;
     private bool _isLocalPlayer,
@@ -123,8 +127,6 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     public void FireOffOnStateEmpty() => _onStateEmpty.Invoke();
 
     public void FireOffStateUnavailable() => _onStateUnavailable.Invoke();
-
-    public void FireOffOnStateSearching() => _onStateSearching.Invoke();
 
     public void SetUserName(string? userName) => _userNameTextField.Text = userName;
 

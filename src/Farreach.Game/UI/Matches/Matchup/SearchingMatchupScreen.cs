@@ -99,13 +99,14 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
         Compose(
             screen,
             heading,
-            UIWidgetMatchupUser.Build(opponent: true, entryShown: true).Ref(out _opponentMatchupDetails),
+            UIWidgetMatchupUser
+                .Build(opponent: true, entryShown: true, searchingBy: _onStateSearching)
+                .Ref(out _opponentMatchupDetails),
             stake,
             SecondaryButton(Tr("matchup", "cancel"), null).Ref(out _tapToCancelButton)
         );
-        _onStateSearching.Calls(
-            _opponentMatchupDetails.FireOffOnStateSearching,
-            () => SoundEngineAudioManager.ready?.playEvent(SoundEngineAudioEvents.UI.ui_searching_opponent)
+        _onStateSearching.Calls(() =>
+            SoundEngineAudioManager.ready?.playEvent(SoundEngineAudioEvents.UI.ui_searching_opponent)
         );
         _onStateMatchup.Calls(
             _opponentMatchupDetails.FireOffOnStateNormal,

@@ -278,6 +278,8 @@ public sealed partial class UISceneMatchupResultsController : UISceneBase
     /// <summary>Fills the user's side and counts his experience up from where the match began.</summary>
     public void SetUser(SocialUserInfo? socialUserInfo, string playerId, int startingXp)
     {
+        // An athlete the bench does not hold (released since the match) leaves the panel unfilled: the card's set-up
+        // has no figures to write without him and would throw out of the results' show.
         if (_userService?.getUserModel()?.playerBenchModel.getPlayer(playerId) is not { } athlete)
             return;
         SetUser(socialUserInfo, athlete);
