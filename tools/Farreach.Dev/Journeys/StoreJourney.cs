@@ -85,12 +85,6 @@ public sealed class StoreJourney : Journey
         player.WaitFor("MILESTONES");
         player.Wait(1);
         player.Shot("coach");
-        player.Tap("Platform Profile");
-        player.WaitFor("Done");
-        player.Wait(0.6);
-        player.Shot("own-portal");
-        player.Press(Key.Escape);
-        player.WaitUntilGone("Done");
         player.Tap("STATS");
         player.Wait(0.6);
         player.Shot("stats");

@@ -19,7 +19,6 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
         var header = Row(
                 UIWidgetProfilePicture.Build(180, Palette.Action).Ref(out _userProfilePic),
                 Column(
-                        Overline().OneLine().Ref(out _userProfileController.userNameText).With(_userProfileController),
                         Title().OneLine().Ref(out _displayNameTextField),
                         Row(
                                 Strong().Tinted(Palette.Gold).Ref(out _levelTextField),
@@ -29,9 +28,7 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
                         ProgressBar(Palette.Action, 20).Ref(out _coachCurrentLevelSlider)
                     )
                     .Gap(12)
-                    .Grow(),
-                IconButton("Platform Profile", Icons.Globe, HandleOnOpenPlatformProfile, 104, Palette.White)
-                    .With(_platformProfileButton = new UIWidgetOpenCorvaneProfile())
+                    .Grow()
             )
             .Gap(32);
         // On the tab's corner, above the label: "Milestones" fills its tab to the edge.
@@ -116,8 +113,8 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
             state.Calls(() => switchToggles[1].IsOn = true);
         var userTabToggles = tabs.SceneObject.GetComponentsInChildren<Engine.UI.Toggle>();
         foreach (var (states, index) in new[] { (tabOne, 0), (tabTwo, 1), (tabThree, 2) })
-        foreach (var state in states)
-            state.Calls(() => userTabToggles[index].IsOn = true);
+            foreach (var state in states)
+                state.Calls(() => userTabToggles[index].IsOn = true);
         var userView = Column(tabs, Stack(levels, stats, milestones).Grow()).Gap(24).Grow();
         ViewStates.Exclusive([
             .. tabOne.Select(state => (state, new[] { userView, levels })),

@@ -22,7 +22,6 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
 
     [Wired]
     private UIWidgetProfilePicture _userProfilePic = null!;
-    private UIWidgetOpenCorvaneProfile _platformProfileButton = null!;
 
     [Wired]
     private Label _displayNameTextField = null!,
@@ -61,8 +60,6 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
     [Wired]
     private Social.UISceneFriendsController _friendsController = null!;
 
-    private readonly Social.UserProfileController _userProfileController = new();
-
     private MilestoneImageLookupTable _milestoneImageLookupTable = new([]);
     private int _currentStateIndex;
     private List<AchievementInfo> _achievements = [];
@@ -98,7 +95,6 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         _milestoneImageLookupTable = MilestoneImageLookupTable.ForGame();
         _userProfilePic.Set(coach?.getSocialUserInfo());
         SetDisplayName(coach?.getCoachName() ?? "");
-        _userProfileController.Refresh();
         SetLevel(Loc.Text("common", "userLevel", ("X", $"{coach?.getCoachLevel()?.level ?? 0}")));
         SetLevelProgress();
         _uiScrollViewCoachLevels.Data.ResetItems(
@@ -168,9 +164,6 @@ public sealed partial class UISceneCoachProfileController_New : UISceneBase
         };
 
     public void SetCurrentState(EventList state) => _currentState = state;
-
-    /// <summary>The player's own page of the platform's identity portal.</summary>
-    public void HandleOnOpenPlatformProfile() => _platformProfileButton.Open();
 
     public void HandleOnOpenCoachObjectiveInfoModal()
     {
