@@ -65,7 +65,9 @@ public abstract class DrillHudScreen : GameHudScreen
                 IfLocal(turn.isLocalPlayerEvent(), () => HandlePlayerTurnStartEvent(turn))
             )
             .Add<PlayerTurnEndEvent>(turn => IfLocal(turn.isLocalPlayerEvent(), () => HandlePlayerTurnEndEvent(turn)))
-            .Add<PlayerScoreUpdatedEvent>(HandlePlayerScoreUpdatedEvent)
+            .Add<PlayerScoreUpdatedEvent>(HandlePlayerScoreUpdatedEvent);
+        HookupSpotEvents();
+        _subscriptionTokens
             .Add<JumpShotStartedEvent>(HandleJumpShotStartedEvent)
             .Add<JumpShotTakenEvent>(HandleJumpShotTakenEvent)
             .Add<GameOverEvent>(HandleGameOverEvent)
@@ -81,6 +83,9 @@ public abstract class DrillHudScreen : GameHudScreen
                 action();
         }
     }
+
+    /// <summary>A drill that follows its spots hears them right after the score.</summary>
+    protected virtual void HookupSpotEvents() { }
 
     public void HandleMatchTimerExpiredEvent(MatchTimerExpiredEvent expired) => _matchTimerExpired = true;
 

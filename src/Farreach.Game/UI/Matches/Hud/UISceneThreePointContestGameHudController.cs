@@ -173,11 +173,13 @@ public sealed class UISceneThreePointContestGameHudController : DrillHudScreen
     {
         (_localDrillSpotStartedEvent, _opponentDrillSpotStartedEvent) = (null, null);
         base.HookupEvents();
+    }
+
+    protected override void HookupSpotEvents() =>
         _subscriptionTokens
             .Add<DrillSpotStartedEvent>(HandleDrillSpotStartedEvent)
             .Add<DrillSpotSuccessEvent>(HandleShotSuccessEvent)
             .Add<DrillSpotFailureEvent>(HandleShotFailedEvent);
-    }
 
     protected override void SetPregameMessage() =>
         _universalGameHudController.SetPregameMessageField(Loc.Text("game-hud", "pregame-message-tpc"));

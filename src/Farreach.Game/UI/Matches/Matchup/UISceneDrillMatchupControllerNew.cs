@@ -1,3 +1,4 @@
+using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Framework;
@@ -17,6 +18,9 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
 
     private MatchupPlayerPointSetupData? _matchupData;
 
+    /// <summary>The drill's matchup look: the one every matchup screen shares, with the Play button that goes on.</summary>
+    private readonly EventList _onStateDrillMatchup = new();
+
     public event Action? OnTapToContinue;
 
     /// <summary>The athlete who plays in the place of the active one, if any, and the computer's athlete.</summary>
@@ -26,7 +30,8 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
         public bool HasCustomPlayer => CustomPlayer is not null;
     }
 
-    public void Compose(Scaffold screen) =>
+    public void Compose(Scaffold screen)
+    {
         Compose(
             screen,
             Column(
@@ -37,6 +42,8 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
             UIWidgetMatchupBot.Build().Ref(out _opponentMatchupDetails),
             null
         );
+        _onStateDrillMatchup.Calls(_onStateMatchup.Invoke);
+    }
 
     public override async Task SetupAsync(ISetupData? setupData = null)
     {
@@ -51,8 +58,7 @@ public sealed class UISceneDrillMatchupControllerNew : MatchupScreen, IScreenLay
             new(Profiles.Own, _matchupData!.CustomPlayer ?? GameServices.Bench!.getActivePlayer()!, 0)
         );
         _opponentMatchupDetails.Setup(new(_matchupData.OpponentPlayerData, 0));
-        // The drill's matchup look is the one that every matchup screen shares, with the Play button that goes on.
-        _onStateMatchup.Invoke();
+        _onStateDrillMatchup.Invoke();
         await base.ShowAsync(setupParameters);
     }
 
