@@ -113,8 +113,8 @@ public sealed partial class UISceneCoachProfileController_New : IScreenLayout
             state.Calls(() => switchToggles[1].IsOn = true);
         var userTabToggles = tabs.SceneObject.GetComponentsInChildren<Engine.UI.Toggle>();
         foreach (var (states, index) in new[] { (tabOne, 0), (tabTwo, 1), (tabThree, 2) })
-            foreach (var state in states)
-                state.Calls(() => userTabToggles[index].IsOn = true);
+        foreach (var state in states)
+            state.Calls(() => userTabToggles[index].IsOn = true);
         var userView = Column(tabs, Stack(levels, stats, milestones).Grow()).Gap(24).Grow();
         ViewStates.Exclusive([
             .. tabOne.Select(state => (state, new[] { userView, levels })),

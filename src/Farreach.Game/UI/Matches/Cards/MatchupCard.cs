@@ -67,7 +67,8 @@ public abstract class MatchupCard : Component
     }
 
     /// <summary>The energy as the float holds it, in the general number format (7.5 reads "7.5").</summary>
-    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = current.ToString(CultureInfo.CurrentCulture);
+    public void SetEnergyAmount(float current) =>
+        _energyAmountTextField.Text = current.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>Each call gives the card's rig back and borrows another, so that a card holds one at most.</summary>
     public virtual void SetPlayerPortrait(PlayerData playerData) =>
