@@ -7,6 +7,7 @@ using Farreach.Game.Services.Conditioning;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Rewards;
 using Farreach.Game.UI.Map.WarmUp;
+using Farreach.Game.UI.Rewards;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Courts;
@@ -133,6 +134,37 @@ public sealed class WarmUpClaimTests : IDisposable
         tier.OnClick();
         _host.RunSeconds(UISceneConditioningController.WaitingSpinnerSeconds + 1);
         Assert.False(InputSystemManager.instance.IsDisabled, $"The claim ({claim}) left input off");
+    }
+
+    /// <summary>
+    /// A claim answered with rewards just before the waiting spinner's delay ends keeps the wait, and input off, until
+    /// the rewards modal has loaded; then input comes back on under the shown modal.
+    /// </summary>
+    [Fact]
+    public void A_claim_s_rewards_modal_ends_the_wait_only_once_it_has_loaded()
+    {
+        var service = DispatchProxy.Create<ConditioningServiceAPI, WarmUp>();
+        var answer = new Promise<GrantedReward>();
+        ((WarmUp)(object)service).Answer = answer;
+        ServiceLocator.instance.register(service);
+        var screen = Scenes.Load(UISceneConditioningController.SceneName).FindFirst<UISceneConditioningController>()!;
+        _host.Await(screen.ShowAsync());
+        screen.HandleOnClickShowConditioningButton();
+        _host.RunFrames(3);
+
+        screen.SceneObject.GetComponentsInChildren<ConditioningProgressMarker>().First().OnClick();
+        _host.RunSeconds(UISceneConditioningController.WaitingSpinnerSeconds - 0.01);
+        answer.Resolve(new(new GrantedRewardProto { Rewards = { Part(ServerItemType.ItemTypeCurrency) } }));
+        var wasOff = false;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _host.RunFrames();
+            wasOff |= InputSystemManager.instance.IsDisabled;
+        }
+
+        Assert.True(wasOff, "input came back on before the rewards modal had loaded");
+        Assert.False(InputSystemManager.instance.IsDisabled);
+        Assert.NotNull(Scenes.FindFirst<UIModalRewardsController>());
     }
 
     /// <summary>

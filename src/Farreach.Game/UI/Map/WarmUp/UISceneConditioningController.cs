@@ -390,10 +390,12 @@ public sealed partial class UISceneConditioningController : UISceneBase
             await (drill ? goToDrillGame(tierId) : goToH2HGame(tierId));
             return;
         }
-        // A refusal, an empty reward or one that names two matches starts nothing, and must not leave input off.
-        StopWaiting();
+        // The rewards modal ends the wait itself once it has loaded. A refusal, an empty reward or one that names two
+        // matches starts nothing, and must not leave input off.
         if (parts.Count > 0 && !drill)
             goToRewardsModal(parts).Forget();
+        else
+            StopWaiting();
     }
 
     private void ClaimFTUEReward()
