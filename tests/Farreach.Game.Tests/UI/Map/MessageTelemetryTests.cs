@@ -67,6 +67,19 @@ public sealed class MessageTelemetryTests : IDisposable
         Assert.Equal((store ? 1 : 0, !store), (wentAway, screen.IsShowing));
     }
 
+    /// <summary>The cards are in the list as soon as they are handed over, with no frame between them and the seen call.</summary>
+    [Fact]
+    public void The_messages_fill_the_list_at_once()
+    {
+        MotdMessage Card(string name) => new(new MessageProto { Id = name, Name = name });
+        var screen = Scenes.Load(UISceneMOTDController.SceneName).FindFirst<UISceneMOTDController>()!;
+        _host.RunFrames();
+
+        var parsed = screen.ParseMOTDMessages([Card("first"), Card("second")]);
+
+        Assert.Equal((true, 2), (parsed.IsCompleted, screen.pageCount));
+    }
+
     /// <summary>The arrows page between the cards, and the button of the card in view runs that card's action.</summary>
     [Fact]
     public void The_arrows_page_the_cards_and_the_card_in_views_button_runs_its_action()

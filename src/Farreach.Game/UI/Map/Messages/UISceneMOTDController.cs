@@ -101,7 +101,7 @@ public sealed partial class UISceneMOTDController : UISceneBase
         _generalScrollSnap.ScrollToPrevious();
     }
 
-    public async Task ParseMOTDMessages(IReadOnlyList<MotdMessage> messages)
+    public Task ParseMOTDMessages(IReadOnlyList<MotdMessage> messages)
     {
         var models = messages
             .Select(message =>
@@ -112,12 +112,10 @@ public sealed partial class UISceneMOTDController : UISceneBase
             .Find<MessageServiceApi>()
             ?.setMessagesSeenAwaitable([.. messages.Select(message => message.id)])
             .Forget();
-        await Wait.NextFrame();
-        if (!StaysShown)
-            return;
         _generalScrollAdapter.data.ResetItems(models);
         currentState = messages.Count < 2 ? stateOnNoPagination : stateOn;
         currentState.Invoke();
+        return Task.CompletedTask;
     }
 
     public void InitializeScrollView()
