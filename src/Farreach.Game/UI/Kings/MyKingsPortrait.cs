@@ -12,7 +12,8 @@ namespace Farreach.Game.UI.Kings;
 /// </summary>
 /// <remarks>
 /// A finished reign's row shows its loading picture at once and ends its loading as loaded in every case, even with no
-/// rig to be had; a reigning king's row shows it once it holds a rig, and with none to be had it stays loading.
+/// rig to be had or when it is set up again or released meanwhile; a reigning king's row shows it once it holds a rig,
+/// with none to be had it stays loading, and only its latest call ends as loaded.
 /// </remarks>
 public sealed class MyKingsPortrait(
     Component row,
@@ -35,6 +36,7 @@ public sealed class MyKingsPortrait(
         load.Loading();
         if (_rig is null)
         {
+            // A destroyed row has already given its rig back: one taken now would never go back to the pool.
             if (!row.Exists() || (_pool = Scenes.FindFirst<MannequinPortraitPoolManager>()) is not { } pool)
             {
                 GiveUp();
@@ -45,6 +47,7 @@ public sealed class MyKingsPortrait(
             if (request != _requests)
             {
                 pool.Release(borrowed);
+                GiveUp();
                 return;
             }
             _rig = borrowed;
@@ -58,14 +61,15 @@ public sealed class MyKingsPortrait(
         await rig.ActivatePlayerCardCamera(athlete);
         // The texture holds the rig's last athlete until the camera has drawn.
         await Wait.Frames(2);
-        if (request != _requests || !row.Exists())
+        var latest = request == _requests;
+        if (!loadedInEveryCase && (!latest || !row.Exists()))
             return;
-        if (!picture.Exists() || !rig.Exists())
-        {
-            GiveUp();
+        // Only the latest call puts the texture up: an earlier one would show, over a row set up again, the athlete
+        // that the rig drew before, and over a released row the athlete of whichever row the pool gave the rig to.
+        if (latest && picture.Exists() && rig.Exists())
+            picture.Texture = rig.RenderTexture;
+        else if (!loadedInEveryCase)
             return;
-        }
-        picture.Texture = rig.RenderTexture;
         load.Loaded();
     }
 

@@ -111,6 +111,47 @@ public sealed class KingWidgetTests : IDisposable
     }
 
     /// <summary>
+    /// A row set up again, or released, while its athlete is drawn: a finished reign's row ends every call as loaded, a
+    /// reigning king's row only its latest. Only the latest call puts the rig's picture up, so a released row keeps its
+    /// loading picture rather than show the athlete that the rig draws next for another row.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, 3)]
+    [InlineData(false, false, 2)]
+    [InlineData(true, true, 2)]
+    [InlineData(false, true, 1)]
+    public void APortraitInterruptedWhileItIsDrawnEndsAsLoadedEveryTimeOnlyForAFinishedReign(
+        bool loadedInEveryCase,
+        bool released,
+        int loaded
+    )
+    {
+        new AthleteContent().Register();
+        new PortraitContent().Register();
+        _host.Await(new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>().Initialize(1));
+        var row = RectTransform.Create("King Row").SceneObject.AddComponent<RawImage>();
+        var picture = RectTransform.Create("Picture", row.Transform).SceneObject.AddComponent<RawImage>();
+        var (load, seen, loadingImage) = (new LoadingEvents(new(), new(), new()), 0, new Texture(4, 4));
+        load._stateLoaded.AddListener(() => seen++);
+        var portrait = new MyKingsPortrait(row, picture, loadingImage, load, loadedInEveryCase);
+        var athlete = PlayerBenchModel.createPlayerData(
+            new InventoryPlayer(new InventoryPlayerProto { PlayerId = League.Starter }),
+            true
+        );
+        _host.Await(portrait.Show(athlete));
+
+        var first = portrait.Show(athlete);
+        _host.RunFrames();
+        var second = released ? Task.CompletedTask : portrait.Show(athlete);
+        if (released)
+            portrait.Release();
+        _host.Await(Task.WhenAll(first, second));
+
+        Assert.Equal(loaded, seen);
+        Assert.Equal(released, picture.Texture == loadingImage);
+    }
+
+    /// <summary>
     /// A king's head poses its athlete on a rig from the portrait pool; in a scene without the pool there is no rig,
     /// so the spinner stays and the fault is reported rather than passed over.
     /// </summary>
