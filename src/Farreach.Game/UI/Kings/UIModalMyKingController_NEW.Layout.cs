@@ -15,7 +15,6 @@ public sealed partial class UIModalMyKingController_NEW : IScreenLayout
     public void Compose(Scaffold screen)
     {
         var timeFrame = Caption().Centered().Ref(out _rewardTimeFrameField).As(out var frame);
-        var empty = EmptyState(Icons.Crown, Tr("king", "no-kings"), Tr("king", "no-kings-body")).As(out var none);
         var list = Empty("Kings")
             .Height(1180)
             .List(_uiScrollViewMyKings = new UIScrollViewGeneric { Settings = { Spacing = 20 } });
@@ -34,13 +33,12 @@ public sealed partial class UIModalMyKingController_NEW : IScreenLayout
                     )
                     .Gap(20),
                 timeFrame,
-                Stack(list, empty),
+                list,
                 ClaimButton(Tr("king", "collect-all"), HandleOnCollectAllClicked, Icons.Gift)
                     .OncePerDoubleClick()
                     .Named("Collect All")
             )
             .Over(collecting)
             .States(_events._stateOff, out _visibilityManager, _events._stateMyKings, _events._stateKingRewards);
-        _noKings = none.SceneObject;
     }
 }

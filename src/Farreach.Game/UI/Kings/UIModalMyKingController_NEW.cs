@@ -30,8 +30,6 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
         _onCollectingRewardOff = new();
     private readonly MyKingModalEventsHolder _events = new();
 
-    // An empty list says so instead of showing nothing.
-    private SceneObject? _noKings;
     private readonly List<KivScrollViewBaseModel> viewData = [];
     private MyKingsSetupData_New? _setupData;
     private UIWidgetMyKingsWidget_NEW? _expandedRow;
@@ -158,7 +156,6 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
                 viewData.Add(new ScrollViewMyKingsActiveModel(_activePrefab, info, HandleOnRecallSuccess));
         _uiScrollViewMyKings.Data.ResetItems(viewData);
         _uiScrollViewMyKings.ScrollOffset = 0;
-        _noKings?.SetActive(viewData.Count == 0);
         SetMyKings(viewData.Count);
     }
 
@@ -236,18 +233,7 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
                 scene.FindFirst<UIModalKOCRewardsController_NEW>()
                 ?? throw new InvalidOperationException("The king's rewards scene holds no rewards modal.");
             inputManager?.EnableInputSystem();
-            var (current, previous) = (
-                standingsInfo.getAllWinningMatchRewardIdsCurrentSession(),
-                standingsInfo.getAllWinningMatchRewardIdsPreviousSessions()
-            );
-            // A reigning king with only earlier wins or a finished reign's rewards still shows them: with nothing shown,
-            // his collect row would do nothing at every tap and those rewards could not be had from it.
-            ISetupData? record =
-                current.Count > 0 ? new KOCOutstandingWinsSetupData(standingsInfo, current, null)
-                : previous.Count > 0 ? new KOCOutstandingWinsSetupData(standingsInfo, previous, null)
-                : standingsInfo.dethronedGrantIds.Count > 0
-                    ? new KOCDethronedRewardsSetupData(standingsInfo, standingsInfo.dethronedGrantIds, null)
-                : null;
+            var record = RewardsOf(standingsInfo);
             var pending = PendingOf(standingsInfo);
             if (record is not null)
                 await modal.ShowAsync(record);
@@ -264,6 +250,21 @@ public sealed partial class UIModalMyKingController_NEW : UISceneBase
             inputManager?.EnableInputSystem();
             EngineLog.Warning($"{nameof(UIModalMyKingController_NEW)}: collecting failed: {error.Message}");
         }
+    }
+
+    /// <summary>
+    /// What a king's collect row shows: a finished reign's earlier wins, else its dethroned rewards; a reign's own wins,
+    /// else nothing, as collect-all claims whatever else a reigning king holds.
+    /// </summary>
+    internal static ISetupData? RewardsOf(KOCKingStandingsInfo standingsInfo)
+    {
+        if (!standingsInfo.isKing)
+            return standingsInfo.getAllWinningMatchRewardIdsPreviousSessions() is { Count: > 0 } previous
+                ? new KOCOutstandingWinsSetupData(standingsInfo, previous, null)
+                : new KOCDethronedRewardsSetupData(standingsInfo, standingsInfo.dethronedGrantIds, null);
+        return standingsInfo.getAllWinningMatchRewardIdsCurrentSession() is { Count: > 0 } current
+            ? new KOCOutstandingWinsSetupData(standingsInfo, current, null)
+            : null;
     }
 
     private static string PendingOf(KOCKingStandingsInfo info) =>
