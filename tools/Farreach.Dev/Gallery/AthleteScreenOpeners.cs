@@ -61,6 +61,9 @@ public sealed class ItemDescriptionOpener : IScreenOpener
 {
     public string Scene => UISceneItemDescriptionController.SceneName;
 
+    // A tap on a tile while the description is up or fading out changes nothing.
+    public bool Reopens => false;
+
     public Task Open(UISceneBase screen) =>
         screen.ShowAsync(
             new UISceneItemDescriptionData(

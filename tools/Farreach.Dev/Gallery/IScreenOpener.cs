@@ -19,7 +19,8 @@ public interface IScreenOpener
 
     /// <summary>
     /// False for a screen whose set-up waits on the server before it shows: its callers load a fresh copy for every
-    /// opening, so no copy is shown again while it closes, which the tour otherwise tries.
+    /// opening, so no copy is shown again while it closes, which the tour otherwise tries. False too for a screen that
+    /// takes no show until its close has ended.
     /// </summary>
     bool Reopens => true;
 
