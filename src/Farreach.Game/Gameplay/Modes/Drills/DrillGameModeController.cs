@@ -48,11 +48,11 @@ public abstract class DrillGameModeController : OnlineVovovaruviDovaModeControll
     public void setPlayerStartingPositions()
     {
         foreach (var shooter in shooters)
-        {
             shooter.basketballPlayer.setStartTransform(shooter.getDrillPosition());
+        foreach (var shooter in shooters)
             shooter.basketballPlayer.resetPlayerPosToStart();
+        foreach (var shooter in shooters)
             shooter.basketballPlayer.setIdleDribbleType();
-        }
     }
 
     protected abstract ISetupData createHudSetupData();

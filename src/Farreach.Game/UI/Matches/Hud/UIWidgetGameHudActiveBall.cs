@@ -57,7 +57,6 @@ public sealed class UIWidgetGameHudActiveBall : Component
 
     public void Setup(string location, int points, BallType ballType)
     {
-        SceneObject.SetActive(true);
         SetLocation(location);
         SetPoints(points);
         SetBall(ballType);
@@ -77,11 +76,4 @@ public sealed class UIWidgetGameHudActiveBall : Component
                 _ => _stateDefault,
             }
         ).Invoke();
-
-    /// <summary>Takes the panel away, once no ball is left to shoot.</summary>
-    public void Off()
-    {
-        _stateOff.Invoke();
-        SceneObject.SetActive(false);
-    }
 }
