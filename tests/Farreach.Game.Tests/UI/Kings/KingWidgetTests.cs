@@ -76,15 +76,17 @@ public sealed class KingWidgetTests : IDisposable
     }
 
     /// <summary>
-    /// A picture taken away while the rig draws its athlete: a finished reign's row still ends its loading as loaded, a
-    /// reigning king's row does not.
+    /// A picture or a rig taken away while the rig draws its athlete: a finished reign's row still ends its loading as
+    /// loaded, a reigning king's row does not.
     /// </summary>
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void APortraitWhosePictureGoesWhileItIsDrawnEndsAsLoadedOnlyForAFinishedReign(
+    [InlineData(true, 1, "picture")]
+    [InlineData(false, 0, "picture")]
+    [InlineData(true, 1, "rig")]
+    public void APortraitWhosePictureOrRigGoesWhileItIsDrawnEndsAsLoadedOnlyForAFinishedReign(
         bool loadedInEveryCase,
-        int loaded
+        int loaded,
+        string goes
     )
     {
         new AthleteContent().Register();
@@ -104,7 +106,10 @@ public sealed class KingWidgetTests : IDisposable
 
         var shown = portrait.Show(athlete);
         _host.RunFrames();
-        picture.SceneObject.Destroy();
+        if (goes == "rig")
+            Scenes.FindFirst<MannequinPortraitEntity>()!.SceneObject.Destroy();
+        else
+            picture.SceneObject.Destroy();
         _host.Await(shown);
 
         Assert.Equal(loaded, seen);
