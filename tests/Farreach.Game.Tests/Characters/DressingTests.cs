@@ -261,6 +261,7 @@ public sealed class DressingTests : IDisposable
 
         publisher.playerSkinChanged(second);
         publisher.playerSkinChanged(other);
+        publisher.playerSkinChanging(second);
         publisher.playerSkinChanging(first);
         Assert.Equal([other], Kept(publisher.generateInitialStateEvents((PlayerSkinChangedEvent?)null)));
         Assert.Equal([first], Kept(publisher.generateInitialStateEvents((PlayerSkinChangingEvent?)null)));
