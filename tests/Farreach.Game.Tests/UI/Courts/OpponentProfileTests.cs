@@ -81,6 +81,7 @@ public sealed class OpponentProfileTests : IDisposable
             isLocal: false
         );
         _host.Await(profile.ShowAsync(new OpponentProfileSetupData(null, athlete)));
+        _host.RunFrames(2);
         // His names are the general information's, which writes them apart: no title gives them whole.
         Assert.DoesNotContain(
             athlete.DisplayName,
