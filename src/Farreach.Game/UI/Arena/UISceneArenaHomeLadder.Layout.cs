@@ -91,8 +91,9 @@ public sealed partial class UISceneArenaHomeLadder
                                 TextButton(Tr("arenaHome", "leaderboard"), HandleOnViewLeaderboardClicked)
                             )
                             .Gap(12),
-                        // Three rows high, the coach's own centred with a whole one on each side; low enough that
-                        // the banner which ends a run, taller than the play button, still stands above the close bar.
+                        // Three rows high, the coach's own centred with a whole one on each side. All seven in a column
+                        // would push the play button under the close bar, where it can no longer be tapped; at this
+                        // height even the banner which ends a run, taller than the play button, stands above the bar.
                         Scroll(
                                 _previewScroll,
                                 Column(previews).Gap(UIWidgetArenaLeaderboardPreview.RowSpacing),

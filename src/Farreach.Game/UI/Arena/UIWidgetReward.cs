@@ -20,14 +20,20 @@ public sealed class UIWidgetReward : Component
     public static Node Build()
     {
         var line = new UIWidgetReward();
+        // The text and the mark sit on the background, so that a blank cell, which hides only the background, shows
+        // nothing of the reward its recycled cell named before.
         return Stack(
-                Box(Palette.Card).Rounded(Metrics.Radius).Fill().Ref(out line._bkd),
-                Row(
-                        Icon(Icons.Gift, 36, Palette.Gold).Ref(out line._image),
-                        Strong().OneLine().Grow().Ref(out line._descriptionTextField)
+                Stack(
+                        Box(Palette.Card).Rounded(Metrics.Radius).Fill(),
+                        Row(
+                                Icon(Icons.Gift, 36, Palette.Gold).Ref(out line._image),
+                                Strong().OneLine().Grow().Ref(out line._descriptionTextField)
+                            )
+                            .Gap(12)
+                            .Pad(24, 0)
                     )
-                    .Gap(12)
-                    .Pad(24, 0)
+                    .Fill()
+                    .Ref(out line._bkd)
             )
             .Named("Reward Line")
             .Height(88)
@@ -45,13 +51,5 @@ public sealed class UIWidgetReward : Component
         _bkd.SetActive(!rewardPairScrollViewData.IsBlank);
         if (!rewardPairScrollViewData.IsBlank && rewardPairScrollViewData.RewardItemPart is { } part)
             Setup(part);
-        else
-        {
-            // A blank cell only evens out its row: nothing of a reward shows in it. The cells are recycled, so a blank
-            // one that kept its text would still name the reward that its cell showed before, and a fresh one would
-            // show the line's gift mark beside no reward.
-            _image.SetActive(false);
-            _descriptionTextField.Text = "";
-        }
     }
 }

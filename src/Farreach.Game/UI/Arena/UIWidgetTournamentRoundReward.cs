@@ -63,13 +63,12 @@ public sealed class UIWidgetTournamentRoundReward : Component
     {
         _collectibleIconData?.cleanup();
         _collectibleIconData = await CollectibleGameItemManager.instance.getItem(value);
-        // A reward that the catalogue does not know is a gap in the content, not a fault of the client: it is logged
-        // as a warning, and the round keeps its earlier icon, name and description.
-        if (_collectibleIconData is not { } item)
-        {
-            EngineLog.Warning($"{nameof(UIWidgetTournamentRoundReward)}: no catalogue item for {value}");
-            return;
-        }
+        // The round keeps its earlier icon, name and description; the fill fails, and its starter reports the error.
+        var item =
+            _collectibleIconData
+            ?? throw new InvalidOperationException(
+                $"{nameof(UIWidgetTournamentRoundReward)}: no catalogue item for {value}"
+            );
         var icon = await item.getIcon();
         _staticIcon.SetData(icon, await item.getIconColor());
         (_itemName, _itemDescription) = (item.getLocalizedDisplayName(), item.getLocalizedDescription());
