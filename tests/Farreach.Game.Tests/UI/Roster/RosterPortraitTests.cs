@@ -120,7 +120,10 @@ public sealed class RosterPortraitTests : IDisposable
         );
     }
 
-    /// <summary>The stage behind him runs from one of his team's colours to the other, not in one flat tint.</summary>
+    /// <summary>
+    /// The stage behind him runs from one of his team's colours to the other, not in one flat tint, and follows the
+    /// athlete shown last.
+    /// </summary>
     [Fact]
     public void The_profiles_stage_is_painted_in_the_gradient_of_the_athletes_team()
     {
@@ -135,9 +138,14 @@ public sealed class RosterPortraitTests : IDisposable
             .Transform.Parent!.SceneObject;
 
         profile.SetBackgroundGradient(ServerTeam.TeamBrw);
+        profile.SetBackgroundGradient(ServerTeam.TeamKgm);
 
         var lookup = stage.GetComponentsInChildren<UIElementColorLookup>(includeInactive: true).Single();
-        var (start, end) = colors.GetGradient(lookup.GetLookupKey(ServerTeam.TeamBrw));
+        Assert.NotEqual(
+            colors.GetGradient(lookup.GetLookupKey(ServerTeam.TeamBrw)),
+            colors.GetGradient(lookup.GetLookupKey(ServerTeam.TeamKgm))
+        );
+        var (start, end) = colors.GetGradient(lookup.GetLookupKey(ServerTeam.TeamKgm));
         Assert.NotEqual(start, end);
         var gradient = lookup.GetComponent<UIShaderProceduralGradient>()!.gradientSettings;
         Assert.Equal(
