@@ -104,6 +104,7 @@ public sealed class KingLeaderboardTests : IDisposable
         _host.RunSeconds(1);
         var notice = Scenes.FindFirst<UISceneGenericModalController>()!;
         Assert.True(notice.IsShowing);
+        Assert.Single(notice.SceneObject.GetComponentsInChildren<Button>(), button => button.IsActiveAndEnabled);
 
         if (backKey)
             _host.Press(Key.Escape);

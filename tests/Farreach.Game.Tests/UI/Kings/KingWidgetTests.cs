@@ -265,6 +265,8 @@ public sealed class KingWidgetTests : IDisposable
         );
         var owner = unbound.GetComponentsInChildren<Label>(includeInactive: true).FindIndex(l => l.Text == "…");
         Assert.Equal("", row.GetComponentsInChildren<Label>(includeInactive: true)[owner].Text);
+        // Nor do the athlete's names beside it: the seat's head reads its place alone.
+        Assert.Equal(["2."], Texts(row).TakeWhile(text => text != "Wins").Where(text => text != ""));
         _host.RunSeconds(2);
     }
 
