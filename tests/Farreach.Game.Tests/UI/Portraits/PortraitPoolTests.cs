@@ -267,6 +267,10 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.Equal(League.TutorialOpponent, rig.SkinLoader!.PlayerSkin!.PlayerId);
         Assert.Equal(1, loaded);
         Assert.Equal(1, _pool.GetTotalEntities());
+        // Holding its rig, the row puts the loading picture up at once over the athlete it showed.
+        var again = portrait.Show(Athlete(League.TutorialStar));
+        Assert.Same(loading, picture.Texture);
+        _host.Await(again, 10);
         portrait.Release();
         Assert.Same(loading, picture.Texture);
     }
