@@ -152,7 +152,7 @@ public sealed class MapHudQueueTests : IDisposable
     /// <summary>
     /// The map is hidden while its show waits for a message of the day: once the message has closed, the show still
     /// brings the warm-up screen and sets the event banners. Nothing stays up for it: the map's next hide takes the
-    /// warm-up down again. Failing, the show stopped at the hide and did neither.
+    /// warm-up down again. Failing, the show stopped at the hide and did neither, or the walk skipped its later steps.
     /// </summary>
     [Fact]
     public void AShowWhoseMapWasHiddenDuringItsWalkStillBringsTheWarmUpAndTheBanners()
@@ -175,6 +175,8 @@ public sealed class MapHudQueueTests : IDisposable
 
         Assert.True(show.IsCompletedSuccessfully);
         Assert.Equal((false, true, 1), (_hud.IsShowing, warmUp.IsShowing, banners));
+        // The walk went on past the message to its later steps.
+        Assert.True(Get("checkedForArenas"), "the walk stopped at the hide");
         _host.Await(_hud.HideAsync());
         _host.RunFrames(30);
         Assert.False(warmUp.IsShowing);
