@@ -129,6 +129,9 @@ public sealed class DrillHudTests : IDisposable
 
         Assert.Equal(1, watching);
         Assert.True(panel.SceneObject.ActiveInHierarchy);
+        // And it stays up while he watches.
+        _game.Host.RunSeconds(2);
+        Assert.True(panel.SceneObject.ActiveInHierarchy);
     }
 
     /// <summary>No drill has a block or a steal: its game over leaves their highlights to the hide that follows it.</summary>
