@@ -115,9 +115,11 @@ public sealed class UISceneArenaPassPurchaseController : UISceneBase, IScreenLay
     {
         try
         {
-            if (CollectibleGameItemManager.instance is { } items && await items.getArenaIcon(arenaId) is { } icon)
-                if (this.Exists())
-                    _arenaIconImage.Sprite = icon;
+            if (CollectibleGameItemManager.instance is not { } items)
+                return;
+            var icon = await items.getArenaIcon(arenaId);
+            if (this.Exists())
+                _arenaIconImage.Sprite = icon;
         }
         catch (Exception exception)
         {

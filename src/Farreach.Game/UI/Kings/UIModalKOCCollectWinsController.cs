@@ -129,10 +129,15 @@ public sealed partial class UIModalKOCCollectWinsController : UISceneBase
     }
 
     /// <summary>The active reign's grants, claimed in one call; empty when the claim fails.</summary>
-    public Task<List<RewardItemPart>> ClaimRewards() =>
-        UIModalKOCRewardsController_NEW.ClaimRewards([
+    public async Task<List<RewardItemPart>> ClaimRewards()
+    {
+        if (GameServices.Rewards is not { } rewards)
+            return [];
+        var claimed = await rewards.claimRewardGrantsAwaitable([
             .. _setupData?.StandingsInfo.getAllWinningMatchRewardIds() ?? [],
         ]);
+        return claimed.WasSuccess ? claimed.SuccessResult.aggregatedRewards : [];
+    }
 
     /// <summary>The arrows after set-up: none for a single match, else the way on.</summary>
     public void SetHistoryAnimState(int amount) =>

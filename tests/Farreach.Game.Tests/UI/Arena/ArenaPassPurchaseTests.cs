@@ -54,6 +54,27 @@ public sealed class ArenaPassPurchaseTests : IDisposable
         Assert.Null(Scenes.FindFirst<UISceneOutOfCurrencyController>());
         Assert.Empty(Host.TakeErrors());
     }
+
+    /// <summary>An arena the catalogue has no icon for shows no picture, not the screen's own.</summary>
+    [Fact]
+    public void An_arena_without_an_icon_shows_none()
+    {
+        var arena = new TournamentArenaItem(
+            new TournamentArenaItemProto { ArenaId = "no_such_arena", DisplayName = "Bare" }
+        );
+        var screen = Scenes
+            .Load(UISceneArenaPassPurchaseController.SceneName)
+            .FindFirst<UISceneArenaPassPurchaseController>()!;
+        Host.Await(screen.SetupAsync(new UISceneArenaPassPurchaseSetupData(arena, 0)));
+        Host.Await(screen.ShowAsync());
+        Host.RunSeconds(1);
+        var icon = (Image)
+            typeof(UISceneArenaPassPurchaseController)
+                .GetField("_arenaIconImage", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(screen)!;
+        Assert.Null(icon.Sprite);
+        Assert.Empty(Host.TakeErrors());
+    }
 }
 
 /// <summary>The list of arena passes by arena, over arenas of its own.</summary>

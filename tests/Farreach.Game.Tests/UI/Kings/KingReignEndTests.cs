@@ -218,8 +218,15 @@ public sealed class KingReignEndTests : IDisposable
     }
 
     [Fact]
-    public void WithoutWonMatchesTheCollectShowsNoDotsAndNoWayOn()
+    public void WithoutWonMatchesTheCollectShowsNoDotsAndNoWayOnAndStillClaims()
     {
+        var calls = new List<string>();
+        var rewards = DispatchProxy.Create<RewardServiceApi, Answers>();
+        ((Answers)(object)rewards).Answer = method =>
+            method == nameof(RewardServiceApi.claimRewardGrantsAwaitable)
+                ? Asked(calls, "claim", Task.FromResult(new ServerActionResponse<RewardGrantsClaimedResponse>(new([]))))
+                : null;
+        ServiceLocator.instance.register(rewards);
         var modal = Load<UIModalKOCCollectWinsController>(UIModalKOCCollectWinsController.SceneName);
         _host.Await(modal.SetupAsync(null));
         _host.Await(modal.ShowAsync());
@@ -228,6 +235,7 @@ public sealed class KingReignEndTests : IDisposable
         Assert.Equal("rightArrow", modal.ArrowLook);
         Assert.DoesNotContain(UiQuery.Find("Next"), found => found.Rect.SceneObject.ActiveInHierarchy);
         Assert.Contains("Wins to collect: 0", Shown(modal));
+        Assert.Equal(["claim"], calls);
     }
 
     [Fact]
