@@ -2,9 +2,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Boot.States;
 using Farreach.Game.Framework.States;
-using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
-using Farreach.Game.Services.Notifications;
 
 namespace Farreach.Game.Boot.Flow;
 
@@ -149,18 +147,15 @@ public sealed partial class BootFlowController
             bootSettings.setFTUEStepComplete(FtueStep.HARROW_PARK_INTRO, true);
             bootSettings.setFTUEStepComplete(FtueStep.TUTORIAL_MATCH, true);
         }
-        // Refused while the phone has given no token yet; the login that brings one registers it.
-        GameServices
-            .Find<NotificationServiceApi>()
-            ?.registerPushNotification(null)
-            .Catch(error => EngineLog.Info($"No push token to register yet: {error.Message}"));
+        // Not awaited: a refusal (no push token yet) is left to the promise.
+        notificationService?.registerPushNotification(null);
         sendFTUECompletionUpdateEvent();
         trySetNextState<FTUETermsOfServiceState>();
     }
 
     private void afterEncounter()
     {
-        GameServices.Find<PlayerMapServiceApi>()?.setMapObjectGlobalVisibility(true);
+        playerMapService?.setMapObjectGlobalVisibility(true);
         trySetNextState<FTUEInitialPlayerDrillMatchState>();
     }
 

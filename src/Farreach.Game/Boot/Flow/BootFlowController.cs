@@ -7,9 +7,12 @@ using Farreach.Game.Boot.States;
 using Farreach.Game.Framework.Json;
 using Farreach.Game.Framework.States;
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Notifications;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Users;
 using Newtonsoft.Json;
 
 namespace Farreach.Game.Boot.Flow;
@@ -111,6 +114,14 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
 
     public static GlobalSettingsDataModel? getGlobalSettings() => GameServices.Settings;
 
+    public static NotificationServiceApi? notificationService => GameServices.Find<NotificationServiceApi>();
+    public static PlayerMapServiceApi? playerMapService => GameServices.Find<PlayerMapServiceApi>();
+    public static UserServiceApi? userService => GameServices.User;
+    public static GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
+    public static GlobalGameData? globalGameData => GameServices.GameData;
+    public static PlayerBenchModel? playerBenchModel => GameServices.Bench;
+    public static string? activePlayerId => playerBenchModel?.currentActivePlayerId;
+
     public T? getState<T>()
         where T : FTUEState => (T?)ftueStates.GetValueOrDefault(typeof(T));
 
@@ -146,7 +157,7 @@ public sealed partial class BootFlowController : ComponentSingleton<BootFlowCont
     public async Task LogoutAndClearCredentials()
     {
         // Without the service the sign-out would fail here and never reach the restart.
-        if (GameServices.Find<NotificationServiceApi>() is { } notifications)
+        if (notificationService is { } notifications)
             await notifications.unregisterPushNotificationAwaitable(null);
         await Logout();
         await Wait.Frames(10);

@@ -9,11 +9,13 @@ public static class BootTimer
 
     private static PerformanceMonitoringService? Service => WorldLocator.TryGet<PerformanceMonitoringService>();
 
-    public static void Start()
+    public static PerformanceMonitoringService Start()
     {
         WorldLocator.AddSingleton<PerformanceMonitoringService>();
-        Service!.Initialize();
-        Service.StartTimer(Name, "Start");
+        var service = Service!;
+        service.Initialize();
+        service.StartTimer(Name, "Start");
+        return service;
     }
 
     /// <param name="marked">Whether a benchmark capture also starts here.</param>

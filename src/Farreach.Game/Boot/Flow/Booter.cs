@@ -1,5 +1,6 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Framework.Performance;
 using Farreach.Game.Media.Content;
 using Farreach.Game.Media.Rendering.Cameras;
 using Farreach.Game.Network.Startup;
@@ -21,8 +22,10 @@ public sealed class Booter : Component
     [Wired]
     public Template? gameBootstrapTemplate;
 
-    // The platform sink keeps nothing, so the game's own log takes the same lines too: the parts of the game that
-    // catch a failure and write it through the channel log would otherwise leave no line at all.
+    private PerformanceMonitoringService? _performanceMonitoringService;
+
+    // The platform sink keeps nothing, so the game's own log takes the same Fatal and Error lines too: a failed
+    // assertion is written through the channel log alone, and with only the sink it would leave no line at all.
     private readonly ILogStream corvanePlatformLogStream = new CorvanePlatformLogStream(),
         gameLogStream = new EngineLogStream();
 
@@ -33,7 +36,7 @@ public sealed class Booter : Component
 
     protected override void OnStart()
     {
-        BootTimer.Start();
+        _performanceMonitoringService = BootTimer.Start();
         serverSettings.SetOverrideServerUrl("");
         InitializeCorvanePlatformLogging();
         DoStart().Forget();
@@ -44,6 +47,9 @@ public sealed class Booter : Component
         LogService.UnregisterLogStream(corvanePlatformLogStream);
         LogService.UnregisterLogStream(gameLogStream);
     }
+
+    // The channel log needs no manager of its own: its streams are registered with the platform logging below.
+    private void InitializeLogManager() { }
 
     private void InitializeCorvanePlatformLogging()
     {
@@ -59,25 +65,27 @@ public sealed class Booter : Component
             if (await new ClientConfigurationService().getServerUrl(serverSettings) is { Length: > 0 } address)
                 serverSettings.SetOverrideServerUrl(address);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // Passed over: the boot goes on with the built-in address, so the line is only for the record.
-            EngineLog.Info($"{nameof(Booter)}: Staying with the built-in server address: {exception.Message}");
+            // The built-in address stays in force.
         }
 
-        BootTimer.Flag("CheckingCatalogOverride-Start");
+        flag("CheckingCatalogOverride-Start", true);
         didDLCCatalogDownloadSucceed = await ContentUtil.CheckContentCatalogOverride(serverSettings.GetBaseServerUrl());
-        BootTimer.Flag("CheckingCatalogOverride-End", marked: false);
+        flag("CheckingCatalogOverride-End");
 
         _cameraManager.Setup();
         // Loaded already, a second copy would put a second reload manager beside the first.
         if (Scenes.Find(ReloadManager.RELOAD_SCENE) is null)
             Scenes.LoadAsync(ReloadManager.RELOAD_SCENE).Task.Forget();
 
-        BootTimer.Flag("StartingBootFlowController-Start", marked: false);
+        flag("StartingBootFlowController-Start");
         var flow = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
-        BootTimer.Flag("StartingBootFlowController-End", marked: false);
+        flag("StartingBootFlowController-End");
         flow.SceneObject.KeepAcrossLoads();
         ApplicationExt.neverSleep();
     }
+
+    private void flag(string name, bool marked = false) =>
+        _performanceMonitoringService?.AddFlag(BootTimer.Name, name, marked);
 }

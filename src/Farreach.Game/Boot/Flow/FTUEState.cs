@@ -116,8 +116,8 @@ public abstract class FTUEState(BootStep ftueStep) : GameState, IDisposable
         if (isStepCompleted())
             setStoredStepComplete();
         else
-            // Nothing else holds this promise: without Done a failed reset would pass without a line.
-            setStoredStepNotComplete().Done();
+            // Not awaited: a failed reset reaches whoever else holds its promise.
+            setStoredStepNotComplete();
         base.raiseDone();
     }
 

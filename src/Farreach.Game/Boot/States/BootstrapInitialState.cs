@@ -22,17 +22,14 @@ public sealed class BootstrapInitialState() : FTUEState(BootStep.BOOTSTRAP_INITI
         waitForStartupOrLetGo().Forget();
     }
 
-    // A wait that fails leaves the flow in this state; the failure itself is only worth a line.
+    // Not awaited, and its errors are dropped: a wait that fails leaves the flow in this state.
     private async Task waitForStartupOrLetGo()
     {
         try
         {
             await waitForStartup();
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
-        {
-            EngineLog.Info($"{nameof(BootstrapInitialState)}: the wait for start-up ended: {exception.Message}");
-        }
+        catch (Exception) { }
     }
 
     private async Task waitForStartup()
