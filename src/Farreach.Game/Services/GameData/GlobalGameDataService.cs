@@ -50,7 +50,6 @@ public sealed class GlobalGameDataService : HubService, GlobalGameDataServiceApi
         }
         catch (Exception exception)
         {
-            EngineLog.Exception(exception);
             Report("RefreshGlobalGameDataException", exception.ToString());
             return;
         }
@@ -88,11 +87,8 @@ public sealed class GlobalGameDataService : HubService, GlobalGameDataServiceApi
         base.destroy();
     }
 
-    private static void Report(string analyticsEvent, string? error = null)
-    {
+    private static void Report(string analyticsEvent, string? error = null) =>
         MobileAnalytics.LogEvent(analyticsEvent, error is null ? [] : [("Error", error)]);
-        EngineLog.Info($"{nameof(GlobalGameDataService)}: {analyticsEvent} {error}");
-    }
 
     private IPromise Pull(bool forceRefresh)
     {
@@ -124,6 +120,9 @@ public sealed class GlobalGameDataService : HubService, GlobalGameDataServiceApi
             })
             .Catch(error =>
             {
+                // Anything but the reported outcomes is a model that threw while the batch was applied: that ends the
+                // batch, and the pull still ends here rather than leave its caller (the guest login waits for it)
+                // waiting for ever; the fault goes to the log, as any exception thrown in a frame does.
                 if (error is NonFatalException)
                     Report(error.Message);
                 else
