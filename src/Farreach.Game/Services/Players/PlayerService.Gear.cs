@@ -52,9 +52,10 @@ public sealed partial class PlayerService
             return Refuse($"Cannot equip gear ({gearId}) to playerId ({playerId}) - player not acquired!");
         if (!canEquipGear(playerId, gearId))
             return Refuse($"Player is restricted from equipping ({gearId}) - cannot equip to player ({playerId})");
-        // A piece held at level 0 (shards that pay for its first level) is not refused as locked: the gear rows and
-        // details offer to wear every piece held that the athlete may wear, the server puts it on, and a refusal here
-        // left their Wear doing nothing.
+        // Two rules disagree on a piece held at level 0 (shards that pay for its first level): one says it is locked
+        // and refuses to wear it, while the gear rows and their details offer Wear on every piece held that the
+        // athlete may wear, and the server puts it on. The rows' way is followed and the piece is sent like any
+        // other: refused here, their Wear did nothing, after its row had already been marked as worn.
         if (getUserGear(gearId) is null)
             return Refuse($"User does not have gear ({gearId}) - cannot equip to player ({playerId})");
         var call = SendGearAction(

@@ -28,7 +28,8 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     private StoreServiceApi? _storeService;
     private PredictionServiceApi? _predictionService;
     private UserServiceApi? _userService;
-    private bool _benchDirty = true,
+    private bool _globalGameDataDirty = true,
+        _benchDirty = true,
         _activeMatchDirty = true;
 
     // A bench or a match that comes before the game master waits for it, and is then taken in once.
@@ -40,7 +41,7 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
         On<PredictionServiceReadyEvent>(_ => _predictionService = GameServices.Find<PredictionServiceApi>());
         On<GlobalGameDataUpdatedEvent>(evt =>
         {
-            _globalGameData = evt.globalGameData;
+            (_globalGameData, _globalGameDataDirty) = (evt.globalGameData, true);
             tryUpdateData();
         });
         On<BenchUpdatedEvent>(evt =>
@@ -78,6 +79,10 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
             ServerSetCodenameResponseStatus.SetCodenameResponseStatusAssigned,
             $"Failed to set player name (name={desiredCodename})"
         );
+
+    public Task<ServerActionResponse<ServerSetCodenameResponseStatus>> setPlayerCodeNameAwaitable(
+        string desiredCodename
+    ) => ServerActionResponse.executeServiceCallEnum(() => setPlayerCodeName(desiredCodename));
 
     public IPromise<ServerPlayerBenchActionResponseStatus> changeActivePlayer(string newPlayerId) =>
         SendExpecting(
@@ -153,25 +158,24 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     {
         if (_globalGameData is not { } data)
             return;
-        if (_benchDirty && _playerBench is { } bench)
-        {
-            _benchDirty = false;
-            rebuildPlayerStatistics(bench);
-        }
-        if (_activeMatchDirty && _activeMatch is { } match)
-        {
-            _activeMatchDirty = false;
-            updatePlayerEnergies(match);
-        }
+        if (_benchDirty || _globalGameDataDirty)
+            rebuildPlayerStatistics();
+        if (_activeMatchDirty || _globalGameDataDirty)
+            updatePlayerEnergies();
         // Blanks stay part of a brand id, as the setting writes it.
         _potentiallyRestrictedGearBrandIds =
         [
             .. (data.globalSettings.getString(RESTRICTED_BRANDS_KEY) ?? "").Split(','),
         ];
+        _globalGameDataDirty = false;
     }
 
-    private static void updatePlayerEnergies(Match match)
+    // A game master alone tells no energies: they wait for a match, and a match that ends keeps the flag for the next.
+    private void updatePlayerEnergies()
     {
+        if (!_activeMatchDirty || _activeMatch is not { } match)
+            return;
+        _activeMatchDirty = false;
         if (EventBusRef.instanceValid())
             match.matchPlayers.ForEach(player =>
                 EventBusRef.instance.eventBus.PublishNow(new PlayerEnergyUpdatedEvent(player))
@@ -179,10 +183,13 @@ public sealed partial class PlayerService : HubService, PlayerServiceApi
     }
 
     // The maps are cleared and filled again rather than replaced: a screen holds the one that it was given.
-    private void rebuildPlayerStatistics(PlayerBenchModel bench)
+    private void rebuildPlayerStatistics()
     {
+        if (!_benchDirty || _globalGameData is null || _playerBench is not { } bench)
+            return;
         Refill(_playerTeams, bench.acquiredPlayerList.CountBy(athlete => athlete.Team));
         Refill(_playerRarities, bench.acquiredPlayerList.CountBy(athlete => athlete.Rarity ?? ""));
+        _benchDirty = false;
 
         static void Refill<TKey>(Dictionary<TKey, int> counts, IEnumerable<KeyValuePair<TKey, int>> groups)
             where TKey : notnull

@@ -19,22 +19,22 @@ public interface PlayerServiceApi
     bool isGearPotentiallyRestricted(string gearId);
 
     IPromise<ServerSetPlayerTeamResponseStatus> setPlayerTeam(ServerTeam team);
-    IPromise<ServerSetCodenameResponseStatus> setPlayerCodeName(string desiredCodename);
     IPromise<ServerPlayerBenchActionResponseStatus> changeActivePlayer(string newPlayerId);
     IPromise<ServerPlayerBenchActionResponseStatus> levelUpPlayer(string playerId);
     IPromise<ServerPlayerBenchActionResponseStatus> rankUpPlayer(string playerId);
     IPromise<ServerPlayerBenchActionResponseStatus> releasePlayer(string playerId);
     IPromise<ServerPlayerBenchActionResponseStatus> boostPlayer(string playerId, string boostId);
-    IPromise<ServerPlayerBenchActionResponseStatus> shieldPlayer(string playerId, ServerPlayerShieldType shieldType);
     IPromise equipGear(string playerId, string gearId);
     IPromise unEquipGear(string playerId, string gearId);
     IPromise upgradeGear(string gearId);
     IPromise earlyUnlockGear(string gearId);
+    IPromise<ServerPlayerBenchActionResponseStatus> shieldPlayer(string playerId, ServerPlayerShieldType shieldType);
 
     Task<ServerActionResponse<ServerSetPlayerTeamResponseStatus>> setPlayerTeamAwaitable(ServerTeam team) =>
         ServerActionResponse.executeServiceCallEnum(() => setPlayerTeam(team));
-    Task<ServerActionResponse<ServerSetCodenameResponseStatus>> setPlayerCodeNameAwaitable(string desiredCodename) =>
-        ServerActionResponse.executeServiceCallEnum(() => setPlayerCodeName(desiredCodename));
+
+    /// <summary>The one way to the code name from here: its promise form belongs to the service alone.</summary>
+    Task<ServerActionResponse<ServerSetCodenameResponseStatus>> setPlayerCodeNameAwaitable(string desiredCodename);
     Task<ServerActionResponse<ServerPlayerBenchActionResponseStatus>> changeActivePlayerAwaitable(string newPlayerId) =>
         ServerActionResponse.executeServiceCallEnum(() => changeActivePlayer(newPlayerId));
     Task<ServerActionResponse<ServerPlayerBenchActionResponseStatus>> levelUpPlayerAwaitable(string playerId) =>
