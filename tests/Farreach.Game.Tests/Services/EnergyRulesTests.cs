@@ -128,6 +128,30 @@ public sealed class EnergyRulesTests : IDisposable
         Assert.Equal((shotCost, 120), (costs.getEnergyConsumptionModel(stamina)?.shotDepletion, costs.maxStamina));
     }
 
+    /// <summary>A band built without a message costs nothing, and an energy band so built keeps full skill throughout.</summary>
+    [Fact]
+    public void BandsBuiltWithoutAMessageCostNothingAndKeepFullSkill()
+    {
+        var cost = new EnergyConsumptionModel(null);
+        Assert.Equal(
+            (0, 0, 0f, 0f, 0f, 0f, 0f),
+            (
+                cost.minStamina,
+                cost.maxStamina,
+                cost.shotDepletion,
+                cost.possessionDepletion,
+                cost.specialMoveOneDepletion,
+                cost.specialMoveTwoDepletion,
+                cost.specialMoveThreeDepletion
+            )
+        );
+        var band = new EnergySkillDepletion(null);
+        Assert.Equal(
+            (0f, 100f, 100, null),
+            (band.minEnergy, band.maxEnergy, band.skillDepletionPercent, band.energyDepletionId)
+        );
+    }
+
     private static GameDataEnergyConsumptionDataUpdate Update(params EnergySkillDepletionProto[] bands) =>
         new(
             new DataUpdateMessageProto

@@ -2,8 +2,11 @@ using Corvane.Ostrel.Network.Protos;
 
 namespace Farreach.Game.Services.GameData.Rules;
 
-/// <summary>The share of an athlete's skill that is left within one band of energy.</summary>
-public sealed class EnergySkillDepletion(EnergySkillDepletionProto proto)
+/// <summary>
+/// The share of an athlete's skill that is left within one band of energy. A band built without a message spans
+/// every energy at full skill, and has no name.
+/// </summary>
+public sealed class EnergySkillDepletion(EnergySkillDepletionProto? proto)
 {
     public const float MIN_ENERGY = 0,
         MAX_ENERGY = 100,
@@ -12,11 +15,11 @@ public sealed class EnergySkillDepletion(EnergySkillDepletionProto proto)
         MAX_SKILL_DEPLETION = 100,
         SKILL_DEPLETION_DEFAULT = 100;
 
-    public float minEnergy { get; set; } = Maths.Clamp(proto.MinEnergyF, MIN_ENERGY, MAX_ENERGY);
-    public float maxEnergy { get; set; } = Maths.Clamp(proto.MaxEnergyF, MIN_ENERGY, MAX_ENERGY);
+    public float minEnergy { get; set; } = Maths.Clamp(proto?.MinEnergyF ?? MIN_ENERGY, MIN_ENERGY, MAX_ENERGY);
+    public float maxEnergy { get; set; } = Maths.Clamp(proto?.MaxEnergyF ?? MAX_ENERGY, MIN_ENERGY, MAX_ENERGY);
     public int skillDepletionPercent { get; set; } =
-        Maths.Clamp(proto.SkillDepletionPercent, MIN_SKILL_DEPLETION, MAX_SKILL_DEPLETION);
-    public string energyDepletionId { get; } = proto.EnergyDepletionId;
+        Maths.Clamp(proto?.SkillDepletionPercent ?? SKILL_DEPLETION_DEFAULT, MIN_SKILL_DEPLETION, MAX_SKILL_DEPLETION);
+    public string? energyDepletionId { get; } = proto?.EnergyDepletionId;
 
     public override string ToString() =>
         $"{GetType().Name}:(energyDepletionId={energyDepletionId})(min={minEnergy:00})(max={maxEnergy:00})(percent={skillDepletionPercent:00})";
@@ -67,7 +70,8 @@ public sealed class EnergySkillPenaltyModel : GameDataList<EnergySkillDepletion>
     private float TopOf(string bandId, float fallback) =>
         Records.Find(band => band.energyDepletionId == bandId)?.maxEnergy ?? fallback;
 
-    private float getSkillPercentFromEnergyInternal(int energy) =>
+    /// <summary>The band search behind the lookup table: the first band that holds the energy, both edges included.</summary>
+    public float getSkillPercentFromEnergyInternal(int energy) =>
         Records.Find(band => band.minEnergy <= energy && energy <= band.maxEnergy)?.skillDepletionPercent
         ?? SKILL_DEPLETION_DEFAULT;
 }
