@@ -44,6 +44,19 @@ public sealed class ReplayChannel<T> : EventHubPublisher<T>, IDisposable
 
     public void Forget(Predicate<T>? which = null) => _kept.RemoveAll(which ?? (_ => true));
 
+    /// <summary>
+    /// Stops publishing and gives the channel back to the hub, keeping the events, which later changes still update;
+    /// once the hub is gone it does nothing.
+    /// </summary>
+    public void Unregister()
+    {
+        if (!EventHub.instanceValid())
+            return;
+        if (_channel is not null)
+            EventHub.instance.unregisterPublisher(this);
+        _channel = null;
+    }
+
     public void Dispose()
     {
         if (_channel is not null && EventHub.instanceValid())

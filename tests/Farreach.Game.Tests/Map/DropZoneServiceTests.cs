@@ -43,6 +43,13 @@ public sealed class DropZoneServiceTests : IDisposable
         _host.RunFrames(3);
         Assert.NotNull(mapFirst ? userReadyAt : mapReadyAt);
         Assert.Equal(mapFirst ? userReadyAt : mapReadyAt, readyAt);
+        // Each service is taken from its first ready event only: the service listens for neither any more.
+        Assert.Throws<InvalidOperationException>(() =>
+            EventHub.instance.resetSubscription<UserServiceReadyEvent>(_service)
+        );
+        Assert.Throws<InvalidOperationException>(() =>
+            EventHub.instance.resetSubscription<PlayerMapServiceReadyEvent>(_service)
+        );
     }
 
     [Fact]

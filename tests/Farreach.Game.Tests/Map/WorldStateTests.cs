@@ -33,6 +33,28 @@ public sealed class WorldStateTests : IDisposable
         Assert.Equal([("kept", 2)], heard);
     }
 
+    /// <summary>
+    /// A channel given back to the hub, as the world state's are when it ends, publishes no more; what it would replay
+    /// is kept, and later changes still reach it.
+    /// </summary>
+    [Fact]
+    public void AChannelGivenBackKeepsWhatItWouldReplayAndPublishesNoMore()
+    {
+        var (added, heard) = (new ReplayChannel<CourtModelAddedEvent>(), new List<string?>());
+        added.Publish(new(Court("a", 1)));
+        _host.RunFrames(2);
+        EventHub.instance.subscribe<CourtModelAddedEvent>(this, evt => heard.Add(evt.courtId));
+        _host.RunFrames(2);
+
+        added.Unregister();
+        added.Keep(new(Court("b", 1)), publish: true);
+        _host.RunFrames(3);
+        Assert.Equal(["a"], heard);
+        Assert.Equal(["a", "b"], added.generateInitialStateEvents(null).Select(evt => evt.courtId));
+        // The type is free for the next world state.
+        using var next = new GameState();
+    }
+
     [Fact]
     public void DropZonesWaitForTheirServiceAndLeaveNoGhost()
     {

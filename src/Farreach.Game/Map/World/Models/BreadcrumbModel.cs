@@ -6,7 +6,7 @@ namespace Farreach.Game.Map.World.Models;
 /// <summary>A short trail of pieces, of which the player collects one.</summary>
 public sealed class BreadcrumbModel : MapObjectModel
 {
-    private readonly Dictionary<int, GrantedReward?> _rewards;
+    private readonly Dictionary<int, GrantedReward?> grantedRewardsByCoachLevel;
 
     /// <summary>The server's rewards, one for every coach level, read as each level is first asked for.</summary>
     private readonly IReadOnlyList<CoachLevelBreadcrumbRewardProto> _unread;
@@ -19,7 +19,7 @@ public sealed class BreadcrumbModel : MapObjectModel
         Dictionary<int, GrantedReward?> grantedRewardsByCoachLevel
     )
         : base(position) =>
-        (Id, PieceTypes, DespawnTime, _rewards, _unread) = (
+        (Id, PieceTypes, DespawnTime, this.grantedRewardsByCoachLevel, _unread) = (
             id,
             pieceTypes,
             despawnTime,
@@ -31,7 +31,7 @@ public sealed class BreadcrumbModel : MapObjectModel
     // converted before it is asked for: converting them all cost every new breadcrumb of a walk tens of kilobytes.
     public BreadcrumbModel(string id, Vector3 position, WireBreadcrumbEntity entity)
         : base(position) =>
-        (Id, PieceTypes, DespawnTime, _rewards, _unread) = (
+        (Id, PieceTypes, DespawnTime, grantedRewardsByCoachLevel, _unread) = (
             id,
             [.. entity.BreadcrumbPieceType],
             entity.DespawnTime,
@@ -49,13 +49,13 @@ public sealed class BreadcrumbModel : MapObjectModel
     /// <summary>The reward of the level; of two entries for one level the later holds.</summary>
     public GrantedReward? getGrantedRewardForLevel(int coachLevel)
     {
-        if (_rewards.TryGetValue(coachLevel, out var reward))
+        if (grantedRewardsByCoachLevel.TryGetValue(coachLevel, out var reward))
             return reward;
         for (var i = _unread.Count - 1; i >= 0 && reward is null; i--)
             if (_unread[i].CoachLevel == coachLevel)
                 reward = new GrantedReward(_unread[i].GrantedReward);
         if (reward is not null)
-            _rewards[coachLevel] = reward;
+            grantedRewardsByCoachLevel[coachLevel] = reward;
         return reward;
     }
 }

@@ -49,11 +49,12 @@ internal sealed class ModelTable<TModel, TAdded, TUpdated, TRemoved>(
         _removed.Keep(removed(model), publish: true);
     }
 
+    /// <summary>The held models and the events kept for late subscribers stay; changes from now on are not published.</summary>
     public void Dispose()
     {
-        _added.Dispose();
-        _updated.Dispose();
-        _removed.Dispose();
+        _added.Unregister();
+        _updated.Unregister();
+        _removed.Unregister();
     }
 
     private void Announce(string id, TModel model, bool isNew)

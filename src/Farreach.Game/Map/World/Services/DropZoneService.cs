@@ -41,8 +41,17 @@ public sealed class DropZoneService : HubService, DropZoneServiceApi
     public DropZoneService()
     {
         _ready = Publishes<DropZoneServiceReadyEvent>();
-        On<UserServiceReadyEvent>(_ => Take(GameServices.User, playerMapService));
-        On<PlayerMapServiceReadyEvent>(_ => Take(userService, GameServices.Find<PlayerMapServiceApi>()));
+        // Each service is taken once, from its first ready event; a later one changes nothing.
+        On<UserServiceReadyEvent>(_ =>
+        {
+            EventHub.instance.unsubscribe<UserServiceReadyEvent>(this);
+            Take(GameServices.User, playerMapService);
+        });
+        On<PlayerMapServiceReadyEvent>(_ =>
+        {
+            EventHub.instance.unsubscribe<PlayerMapServiceReadyEvent>(this);
+            Take(userService, GameServices.Find<PlayerMapServiceApi>());
+        });
         On<CollectedDropZoneHistoryUpdatedEvent>(evt => collectedDropZoneHistory = evt.collectedDropZoneHistory);
     }
 

@@ -49,7 +49,8 @@ public sealed class DropZoneUsageInfo(string dropZoneId)
             _ => null,
         };
         // A kind without a word of its own, coins among them, and a drop zone not yet known read as the catch-all word
-        // ("Rewards" in English): left untranslated, the key itself would stand on the drop zone's screen.
+        // ("Rewards" in English): left untranslated, the key itself would stand in the daily-limit screen's text, which
+        // a player who has spent the day's coin drop zones meets.
         return Loc.Text(
             "drop-zone",
             item is null ? "item-type-undefined" : $"item-{item}-{(isPlural ? "plural" : "singular")}"
