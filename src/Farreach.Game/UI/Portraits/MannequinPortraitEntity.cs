@@ -85,6 +85,14 @@ public sealed class MannequinPortraitEntity : Component
     /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
     public void Pose(string trigger) => _instantiatedSkinLoader.OrNull()?.GetComponent<Animator>()?.SetTrigger(trigger);
 
+    /// <summary>Puts him in the pose without a blend, at a point of it of its own, as his first picture shows him.</summary>
+    /// <param name="trigger">
+    /// One of the standing poses of <see cref="CharacterKeys.ShowcaseTriggers"/>, which loop; each is named as its trigger.
+    /// </param>
+    // A random point, as the dressing's restart of his stance has, so that several portraits do not move in step.
+    public void PoseAtOnce(string trigger) =>
+        _instantiatedSkinLoader.OrNull()?.GetComponent<Animator>()?.Play(trigger, -1, Rng.Value);
+
     /// <summary>Turns the light and the chosen camera, or else the card camera, on or off.</summary>
     // The card camera alone would leave a close-up drawing in the dark when turned off, and when turned on again would
     // draw the card's picture over the close-up in the one texture.

@@ -57,12 +57,21 @@ public sealed class PortraitView : Component
         await (
             closeUp ? rig.ActivateCloseUpCamera(athlete) : rig.ActivatePlayerCardCamera(athlete, withBall: withBall)
         );
+        if (request != _requests)
+            return;
+        // He takes his pose in the frame in which the camera is switched on, before it draws him: set as a trigger once
+        // his picture was up, the pose would blend in from the graph's first stance, and his first picture would show
+        // him standing with his arms down and his ball out of sight.
+        var posed = _pose;
+        if (posed is not null)
+            rig.PoseAtOnce(posed);
         // The texture holds the rig's last athlete until the camera has drawn.
         await Wait.Frames(2);
         if (request != _requests)
             return;
         _playerPicture.Texture = rig.RenderTexture;
-        Pose(_pose);
+        if (_pose != posed)
+            Pose(_pose);
     }
 
     /// <summary>

@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Athletes;
 using Farreach.Content.Court;
+using Farreach.Engine.Animation;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Characters;
@@ -118,6 +119,69 @@ public sealed class RosterPortraitTests : IDisposable
             seen.Z > 0 && up < camera.FieldOfView / 2 && across < camera.FieldOfView / 2,
             $"the ball {up:0.0} degrees up or down and {across:0.0} across from the middle of the picture"
         );
+    }
+
+    /// <summary>
+    /// Using an XP note redresses him once, and wearing a piece twice, a frame apart, as the gear change and the
+    /// bench's update each ask: from the first frame of his picture and through the redress, every frame shows him
+    /// dressed and holding his ball, never in a stance he has not been put in, without his ball, or a picture left
+    /// empty.
+    /// </summary>
+    [Theory]
+    [InlineData("use", new[] { 0 })]
+    [InlineData("wear", new[] { 0, 1 })]
+    public void The_profile_shows_him_dressed_and_posed_in_every_frame_through_a_redress(string change, int[] frames)
+    {
+        var athlete = Athlete();
+        var profile = Scenes
+            .Load(UIScenePlayerProfileController_New.SceneName)
+            .FindFirst<UIScenePlayerProfileController_New>()!;
+        _host.Await(profile.ShowAsync());
+        var portrait = profile.SceneObject.GetComponentsInChildren<PortraitView>(includeInactive: true).Single();
+        var rig = Scenes.FindAll<MannequinPortraitEntity>().Single();
+        var camera = rig
+            .SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
+            .Single(camera => camera.SceneObject.Name == "Card Camera");
+        // What the rig's texture holds: the look of the athlete in the last frame that its camera drew.
+        string? drawn = null;
+        string Look()
+        {
+            if (rig.SkinLoader is not { } loader)
+                return "no athlete";
+            var animator = loader.GetComponent<Animator>()!;
+            if (loader.PlayerSkin?.PlayerId != athlete.PlayerId)
+                return "undressed";
+            if (!animator.GetCurrentState().IsName(PortraitView.BallAtHip) || animator.IsInTransition())
+                return $"in {animator.GetCurrentState().State?.Name} on his way to {animator.GetNextState().State?.Name}";
+            return loader.playerBall is { } ball && ball.SceneObject.ActiveInHierarchy ? "posed" : "without his ball";
+        }
+        string Frame()
+        {
+            var shown = "";
+            _host.Engine.Step(draw: () =>
+            {
+                if (camera.Enabled)
+                    drawn = Look();
+                shown = portrait.Picture is null ? "empty" : drawn ?? "a picture never drawn";
+            });
+            return shown;
+        }
+
+        profile.SetPlayerSkin(athlete);
+        var first = "empty";
+        for (var frame = 0; frame < 60 && first == "empty"; frame++)
+            first = Frame();
+        Assert.Equal("posed", first);
+
+        var seen = new List<string>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            if (frames.Contains(frame))
+                profile.SetPlayerSkin(athlete);
+            seen.Add(Frame());
+        }
+        Assert.True(seen.All(look => look == "posed"), $"after {change}: {string.Join(", ", seen.Distinct())}");
+        Assert.Empty(_host.Errors);
     }
 
     /// <summary>

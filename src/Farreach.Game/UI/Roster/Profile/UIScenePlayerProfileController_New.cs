@@ -301,10 +301,21 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
             _events.PlayerDefaultLevelRank();
     }
 
+    /// <summary>
+    /// Dresses the athlete on the stage again in place once he stands there, as after every change of his record (gear
+    /// worn, an XP note used): he keeps his pose and his ball through it, frozen while the skin is applied. Showing him
+    /// anew would give the rig back and build another character, and the stage would stand empty until that one was
+    /// dressed, and then show him in the stance that his pose blends in from.
+    /// </summary>
     public void SetPlayerSkin(PlayerData? athlete)
     {
         if (athlete is null)
             return;
+        if (_playerSkinLoader.SkinLoader is { } onStage)
+        {
+            onStage.changeSkinWithPlayerData(athlete, createBall: true).Forget();
+            return;
+        }
         _playerSkinLoader.Show(athlete, withBall: true).Forget();
         _playerSkinLoader.Pose(PortraitView.BallAtHip);
     }
