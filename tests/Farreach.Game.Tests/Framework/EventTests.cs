@@ -60,6 +60,36 @@ public sealed class EventTests : IDisposable
         Assert.Single(host.TakeErrors());
     }
 
+    /// <summary>
+    /// A pending subscriber whose filter changes keeps its turn in the replay that is under way; an active one goes
+    /// back to pending and is replayed to through its new filter.
+    /// </summary>
+    [Fact]
+    public void ANewFilterTakesHoldAtOnceAndAnActiveSubscriberIsReplayedToThroughIt()
+    {
+        var channel = Hub.registerPublisher(new Source("a", "b"));
+        Listen("first", note => _ = note.Text == "a" ? Narrow("second", "b") : 0);
+        Listen("second");
+        channel.update();
+        Assert.Equal(["first a", "first b", "second b"], seen);
+
+        seen.Clear();
+        Narrow("first", "a");
+        channel.publishEvent(new("c"));
+        channel.update();
+        Assert.Equal(["first a"], seen);
+        Assert.Equal(
+            "Attempted to update filter for unknown subscriber",
+            Assert.Throws<InvalidOperationException>(() => Narrow("stranger", "a")).Message
+        );
+    }
+
+    private static int Narrow(string owner, string text)
+    {
+        Hub.updateFilter<Note>(owner, note => note.Text == text);
+        return 0;
+    }
+
     [Fact]
     public void LeavingCostsNothingInTheChannelsThatTheSubscriberNeverJoined()
     {

@@ -15,12 +15,18 @@ public interface IEventHubChannel
 public sealed class EventHubChannel<T> : IEventHubChannel
     where T : EventHubEvent
 {
-    private sealed record SubscriberNode(
+    private sealed class SubscriberNode(
         object owner,
         EventHubEventHandler<T> eventHandler,
         EventHubEventFilter<T>? eventFilter
     )
     {
+        public object owner { get; } = owner;
+        public EventHubEventHandler<T> eventHandler { get; } = eventHandler;
+
+        /// <summary>Changed in place, so that a walk holding the node sees the change and keeps the node.</summary>
+        public EventHubEventFilter<T>? eventFilter { get; set; } = eventFilter;
+
         public void deliver(T evt)
         {
             if (eventFilter?.Invoke(evt) ?? true)
@@ -102,9 +108,9 @@ public sealed class EventHubChannel<T> : IEventHubChannel
             var node =
                 find(subscriber)
                 ?? throw new InvalidOperationException("Attempted to update filter for unknown subscriber");
-            if (!subscribers.remove(subscriber))
-                pendingSubscribers.remove(subscriber);
-            pendingSubscribers.add(node with { eventFilter = eventFilter });
+            node.eventFilter = eventFilter;
+            if (subscribers.remove(subscriber))
+                pendingSubscribers.add(node);
         }
     }
 
