@@ -126,13 +126,13 @@ public sealed class CacheTests : IDisposable
                 .Throws<NonFatalException>(() => host.Await(ZipUtils.unzipBytesToStringAsync(zipped[..^9]).AsTask()))
                 .Message
         );
-        // A work that throws gives the empty value, and is told below error level: it is not a failure of the call.
+        // A work that throws gives the empty value and is dropped without a word: it is not a failure of the call.
         List<LogEntry> told = [];
         EngineLog.MessageLogged += told.Add;
         Assert.Equal(0, host.Await(AwaitableTaskManager.SubmitTask(() => int.Parse("x"))));
         EngineLog.MessageLogged -= told.Add;
         Assert.Empty(host.TakeErrors());
-        Assert.Contains(told, entry => entry.Kind == LogKind.Info && entry.Message.Contains(nameof(FormatException)));
+        Assert.DoesNotContain(told, entry => entry.Message.Contains(nameof(FormatException)));
     }
 
     [Fact]

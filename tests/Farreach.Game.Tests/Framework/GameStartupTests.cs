@@ -109,11 +109,11 @@ public sealed class GameStartupTests : IDisposable
     }
 
     /// <summary>
-    /// A chain that ends on a non-fatal failure is dropped with a line of information: it is expected, so it neither
-    /// reaches the crash reporter nor reads as a warning. Any other failure is fatal.
+    /// A chain that ends on a non-fatal failure is dropped without a word: it is expected, so it neither reaches the
+    /// crash reporter nor leaves a line. Any other failure is fatal.
     /// </summary>
     [Fact]
-    public void AnUnhandledNonFatalFailureIsDroppedWithALineOfInformationAndAnyOtherIsFatal()
+    public void AnUnhandledNonFatalFailureIsDroppedWithoutAWordAndAnyOtherIsFatal()
     {
         var lines = new List<LogEntry>();
         void Note(LogEntry entry) => lines.Add(entry);
@@ -121,10 +121,7 @@ public sealed class GameStartupTests : IDisposable
         try
         {
             Promise<int>.Rejected(new NonFatalException("offline")).Done();
-            Assert.Equal(
-                [LogKind.Info],
-                lines.Where(line => line.Message.Contains("offline")).Select(line => line.Kind)
-            );
+            Assert.DoesNotContain(lines, line => line.Message.Contains("offline"));
             lines.Clear();
             Promise<int>.Rejected(new InvalidOperationException("broken")).Done();
             Assert.Contains(lines, line => line.Message.Contains("fatalException") && line.Message.Contains("broken"));

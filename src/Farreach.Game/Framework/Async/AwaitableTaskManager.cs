@@ -18,11 +18,20 @@ public sealed class AwaitableTaskManager : ComponentSingleton<AwaitableTaskManag
 
     public async Task<T?> submitTask<T>(Func<T> taskFxn)
     {
-        var work = Workers.Run(taskFxn);
+        // A work that throws is dropped here and the awaitable completes with the empty value: callers that must
+        // know of a failure say so in the value they return.
+        var work = Workers.Run<T?>(() =>
+        {
+            try
+            {
+                return taskFxn();
+            }
+            catch (Exception)
+            {
+                return default;
+            }
+        });
         await Wait.Until(() => work.IsCompleted);
-        // Not a failure of the awaitable: callers that must know of one say so in the value they return.
-        if (work.Exception?.InnerException is { } failure)
-            EngineLog.Info($"{nameof(AwaitableTaskManager)}: a work failed and gives the empty value: {failure}");
-        return work.IsCompletedSuccessfully ? work.Result : default;
+        return work.Result;
     }
 }

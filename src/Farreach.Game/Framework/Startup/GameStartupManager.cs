@@ -191,16 +191,14 @@ public sealed partial class GameStartupManager : StartupManager
         EventHub.instance?.unsubscribe(this);
         allServicesReady.Unregister();
         subscriptionTokens.Clear();
+        // The process-wide handler goes with its manager: each run after a soft reload adds it again, and the process
+        // would otherwise hold one more copy per run, so that one uncaught exception was written down as that many
+        // crashes.
         AppDomain.CurrentDomain.UnhandledException -= handleUnhandledException;
         base.OnDestroy();
     }
 
-    private static bool dropNonFatal(Exception error)
-    {
-        if (error is NonFatalException)
-            EngineLog.Info($"{error.GetType().Name} dropped: {error.Message}");
-        return error is NonFatalException;
-    }
+    private static bool dropNonFatal(Exception error) => error is NonFatalException;
 
     private static void handleUnhandledException(object sender, UnhandledExceptionEventArgs args)
     {
