@@ -69,6 +69,15 @@ public sealed unsafe class GameWindow : IDisposable
         // Software drivers have no refresh to wait for, and only lose time by trying.
         SDL_GL_SetSwapInterval(on && !Device.IsSoftware ? 1 : 0);
 
+    /// <summary>Keeps the display from dimming or locking while the window is open, or gives that back to the system.</summary>
+    public static void SetKeepAwake(bool on)
+    {
+        if (on)
+            SDL_DisableScreenSaver();
+        else
+            SDL_EnableScreenSaver();
+    }
+
     public IClipboard Clipboard { get; } = new SystemClipboard();
 
     /// <summary>Draws the frame as it stands and writes it to a PNG file.</summary>

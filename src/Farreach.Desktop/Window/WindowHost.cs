@@ -10,7 +10,8 @@ public sealed class WindowHost : EngineHost
     private readonly FramePacer _pacer = new();
     private readonly Action _draw;
     private readonly long _start;
-    private bool _verticalSync = true;
+    private bool _verticalSync = true,
+        _keepAwake;
 
     /// <exception cref="HostException">The data directory cannot be used, or there is no display or no OpenGL.</exception>
     public WindowHost(string dataDirectory, int seed = 0)
@@ -26,6 +27,7 @@ public sealed class WindowHost : EngineHost
             throw;
         }
         (_draw, _start) = (Window.Draw, Clock.GetTimestamp());
+        GameWindow.SetKeepAwake(_keepAwake = Screen.KeepAwake);
         Application.Clipboard = Window.Clipboard;
         Application.Device = Application.Device with
         {
@@ -57,6 +59,8 @@ public sealed class WindowHost : EngineHost
     {
         if (_verticalSync != Screen.VerticalSync)
             Window.SetVerticalSync(_verticalSync = Screen.VerticalSync);
+        if (_keepAwake != Screen.KeepAwake)
+            GameWindow.SetKeepAwake(_keepAwake = Screen.KeepAwake);
         var (wait, length, draw) = _pacer.Next(Clock.GetElapsedTime(_start).TotalSeconds, Time.FrameInterval);
         SDL3.SDL_DelayNS((ulong)(wait * 1e9));
         Window.PumpEvents();

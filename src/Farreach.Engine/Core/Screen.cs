@@ -7,9 +7,9 @@ public static class Screen
     public const int Height = 1920;
     public const float Dpi = 420;
 
-    static Screen() => FrameLoop.Resetting += () => VerticalSync = true;
+    static Screen() => FrameLoop.Resetting += () => (VerticalSync, KeepAwake) = (true, false);
 
-    /// <summary>Whether the display is asked not to dim or lock.</summary>
+    /// <summary>Whether the display is asked not to dim or lock; the host applies changes.</summary>
     public static bool KeepAwake { get; set; }
 
     /// <summary>Whether a frame waits for the display's refresh before it is shown; the host applies changes.</summary>

@@ -1,4 +1,5 @@
 using Farreach.Desktop.Window;
+using SDL;
 
 namespace Farreach.Desktop.Tests.Window;
 
@@ -38,5 +39,31 @@ public class WindowTests
         var box = Letterbox.Fit(width, height);
         Assert.Equal(new Vector2(0, 1920), box.ToScreen(left, top));
         Assert.Equal(new Vector2(1080, 0), box.ToScreen(left + 540, top + 960));
+    }
+
+    /// <summary>
+    /// The display stays awake only while the game asks it to: from the window's opening, and from the frame after
+    /// the game changes its mind, either way.
+    /// </summary>
+    [WindowFact]
+    public void TheDisplayIsKeptAwakeOnlyWhileTheGameAsks()
+    {
+        var data = Directory.CreateTempSubdirectory("farreach-").FullName;
+        try
+        {
+            using var host = new WindowHost(data);
+            Assert.True(SDL3.SDL_ScreenSaverEnabled());
+            foreach (var awake in new[] { true, false, true })
+            {
+                Screen.KeepAwake = awake;
+                host.RunFrame();
+                Assert.Equal(!awake, (bool)SDL3.SDL_ScreenSaverEnabled());
+            }
+        }
+        finally
+        {
+            Screen.KeepAwake = false;
+            Directory.Delete(data, true);
+        }
     }
 }
