@@ -9,6 +9,7 @@ using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.AI;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Players.Behaviours;
@@ -168,6 +169,42 @@ public sealed class MatchTests : IDisposable
         _court.Host.RunFrames(2);
 
         Assert.Single(history);
+    }
+
+    /// <summary>
+    /// With no mode controller the AI does not choose at all, though its shot clock runs and its delays have passed: no
+    /// move is even weighed. Once the controller is back it chooses again.
+    /// </summary>
+    [Fact]
+    public void TheAIWeighsNoMoveWithoutAModeController()
+    {
+        _court.Start();
+        var ai = _court.Local.opponentPlayerModel;
+        var offense = (AIMovePlayerBehaviour)ai.basketballPlayer.offensePlayerBehaviour;
+        var history = offense.moveContext.moveHistory;
+        var moves =
+            (List<AIMove>)
+                typeof(AIMovePlayerBehaviour)
+                    .GetField("aiMoves", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .GetValue(offense)!;
+        _court.Host.RunUntil(() => ai is { isBallHandler: true, hasTurnStarted: true } && history.Count == 0, 120);
+        var mode = typeof(GameModeManager).GetProperty(nameof(GameModeManager.gameModeController))!;
+        var controller = mode.GetValue(GameModeManager.instance);
+        mode.SetValue(GameModeManager.instance, null);
+        try
+        {
+            // Past the turn's delay and the pause before a choice, of 2 and 1.25 s at most.
+            _court.Host.RunUntil(() => offense.playSecondsElapsed > 4, 10);
+            Assert.True(ai.shotClock!.isTimerRunning());
+            Assert.Empty(history);
+            Assert.NotEmpty(moves);
+            Assert.All(moves, move => Assert.Equal(0, move.evaluation.numDisabledReasons));
+        }
+        finally
+        {
+            mode.SetValue(GameModeManager.instance, controller);
+        }
+        _court.Host.RunUntil(() => history.Count > 0, 3);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public abstract class AIMovePlayerBehaviour : PlayerBehaviour
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (aiMoves.Count > 0 && !isGameOver && isTimeToSelectNewMove())
+        if (aiMoves.Count > 0 && gameModeController is not null && !isGameOver && isTimeToSelectNewMove())
             tryChooseNewMove();
     }
 
