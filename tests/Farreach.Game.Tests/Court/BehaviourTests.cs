@@ -67,4 +67,32 @@ public sealed class BehaviourTests : IDisposable
             mode.SetValue(GameModeManager.instance, controller);
         }
     }
+
+    /// <summary>
+    /// The short cast ahead of a drive meets the defender wherever the long one closes the lane: by his body, or by his
+    /// spread arms alone when he stands off the line with his body clear of it. Standing wider still, he closes neither.
+    /// </summary>
+    /// <param name="outside">How far the defender stands to the side of the lane's edge: his body is 0.4 wide of his
+    /// centre, his arms 0.7.</param>
+    [Theory]
+    [InlineData(-0.4f, true)]
+    [InlineData(0.15f, true)]
+    [InlineData(0.9f, false)]
+    public void TheShortCastMeetsTheDefenderWhereverTheLaneIsClosed(float outside, bool closed)
+    {
+        _court.Start();
+        var local = _court.Local;
+        _court.Host.RunUntil(() => local is { isBallHandler: true, hasTurnStarted: true }, 60);
+        var (attacker, defender) = (local.basketballPlayer, local.opponentPlayerModel.basketballPlayer);
+        var attack = attacker.offensePlayerBehaviour;
+        var lane = attacker.playerData.DunkPower.getDunkLaneWidthRequirement() / 2;
+        var ahead = attacker.directionToHoop;
+        var aside = Vector3.Cross(Vector3.Up, ahead);
+        defender.playerPosition = attacker.floorPosition + ahead * (lane + 0.5f) + aside * (lane + 0.4f + outside);
+        defender.playerRotation = Quaternion.LookRotation(-ahead);
+
+        _court.Host.RunFrames();
+
+        Assert.Equal((closed, closed), (attack.isPlayerCollidingWithOpponent, !attack.isPathToBasketClear));
+    }
 }

@@ -48,7 +48,7 @@ public abstract partial class OffensePlayerBehaviour
         isWithinDunkDistance =
             player.distanceFromHoop > player.dunkZoneCloseMin
             && player.distanceFromHoop < DunkConstants.DUNK_ZONE_FAR_MAX;
-        isPathToBasketClear = doesPlayerHaveClearPath(LaneLength, armsCount: true);
+        isPathToBasketClear = doesPlayerHaveClearPath(LaneLength);
         if (!isPathToBasketClear)
             openLaneDurationSeconds = 0;
         else if (isWithinDunkDistance)
@@ -57,13 +57,13 @@ public abstract partial class OffensePlayerBehaviour
 
     private void predictCollision()
     {
-        isPlayerCollidingWithOpponent = !doesPlayerHaveClearPath(CollisionReach, armsCount: false);
+        isPlayerCollidingWithOpponent = !doesPlayerHaveClearPath(CollisionReach);
         if (
             player.collisionResult is not null
             || !isDriving()
             || !isPlayerCollidingWithOpponent
             || isPathToBasketOpenLongEnough
-            // With nobody there is nothing to run into.
+            // With nobody there, the drive would be sent into a push against empty air.
             || defensePlayer is not { } defender
         )
             return;
@@ -77,7 +77,7 @@ public abstract partial class OffensePlayerBehaviour
         );
     }
 
-    private bool doesPlayerHaveClearPath(float distance, bool armsCount)
+    private bool doesPlayerHaveClearPath(float distance)
     {
         if (defensePlayer is not { } defender)
             return false;
@@ -92,10 +92,8 @@ public abstract partial class OffensePlayerBehaviour
             distance,
             1 << defender.SceneObject.Layer
         );
-        // The defender's reach is a trigger as wide as his spread arms: it closes the lane, but touching it is no
-        // collision of the two bodies, which the short cast predicts.
         foreach (var hit in raycastResults.AsSpan(0, count))
-            if (getBasketballPlayerForCollider(hit.Collider) == defender && (armsCount || !hit.Collider.IsTrigger))
+            if (getBasketballPlayerForCollider(hit.Collider) == defender)
                 return false;
         return true;
     }
