@@ -17,6 +17,7 @@ public static class Catalogue
     private static readonly Dictionary<object, int> References = new(ReferenceEqualityComparer.Instance);
     private static readonly List<(string Prefix, Func<string, Lazy<object>?> Find)> Families = [];
     private static readonly Dictionary<string, SceneRecipe> SceneNames = [];
+    private static readonly Dictionary<string, long> Remote = [];
 
     public static IEnumerable<string> Keys => Entries.Keys;
 
@@ -139,21 +140,67 @@ public static class Catalogue
                 : Instantiate(key, parent, worldPositionStays)
         );
 
-    /// <summary>The bytes still to fetch for a key or label: none, because all content is built in. Fails for an unknown one.</summary>
-    public static Handle<long> GetDownloadSizeAsync(string keyOrLabel) =>
-        Handle.Defer(() => Contains(keyOrLabel) ? 0L : throw new ContentNotFoundException(keyOrLabel));
+    /// <summary>
+    /// Marks a listed key as content that is not on the device yet: a download must fetch its bytes before the sizes
+    /// read none again. The game's own content is all built in, so only a test marks any.
+    /// </summary>
+    public static void SetRemoteBytes(string key, long bytes) => Remote[key] = bytes;
 
-    /// <summary>Makes sure that a key or label can be loaded, and gives the bytes fetched.</summary>
-    public static Handle<long> DownloadAsync(string keyOrLabel) => GetDownloadSizeAsync(keyOrLabel);
+    /// <summary>The bytes still to fetch for a key or label. Fails for an unknown one.</summary>
+    public static Handle<long> GetDownloadSizeAsync(string keyOrLabel) => GetDownloadSizeAsync([keyOrLabel]);
 
-    /// <summary>One download for everything that the keys need together; fails when any key is unknown.</summary>
-    public static Handle<long> DownloadAsync(IEnumerable<string> keys)
+    /// <summary>The bytes still to fetch for everything that the keys or labels need together, each counted once.</summary>
+    public static Handle<long> GetDownloadSizeAsync(IEnumerable<string> keys)
     {
         var wanted = keys.Distinct().ToList();
-        return Handle.Defer(() =>
-            wanted.Find(key => !Contains(key)) is { } unknown ? throw new ContentNotFoundException(unknown) : 0L
-        );
+        return Handle.Defer(() => RemoteBytes(Dependencies(wanted)));
     }
+
+    /// <summary>Makes sure that a key or label can be loaded, and gives the bytes fetched.</summary>
+    public static Handle<long> DownloadAsync(string keyOrLabel) => DownloadAsync([keyOrLabel]);
+
+    /// <summary>
+    /// One download for everything that the keys need together, each dependency fetched once; fails when any key is
+    /// unknown. Its <see cref="Handle.DownloadStatus"/> follows the bytes, and an auto-released handle is released
+    /// once its completion handlers have run.
+    /// </summary>
+    public static Handle<long> DownloadAsync(IEnumerable<string> keys, bool autoReleaseHandle = false)
+    {
+        var wanted = keys.Distinct().ToList();
+        Handle<long>? download = null;
+        download = Handle.Defer(() =>
+        {
+            var dependencies = Dependencies(wanted);
+            var total = RemoteBytes(dependencies);
+            dependencies.ForEach(key => Remote.Remove(key));
+            download!.DownloadStatus = new(total, total);
+            return total;
+        });
+        download.DownloadStatus = new(0, RemoteBytes(wanted.SelectMany(Locate).Distinct().ToList()));
+        if (autoReleaseHandle)
+            AutoRelease(download).Forget();
+        return download;
+    }
+
+    private static async Task AutoRelease(Handle<long> download)
+    {
+        try
+        {
+            await download;
+        }
+        catch (Exception)
+        {
+            // The handle has logged its failure and reports it to its holder.
+        }
+        download.Release();
+    }
+
+    private static List<string> Dependencies(List<string> keys) =>
+        keys.Find(key => !Contains(key)) is { } unknown
+            ? throw new ContentNotFoundException(unknown)
+            : [.. keys.SelectMany(Locate).Distinct()];
+
+    private static long RemoteBytes(List<string> keys) => keys.Sum(key => Remote.GetValueOrDefault(key));
 
     public static SceneRecipe? FindScene(string nameOrPath) =>
         Find<SceneRecipe>(nameOrPath) ?? SceneNames.GetValueOrDefault(Path.GetFileNameWithoutExtension(nameOrPath));
@@ -164,6 +211,7 @@ public static class Catalogue
         References.Clear();
         Families.Clear();
         SceneNames.Clear();
+        Remote.Clear();
     }
 
     private static Entry? Resolve(string key)

@@ -11,6 +11,9 @@ public abstract class Handle
     public bool IsValid { get; private set; } = true;
     public float Progress => IsDone ? 1 : 0;
 
+    /// <summary>Both none for an operation that fetches nothing.</summary>
+    public DownloadStatus DownloadStatus { get; internal set; }
+
     /// <summary>Runs <paramref name="work"/> in the next frame; what it throws fails the handle.</summary>
     public static Handle<T> Defer<T>(Func<T> work) => new(work);
 
