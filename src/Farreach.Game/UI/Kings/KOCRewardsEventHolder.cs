@@ -22,30 +22,30 @@ public sealed class KOCRewardsEventHolder
 
         public EventList Off => _stateOff;
         public EventList Stats => _stateStats;
-        public EventList NoHistory => _stateHistory;
-        public EventList LeftArrow => _stateHistoryLeftArrow;
-        public EventList RightArrow => _stateHistoryRightArrow;
-        public EventList BothArrows => _stateHistoryBothArrows;
-        public EventList StatsRewardIdle => _stateStatsRewardsIdle;
-        public EventList NoHistoryRewardIdle => _stateHistoryRewardsIdle;
-        public EventList LeftArrowRewardIdle => _stateHistoryLeftArrowRewardsIdle;
-        public EventList RightArrowRewardIdle => _stateHistoryRightArrowRewardsIdle;
-        public EventList BothArrowsRewardIdle => _stateHistoryBothArrowsRewardsIdle;
+        public EventList History => _stateHistory;
+        public EventList HistoryLeftArrow => _stateHistoryLeftArrow;
+        public EventList HistoryRightArrow => _stateHistoryRightArrow;
+        public EventList HistoryBothArrows => _stateHistoryBothArrows;
+        public EventList StatsRewardsIdle => _stateStatsRewardsIdle;
+        public EventList HistoryRewardsIdle => _stateHistoryRewardsIdle;
+        public EventList HistoryLeftArrowRewardsIdle => _stateHistoryLeftArrowRewardsIdle;
+        public EventList HistoryRightArrowRewardsIdle => _stateHistoryRightArrowRewardsIdle;
+        public EventList HistoryBothArrowsRewardsIdle => _stateHistoryBothArrowsRewardsIdle;
 
         /// <summary>The look after the reveal of a look before it; any other look stays.</summary>
         public EventList? IdleOf(EventList? state) =>
-            state == Stats ? StatsRewardIdle
-            : state == BothArrows ? BothArrowsRewardIdle
-            : state == LeftArrow ? LeftArrowRewardIdle
-            : state == RightArrow ? RightArrowRewardIdle
-            : state == NoHistory ? NoHistoryRewardIdle
+            state == Stats ? StatsRewardsIdle
+            : state == HistoryBothArrows ? HistoryBothArrowsRewardsIdle
+            : state == HistoryLeftArrow ? HistoryLeftArrowRewardsIdle
+            : state == HistoryRightArrow ? HistoryRightArrowRewardsIdle
+            : state == History ? HistoryRewardsIdle
             : state;
 
         /// <summary>The history's look for a focused page of <paramref name="pages"/>; null keeps the current one.</summary>
         public EventList? PageOf(int index, int pages) =>
-            pages > 1 && index == pages - 1 ? LeftArrow
-            : index == 0 && pages >= 2 ? RightArrow
+            pages > 1 && index == pages - 1 ? HistoryLeftArrow
+            : index == 0 && pages >= 2 ? HistoryRightArrow
             : pages < 1 ? null
-            : BothArrows;
+            : HistoryBothArrows;
     }
 }

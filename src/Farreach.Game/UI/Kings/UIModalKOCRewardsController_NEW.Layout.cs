@@ -45,29 +45,29 @@ public sealed partial class UIModalKOCRewardsController_NEW : IScreenLayout
         var rewards = UIWidgetAnimatedRewardContainer.Build(840).Ref(out _rewardsWidget);
         _rewardsWidget.SetPostRewardsAction(PostRewardsCallback);
 
-        EventList[] statsStates = [s.Stats, s.StatsRewardIdle],
+        EventList[] statsStates = [s.Stats, s.StatsRewardsIdle],
             historyStates =
 
             [
-                s.NoHistory,
-                s.LeftArrow,
-                s.RightArrow,
-                s.BothArrows,
-                s.NoHistoryRewardIdle,
-                s.LeftArrowRewardIdle,
-                s.RightArrowRewardIdle,
-                s.BothArrowsRewardIdle,
+                s.History,
+                s.HistoryLeftArrow,
+                s.HistoryRightArrow,
+                s.HistoryBothArrows,
+                s.HistoryRewardsIdle,
+                s.HistoryLeftArrowRewardsIdle,
+                s.HistoryRightArrowRewardsIdle,
+                s.HistoryBothArrowsRewardsIdle,
             ];
         ViewStates.Exclusive([
             .. statsStates.Select(state => (state, new[] { stats })),
-            (s.NoHistory, [history]),
-            (s.NoHistoryRewardIdle, [history]),
-            (s.LeftArrow, [history, previous]),
-            (s.LeftArrowRewardIdle, [history, previous]),
-            (s.RightArrow, [history, next]),
-            (s.RightArrowRewardIdle, [history, next]),
-            (s.BothArrows, [history, previous, next]),
-            (s.BothArrowsRewardIdle, [history, previous, next]),
+            (s.History, [history]),
+            (s.HistoryRewardsIdle, [history]),
+            (s.HistoryLeftArrow, [history, previous]),
+            (s.HistoryLeftArrowRewardsIdle, [history, previous]),
+            (s.HistoryRightArrow, [history, next]),
+            (s.HistoryRightArrowRewardsIdle, [history, next]),
+            (s.HistoryBothArrows, [history, previous, next]),
+            (s.HistoryBothArrowsRewardsIdle, [history, previous, next]),
         ]);
         // The reveal starts with the first look; replaying a look on focus does not start it again.
         foreach (var state in (EventList[])[s.Stats, .. historyStates.Take(4)])

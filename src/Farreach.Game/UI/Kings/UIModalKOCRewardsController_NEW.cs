@@ -217,7 +217,7 @@ public sealed partial class UIModalKOCRewardsController_NEW : UISceneBase
         WonMatchesPager.Fill(_uiScrollViewMatchHistory, matches);
 
     private void SetHistoryAnimState(int amount) =>
-        SetState(amount == 1 ? _events.Screen.NoHistory : _events.Screen.RightArrow);
+        SetState(amount == 1 ? _events.Screen.History : _events.Screen.HistoryRightArrow);
 
     private void SetState(EventList? state)
     {

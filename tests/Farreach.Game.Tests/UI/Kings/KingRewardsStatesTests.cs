@@ -17,9 +17,9 @@ public sealed class KingRewardsStatesTests
         Assert.Equal(
             arrows switch
             {
-                "right" => _screen.RightArrow,
-                "left" => _screen.LeftArrow,
-                "both" => _screen.BothArrows,
+                "right" => _screen.HistoryRightArrow,
+                "left" => _screen.HistoryLeftArrow,
+                "both" => _screen.HistoryBothArrows,
                 _ => null,
             },
             _screen.PageOf(page, pages)
@@ -28,12 +28,12 @@ public sealed class KingRewardsStatesTests
     [Fact]
     public void TheRevealEndsInTheIdleTwinOfEachLookAndLeavesAnIdleLookAsItIs()
     {
-        Assert.Same(_screen.StatsRewardIdle, _screen.IdleOf(_screen.Stats));
-        Assert.Same(_screen.NoHistoryRewardIdle, _screen.IdleOf(_screen.NoHistory));
-        Assert.Same(_screen.LeftArrowRewardIdle, _screen.IdleOf(_screen.LeftArrow));
-        Assert.Same(_screen.RightArrowRewardIdle, _screen.IdleOf(_screen.RightArrow));
-        Assert.Same(_screen.BothArrowsRewardIdle, _screen.IdleOf(_screen.BothArrows));
-        Assert.Same(_screen.StatsRewardIdle, _screen.IdleOf(_screen.StatsRewardIdle));
+        Assert.Same(_screen.StatsRewardsIdle, _screen.IdleOf(_screen.Stats));
+        Assert.Same(_screen.HistoryRewardsIdle, _screen.IdleOf(_screen.History));
+        Assert.Same(_screen.HistoryLeftArrowRewardsIdle, _screen.IdleOf(_screen.HistoryLeftArrow));
+        Assert.Same(_screen.HistoryRightArrowRewardsIdle, _screen.IdleOf(_screen.HistoryRightArrow));
+        Assert.Same(_screen.HistoryBothArrowsRewardsIdle, _screen.IdleOf(_screen.HistoryBothArrows));
+        Assert.Same(_screen.StatsRewardsIdle, _screen.IdleOf(_screen.StatsRewardsIdle));
         Assert.Null(_screen.IdleOf(null));
     }
 }

@@ -52,8 +52,8 @@ public sealed class WonMatchesPagesTests : IDisposable
         Assert.Contains("TempoNoor", waiting);
         var screen = modal.Events.Screen;
         EventList[] ends = wayOn
-            ? [screen.RightArrow, screen.RightArrowRewardIdle]
-            : [screen.NoHistory, screen.NoHistoryRewardIdle];
+            ? [screen.HistoryRightArrow, screen.HistoryRightArrowRewardsIdle]
+            : [screen.History, screen.HistoryRewardsIdle];
         Assert.Contains(modal.CurrentState, ends);
     }
 
@@ -77,7 +77,7 @@ public sealed class WonMatchesPagesTests : IDisposable
             seen.Add(modal.CurrentState);
         }
         // No reward waited to be revealed, so each page takes its look after the rewards.
-        Assert.Equal([screen.BothArrowsRewardIdle, screen.LeftArrowRewardIdle, screen.BothArrowsRewardIdle], seen);
+        Assert.Equal([screen.HistoryBothArrowsRewardsIdle, screen.HistoryLeftArrowRewardsIdle, screen.HistoryBothArrowsRewardsIdle], seen);
     }
 
     /// <summary>The end of the rewards' reveal turns a recalled reign's stats to their look after the rewards.</summary>
@@ -88,7 +88,7 @@ public sealed class WonMatchesPagesTests : IDisposable
         _host.Await(modal.ShowAsync(new KOCRecalledRewardsSetupData([], Athlete("mine"), TimeSpan.FromHours(2), 3, 1)));
         Assert.Same(modal.Events.Screen.Stats, modal.CurrentState);
         _host.RunSeconds(2);
-        Assert.Same(modal.Events.Screen.StatsRewardIdle, modal.CurrentState);
+        Assert.Same(modal.Events.Screen.StatsRewardsIdle, modal.CurrentState);
     }
 
     /// <summary>
@@ -136,12 +136,12 @@ public sealed class WonMatchesPagesTests : IDisposable
 
         Assert.Equal(
             [
-                screen.BothArrows,
-                screen.LeftArrow,
-                screen.LeftArrow,
-                screen.BothArrows,
-                screen.RightArrow,
-                screen.RightArrow,
+                screen.HistoryBothArrows,
+                screen.HistoryLeftArrow,
+                screen.HistoryLeftArrow,
+                screen.HistoryBothArrows,
+                screen.HistoryRightArrow,
+                screen.HistoryRightArrow,
             ],
             seen
         );
