@@ -86,28 +86,6 @@ public sealed class CourtViewTests : IDisposable
         _host.RunFrames(3);
         Assert.Equal(0, looks);
     }
-
-    /// <summary>Of the two kings who take turns on the plate, only this week's wears the crown; last week's is tagged.</summary>
-    [Fact]
-    public void TheNameplateTellsLastWeeksKingFromThisWeeksAtEachTurn()
-    {
-        var view = CourtMarker.Build(null);
-        // The plate that names the king: its crown, then its tag.
-        var plate = view._kocNameTextField.Transform.Parent!;
-        var (crown, tag) = (plate.GetChild(0).SceneObject, plate.GetChild(1).SceneObject);
-        Assert.NotNull(tag.GetComponent<Label>());
-        view.Initialize(Court("k1", "k2"), downloadInitialKOCData: false);
-
-        foreach (var lastWeek in new[] { true, false, true })
-        {
-            if (lastWeek)
-                view.ShowLastWeeksKing();
-            else
-                view.ShowThisWeeksKing();
-            _host.RunFrames(1);
-            Assert.Equal((lastWeek, !lastWeek), (tag.ActiveSelf, crown.ActiveSelf));
-        }
-    }
 }
 
 /// <summary>The court's nameplate near the court, where it counts the time of this week's king.</summary>
@@ -118,11 +96,11 @@ public sealed class CourtKingTimeTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>
-    /// Near the court the plate counts this week's king's time as king; at last week's king's turn that count is not
-    /// his, so it stays off rather than stand beside his name.
+    /// Near the court the plate counts this week's king's time as king, and keeps it at last week's king's turn, since
+    /// the time always belongs to this week's king; the kings take turns in real time, even with the game's time stopped.
     /// </summary>
     [Fact]
-    public void NearTheCourtOnlyThisWeeksKingHasATimeBesideHisName()
+    public void NearTheCourtThisWeeksKingsTimeShowsAtBothTurnsWhichComeInRealTime()
     {
         _host.RunFrames(1);
         ServiceLocator.instance.register(
@@ -137,12 +115,20 @@ public sealed class CourtKingTimeTests : IDisposable
         avatar.Publish(new(new Vector3(10, 0, 25)));
         _host.RunFrames(2);
 
-        foreach (var (king, timed) in new[] { ("GlassLumi", true), ("TempoPilot", false), ("GlassLumi", true) })
+        Time.TimeScale = 0;
+        try
         {
-            Assert.Equal(king, view._kocNameTextField.Text);
-            Assert.NotEmpty(time.Text);
-            Assert.Equal(timed, time.SceneObject.ActiveInHierarchy);
-            _host.RunSeconds(view._kocCurrentVsWeeklyDuration);
+            foreach (var king in new[] { "GlassLumi", "TempoPilot", "GlassLumi" })
+            {
+                Assert.Equal(king, view._kocNameTextField.Text);
+                Assert.NotEmpty(time.Text);
+                Assert.True(time.SceneObject.ActiveInHierarchy, king);
+                _host.RunSeconds(view._kocCurrentVsWeeklyDuration);
+            }
+        }
+        finally
+        {
+            Time.TimeScale = 1;
         }
         Assert.Empty(_host.Errors);
     }

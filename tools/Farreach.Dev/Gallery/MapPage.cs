@@ -75,15 +75,14 @@ public sealed class MapPage : GalleryPage
             is not { hasCurrentKing: true, hasLastWeeksKing: true } view
         )
             return;
-        bool? lastWeeks = null;
-        view._kocThisWeeksKingShown.AddListener(() => lastWeeks = false);
-        view._kocLastWeeksKingShown.AddListener(() => lastWeeks = true);
-        foreach (var (turn, name) in new[] { (false, "court-this-weeks-king"), (true, "court-last-weeks-king") })
-        {
-            player.WaitUntil(() => lastWeeks == turn, 2 * view._kocCurrentVsWeeklyDuration + 1, name);
-            player.Wait(0.5);
-            player.Shot(name);
-        }
+        // Only this week's king's turn colours the plate; last week's follows one turn later.
+        var turns = 0;
+        view._teamGradientColorizer.AddListener(_ => turns++);
+        player.WaitUntil(() => turns > 0, 2 * view._kocCurrentVsWeeklyDuration + 1, "court-this-weeks-king");
+        player.Wait(0.5);
+        player.Shot("court-this-weeks-king");
+        player.Wait(view._kocCurrentVsWeeklyDuration);
+        player.Shot("court-last-weeks-king");
     }
 
     private static void Visit(Player player, string name, MapObjectModel model)

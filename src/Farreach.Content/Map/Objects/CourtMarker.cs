@@ -51,27 +51,15 @@ public static class CourtMarker
             "court",
             Plate(
                     Palette.Card,
-                    // The crown marks this week's king; last week's, who takes turns with him, is tagged as such.
-                    Icon(Art.Crown, 44).ShownBy(view._kocThisWeeksKingShown).HiddenBy(view._kocLastWeeksKingShown),
-                    Overline(Tr("court-marker", "last-week"))
-                        .Tinted(Palette.Gold)
-                        .Hidden()
-                        .ShownBy(view._kocLastWeeksKingShown)
-                        .HiddenBy(view._kocThisWeeksKingShown),
+                    Icon(Art.Crown, 44),
                     Photo(radius: 22).Size(44).Ref(out view._kocPortrait),
                     Lettering(28).Ref(out view._kocNameTextField),
-                    // The time is always this week's king's, so it shows only at his turn, never beside last week's.
-                    Row(
-                            Lettering(26)
-                                .Tinted(Palette.Gold)
-                                .Ref(out view._crownedKingTimeAsKingTextField)
-                                .Hidden()
-                                .ShownBy(crowned)
-                                .HiddenBy(weekly)
-                        )
-                        .Hug()
-                        .ShownBy(view._kocThisWeeksKingShown)
-                        .HiddenBy(view._kocLastWeeksKingShown)
+                    Lettering(26)
+                        .Tinted(Palette.Gold)
+                        .Ref(out view._crownedKingTimeAsKingTextField)
+                        .Hidden()
+                        .ShownBy(crowned)
+                        .HiddenBy(weekly)
                 )
                 .As(out var nameplate)
                 .Hidden()

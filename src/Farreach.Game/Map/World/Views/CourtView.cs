@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Tweens;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Map.World.Events;
@@ -21,10 +22,6 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         _kocWeeklyNoPortrait = new();
     public readonly EventList _stateOff = new(),
         _stateOn = new();
-
-    /// <summary>Which of the two kings the nameplate names at its turn, so that its look can tell them apart.</summary>
-    public readonly EventList _kocThisWeeksKingShown = new(),
-        _kocLastWeeksKingShown = new();
 
     /// <summary>Colours the nameplate by the king's team.</summary>
     public readonly EventList<ServerTeam> _teamGradientColorizer = new();
@@ -55,7 +52,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     private readonly StringBuilder timeAsKingBuilder = new();
     private bool setTimeAsGreaterThanADay;
     private bool lastIsWithinRangedCheck;
-    private Action? switchingTimerTween;
+    private Tween? switchingTimerTween;
     private ShowKingType _showKingType;
     private SocialUserInfo? currentKingSocialUserInfo,
         lastWeeksKingSocialUserInfo;
@@ -125,7 +122,6 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         }
         if (currentKingSocialUserInfo is { } king)
             _teamGradientColorizer.Invoke(king.favoriteTeam);
-        _kocThisWeeksKingShown.Invoke();
         ShowKing(currentKingSocialUserInfo, ShowLastWeeksKing);
     }
 
@@ -143,7 +139,6 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
             return;
         }
         // The gradient of this week's king stays.
-        _kocLastWeeksKingShown.Invoke();
         ShowKing(lastWeeksKingSocialUserInfo, ShowThisWeeksKing);
     }
 
@@ -194,6 +189,12 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 
     protected override void OnDisable() => EventHub.instance?.unsubscribe(this);
 
+    protected override void OnDestroy()
+    {
+        KillSwitch();
+        base.OnDestroy();
+    }
+
     private async Task FirstDownload()
     {
         await DownloadKOCData();
@@ -217,8 +218,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 
     private void KillSwitch()
     {
-        if (switchingTimerTween is not null)
-            CancelDelayedCalls(switchingTimerTween);
+        switchingTimerTween?.Kill();
         switchingTimerTween = null;
     }
 
@@ -231,8 +231,17 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     // A king whose profile could not be fetched shows no nameplate; the switch to the other king still comes.
     private void ShowKing(SocialUserInfo? king, Action then)
     {
-        switchingTimerTween = then;
-        CallAfter(_kocCurrentVsWeeklyDuration, then);
+        // In real time, so that the kings take turns whatever the game's time scale.
+        switchingTimerTween = Tween
+            .After(
+                _kocCurrentVsWeeklyDuration,
+                () =>
+                {
+                    if (!IsDestroyed)
+                        then();
+                }
+            )
+            .For(this);
         if (king is null)
         {
             HideNameplate();
