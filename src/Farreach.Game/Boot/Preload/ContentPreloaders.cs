@@ -31,14 +31,14 @@ public sealed class ActivePlayerPreloader : OneTimePreloader
     private string? currentActivePlayerId;
 
     protected override bool isReady =>
-        GameServices.Bench is { } bench
+        playerBenchModel is { } bench
         && bench.isModelReady()
         && CollectibleGameItemManager.instanceValid()
         && bench.getActivePlayer() is not null;
 
     protected override Task preload() =>
         Task.WhenAll(
-            from gear in GameServices.Bench!.getActivePlayer()!.getEquippedGear()
+            from gear in playerBenchModel!.getActivePlayer()!.getEquippedGear()
             from subType in new[] { CollectibleGameItemSubType.BONUS, CollectibleGameItemSubType.FEATURED }
             select preloadItem(gear.gearId, subType)
         );
@@ -61,12 +61,12 @@ public sealed class ActivePlayerPreloader : OneTimePreloader
 /// <summary>Fetches every athlete's portrait.</summary>
 public sealed class PlayerPortraitPreloader : OneTimePreloader
 {
-    protected override bool isReady => isMapUp && GameServices.GameData?.playerGameData.isModelReady() == true;
+    protected override bool isReady => isMapUp && globalGameData?.playerGameData.isModelReady() == true;
 
     protected override Task preload() =>
         download(
-            GameServices
-                .GameData!.playerGameData.getAllPlayers()!
+            globalGameData!
+                .playerGameData.getAllPlayers()!
                 .Keys.Where(id => !PlayerGameData.isDebugPlayerId(id))
                 .Select(PlayerData.getPortraitAssetId)
         );
@@ -79,19 +79,16 @@ public sealed class InitialPlayerEncounterPreloader : OneTimePreloader
     // of the point then, perhaps before the map's houses are there to keep it clear of; the athlete could stand inside
     // one.
     protected override bool isReady =>
-        flow is { isInFTUE: true, bootSettings: { skipAllFTUE: false } settings }
+        isInFTUE
+        && bootSettings is { skipAllFTUE: false } settings
         && !settings.isFTUEStepComplete(BootStep.INITIAL_PLAYER_ACQUIRED)
-        && !string.IsNullOrEmpty(GameServices.Bench?.currentActivePlayerId)
+        && !string.IsNullOrEmpty(activePlayerId)
         && opponent?.getEnvironment() is not null;
 
-    private static PlayerPointData? opponent => flow?.ftueDrillPointHelper.playerPointData;
+    private static PlayerPointData? opponent => ftueDrillPointHelper?.playerPointData;
 
     protected override Task preload() =>
-        download(
-            GameServices.Bench!.currentActivePlayerId!,
-            opponent!.inventoryPlayer.playerId,
-            opponent.getEnvironment()!.sceneName
-        );
+        download(activePlayerId!, opponent!.inventoryPlayer.playerId, opponent.getEnvironment()!.sceneName);
 }
 
 /// <summary>Fetches what every drop zone shows.</summary>
@@ -117,7 +114,7 @@ public sealed class ArenaItemsPreloader : OneTimePreloader
 {
     protected override bool isReady => CollectibleGameItemManager.instanceValid() && passes is not null;
 
-    private static List<ArenaPass>? passes => GameServices.GameData?.arenaPassData.getArenaPasses();
+    private static List<ArenaPass>? passes => globalGameData?.arenaPassData.getArenaPasses();
 
     protected override Task preload() =>
         Task.WhenAll(passes!.Select(pass => preloadItem(pass.arenaPassId, CollectibleGameItemSubType.FEATURED)));

@@ -1,10 +1,16 @@
 using Farreach.Engine.Assets;
 using Farreach.Game.Boot.Flow;
+using Farreach.Game.Boot.FtueMap;
 using Farreach.Game.Boot.States;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.GameData.Venues;
+using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Rewards;
+using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Boot.Preload;
 
@@ -14,15 +20,30 @@ public abstract class PreloaderBase : Component, IDisposable
     private readonly CancellationTokenSource life = new();
     private CancellationTokenSource? enabled;
 
+    /// <summary>Off: the preloaders say nothing of their progress.</summary>
+    protected const bool verbose = false,
+        extraVerbose = false;
+
     protected static BootFlowController? flow => BootFlowController.instance;
-    protected static PlayerMapServiceApi? playerMapService => GameServices.Find<PlayerMapServiceApi>();
     protected static bool isMapUp => flow?.isStateFullyComplete<BootstrapFinalState>() == true;
+
+    // What the preloaders read; each is none, or false, until it exists.
+    protected static AvatarModel? avatarModel => WorldLocator.TryGet<AvatarModel>();
+    protected static GameBootSettings? bootSettings => flow.OrNull()?.bootSettings;
+    protected static bool isInFTUE => flow.OrNull()?.isInFTUE == true;
+    protected static UserServiceApi? userService => GameServices.Find<UserServiceApi>();
+    protected static GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
+    protected static PlayerMapServiceApi? playerMapService => GameServices.Find<PlayerMapServiceApi>();
+    protected static PlayerBenchModel? playerBenchModel => userService?.getUserModel()?.playerBenchModel;
+    protected static string? activePlayerId => playerBenchModel?.currentActivePlayerId;
+    protected static GlobalGameData? globalGameData => globalGameDataService?.getCurrentGlobalGameData();
+    protected static FTUEDrillPointHelper? ftueDrillPointHelper => flow.OrNull()?.ftueDrillPointHelper;
+    protected static EncounterRewardGrantContext? drillRewardGrantContext => ftueDrillPointHelper?.grantContext;
+    protected static EnvironmentDataModel? environmentData => globalGameData?.environmentData;
 
     /// <summary>Zero until there is an avatar.</summary>
     public static float distanceFromAvatar(Vector3 itemPosition) =>
-        WorldLocator.TryGet<AvatarModel>() is { } avatarModel
-            ? Vector3.Distance(avatarModel.Position, itemPosition)
-            : 0;
+        avatarModel is { } avatar ? Vector3.Distance(avatar.Position, itemPosition) : 0;
 
     protected static Task download(params IEnumerable<string> keys) =>
         Task.WhenAll(

@@ -51,7 +51,6 @@ public sealed partial class UISceneFTUEModuleFourController() : FirstRunScreen(F
     public void OnClickSubmitName()
     {
         var name = _confirmationOfNameTextField.Text = _nameInputField.Text;
-        _nameInputField.Unfocus();
         if (minUsernameLength < 1 && maxUsernameLength < 1)
             (minUsernameLength, maxUsernameLength) = TeamNameRules.From(BootFlowController.getGlobalSettings());
         var rules = new TeamNameRules(minUsernameLength, maxUsernameLength);

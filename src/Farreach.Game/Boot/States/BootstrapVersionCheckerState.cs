@@ -4,41 +4,57 @@ using Farreach.Game.Network.Startup;
 namespace Farreach.Game.Boot.States;
 
 /// <summary>Lets only a build through that the server still accepts.</summary>
-public sealed class BootstrapVersionCheckerState() : FTUEState(BootStep.VERSION_CHECK), IBootstrapState
+public sealed class BootstrapVersionCheckerState : FTUEState, IBootstrapState
 {
-    private VersionCheckResultType? versionCheckResult;
+    private readonly Action closeNetworkErrorModal;
+    private bool updateRequired,
+        hasNetworkError;
+    private VersionCheckResultType versionCheckResult;
 
-    private bool updateRequired => versionCheckResult == VersionCheckResultType.OutOfDate;
-    private bool hasNetworkError =>
-        versionCheckResult is VersionCheckResultType.Unset or VersionCheckResultType.ConnectionError;
+    public BootstrapVersionCheckerState()
+        : base(BootStep.VERSION_CHECK) => closeNetworkErrorModal = OnCloseNetworkErrorModal;
 
-    public override bool isStepCompleted() => versionCheckResult == VersionCheckResultType.UpToDate;
+    public override bool isStepCompleted() =>
+        !hasNetworkError
+        && !updateRequired
+        && versionCheckResult == VersionCheckResultType.UpToDate
+        && base.isStepCompleted();
+
+    /// <summary>The player confirmed the network error: the game starts again.</summary>
+    public void OnCloseNetworkErrorModal()
+    {
+        flow.FTUEModuleTwoController.OrNull()?.OnNetworkError.RemoveListener(closeNetworkErrorModal);
+        ReloadManager.reloadNextFrame("Version Checker: Network Error");
+    }
 
     protected override async Task enter()
     {
-        versionCheckResult = null;
+        (updateRequired, hasNetworkError, versionCheckResult) = (false, false, VersionCheckResultType.Unset);
         versionCheckResult = await GameStartupManager.versionCheckService!.runVersionCheck();
-        if (isStepCompleted())
+        if (versionCheckResult == VersionCheckResultType.UpToDate)
         {
             raiseDone();
             return;
         }
-
-        await flow.loadModuleTwoIfNecessary();
-        var screen = flow.FTUEModuleTwoController!;
-        if (updateRequired)
+        if (versionCheckResult == VersionCheckResultType.OutOfDate)
         {
-            screen.FireOnUpdateRequired();
+            updateRequired = true;
+            await flow.loadModuleTwoIfNecessary();
+            flow.FTUEModuleTwoController!.FireOnUpdateRequired();
             return;
         }
+        hasNetworkError = true;
+        await flow.loadModuleTwoIfNecessary();
+        var screen = flow.FTUEModuleTwoController!;
+        listen(screen.OnNetworkError, closeNetworkErrorModal);
         screen.FireOnNetworkError();
-        await nextOf(screen.OnNetworkError);
-        ReloadManager.reloadNextFrame("Version Checker: Network Error");
     }
 
     protected override void exit()
     {
-        if (hasNetworkError || updateRequired)
-            ReloadManager.reloadNextFrame(hasNetworkError ? "Version Checker Error" : "Update Required");
+        if (hasNetworkError)
+            ReloadManager.reloadNextFrame("Version Checker Error");
+        else if (updateRequired)
+            ReloadManager.reloadNextFrame("Update Required");
     }
 }

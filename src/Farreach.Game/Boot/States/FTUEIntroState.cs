@@ -60,10 +60,7 @@ public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
 
     private void choose(LoginUserType userType)
     {
-        if (bootSettings is { } settings)
-            settings.loginUserType = userType;
-        else
-            EngineLog.Warning($"{nameof(FTUEIntroState)}: No boot flow to keep the choice of a {userType} player");
+        bootSettings?.loginUserType = userType;
         bootScreen?.FireOff();
         raiseDone();
     }
