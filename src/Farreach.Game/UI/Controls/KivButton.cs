@@ -20,8 +20,10 @@ public class KivButton : Button
         Interactable = interactableEnabled;
         options.uiMaterialSwitcher?.SwitchMaterial(!interactableEnabled);
         SetBlocksRaycasts(interactableEnabled);
-        // A button switched off under the finger hears no release, so it is brought back to its resting size here.
-        if (!interactableEnabled)
+        // A button switched off while it is held hears no release, and would stay shrunk after it is switched on
+        // again, so it is brought back to its resting size here. One that is already springing back, as when its own
+        // click switches it off, goes on springing.
+        if (!interactableEnabled && options.IsHeld)
             Cleanup();
     }
 
@@ -44,25 +46,22 @@ public class KivButton : Button
         base.OnPointerDown(pointer);
     }
 
-    // The engine's own handling runs even for a button that is not listening, so that one switched off in mid-press
-    // does not go on looking pressed.
+    // Input being off does not stop a release, so a press made before it went off still springs back.
     public override void OnPointerUp(PointerEvent pointer)
     {
-        if (Listens)
-        {
-            options.Release(this);
-            pointerEvents.onPointerUp.Invoke(pointer);
-        }
+        if (!Listens)
+            return;
+        options.Release(this);
+        pointerEvents.onPointerUp.Invoke(pointer);
         base.OnPointerUp(pointer);
     }
 
     public override void OnPointerExit(PointerEvent pointer)
     {
-        if (Listens)
-        {
-            options.Exit(this);
-            pointerEvents.onPointerExit.Invoke(pointer);
-        }
+        if (!Listens)
+            return;
+        options.Exit(this);
+        pointerEvents.onPointerExit.Invoke(pointer);
         base.OnPointerExit(pointer);
     }
 

@@ -27,14 +27,16 @@ public class KivSlider : Slider
     public void TweenValue()
     {
         var settings = valueTweenSettings;
-        var reachesMaximum = settings.targetValue >= MaxValue;
         valueTween?.Kill();
         valueTween = this.TweenValue(settings.targetValue, settings.tweenDuration)
             .Eased(settings.tweenCurve)
             .OnStart(settings.onValueTweenStart.Invoke)
-            .OnComplete(settings.onValueTweenComplete.Invoke);
-        if (reachesMaximum)
-            valueTween.OnComplete(FireOnValueHitMax);
+            .OnComplete(() =>
+            {
+                settings.onValueTweenComplete.Invoke();
+                if (settings.targetValue >= MaxValue)
+                    FireOnValueHitMax();
+            });
     }
 
     public void FireOnValueHitMax() => valueTweenSettings.onValueHitMax.Invoke();

@@ -49,25 +49,26 @@ public class KivToggle : Toggle
 
     public override void OnPointerDown(PointerEvent pointer)
     {
-        React(options.Press, pointerEvents.onPointerDown);
-        base.OnPointerDown(pointer);
+        if (React(options.Press, pointerEvents.onPointerDown))
+            base.OnPointerDown(pointer);
     }
 
     public override void OnPointerUp(PointerEvent pointer)
     {
-        React(options.Release, pointerEvents.onPointerUp);
-        base.OnPointerUp(pointer);
+        if (React(options.Release, pointerEvents.onPointerUp))
+            base.OnPointerUp(pointer);
     }
 
     public override void OnPointerExit(PointerEvent pointer)
     {
-        React(options.Exit, pointerEvents.onPointerExit);
-        base.OnPointerExit(pointer);
+        if (React(options.Exit, pointerEvents.onPointerExit))
+            base.OnPointerExit(pointer);
     }
 
+    // Any pointer button clicks the toggle; only the engine's own flip below asks for the primary one.
     public override void OnPointerClick(PointerEvent pointer)
     {
-        if (!Responds(pointer))
+        if (!IsInteractable)
             return;
         options.uiMaterialSwitcher?.SwitchMaterial(options.disableOnClick);
         options.audioStateManager?.PlayRelease();
@@ -91,12 +92,13 @@ public class KivToggle : Toggle
         base.OnDisable();
     }
 
-    private void React(Action<Component> feel, EventList listeners)
+    private bool React(Action<Component> feel, EventList listeners)
     {
         if (!Interactable)
-            return;
+            return false;
         feel(this);
         listeners.Invoke();
+        return true;
     }
 
     public sealed class PointerEvents

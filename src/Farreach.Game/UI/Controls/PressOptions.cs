@@ -20,9 +20,13 @@ public class PressOptions
 
     private Tween? pressTween;
 
+    /// <summary>Whether the control is pressed and has not yet been released or left.</summary>
+    internal bool IsHeld { get; private set; }
+
     internal void Press(Component control)
     {
         Scale(control, pressedScale, pressTweenDuration);
+        IsHeld = true;
         audioStateManager?.PlayPress();
     }
 
@@ -33,6 +37,7 @@ public class PressOptions
     /// <summary>A control that is switched off in mid-press comes back at its resting size.</summary>
     internal void Cleanup(Component control)
     {
+        IsHeld = false;
         if (pressTween == null)
             return;
         pressTween.Kill();
@@ -44,6 +49,7 @@ public class PressOptions
     private void Scale(Component control, Vector3 scale, float seconds)
     {
         pressTween?.Kill();
+        IsHeld = false;
         if (tweenOnPress)
             pressTween = (optionalTweenTarget ?? control.Transform)
                 .TweenScale(scale, seconds)

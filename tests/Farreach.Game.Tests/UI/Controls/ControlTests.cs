@@ -77,6 +77,63 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_button_that_switches_itself_off_on_click_still_springs_back_but_one_switched_off_while_held_rests_at_once()
+    {
+        var button = Make<KivButton>();
+        button.OnClick.AddListener(button.SetInteractableFalse);
+        _host.RunFrames();
+        button.OnPointerDown(new());
+        _host.RunFrames();
+        button.OnPointerUp(new());
+        button.OnPointerClick(new());
+        _host.RunSeconds(0.1);
+        Assert.InRange(button.Transform.LocalScale.X, 0.951f, 0.999f);
+        _host.RunSeconds(0.5);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+
+        button.SetInteractableTrue();
+        button.OnPointerDown(new());
+        _host.RunFrames();
+        button.SetInteractableFalse();
+        button.OnPointerUp(new());
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_switched_off_button_or_toggle_leaves_the_pointer_to_nobody_not_even_the_engine()
+    {
+        var button = Make<KivButton>();
+        var toggle = Make<KivToggle>();
+        Record(toggle.pointerEvents.onPointerDown, "down");
+        _host.RunFrames();
+        button.OnPointerEnter(new());
+        button.Interactable = toggle.Interactable = false;
+        button.OnPointerEnter(new());
+        button.OnPointerExit(new());
+        button.OnPointerUp(new());
+        toggle.OnPointerEnter(new());
+        toggle.OnPointerDown(new());
+        toggle.OnPointerExit(new());
+        Assert.Equal((true, true, false), (button.IsHovered, toggle.IsHovered, toggle.IsPressed));
+        Assert.Empty(_raised);
+    }
+
+    [Fact]
+    public void A_toggle_clicked_with_another_button_stays_as_it_was_but_still_tells_of_the_click()
+    {
+        var toggle = Make<KivToggle>();
+        Record(toggle.pointerEvents.onPointerClick, "click");
+        Record(toggle.isOnEvents.onIsOnTrue, "look on");
+        Record(toggle.nonVisualIsOnEvents.onIsOnTrue, "on");
+        Record(toggle.nonVisualIsOnEvents.onIsOnFalse, "off");
+        _host.RunFrames();
+        toggle.OnPointerClick(new() { Button = PointerButton.Right });
+        Assert.False(toggle.IsOn);
+        toggle.OnPointerClick(new());
+        Assert.Equal(["click", "off", "look on", "click", "on"], _raised);
+    }
+
+    [Fact]
     public void Buttons_in_a_row_are_equally_wide_though_one_has_an_icon_and_a_longer_word()
     {
         Node row;
@@ -140,6 +197,15 @@ public sealed class ControlTests : IDisposable
         bar.TweenValue();
         _host.RunSeconds(2);
         Assert.Equal(["start", "start", "complete", "max"], _raised);
+
+        // The maximum is judged when the tween ends, against the target the bar holds then.
+        _raised.Clear();
+        bar.SetValue(0);
+        bar.TweenValue();
+        _host.RunSeconds(0.5);
+        bar.SetSliderTargetValue(0.5f);
+        _host.RunSeconds(1);
+        Assert.Equal(["start", "complete"], _raised);
     }
 
     private static RadialProgressBar Ring(bool percentage)
@@ -649,6 +715,37 @@ public sealed class ControlTests : IDisposable
         public void OnDrag(PointerEvent pointer) => Steps++;
 
         public void OnEndDrag(PointerEvent pointer) { }
+    }
+
+    [Fact]
+    public void A_relay_passes_a_drag_to_its_list_in_turn_and_a_target_that_cannot_take_it_stops_the_rest()
+    {
+        var relay = Make<PassDrag>();
+        var (first, last) = (Make<CountedHandler>(), Make<CountedHandler>());
+        relay.addPassToBehaviour(first);
+        relay.addPassToBehaviour(null);
+        relay.addPassToBehaviour(Make<Label>());
+        relay.addPassToBehaviour(last);
+        Assert.Throws<InvalidCastException>(() => relay.OnDrag(new()));
+        Assert.Equal((1, 0), (first.Steps, last.Steps));
+
+        // The swipe reader lists even a missing target, and a drag then stops there.
+        var gestures = Make<GestureProcessor>();
+        gestures.addPassToBehaviour(null);
+        gestures.addPassToBehaviour(last);
+        Assert.Throws<NullReferenceException>(() => gestures.OnDrag(new()));
+        Assert.Equal(0, last.Steps);
+    }
+
+    [Fact]
+    public void A_press_effect_button_leaves_a_press_of_another_pointer_button_to_nobody()
+    {
+        var button = Make<PressEffectButton>();
+        Record(button.onDown, "down");
+        button.OnPointerDown(new());
+        button.OnPointerDown(new() { Button = PointerButton.Right });
+        Assert.True(button.IsPressed);
+        Assert.Equal(["down"], _raised);
     }
 
     [Theory]
