@@ -18,7 +18,6 @@ public sealed class ActivityEventButton
             return;
         (isOn ? onEvent : offEvent).Invoke();
         if (verbose)
-            // A developer's trace, not a fault: an error always means a bug, so it stays at info.
-            EngineLog.Info($"{button?.Name} button {(isOn ? "on" : "off")}");
+            EngineLog.Error($"{button?.Name} button {(isOn ? "on" : "off")}");
     }
 }

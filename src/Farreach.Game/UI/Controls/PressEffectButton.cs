@@ -24,7 +24,9 @@ public class PressEffectButton : Button
     public override void OnPointerDown(PointerEvent pointer)
     {
         Transform.LocalScale = defaultScale;
-        if (Responds(pointer))
+        if (pointer.Button != PointerButton.Left)
+            return;
+        if (Interactable)
             onDown.Invoke();
         base.OnPointerDown(pointer);
     }

@@ -18,6 +18,8 @@ public sealed class GestureProcessor : DragRelay
     /// <summary>In the rectangle's units a second.</summary>
     public float gestureVelocityThreshold = 1000;
 
+    protected override bool ListsMissingTargets => true;
+
     private Vector2 previousPosition,
         currentPosition,
         velocity;

@@ -16,10 +16,8 @@ public sealed class PassPressEvents : PointerRelay, IPointerDownHandler, IPointe
     private void PassToHit<THandler>(PointerEvent pointer, Action<THandler> send)
     {
         var hits = Raycaster.All(pointer.Position);
-        Pass<Component>(target =>
-        {
+        foreach (var target in passToBehaviours.ToArray())
             if (target is THandler handler && hits.Exists(hit => hit.SceneObject == target.SceneObject))
                 send(handler);
-        });
     }
 }
