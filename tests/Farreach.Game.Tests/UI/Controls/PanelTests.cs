@@ -147,17 +147,21 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
-    public void A_rectangle_moved_during_its_tweens_delay_tweens_its_offsets_from_where_they_are_when_it_begins()
+    public void A_rectangle_moved_during_its_tweens_delay_tweens_its_offsets_from_where_they_were_when_it_was_made()
     {
         var rect = RectTransform.Create("Moved");
+        rect.SizeDelta = new(100, 100);
         var tween = rect.SceneObject.AddComponent<KivDoRectTransform>();
         var on = tween.ONTweenParameters;
         (on.useStartValues, on.startDelay, on.easeMethod) = (false, 0.5f, Ease.Linear);
-        (on.endAnchoredPosition, on.endOffsetMax, on.endOffsetMin) = (new(100, 0), new(100, 0), new(100, 0));
+        (on.endOffsetMax, on.endOffsetMin, on.endSizeDelta) = (new(50, 50), new(-50, -50), new(100, 100));
         tween.TweenOn();
         rect.AnchoredPosition = new(100, 0);
+        // The position tween starts from the move, but the offsets, written after it, hold the place it was made at.
         _host.RunSeconds(1);
-        Assert.Equal(100, rect.AnchoredPosition.X, 3);
+        Assert.Equal(0, rect.AnchoredPosition.X, 3);
+        _host.RunSeconds(1);
+        Assert.Equal((Vector2.Zero, new Vector2(100)), (rect.AnchoredPosition, rect.SizeDelta));
     }
 
     [Fact]

@@ -167,14 +167,16 @@ public sealed class KivDoRectTransform : KivTweener
 
     private List<Tween> Play(RectTransform r, TweenParameters timing, Vector2[] end, Action completed)
     {
+        // The offsets start from where they are now; the other five read their start when they begin to run.
+        var (offsetMax, offsetMin) = (r.OffsetMax, r.OffsetMin);
         List<Tween> handles =
         [
             tweenPivot = Value(() => r.Pivot, value => r.Pivot = value, end[0]),
             tweenAnchorPosition = Value(() => r.AnchoredPosition, value => r.AnchoredPosition = value, end[1]),
             tweenAnchorMax = Value(() => r.AnchorMax, value => r.AnchorMax = value, end[2]),
             tweenAnchorMin = Value(() => r.AnchorMin, value => r.AnchorMin = value, end[3]),
-            tweenOffsetMax = Value(() => r.OffsetMax, value => r.OffsetMax = value, end[4]),
-            tweenOffsetMin = Value(() => r.OffsetMin, value => r.OffsetMin = value, end[5]),
+            tweenOffsetMax = Value(() => offsetMax, value => r.OffsetMax = value, end[4]),
+            tweenOffsetMin = Value(() => offsetMin, value => r.OffsetMin = value, end[5]),
             tweenSizeDelta = Value(() => r.SizeDelta, value => r.SizeDelta = value, end[6]),
         ];
         return handles;
