@@ -53,6 +53,32 @@ public sealed class PanelTests : IDisposable
         Assert.False(_canvas.Enabled);
     }
 
+    [Fact]
+    public void A_panel_is_still_visible_to_the_listeners_of_its_hiding_and_stays_so_when_they_show_it_again()
+    {
+        List<bool> seen = [];
+        var showAgain = true;
+        _panel.visibilityEvents.onInvisible.AddListener(() =>
+        {
+            seen.Add(_panel.IsVisible);
+            if (showAgain)
+                _panel.On();
+        });
+        _panel.On();
+        _host.RunSeconds(1.2);
+        _panel.Off();
+        _host.RunSeconds(1.2);
+        Assert.Equal([true], seen);
+        Assert.True(_panel.IsVisible);
+
+        showAgain = false;
+        _host.RunSeconds(1.2);
+        _panel.Off();
+        _host.RunSeconds(1.2);
+        Assert.Equal([true, true], seen);
+        Assert.Equal((false, false), (_panel.IsVisible, _visibility.IsVisible));
+    }
+
     [Theory]
     [InlineData(0, "On Off On Off")]
     [InlineData(0, "On SetOn SetOn Off")]

@@ -238,9 +238,11 @@ public sealed class KivTweenManager : Component
     {
         if (--tweenRunningCount != 0)
             return;
-        (Phase, IsVisible) = (PhaseState.Off, false);
+        Phase = PhaseState.Off;
         visibilityEvents.onInvisible.Invoke();
-        // A listener may have shown the panel again, and then the count is still needed.
+        // A listener may have shown the panel again: then it is visible, and its count is still needed.
+        if (tweenRunningCount == 0)
+            IsVisible = false;
         if (!on)
             GiveBackCount();
     }
