@@ -97,7 +97,8 @@ public class AnimatorParameterBase : Component
     {
         if (!IsActive && !whileInactive)
             return;
-        // A disable that landed after the write would freeze the transition that the write starts.
+        // A disable that landed after the write would freeze the transition that the write starts, and the widget
+        // would keep its old look until some later write.
         DelayedActionDispatcher.cancel(_pendingDisable);
         DelayedActionDispatcher.start(
             this,

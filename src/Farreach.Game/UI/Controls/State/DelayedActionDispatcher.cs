@@ -77,7 +77,8 @@ public sealed class DelayedActionDispatcher : Component
                 executingActions.Add(pending);
         foreach (var due in executingActions)
         {
-            // A throwing callback is logged rather than lost, and the others still run.
+            // A throwing callback is logged rather than dropped in silence, which would hide that its work was never
+            // done; the others still run.
             if (due.owner.Exists())
                 EngineLog.Guard(due.action);
             delayedActions.Remove(due);

@@ -15,7 +15,8 @@ public sealed class SliderValueToAnimatorFloat : AnimatorParameterBase
     private bool hasSlider;
 
     // The first value is divided like every later one: an undivided one would put the animator outside its range until
-    // the slider first moves. The maximum is the one the slider has when the component is made.
+    // the slider first moves, and for good on a bar that is set once before this is made. The maximum is the one the
+    // slider has when the component is made.
     protected override void OnCreate()
     {
         if (!(hasSlider = slider != null))

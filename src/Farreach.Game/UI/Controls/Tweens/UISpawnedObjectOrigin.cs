@@ -115,6 +115,8 @@ public sealed class UISpawnedObjectOrigin : Component
 
     private SceneObject Spawn(RectTransform template, UISpawnedObjectDestination destination)
     {
+        // An object is copied by building again the template that made it, so a copy shows the template as it was
+        // built, and a template placed by hand, with nothing to build it again from, spawns nothing.
         var clone = template.SceneObject.Origin!.Instantiate(template.Parent);
         clone.SetActive(true);
         var rect = (RectTransform)clone.Transform;
