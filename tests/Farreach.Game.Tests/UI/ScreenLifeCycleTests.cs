@@ -1,3 +1,4 @@
+using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Theme;
@@ -81,6 +82,35 @@ public sealed class ScreenLifeCycleTests : IDisposable
         Assert.Contains($"{nameof(FadingScreen)} needs a {nameof(Record)}, not {nameof(OtherRecord)}", wrong.Message);
         var absent = Assert.Throws<ArgumentException>(() => screen.Require<Record>(null));
         Assert.Contains("not nothing", absent.Message);
+    }
+
+    /// <summary>
+    /// A screen lifted before it shows goes back to the place that its show gave it, not to the order it had when it
+    /// was lifted, which would drop it under the map.
+    /// </summary>
+    [Fact]
+    public void A_lifted_screen_goes_back_to_its_configured_depth()
+    {
+        var below = Shown(setsUpOnShow: false);
+        var screen = new FadingScreen(setsUpOnShow: false);
+        Scaffold.Build(
+            screen,
+            "Lifted",
+            ScreenLife.Kept,
+            s => s.Modal().States(screen.Off, out screen.Visibility, screen.On)
+        );
+        var canvas = screen.GetComponent<Canvas>()!;
+
+        screen.SetCameraDepth(5000);
+        Assert.Equal(5000, canvas.SortingOrder);
+        _host.Await(screen.ShowAsync());
+        var placed = canvas.SortingOrder;
+        Assert.True(placed is > 0 and < 5000 && placed > below.GetComponent<Canvas>()!.SortingOrder);
+
+        screen.SetCameraDepth(10_000);
+        Assert.Equal(10_000, canvas.SortingOrder);
+        screen.RestoreCameraDepth();
+        Assert.Equal(placed, canvas.SortingOrder);
     }
 
     private FadingScreen Shown(bool setsUpOnShow, ISetupData? record = null)

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.Media.Rendering.Cameras;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework.Bar;
 
@@ -23,8 +24,8 @@ public class UISceneBase : Component
     /// <summary>Seconds that a derived screen may wait at the end of its show.</summary>
     protected internal float _showCompletionDelay = 0.5f;
 
-    /// <summary>Screens are canvases above every camera, so a screen's depth is its canvas's sorting order.</summary>
-    protected internal Canvas? _canvas;
+    /// <summary>The place of the screen's canvas in the camera stack; its settings keep the configured depth.</summary>
+    protected internal ExpandedCameraData? _cameraData;
     protected bool _hasFocus;
     protected HeaderOptions _headerOptions = new();
     protected FooterOptions _footerOptions = new();
@@ -33,7 +34,6 @@ public class UISceneBase : Component
     protected EventList? _currentViewState;
 
     private readonly Stack<BackAction> _backActions = new();
-    private int? _depthToRestore;
     private int _shows,
         _closings,
         _hiddenShow;
@@ -200,17 +200,9 @@ public class UISceneBase : Component
 
     public bool GetHasFocus() => _hasFocus;
 
-    public void SetCameraDepth(int depth)
-    {
-        _depthToRestore ??= _canvas?.SortingOrder;
-        _canvas?.SortingOrder = depth;
-    }
+    public void SetCameraDepth(int depth) => _cameraData?.SetStackDepth(depth);
 
-    public void RestoreCameraDepth()
-    {
-        _canvas?.SortingOrder = _depthToRestore ?? _canvas.SortingOrder;
-        _depthToRestore = null;
-    }
+    public void RestoreCameraDepth() => _cameraData?.SetStackDepth(_cameraData.StackSettings.stackDepth);
 
     public void ClearOnDismissedEvents() => OnDismissed = null;
 

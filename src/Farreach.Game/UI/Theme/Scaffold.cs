@@ -1,6 +1,7 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Audio.Elements;
+using Farreach.Game.Media.Rendering.Cameras;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Framework;
@@ -34,7 +35,12 @@ public sealed partial class Scaffold
                 exit = AnimationAudioPlayer.OneShot(nameof(SoundEngineAudioEvents.UI.ui_menu_close_whoosh)),
             }
         );
-        (screen._canvas, canvas.Enabled, transition.options.visibilityManager) = (canvas, false, _visibility);
+        screen._cameraData = new()
+        {
+            StackSettings = new() { addToMainStack = false, canvas = canvas },
+        };
+        Root.With(screen._cameraData);
+        (canvas.Enabled, transition.options.visibilityManager) = (false, _visibility);
         (_visibility.disableCanvasesWhenOff, _visibility.disableCanvasesDelayTime) = ([canvas], 0);
     }
 
@@ -147,7 +153,8 @@ public sealed partial class Scaffold
     public Scaffold AlwaysOn()
     {
         Root.Get<KivTweenManager>().startBehavior = KivTweenManager.OnState.StartOn;
-        (_screen._canvas!.Enabled, _screen._canvas.SortingOrder, _visibility.disableCanvasesWhenOff) = (
+        var canvas = Root.Get<Canvas>();
+        (canvas.Enabled, canvas.SortingOrder, _visibility.disableCanvasesWhenOff) = (
             true,
             ScreenPresence.FirstPageOrder - 1,
             []
@@ -180,6 +187,8 @@ public sealed partial class Scaffold
     private void Finish()
     {
         FinishBar();
+        // The order that the layout settled on is the screen's configured depth, which a lifted screen goes back to.
+        _screen._cameraData!.StackSettings.stackDepth = Root.Get<Canvas>().SortingOrder;
         _body?.Pad(
             Metrics.Margin,
             _header == HeaderParts.None ? 40 : Metrics.HeaderHeight,

@@ -104,13 +104,16 @@ internal sealed class ScreenPresence(UISceneBase screen, Canvas canvas, KivTween
                 _ => true,
             }
         );
-        canvas.SortingOrder =
+        // The place that a screen takes as it comes to the front is its configured depth, which it goes back to after
+        // it has been lifted.
+        var depth = screen._cameraData!.StackSettings.stackDepth =
             Layer == ScreenLayer.Loading
                 ? UISceneLoadingScreenController.CoveringDepth
                 : beneath
                     .Select(other => other.Order + Step)
                     .Append(Layer == ScreenLayer.Hud ? FirstHudOrder : FirstPageOrder)
                     .Max();
+        screen._cameraData.SetStackDepth(depth);
         RefreshBarIfOwned();
     }
 }

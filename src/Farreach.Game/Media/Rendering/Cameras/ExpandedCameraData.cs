@@ -38,6 +38,8 @@ public sealed class ExpandedCameraData : Component
 
     protected override void OnEnable()
     {
+        if (!HasCamera)
+            return;
         if (Camera.RenderType == CameraRenderType.Base && StackSettings.addToMainStack)
             return;
         if (StackSettings.isMainBaseCamera)
@@ -48,11 +50,16 @@ public sealed class ExpandedCameraData : Component
 
     protected override void OnDisable()
     {
+        if (!HasCamera)
+            return;
         if (StackSettings.isMainBaseCamera)
             CameraManager.instance?.removeBaseCamera(this);
         else if (StackSettings.addToMainStack)
             CameraManager.instance?.removeCameraFromMainStack(this);
     }
+
+    /// <summary>A screen's canvas is drawn over every camera; its data only keeps the canvas's depth and joins no stack.</summary>
+    private bool HasCamera => GetComponent<Camera>() is not null;
 
     private static ExpandedCameraData Add(Camera camera, CameraStackSettings settings) =>
         camera.SceneObject.AddComponent(new ExpandedCameraData { StackSettings = settings });
