@@ -14,6 +14,7 @@ using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Bar;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI;
@@ -49,6 +50,8 @@ public sealed class NavigationBarTests
         Publish(new CoachServiceReadyEvent());
         Publish(new CoinsUpdatedEvent(1234567));
         Assert.Contains("1,234,567", UiQuery.VisibleTexts());
+        // The bar's buttons are Back, Close, Menu, Filter and Home; the balances only show.
+        Assert.All(["Coins", "Premium"], name => Assert.Null(UiQuery.Find(name).Single().Control));
 
         Assert.Equal((true, "1"), Holding(10));
         bar.DismissInventoryFullAlert();
@@ -305,6 +308,39 @@ public sealed class NavigationBarTests
         header.Fire(new(currency: true, userProfile: true, tasks: true));
         header.Fire(new(bar: true, tasks: true));
         Assert.Equal(["_off", "_off", "_userProfileAndTasksAndCurrency", "_tasksOnly"], fired);
+    }
+
+    /// <summary>
+    /// The alert line is made of identical copies of the padded message: enough to cover the line and one more for a
+    /// short message, and two for one wider than the line. A message after a longer one keeps nothing of it.
+    /// </summary>
+    [Fact]
+    public void The_alert_line_repeats_its_message_to_cover_the_line_and_one_copy_more()
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var bar = Scenes
+            .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+            .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
+        host.Await(bar.SetupAsync());
+        bar.SetOptions(new(currency: true), null);
+        var line = bar.GetComponentsInChildren<TextMarquee>(includeInactive: true).Single().text;
+        var wide = string.Join(" ", Enumerable.Repeat("Your bag is full, make room", 12));
+
+        foreach (var message in new[] { "Bag full", wide, "Full" })
+        {
+            bar.ShowAlert("Heads up", message);
+            var copy = $"{message}{new string(' ', 12)}\uFEFF";
+            var copies = line.Text.Length / copy.Length;
+            Assert.Equal(string.Concat(Enumerable.Repeat(copy, copies)), line.Text);
+            var (width, container) = (line.WidthOf(copy), line.RectTransform.Size.X);
+            if (width >= container)
+                Assert.Equal(2, copies);
+            else
+                Assert.True((copies - 1) * width >= container && (copies - 2) * width < container, $"{copies} copies");
+        }
+        Assert.True(line.WidthOf(wide) > line.RectTransform.Size.X, "the wide message fits, so this proves nothing");
     }
 
     private static void Publish<T>(GameHost host, T announcement)

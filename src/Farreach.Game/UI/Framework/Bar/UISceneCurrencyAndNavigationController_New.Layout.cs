@@ -2,7 +2,6 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Views;
 using Farreach.Game.Media.Audio;
-using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.Tweens;
@@ -27,12 +26,8 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : IScreen
     {
         var profile = UIWidgetCoachProfile.Build().Ref(out _coachProfileWidget).With(new MapCover());
         var wallet = Row(
-                Balance(Art.Coin, out _virtualCurrencyTextField)
-                    .Named("Coins")
-                    .Pressable(() => OpenStore(StoreItemType.Credits)),
-                Balance(Art.Premium, out _premiumCurrencyTextField)
-                    .Named("Premium")
-                    .Pressable(() => OpenStore(StoreItemType.Cash))
+                Balance(Art.Coin, out _virtualCurrencyTextField).Named("Coins"),
+                Balance(Art.Premium, out _premiumCurrencyTextField).Named("Premium")
             )
             .Gap(14)
             .With(new MapCover());

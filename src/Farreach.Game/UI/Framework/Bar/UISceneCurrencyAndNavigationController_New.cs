@@ -1,9 +1,7 @@
 using Farreach.Engine.UI;
-using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Menu;
-using Farreach.Game.UI.Store;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.UI.Framework.Bar;
@@ -133,9 +131,6 @@ public sealed partial class UISceneCurrencyAndNavigationController_New : UIScene
     public void HandleOnClickCloseButton() => Scenes.FindFirst<UISceneManager>()?.DismissMostRecentlyOpenedScene();
 
     public void HandleOnClickMenuButton() => OpenMenu().Forget();
-
-    /// <summary>A tap on a balance opens the store where that currency is sold.</summary>
-    public static void OpenStore(StoreItemType category) => UIWidgetOpenShop.OpenAsync(category, "").Forget();
 
     public void HandleOnClickFilterButton() => ScreenPresence.BarOwner?.Filter?.Invoke();
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 
@@ -17,18 +18,31 @@ public sealed class TextMarquee : Component
     private float amountScrolled,
         containerWidth,
         initialMessageLength;
+    private RectTransform textRectTransform = null!;
 
+    /// <summary>Reused for every message, so that a new alert builds its line without new builders.</summary>
+    private readonly StringBuilder paddedMessage = new(),
+        builtMessage = new();
+
+    /// <summary>
+    /// One copy is the message, the padding and a zero-width space. A copy as wide as the container is doubled; a
+    /// shorter one is repeated until the copies cover the container and one more, so the wrap-around never shows a gap.
+    /// </summary>
     public void SetMessage(string? message)
     {
         if (string.IsNullOrEmpty(message))
             return;
         Layout.RebuildDirty();
-        containerWidth = text.RectTransform.Size.X;
-        var padded = text.Text = $"{message}{new string(' ', messagePadding)}\uFEFF";
+        containerWidth = textRectTransform.Size.X;
+        paddedMessage.Clear().Append(message).Append(' ', messagePadding).Append('\uFEFF');
+        var padded = text.Text = paddedMessage.ToString();
         initialMessageLength = MathF.Max(1, text.WidthOf(padded));
-        text.Text = string.Concat(
-            Enumerable.Repeat(padded, Math.Max(1, Maths.CeilToInt(containerWidth / initialMessageLength)) + 1)
-        );
+        var copies =
+            initialMessageLength >= containerWidth ? 2 : Maths.CeilToInt(containerWidth / initialMessageLength) + 1;
+        builtMessage.Clear();
+        for (var i = 0; i < copies; i++)
+            builtMessage.Append(paddedMessage);
+        text.Text = builtMessage.ToString();
     }
 
     public void ToggleScrolling(bool value)
@@ -45,6 +59,8 @@ public sealed class TextMarquee : Component
 
     // The line is switched off with the header of a screen that has none, and on again after it. Without hooking up
     // again, a running line would stand still from then on, cut off at its container's edge.
+    protected override void OnCreate() => textRectTransform = text.RectTransform;
+
     protected override void OnEnable() => ToggleScrolling(run);
 
     protected override void OnDisable() => text.PreRender -= OnPreRenderText;
