@@ -38,7 +38,7 @@ public sealed class MusicVenue
             LoadMusicBank(index);
     }
 
-    private static void Shuffle(List<MusicInfo> list)
+    public static void Shuffle(List<MusicInfo> list)
     {
         for (var i = 0; i < list.Count - 1; i++)
         {
@@ -49,7 +49,7 @@ public sealed class MusicVenue
 
     // A bank that failed to load takes its track off the list, so the index may point one past the end, or at an empty
     // list: counted round, it stays on the list, where indexing past its end would throw at every request.
-    private void LoadMusicBank(int index)
+    public void LoadMusicBank(int index)
     {
         if (_availableMusicTracks.Count == 0)
             return;
