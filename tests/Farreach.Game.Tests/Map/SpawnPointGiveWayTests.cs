@@ -9,7 +9,7 @@ using Farreach.Game.Map.World.Views;
 
 namespace Farreach.Game.Tests.Map;
 
-/// <summary>A new player point 10 m east of a court gives way to it, as far as the houses and the avatar let it.</summary>
+/// <summary>A new player point 10 m east of a court gives way to it, as far as the houses let it.</summary>
 public sealed class SpawnPointGiveWayTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -34,14 +34,14 @@ public sealed class SpawnPointGiveWayTests : IDisposable
     }
 
     [Fact]
-    public void The_point_moves_thirty_metres_from_the_court_to_the_nearest_spot_clear_of_houses_and_the_avatar()
+    public void The_point_moves_thirty_metres_from_the_court_to_the_nearest_spot_clear_of_houses()
     {
         var east = new Vector3(30, 0, 0);
         (string Case, Houses? Houses, Vector3? Avatar, float? Turn)[] cases =
         [
             ("nothing in the way: straight away from the court", null, null, 0),
             ("a house there: the nearest turn that is clear", new Houses((east, 6)), null, 30),
-            ("the avatar there: the same", null, east, 30),
+            ("the avatar there: straight away all the same", null, east, 0),
             (
                 "houses a turn away on both sides too: the next clear turn",
                 new Houses((east, 6), (Turned(30), 6), (Turned(-30), 6)),
@@ -88,29 +88,26 @@ public sealed class SpawnPointGiveWayTests : IDisposable
         static Vector3 Turned(float degrees) => Quaternion.Euler(0, degrees, 0) * new Vector3(30, 0, 0);
     }
 
+    /// <summary>
+    /// Only map objects are given way to: a point at the avatar's feet stays there, and one right on top of a court has
+    /// no way away to take, so it goes to the court's own spot on the ground.
+    /// </summary>
     [Fact]
-    public void A_point_that_appears_at_the_avatars_feet_moves_thirty_metres_from_him_to_a_clear_spot()
+    public void A_point_gives_way_to_map_objects_only_and_goes_to_the_objects_spot_when_right_on_top_of_it()
     {
         var standing = new Vector3(100, 0, 50);
-        (string Case, Vector3 At, Houses? Houses, Vector3 Expected)[] cases =
+        (string Case, Vector3 At, bool Court, Vector3 Expected)[] cases =
         [
-            ("just east of him: on east", standing + new Vector3(3, 2, 0), null, standing + new Vector3(30, 0, 0)),
-            ("right on his feet: north", standing, null, standing + new Vector3(0, 0, 30)),
-            (
-                "a house there: the nearest turn that is clear",
-                standing + new Vector3(3, 2, 0),
-                new Houses((standing + new Vector3(30, 0, 0), 6)),
-                standing + Quaternion.Euler(0, 30, 0) * new Vector3(30, 0, 0)
-            ),
-            ("far enough from him: stays", standing + new Vector3(12, 2, 0), null, standing + new Vector3(12, 2, 0)),
+            ("at the avatar's feet: stays", standing + new Vector3(3, 2, 0), false, standing + new Vector3(3, 2, 0)),
+            ("right on the avatar: stays", standing, false, standing),
+            ("right on a court: on the court's ground", new(0, 2, 0), true, Vector3.Zero),
         ];
-        foreach (var (name, at, houses, expected) in cases)
+        foreach (var (name, at, withCourt, expected) in cases)
         {
-            if (houses is not null)
-                WorldLocator.AddInstance(houses);
             WorldLocator.AddInstance(
                 new SceneObject("Avatar") { Transform = { Position = standing } }.AddComponent<AvatarView>()
             );
+            var court = withCourt ? Marker("Court", MapObjectType.Court, Vector3.Zero, 12.5f) : null;
             var point = Marker("Player Point", MapObjectType.PlayerPoint, at, 5);
             var visibility = point.AddComponent(
                 new SpawnPointVisibilityController
@@ -126,6 +123,7 @@ public sealed class SpawnPointGiveWayTests : IDisposable
                 Vector3.Distance(point.Transform.Position, expected) < 0.01f,
                 $"{name}: {point.Transform.Position}"
             );
+            court?.DestroyNow();
             point.DestroyNow();
             WorldLocator.Clear();
         }

@@ -142,9 +142,10 @@ public sealed class SpawnPointVisibilityController : Component
             if (InTheWay(own) is not { } ground)
                 return;
             var away = Transform.Position.WithY(0) - ground;
-            // Right on top of it there is no way away to keep: any will do, so long as it is always the same.
-            away = away.LengthSquared() > 1e-6f ? away.Normalized : Vector3.UnitZ;
-            // With no room round the object, the checks that follow in the first run need not look again.
+            away = away.LengthSquared() > 0 ? away.Normalized : Vector3.Zero;
+            // Where a house stands on the spot, the point would be drawn inside it, where the player can neither see
+            // it nor tap it: it takes the nearest clear turn round the object instead, or, with none, stays on the open
+            // land that it was put on, and the checks that follow in the first run need not look again.
             if (ClearSpot(ground, away) is not { } spot)
             {
                 staysPut = true;
@@ -154,14 +155,11 @@ public sealed class SpawnPointVisibilityController : Component
         }
     }
 
-    /// <summary>
-    /// Where the thing that the point gives way to stands on the ground: a map object that it overlaps, or else the
-    /// player's avatar, when the point appeared at his feet.
-    /// </summary>
+    /// <summary>Where a map object that the point overlaps, and must give way to, stands on the ground.</summary>
     private Vector3? InTheWay(MapObjectCollisionController own)
     {
         var found = new Collider[1];
-        if (
+        return
             PhysicsWorld.OverlapSphere(
                 Transform.Position,
                 mapObjectCollisionCheckSize,
@@ -171,33 +169,19 @@ public sealed class SpawnPointVisibilityController : Component
             ) > 0
             && found[0].GetComponent<MapObjectCollisionController>() is { } other
             && shouldAdjustPosition(own.mapObjectType, other.mapObjectType)
-        )
-            return other.Transform.Position.WithY(0);
-        return
-            AvatarStanding() is { } avatar
-            && Vector3.Distance(Transform.Position.WithY(0), avatar) < 2 * mapObjectCollisionCheckSize
-            ? avatar
+            ? other.Transform.Position.WithY(0)
             : null;
     }
 
-    private static Vector3? AvatarStanding() => WorldLocator.TryGet<AvatarView>().OrNull()?.Transform.Position.WithY(0);
-
-    /// <summary>
-    /// The spot straight away from the object given way to; where a house stands there, or the avatar, the nearest
-    /// turn round that object that is clear. Where none is, the point stays on the open land that it was put on.
-    /// </summary>
+    /// <summary>The spot straight away from the object given way to, or the nearest turn round it that no house stands on.</summary>
     private Vector3? ClearSpot(Vector3 ground, Vector3 away)
     {
         var houses = WorldLocator.TryGet<IBuiltUpArea>();
-        var avatar = AvatarStanding();
         for (var turn = 0; turn < SPOTS_AROUND; turn++)
         {
             var degrees = (turn + 1) / 2 * (360f / SPOTS_AROUND) * (turn % 2 == 0 ? -1 : 1);
             var spot = ground + Quaternion.Euler(0, degrees, 0) * away * SHIFT_DISTANCE;
-            if (
-                houses?.IsBuiltUp(spot, mapObjectCollisionCheckSize) != true
-                && (avatar is not { } standing || Vector3.Distance(spot, standing) >= 2 * mapObjectCollisionCheckSize)
-            )
+            if (houses?.IsBuiltUp(spot, mapObjectCollisionCheckSize) != true)
                 return spot;
         }
         return null;
