@@ -18,6 +18,10 @@ public sealed class UIWidgetFoundUserEntry : Component
     [Wired]
     private UIWidgetProfilePicture _userProfilePic = null!;
 
+    [Wired]
+    private SceneObject _viewUserBenchButton = null!,
+        _viewUserProfileButton = null!;
+
     private string _username = "";
     private ServerTeam _favTeam;
     private int _userLevel;
@@ -33,6 +37,12 @@ public sealed class UIWidgetFoundUserEntry : Component
                     Strong().OneLine().Ref(out row._usernameTextField),
                     Row(Caption(Tr("userprofile", "teamLevel")), Caption().Ref(out row._userLevelTextField)).Gap(8)
                 ),
+                IconButton("Found Coach Bench", Icons.Jersey, row.HandleOnViewBenchClicked, 76, Palette.White)
+                    .Hidden()
+                    .Ref(out row._viewUserBenchButton),
+                IconButton("Found Coach Profile", Icons.Chart, row.HandleOnViewProfileClicked, 76, Palette.White)
+                    .Hidden()
+                    .Ref(out row._viewUserProfileButton),
                 PrimaryButton(Tr("addFriend", "add"), row.HandleOnAddFriendClicked, Icons.AddFriend)
                     .Small()
                     .OncePerDoubleClick()
@@ -42,9 +52,11 @@ public sealed class UIWidgetFoundUserEntry : Component
             .With(row);
     }
 
-    // The profile and bench of a coach found by name are not offered, so the row has no buttons for them.
+    /// <summary>The profile and bench of a coach found by name are not offered: every set-up puts their buttons away.</summary>
     public void Setup(string username, ServerTeam favTeam, int userLevel)
     {
+        _viewUserBenchButton.SetActive(false);
+        _viewUserProfileButton.SetActive(false);
         SetFeatureFlagObjects();
         SetUsernameUI(username);
         SetFavTeamNameUI(favTeam);

@@ -77,7 +77,14 @@ public sealed class WonMatchesPagesTests : IDisposable
             seen.Add(modal.CurrentState);
         }
         // No reward waited to be revealed, so each page takes its look after the rewards.
-        Assert.Equal([screen.HistoryBothArrowsRewardsIdle, screen.HistoryLeftArrowRewardsIdle, screen.HistoryBothArrowsRewardsIdle], seen);
+        Assert.Equal(
+            [
+                screen.HistoryBothArrowsRewardsIdle,
+                screen.HistoryLeftArrowRewardsIdle,
+                screen.HistoryBothArrowsRewardsIdle,
+            ],
+            seen
+        );
     }
 
     /// <summary>The end of the rewards' reveal turns a recalled reign's stats to their look after the rewards.</summary>

@@ -5,6 +5,7 @@ using Farreach.Game.Services;
 using Farreach.Game.Social;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Coach;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Theme;
 using Farreach.Server.Rivalry;
@@ -144,6 +145,41 @@ public sealed class AddFriendTests : IDisposable
             }
         }
         Assert.True(first.IsShowing);
+    }
+
+    /// <summary>
+    /// A coach found by name offers no profile or bench: the row holds both buttons, puts them away at its set-up, and
+    /// each, pressed all the same, only says which coach it is for.
+    /// </summary>
+    [Fact]
+    public void A_found_coach_s_row_puts_its_profile_and_bench_buttons_away()
+    {
+        var screen = Open();
+        var rivals = _game.Game.Server.Get<Rivals>();
+        var stranger = Enumerable
+            .Range(1, 12)
+            .Select(rivals.At)
+            .First(rival => !_social.isMyOstrelFriend(rival.Name, caseSensitive: false));
+        screen.GotoTabThree();
+        screen.handleSubmitUserNameSearch(stranger.Name);
+        Host.RunSeconds(1);
+        Assert.Equal(1, screen.FoundCount);
+        var row = Scenes.FindFirst<UIWidgetFoundUserEntry>()!;
+        var asked = new List<string>();
+        EventBusRef.Bus!.Subscribe<FoundUserEntryViewBench>(evt => asked.Add($"bench of {evt.Username}"));
+        EventBusRef.Bus!.Subscribe<FoundUserEntryViewProfile>(evt => asked.Add($"profile of {evt.Username}"));
+
+        foreach (var name in new[] { "Found Coach Bench", "Found Coach Profile" })
+        {
+            var button = row
+                .SceneObject.GetComponentsInChildren<KivButton>(includeInactive: true)
+                .Single(button => button.SceneObject.Name == name);
+            Assert.False(button.SceneObject.ActiveInHierarchy, name);
+            button.OnClick.Invoke();
+        }
+        Host.RunFrames(2);
+
+        Assert.Equal([$"bench of {row.Username}", $"profile of {row.Username}"], asked);
     }
 
     /// <summary>

@@ -43,9 +43,15 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
         _onStateLegendLevelUpReady = new(),
         _onStateLegendMax = new();
 
-    // The card has no collapsed, king, dethroned or filled-meter look: none of its operations would switch to one.
     private readonly EventList _onStateXpMeter = new(),
         _onStateXpMeterMaxed = new();
+
+    // Held for a layout to bind; none of the card's operations switches to these looks.
+    private readonly EventList _onStateOff = new(),
+        _onStateCollapsed = new(),
+        _onStateKing = new(),
+        _onStateDethroned = new(),
+        _onStateXpMeterFilled = new();
 
     // Every set-up puts the experience meter away until SetExperience shows it. The results screen keeps its cards from
     // one match to the next and fills its user's side without experience when none was gained (a practice match):

@@ -12,21 +12,17 @@ public sealed class UIWidgetSwipeTapEffects : Component
 {
     public readonly EventList<PlayerSingleTapAction> OnPlayerTap = new();
 
+    /// <summary>The ripple, whose fading is the effect.</summary>
     [Wired]
-    private RectTransform tapEffects = null!;
+    private CanvasGroup tapEffects = null!;
+    private RectTransform? tapEffectsRectTransform;
     private readonly BusSubscriptions _subscriptionTokens = new();
 
     public static Node Build()
     {
         var widget = new UIWidgetSwipeTapEffects();
-        var ring = Stack()
-            .Size(150)
-            .Rounded()
-            .Border(Palette.White, 8)
-            .At(Anchor.Center)
-            .Opacity(0)
-            .Ref(out widget.tapEffects);
-        var group = ring.Get<CanvasGroup>();
+        var ring = Stack().Size(150).Rounded().Border(Palette.White, 8).At(Anchor.Center).Opacity(0);
+        var group = widget.tapEffects = ring.Get<CanvasGroup>();
         widget.OnPlayerTap.Author(tap =>
         {
             // A tap made with a key has no place.
@@ -39,9 +35,11 @@ public sealed class UIWidgetSwipeTapEffects : Component
     // A tap comes in the fixed screen's units, which the game camera fills and the canvas keeps (its scale is always 1),
     // so neither a camera nor a scaler stands between the tap and the ripple.
     public void SetTapPosition(float x, float y) =>
-        tapEffects.AnchoredPosition = new(x - Screen.Width / 2f, y - Screen.Height / 2f);
+        tapEffectsRectTransform?.AnchoredPosition = new(x - Screen.Width / 2f, y - Screen.Height / 2f);
 
-    protected override void OnEnable() =>
+    protected override void OnEnable()
+    {
+        tapEffectsRectTransform = tapEffects.RectTransform;
         _subscriptionTokens.Add<PlayerSingleTapAction>(tap =>
         {
             if (!tap.playerModel.isLocalPlayer)
@@ -49,6 +47,7 @@ public sealed class UIWidgetSwipeTapEffects : Component
             SetTapPosition(tap.swipeAction.endPosition.X, tap.swipeAction.endPosition.Y);
             OnPlayerTap.Invoke(tap);
         });
+    }
 
     protected override void OnDisable() => _subscriptionTokens.Clear();
 }
