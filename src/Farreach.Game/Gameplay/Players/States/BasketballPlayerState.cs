@@ -35,15 +35,32 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
     protected Animator playerAnimator => player.playerAnimator;
     protected BasketballEngineManager engineManager => player.engineManager;
     protected VovovaruviDovaModeController? gameModeController => GameModeManager.currentGameMode;
-    protected PlayerAction? nextAction => player.actionBuffer.nextAction;
-    protected BasketballPlayer? offensePlayer => player.offensePlayer;
-    protected BasketballPlayer? defensePlayer => player.defensePlayer;
-    protected Vector3 centerPointFlattened => player.hoopCenterPositionFlat;
+    protected PlayerActionBuffer? actionBuffer => player.actionBuffer;
+    protected PlayerAction? nextAction => actionBuffer?.nextAction;
+    protected IOneVsOneGame? oneVsOneGame => engineManager as IOneVsOneGame;
+    protected IHasOnlineLocalPlayer? localPlayerGame => engineManager as IHasOnlineLocalPlayer;
+    protected IHasOnlineOpponentPlayer? opponentPlayerGame => engineManager as IHasOnlineOpponentPlayer;
+    protected IHasCurrentPlayer? currentPlayerGame => engineManager as IHasCurrentPlayer;
+    protected BasketballPlayerModel? offensePlayerModel => oneVsOneGame?.getOffensePlayerModel();
+    protected BasketballPlayerModel? defensePlayerModel => oneVsOneGame?.getDefensePlayerModel();
+    protected BasketballPlayer? offensePlayer => offensePlayerModel?.basketballPlayer;
+    protected BasketballPlayer? defensePlayer => defensePlayerModel?.basketballPlayer;
+    protected BasketballPlayerModel? localPlayerModel => localPlayerGame?.getLocalPlayerModel();
+    protected BasketballPlayer? localPlayer => localPlayerModel?.basketballPlayer;
+    protected Vector3 offensePosition => offensePlayer?.Transform.Position ?? Vector3.Zero;
+    protected Vector3 defensePosition => defensePlayer?.Transform.Position ?? Vector3.Zero;
+    protected Vector3 offensePositionFlattened => offensePosition.flatten();
+    protected Vector3 defensePositionFlattened => defensePosition.flatten();
+    protected Transform centerPointTransform => player.centerPointTransform;
+    protected Vector3 centerPoint => centerPointTransform.Position;
+    protected Vector3 centerPointFlattened => centerPoint.flatten();
     protected AnimatorStateInfo currentStateInfo => playerAnimator.GetCurrentState();
     protected bool isInIdle => currentStateInfo.IsTag(GameAnimationStrings.Tags.Idle);
     protected BusSubscriptions subscriptionTokens { get; } = new();
 
     public virtual bool isInterruptible() => true;
+
+    protected void removeNextAction() => actionBuffer?.removeNextAction();
 
     public virtual bool isAnimationComplete() => currentStateInfo.NormalizedTime > 1;
 

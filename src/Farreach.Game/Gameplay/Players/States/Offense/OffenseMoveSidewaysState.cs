@@ -40,7 +40,7 @@ public abstract class OffenseMoveSidewaysState(string trigger, SwipeDirection di
             return false;
         if (swipe.isValid() && swipe.swipeDirection != direction)
             return true;
-        behaviour.removeNextAction();
+        removeNextAction();
         if (swipe.isValid())
             restartStateAtFinish();
         return false;
