@@ -75,9 +75,9 @@ public abstract partial class DefensePlayerBehaviour
 
     private float getBlockDistance(BasketballPlayer attacker, PlayerPositionPredictor predictor)
     {
-        if (gameModeController?.isTeachingBlocking == true)
+        if (ftueGameModeController?.isTeachingBlocking == true)
             return 2.25f;
-        if (gameModeController?.isTeachingStealing == true)
+        if (ftueGameModeController?.isTeachingStealing == true)
             return 1.5f;
         var retreat = attacker.distanceFromHoop - lastOffenseDistanceFromHoop;
         lastOffenseDistanceFromHoop = attacker.distanceFromHoop;

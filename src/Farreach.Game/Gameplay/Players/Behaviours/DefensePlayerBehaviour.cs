@@ -2,6 +2,7 @@ using Farreach.Game.Framework.States;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
+using Farreach.Game.Gameplay.Modes.Tutorial;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.States;
@@ -41,6 +42,7 @@ public abstract partial class DefensePlayerBehaviour : AIMovePlayerBehaviour, ID
     public bool isInAnkleBreak => currentPlayerState is DefenseAnkleBreakState;
     public DefenseStatSet defenseStat => player.playerData.Defense;
     public OffenseDunkState? offenseDunkState => offensePlayer?.offensePlayerBehaviour.dunkState;
+    public FTUEGameModeController? ftueGameModeController => gameModeController as FTUEGameModeController;
 
     private bool canBeFooled => !isOpponentCloserToHoop() && isMovementAllowed;
 

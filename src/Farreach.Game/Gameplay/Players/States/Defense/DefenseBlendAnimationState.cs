@@ -1,4 +1,5 @@
 using Farreach.Engine.Animation;
+using Farreach.Game.Gameplay.Modes.Tutorial;
 
 namespace Farreach.Game.Gameplay.Players.States.Defense;
 
@@ -16,6 +17,7 @@ public abstract class DefenseBlendAnimationState(
 
     public override float hitBoxAdjustmentAmount => 0.8f;
     protected Vector3 moveToPosition { get; set; }
+    protected FTUEGameModeController? ftueGameModeController => gameModeController as FTUEGameModeController;
     protected abstract bool willSucceed { get; }
 
     /// <summary>Where he must get to for the play to work.</summary>
@@ -29,7 +31,7 @@ public abstract class DefenseBlendAnimationState(
 
     public virtual void setLookAtVector()
     {
-        if (behaviour.isBallPastDefender)
+        if (isBallPastDefender)
             return;
         if (willSucceed)
             player.lerpLookAt(moveToPosition);

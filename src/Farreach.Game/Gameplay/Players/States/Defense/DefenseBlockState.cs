@@ -33,7 +33,7 @@ public sealed class DefenseBlockState()
         (shotBlocked, lockedMoveToPosition) = (false, null);
         (player.successfulBlock, player.isBlockingWithRightHand) = (
             shouldBlockSucceed(),
-            behaviour.isOpponentToMyRight
+            defensePlayerBehaviour?.isOpponentToMyRight == true
         );
         subscriptionTokens.Add<PlayerShotBlockedEvent>(_ =>
         {
@@ -74,7 +74,7 @@ public sealed class DefenseBlockState()
     }
 
     private bool shouldBlockSucceed() =>
-        gameModeController?.isTeachingBlocking == true
+        ftueGameModeController?.isTeachingBlocking == true
         || (
             offensePlayer is { isDunking: false, isAttemptingPumpFake: false }
             && player.inJumpshotBlockDistance

@@ -23,6 +23,13 @@ public abstract class DefenseMovementState(string tag)
 
     public bool isCloseIdle => player.distanceFromOpponent <= 1;
     protected SpeedStatSet speedStat => player.playerData.Speed;
+    protected DefenseStatSet defenseStat => player.playerData.Defense;
+    protected float distanceToMove => defensePlayerBehaviour?.distanceToMove ?? 0;
+    protected bool shouldStopMoving => defensePlayerBehaviour?.shouldStopMoving == true;
+    protected bool shouldStartRunning => defensePlayerBehaviour?.shouldStartRunning == true;
+    protected bool shouldStartStrafing => defensePlayerBehaviour?.shouldStartStrafing == true;
+    protected bool shouldStopStrafing => defensePlayerBehaviour?.shouldStopStrafing == true;
+    protected bool shouldStopRunning => distanceToMove < 1;
 
     public virtual float getMovementSpeed() => 0;
 
@@ -30,8 +37,9 @@ public abstract class DefenseMovementState(string tag)
 
     public void updateBlendTree()
     {
-        dampFloat(GameAnimationStrings.yHash, Vector3.Dot(behaviour.currentMovementVector, player.Transform.Forward));
-        dampFloat(GameAnimationStrings.xHash, -Vector3.Dot(behaviour.currentMovementVector, player.Transform.Right));
+        var toTarget = currentMovePosition - defensePlayerPosition;
+        dampFloat(GameAnimationStrings.yHash, Vector3.Dot(toTarget, player.Transform.Forward));
+        dampFloat(GameAnimationStrings.xHash, -Vector3.Dot(toTarget, player.Transform.Right));
         dampFloat(GameAnimationStrings.closeIdle, isCloseIdle ? CLOSE_IDLE_ON : CLOSE_IDLE_OFF);
     }
 
@@ -45,23 +53,21 @@ public abstract class DefenseMovementState(string tag)
 /// <summary>In place.</summary>
 public sealed class DefenseIdleState() : DefenseMovementState(GameAnimationStrings.Tags.Idle), INoMovementAllowed
 {
-    protected override bool shouldEnd() =>
-        base.shouldEnd() || behaviour.shouldStartRunning || behaviour.shouldStartStrafing;
+    protected override bool shouldEnd() => base.shouldEnd() || shouldStartRunning || shouldStartStrafing;
 }
 
 /// <summary>Catching up.</summary>
 public sealed class DefenseRunningState() : DefenseMovementState(GameAnimationStrings.Tags.Movement)
 {
-    public override float getMovementSpeed() => speedStat.getMovementSpeed(true, behaviour.distanceToMove);
+    public override float getMovementSpeed() => speedStat.getMovementSpeed(true, distanceToMove);
 
-    protected override bool shouldEnd() => base.shouldEnd() || behaviour.shouldStopRunning;
+    protected override bool shouldEnd() => base.shouldEnd() || shouldStopRunning;
 }
 
 /// <summary>Shuffling.</summary>
 public sealed class DefenseStrafeState() : DefenseMovementState(GameAnimationStrings.Tags.Movement)
 {
-    public override float getMovementSpeed() => speedStat.getMovementSpeed(false, behaviour.distanceToMove);
+    public override float getMovementSpeed() => speedStat.getMovementSpeed(false, distanceToMove);
 
-    protected override bool shouldEnd() =>
-        base.shouldEnd() || behaviour.shouldStartRunning || behaviour.shouldStopStrafing;
+    protected override bool shouldEnd() => base.shouldEnd() || shouldStartRunning || shouldStopStrafing;
 }

@@ -1,6 +1,8 @@
 using Farreach.Engine.Animation;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.Behaviours;
+using Farreach.Game.Gameplay.Players.States.Dunks;
+using Farreach.Game.Gameplay.Players.Tracking;
 
 namespace Farreach.Game.Gameplay.Players.States.Defense;
 
@@ -9,10 +11,21 @@ public abstract class DefenseState(string animationStateTag = "")
     : BasketballPlayerState(animationStateTag),
         IDefenseState
 {
-    protected DefensePlayerBehaviour behaviour => player.defensePlayerBehaviour;
-    protected bool hasDunkSetupStarted => behaviour.offenseDunkState?.isSetupStarted() == true;
-    protected bool hasDunkGatherStarted => behaviour.isDunkGatherStarted();
-    protected bool isForwardAnkleBreakDetected => behaviour.forwardAnkleBreakDetected;
+    protected DefensePlayerBehaviour? defensePlayerBehaviour => defensePlayer?.defensePlayerBehaviour;
+    protected OffensePlayerBehaviour? offensePlayerBehaviour => offensePlayer?.offensePlayerBehaviour;
+    protected OffenseDunkState? offenseDunkState => offensePlayerBehaviour?.dunkState;
+    protected bool hasDunkSetupStarted => offenseDunkState?.isSetupStarted() == true;
+    protected bool hasDunkGatherStarted => offenseDunkState?.isGatherStarted() == true;
+    protected PlayerDirectionChangedEvent? playerDirectionChangedEvent =>
+        defensePlayerBehaviour?.playerDirectionChangedEvent;
+    protected bool hasDirectionChangeOccurred =>
+        playerDirectionChangedEvent
+            is { oldDirection: PlayerMovementDirection.LEFT, newDirection: PlayerMovementDirection.RIGHT }
+                or { oldDirection: PlayerMovementDirection.RIGHT, newDirection: PlayerMovementDirection.LEFT };
+    protected bool isBallPastDefender => defensePlayerBehaviour?.isBallPastDefender == true;
+    protected bool isForwardAnkleBreakDetected => defensePlayerBehaviour?.forwardAnkleBreakDetected == true;
+    protected Vector3 currentMovePosition => (defensePlayerBehaviour?.currentMovePosition ?? default).flatten();
+    protected Vector3 defensePlayerPosition => defensePositionFlattened;
 
     protected void faceBallHandler()
     {
@@ -32,8 +45,8 @@ public abstract class DefenseState(string animationStateTag = "")
                 (this is IRaiseDoneOnStealAction && nextAction is PlayerStealAction)
                 || (this is IRaiseDoneOnBlockAction && nextAction is PlayerBlockAction)
                 || (this is IRaiseDoneOnDunkGatherStarting && hasDunkGatherStarted)
-                || (this is IRaiseDoneOnDirectionChange && behaviour.hasDirectionChangeOccurred())
-                || (this is IRaiseDoneOnBallPastDefender && behaviour.isBallPastDefender)
+                || (this is IRaiseDoneOnDirectionChange && hasDirectionChangeOccurred)
+                || (this is IRaiseDoneOnBallPastDefender && isBallPastDefender)
                 || (this is IRaiseDoneOnForwardAnkleBreak && isForwardAnkleBreakDetected)
             )
         );

@@ -25,7 +25,7 @@ public sealed class DefenseStealState()
     // The lunge carries on at the ball until its clip ends, also after the ball was knocked loose.
     protected override Vector3 aimPoint => towardsHoop(offensePlayer!.ballController.Transform.Position, 0.6f);
 
-    private bool isTaught => gameModeController?.isTeachingStealing == true;
+    private bool isTaught => ftueGameModeController?.isTeachingStealing == true;
     private bool isBallExposed =>
         offensePlayer is { isAttemptingScore: false, isAttemptingPumpFake: false, isBackToBasket: false };
 
