@@ -103,14 +103,20 @@ public static class MapSky
             }
         );
         // The haze must close before the tiles end, some 500 m from the avatar.
+        FogSettings nearest = new(TownPalette.Haze, 150, 560),
+            farthest = new(TownPalette.Haze, 520, 980);
+        // The map opens in the haze of the camera's starting zoom, which the zoom then blends from its first change.
+        var opening = controller.MapCameraParameters._startingZoom;
+        atmosphere.FogStart = float.Lerp(nearest.StartDistance, farthest.StartDistance, opening);
+        atmosphere.FogEnd = float.Lerp(nearest.EndDistance, farthest.EndDistance, opening);
         world.AddComponent(
             new EnvironmentalController
             {
                 _camera = controller,
                 _atmosphere = atmosphere,
                 _settingsToggles = new(ToggleStartDistance: true, ToggleEndDistance: true),
-                _minimumFogSettings = new(TownPalette.Haze, 150, 560),
-                _maximumFogSettings = new(TownPalette.Haze, 520, 980),
+                _minimumFogSettings = nearest,
+                _maximumFogSettings = farthest,
             }
         );
         return sun;

@@ -1,3 +1,4 @@
+using Farreach.Content.Map;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Map.World.Cameras;
 using Farreach.Game.Map.World.Sky;
@@ -55,11 +56,11 @@ public sealed class MapCameraControllerTests : IDisposable
     }
 
     /// <summary>
-    /// The fog stands where the camera's zoom puts it from the map's first frame, before any zoom change, and then
-    /// follows the zoom.
+    /// The fog is the scene's own until the camera's zoom first changes, and then follows the zoom; the map's haze opens
+    /// as the camera's starting zoom would set it, so that the first change from there moves nothing.
     /// </summary>
     [Fact]
-    public void TheFogFollowsTheZoomFromTheFirstFrame()
+    public void TheFogFollowsTheZoomFromItsFirstChangeAndTheMapOpensInTheHazeOfItsStartingZoom()
     {
         var settings = new MapCameraSettings(10, 45, default, 0.3f, 500, 40);
         var rig = new SceneObject("Rig");
@@ -84,10 +85,21 @@ public sealed class MapCameraControllerTests : IDisposable
             }
         );
         host.RunFrames();
-        Assert.Equal(600, air.FogEnd, 0.01f);
+        Assert.Equal(40, air.FogEnd);
 
         controller.SetDebugZoom(0.2f);
         host.RunFrames();
         Assert.Equal(300, air.FogEnd, 0.01f);
+
+        var avatar = new SceneObject("Avatar");
+        var camera = new SceneObject("Map Camera").AddComponent<Camera>();
+        var map = camera.SceneObject.AddComponent(
+            new ExampleMapCameraController { _mapCameraParameters = MapCameras.Profile(avatar.Transform) }
+        );
+        MapSky.AddTo(new SceneObject("World"), avatar.Transform, camera, map);
+        var opening = (camera.Atmosphere!.FogStart, camera.Atmosphere.FogEnd);
+        map.SetDebugZoom(map.MapCameraParameters._startingZoom);
+        host.RunFrames();
+        Assert.Equal(opening, (camera.Atmosphere.FogStart, camera.Atmosphere.FogEnd));
     }
 }

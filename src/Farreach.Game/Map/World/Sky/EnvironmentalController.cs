@@ -39,10 +39,6 @@ public sealed class EnvironmentalController : Component
 
     protected override void OnEnable() => _camera.ZoomChanged += OnZoomChanged;
 
-    // The fog follows the zoom from the start: waiting for the first zoom change, the map would open in the scene's own
-    // fog, thick enough to hide all but the nearest streets, and stay so until the player zooms.
-    protected override void OnStart() => OnZoomChanged(_camera.GetZoom());
-
     protected override void OnDisable() => _camera.ZoomChanged -= OnZoomChanged;
 
     private void OnZoomChanged(float zoom)
