@@ -65,10 +65,12 @@ public class KivToggle : Toggle
             base.OnPointerExit(pointer);
     }
 
-    // Any pointer button clicks the toggle; only the engine's own flip below asks for the primary one.
+    // Only the primary button clicks the toggle. Another one would not flip it, yet would still run what a click does
+    // for the state it already has, and a handler that switches something over (the profile's vanity view) would then
+    // disagree with the toggle it sits behind.
     public override void OnPointerClick(PointerEvent pointer)
     {
-        if (!IsInteractable)
+        if (!Responds(pointer))
             return;
         options.uiMaterialSwitcher?.SwitchMaterial(options.disableOnClick);
         options.audioStateManager?.PlayRelease();

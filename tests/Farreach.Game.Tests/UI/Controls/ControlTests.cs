@@ -119,7 +119,7 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void A_toggle_clicked_with_another_button_stays_as_it_was_but_still_tells_of_the_click()
+    public void A_toggle_clicked_with_another_button_neither_flips_nor_runs_what_a_click_does()
     {
         var toggle = Make<KivToggle>();
         Record(toggle.pointerEvents.onPointerClick, "click");
@@ -130,7 +130,7 @@ public sealed class ControlTests : IDisposable
         toggle.OnPointerClick(new() { Button = PointerButton.Right });
         Assert.False(toggle.IsOn);
         toggle.OnPointerClick(new());
-        Assert.Equal(["click", "off", "look on", "click", "on"], _raised);
+        Assert.Equal(["look on", "click", "on"], _raised);
     }
 
     [Fact]
