@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Game.Map.World.Models;
 
 namespace Farreach.Game.Boot.Preload;
@@ -53,7 +54,9 @@ public abstract class DistancePreloader : PreloaderBase
     {
         unpreloadedItemAndDistances.Remove(nearestItemId);
         numLoading++;
-        await download(nearestItemId);
+        // Whatever the outcome, the key counts as handled and is not tried again.
+        var handle = Catalogue.DownloadAsync(nearestItemId);
+        await Wait.Until(() => handle.IsDone);
         preloadedItems.Add(nearestItemId);
         numLoading--;
     }

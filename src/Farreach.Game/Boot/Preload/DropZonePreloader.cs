@@ -12,6 +12,7 @@ public sealed class DropZonePreloader : DistancePreloader
 
     private readonly List<DropZoneModel> dropZoneInbox = [];
     private readonly HashSet<string> processedDropZones = [];
+    private readonly List<DropZoneModel> processedItems = [];
 
     protected override void subscribe(EventHub hub)
     {
@@ -82,15 +83,20 @@ public sealed class DropZonePreloader : DistancePreloader
 
     private void processInbox()
     {
-        foreach (
-            var zone in dropZoneInbox.FindAll(zone =>
-                playerMapService?.checkMapObjectPositionInInteractionRadius(zone.scenePosition, ReachMultiplier) == true
-            )
-        )
+        processedItems.Clear();
+        // By index: a preload that starts here must not break the pass if the inbox grows meanwhile.
+        for (var i = 0; i < dropZoneInbox.Count; i++)
         {
-            dropZoneInbox.Remove(zone);
+            var zone = dropZoneInbox[i];
+            if (
+                playerMapService?.checkMapObjectPositionInInteractionRadius(zone.scenePosition, ReachMultiplier) != true
+            )
+                continue;
+            processedItems.Add(zone);
             processedDropZones.Add(zone.dropZoneId!);
             preloadDropZoneOrLetGo(zone).Forget();
         }
+        dropZoneInbox.RemoveAll(processedItems.Contains);
+        processedItems.Clear();
     }
 }

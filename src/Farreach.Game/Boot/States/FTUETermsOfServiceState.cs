@@ -49,6 +49,7 @@ public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERV
                 )
                 .AsTask();
         }
+        // The flow goes on as if the player had not accepted; the failure itself is still worth a line.
         catch (Exception exception)
         {
             EngineLog.Warning($"{nameof(FTUETermsOfServiceState)}: The acceptance was not stored: {exception.Message}");
