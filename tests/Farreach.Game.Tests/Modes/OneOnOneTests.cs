@@ -66,14 +66,19 @@ public sealed class OneOnOneTests : IDisposable
     }
 
     /// <summary>
-    /// The results show the court's own count of who won, whatever else the server's verdict says: a win over an
-    /// opponent who forfeited is a plain win, and a tie or the player's own forfeit a plain loss.
+    /// The results of a pickup match and of practice alike show the court's own count of who won, whatever else the
+    /// server's verdict says: a win over an opponent who forfeited is a plain win, and a tie or the player's own forfeit
+    /// a plain loss.
     /// </summary>
     [Theory]
-    [InlineData("local", "opponent", MatchupResultType.WinForfeit, MatchupResultType.WinLegit)]
-    [InlineData("", null, MatchupResultType.Tied, MatchupResultType.LossLegit)]
-    [InlineData("opponent", "local", MatchupResultType.LossForfeit, MatchupResultType.LossLegit)]
+    [InlineData(true, "local", "opponent", MatchupResultType.WinForfeit, MatchupResultType.WinLegit)]
+    [InlineData(true, "", null, MatchupResultType.Tied, MatchupResultType.LossLegit)]
+    [InlineData(true, "opponent", "local", MatchupResultType.LossForfeit, MatchupResultType.LossLegit)]
+    [InlineData(false, "local", "opponent", MatchupResultType.WinForfeit, MatchupResultType.WinLegit)]
+    [InlineData(false, "", null, MatchupResultType.Tied, MatchupResultType.LossLegit)]
+    [InlineData(false, "opponent", "local", MatchupResultType.LossForfeit, MatchupResultType.LossLegit)]
     public void TheResultsShowTheCourtsCountOfWhoWon(
+        bool practice,
         string winner,
         string? forfeiter,
         MatchupResultType verdict,
@@ -95,8 +100,17 @@ public sealed class OneOnOneTests : IDisposable
                 forfeiter is not null && player.UserId == ids[forfeiter]
                     ? ServerMatchPlayerStatus.MatchPlayerStatusForfeit
                     : ServerMatchPlayerStatus.MatchPlayerStatusComplete;
-        Republish(played);
+        var tickets = GameServices.Inventory!.GetShown(ServerItemType.ItemTypeMatchEntryTickets)!.MatchTickets.Clone();
+        // The court's own practice match, made a pickup match at a court by its ticket alone.
+        if (!practice)
+            foreach (var ticket in tickets.MatchTickets.Values.Where(ticket => ticket.MatchId == played.MatchId))
+                ticket.MatchParams.H2HMatchParams.PracticeMatch = null;
+        Republish(new() { ActiveMatch = played }, new() { MatchTickets = tickets });
         Assert.Equal(verdict, summary.getMatchupResults());
+        Assert.Equal(
+            practice,
+            Assert.IsType<H2HMatchParams>(_game.Mode.matchTicket?.matchParams).hasPracticeMatchParams
+        );
         _game.Mode.gameOver();
         var results = _game.Mode.gameStateMgr.getGameState<H2HMatchResultsState>()!;
 
@@ -105,17 +119,17 @@ public sealed class OneOnOneTests : IDisposable
             .Invoke(results, [summary]);
 
         Assert.Equal(
-            shown,
+            (practice, shown),
             data switch
             {
-                PracticeModeResultsSetupData practice => practice.MatchupResultType,
-                MatchupOneVsOneResultsSetupData pickup => pickup.MatchupResultType,
-                _ => MatchupResultType.Undefined,
+                PracticeModeResultsSetupData practiced => (true, practiced.MatchupResultType),
+                MatchupOneVsOneResultsSetupData pickup => (false, pickup.MatchupResultType),
+                _ => (practice, MatchupResultType.Undefined),
             }
         );
     }
 
-    private void Republish(MatchProto match)
+    private void Republish(params OstrelInventoryItemValueProto[] items)
     {
         var cache = GameServices.Inventory!;
         var stamp = cache.GetLatestTimestamp() + 1;
@@ -126,11 +140,11 @@ public sealed class OneOnOneTests : IDisposable
                 NewTimestamp = stamp,
                 InventoryItem =
                 {
-                    new InventoryItemProto
+                    items.Select(item => new InventoryItemProto
                     {
                         ModifiedTimestamp = stamp,
-                        Item = new OstrelInventoryItemValueProto { ActiveMatch = match }.ToByteString(),
-                    },
+                        Item = item.ToByteString(),
+                    }),
                 },
             }
         );
