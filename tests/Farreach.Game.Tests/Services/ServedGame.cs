@@ -106,9 +106,11 @@ public sealed class ServedGame : IDisposable
     }
 
     /// <summary>Starts the tournament service as the map does, and waits until the server's tournaments are known.</summary>
-    public TournamentServiceApi StartTournaments()
+    /// <param name="wrap">Takes the tournament service and gives the one that the game uses in its place.</param>
+    public TournamentServiceApi StartTournaments(Func<TournamentServiceApi, TournamentServiceApi>? wrap = null)
     {
-        ServiceLocator.instance.register<TournamentServiceApi>(new TournamentService());
+        TournamentServiceApi service = new TournamentService();
+        ServiceLocator.instance.register(wrap?.Invoke(service) ?? service);
         Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
         var tournaments = GameServices.Tournaments!;
         Host.RunUntil(() => tournaments.getAllTournamentUsageInfos().Count > 0);

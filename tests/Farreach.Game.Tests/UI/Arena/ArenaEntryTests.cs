@@ -1,9 +1,11 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Framework.Logging;
 using Farreach.Game.Map.World.Services;
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Tournaments;
@@ -75,6 +77,49 @@ public sealed class ArenaEntryTests : IDisposable
                 ) == true
         );
         Assert.False(usage.isUserJoined);
+    }
+
+    /// <summary>The whole text is the failure's own, with the inner failures that its message alone would leave out.</summary>
+    [Fact]
+    public void A_failed_join_shows_the_inner_failures_of_the_call_too()
+    {
+        var failure = new NonFatalException("Refused", new InvalidOperationException("No seat left"));
+        var usage = _game
+            .StartTournaments(real =>
+            {
+                var join = DispatchProxy.Create<TournamentServiceApi, FailingJoin>();
+                ((FailingJoin)(object)join).Real = real;
+                ((FailingJoin)(object)join).Failure = failure;
+                return join;
+            })
+            .getTournamentUsageInfoFromArenaId("ARENA_ALD")!;
+        var entry = Entry();
+        var warning = Scenes.Load("ui_modal_generic").FindFirst<UISceneGenericModalController>()!;
+        entry.ShowAsync(new ArenaEntrySetupData(usage)).Forget();
+        _game.Host.RunSeconds(1);
+
+        entry.HandleOnEnterClicked();
+        _game.Host.RunSeconds(0.5);
+        if (warning.IsShowing)
+            warning.HandleOnButtonTwoClicked();
+        _game.Host.RunUntil(() => Scenes.FindFirst<UISceneErrorController>() is { IsShowing: true }, 5);
+
+        Assert.Contains(
+            failure.ToString(),
+            Scenes.FindFirst<UISceneErrorController>()!.SceneObject.GetComponentsInChildren<Label>().Select(l => l.Text)
+        );
+    }
+
+    /// <summary>The tournament service, but for a join, which fails with the given failure.</summary>
+    public class FailingJoin : DispatchProxy
+    {
+        public TournamentServiceApi Real { get; set; } = null!;
+        public Exception Failure { get; set; } = null!;
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name == nameof(TournamentServiceApi.joinTournamentAwaitable)
+                ? Task.FromResult(new ServerAction(Failure))
+                : method.Invoke(Real, arguments);
     }
 
     private static UISceneArenaEntryController Entry()
