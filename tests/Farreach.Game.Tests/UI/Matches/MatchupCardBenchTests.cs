@@ -1,8 +1,16 @@
+using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
+using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Tournaments;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Cards;
+using Farreach.Game.UI.Matches.Matchup;
+using Farreach.Game.UI.Theme;
 using Farreach.Server.Debugging;
 
 namespace Farreach.Game.Tests.UI.Matches;
@@ -42,6 +50,68 @@ public sealed class MatchupCardBenchTests : IDisposable
 
         Assert.Contains(athlete.LastName, Shown(card));
         Assert.DoesNotContain(athlete.getPlayerFirstInitialAndLastName(), Shown(card));
+    }
+
+    /// <summary>
+    /// The tournament matchup shows the user's card empty for an entry whose athlete is not on the bench, and its
+    /// normal look again, with the athlete, at the next set-up whose athlete is there.
+    /// </summary>
+    [Fact]
+    public void The_tournament_matchup_card_takes_its_normal_look_back_after_an_entry_without_its_athlete()
+    {
+        var host = _game.Host;
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var screen = Scenes
+            .Load(MatchupScreen.SceneName)
+            .FindFirst<UISceneTournamentMatchupControllerNew>(includeInactive: true)!;
+        var tournaments = DispatchProxy.Create<TournamentServiceApi, EnteredTournaments>();
+        ServiceLocator.instance.register(tournaments);
+        host.RunFrames();
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var (empty, name) = (Loc.Text("matchup", "empty"), athlete.LastName!);
+        var card = screen.SceneObject.GetComponentInChildren<UIWidgetMatchupUser>()!;
+
+        foreach (var (entered, shows, hides) in new[] { ("nobody", empty, name), (athlete.PlayerId, name, empty) })
+        {
+            ((EnteredTournaments)(object)tournaments).Athlete = entered;
+            host.Await(
+                screen.SetupAsync(
+                    new UISceneTournamentMatchupControllerNew.TournamentMatchupSetupData(
+                        new TournamentUsageInfo("ARENA_TEST"),
+                        new Promise<Match>()
+                    )
+                )
+            );
+            screen.ShowAsync().Forget();
+            host.RunSeconds(1);
+            Assert.Contains(Shown(card), text => text.Contains(shows, StringComparison.Ordinal));
+            Assert.DoesNotContain(Shown(card), text => text.Contains(hides, StringComparison.Ordinal));
+            screen.Dismiss();
+            host.RunUntil(() => !screen.IsShowing, 5);
+        }
+    }
+
+    /// <summary>A tournament whose entry names the given athlete, and whose search for an opponent never ends.</summary>
+    public class EnteredTournaments : DispatchProxy
+    {
+        public string Athlete { get; set; } = "";
+
+        protected override object? Invoke(MethodInfo? method, object?[]? arguments) =>
+            method!.Name switch
+            {
+                nameof(TournamentServiceApi.getTournamentEntryFromTournamentId) => new TournamentEntry(
+                    new TournamentEntryProto { ActivePlayerId = Athlete }
+                ),
+                nameof(TournamentServiceApi.joinTournamentMatch) => new Promise<ServerMatch>(),
+                nameof(TournamentServiceApi.joinTournamentMatchAwaitable) => ServerActionResponse.executeServiceCall(
+                    () =>
+                        new Promise<ServerMatch>()
+                ),
+                _ => method.ReturnType.IsValueType && method.ReturnType != typeof(void)
+                    ? Activator.CreateInstance(method.ReturnType)
+                    : null,
+            };
     }
 
     private static string[] Shown(Component widget) =>
