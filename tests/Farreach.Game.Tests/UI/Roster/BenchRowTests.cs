@@ -1,4 +1,5 @@
 using Farreach.Game.Services;
+using Farreach.Game.Services.Players;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Roster.Bench;
@@ -61,5 +62,44 @@ public sealed class BenchRowTests : IDisposable
             .SceneObject.GetComponentsInChildren<KivButton>(includeInactive: true)
             .Single(button => button.SceneObject.Name == "Sidebar Activate");
         Assert.Equal((true, tappable), (button.SceneObject.ActiveInHierarchy, button.Interactable));
+    }
+
+    /// <summary>
+    /// When another athlete is made active, the row of the one who was active takes a tap again only on a bench that
+    /// offers activation, and the row of the newly active one takes none.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_change_of_the_active_athlete_lets_the_side_button_take_a_tap_only_where_activation_is_offered(
+        bool allowActivate
+    )
+    {
+        var bench = GameServices.Bench!;
+        var settings = PlayerQuickOptionsSettings.CreateAllSettings();
+        settings.AllowActivate = allowActivate;
+        _game.Host.RunFrames();
+        var (was, becomes) = (
+            Row(bench.getActivePlayer()!, settings),
+            Row(bench.getPlayer(League.FirstRecruit)!, settings)
+        );
+        _game.Host.RunFrames(2);
+        Assert.Equal((false, allowActivate), (was.Interactable, becomes.Interactable));
+
+        Assert.True(_game.Succeeds(GameServices.Players!.changeActivePlayer(League.FirstRecruit)));
+        _game.Host.RunFrames(3);
+
+        Assert.Equal((allowActivate, false), (was.Interactable, becomes.Interactable));
+    }
+
+    private static KivButton Row(PlayerData athlete, PlayerQuickOptionsSettings settings)
+    {
+        var row = UIWidgetPlayerBenchObtainedPlayerRow
+            .Template.Instantiate()
+            .GetComponent<UIWidgetPlayerBenchObtainedPlayerRow>()!;
+        row.Setup(new(athlete, settings, false));
+        return row
+            .SceneObject.GetComponentsInChildren<KivButton>(includeInactive: true)
+            .Single(button => button.SceneObject.Name == "Sidebar Activate");
     }
 }
