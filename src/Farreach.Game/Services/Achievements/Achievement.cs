@@ -96,5 +96,12 @@ public sealed class AchievementsDataModel : GameDataList<Achievement>
 
     public List<Achievement> achievements => Records;
 
-    public void set(GameDataAchievementsDataUpdate data) => Fill(data.achievements.OfType<Achievement>());
+    /// <summary>Takes the update's achievements and reports ready; without an update it only empties the tables.</summary>
+    public void set(GameDataAchievementsDataUpdate? data)
+    {
+        if (data is null)
+            Replace([]);
+        else
+            Fill(data.achievements.OfType<Achievement>());
+    }
 }

@@ -19,18 +19,18 @@ public sealed class TravelData(TravelDataProto? proto, OstrelInventoryItemValueP
     public double travelBoostCounter { get; } = proto?.TravelBoostCounter ?? 0;
     public InstantWrapper lastBoostUpdate { get; } = new(proto?.LastBoostUpdate);
     public List<ConditioningSkillPointInfo> conditioningSkillPointInfos { get; } =
-        (proto?.ConditioningSkillPointInfos).Convert(info => new ConditioningSkillPointInfo(
-            info.Type,
-            info.SkillPoints
-        ));
+        (proto?.ConditioningSkillPointInfos).Convert(info => new ConditioningSkillPointInfo(info));
     public double travelBoost => conditioningSkillPointInfos.Sum(info => info.skillPoints);
 
     public override string ToString() =>
         $"{GetType().Name}: (boost={travelBoost:F2})(miles={travelDistanceMeters:F2})(lastUpdate={lastBoostUpdate})(boostCounter={travelBoostCounter:F2})";
 }
 
-/// <summary>The skill points earned in one kind of period.</summary>
-public sealed record ConditioningSkillPointInfo(ServerConditioningType type, int skillPoints)
+/// <summary>The skill points earned in one kind of period; without a message both are 0.</summary>
+public sealed class ConditioningSkillPointInfo(ConditioningSkillPointInfoProto? proto)
 {
+    public ServerConditioningType type { get; } = proto?.Type ?? default;
+    public int skillPoints { get; } = proto?.SkillPoints ?? 0;
+
     public override string ToString() => $"{GetType().Name}: (type={type.SchemaName()})(skillPoints={skillPoints})";
 }

@@ -3,19 +3,19 @@ using Farreach.Game.Services.GameData;
 
 namespace Farreach.Game.Services.Tournaments;
 
-/// <summary>The points that a tournament gives for results and plays.</summary>
-public sealed class TournamentScoringRule(TournamentScoringRulesProto proto)
+/// <summary>The points that a tournament gives for results and plays; without a message it has no id and scores 0.</summary>
+public sealed class TournamentScoringRule(TournamentScoringRulesProto? proto)
 {
-    public string tournamentScoringRulesId => proto.TournamentScoringRulesId;
-    public int winScore => proto.WinScore;
-    public int lossScore => proto.LossScore;
-    public int winDeltaInBasketsScore => proto.WinDeltaInBasketsScore;
-    public int lossDeltaInBasketsScore => proto.LossDeltaInBasketsScore;
-    public int winConsecutiveStreakScore => proto.WinConsecutiveStreakScore;
-    public int ballStolenScore => proto.BallStolenScore;
-    public int shotBlockedScore => proto.ShotBlockedScore;
-    public int dunkBlockedScore => proto.DunkBlockedScore;
-    public int dunkStolenScore => proto.DunkStolenScore;
+    public string tournamentScoringRulesId => proto?.TournamentScoringRulesId ?? "";
+    public int winScore => proto?.WinScore ?? 0;
+    public int lossScore => proto?.LossScore ?? 0;
+    public int winDeltaInBasketsScore => proto?.WinDeltaInBasketsScore ?? 0;
+    public int lossDeltaInBasketsScore => proto?.LossDeltaInBasketsScore ?? 0;
+    public int winConsecutiveStreakScore => proto?.WinConsecutiveStreakScore ?? 0;
+    public int ballStolenScore => proto?.BallStolenScore ?? 0;
+    public int shotBlockedScore => proto?.ShotBlockedScore ?? 0;
+    public int dunkBlockedScore => proto?.DunkBlockedScore ?? 0;
+    public int dunkStolenScore => proto?.DunkStolenScore ?? 0;
 
     public override string ToString() =>
         $"{GetType().Name}:({tournamentScoringRulesId})(winScore={winScore})(lossScore={lossScore})(winDeltaInBasketsScore={winDeltaInBasketsScore})(lossDeltaInBasketsScore={lossDeltaInBasketsScore})"

@@ -433,6 +433,8 @@ public sealed class GameMasterModelTests : IDisposable
         var model = new Farreach.Game.Services.Achievements.AchievementsDataModel();
         model.set(achievements);
         Assert.Equal(["achievement.wins"], model.achievements.Select(a => a.achievementId));
+        model.set(null);
+        Assert.Empty(model.achievements);
     }
 
     // Every field of a progression or rank-up record built without its message reads as zero, false, no id or an
@@ -447,6 +449,8 @@ public sealed class GameMasterModelTests : IDisposable
     [InlineData(typeof(PlayerRankUpOpponentRequirement))]
     [InlineData(typeof(PlayerRankUpOpponentRequirementRank))]
     [InlineData(typeof(PlayerRankUpOpponentRequirementEntry))]
+    [InlineData(typeof(Farreach.Game.Services.Tournaments.TournamentScoringRule))]
+    [InlineData(typeof(ConditioningSkillPointInfo))]
     public void EveryFieldOfARecordWithoutItsMessageIsEmpty(Type record)
     {
         var built = record.GetConstructors().Single().Invoke([null]);
@@ -463,6 +467,7 @@ public sealed class GameMasterModelTests : IDisposable
                         bool flag => !flag,
                         int number => number == 0,
                         double number => number == 0,
+                        Enum value => Convert.ToInt32(value) == 0,
                         _ => false,
                     },
                     property.Name

@@ -157,4 +157,29 @@ public sealed class VenueAndBannerRecordTests : IDisposable
         Assert.Empty(model.getAllPromoBanners);
         Assert.Equal(2, reports);
     }
+
+    [Fact]
+    public void Banners_outlive_a_clean_up_and_stay_out_of_the_model_s_text()
+    {
+        var model = new PromoBannerDataModel();
+        model.set(
+            new(
+                new()
+                {
+                    GameDataPromoBannerDataUpdate = new()
+                    {
+                        PromoBanner =
+                        {
+                            new PromoBannerProto { BannerId = "spring", Navigation = new() },
+                        },
+                    },
+                }
+            )
+        );
+
+        model.cleanup();
+
+        Assert.Single(model.getAllPromoBanners);
+        Assert.DoesNotContain(nameof(NavigationPromoBanner), model.ToString());
+    }
 }

@@ -59,6 +59,11 @@ public sealed class PromoBannerDataModel : GameDataList<PromoBanner>
 
     public override bool isModelReady() => true;
 
+    // The banners outlive a clean-up, which only drops the subscriptions, and the model's text is that of any model.
+    protected override bool emptiedByCleanup => false;
+
+    protected override string recordsText => "";
+
     private List<T> Started<T>()
         where T : PromoBanner => [.. Records.OfType<T>().Where(banner => banner.startTime.isInPast)];
 }
