@@ -7,9 +7,8 @@ public sealed record SceneRecipe(string Path, Action Build);
 
 /// <summary>
 /// All content, by key and label. An asset is generated on first use and then shared. Each asynchronous load that
-/// succeeds hands its holder one reference of the asset, given back by releasing the handle or the asset; the count
-/// tells who still holds an asset, while the asset itself stays made for the rest of the run, since a load at once
-/// shares it without a reference.
+/// succeeds hands its holder one reference of the asset, given back by releasing the handle or the asset. The catalogue
+/// keeps every asset that it has made until <see cref="UnloadUnusedAssetsAsync"/> lets go of those without a reference.
 /// </summary>
 public static class Catalogue
 {
@@ -21,7 +20,7 @@ public static class Catalogue
 
     public static IEnumerable<string> Keys => Entries.Keys;
 
-    /// <summary>How many assets have been generated so far; each is kept for the rest of the run.</summary>
+    /// <summary>How many assets the catalogue keeps made.</summary>
     public static int MadeCount => Entries.Values.Count(entry => entry.Asset.IsValueCreated);
 
     /// <summary>Registers every <see cref="IContentModule"/> of the assemblies, in name order.</summary>
@@ -33,7 +32,7 @@ public static class Catalogue
 
     public static void Add(string key, Func<object> create, params string[] labels)
     {
-        if (!Entries.TryAdd(key, new(new(create), labels)))
+        if (!Entries.TryAdd(key, new(new(create), create, labels)))
             throw new InvalidOperationException($"The catalogue lists \"{key}\" twice.");
     }
 
@@ -53,7 +52,7 @@ public static class Catalogue
         where TPart : class
     {
         var steps = new Steps(needs, needed => prepare(needed), part => finish((TPart)part));
-        if (!Entries.TryAdd(key, new(new(steps.Make), labels, steps)))
+        if (!Entries.TryAdd(key, new(new(steps.Make), steps.Make, labels, steps)))
             throw new InvalidOperationException($"The catalogue lists \"{key}\" twice.");
     }
 
@@ -121,6 +120,27 @@ public static class Catalogue
         if (asset is not null)
             References[asset] = References.GetValueOrDefault(asset) + 1;
     }
+
+    /// <summary>
+    /// Lets go of every made asset that no asynchronous load holds, so that the collector frees those that nothing else
+    /// references either. One that is still in use stays the same asset: asking for it gives it back for as long as
+    /// anything keeps it, and only once it has been freed is it made anew. Ends in a later frame, with how many assets
+    /// were let go.
+    /// </summary>
+    public static Handle<int> UnloadUnusedAssetsAsync() =>
+        Handle.Defer(() =>
+        {
+            var unused = Entries.Values.Where(entry =>
+                entry.Asset is { IsValueCreated: true, Value: var asset } && !References.ContainsKey(asset)
+            );
+            var count = 0;
+            foreach (var entry in unused)
+            {
+                entry.LetGo();
+                count++;
+            }
+            return count;
+        });
 
     /// <summary>Every asset of the type that carries the label.</summary>
     public static List<T> LoadAll<T>(string label)
@@ -220,7 +240,7 @@ public static class Catalogue
             return entry;
         foreach (var (prefix, find) in Families)
             if (key.StartsWith(prefix, StringComparison.Ordinal) && find(key) is { } asset)
-                return Entries[key] = new(asset, []);
+                return Entries[key] = new(asset, () => find(key)!.Value, []);
         return null;
     }
 
@@ -252,7 +272,27 @@ public static class Catalogue
         }
     }
 
-    private sealed record Entry(Lazy<object> Asset, string[] Labels, Steps? Steps = null);
+    /// <param name="make">Makes the asset again once it has been let go and freed.</param>
+    private sealed class Entry(Lazy<object> asset, Func<object> make, string[] labels, Steps? steps = null)
+    {
+        public Lazy<object> Asset { get; private set; } = asset;
+        public string[] Labels => labels;
+        public Steps? Steps => steps;
+
+        public void LetGo()
+        {
+            var unused = new WeakReference<object>(Asset.Value);
+            Asset = new(() => unused.TryGetTarget(out var kept) ? Reclaimed(kept) : make());
+            steps?.Preparing = null;
+        }
+
+        /// <summary>An asset still in use is given back as it is, and what a worker prepared meanwhile is dropped.</summary>
+        private object Reclaimed(object kept)
+        {
+            steps?.Prepared = null;
+            return kept;
+        }
+    }
 
     private sealed class Steps(string[] needs, Func<object[], object> prepare, Func<object, object> finish)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Hosting;
 
@@ -84,6 +85,52 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(0, Catalogue.ReferenceCount(cap));
         Assert.Same(cap, Catalogue.Load<object>("cap"));
     }
+
+    /// <summary>
+    /// Unloading lets go of what no load holds. What something still keeps is given back as the same asset, whether it
+    /// was made at once or in two steps; what nothing keeps is freed and made anew when it is asked for again.
+    /// </summary>
+    [Fact]
+    public void UnloadingUnusedAssetsFreesWhatNothingKeepsAndGivesBackWhatIsStillInUse()
+    {
+        _host.Step();
+        var made = new Dictionary<string, int>();
+        foreach (var key in new[] { "kept", "held", "loose" })
+            Catalogue.Add(key, () => Made(key));
+        Catalogue.Add("coat", [], _ => "cut", _ => Made("coat"));
+        var (kept, coat) = (Catalogue.Load<object>("kept"), Catalogue.Load<object>("coat"));
+        var held = _host.Await(Catalogue.LoadAsync<object>("held").Task);
+        var loose = LoadLoose();
+
+        Assert.Equal(3, _host.Await(Catalogue.UnloadUnusedAssetsAsync().Task));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(loose.IsAlive, "a loose asset outlived its unloading");
+        Assert.Same(kept, Catalogue.Load<object>("kept"));
+        Assert.Same(coat, _host.Await(Catalogue.LoadAsync<object>("coat").Task));
+        Assert.Same(held, Catalogue.Load<object>("held"));
+        Assert.Equal(
+            new Dictionary<string, int>
+            {
+                ["kept"] = 1,
+                ["held"] = 1,
+                ["loose"] = 1,
+                ["coat"] = 1,
+            },
+            made
+        );
+        Assert.NotNull(Catalogue.Load<object>("loose"));
+        Assert.Equal(2, made["loose"]);
+
+        object Made(string key)
+        {
+            made[key] = made.GetValueOrDefault(key) + 1;
+            return new object();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LoadLoose() => new(Catalogue.Load<object>("loose"));
 
     private void AddSteps(string key, string[] needs) =>
         Catalogue.Add(

@@ -320,6 +320,39 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(modalAfter, modal.IsShowing ? "open" : "closed");
     }
 
+    /// <summary>A view that a layer has finished unloading, and the loading screen as it hides, let go of what nothing holds.</summary>
+    [Theory]
+    [InlineData("view unloaded")]
+    [InlineData("loading screen hidden")]
+    public void Assets_that_nothing_holds_are_let_go_when_a_view_unloads_and_when_the_loading_screen_hides(string after)
+    {
+        _host.RunFrames();
+        Catalogue.Add("Loose", () => new object());
+        Catalogue.Load<object>("Loose");
+        int made;
+
+        if (after == "view unloaded")
+        {
+            foreach (var path in new[] { "first", "second" })
+                Catalogue.AddTemplate(path, () => Ui.Empty(path).With<CanvasGroup>().With<UIView>().SceneObject);
+            var layer = Ui.Empty().SceneObject.AddComponent(new UILayer());
+            _host.Await(layer.addView("first").AsTask());
+            _host.RunSeconds(1);
+            made = Catalogue.MadeCount;
+            _host.Await(layer.addView("second").AsTask());
+        }
+        else
+        {
+            var loading = Scenes.Load("ui_loadScene").FindFirst<UISceneLoadingScreenController>()!;
+            _host.Await(loading.ShowAsync(new LoadingSceneSetupData(UISceneLoadingScreenController.Style.Splash)));
+            made = Catalogue.MadeCount;
+            _host.Await(loading.HideAsync());
+        }
+        _host.RunFrames(2);
+
+        Assert.True(Catalogue.MadeCount < made, $"{Catalogue.MadeCount} of {made} assets are still kept");
+    }
+
     [Fact]
     public void A_layer_goes_back_to_a_view_with_its_data_and_saved_state()
     {

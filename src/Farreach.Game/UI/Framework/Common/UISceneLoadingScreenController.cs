@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Controls.State;
 
@@ -45,8 +46,11 @@ public sealed partial class UISceneLoadingScreenController : UISceneBase
     // Waits a frame before it turns off, and a show in that frame keeps the page on without it ever fading.
     public override async Task HideAsync()
     {
-        // Unused assets need no unloading here, because the collector frees them; the frame that it took is kept.
-        if (!await FadedOutAsync(Wait.NextFrame()) || !await TurnOffAsync(_onStateOff, _visibilityManager))
+        // What the load behind this screen left unused is let go before the screen turns off.
+        if (
+            !await FadedOutAsync(Catalogue.UnloadUnusedAssetsAsync().Task)
+            || !await TurnOffAsync(_onStateOff, _visibilityManager)
+        )
             return;
         await base.HideAsync();
     }

@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using static Farreach.Game.UI.Framework.Views.UIView.LoadState;
 
@@ -30,7 +31,7 @@ public sealed partial class UILayer
                 if (allowHistory)
                     viewRestoreStateStack.Push(view.saveState());
                 view.beginUnload(unloadPromise);
-                onViewBeginUnload?.Invoke(view);
+                raiseOnViewBeginUnload(view);
             },
             unloadPromise.Reject
         );
@@ -66,7 +67,7 @@ public sealed partial class UILayer
     }
 
     private List<UIView> AllOrCurrent() =>
-        allowMultipleViews && loadedViews.Count > 0 ? loadedViews.FindAll(view => view.Exists())
+        allowMultipleViews && loadedViews.Count > 0 ? [.. loadedViews.Where(view => view.Exists())]
         : currentView is null ? []
         : [currentView];
 
@@ -78,9 +79,10 @@ public sealed partial class UILayer
             view.SceneObject.SetActive(false);
         else
             view.SceneObject.Destroy();
+        Catalogue.UnloadUnusedAssetsAsync();
         loadedViews.Remove(view);
         if (allowMultipleViews && currentView == view && loadedViews.Count > 0)
-            currentView = loadedViews[^1];
-        onViewUnloaded?.Invoke(view);
+            currentView = loadedViews.PeekLast();
+        raiseOnViewUnLoaded(view);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
+using Farreach.Game.Framework.Collections;
 using static Farreach.Game.UI.Framework.Views.UIView.LoadState;
 
 namespace Farreach.Game.UI.Framework.Views;
@@ -22,7 +23,7 @@ public sealed partial class UILayer : Component
         logHistory;
 
     private readonly Dictionary<string, UIView> loadedViewByName = [];
-    private readonly List<UIView> loadedViews = [];
+    private readonly SpecialQueue<UIView> loadedViews = [];
     private readonly HashSet<string> locks = [];
     private readonly Dictionary<UIView, Promise<UIView>> queuedUnloadPromiseByView = [];
     private readonly Dictionary<UIView, ViewRoutineDetails> initLoadViewRoutines = [],
@@ -86,7 +87,7 @@ public sealed partial class UILayer : Component
         if (view.loadState is LOADING or DONE_LOADING)
             return Promise<UIView>.Resolved(view).WithName($"{view.Name}AlreadyLoadedPromise");
 
-        var previous = loadedViews.FindLast(other => other != view && other.loadState == DONE_LOADING);
+        var previous = loadedViews.LastOrDefault(other => other != view && other.loadState == DONE_LOADING);
         var load = NewStep(loadViewLock, view, "LoadPromise");
         currentView = view;
         if (previous is null || allowMultipleViews)
@@ -122,7 +123,7 @@ public sealed partial class UILayer : Component
     {
         if ((view == currentView && view.isShowing) || showViewRoutines.ContainsKey(view))
             return Promise<UIView>.Resolved(view);
-        if (!allowMultipleViews && loadedViews.FindLast(other => other != view) is { } previous)
+        if (!allowMultipleViews && loadedViews.LastOrDefault(other => other != view) is { } previous)
             hideView(previous, reverseAnimation).Done(completeUnload, Note);
         Cancel(hideViewRoutines, view);
         view.SceneObject.SetActive(true);
@@ -135,7 +136,7 @@ public sealed partial class UILayer : Component
                 return;
             }
             view.show(show.promise, reverseAnimation);
-            onViewShow?.Invoke(view);
+            raiseOnViewShow(view);
         });
 
         var result = new Promise<UIView>();
@@ -156,13 +157,13 @@ public sealed partial class UILayer : Component
         Cancel(hideViewRoutines, view);
         var hide = hideViewRoutines[view] = Lock(view, NewStep(hideViewLock, view, "HidePromise"));
         view.hide(hide.promise, reverseAnimation);
-        onViewHide?.Invoke(view);
+        raiseOnViewHide(view);
         return hide
             .promise.Finally(() => removeLock(hide.LockKey))
             .Map(_ =>
             {
                 view.didHide();
-                onViewDidHide?.Invoke(view);
+                raiseOnViewDidHide(view);
                 view.SceneObject.SetActive(false);
                 return view;
             });
@@ -212,6 +213,7 @@ public sealed partial class UILayer : Component
         }
         Cancel(initLoadViewRoutines, view);
         view.SceneObject.SetActive(true);
+        load.data = data;
         initLoadViewRoutines[view] = Lock(view, load);
         load.routine = InAFrame(() =>
         {
@@ -227,7 +229,7 @@ public sealed partial class UILayer : Component
             }
             if (load.PushedData = allowHistory)
                 viewLoadDataStack.Push(data);
-            onViewBeginLoad?.Invoke(view);
+            raiseOnViewBeginLoad(view);
             view.beginLoad(
                 load.promise,
                 data,
@@ -249,7 +251,7 @@ public sealed partial class UILayer : Component
         loadedViews.Add(currentView = view);
         removeLock(load.LockKey);
         if (queued is null)
-            onViewLoaded?.Invoke(view);
+            raiseOnViewLoaded(view);
         else
             unloadView(view)
                 .Done(
@@ -278,7 +280,7 @@ public sealed partial class UILayer : Component
         if (view.doneShowing)
             return;
         view.didShow();
-        onViewDidShow?.Invoke(view);
+        raiseOnViewDidShow(view);
     }
 
     private ViewRoutineDetails NewStep(string lockPrefix, UIView view, string promiseName)
@@ -313,9 +315,28 @@ public sealed partial class UILayer : Component
         }
     }
 
+    private void raiseOnViewBeginLoad(UIView view) => onViewBeginLoad?.Invoke(view);
+
+    private void raiseOnViewLoaded(UIView view) => onViewLoaded?.Invoke(view);
+
+    private void raiseOnViewShow(UIView view) => onViewShow?.Invoke(view);
+
+    private void raiseOnViewDidShow(UIView view) => onViewDidShow?.Invoke(view);
+
+    private void raiseOnViewHide(UIView view) => onViewHide?.Invoke(view);
+
+    private void raiseOnViewDidHide(UIView view) => onViewDidHide?.Invoke(view);
+
+    private void raiseOnViewBeginUnload(UIView view) => onViewBeginUnload?.Invoke(view);
+
+    private void raiseOnViewUnLoaded(UIView view) => onViewUnloaded?.Invoke(view);
+
     private sealed record ViewRoutineDetails(Promise<UIView> promise, string LockKey)
     {
         public Routine? routine { get; set; }
+
+        /// <summary>The load data of a pending load.</summary>
+        public object? data { get; set; }
         public bool PushedData { get; set; }
     }
 }
