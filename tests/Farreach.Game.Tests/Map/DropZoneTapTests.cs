@@ -90,9 +90,11 @@ public sealed class DropZoneTapTests : IDisposable
         }
         Assert.Empty(((CloseUps)map).Calls);
         Assert.Null(Scenes.Find(UISceneDropZoneControllerNew.SceneName));
-        // Nothing is reported: the line that says why stays below warning level.
-        var line = Assert.Single(logged, entry => entry.Message.Contains("No camera check"));
-        Assert.Equal(LogKind.Info, line.Kind);
+        // Nothing is reported.
+        Assert.DoesNotContain(
+            logged,
+            entry => entry.Message.StartsWith(nameof(SceneClickHandler), StringComparison.Ordinal)
+        );
     }
 
     [Fact]

@@ -101,12 +101,8 @@ public sealed partial class SceneClickHandler
         var check = await ServerActionResponse.executeServiceCall(
             ServiceLocator.instance.getService<SpatixServiceApi>().needsSoftwareUpdate
         );
-        // A phone that cannot answer opens nothing: the tap is left as it was, and only the log says why.
-        if (check.Exception is not null)
-            EngineLog.Info(
-                $"{nameof(SceneClickHandler)}: No camera check for the drop zone: {check.Exception.Message}"
-            );
-        else
+        // A phone that cannot answer opens nothing: the tap is left as it was.
+        if (check.Exception is null)
             await (
                 check.SuccessResult
                     ? camera.LoadAndDisplayARCoreUpgradeModal()

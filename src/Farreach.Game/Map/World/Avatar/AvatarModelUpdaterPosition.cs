@@ -60,7 +60,12 @@ public sealed class AvatarModelUpdaterPosition : IDisposable
             );
     }
 
-    /// <summary>The avatar keeps its place on Earth and its glide, so the reset cannot be seen.</summary>
+    /// <summary>
+    /// The avatar keeps its place on Earth and its glide. Left in the old frame until a jump to the next fix, as a
+    /// re-run of the location step would leave it, the avatar would stand a whole reset distance from where it is, and
+    /// the reset handler places its view, which the map camera follows, straight after the origin moves: for a frame
+    /// the camera would show a place a kilometre from the avatar's, before both jumped back.
+    /// </summary>
     private void OnMapOriginChanged()
     {
         (_desiredPosition, avatarPositionAtLastLocationUpdate) = (

@@ -133,9 +133,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         {
             var download = Catalogue.DownloadAsync(playerId!);
             await Wait.Until(() => download.IsDone);
-            // The athlete is dressed with what is already at hand.
-            if (download.Error is { } missing)
-                EngineLog.Info($"{nameof(PlayerPointView)}: {playerId} has nothing to fetch: {missing.Message}");
+            // Whether or not it came, the athlete is dressed with what is at hand.
             if (IsDestroyed)
                 return;
             var skin = await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
