@@ -3,7 +3,10 @@ using Farreach.Engine.UI;
 
 namespace Farreach.Game.Media.Rendering.Cameras;
 
-/// <summary>Keeps the camera on its object in the camera stack while it is enabled.</summary>
+/// <summary>
+/// Keeps the camera on its object in the camera stack while it is enabled. On a screen, which has no camera of its own,
+/// it only holds the depth of the screen's canvas.
+/// </summary>
 public sealed class ExpandedCameraData : Component
 {
     public Camera Camera => field ??= GetComponent<Camera>()!;
