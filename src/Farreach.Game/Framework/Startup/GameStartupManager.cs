@@ -160,6 +160,7 @@ public sealed partial class GameStartupManager : StartupManager
         addManagerComponent<RenderQualityManager>();
         addManagerComponent<UIElementColorService>();
         addManagerComponent<PlayerSkinEventPublisher>();
+        // The customer-support wrapper, under the name that its own area gives it.
         addManagerComponent<SupportDeskController>();
         addManagerComponent<ClosetManager>();
         addManagerComponent<AwaitableTaskManager>();
