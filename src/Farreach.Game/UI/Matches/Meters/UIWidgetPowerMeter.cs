@@ -49,8 +49,12 @@ public sealed partial class UIWidgetPowerMeter : Component
     public BasketBallCameraManager? cameraManager => engineManager?.cameraManager;
     public Camera? gameCamera => cameraManager?.gameCamera;
 
-    /// <summary>The size of the screen that the match interface is laid out for.</summary>
-    public static Vector2 referenceResolution => new(Screen.Width, Screen.Height);
+    /// <summary>The HUD's canvas, found above the meter once it is placed; before that the whole screen stands for it.</summary>
+    public Canvas? _canvasScaler;
+
+    /// <summary>The size of the canvas that the match interface is laid out on.</summary>
+    public Vector2 referenceResolution =>
+        (_canvasScaler ??= GetComponentInParent<Canvas>())?.PixelRect.Size ?? new(Screen.Width, Screen.Height);
 
     public float Power => Maths.Clamp(_shotMeterPower?.GetPower(_sliderPoint.Value, false) ?? 90, 90, 104);
     public ShotMeterPower? shotMeterPower => _shotMeterPower;
