@@ -31,8 +31,8 @@ public abstract class GameHudScreen : UISceneBase
     private readonly List<(EventList Button, Action Handler)> _buttonListeners = [];
 
     protected GameHudSetupData _setupData { get; private set; } = null!;
-    protected int _localPlayerScore => _universalGameHudController.localPlayerScore;
-    protected int _opponentScore => _universalGameHudController.opponentScore;
+    protected int _localPlayerScore => _universalGameHudController._localPlayerScore;
+    protected int _opponentScore => _universalGameHudController._opponentScore;
 
     /// <summary>A match without a ticket counts as no practice.</summary>
     protected bool IsPractice =>

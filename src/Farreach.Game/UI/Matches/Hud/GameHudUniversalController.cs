@@ -52,8 +52,8 @@ public sealed class GameHudUniversalController : Component
 
     public SliderShotMeterInterface? _localPlayerPowerMeter { get; private set; }
     public SliderShotMeterInterface? _opponentPowerMeter { get; private set; }
-    public int localPlayerScore { get; private set; }
-    public int opponentScore { get; private set; }
+    public int _localPlayerScore { get; private set; }
+    public int _opponentScore { get; private set; }
 
     public async Task InitializeUI(
         string? localUserId,
@@ -62,7 +62,7 @@ public sealed class GameHudUniversalController : Component
         BasketballPlayerModel opponentPlayerModel
     )
     {
-        localPlayerScore = opponentScore = 0;
+        _localPlayerScore = _opponentScore = 0;
         SetLocalPlayerScoreUp(1);
         SetOpponentScoreUp(1);
         _localPlayerPowerMeter = SetupPowerMeter(localPlayerModel);
@@ -122,13 +122,13 @@ public sealed class GameHudUniversalController : Component
     public void SetPregameMessageField(string message) => _pregameMessageField.Text = message;
 
     /// <summary>Only stores the score: the layout writes it when its animation plays.</summary>
-    public void UpdateLocalPlayerScore(int score) => localPlayerScore = score;
+    public void UpdateLocalPlayerScore(int score) => _localPlayerScore = score;
 
-    public void UpdateOpponentScore(int score) => opponentScore = score;
+    public void UpdateOpponentScore(int score) => _opponentScore = score;
 
-    public void SetLocalPlayerScore() => _localPlayerScoreField.Text = $"{localPlayerScore}";
+    public void SetLocalPlayerScore() => _localPlayerScoreField.Text = $"{_localPlayerScore}";
 
-    public void SetOpponentScore() => _opponentPlayerScoreField.Text = $"{opponentScore}";
+    public void SetOpponentScore() => _opponentPlayerScoreField.Text = $"{_opponentScore}";
 
     public void SetLocalPlayerScoreUp(int amount) =>
         (_localPlayerScoreUpField.Text, _localPlayerScoreDownField.Text) = ($"+{amount}", $"-{amount}");
@@ -143,6 +143,12 @@ public sealed class GameHudUniversalController : Component
         ShowClock(timer, _gameTimerTextField, IsShotClockUrgent, _gameTimerWarning, _gameTimerCountdownWarning);
 
     /// <summary>A shot clock about to start, as it will read when it does.</summary>
+    /// <remarks>
+    /// Called as each turn starts, before the ball handler winds his clock back. Read from that clock, the label would
+    /// open a turn at what the last one left on it, and a turn that ran its clock down would open the next one at its
+    /// last seconds with the urgent warning on, which a clock that is not yet running keeps; so the turn's whole time
+    /// is shown, and the warning set from it, whether or not the clock runs yet.
+    /// </remarks>
     public void SetGameTime(float wholeSeconds)
     {
         _gameTimerTextField.Text = PausableGameTimer.Format(wholeSeconds);

@@ -32,16 +32,26 @@ public sealed class ToolTipLowEnergyGameplay : Component
 
     protected override void OnCreate()
     {
-        subscriptionToken.Add<PlayerEnergyUpdatedEvent>(HandleOnPlayerEnergyUpdated);
+        HookupEvents();
         CheckInitialEnergy();
     }
 
-    protected override void OnDestroy() => subscriptionToken.Clear();
+    // Released with the tip, so that a later energy event does not reach a tip that is gone.
+    protected override void OnDestroy() => UnhookEvents();
+
+    /// <summary>Listens for energy updates, dropping an earlier subscription first so that none is heard twice.</summary>
+    public void HookupEvents()
+    {
+        UnhookEvents();
+        subscriptionToken.Add<PlayerEnergyUpdatedEvent>(HandleOnPlayerEnergyUpdated);
+    }
+
+    public void UnhookEvents() => subscriptionToken.Clear();
 
     // The athlete on court is asked first, and the bench's active one only without a match: a practice match plays an
     // athlete the user picked and the tutorial one of its own, so the active athlete's energy would warn, or keep
     // quiet, about someone who is not playing.
-    private void CheckInitialEnergy()
+    public void CheckInitialEnergy()
     {
         if (
             (GameEventBase.localPlayerModel?.basketballPlayer.playerData ?? GameServices.Bench?.getActivePlayer()) is
@@ -50,7 +60,7 @@ public sealed class ToolTipLowEnergyGameplay : Component
             CheckEnergyLevelsAndToggleTooltip(athlete.CurrentEnergy);
     }
 
-    private void HandleOnPlayerEnergyUpdated(PlayerEnergyUpdatedEvent update)
+    public void HandleOnPlayerEnergyUpdated(PlayerEnergyUpdatedEvent update)
     {
         if (update.isLocalPlayer)
             CheckEnergyLevelsAndToggleTooltip(update.currentEnergy);
