@@ -7,30 +7,22 @@ namespace Farreach.Game.Services;
 /// <summary>Base of the game services: it owns hub subscriptions and channels, and gives them up on a soft reload.</summary>
 public abstract class HubService : ServiceLocator.IDestroy
 {
-    private readonly List<IDisposable> _channels = [];
+    private readonly HubMembership _hub;
+
+    protected HubService() => _hub = new(this);
 
     /// <summary>The start of every failure text.</summary>
-    protected string TypeName => GetType().Name;
+    protected string TypeName => _hub.TypeName;
 
-    public virtual void destroy()
-    {
-        if (EventHub.instanceValid())
-            EventHub.instance.unsubscribe(this);
-        _channels.ForEach(channel => channel.Dispose());
-    }
+    public virtual void destroy() => _hub.Leave();
 
     protected void On<T>(Action<T> handler)
-        where T : EventHubEvent => EventHub.instance.subscribe<T>(this, evt => handler(evt));
+        where T : EventHubEvent => _hub.On(handler);
 
     protected ReplayChannel<T> Publishes<T>()
-        where T : EventHubEvent
-    {
-        var channel = new ReplayChannel<T>();
-        _channels.Add(channel);
-        return channel;
-    }
+        where T : EventHubEvent => _hub.Publishes<T>();
 
-    protected NonFatalException Failure(string text) => new($"{TypeName}: {text}");
+    protected NonFatalException Failure(string text) => _hub.Failure(text);
 
     /// <summary>
     /// Sends an action; <paramref name="failure"/> starts the texts of a refused send and of a network failure, and
@@ -58,7 +50,5 @@ public abstract class HubService : ServiceLocator.IDestroy
 
     /// <summary>Lists the conditions that are not met yet, or gives null when the service is ready.</summary>
     protected string? WaitingOn(bool ready, params (string Name, bool Met)[] conditions) =>
-        ready
-            ? null
-            : $"{TypeName}: Waiting on: {string.Concat(conditions.Where(c => !c.Met).Select(c => $"({c.Name})"))}";
+        _hub.WaitingOn(ready, conditions);
 }

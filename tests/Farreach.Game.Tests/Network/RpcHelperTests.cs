@@ -66,7 +66,7 @@ public sealed class RpcHelperTests
     {
         using var host = new GameHost();
         // Without a connection, every refresh of this store fails.
-        StoreServiceApi store = new StoreService();
+        StoreServiceApi store = new SceneObject(nameof(StoreService)).AddComponent<StoreService>();
         if (GameServices.Store is null)
             ServiceLocator.instance.register(store);
         var rpcs = new HeldRpcs(41);

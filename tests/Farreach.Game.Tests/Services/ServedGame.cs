@@ -46,7 +46,7 @@ public sealed class ServedGame : IDisposable
         );
         Host.Await(gameData.tryRefreshGlobalGameData(forceRefresh: true));
 
-        services.register<StoreServiceApi>(new StoreService());
+        services.register<StoreServiceApi>(new SceneObject(nameof(StoreService)).AddComponent<StoreService>());
         services.register<MatchServiceApi>(new MatchService());
         services.register<PlayerMapServiceApi>(new PlayerMapService());
         services.register<PlayerServiceApi>(new PlayerService());

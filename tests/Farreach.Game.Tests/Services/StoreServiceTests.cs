@@ -17,10 +17,37 @@ public sealed class StoreServiceTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    private sealed class Logins : EventHubPublisher<LoginCompleteEvent>;
+
+    /// <summary>
+    /// The store is a manager of the start-up manager, so a reload, which ends the managers, ends its listening too:
+    /// a login after that starts no refresh, which without a connection would fail.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_store_is_a_manager_that_stops_listening_when_its_object_goes(bool gone)
+    {
+        StartupManager.instance.addManagerComponent<StoreService>();
+        var store = StoreService.instance;
+        Assert.Contains(store.SceneObject, StartupManager.instance.getAllManagers());
+        var logins = EventHub.instance.registerPublisher(new Logins());
+        if (gone)
+            store.SceneObject.Destroy();
+        _host.RunFrames(1);
+
+        logins.publishEvent(new LoginCompleteEvent("user", "name", LoginType.Guest, false));
+        _host.RunFrames(3);
+
+        Assert.Equal(gone, StoreService.instanceInvalid());
+        Assert.Equal(!gone, store.refreshStoreFailed);
+        store.destroy();
+    }
+
     [Fact]
     public void Without_a_connection_a_refresh_fails_saying_the_store_has_not_started_and_counts_as_failed()
     {
-        var store = new StoreService();
+        var store = new SceneObject(nameof(StoreService)).AddComponent<StoreService>();
         Exception? refused = null;
         store.refreshStore().Catch(error => refused = error);
         _host.RunFrames(2);
@@ -37,7 +64,7 @@ public sealed class StoreServiceTests : IDisposable
     {
         List<LogEntry> entries = [];
         void Keep(LogEntry entry) => entries.Add(entry);
-        var store = new StoreService();
+        var store = new SceneObject(nameof(StoreService)).AddComponent<StoreService>();
         EngineLog.MessageLogged += Keep;
         try
         {
@@ -68,7 +95,7 @@ public sealed class StoreServiceTests : IDisposable
         typeof(HaldenSingleton)
             .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
             .SetValue(null, plugin);
-        var store = new StoreService();
+        var store = new SceneObject(nameof(StoreService)).AddComponent<StoreService>();
         string? seen = null;
         store.refreshStore().Subscribe(() => seen = store.getWaitingReasons());
         _host.RunFrames(1);

@@ -97,7 +97,7 @@ public static class MapStage
         player.WaitUntil(() => !account.IsPending());
         player.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
 
-        services.register<StoreServiceApi>(new StoreService());
+        services.register<StoreServiceApi>(new SceneObject(nameof(StoreService)).AddComponent<StoreService>());
         services.register<MatchServiceApi>(new MatchService());
         services.register<PlayerServiceApi>(new PlayerService());
         services.register<RewardServiceApi>(new RewardService());

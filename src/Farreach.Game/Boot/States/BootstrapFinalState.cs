@@ -58,7 +58,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
 
     private static void addServices()
     {
-        var store = new StoreService();
+        addManagerComponent<StoreService>();
         addService<KOCServiceApi>(new KOCService());
         addService<MatchServiceApi>(new MatchService());
         addService<PlayerMapServiceApi>(new PlayerMapService());
@@ -70,7 +70,7 @@ public sealed class BootstrapFinalState() : FTUEState(BootStep.BOOTSTRAP_FINAL),
         addService<DropZoneServiceApi>(new DropZoneService());
         addService<RoamlogServiceAPI>(new RoamlogService());
         addService<PredictionServiceApi>(new PredictionService());
-        addService<StoreServiceApi>(store);
+        addService<StoreServiceApi>(StoreService.instance);
         addService<AchievementServiceApi>(new AchievementService());
         addService<CoachServiceApi>(new CoachService());
         addService<MessageServiceApi>(new MessageService());

@@ -8,8 +8,12 @@ using PromiseStatus = Farreach.Game.Promises.PromiseStatus;
 
 namespace Farreach.Game.Services.Store;
 
-/// <inheritdoc cref="StoreServiceApi"/>
-public sealed partial class StoreService : HubService, StoreServiceApi, IServiceDebugger
+/// <summary>The store's catalogue, balances and purchases: one component, which the start-up manager holds.</summary>
+public sealed partial class StoreService
+    : ComponentSingleton<StoreService>,
+        StoreServiceApi,
+        IServiceDebugger,
+        ServiceLocator.IDestroy
 {
     private const double FAILURE_REFRESH_SECONDS = 5;
     private const string ROLLOVER_DISTANCE_KEY = "dailyDealsMinTravelForRolloverM";
@@ -31,8 +35,11 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
     private IPromiseInfo? _refreshOperation,
         _purchaseOperation;
 
+    private readonly HubMembership _hub;
+
     public StoreService()
     {
+        _hub = new(this);
         (_ready, _itemsUpdated, _itemUpdated) = (
             Publishes<StoreServiceReadyEvent>(),
             Publishes<StoreItemsUpdatedEvent>(),
@@ -219,12 +226,32 @@ public sealed partial class StoreService : HubService, StoreServiceApi, IService
         refreshStore().Catch(error => EngineLog.Info(error.Message)).Done(trySendReady);
     }
 
-    public override void destroy()
+    public void destroy()
     {
-        base.destroy();
+        _hub.Leave();
         _items.Clear();
         (_tracking, _coachLevel) = (null, null);
     }
+
+    // A soft reload ends it both ways: as a manager of the start-up manager and as a registered service.
+    protected override void OnDestroy()
+    {
+        destroy();
+        base.OnDestroy();
+    }
+
+    private string TypeName => _hub.TypeName;
+
+    private void On<T>(Action<T> handler)
+        where T : EventHubEvent => _hub.On(handler);
+
+    private ReplayChannel<T> Publishes<T>()
+        where T : EventHubEvent => _hub.Publishes<T>();
+
+    private NonFatalException Failure(string text) => _hub.Failure(text);
+
+    private string? WaitingOn(bool ready, params (string Name, bool Met)[] conditions) =>
+        _hub.WaitingOn(ready, conditions);
 
     private List<StoreUsageItem> updateStoreItems(StoreCatalog catalog)
     {
