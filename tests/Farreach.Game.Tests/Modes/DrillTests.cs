@@ -139,13 +139,13 @@ public sealed class DrillTests : IDisposable
 
     /// <summary>
     /// Each athlete walks his own round of the spots, so the rival is often far across the arc: the camera keeps its
-    /// shooter in the picture and looks straight at the rim, wherever the rival stands, through the same lens from the
-    /// corner to the wing.
+    /// shooter in the picture and holds the rim at the middle of it, wherever the rival stands, through the same lens from
+    /// the corner to the wing.
     /// </summary>
     [Theory]
     [InlineData(ServerMatchType.MatchTypeAtwDrill)]
     [InlineData(ServerMatchType.MatchTypePointContestDrill)]
-    public void TheMovingDrillCameraKeepsItsShooterInThePictureAndLooksStraightAtTheRimThroughItsOwnLens(
+    public void TheMovingDrillCameraKeepsItsShooterInThePictureAndTheRimAtItsMiddleThroughItsOwnLens(
         ServerMatchType drill
     )
     {
@@ -156,7 +156,6 @@ public sealed class DrillTests : IDisposable
         _game.Host.RunSeconds(1.5);
         var camera = Farreach.Engine.Rendering.Camera.Main!;
         var (frames, faults, lenses) = (0, new List<string>(), new HashSet<float>());
-        const float rimHeight = 0.5f + MovingDrillPlayerCameraSequence.RimPictureHeight / 2;
         for (var shot = 0; shot < 9 && !_game.Mode.isGameOver; shot++)
         {
             _game.Shoot(make: shot % 3 != 2);
@@ -170,10 +169,10 @@ public sealed class DrillTests : IDisposable
                 var seen = camera.WorldToViewportPoint(_game.Local.basketballPlayer.playerPosition + Vector3.Up);
                 if (seen.Z <= 0 || seen.X is < 0.04f or > 0.96f || seen.Y is < 0 or > 1)
                     faults.Add($"the shooter in frame {frames} at {seen.X:0.00}, {seen.Y:0.00}");
-                // The rim stands in the upper half of the picture, at the camera's own height for it.
+                // The camera looks at the rim's centre, which stands at the middle of the picture.
                 var rimSeen = camera.WorldToViewportPoint(rim.Position);
-                if (rimSeen.Z <= 0 || rimSeen.Y is <= 0.5f or >= 0.95f || MathF.Abs(rimSeen.Y - rimHeight) > 0.02f)
-                    faults.Add($"the rim in frame {frames} at height {rimSeen.Y:0.00}, not {rimHeight:0.00}");
+                if (rimSeen.Z <= 0 || MathF.Abs(rimSeen.Y - 0.5f) > 0.02f)
+                    faults.Add($"the rim in frame {frames} at height {rimSeen.Y:0.00}, not at the middle");
                 var toRim = (rim.Position - camera.Transform.Position) with { Y = 0 };
                 var ahead = camera.Transform.Forward with { Y = 0 };
                 var off = MathF.Acos(

@@ -23,9 +23,6 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
     public const float SideRoom = 2.4f,
         EndRoom = 2;
 
-    /// <summary>Where the rim stands in the picture: this share of its upper half above the middle.</summary>
-    public const float RimPictureHeight = 0.32f;
-
     /// <summary>The height that a camera pulled in to the shooter keeps at the least.</summary>
     private const float LowestHeight = 2.4f;
 
@@ -78,33 +75,6 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
         return Maths.Clamp01(room);
     }
 
-    /// <summary>
-    /// Aims at the rim, held at the same height in the picture wherever the camera stands. Aimed at the rim's centre, the
-    /// camera sets the shooter so low that, in the point contest, the row of balls along the bottom of the HUD lies across
-    /// his shorts at the wings and the top of the key; with the rim held here, he stands clear above that row there.
-    /// </summary>
-    public void frameNet()
-    {
-        if (vCam is null || net is not { } rim)
-            return;
-        var camera = vCam.Transform.Position;
-        var toRim = (rim.Position - camera).flatten();
-        var across = toRim.Length();
-        if (across < 0.01f)
-            return;
-        var rimPitch = MathF.Atan2(rim.Position.Y - camera.Y, across);
-        var above = MathF.Atan(RimPictureHeight * MathF.Tan(vCam.Lens.FieldOfView * Maths.Deg2Rad / 2));
-        var aimHeight = camera.Y + across * MathF.Tan(rimPitch - above);
-        vCam.Aim.Offset = new Vector3(0, aimHeight - rim.Position.Y, 0);
-    }
-
-    /// <summary>The athletes walk between their spots, so the picture follows them every frame, once they have moved.</summary>
-    protected override void OnLateUpdate()
-    {
-        if (isLive)
-            frameNet();
-    }
-
     public override void beforeEnter()
     {
         base.beforeEnter();
@@ -112,7 +82,6 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
             vCam.Transform.Position = getCameraPositionFromPlayerPosition(shooter.getDrillPosition().Position);
         playerToFollow = null;
         vCam?.LookAt = net;
-        frameNet();
         isLive = true;
     }
 
@@ -184,7 +153,6 @@ public abstract class MovingDrillPlayerCameraSequence : BasketballCameraSequence
         {
             var eased = Maths.Clamp01(CameraUtils.cubicEaseInOut(Maths.Clamp01(t)));
             camera.Position = start + (target - start) * eased;
-            frameNet();
             yield return null;
         }
     }
@@ -266,6 +234,5 @@ public sealed class PointContestDrillCameraSequence : MovingDrillPlayerCameraSeq
             return;
         playerToFollow = opponent;
         vCam.Transform.Position = getCameraPositionFromPlayerPosition(opponent.basketballPlayer.playerPosition);
-        frameNet();
     }
 }
