@@ -32,8 +32,7 @@ public sealed class FirstRunJourney : Journey
         player.Look("This is your hood", "10-hood");
         player.Press(Key.Enter);
         player.Look("Your first signing", "11-signing");
-        // Enter goes on here too, as on every page of the first run that a click anywhere closes.
-        player.Press(Key.Enter);
+        player.Tap("Tap to continue");
         player.Look("Your first athlete", "11-athlete");
         player.Press(Key.Enter);
         player.Look("A challenger!", "12-challenger");

@@ -425,6 +425,66 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_takes_no_time_leaves_the_swipes_to_come_alone()
+    {
+        var gestures = Make<GestureProcessor>();
+        gestures.onGesture += gesture => _raised.Add($"{gesture}");
+        gestures.OnBeginDrag(new());
+        gestures.OnDrag(new() { Position = new(0, 20) });
+        _host.Engine.Step(0);
+        for (var frame = 2; frame < 10; frame++)
+        {
+            gestures.OnDrag(new() { Position = new Vector2(0, 200) * frame });
+            _host.RunFrames();
+        }
+        Assert.Equal(["SWIPE_UP"], _raised);
+    }
+
+    /// <summary>
+    /// Playing starts a new cycle of an effect whose last one has ended but whose particles still fly; the clip's
+    /// player clears an effect that is already emitting and lets its cycle run on.
+    /// </summary>
+    [Theory]
+    [InlineData(nameof(ParticleMessenger))]
+    [InlineData(nameof(AnimationParticlePlayer2))]
+    [InlineData(nameof(AnimationParticlePlayer))]
+    public void Playing_an_effect_plays_it_whatever_is_still_flying(string player)
+    {
+        var effect = new SceneObject("Effect").AddComponent(
+            new ParticleSystem
+            {
+                PlayOnEnable = false,
+                Loop = player == nameof(AnimationParticlePlayer),
+                Duration = 0.1f,
+                EmissionRate = 0,
+                Burst = 3,
+                Lifetime = 10,
+            }
+        );
+        effect.Play();
+        effect.Simulate(player == nameof(AnimationParticlePlayer) ? 0.05f : 0.2f);
+        Assert.Equal((3, true), (effect.ParticleCount, effect.IsPlaying));
+
+        switch (player)
+        {
+            case nameof(ParticleMessenger):
+                effect.SceneObject.AddComponent(new ParticleMessenger { particles = [effect] }).PlayParticles();
+                break;
+            case nameof(AnimationParticlePlayer2):
+                effect.SceneObject.AddComponent(new AnimationParticlePlayer2 { particles = [effect] }).PlayNow();
+                break;
+            default:
+                effect.SceneObject.AddComponent(new AnimationParticlePlayer { play = true });
+                Assert.Equal(0, effect.ParticleCount);
+                break;
+        }
+        Assert.True(effect.IsEmitting);
+        // A cycle started afresh throws its burst again at once; the running one threw it already.
+        effect.Simulate(0.01f);
+        Assert.Equal(player == nameof(AnimationParticlePlayer) ? 0 : 6, effect.ParticleCount);
+    }
+
+    [Fact]
     public void Each_column_of_a_responsive_grid_stacks_by_itself()
     {
         var grid = Make<ResponsiveGridLayoutGroup>();

@@ -191,9 +191,11 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
-    public void The_dispatcher_fixes_what_is_due_before_it_calls_and_survives_a_failing_action()
+    public void The_dispatcher_fixes_what_is_due_before_it_calls_and_drops_a_failing_action_without_a_line()
     {
         List<string> calls = [];
+        List<LogEntry> lines = [];
+        EngineLog.MessageLogged += lines.Add;
         DelayedActionDispatcher.start(
             _panel,
             () =>
@@ -210,7 +212,8 @@ public sealed class PanelTests : IDisposable
         Assert.Equal(["already due"], calls);
         _host.RunFrames(3);
         Assert.Equal(["already due", "started inside"], calls);
-        Assert.Single(_host.TakeErrors());
+        EngineLog.MessageLogged -= lines.Add;
+        Assert.Empty(lines);
     }
 
     [Fact]

@@ -1,4 +1,8 @@
+using Farreach.Content.Sounds;
+using Farreach.Engine.Assets;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Media.Audio;
+using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Pause;
 using Farreach.Game.UI.Theme;
@@ -41,6 +45,27 @@ public sealed class PauseMenuTests : IDisposable
         button.Open();
         _host.RunFrames(30);
         Assert.Equal(2, Showing().Count);
+    }
+
+    /// <summary>A switch thrown while the sound manager still loads its banks holds once it is ready.</summary>
+    [Fact]
+    public void The_sound_switches_hold_when_thrown_before_the_sound_manager_is_ready()
+    {
+        new SoundContent().Register();
+        Catalogue.Find<Template>(SoundEngineAudioManager.TemplatePath)!.Instantiate();
+        var menu = Scenes.Load(UIModalPauseMenuController_NEW.SceneName).FindFirst<UIModalPauseMenuController_NEW>()!;
+        Assert.False(SoundEngineAudioManager.instanceValid());
+        menu.HandleOnMusicToggled(false);
+        menu.HandleOnSFXToggled(false);
+
+        _host.RunUntil(SoundEngineAudioManager.instanceValid);
+        _host.RunFrames(2);
+        var sound = SoundEngineAudioManager.instance;
+        Assert.Equal((false, false), (sound.isMusicOn(), sound.isSfxOn()));
+        Assert.DoesNotContain(
+            menu.SceneObject.Transform.Root.SceneObject.GetComponentsInChildren<KivToggle>(includeInactive: true),
+            toggle => toggle.IsOn
+        );
     }
 
     [Fact]

@@ -110,6 +110,27 @@ public sealed class PlayerAcquiredPanelTests : IDisposable
         Assert.Equal(1, continues);
     }
 
+    /// <summary>Space is the match's shot, so neither it nor Enter may take the player past the panel: only a tap does.</summary>
+    [Fact]
+    public void Keys_leave_the_continue_to_the_tap()
+    {
+        var panel = Load();
+        var continues = 0;
+        panel.SetContinueCallback(() => continues++);
+        panel.FireOnStateUnlockNewPlayerDrills();
+        _host.RunSeconds(2);
+        _host.Press(Key.Space);
+        _host.Press(Key.Enter);
+        Assert.Equal(0, continues);
+
+        var tap = UiQuery.Find("Tap To Continue").First(seen => seen.Control is not null);
+        Input.QueueMouseMove(tap.Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        _host.RunSeconds(1);
+        Assert.Equal(1, continues);
+    }
+
     /// <summary>
     /// A signing is heard as its look opens, and a crowning once, as its Yes is tapped with an answer to give, with no
     /// click of the button besides.

@@ -2,7 +2,7 @@ using Farreach.Engine.Rendering;
 
 namespace Farreach.Game.UI.Controls.Effects;
 
-/// <summary>Lets an animation start the effect on its object afresh, and stop it, through <see cref="play"/>.</summary>
+/// <summary>Lets an animation clear and play the effect on its object, and stop it, through <see cref="play"/>.</summary>
 public sealed class AnimationParticlePlayer : Component
 {
     public bool play;
@@ -15,9 +15,11 @@ public sealed class AnimationParticlePlayer : Component
     {
         if (!Watch.Changed(ref prevPlayState, play) || GetComponent<ParticleSystem>() is not { } particles)
             return;
-        particles.Stop();
         if (!play)
+        {
+            particles.Stop();
             return;
+        }
         particles.Clear();
         particles.Play();
     }

@@ -7,23 +7,32 @@ public abstract class ParticleGroup : Component
 {
     public ParticleSystem[] particles = [];
 
-    /// <summary>An effect that is already in the wanted state is left alone.</summary>
+    /// <summary>Plays or stops every present effect. Playing one that still emits goes on with its cycle.</summary>
     protected void SetPlaying(bool playing)
     {
         foreach (var effect in particles.Where(effect => effect.Exists()))
         {
-            if (!playing)
+            if (playing)
+                effect.Play();
+            else
+                effect.Stop();
+        }
+    }
+}
+
+/// <summary>Starts and stops effects from a flag; an effect that is already in the wanted state is left alone.</summary>
+public sealed class ParticleController : ParticleGroup
+{
+    public void PlayParticles(bool value)
+    {
+        foreach (var effect in particles.Where(effect => effect.Exists()))
+        {
+            if (!value)
                 effect.Stop();
             else if (!effect.IsPlaying)
                 effect.Play();
         }
     }
-}
-
-/// <summary>Starts and stops effects from a flag.</summary>
-public sealed class ParticleController : ParticleGroup
-{
-    public void PlayParticles(bool value) => SetPlaying(value);
 }
 
 /// <summary>Starts, restarts and stops effects from events.</summary>

@@ -48,6 +48,9 @@ public sealed class GestureProcessor : DragRelay
     {
         var (move, seconds) = (currentPosition - previousPosition, Time.UnscaledDeltaTime);
         previousPosition = currentPosition;
+        // A frame may last no time at all (a host runs a frame of whatever length it is asked for): the move divided by
+        // it would be infinite, the blend would turn the velocity into NaN, and as the velocity is never reset no drag
+        // would swipe again. Such a frame is skipped.
         if (!dragging || move == default || seconds <= 0)
             return;
         velocity = Vector2.LerpClamped(velocity, move / seconds, seconds * 10);

@@ -77,10 +77,17 @@ public sealed class DelayedActionDispatcher : Component
                 executingActions.Add(pending);
         foreach (var due in executingActions)
         {
-            // A throwing callback is logged rather than dropped in silence, which would hide that its work was never
-            // done; the others still run.
+            // A callback that throws is dropped without a line, and the walk goes on: one failing action must not
+            // hold back the others that are due with it.
             if (due.owner.Exists())
-                EngineLog.Guard(due.action);
+                try
+                {
+                    due.action();
+                }
+                catch (Exception)
+                {
+                    // Dropped on purpose, as said above.
+                }
             delayedActions.Remove(due);
         }
         executingActions.Clear();

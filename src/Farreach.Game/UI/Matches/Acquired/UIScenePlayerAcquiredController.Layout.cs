@@ -1,6 +1,5 @@
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
-using Farreach.Game.Boot.Screens;
 using Farreach.Game.Media.Audio;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework.Common;
@@ -36,23 +35,12 @@ public sealed partial class UIScenePlayerAcquiredController
             _onStateCrownRecallPlayer,
             _onStateCrownNoPlayers,
         };
-        // Enter and Space go on too, as on the first run's other pages that a click anywhere closes.
         var tap = Column(Spacer(), Overline(Tr("matchup-results", "tap-continue")).Tinted(Palette.White).Centered())
             .Pad(0, 0, 0, 150)
             .Named("Tap To Continue")
             .Fill()
             .Pressable(null, SoundEngineAudioEvents.UI.ui_play_game_button)
             .Ref(out _tapToContinue)
-            .With(
-                new KeyShortcut(
-                    [Key.Enter, Key.Space],
-                    () =>
-                    {
-                        if (_tapToContinue.Interactable && EventSystem.IsInputOn)
-                            _tapToContinue.OnClick.Invoke();
-                    }
-                )
-            )
             .ShownBy([.. unlock, _onStateCrownPlayerCelebration])
             .HiddenBy([_onStateOff, .. crown.Except([_onStateCrownPlayerCelebration])]);
 

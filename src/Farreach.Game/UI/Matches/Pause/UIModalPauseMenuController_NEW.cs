@@ -68,13 +68,15 @@ public sealed partial class UIModalPauseMenuController_NEW : UISceneBase
     public void HandleOnMusicToggled(bool value)
     {
         _musicToggle.SetIsOnWithoutNotify(value);
-        SoundEngineAudioManager.ready?.setMusicState(value);
+        // The manager takes the choice while its banks still load: the volume is stored, and applied once it is ready.
+        // Without any manager (none is made before start-up) there is nothing to tell, and the call would throw.
+        SoundEngineAudioManager.instance?.setMusicState(value);
     }
 
     public void HandleOnSFXToggled(bool value)
     {
         _sfxToggle.SetIsOnWithoutNotify(value);
-        SoundEngineAudioManager.ready?.setSfxState(value);
+        SoundEngineAudioManager.instance?.setSfxState(value);
     }
 
     protected override void OnStart()
