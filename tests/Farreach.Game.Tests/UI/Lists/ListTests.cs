@@ -677,23 +677,32 @@ public sealed class ListTests : IDisposable
         Assert.Equal((true, made, 3), (rows[0].item != null, view.Content.ChildCount, announced));
     }
 
-    [Fact]
-    public void The_pooled_list_warns_of_a_missing_row_template_each_time_it_looks_for_that_row()
+    [Theory]
+    [InlineData("Gone", "Cannot get item, template Gone doesn't exist")]
+    [InlineData(null, "Tried to get item with null data")]
+    public void The_pooled_list_warns_of_a_row_it_cannot_make_each_time_it_looks_for_it_and_lays_out_the_others(
+        string? template,
+        string warning
+    )
     {
         var view = MountFromTheTop();
         var list = view.Content.SceneObject.AddComponent(
             new ListViewController { templates = [Row(100, row => row.AddComponent<ListViewItem>())] }
         );
         var warnings = 0;
-        void Count(LogEntry entry) => warnings += entry.Message.Contains("template Gone doesn't exist") ? 1 : 0;
+        void Count(LogEntry entry) => warnings += entry.Message == warning ? 1 : 0;
         EngineLog.MessageLogged += Count;
         try
         {
-            list.setData([new ListViewItemInspectorData { template = "Gone" }]);
+            var bad = template is null ? null! : new ListViewItemInspectorData { template = template };
+            ListViewItemInspectorData[] rows = [new() { template = "Row" }, bad, new() { template = "Row" }];
+            list.setData(rows);
             _host.RunFrames(1);
             var first = warnings;
             _host.RunFrames(3);
             Assert.Equal((1, 4), (first, warnings));
+            Assert.Equal((100f, 200f), (rows[2].position, view.Content.Size.Y));
+            Assert.NotNull(rows[2].item);
         }
         finally
         {

@@ -135,6 +135,10 @@ public sealed partial class UISceneGenericModalController : UISceneBase
         }
     }
 
+    /// <remarks>
+    /// An empty text also takes its label out of the card: most questions have no subtitle or bold line, and an empty
+    /// label left standing keeps its line and the card's gaps around it, so the card opens holes between its texts.
+    /// </remarks>
     private static void Show(Label field, string? text)
     {
         field.Text = text;

@@ -6,7 +6,10 @@ namespace Farreach.Game.UI.Framework.Elements;
 /// <summary>Answers named colours and gradients from the colour sheets; whatever is missing is magenta.</summary>
 public sealed class UIElementColorService : ComponentSingleton<UIElementColorService>
 {
-    /// <summary>The catalogue label of the sheets, which are JSON texts.</summary>
+    /// <summary>
+    /// The catalogue label of the sheets, which are JSON texts. Labels are names in the catalogue, not paths on a disk,
+    /// so they are joined with "/" everywhere: a platform's own separator would miss every sheet where it is not "/".
+    /// </summary>
     public const string VALUE_PATH = "Data/ElementColors/Values";
     public const string KEY_PATH = "Data/ElementColors/Keys",
         ASSET_EXTENSION = ".json";

@@ -30,8 +30,8 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
     private const float PopulatedDelay = 0.15f;
 
     private readonly List<TData> _shown = [],
-        newItemsInView = [],
         sizeDirtyItems = [];
+    private readonly List<TData?> newItemsInView = [];
     private readonly List<TItem> calcItems = [];
     private bool refreshList,
         calculatingSize;
@@ -64,8 +64,15 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         var length = 0f;
         newItemsInView.Clear();
         sizeDirtyItems.Clear();
-        foreach (var record in data)
+        foreach (TData? record in data)
         {
+            // A hole in the records takes no room and is passed to the row lookup, which warns of it: read for its
+            // size, it would throw on every frame and stop the whole list.
+            if (record is null)
+            {
+                newItemsInView.Add(null);
+                continue;
+            }
             if (!record.isSizeSet() && m_Templates.GetValueOrDefault(record.template) is { } template)
                 (record.size, record.pivotVal) = (
                     GetObjectSize(template).On(Axis),
@@ -105,9 +112,9 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         listDirty = false;
     }
 
-    protected virtual void GetAndSetupItem(TData record)
+    protected virtual void GetAndSetupItem(TData? record)
     {
-        if ((record.item ?? GetItem(record)) is not { } view)
+        if ((record?.item ?? GetItem(record)) is not { } view || record is null)
             return;
         if (record.isSizeDirty && !calculateDynamicContentSize)
         {
@@ -117,8 +124,13 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         view.RectTransform.AnchoredPosition = getPositionForItem(record, this);
     }
 
-    protected virtual TItem? GetItem(TData record)
+    protected virtual TItem? GetItem(TData? record)
     {
+        if (record is null)
+        {
+            EngineLog.Warning("Tried to get item with null data");
+            return null;
+        }
         if (!m_Templates.TryGetValue(record.template, out var template))
         {
             EngineLog.Warning($"Cannot get item, template {record.template} doesn't exist");
@@ -159,7 +171,7 @@ public class ListViewController<TData, TItem> : ListViewControllerBase
         // Given its records in the frame it was made in, the list has not collected its templates yet: every row
         // would be looked for in vain and laid out unmeasured.
         yield return null;
-        foreach (var record in Array.FindAll(records, record => !record.isSizeSet()))
+        foreach (var record in Array.FindAll(records, record => record is { } && !record.isSizeSet()))
         {
             GetAndSetupItem(record);
             if (record.item is TItem view)
