@@ -30,10 +30,10 @@ public sealed class GameModeManagerTests : IDisposable
 
     /// <summary>
     /// A start that is refused leaves the machine where it was, and one refused while the scenes load ends that set-up
-    /// when the load reports: the player is back at the map, and neither refusal is a warning.
+    /// when the load reports: the player is back at the map. A refusal is recorded, not logged.
     /// </summary>
     [Fact]
-    public void ARefusedStartStaysWhereItWasEndsTheSetUpUnderWayAndIsNoWarning()
+    public void ARefusedStartStaysWhereItWasEndsTheSetUpUnderWayAndIsOnlyRecorded()
     {
         var manager = _court.Manager;
         manager.startGame(null);
@@ -59,10 +59,7 @@ public sealed class GameModeManagerTests : IDisposable
         Assert.False(reachedTheMatch);
 
         lock (_logged)
-            Assert.Equal(
-                [LogKind.Info, LogKind.Info],
-                _logged.Where(line => line.Message.Contains("START GAME")).Select(line => line.Kind)
-            );
+            Assert.DoesNotContain(_logged, line => line.Message.Contains("START GAME"));
     }
 
     /// <summary>

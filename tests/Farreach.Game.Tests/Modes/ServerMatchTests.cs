@@ -16,10 +16,10 @@ public sealed class ServerMatchTests : IDisposable
 
     /// <summary>
     /// A refused forfeit answers nothing and completes nothing, and a refused completion leaves the match waiting for the
-    /// next trigger: neither is a warning, though each leaves its line in the log.
+    /// next trigger: the controller reports neither.
     /// </summary>
     [Fact]
-    public void ARefusedForfeitOrCompletionAnswersNothingAndIsNoWarning()
+    public void ARefusedForfeitOrCompletionAnswersNothingAndIsNotReported()
     {
         _game.Start(ServerMatchType.MatchTypeH2H);
         _game.Host.RunUntil(() => _game.Local is { hasTurnStarted: true });
@@ -56,7 +56,7 @@ public sealed class ServerMatchTests : IDisposable
                 (false, false, false),
                 (mode.isForfeitingMatch, mode.isCompletingMatch, mode.completedMatchSummary is not null)
             );
-            Assert.Equal([LogKind.Info, LogKind.Info], lines.Select(line => line.Kind));
+            Assert.Empty(lines);
         }
         finally
         {

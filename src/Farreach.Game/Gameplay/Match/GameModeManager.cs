@@ -19,7 +19,10 @@ public sealed partial class GameModeManager
         MapFrameRate = 30;
     private readonly List<NonFatalException> gameErrors = [];
     private readonly List<GameModeUpdateEvent> gameModeUpdateEvents = [];
-    private MapVisibilityEvent lastMapVisibility = new(MapVisibilityEvent.MapVisibilityState.NONE);
+    private readonly List<GameModeState> stateList = [];
+
+    /// <summary>Holds the last map visibility event published, for a late subscriber.</summary>
+    private readonly List<MapVisibilityEvent> mapVisibilityEvents = [new(MapVisibilityEvent.MapVisibilityState.NONE)];
     private EventHubChannel<GameModeUpdateEvent>? gameModeUpdateEventChannel;
     private EventHubChannel<MapVisibilityEvent>? mapVisibilityEventHubChannel;
     private GameStateManager gameStateManager = null!;
@@ -90,15 +93,8 @@ public sealed partial class GameModeManager
 
     public void addError(string error) => addError(new NonFatalException(error));
 
-    /// <summary>
-    /// A recorded error turns the next step of a set-up into a return to the map. The return is the answer to it, so it
-    /// is no warning; the line says why the set-up ended.
-    /// </summary>
-    public void addError(NonFatalException error)
-    {
-        EngineLog.Info(error.Message);
-        gameErrors.Add(error);
-    }
+    /// <summary>A recorded error turns the next step of a set-up into a return to the map, which is the answer to it.</summary>
+    public void addError(NonFatalException error) => gameErrors.Add(error);
 
     public void clearErrors() => gameErrors.Clear();
 
@@ -106,16 +102,18 @@ public sealed partial class GameModeManager
 
     public void publishMapVisibilityEvent(MapVisibilityEvent.MapVisibilityState newState)
     {
-        if (lastMapVisibility.visibilityState == newState)
+        if (mapVisibilityEvents.LastOrDefault()?.visibilityState == newState)
             return;
-        lastMapVisibility = new(newState);
-        mapVisibilityEventHubChannel?.publishEvent(lastMapVisibility);
+        var changed = new MapVisibilityEvent(newState);
+        mapVisibilityEvents.Clear();
+        mapVisibilityEvents.Add(changed);
+        mapVisibilityEventHubChannel?.publishEvent(changed);
     }
 
     public List<GameModeUpdateEvent> generateInitialStateEvents(GameModeUpdateEvent? dummy) =>
         [.. gameModeUpdateEvents.OrderBy(evt => evt.updateType)];
 
-    public List<MapVisibilityEvent> generateInitialStateEvents(MapVisibilityEvent? dummy) => [lastMapVisibility];
+    public List<MapVisibilityEvent> generateInitialStateEvents(MapVisibilityEvent? dummy) => [.. mapVisibilityEvents];
 
     protected override void OnCreate()
     {
@@ -123,15 +121,17 @@ public sealed partial class GameModeManager
         gameStateManager = SceneObject
             .AddChild($"{nameof(GameModeManager)}StateManager")
             .AddComponent<GameStateManager>();
-        gameStateManager.createGameState<WorldMapGameModeState>(this);
-        gameStateManager.createGameState<InitGameModeState>(this);
-        gameStateManager.createGameState<WaitForEnvironmentGameModeState>(this);
-        gameStateManager.createGameState<LoadScenesGameModeState>(this);
-        gameStateManager.createGameState<UnloadScenesGameModeState>(this);
-        gameStateManager.createGameState<CreateGameLogicGameModeState>(this);
-        gameStateManager.createGameState<DestroyGameLogicGameModeState>(this);
-        gameStateManager.createGameState<WaitForMatchGameModeState>(this);
-        gameStateManager.createGameState<InGameState>(this);
+        stateList.AddRange([
+            gameStateManager.createGameState<WorldMapGameModeState>(this),
+            gameStateManager.createGameState<InitGameModeState>(this),
+            gameStateManager.createGameState<WaitForEnvironmentGameModeState>(this),
+            gameStateManager.createGameState<LoadScenesGameModeState>(this),
+            gameStateManager.createGameState<UnloadScenesGameModeState>(this),
+            gameStateManager.createGameState<CreateGameLogicGameModeState>(this),
+            gameStateManager.createGameState<DestroyGameLogicGameModeState>(this),
+            gameStateManager.createGameState<WaitForMatchGameModeState>(this),
+            gameStateManager.createGameState<InGameState>(this),
+        ]);
         gameStateManager.onGameStateDone += handleGameStateDone;
         gameStateManager.onGameStateChanging += handleGameStateChanging;
         gameStateManager.onGameStateChanged += handleGameStateChanged;
@@ -154,6 +154,7 @@ public sealed partial class GameModeManager
             gameModeUpdateEventChannel?.unregisterPublisher(this);
         }
         gameModeUpdateEvents.Clear();
+        mapVisibilityEvents.Clear();
         cachedLoadingScreen = null;
         base.OnDestroy();
     }

@@ -58,8 +58,8 @@ public abstract class OnlineVovovaruviDovaModeController : VovovaruviDovaModeCon
                 {
                     completedMatchSummary = summary;
                 })
-                // A refusal is no fault of the game: the match waits for its next trigger to ask again.
-                .Catch(error => EngineLog.Info($"{GetType().Name}: The match was not completed: {error.Message}"))
+                // The match waits for its next trigger to ask again.
+                .Catch(_ => { })
                 .Finally(() => isCompletingMatch = false);
         }
         await Wait.While(() => isCompletingMatch);
@@ -80,12 +80,8 @@ public abstract class OnlineVovovaruviDovaModeController : VovovaruviDovaModeCon
             isForfeitingMatch = true;
             matchService
                 .forfeitMatch()
-                .Catch(error =>
-                {
-                    failed = true;
-                    // The caller hears of it by the null answer, and the match plays on.
-                    EngineLog.Info($"{GetType().Name}: The match was not forfeited: {error.Message}");
-                })
+                // The caller hears of it by the null answer, and the match plays on.
+                .Catch(_ => failed = true)
                 .Finally(() => isForfeitingMatch = false);
         }
         await Wait.While(() => isForfeitingMatch);

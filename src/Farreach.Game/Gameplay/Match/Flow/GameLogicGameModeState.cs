@@ -10,7 +10,7 @@ public sealed class CreateGameLogicGameModeState : GameLogicGameModeState
     {
         base.onEnterState();
         finishAfter(
-            gameModeManager.createGameLogic(),
+            gameModeManager!.createGameLogic(),
             error => addError($"{GetType().Name}: Error creating game logic: {error.Message}")
         );
     }
@@ -24,7 +24,7 @@ public sealed class DestroyGameLogicGameModeState : GameLogicGameModeState, IExi
         base.onEnterState();
         // Gone without a teardown, the logic's references are still cleared: kept, they would give the next set-up a
         // controller and an engine manager that no longer exist.
-        if (gameModeManager.isLogicShutDown() && gameModeManager.engineManager is null)
+        if (gameModeManager!.isLogicShutDown() && gameModeManager.engineManager is null)
             raiseDone();
         else
             finishAfter(

@@ -1,5 +1,8 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Framework.States;
+using Farreach.Game.Gameplay.Match.Configs;
+using Farreach.Game.Services;
+using Farreach.Game.Services.Matches;
 
 namespace Farreach.Game.Gameplay.Match.Flow;
 
@@ -14,7 +17,13 @@ public abstract class GameModeState : GameState
 {
     private int entries;
 
-    protected GameModeManager gameModeManager => (GameModeManager)objectData!;
+    /// <summary>The manager that runs this state, or null when the state was made for something else.</summary>
+    protected GameModeManager? gameModeManager => objectData as GameModeManager;
+
+    protected GameModeConfig? currentConfig => GameModeManager.instance?.currentConfig;
+    protected GameModeConfig? loadingConfig => GameModeManager.instance?.loadingConfig;
+    protected GameModeConfig? unloadingConfig => GameModeManager.instance?.unloadingConfig;
+    protected static MatchServiceApi? matchService => GameServices.Matches;
 
     /// <summary>The bus subscriptions that end when the state is left.</summary>
     protected BusSubscriptions subscriptionTokens { get; } = new();
@@ -53,7 +62,9 @@ public abstract class GameModeState : GameState
 
     protected override void load() { }
 
-    protected void addError(string error) => gameModeManager.addError($"{GetType().Name}: {error}");
+    protected void addError(string error) => gameModeManager?.addError($"{GetType().Name}: {error}");
+
+    protected void clearErrors() => gameModeManager?.clearErrors();
 
     /// <summary>Reports done once the work has ended either way, unless the state was left meanwhile.</summary>
     protected void finishAfter(IPromiseInfo work, Action<Exception> onFailed, Action? onSucceeded = null)
@@ -63,6 +74,8 @@ public abstract class GameModeState : GameState
         {
             if (entry != entries || isComplete)
                 return;
+            // Only the text of a failure is recorded, and recorded errors are not logged: a fault of the code itself
+            // would otherwise pass for a set-up that ended, and leave no trace of where it was thrown.
             if (work.Error is { } bug and not NonFatalException)
                 EngineLog.Exception(bug);
             if (work.Error is { } error)

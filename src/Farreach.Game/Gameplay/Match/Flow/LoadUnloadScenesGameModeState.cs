@@ -41,11 +41,11 @@ public sealed class LoadScenesGameModeState : LoadUnloadScenesGameModeState, IEx
             error =>
             {
                 addError(
-                    $"{GetType().Name}: Error loading one of the scenes, unloading everything (config={gameModeManager.currentConfig.OrNullText()}): {error.Message}"
+                    $"{GetType().Name}: Error loading one of the scenes, unloading everything (config={currentConfig.OrNullText()}): {error.Message}"
                 );
                 unloadScenes().Done();
             },
-            () => Scenes.Active = Scenes.Find(gameModeManager.loadedEnvironmentSceneName)!
+            () => Scenes.Active = Scenes.Find(gameModeManager!.loadedEnvironmentSceneName)!
         );
     }
 }

@@ -6,7 +6,7 @@ public sealed class WorldMapGameModeState : GameModeState, ICancellableGameModeS
     public override void onEnterState()
     {
         base.onEnterState();
-        gameModeManager.clearErrors();
+        clearErrors();
         if (Scenes.Find("World") is { } world)
             Scenes.Active = world;
         raiseDone();

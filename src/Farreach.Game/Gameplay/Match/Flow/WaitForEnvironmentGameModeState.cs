@@ -5,7 +5,7 @@ public sealed class WaitForEnvironmentGameModeState : GameModeState
 {
     protected override void OnUpdate()
     {
-        if (gameModeManager.loadingConfig?.getEnvironmentInfo() is not null)
+        if (loadingConfig?.getEnvironmentInfo() is not null)
             raiseDone();
     }
 }

@@ -24,7 +24,7 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
         base.onEnterState();
         // When one match replaces another in the same scenes, the current configuration is still the one being left:
         // read, it would open the screen of the old match, with the old match's choices, to find the new one.
-        var config = gameModeManager.loadingConfig ?? gameModeManager.currentConfig;
+        var config = loadingConfig ?? currentConfig;
         isWaitingOnMatch = config is DrillGameModeConfig;
         var chosen = config switch
         {
@@ -40,9 +40,7 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 {
                     // A screen left without a match is no failure: the manager finds no running match and goes back
                     // to the map.
-                    if (error is UISceneExitException)
-                        EngineLog.Info($"{GetType().Name}: Left ({config}) without a match.");
-                    else
+                    if (error is not UISceneExitException)
                         addError($"{GetType().Name}: Failed to get match for ({config})");
                 }
             );
@@ -62,23 +60,18 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
 
     protected override void OnUpdate()
     {
-        if (
-            isComplete
-            || !isWaitingOnMatch
-            || GameServices.Matches?.getActiveMatch() is not { } match
-            || !isPlayable(match)
-        )
+        if (isComplete || !isWaitingOnMatch || matchService?.getActiveMatch() is not { } match || !isPlayable(match))
             return;
-        if ((gameModeManager.unloadingConfig as OnlineGameModeConfig)?.getMatchId() == match.matchId)
+        if ((unloadingConfig as OnlineGameModeConfig)?.getMatchId() == match.matchId)
             return;
-        (gameModeManager.loadingConfig as OnlineGameModeConfig)?.setMatch(match);
+        (loadingConfig as OnlineGameModeConfig)?.setMatch(match);
         raiseDone();
     }
 
     private IPromise<ServerMatch> waitForPracticeMatchSetup(PracticeGameModeConfig config) =>
         chooseOnScreen(async promise =>
         {
-            if (gameModeManager.engineData.OrNull()?.cameraManager is { } cameras)
+            if (gameModeManager!.engineData.OrNull()?.cameraManager is { } cameras)
             {
                 cameras.setActiveCameraSequence<PracticeModeUICameraSequence>(false).Done();
                 await Wait.Until(() => cameras.currentCameraSequence is PracticeModeUICameraSequence);
@@ -98,7 +91,7 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 {
                     practice.OnDismissed -= backToTheCourt;
                     gameModeManager
-                        .engineData.OrNull()
+                        ?.engineData.OrNull()
                         ?.cameraManager.setActiveCameraSequence<CourtOrbitCamCameraSequence>(false)
                         .Done();
                     Scenes.FindFirst<UISceneDrillPreviewController>()?.ShowAsync(null).Forget();
@@ -113,7 +106,7 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
                 var home =
                     await LazySceneLoader.GetSceneController<UISceneCourtHome_New>(UISceneCourtHome_New.SceneName)
                     ?? throw missing(UISceneCourtHome_New.SceneName);
-                gameModeManager.hideLoadingOrTransitionScreen().Forget();
+                gameModeManager!.hideLoadingOrTransitionScreen().Forget();
                 await home.ShowAsync(new CourtHomeNewSetupData(config, promise));
             })
         );
@@ -124,7 +117,7 @@ public sealed class WaitForMatchGameModeState : GameModeState, IExitableGameMode
             var (enterState, usageInfo) = (config.enterState, config.tournamentUsageInfo);
             if (enterState == ArenaHomeEnterState.AsEnded)
             {
-                gameModeManager.exitGame();
+                gameModeManager!.exitGame();
                 return;
             }
             var loaded = await Scenes.LoadAsync(UISceneArenaHomeControllerTwo.SceneName);
