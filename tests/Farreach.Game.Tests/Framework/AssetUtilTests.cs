@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Framework.Util;
 
@@ -60,4 +62,23 @@ public sealed class AssetUtilTests : IDisposable
             full.Value?.ToString()
         );
     }
+
+    /// <summary>An asset that nothing holds any more is freed by the clean-up, so that the next load makes it anew.</summary>
+    [Fact]
+    public void ACleanUpThatUnloadsLetsGoOfAssetsThatNothingHolds()
+    {
+        var made = 0;
+        Catalogue.Add("cleanup-loose", () => new object[made++ + 1]);
+        Touch();
+        Assert.Equal(1, made);
+
+        var cleanup = AssetUtil.cleanupAssets("Launch", unloadUnusedAssets: true, garbageCollect: true);
+        host.RunFrames(3);
+        Assert.Equal(PromiseState.Resolved, cleanup.State);
+        Touch();
+        Assert.Equal(2, made);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Touch() => Assert.NotNull(Catalogue.Load<object>("cleanup-loose"));
 }

@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using NodaTime;
 
@@ -62,15 +63,16 @@ public static class AssetUtil
     {
         var promise = new Promise<MemoryStats>();
         var stats = new MemoryStats(location, garbageCollect, unloadUnusedAssets);
-        Run().Forget();
+        stats.start();
+        if (unloadUnusedAssets)
+            // Finished however the unloading ends: its handle logs a failure, and the caller's promise still resolves.
+            Catalogue.UnloadUnusedAssetsAsync().Completed += _ => finish();
+        else
+            finish();
         return promise;
 
-        async Task Run()
+        void finish()
         {
-            stats.start();
-            // An unused asset is one that nothing refers to, which this frame's destructions still decide.
-            if (unloadUnusedAssets)
-                await Wait.NextFrame();
             if (garbageCollect)
                 GC.Collect();
             stats.stop();
