@@ -208,9 +208,9 @@ public sealed class UtilityTests
         );
     }
 
-    /// <summary>A log file that cannot be made leaves the file log off with no more than a line of information.</summary>
+    /// <summary>A log file that cannot be made leaves the file log off, and says nothing of it.</summary>
     [Fact]
-    public void ALogFileThatCannotBeMadeLeavesTheFileLogOffQuietly()
+    public void ALogFileThatCannotBeMadeLeavesTheFileLogOffSilently()
     {
         using var host = new GameHost(startup => startup.addManagerComponent<LogManager>());
         var logs = LogManager.instance;
@@ -228,7 +228,7 @@ public sealed class UtilityTests
             EngineLog.MessageLogged -= Note;
         }
         Assert.Null(logs.currentLogFilePath);
-        Assert.Equal([LogKind.Info], kinds);
+        Assert.Empty(kinds);
         host.Await(logs.logToFileAsync("nowhere", "", LogKind.Info));
     }
 

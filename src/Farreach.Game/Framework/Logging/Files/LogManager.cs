@@ -53,8 +53,8 @@ public sealed class LogManager : ComponentSingleton<LogManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Without a file the log goes on in the console alone, until the next file is started.
             currentLogFilePath = null;
-            EngineLog.Info($"{nameof(LogManager)}: no log file: {e.Message}");
         }
         pruneLogs();
     }

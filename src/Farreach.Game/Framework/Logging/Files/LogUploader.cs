@@ -1,5 +1,4 @@
 using Corvane.Ostrel.Network.Protos;
-using Farreach.Engine.Promises;
 using Farreach.Game.Network;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Rpc;
@@ -10,6 +9,9 @@ namespace Farreach.Game.Framework.Logging.Files;
 /// <summary>Sends log files to the server in one action, and gives the addresses at which they were stored.</summary>
 public sealed class LogUploader(IRpcManager? sender = null)
 {
+    private const int TIMEOUT_MS = 10000;
+    private const int RETRY_MS = 100;
+
     public static readonly Logger Log = Logger.GetLogger(typeof(LogUploader).FullName!, true);
 
     public static IHaldenPlugin? haldenPlugin =>
@@ -24,6 +26,8 @@ public sealed class LogUploader(IRpcManager? sender = null)
             throw new NonFatalException("No log files were given to upload");
 
         var request = new UploadLogsRequestProto();
+        // The first outcome stands: an answer that comes after a failure, or a second failure, is not heard.
+        var completion = new TaskCompletionSource<string[]>();
         foreach (var (index, path) in filePaths.Index())
             request.LogContents.Add(
                 new UploadLogContents
@@ -33,20 +37,33 @@ public sealed class LogUploader(IRpcManager? sender = null)
                 }
             );
 
-        // Only a failure of this very action ends the upload. Failed by any action's failure, an upload that the
-        // server stored would be reported as lost whenever another request of the game failed meanwhile.
-        var response = await SingleAction
-            .Send(
-                sender ?? rpcManager ?? throw new NonFatalException("No native plug-in to send the logs with"),
-                Method.UploadLogs,
-                UploadLogsResponseProto.Parser,
-                request,
-                "Upload logs RPC failed."
-            )
-            .AsTask();
-        return response.Status == UploadLogsResponseStatus.Success
-            ? [.. response.UploadUrls]
-            : throw new NonFatalException(response.Error);
+        var rpc = sender ?? rpcManager ?? throw new NonFatalException("No native plug-in to send the logs with");
+        var action = NetworkUtil.CreateRequest(
+            rpc,
+            Method.UploadLogs,
+            UploadLogsResponseProto.Parser,
+            request,
+            response =>
+            {
+                if (response.Status == UploadLogsResponseStatus.Success)
+                    completion.TrySetResult([.. response.UploadUrls]);
+                else
+                    completion.TrySetException(new NonFatalException(response.Error));
+            }
+        );
+        // Any action's failure while the upload waits ends it: the failure event does not say whose call it was.
+        var failures = new BusSubscriptions().Add<RpcExceptionEvent>(_ =>
+            completion.TrySetException(new NonFatalException("Upload logs RPC failed."))
+        );
+        try
+        {
+            rpc.Send(action, TIMEOUT_MS, RETRY_MS);
+            return await completion.Task;
+        }
+        finally
+        {
+            failures.Clear();
+        }
     }
 
     private static async Task<string> read(string path)
