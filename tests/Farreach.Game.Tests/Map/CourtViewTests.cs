@@ -134,12 +134,12 @@ public sealed class CourtKingTimeTests : IDisposable
     }
 
     /// <summary>
-    /// A court in reach takes its crowned look, with the king's time, and says that the avatar is near as soon as its
-    /// kings are in, without waiting for the avatar's next move; while map objects are hidden a move changes nothing,
-    /// and showing them again checks the avatar at once.
+    /// A court in reach keeps its weekly look once its kings are in, until the avatar's next move gives it the crowned
+    /// look, with the king's time, and says that the avatar is near; while map objects are hidden a move changes
+    /// nothing, and showing them again waits for the next move too.
     /// </summary>
     [Fact]
-    public void ACourtInReachTakesItsCrownedLookAsSoonAsItsKingsAreInAndFollowsTheAvatarWhileMapObjectsShow()
+    public void ACourtInReachTakesItsCrownedLookAtTheAvatarsNextMoveWhileMapObjectsShow()
     {
         _host.RunFrames(1);
         ServiceLocator.instance.register(
@@ -148,9 +148,10 @@ public sealed class CourtKingTimeTests : IDisposable
         ServiceLocator.instance.register(DispatchProxy.Create<Farreach.Game.Services.Users.UserServiceApi, Kings>());
         var view = MapCourts.AlwaysShown();
         var shared = view.GetComponent<MapObjectCommonBehaviorController>()!;
-        var (near, crowned, reports) = (0, 0, new List<bool>());
+        var (near, crowned, weekly, reports) = (0, 0, 0, new List<bool>());
         view._stateOn.Calls(() => near++);
         view._kocCrownedNoPortrait.Calls(() => crowned++);
+        view._kocWeeklyNoPortrait.Calls(() => weekly++);
         EventBusRef.Bus!.Subscribe<MapObjectProximityStateChangedEvent>(evt => reports.Add(evt.inProximity));
         using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
         using var visibility = new ReplayChannel<MapObjectGlobalVisibilityChangedEvent>();
@@ -158,53 +159,88 @@ public sealed class CourtKingTimeTests : IDisposable
         view.Initialize(CourtViewTests.Court("k1", null), downloadInitialKOCData: true);
         _host.RunFrames(5);
 
-        Assert.Equal(("GlassLumi", 1, 1), (view._kocNameTextField.Text, near, crowned));
-        Assert.NotEmpty(view._crownedKingTimeAsKingTextField.Text);
-        Assert.Equal([true], reports);
+        Assert.Equal(("GlassLumi", 0, 0, 1), (view._kocNameTextField.Text, near, crowned, weekly));
+        Assert.Empty(view._crownedKingTimeAsKingTextField.Text);
+        Assert.Empty(reports);
         // Without the item catalogue there is no team icon to be had, and the portrait stays as it was.
         Assert.Same(before, view._kocPortrait.GetComponent<Image>()!.Sprite);
-        // Map objects show from the start, with no word of it yet: a move is followed.
+
         avatar.Publish(new(new Vector3(10, 0, 26)));
-        _host.RunFrames(2);
-        Assert.Equal(2, near);
+        _host.RunFrames(4);
+        Assert.Equal((1, 1), (near, crowned));
+        Assert.NotEmpty(view._crownedKingTimeAsKingTextField.Text);
+        Assert.Equal([true], reports);
 
         shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_INVISIBLE);
         visibility.Publish(new(false));
         _host.RunFrames(2);
         avatar.Publish(new(new Vector3(10, 0, 25)));
         _host.RunFrames(2);
-        Assert.Equal(2, near);
+        Assert.Equal(1, near);
 
         shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
         visibility.Publish(new(true));
         _host.RunFrames(2);
-        Assert.Equal(3, near);
+        Assert.Equal(1, near);
 
         avatar.Publish(new(new Vector3(10, 0, 30)));
         _host.RunFrames(4);
-        Assert.Equal(4, near);
+        Assert.Equal(2, near);
         Assert.Equal([true], reports);
         Assert.Empty(_host.Errors);
     }
 
-    /// <summary>Answers the profiles of this week's king k1 and last week's k2; nothing else of it is asked.</summary>
+    /// <summary>
+    /// This week's king is asked for even in a week without one, and his empty profile then replaces the one kept: a
+    /// later king whose profile cannot be had shows no nameplate rather than an earlier king's name.
+    /// </summary>
+    [Fact]
+    public void AWeekWithoutAKingIsAskedForAndLeavesNoEarlierKingsProfileBehind()
+    {
+        _host.RunFrames(1);
+        var users = DispatchProxy.Create<Farreach.Game.Services.Users.UserServiceApi, Kings>();
+        ServiceLocator.instance.register(users);
+        var view = MapCourts.AlwaysShown();
+        view.Initialize(CourtViewTests.Court("k1", null), downloadInitialKOCData: true);
+        _host.RunFrames(5);
+        Assert.Equal("GlassLumi", view._kocNameTextField.Text);
+
+        view.UpdateCourt(CourtViewTests.Court(null, "k2"));
+        _host.RunFrames(5);
+        Assert.Equal("TempoPilot", view._kocNameTextField.Text);
+        Assert.Equal(["k1", "", "k2"], ((Kings)(object)users).Asked);
+
+        view.UpdateCourt(CourtViewTests.Court("k3", null));
+        _host.RunFrames(5);
+        Assert.Equal(CourtView.ShowKingType.None, view.KingShown);
+        Assert.Empty(_host.Errors);
+    }
+
+    /// <summary>
+    /// Answers the profiles of this week's king k1 and last week's k2, and an empty id at once with an empty profile; any
+    /// other user cannot be had. Nothing else of it is asked.
+    /// </summary>
     public class Kings : DispatchProxy
     {
-        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
-            method?.Name switch
+        public List<string> Asked { get; } = [];
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method?.Name != nameof(Farreach.Game.Services.Users.UserServiceApi.getSocialUserInfo))
+                throw new NotSupportedException(method?.Name);
+            var id = (string?)args![0] ?? "";
+            Asked.Add(id);
+            return id switch
             {
-                nameof(Farreach.Game.Services.Users.UserServiceApi.getSocialUserInfo) =>
-                    Farreach.Engine.Promises.Promise<Farreach.Game.Services.Users.SocialUserInfo>.Resolved(
-                        new(
-                            new SocialUserInfoProto
-                            {
-                                UserId = (string)args![0]!,
-                                Username = (string)args[0]! == "k1" ? "GlassLumi" : "TempoPilot",
-                            }
-                        )
-                    ),
-                _ => throw new NotSupportedException(method?.Name),
+                "" => Farreach.Engine.Promises.Promise<Farreach.Game.Services.Users.SocialUserInfo>.Resolved(new(null)),
+                "k1" or "k2" => Farreach.Engine.Promises.Promise<Farreach.Game.Services.Users.SocialUserInfo>.Resolved(
+                    new(new SocialUserInfoProto { UserId = id, Username = id == "k1" ? "GlassLumi" : "TempoPilot" })
+                ),
+                _ => Farreach.Engine.Promises.Promise<Farreach.Game.Services.Users.SocialUserInfo>.Rejected(
+                    new InvalidOperationException("no such user")
+                ),
             };
+        }
     }
 }
 

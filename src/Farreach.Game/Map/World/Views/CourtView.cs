@@ -95,8 +95,8 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 
     public async Task SetValuesForWeeklyKing()
     {
-        var king = courtModel?.kocSummaryData?.thisWeeksKing;
-        if (await FetchProfile(king?.userId) is { } profile)
+        // Asked even for a week without a king: the empty profile then stands in for him.
+        if (await FetchProfile(courtModel?.kocSummaryData?.thisWeeksKing?.userId) is { } profile)
             currentKingSocialUserInfo = profile;
     }
 
@@ -122,7 +122,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         }
         if (currentKingSocialUserInfo is { } king)
             _teamGradientColorizer.Invoke(king.favoriteTeam);
-        ShowKing(currentKingSocialUserInfo, ShowLastWeeksKing);
+        ShowKing(currentKingSocialUserInfo, courtModel!.kocSummaryData!.thisWeeksKing!.userId, ShowLastWeeksKing);
     }
 
     public void ShowLastWeeksKing()
@@ -139,7 +139,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
             return;
         }
         // The gradient of this week's king stays.
-        ShowKing(lastWeeksKingSocialUserInfo, ShowThisWeeksKing);
+        ShowKing(lastWeeksKingSocialUserInfo, courtModel!.kocSummaryData!.lastWeeksKing!.userId, ShowThisWeeksKing);
     }
 
     /// <summary>This week's king's time as king, while the avatar is near; the day form is written once and kept.</summary>
@@ -170,12 +170,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     public async Task setKOCPortraitFromServerTeam(ServerTeam teamPortrait)
     {
         if (CollectibleGameItemManager.instance is not { } items)
-        {
-            EngineLog.Info(
-                $"{nameof(CourtView)}: No item catalogue for the icon of {teamPortrait}; the portrait stays."
-            );
             return;
-        }
         var sprite = await items.getArenaIcon(teamPortrait);
         if (sprite != null && !IsDestroyed && _kocPortrait.Exists())
             _kocPortrait.setSprite(sprite);
@@ -198,21 +193,16 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     private async Task FirstDownload()
     {
         await DownloadKOCData();
+        // The crowned look waits for the avatar's next move; a tap on the court judges the distance for itself.
         positionChangeEnabled = true;
-        // Checked at once rather than at the avatar's next move, which comes only after some steps: a player who
-        // stands at the court while its kings load, as at the start of a session, would otherwise see it out of reach,
-        // with no crown and no time, for as long as he stands.
-        if (mapObjectCommonBehaviorController?.isGloballyVisible() != false)
-            CheckProximity();
     }
 
-    /// <summary>A profile that cannot be had, or that answers for someone else, is none.</summary>
+    /// <summary>A profile that cannot be had, or that answers for someone else, is none; an empty id is no one.</summary>
     private static async Task<SocialUserInfo?> FetchProfile(string? userId) =>
-        !string.IsNullOrEmpty(userId)
-        && GameServices.User is { } users
+        GameServices.User is { } users
         && (await ServerActionResponse.executeServiceCall(() => users.getSocialUserInfo(userId))).SuccessResult
             is { } profile
-        && profile.userId == userId
+        && profile.userId == (userId ?? "")
             ? profile
             : null;
 
@@ -228,8 +218,9 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         _kocNameplateOff.Invoke();
     }
 
-    // A king whose profile could not be fetched shows no nameplate; the switch to the other king still comes.
-    private void ShowKing(SocialUserInfo? king, Action then)
+    // A king whose profile could not be fetched shows no nameplate; the switch to the other king still comes. A profile
+    // kept from before, another king's or a kingless week's empty one, would put a wrong name or none on the plate.
+    private void ShowKing(SocialUserInfo? king, string? userId, Action then)
     {
         // In real time, so that the kings take turns whatever the game's time scale.
         switchingTimerTween = Tween
@@ -242,7 +233,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
                 }
             )
             .For(this);
-        if (king is null)
+        if (king is null || king.userId != userId)
         {
             HideNameplate();
             return;

@@ -52,7 +52,7 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
     public void Initialize(DropZoneModel model)
     {
         UpdateDropZone(model);
-        FollowAvatar(CheckProximity);
+        FollowAvatarAndShowing(CheckProximity);
     }
 
     public void UpdateDropZone(DropZoneModel model)

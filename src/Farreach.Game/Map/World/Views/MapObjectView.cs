@@ -26,8 +26,19 @@ public abstract class MapObjectView(MapObjectType type) : Component
         lastCheckInRange = inRange;
     }
 
+    /// <summary>Runs the check when the avatar moves, unless map objects are hidden.</summary>
+    protected void FollowAvatar(Action check) =>
+        EventHub.instance?.subscribe<PlayerAvatarPositionChangedEvent>(
+            this,
+            _ =>
+            {
+                if (GetComponent<MapObjectCommonBehaviorController>()?.isGloballyVisible() != false)
+                    check();
+            }
+        );
+
     /// <summary>Runs the check when the avatar moves, unless map objects are hidden, and when they are shown again.</summary>
-    protected void FollowAvatar(Action check)
+    protected void FollowAvatarAndShowing(Action check)
     {
         // The avatar announces only moves of some steps. Without a check on showing again, an object past which the
         // avatar walked while map objects were hidden would keep the look of the wrong side of its radius until he
@@ -40,14 +51,7 @@ public abstract class MapObjectView(MapObjectType type) : Component
                     check();
             }
         );
-        EventHub.instance?.subscribe<PlayerAvatarPositionChangedEvent>(
-            this,
-            _ =>
-            {
-                if (GetComponent<MapObjectCommonBehaviorController>()?.isGloballyVisible() != false)
-                    check();
-            }
-        );
+        FollowAvatar(check);
     }
 
     protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
