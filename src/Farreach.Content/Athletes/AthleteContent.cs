@@ -1,4 +1,5 @@
 using Farreach.Content.Athletes.Poses;
+using Farreach.Content.Items;
 using Farreach.Engine.Animation;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
@@ -81,10 +82,16 @@ public sealed class AthleteContent : IContentModule
 
     private static KitArt ArtOf(LeagueTeam team) => new(team.PrimaryColor, team.SecondaryColor, (int)team.Id);
 
-    private static void AddPart(string id, Func<string, CharacterPart> create, params string[] labels)
+    /// <summary>The stand-in ids label the part and its thumbnail; the other label, the part alone.</summary>
+    private static void AddPart(
+        string id,
+        Func<string, CharacterPart> create,
+        string? label = null,
+        params string[] standIns
+    )
     {
-        Catalogue.Add(id, () => create(id), labels);
-        AddThumbnail(id);
+        Catalogue.Add(id, () => create(id), [.. Labels(label), .. standIns]);
+        AddThumbnail(id, standIns);
     }
 
     /// <summary>A piece of clothing whose texture is painted on a worker.</summary>
@@ -92,19 +99,23 @@ public sealed class AthleteContent : IContentModule
         string id,
         Func<Texture> paint,
         Func<string, Texture, CharacterPart> dress,
-        params string[] labels
+        string? label = null,
+        params string[] standIns
     )
     {
-        Catalogue.Add(id, [], _ => paint(), texture => dress(id, texture), labels);
-        AddThumbnail(id);
+        Catalogue.Add(id, [], _ => paint(), texture => dress(id, texture), [.. Labels(label), .. standIns]);
+        AddThumbnail(id, standIns);
     }
 
-    private static void AddThumbnail(string id) =>
-        Catalogue.Add(id + Thumbnail, () => AthletePictures.Thumbnail(Catalogue.Load<CharacterPart>(id)));
+    private static string[] Labels(string? label) => label is null ? [] : [label];
+
+    private static void AddThumbnail(string id, params string[] labels) =>
+        Catalogue.Add(id + Thumbnail, () => AthletePictures.Thumbnail(Catalogue.Load<CharacterPart>(id)), labels);
 
     private static void AddGear(WardrobeItem item)
     {
         var art = new KitArt(item.PrimaryColor, item.SecondaryColor, Animator.Hash(item.Model));
+        var standIns = StandInLabels.Of(item);
         switch (item.Slot)
         {
             case GearTypeShirt:
@@ -112,32 +123,34 @@ public sealed class AthleteContent : IContentModule
                     item.Id,
                     () => art.Shirt(item.Brand, item.Model, ""),
                     Shirt,
-                    PreviewUIController.upperBodyClothesLabel
+                    PreviewUIController.upperBodyClothesLabel,
+                    standIns
                 );
                 break;
             case GearTypePants:
-                AddKit(item.Id, art.Shorts, Shorts, PreviewUIController.lowerBodyClothesLabel);
+                AddKit(item.Id, art.Shorts, Shorts, PreviewUIController.lowerBodyClothesLabel, standIns);
                 break;
             case GearTypeShoes:
-                AddKit(item.Id, art.Shoes, Shoes, PreviewUIController.shoesLabel);
+                AddKit(item.Id, art.Shoes, Shoes, PreviewUIController.shoesLabel, standIns);
                 break;
             case GearTypeSocksAccessory:
-                AddKit(item.Id, art.Socks, Socks, PreviewUIController.socksLabel);
+                AddKit(item.Id, art.Socks, Socks, PreviewUIController.socksLabel, standIns);
                 break;
             case GearTypeEyeAccessory:
-                AddPart(item.Id, _ => Accessory(item), PreviewUIController.eyeLabel);
+                AddPart(item.Id, _ => Accessory(item), PreviewUIController.eyeLabel, standIns);
                 break;
             case GearTypeHeadAccessory:
-                AddPart(item.Id, _ => Accessory(item), PreviewUIController.headAccessoryLabel);
+                AddPart(item.Id, _ => Accessory(item), PreviewUIController.headAccessoryLabel, standIns);
                 break;
             case GearTypeWristAccessory:
-                AddPart(item.Id, _ => Accessory(item), PreviewUIController.wristAccessoryLabel);
+                AddPart(item.Id, _ => Accessory(item), PreviewUIController.wristAccessoryLabel, standIns);
                 break;
             // The balls themselves are templates of the court.
             case GearTypeBall:
                 Catalogue.Add(
                     item.Id + Thumbnail,
-                    () => AthletePictures.Ball(Color.Hex(item.PrimaryColor), Color.Hex(item.SecondaryColor))
+                    () => AthletePictures.Ball(Color.Hex(item.PrimaryColor), Color.Hex(item.SecondaryColor)),
+                    standIns
                 );
                 break;
         }

@@ -177,7 +177,8 @@ public static class Catalogue
     }
 
     /// <summary>Makes sure that a key or label can be loaded, and gives the bytes fetched.</summary>
-    public static Handle<long> DownloadAsync(string keyOrLabel) => DownloadAsync([keyOrLabel]);
+    public static Handle<long> DownloadAsync(string keyOrLabel, bool autoReleaseHandle = false) =>
+        DownloadAsync([keyOrLabel], autoReleaseHandle);
 
     /// <summary>
     /// One download for everything that the keys need together, each dependency fetched once; fails when any key is

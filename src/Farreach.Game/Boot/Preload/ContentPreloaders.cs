@@ -94,7 +94,7 @@ public sealed class InitialPlayerEncounterPreloader : OneTimePreloader
 /// <summary>Fetches what every drop zone shows.</summary>
 public sealed class GameItemPreloader : OneTimePreloader
 {
-    private static readonly string[] gameItemsToPreload =
+    internal static readonly string[] gameItemsToPreload =
     [
         "CollectibleItemView",
         "ball",

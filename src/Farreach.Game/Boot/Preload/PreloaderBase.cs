@@ -45,14 +45,12 @@ public abstract class PreloaderBase : Component, IDisposable
     public static float distanceFromAvatar(Vector3 itemPosition) =>
         avatarModel is { } avatar ? Vector3.Distance(avatar.Position, itemPosition) : 0;
 
-    /// <summary>Fetches what the keys need together, as one download, and lets the operation go once it has ended.</summary>
-    protected static async Task download(params IEnumerable<string> keys)
-    {
-        var handle = Catalogue.DownloadAsync(keys);
-        // A failure is not reported yet: the drop zones' fixed list names keys that the content does not hold.
-        await Wait.Until(() => handle.IsDone);
-        handle.Release();
-    }
+    /// <summary>
+    /// Fetches what the keys need together, as one download that lets its operation go once it has ended. A failure
+    /// fails the task, and so ends the preloader's sequence and reaches the report of forgotten tasks.
+    /// </summary>
+    protected static async Task download(params IEnumerable<string> keys) =>
+        await Catalogue.DownloadAsync(keys, autoReleaseHandle: true);
 
     /// <summary>Fetches what a collectible item is made of, and gives those keys.</summary>
     protected static async Task<IEnumerable<string>> preloadItem(string itemId, CollectibleGameItemSubType subType)

@@ -72,26 +72,17 @@ internal static class GearBuild
 }
 
 /// <summary>
-/// Serves the anonymous gear that a drop zone shows while its reward is out of reach: one stand-in per kind of
-/// gear, dressed as the first common piece of that kind, which the screen draws as a silhouette. The drop zone's
-/// reward previews ask the catalogue for these four ids.
+/// Serves the anonymous gear that a drop zone shows while its reward is out of reach, which the screen draws as a
+/// silhouette. The drop zone's reward previews ask the catalogue for these ids.
 /// </summary>
 internal sealed class CollectibleDropZoneGearProvider : CollectibleGameItemProvider
 {
-    private static readonly Dictionary<string, ServerGearType> StandIns = new()
-    {
-        ["gear_shoe_dz"] = ServerGearType.GearTypeShoes,
-        ["gear_shirt_dz"] = ServerGearType.GearTypeShirt,
-        ["gear_ball_dz"] = ServerGearType.GearTypeBall,
-        ["gear_glasses_dz"] = ServerGearType.GearTypeEyeAccessory,
-    };
-
-    public override bool hasItem(string itemId) => StandIns.ContainsKey(itemId);
+    public override bool hasItem(string itemId) => DropZoneStandIns.Slots.ContainsKey(itemId);
 
     protected override ICollectibleGameItem? Build(ItemRequest request)
     {
         if (
-            !StandIns.TryGetValue(request.ItemId, out var slot)
+            !DropZoneStandIns.Slots.TryGetValue(request.ItemId, out var slot)
             || globalGameData?.gearDataModel.getAllGear().Find(gear => gear.gearType == slot) is not { } model
         )
             return null;

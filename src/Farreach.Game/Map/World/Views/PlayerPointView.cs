@@ -131,7 +131,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         (shouldUpdate, isUpdating) = (false, true);
         try
         {
-            var download = Catalogue.DownloadAsync(playerId!);
+            var download = Catalogue.DownloadAsync(playerId!, autoReleaseHandle: true);
             await Wait.Until(() => download.IsDone);
             // Whether or not it came, the athlete is dressed with what is at hand.
             if (IsDestroyed)
