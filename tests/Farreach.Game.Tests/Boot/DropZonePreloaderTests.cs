@@ -31,9 +31,9 @@ public sealed class DropZonePreloaderTests : IDisposable
             };
     }
 
-    /// <summary>A drop zone whose prizes cannot be fetched is asked once and noted as a plain line, not as a fault.</summary>
+    /// <summary>A drop zone whose prizes cannot be fetched is asked once, and its failure is ignored without a line.</summary>
     [Fact]
-    public void A_drop_zone_whose_prizes_cannot_be_fetched_is_asked_once_and_only_noted()
+    public void A_drop_zone_whose_prizes_cannot_be_fetched_is_asked_once_and_its_failure_ignored()
     {
         var map = DispatchProxy.Create<PlayerMapServiceApi, PrizesThrow>();
         ServiceLocator.instance.register(map);
@@ -57,8 +57,7 @@ public sealed class DropZonePreloaderTests : IDisposable
         }
 
         Assert.Equal(1, ((PrizesThrow)map).Asked);
-        var line = Assert.Single(logged, entry => entry.Message.Contains("no prizes"));
-        Assert.Equal(LogKind.Info, line.Kind);
+        Assert.DoesNotContain(logged, entry => entry.Message.Contains("no prizes"));
         Assert.Empty(_host.TakeErrors());
     }
 }

@@ -29,19 +29,15 @@ public sealed class DropZonePreloader : DistancePreloader
         hub.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => processInbox());
     }
 
-    // A drop zone whose prizes cannot be fetched is not tried again; it is only worth a line.
+    // A drop zone whose prizes cannot be fetched is not tried again, and its failure is ignored: nothing waits for what
+    // is only fetched ahead of time.
     private static async Task preloadDropZoneOrLetGo(DropZoneModel zone)
     {
         try
         {
             await preloadDropZone(zone);
         }
-        catch (Exception exception) when (exception is not OperationCanceledException)
-        {
-            EngineLog.Info(
-                $"{nameof(DropZonePreloader)}: the prizes of {zone.dropZoneId} were not fetched: {exception.Message}"
-            );
-        }
+        catch (Exception exception) when (exception is not OperationCanceledException) { }
     }
 
     private static async Task preloadDropZone(DropZoneModel zone)

@@ -49,10 +49,10 @@ public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERV
                 )
                 .AsTask();
         }
-        // The flow goes on as if the player had not accepted; the failure itself is still worth a line.
-        catch (Exception exception)
+        // The flow goes on as if the player had not accepted: the step is then incomplete, so done resets it, which
+        // clears the consents and the terms on the server, and the terms are asked again at the next start.
+        catch (Exception)
         {
-            EngineLog.Warning($"{nameof(FTUETermsOfServiceState)}: The acceptance was not stored: {exception.Message}");
             settings.acceptsTOS = false;
         }
         raiseDone();
