@@ -122,15 +122,19 @@ public sealed class ControlTests : IDisposable
     public void A_toggle_clicked_with_another_button_neither_flips_nor_runs_what_a_click_does()
     {
         var toggle = Make<KivToggle>();
+        toggle.options.disableOnClick = true;
+        var group = toggle.canvasGroup = toggle.SceneObject.AddComponent<CanvasGroup>();
         Record(toggle.pointerEvents.onPointerClick, "click");
         Record(toggle.isOnEvents.onIsOnTrue, "look on");
         Record(toggle.nonVisualIsOnEvents.onIsOnTrue, "on");
         Record(toggle.nonVisualIsOnEvents.onIsOnFalse, "off");
         _host.RunFrames();
         toggle.OnPointerClick(new() { Button = PointerButton.Right });
-        Assert.False(toggle.IsOn);
+        // Nor does it spend a toggle that stops taking touches after its first click.
+        Assert.Equal((false, true), (toggle.IsOn, group.BlocksRaycasts));
         toggle.OnPointerClick(new());
         Assert.Equal(["look on", "click", "on"], _raised);
+        Assert.False(group.BlocksRaycasts);
     }
 
     [Fact]
@@ -795,6 +799,37 @@ public sealed class ControlTests : IDisposable
         gestures.addPassToBehaviour(last);
         Assert.Throws<NullReferenceException>(() => gestures.OnDrag(new()));
         Assert.Equal(0, last.Steps);
+    }
+
+    private sealed class CountedRelease : Component, IPointerUpHandler
+    {
+        public int Releases { get; private set; }
+
+        public void OnPointerUp(PointerEvent pointer) => Releases++;
+    }
+
+    [Fact]
+    public void A_press_relay_passes_a_release_to_its_list_in_turn_and_a_target_that_cannot_take_it_stops_the_rest()
+    {
+        var relay = Make<PassPressEvents>();
+        var (first, last) = (Make<CountedRelease>(), Make<CountedRelease>());
+        relay.addPassToBehaviour(first);
+        relay.addPassToBehaviour(Make<Label>());
+        relay.addPassToBehaviour(last);
+        Assert.Throws<InvalidCastException>(() => relay.OnPointerUp(new()));
+        Assert.Equal((1, 0), (first.Releases, last.Releases));
+    }
+
+    [Fact]
+    public void A_verbose_activity_button_logs_each_change_of_its_state_as_an_error_and_a_quiet_one_logs_nothing()
+    {
+        var (quiet, verbose) = (new ActivityEventButton(), new ActivityEventButton { verbose = true });
+        foreach (var on in new[] { true, true, false })
+        {
+            quiet.invokeButtonEvent(on);
+            verbose.invokeButtonEvent(on);
+        }
+        Assert.Equal([" button on", " button off"], _host.TakeErrors());
     }
 
     [Fact]
