@@ -129,6 +129,30 @@ public sealed class CatalogueTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Labels that share content are fetched as one download that counts each key once, in its size, its status and
+    /// what it fetched; after it nothing is left to fetch, and an auto-released download lets its handle go.
+    /// </summary>
+    [Fact]
+    public void ADownloadOfSeveralLabelsFetchesWhatTheyShareOnce()
+    {
+        _host.Step();
+        Catalogue.Add("shared", () => new object(), "boot", "first run");
+        Catalogue.Add("own", () => new object(), "first run");
+        Catalogue.Add("built in", () => new object(), "boot");
+        Catalogue.SetRemoteBytes("shared", 4096);
+        Catalogue.SetRemoteBytes("own", 1024);
+        string[] labels = ["boot", "first run", "boot"];
+
+        Assert.Equal(5120, _host.Await(Catalogue.GetDownloadSizeAsync(labels).Task));
+        var download = Catalogue.DownloadAsync(labels, autoReleaseHandle: true);
+        Assert.Equal(new DownloadStatus(0, 5120), download.DownloadStatus);
+        Assert.Equal(5120, _host.Await(download.Task));
+        _host.Step();
+        Assert.Equal((new DownloadStatus(5120, 5120), false), (download.DownloadStatus, download.IsValid));
+        Assert.Equal(0, _host.Await(Catalogue.GetDownloadSizeAsync(labels).Task));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LoadLoose() => new(Catalogue.Load<object>("loose"));
 
