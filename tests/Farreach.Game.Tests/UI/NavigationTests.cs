@@ -320,9 +320,13 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(modalAfter, modal.IsShowing ? "open" : "closed");
     }
 
-    /// <summary>A view that a layer has finished unloading, and the loading screen as it hides, let go of what nothing holds.</summary>
+    /// <summary>
+    /// A view that a layer has finished unloading, kept for later or not, and the loading screen as it hides, let go of
+    /// what nothing holds; the loading screen does so before it has turned off, so that the work stays behind it.
+    /// </summary>
     [Theory]
     [InlineData("view unloaded")]
+    [InlineData("cached view unloaded")]
     [InlineData("loading screen hidden")]
     public void Assets_that_nothing_holds_are_let_go_when_a_view_unloads_and_when_the_loading_screen_hides(string after)
     {
@@ -331,10 +335,14 @@ public sealed class NavigationTests : IDisposable
         Catalogue.Load<object>("Loose");
         int made;
 
-        if (after == "view unloaded")
+        if (after != "loading screen hidden")
         {
+            var cached = after == "cached view unloaded";
             foreach (var path in new[] { "first", "second" })
-                Catalogue.AddTemplate(path, () => Ui.Empty(path).With<CanvasGroup>().With<UIView>().SceneObject);
+                Catalogue.AddTemplate(
+                    path,
+                    () => Ui.Empty(path).With<CanvasGroup>().With(new UIView { cache = cached }).SceneObject
+                );
             var layer = Ui.Empty().SceneObject.AddComponent(new UILayer());
             _host.Await(layer.addView("first").AsTask());
             _host.RunSeconds(1);
@@ -347,6 +355,7 @@ public sealed class NavigationTests : IDisposable
             _host.Await(loading.ShowAsync(new LoadingSceneSetupData(UISceneLoadingScreenController.Style.Splash)));
             made = Catalogue.MadeCount;
             _host.Await(loading.HideAsync());
+            Assert.True(Catalogue.MadeCount < made, "the loading screen turned off before it let go");
         }
         _host.RunFrames(2);
 
