@@ -148,8 +148,8 @@ public sealed class AddFriendTests : IDisposable
     }
 
     /// <summary>
-    /// A coach found by name offers no profile or bench: the row holds both buttons, puts them away at its set-up, and
-    /// each, pressed all the same, only says which coach it is for.
+    /// A coach found by name offers no profile or bench: the row holds both buttons, puts them away at each set-up, even
+    /// when something showed them, and each, pressed all the same, only says which coach it is for.
     /// </summary>
     [Fact]
     public void A_found_coach_s_row_puts_its_profile_and_bench_buttons_away()
@@ -169,12 +169,17 @@ public sealed class AddFriendTests : IDisposable
         EventBusRef.Bus!.Subscribe<FoundUserEntryViewBench>(evt => asked.Add($"bench of {evt.Username}"));
         EventBusRef.Bus!.Subscribe<FoundUserEntryViewProfile>(evt => asked.Add($"profile of {evt.Username}"));
 
-        foreach (var name in new[] { "Found Coach Bench", "Found Coach Profile" })
+        var buttons = new[] { "Found Coach Bench", "Found Coach Profile" }.Select(name =>
+            row.SceneObject.GetComponentsInChildren<KivButton>(includeInactive: true)
+                .Single(button => button.SceneObject.Name == name)
+        );
+        Assert.All(buttons, button => Assert.False(button.SceneObject.ActiveInHierarchy, button.SceneObject.Name));
+        foreach (var button in buttons)
+            button.SceneObject.SetActive(true);
+        row.Setup(row.Username, default, 3);
+        foreach (var button in buttons)
         {
-            var button = row
-                .SceneObject.GetComponentsInChildren<KivButton>(includeInactive: true)
-                .Single(button => button.SceneObject.Name == name);
-            Assert.False(button.SceneObject.ActiveInHierarchy, name);
+            Assert.False(button.SceneObject.ActiveInHierarchy, button.SceneObject.Name);
             button.OnClick.Invoke();
         }
         Host.RunFrames(2);
