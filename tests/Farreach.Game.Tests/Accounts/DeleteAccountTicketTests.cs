@@ -37,6 +37,10 @@ public sealed class DeleteAccountTicketTests
         }
     }
 
+    // The relay answers on the thread pool, which the virtual clock does not wait for: on a busy machine its answer
+    // can take many virtual seconds to come, so the waits for it allow minutes rather than the default half minute.
+    private const double RelaySeconds = 600;
+
     private static List<(bool, string)> File(Relay relay, bool isDevAccount)
     {
         Application.Http = new HttpClient(relay);
@@ -62,7 +66,7 @@ public sealed class DeleteAccountTicketTests
     {
         using var host = new HeadlessHost();
         var answers = File(new Relay(status), isDevAccount: false);
-        host.RunUntil(() => answers.Count > 0);
+        host.RunUntil(() => answers.Count > 0, RelaySeconds);
         host.RunFrames(3);
         Assert.Equal([(created, body)], answers);
     }
@@ -75,7 +79,7 @@ public sealed class DeleteAccountTicketTests
         using var host = new HeadlessHost();
         var relay = new Relay(HttpStatusCode.Created);
         var answers = File(relay, isDevAccount);
-        host.RunUntil(() => answers.Count > 0);
+        host.RunUntil(() => answers.Count > 0, RelaySeconds);
 
         var (request, body) = Assert.Single(relay.Requests);
         Assert.Equal((HttpMethod.Put, url), (request.Method, request.RequestUri!.OriginalString));
@@ -98,17 +102,17 @@ public sealed class DeleteAccountTicketTests
         using var host = new HeadlessHost();
         var relay = new Relay(HttpStatusCode.Created, holds: true);
         var answers = File(relay, isDevAccount: false);
-        host.RunUntil(() => relay.Requests.Count > 0);
+        host.RunUntil(() => relay.Requests.Count > 0, RelaySeconds);
         var helper = SupportDeskRoutineUtil.Instance;
 
         helper.SceneObject.Destroy();
-        host.RunUntil(() => relay.Abandoned);
+        host.RunUntil(() => relay.Abandoned, RelaySeconds);
         host.RunSeconds(1);
         Assert.Empty(answers);
         Assert.Empty(host.Errors);
 
         var again = File(new Relay(HttpStatusCode.Created), isDevAccount: false);
-        host.RunUntil(() => again.Count > 0);
+        host.RunUntil(() => again.Count > 0, RelaySeconds);
         Assert.NotSame(helper, SupportDeskRoutineUtil.Instance);
         Assert.Equal([(true, "answer 201")], again);
     }
