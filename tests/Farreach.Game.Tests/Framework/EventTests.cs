@@ -61,6 +61,36 @@ public sealed class EventTests : IDisposable
     }
 
     /// <summary>
+    /// A publisher that leaves during its own replay loses no subscriber: those replayed to before it left and those
+    /// after it all wait, and the next publisher's replay reaches every one of them.
+    /// </summary>
+    [Fact]
+    public void APublisherThatLeavesDuringItsReplayLeavesEverySubscriberWaitingForTheNext()
+    {
+        var source = new Source("a");
+        Hub.registerPublisher(source);
+        Listen("first");
+        Listen(
+            "quitter",
+            note =>
+            {
+                if (note.Text == "a")
+                    Hub.unregisterPublisher(source);
+            }
+        );
+        Listen("last");
+        host.RunFrames(2);
+        Assert.Equal(["first a", "quitter a", "last a"], seen);
+
+        seen.Clear();
+        var channel = Hub.registerPublisher(new Source("again"));
+        host.RunFrames();
+        channel.publishEvent(new("news"));
+        host.RunFrames();
+        Assert.Equal(["first again", "quitter again", "last again", "first news", "quitter news", "last news"], seen);
+    }
+
+    /// <summary>
     /// A pending subscriber whose filter changes keeps its turn in the replay that is under way; an active one goes
     /// back to pending and is replayed to through its new filter.
     /// </summary>

@@ -185,6 +185,10 @@ public sealed class EventHubChannel<T> : IEventHubChannel
                     // fail, in every frame, and each failure ends the hub's update, so the channels after this one
                     // would deliver nothing; and one that stayed pending beside its active entry would get every
                     // event twice, and come back after it had left, since leaving takes only the active entry.
+                    // Not once the publisher has left during this replay: its leaving sent the subscribers already
+                    // made active back to pending, so emptying the pending table after the walk would drop them from
+                    // the hub for good, and the ones walked after it would be active with no publisher, and never get
+                    // the next publisher's state. They all stay pending instead, for the next publisher's replay.
                     if (publisher is not null && pendingSubscribers.holds(node))
                     {
                         pendingSubscribers.remove(node.owner);
