@@ -34,11 +34,14 @@ using Farreach.Game.UI.Store;
 namespace Farreach.Game.Framework.Startup;
 
 /// <summary>The game's start-up manager: its managers and first services, the readiness of the rest, and the frame rate.</summary>
-public sealed partial class GameStartupManager : StartupManager
+public sealed partial class GameStartupManager : StartupManager, EventHubPublisher<AllServicesReadyEvent>
 {
     public const string GlobalUICanvasKey = "Prefabs/GlobalUICanvas";
 
-    private readonly RetainedPublisher<AllServicesReadyEvent> allServicesReady = new();
+    private EventHubChannel<AllServicesReadyEvent>? allServicesReadyEventChannel;
+
+    /// <summary>Empty until every required service is ready, then the one event that said so.</summary>
+    private readonly List<AllServicesReadyEvent> allServicesReadyEvents = [];
     private readonly BusSubscriptions subscriptionTokens = new();
 
     public static new GameStartupManager instance => (StartupManager.instance as GameStartupManager)!;
@@ -97,9 +100,19 @@ public sealed partial class GameStartupManager : StartupManager
 
     public void handleDependentServiceReadyUpdate(Type serviceType)
     {
-        if (servicesNotReady.Remove(serviceType) && servicesNotReady.Count == 0)
-            allServicesReady.Publish(new());
+        if (servicesNotReady.Count == 0)
+            return;
+        servicesNotReady.RemoveAll(type => type == serviceType);
+        if (servicesNotReady.Count > 0)
+            return;
+        var ready = new AllServicesReadyEvent();
+        allServicesReadyEvents.Clear();
+        allServicesReadyEvents.Add(ready);
+        allServicesReadyEventChannel?.publishNow(ready);
     }
+
+    public List<AllServicesReadyEvent>? generateInitialStateEvents(AllServicesReadyEvent? dummy) =>
+        allServicesReadyEvents;
 
     /// <summary>Only the first game master after the start is noticed.</summary>
     public void handleGlobalGameDataUpdatedEvent(GlobalGameDataUpdatedEvent evt)
@@ -120,7 +133,7 @@ public sealed partial class GameStartupManager : StartupManager
 
     protected override void addManagers()
     {
-        allServicesReady.Register();
+        allServicesReadyEventChannel = EventHub.instance.registerPublisher(this);
         listenForReady<UserServiceReadyEvent>();
         listenForReady<CoachServiceReadyEvent>();
         listenForReady<KOCServiceReadyEvent>();
@@ -189,8 +202,13 @@ public sealed partial class GameStartupManager : StartupManager
 
     protected override void OnDestroy()
     {
-        EventHub.instance?.unsubscribe(this);
-        allServicesReady.Unregister();
+        if (EventHub.instanceValid())
+        {
+            EventHub.instance.unsubscribe(this);
+            if (allServicesReadyEventChannel is not null)
+                EventHub.instance.unregisterPublisher(this);
+        }
+        allServicesReadyEventChannel = null;
         subscriptionTokens.Clear();
         // The process-wide handler goes with its manager: each run after a soft reload adds it again, and the process
         // would otherwise hold one more copy per run, so that one uncaught exception was written down as that many
