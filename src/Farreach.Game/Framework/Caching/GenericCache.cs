@@ -40,7 +40,7 @@ internal sealed class GenericCache<K, V>(
         // A failure is not kept: the next read loads again, unless a value was set meanwhile. A kept failure would
         // answer every later read of the key until the key is evicted, and the user and match lookups never force a
         // refresh: a friend's stats or bench that failed to load once while the link was down would stay out of
-        // reach for the rest of the session, their buttons dead, and so would a player's name on a leaderboard row,
+        // reach until the game restarts, their buttons dead, and so would a player's name on a leaderboard row,
         // a profile or a match.
         promise.Then(
             value => entry.store(value, maxTimeToLiveFxn),
