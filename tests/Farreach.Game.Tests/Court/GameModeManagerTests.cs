@@ -1,9 +1,12 @@
 using Farreach.Engine.Assets;
+using Farreach.Game.Framework.States;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Flow;
+using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData.Venues;
 using Farreach.Game.UI.Courts;
 using Farreach.Game.UI.Theme;
 
@@ -95,5 +98,64 @@ public sealed class GameModeManagerTests : IDisposable
         Assert.Equal(running, GameServices.Matches!.currentlyInMatch());
         if (running)
             _court.Leave();
+    }
+
+    /// <summary>
+    /// A configuration of a kind that no pair plays, or a pair whose controller does not start, fails the creation with
+    /// its own message once the whole tree stands, and the teardown takes the tree away on the way back to the map.
+    /// </summary>
+    [Theory]
+    [InlineData("court walk", "Could not start engine manager from config (CourtWalkGameModeConfig: ")]
+    [InlineData("local", "Could not start engine manager from config (AILocalGameModeConfig: ")]
+    [InlineData("no controller", "Could not start game mode controller (NoControllerConfig: ")]
+    public void AGameLogicThatCannotStartFailsWithItsOwnMessageAndIsTornDown(string kind, string message)
+    {
+        var manager = _court.Manager;
+        var court = new EnvironmentInfo(CourtGame.BareCourt, CourtGame.BareCourt);
+        GameModeConfig config = kind switch
+        {
+            "court walk" => new CourtWalkGameModeConfig(court),
+            "local" => new AILocalGameModeConfig(court, "left", "right"),
+            _ => new NoControllerConfig(court),
+        };
+        string? error = null;
+        string[]? tree = null;
+        manager.SceneObject.GetComponentInChildren<GameStateManager>()!.onGameStateChanging += (_, next) =>
+        {
+            if (next is not DestroyGameLogicGameModeState || tree is not null)
+                return;
+            error = manager.gameError?.Message;
+            var root = manager.engineData!.SceneObject.Transform.Children.Single(child => child.Name == "GameLogic");
+            tree =
+            [
+                .. root.Children.Select(child =>
+                    $"{child.Name}:{child.SceneObject.GetComponent<BasketballEngineManager>().Exists()}"
+                    + $":{child.SceneObject.GetComponent<VovovaruviDovaModeController>().Exists()}"
+                ),
+            ];
+        };
+
+        manager.startGame(config);
+        _court.Host.RunUntil(() => tree is not null && manager.isAtMap);
+
+        Assert.StartsWith($"GameModeManager: {message}", error);
+        Assert.Equal([$"EngineManager:{kind == "no controller"}:False", "GameModeController:False:False"], tree!);
+        Assert.True(manager.isLogicShutDown());
+        Assert.Null(GameModeManager.currentGameMode);
+    }
+
+    /// <summary>Plays a pickup game whose controller is gone as soon as it is made.</summary>
+    private sealed class NoControllerConfig(EnvironmentInfo court) : GameModeConfig(court)
+    {
+        public override GameLogicPair getGameLogic() => GameLogicPair.Of<H2HBasketballEngineManager, Vanishing>();
+    }
+
+    private sealed class Vanishing : H2HCourtsGameModeController
+    {
+        protected override void OnCreate()
+        {
+            base.OnCreate();
+            DestroyNow();
+        }
     }
 }

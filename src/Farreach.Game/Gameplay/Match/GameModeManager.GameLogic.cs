@@ -7,12 +7,15 @@ namespace Farreach.Game.Gameplay.Match;
 
 public sealed partial class GameModeManager
 {
-    private SceneObject? gameLogicRoot;
+    private SceneObject? gameLogicRoot,
+        engineManagerObject,
+        gameModeControllerObject;
 
     public BasketballEngineManager? engineManager { get; private set; }
     public VovovaruviDovaModeController? gameModeController { get; private set; }
 
-    public bool isLogicShutDown() => !gameLogicRoot.Exists();
+    public bool isLogicShutDown() =>
+        !gameLogicRoot.Exists() && !engineManagerObject.Exists() && !gameModeControllerObject.Exists();
 
     public IPromise createGameLogic() =>
         Promise
@@ -23,9 +26,10 @@ public sealed partial class GameModeManager
                     throw failure("game objects already exist, call destroy first.");
                 if (engineData is null)
                     throw failure("No engine data, cannot create game logic");
-                gameLogicRoot = engineData.SceneObject.AddChild("GameLogic");
-                gameLogicRoot.Transform.SetPositionAndRotation(default, Quaternion.Identity);
-                return addComponents(gameLogicRoot)
+                gameLogicRoot = atOrigin(engineData.SceneObject.AddChild("GameLogic"));
+                engineManagerObject = atOrigin(gameLogicRoot.AddChild("EngineManager"));
+                gameModeControllerObject = atOrigin(gameLogicRoot.AddChild("GameModeController"));
+                return addComponents()
                     ? gameModeController!.init()
                     : throw failure($"Failed to add components for config ({currentConfig})");
             });
@@ -37,33 +41,48 @@ public sealed partial class GameModeManager
             .instance.WaitUntil(_ => isLogicShutDown())
             .Then(() =>
             {
-                (engineManager, gameModeController, gameLogicRoot) = (null, null, null);
+                (engineManager, gameModeController) = (null, null);
+                (gameLogicRoot, engineManagerObject, gameModeControllerObject) = (null, null, null);
             });
     }
 
-    private bool addComponents(SceneObject root)
+    private static SceneObject atOrigin(SceneObject created)
+    {
+        created.Transform.SetPositionAndRotation(default, Quaternion.Identity);
+        return created;
+    }
+
+    private bool addComponents()
     {
         // While one match replaces another, the current configuration is still the one being left: read, it would give
         // the new match the engine and controller of the old one.
         var config = loadingConfig ?? currentConfig;
-        var match = GameServices.Matches?.getActiveMatch();
-        var pair = config?.getGameLogic();
-        var problem =
-            config is OnlineGameModeConfig && match is null ? "No match found, cannot start online config."
-            : pair is not null ? null
-            : config is PracticeGameModeConfig
-                ? $"invalid match type for practice mode ({match!.matchType.SchemaName()})"
-            : config is OnlineGameModeConfig
-                ? $"could not determine game mode controller from match type ({match!.matchType.SchemaName()})"
-            : $"Could not start engine manager from config ({config.OrNullText()})";
-        if (problem is not null)
+        if (config is OnlineGameModeConfig)
         {
-            addError(failure(problem));
-            return false;
+            if (GameServices.Matches?.getActiveMatch() is not { } match)
+                return refuse("No match found, cannot start online config.");
+            if (config.getGameLogic() is null)
+                return refuse(
+                    config is PracticeGameModeConfig
+                        ? $"invalid match type for practice mode ({match.matchType.SchemaName()})"
+                        : $"could not determine game mode controller from match type ({match.matchType.SchemaName()})"
+                );
         }
-        engineManager = (BasketballEngineManager)root.AddChild("EngineManager").AddComponent(pair!.EngineManager);
-        gameModeController = (VovovaruviDovaModeController)
-            root.AddChild("GameModeController").AddComponent(pair.Controller);
+        if (config?.getGameLogic() is { } pair)
+        {
+            engineManager = (BasketballEngineManager)engineManagerObject!.AddComponent(pair.EngineManager);
+            gameModeController = (VovovaruviDovaModeController)gameModeControllerObject!.AddComponent(pair.Controller);
+        }
+        if (!engineManager.Exists())
+            return refuse($"Could not start engine manager from config ({config.OrNullText()})");
+        if (!gameModeController.Exists())
+            return refuse($"Could not start game mode controller ({config.OrNullText()})");
         return true;
+    }
+
+    private bool refuse(string problem)
+    {
+        addError(failure(problem));
+        return false;
     }
 }

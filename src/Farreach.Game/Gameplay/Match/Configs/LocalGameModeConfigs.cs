@@ -1,4 +1,3 @@
-using Farreach.Game.Gameplay.Modes.Preview;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData.Venues;
 
@@ -10,7 +9,7 @@ public sealed class FTUEGameModeConfig(EnvironmentInfo? environmentInfo) : GameM
     public override GameLogicPair? getGameLogic() => GameLogicPair.Tutorial;
 }
 
-/// <summary>A match without the server between two named athletes. No mode plays it, nor the two kinds below.</summary>
+/// <summary>A match without the server between two named athletes. No mode plays it, nor the three kinds below.</summary>
 public class AILocalGameModeConfig(EnvironmentInfo? environmentInfo, string? player1, string? player2)
     : GameModeConfig(environmentInfo)
 {
@@ -28,10 +27,4 @@ public sealed class DemoReelGameModeConfig(EnvironmentInfo? environmentInfo, str
 public sealed class AIControlMasherGameModeConfig(EnvironmentInfo? environmentInfo) : GameModeConfig(environmentInfo);
 
 /// <summary>A look at an empty court.</summary>
-public sealed class CourtWalkGameModeConfig(EnvironmentInfo? environmentInfo) : GameModeConfig(environmentInfo)
-{
-    // The court preview is a mode of its own, and this configuration is the one way in which it can be started;
-    // without this pair it would fail like the local kinds above.
-    public override GameLogicPair getGameLogic() =>
-        GameLogicPair.Of<CourtWalkBasketballEngineManager, CourtWalkGameModeController>();
-}
+public sealed class CourtWalkGameModeConfig(EnvironmentInfo? environmentInfo) : GameModeConfig(environmentInfo);
