@@ -1,9 +1,11 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Physics;
 using Farreach.Game.Framework.Services;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Match.Flow;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Modes.Versus;
@@ -403,6 +405,27 @@ public sealed class MatchTests : IDisposable
         Assert.Null(HoopEvent.gameModeController);
         Assert.Null(HoopEvent.engineManager);
         Assert.Null(HoopEvent.offensePlayer);
+    }
+
+    /// <summary>
+    /// A match torn down in its court lets go of every ball that the net reacted to, and the net keeps its entries for
+    /// them beside which the next match's balls are added.
+    /// </summary>
+    [Fact]
+    public void ATornDownMatchLeavesTheNetHoldingNoBallButKeepsItsEntries()
+    {
+        _court.Start();
+        var net = GameModeManager.currentCourtController!.netCloth;
+        var held = net.SphereColliders.Count;
+        Assert.True(held > 0);
+        Assert.DoesNotContain(null, net.SphereColliders);
+
+        _court.Manager.stopGameLogic();
+        _court.Host.RunUntil(() => _court.Manager.currentState is WaitForMatchGameModeState);
+
+        Assert.Same(net, GameModeManager.currentCourtController!.netCloth);
+        Assert.Equal(new SphereCollider?[held], net.SphereColliders);
+        _court.Leave();
     }
 
     [Theory]

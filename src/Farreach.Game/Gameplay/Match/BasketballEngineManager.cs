@@ -1,5 +1,4 @@
 using Farreach.Engine.Animation;
-using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players;
@@ -7,6 +6,7 @@ using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
+using Farreach.Game.Media.Content;
 using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Gameplay.Match;
@@ -109,9 +109,8 @@ public abstract class BasketballEngineManager : Component
     protected IPromise<TModel> createBasketballPlayer<TModel, TPlayer>(Transform startTransform)
         where TModel : BasketballPlayerModel
         where TPlayer : BasketballPlayer, new() =>
-        Catalogue
-            .InstantiateAsync(getBasketballPlayerTemplateId(), Transform)
-            .Task.AsPromise()
+        ContentUtil
+            .InstantiateSceneObjectAssetAsync(getBasketballPlayerTemplateId(), Transform)
             .Map(athlete =>
             {
                 athlete.Name = typeof(TPlayer).Name;

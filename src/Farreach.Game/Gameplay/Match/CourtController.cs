@@ -33,7 +33,9 @@ public sealed class CourtController : Component
 
     public void cleanUp()
     {
-        hoopTrigger.cleanUp();
-        netCloth.Clear();
+        if (hoopTrigger.Exists())
+            hoopTrigger.cleanUp();
+        if (netCloth.Exists())
+            netCloth.ResetSphereColliders();
     }
 }

@@ -11,7 +11,7 @@ public sealed class NetCloth : Component
         Centring = 22,
         Stiffness = 90,
         Damping = 5;
-    private readonly List<(SphereCollider Ball, Vector3 LastOffset, bool IsInside)> balls = [];
+    private readonly List<(SphereCollider? Ball, Vector3 LastOffset, bool IsInside)> balls = [];
     private Vector3 swayVelocity;
 
     /// <summary>How far the lower end hangs from its rest.</summary>
@@ -20,9 +20,17 @@ public sealed class NetCloth : Component
     /// <summary>How far below the rim a ball in the net is, if there is one.</summary>
     public float? BallDepth { get; private set; }
 
+    /// <summary>The balls that the net reacts to, one entry for each ball added; an entry that was reset holds none.</summary>
+    public IReadOnlyList<SphereCollider?> SphereColliders => [.. balls.Select(entry => entry.Ball)];
+
     public void Add(SphereCollider ball) => balls.Add((ball, default, false));
 
-    public void Clear() => balls.Clear();
+    /// <summary>Lets go of every ball, keeping the entries.</summary>
+    public void ResetSphereColliders()
+    {
+        for (var i = 0; i < balls.Count; i++)
+            balls[i] = default;
+    }
 
     protected override void OnFixedUpdate()
     {
