@@ -114,13 +114,80 @@ public sealed class ListTests : IDisposable
         Assert.Equal((ExpandingStateEnum.Expanded, 550), (list.Data[3].ExpandingState, MathF.Round(list.StartOf(4))));
         Assert.Equal(150, TopInViewport(list, list.GetVisibleHolder(3)!), 0.1f);
 
+        // Put away, the row keeps the size it was last laid out at until it is shown, and measured, again.
         list.ScrollTo(20);
-        Assert.Equal((ExpandingStateEnum.Collapsed, 100), (list.Data[3].ExpandingState, list.SizeOf(3)));
+        Assert.Equal((ExpandingStateEnum.Collapsed, 250), (list.Data[3].ExpandingState, MathF.Round(list.SizeOf(3))));
         Assert.Equal(0, TopInViewport(list, list.GetVisibleHolder(20)!), 0.1f);
+        list.ScrollTo(0);
+        Assert.Equal((100, 400), (list.SizeOf(3), list.StartOf(4)));
+        Assert.Equal(100, list.GetVisibleHolder(3)!.Root.Size.Y);
+        list.ScrollTo(20);
         Assert.All(
             list.VisibleHolders,
             row => Assert.Equal(row.ItemIndex % 3 == 0, row.ExpandCollapseComponent != null)
         );
+    }
+
+    [Fact]
+    public void A_shut_row_with_a_layout_element_takes_its_preferred_height_and_an_open_one_its_own()
+    {
+        var sized = Row(
+            100,
+            row =>
+            {
+                row.AddComponent(new LayoutElement { PreferredHeight = 80 });
+                var details = RectTransform.Create("Details", row.Transform);
+                details.SizeDelta = new(150);
+                row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
+            }
+        );
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(Enumerable.Range(0, 3).Select(_ => new KivScrollViewBaseModel(sized)));
+        _host.RunFrames(1);
+        Assert.Equal(80, list.SizeOf(0));
+        list.GetVisibleHolder(0)!.ExpandCollapseComponent!.TweenOn();
+        _host.RunSeconds(1.2);
+        Assert.Equal(250, list.SizeOf(0), 0.5f);
+    }
+
+    [Fact]
+    public void The_row_below_a_growing_row_starts_where_it_ends_in_every_frame()
+    {
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(Enumerable.Range(0, 4).Select(_ => new KivScrollViewBaseModel(ExpandableRow)));
+        var (growing, below) = (list.GetVisibleHolder(0)!, list.GetVisibleHolder(1)!);
+        growing.ExpandCollapseComponent!.TweenOn();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            _host.RunFrames(1);
+            Assert.Equal(growing.Root.WorldRect.YMin, below.Root.WorldRect.YMax, 0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_row_whose_tween_ends_within_one_frame_is_laid_out_at_its_final_height()
+    {
+        var quick = Row(
+            100,
+            row =>
+            {
+                var details = RectTransform.Create("Details", row.Transform);
+                details.SizeDelta = new(150);
+                row.AddComponent(
+                    new KivDoVariableExpandCollapse
+                    {
+                        collapsedHeight = 100,
+                        duration = 0.001f,
+                        heightItems = [details],
+                    }
+                );
+            }
+        );
+        var list = Mount(new UIScrollViewGeneric());
+        list.Data.ResetItems(Enumerable.Range(0, 4).Select(_ => new KivScrollViewBaseModel(quick)));
+        list.GetVisibleHolder(1)!.ExpandCollapseComponent!.TweenOn();
+        _host.RunFrames(3);
+        Assert.Equal((ExpandingStateEnum.Expanded, 350f), (list.Data[1].ExpandingState, list.StartOf(2)));
     }
 
     [Fact]

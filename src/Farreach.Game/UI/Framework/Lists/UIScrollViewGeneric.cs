@@ -39,7 +39,8 @@ public class UIScrollViewGeneric : KivList<KivScrollViewItemViewHolder>
 
     public void OnFinishCollapsed(KivScrollViewItemViewHolder vh) => FinishFollowing(vh, ExpandingStateEnum.Collapsed);
 
-    // After the tweens, so that the rows below move in the same frame.
+    // After the tweens: followed before them, a row would be placed at the height it had a frame earlier while it
+    // is drawn at its new one, and would overlap the rows around it for as long as it grows or shrinks.
     protected override void OnLateUpdate()
     {
         for (var i = _scrollViewItems.Count - 1; i >= 0; i = Math.Min(i, _scrollViewItems.Count) - 1)
@@ -90,16 +91,21 @@ public class UIScrollViewGeneric : KivList<KivScrollViewItemViewHolder>
         vh.ExpandCollapseComponent?.SetOff();
         vh.ToggleButton?.SetIsOnToOffWithoutNotification();
         vh.CascadeEventMessenger?.DisableWithoutNotification();
-        if (vh.ItemIndex < Math.Min(Data.Count, RowCount) && Data[vh.ItemIndex] == vh.Shown)
-            RequestItemSize(
-                vh.ItemIndex,
-                vh.Root.Size.On(Axis),
-                endEdgeStationary: StartOf(vh.ItemIndex) < ScrollOffset
-            );
     }
 
-    protected override float MeasureItem(KivScrollViewItemViewHolder vh) =>
-        vh.ExpandCollapseComponent == null ? base.MeasureItem(vh) : vh.Root.Size.On(Axis);
+    protected override float MeasureItem(KivScrollViewItemViewHolder vh) => UpdateAndGetModelCurrentSize(vh);
+
+    /// <summary>
+    /// A shut row with a layout element takes the element's preferred size; any other row its present one. Both are
+    /// read along the list's axis, so that a list laid out sideways measures its rows' widths. An element that sets
+    /// no preferred size reads -1, which would lay the row out with no room at all: such a row keeps its own size.
+    /// </summary>
+    private float UpdateAndGetModelCurrentSize(KivScrollViewItemViewHolder vh) =>
+        vh.Root.GetComponent<LayoutElement>() is { } element
+        && vh.Shown.ExpandingState == ExpandingStateEnum.Collapsed
+        && (Axis == Axis.Vertical ? element.PreferredHeight : element.PreferredWidth) is >= 0 and var preferred
+            ? preferred
+            : vh.Root.Size.On(Axis);
 
     private void StartFollowing(KivScrollViewItemViewHolder vh, ExpandingStateEnum state)
     {
@@ -115,12 +121,14 @@ public class UIScrollViewGeneric : KivList<KivScrollViewItemViewHolder>
         if (!_scrollViewItems.Remove(vh))
             return;
         vh.Shown.ExpandingState = state;
+        // The tween's last step, or all of a tween shorter than a frame or outrun by a stalled one, lands in the
+        // frame that ends it: the list is told the row's final height here, or it would lay the row out at an old one.
         Follow(vh);
     }
 
     private void Follow(KivScrollViewItemViewHolder vh)
     {
-        RequestItemSize(vh.ItemIndex, vh.Root.Size.On(Axis));
+        RequestItemSize(vh.ItemIndex, UpdateAndGetModelCurrentSize(vh));
         if (_keptInView == vh)
             ScrollOffset -= Math.Min(0, InsetFromViewportEnd(vh.ItemIndex));
     }
