@@ -11,8 +11,20 @@ public sealed class CRRoadBuilder : TileBuilderBase
 {
     public RoadKindDefinition[] _roadKinds = [];
 
-    public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter) =>
-        BuildOnWorker(() => GetMeshData(mapTile, unitConverter));
+    /// <summary>The arrays are built on a worker; the engine mesh is made from them on the main thread.</summary>
+    public override async Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
+    {
+        var data = await AwaitableTaskManager.SubmitTask(() => GetMeshData(mapTile, unitConverter));
+        try
+        {
+            return RawMeshData.createMesh(data);
+        }
+        catch (Exception)
+        {
+            // Arrays that do not fit together give no road on this tile, as a failed build does.
+            return null;
+        }
+    }
 
     public RawMeshData? GetMeshData(MapTile mapTile, MapUnitConverter unitConverter)
     {
