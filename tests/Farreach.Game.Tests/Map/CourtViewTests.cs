@@ -424,7 +424,7 @@ public sealed class MapObjectTimingTests : IDisposable
         var shown = point.AddChild("Shown");
         var visibility = point.AddComponent(new SpawnPointVisibilityController { visibilityParentObject = shown });
         var despawn = TimeUtil.now + NodaTime.Duration.FromSeconds(8);
-        visibility.Initialize(despawn.ToUnixTimeMilliseconds(), isInitial: false);
+        visibility.Initialize(Vector3.Zero, despawn.ToUnixTimeMilliseconds(), isInitial: false);
         _host.RunSeconds(2.5);
         Assert.True(shown.ActiveSelf);
         _host.RunSeconds(1);
@@ -444,6 +444,7 @@ public sealed class MapObjectTimingTests : IDisposable
         var arrivals = 0;
         visibility.onEnterRadiusEvents.AddListener(() => arrivals++);
         visibility.Initialize(
+            Vector3.Zero,
             (TimeUtil.now + NodaTime.Duration.FromMinutes(5)).ToUnixTimeMilliseconds(),
             isInitial: true
         );

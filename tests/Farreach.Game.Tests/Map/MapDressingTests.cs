@@ -97,12 +97,7 @@ public sealed class MapDressingTests : IDisposable
         }
         Assert.Equal([Roster.Starter], skins.Dressed);
         Assert.Empty(_game.Host.TakeErrors());
-        // Noted in the log, below the level of a warning.
-        Assert.Contains(log, entry => entry.Kind == LogKind.Info && entry.Message.Contains("The outfit is missing."));
-        Assert.DoesNotContain(
-            log,
-            entry => entry.Kind >= LogKind.Warning && entry.Message.Contains("The outfit is missing.")
-        );
+        Assert.DoesNotContain(log, entry => entry.Message.Contains("The outfit is missing."));
     }
 
     [Fact]

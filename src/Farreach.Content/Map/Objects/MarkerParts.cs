@@ -47,7 +47,7 @@ internal static class MarkerParts
         var ground = root.AddChild("Footprint");
         ground.Layer = Layers.Named(MapObjectCollisionController.LayerName);
         ground.AddComponent(new SphereCollider { Radius = footprint, IsTrigger = true });
-        ground.AddComponent(new MapObjectCollisionController { mapObjectType = type });
+        ground.AddComponent(new MapObjectCollisionController { rootSceneObject = root, mapObjectType = type });
         return shown;
     }
 

@@ -1,4 +1,5 @@
 using Farreach.Engine.Promises;
+using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network.World;
 
@@ -49,6 +50,9 @@ public sealed class GameState : IDisposable
             }
         );
     }
+
+    /// <summary>A paint grid of the world state's own; the paint layer uses the one in the world locator.</summary>
+    public MapModel Map { get; } = new();
 
     public event Action? CurrentTeamChanged;
     public event Action? PlayerNameChanged;

@@ -15,6 +15,8 @@ public sealed class CanvasTextureUpdater : IDisposable
     public event Action? UserPaintTextureChanged;
     public event Action? OtherPaintTextureChanged;
 
+    // Texels kept as vectors and handed to the shader as such: a texture of this engine holds eight bits a channel, in
+    // which the team in the whole part of an other-paint value, and the times, would be lost.
     public Vector4[] UserPaintTexture { get; } = new Vector4[MapModel.Size * MapModel.Size];
 
     /// <summary>The whole part of a value is the team and the fraction the intensity.</summary>

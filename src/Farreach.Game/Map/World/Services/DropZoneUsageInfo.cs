@@ -4,6 +4,7 @@ using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Inventory;
+using Farreach.Game.Services.Users;
 using static Corvane.Ostrel.Network.Protos.ServerDropZoneType;
 
 namespace Farreach.Game.Map.World.Services;
@@ -12,17 +13,17 @@ namespace Farreach.Game.Map.World.Services;
 public sealed class DropZoneUsageInfo(string dropZoneId)
 {
     public string dropZoneId { get; } = dropZoneId;
+    public DropZoneServiceApi? dropZoneService => GameServices.Find<DropZoneServiceApi>();
+    public UserServiceApi? userService => GameServices.User;
     public DropZoneModel? dropZoneModel => dropZoneService?.getDropZoneModel(dropZoneId);
     public string? name => dropZoneModel?.title;
     public string? description => dropZoneModel?.description;
     public string? imageURL => dropZoneModel?.image;
     public string? address => dropZoneModel?.scenePosition.ToString();
     public ServerDropZoneType dropZoneType => dropZoneModel?.dropZoneType ?? DropZoneTypeUnset;
-    public DropZoneUserState? dropZoneUserState => GameServices.User?.getDropZoneUserState(dropZoneId);
+    public DropZoneUserState? dropZoneUserState => userService?.getDropZoneUserState(dropZoneId);
     public InstantWrapper? availableTime => dropZoneUserState?.availableTime;
     public bool isAvailable => availableTime?.isInPast ?? true;
-
-    private static DropZoneServiceApi? dropZoneService => GameServices.Find<DropZoneServiceApi>();
 
     public IPromise<CollectDropZoneResponse> collectDropZone() => dropZoneService!.collectDropZone(dropZoneId);
 

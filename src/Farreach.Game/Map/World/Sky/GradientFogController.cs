@@ -39,6 +39,9 @@ public sealed class GradientFogController : Component
     public string fogShaderReference = "_GradientFogGlobalTexture";
     public float timeOfDay;
 
+    /// <summary>The texture row of a time of day, taken from the baked texture at start.</summary>
+    public float fogUVRatioToTimeOfDay = 1;
+
     private float? previousTimeOfDay;
 
     public void setDayOrNight(bool isDay) => timeOfDay = isDay ? 0 : 0.5f;
@@ -49,11 +52,12 @@ public sealed class GradientFogController : Component
     public void setFogCoords()
     {
         previousTimeOfDay = timeOfDay;
-        Shader.Globals.SetFloat("_GradientFogUV_Y", timeOfDay * gradientFogSettings.FogUVRatioToTimeOfDay);
+        Shader.Globals.SetFloat("_GradientFogUV_Y", timeOfDay * fogUVRatioToTimeOfDay);
     }
 
     protected override void OnStart()
     {
+        fogUVRatioToTimeOfDay = gradientFogSettings.FogUVRatioToTimeOfDay;
         applyFogTexture();
         setFogCoords();
     }

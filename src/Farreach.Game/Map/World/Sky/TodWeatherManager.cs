@@ -33,6 +33,7 @@ public sealed class TodWeatherManager : IDisposable
     private readonly GameEvents _gameEvents = WorldLocator.Get<GameEvents>();
     private readonly AvatarModel _avatar = WorldLocator.Get<AvatarModel>();
     private readonly Dictionary<Weather, Image?> _iconDictionary = IconsOf(WorldLocator.Get<GuiView>());
+    private TransformCategories _transformCategories = null!;
     private SceneObject _rainParticleSystem = null!;
     private Weather _currentWeather;
     private float _startIntensity;
@@ -42,10 +43,8 @@ public sealed class TodWeatherManager : IDisposable
     {
         _gameEvents.WeatherChanged += OnWeatherChanged;
         _avatar.PositionChanged += FollowAvatar;
-        _rainParticleSystem = Catalogue.Instantiate(
-            _settings.RainSystemPrefab,
-            WorldLocator.Get<TransformCategories>().Scene
-        )!;
+        _transformCategories = WorldLocator.Get<TransformCategories>();
+        _rainParticleSystem = Catalogue.Instantiate(_settings.RainSystemPrefab, _transformCategories.Scene)!;
         _rainParticleSystem.SetActive(false);
         _startIntensity = _worldLight.Intensity;
     }

@@ -77,6 +77,6 @@ public sealed class BreadcrumbView() : SpawnPointView<BreadcrumbModel>(MapObject
     {
         await Wait.Until(ServiceLocator.instanceValid);
         if (this.Exists() && GetComponent<SpawnPointVisibilityController>() is { } visibility)
-            visibility.Initialize(despawnTime, isInitial);
+            visibility.Initialize(Transform.Position, despawnTime, isInitial);
     }
 }

@@ -8,7 +8,12 @@ public sealed class MapGlowColorPresets : DataObject
     public MapGlowColorPreset[] presets = [];
 
     /// <summary>A glow's middle and its rim.</summary>
-    public sealed record MapGlowColorPreset(string name, Color color, Color fresnelColor, float fresnelPower = 2.5f);
+    public sealed record MapGlowColorPreset(string name, Color color, Color fresnelColor, float fresnelPower = 2.5f)
+    {
+        /// <summary>A preset yet to be given its colours: clear in the middle, white at the rim.</summary>
+        public MapGlowColorPreset()
+            : this("Name", default, Color.White) { }
+    }
 }
 
 /// <summary>Applies the wanted glow preset to some renderers.</summary>

@@ -141,5 +141,8 @@ public sealed class MapObjectCollisionController : Component
 {
     public const string LayerName = "MapCollision";
 
+    /// <summary>The map object's own root; nothing reads it.</summary>
+    public SceneObject? rootSceneObject;
+
     public MapObjectType mapObjectType;
 }

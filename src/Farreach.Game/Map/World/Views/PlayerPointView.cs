@@ -35,6 +35,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
     private PlayerData? _playerData;
     private bool isUpdating,
         shouldUpdate = true;
+    private PlayerSkinLoader? _avatarPlayerSkinLoader;
 
     public static int targetScore => GameServices.Settings?.getInt("playToXDrillDefaultTargetScore") ?? 0;
     public PlayerPointModel? playerPointModel => Model;
@@ -47,12 +48,21 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
     public long despawnTime => Model?.PlayerPointData.despawnTimeMSSinceEpoch ?? 0;
     public string viewName => $"({playerPointId ?? "<null>"}:{playerId ?? "<null>"})";
 
+    /// <summary>The user's dressed avatar, found under the avatar view on first use.</summary>
+    public SceneObject? activePlayerAvatarObject =>
+        (
+            _avatarPlayerSkinLoader =
+                _avatarPlayerSkinLoader.OrNull() ?? WorldLocator.TryGet<AvatarView>().OrNull()?.playerSkinLoader
+        )
+            .OrNull()
+            ?.SceneObject;
+
     public override void Initialize(PlayerPointModel model, bool isInitial)
     {
         if (inventoryPlayer?.isEqual(model.PlayerPointData.inventoryPlayer) == true)
             return;
         (Model, _playerData, shouldUpdate, Transform.Position) = (model, null, true, model.Position);
-        spawnPointVisibilityController.Initialize(despawnTime, isInitial);
+        spawnPointVisibilityController.Initialize(model.Position, despawnTime, isInitial);
     }
 
     public override void handleEnteredPlayerAvatarRadius()
@@ -117,7 +127,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
     private void TurnToAvatar(float maxDegrees)
     {
         var body = playerAvatarContainer.Transform;
-        if (WorldLocator.TryGet<AvatarView>().OrNull() is { } avatar)
+        if (activePlayerAvatarObject is { } avatar)
             body.Rotation = Quaternion.RotateTowards(
                 body.Rotation,
                 Quaternion.LookRotation((avatar.Transform.Position - body.Position).WithY(0)),
@@ -151,7 +161,6 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
             // An athlete that cannot be dressed keeps what it showed, quietly; the attempt is not repeated.
-            EngineLog.Info($"{nameof(PlayerPointView)}: {playerId} could not be dressed: {failure.Message}");
         }
         finally
         {

@@ -44,8 +44,9 @@ public sealed class SpawnPointVisibilityController : Component
             ? otherType != MapObjectType.Breadcrumb
             : myType == MapObjectType.Breadcrumb && otherType is MapObjectType.Court or MapObjectType.DropZone;
 
+    /// <param name="position">Not used: the point is placed by its view.</param>
     /// <param name="despawnTime">Milliseconds since the Unix epoch.</param>
-    public void Initialize(long despawnTime, bool isInitial)
+    public void Initialize(Vector3 position, long despawnTime, bool isInitial)
     {
         this.despawnTime =
             Instant.FromUnixTimeMilliseconds(despawnTime)
