@@ -61,10 +61,11 @@ public sealed class AvatarModelUpdaterPosition : IDisposable
     }
 
     /// <summary>
-    /// The avatar keeps its place on Earth and its glide. Left in the old frame until a jump to the next fix, as a
-    /// re-run of the location step would leave it, the avatar would stand a whole reset distance from where it is, and
-    /// the reset handler places its view, which the map camera follows, straight after the origin moves: for a frame
-    /// the camera would show a place a kilometre from the avatar's, before both jumped back.
+    /// The avatar keeps its place on Earth and its glide: its positions are carried into the new frame here, rather
+    /// than by re-running the location step and letting the avatar jump. After a re-run the avatar would still stand
+    /// in the old frame, a whole reset distance from its new desired position, and the reset handler places its view,
+    /// which the map camera follows, straight after the origin moves: for one frame the camera would show a place a
+    /// kilometre away from the player, before the jump brought it back.
     /// </summary>
     private void OnMapOriginChanged()
     {
