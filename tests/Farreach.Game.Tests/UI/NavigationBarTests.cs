@@ -343,6 +343,21 @@ public sealed class NavigationBarTests
         Assert.True(line.WidthOf(wide) > line.RectTransform.Size.X, "the wide message fits, so this proves nothing");
     }
 
+    [Fact]
+    public void An_alert_that_comes_while_the_header_has_never_shown_is_written_into_the_line()
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var bar = Scenes
+            .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+            .FindFirst<UISceneCurrencyAndNavigationController_New>()!;
+        host.Await(bar.SetupAsync());
+        bar.ShowAlert("Heads up", "Bag full");
+        var line = bar.GetComponentsInChildren<TextMarquee>(includeInactive: true).Single().text;
+        Assert.StartsWith("Bag full", line.Text);
+    }
+
     private static void Publish<T>(GameHost host, T announcement)
         where T : EventHubEvent
     {

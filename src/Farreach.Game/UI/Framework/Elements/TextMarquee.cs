@@ -33,7 +33,9 @@ public sealed class TextMarquee : Component
         if (string.IsNullOrEmpty(message))
             return;
         Layout.RebuildDirty();
-        containerWidth = textRectTransform.Size.X;
+        // Read from the text itself: an alert may come while the bar's header has never been switched on, before
+        // this line's creation has run.
+        containerWidth = text.RectTransform.Size.X;
         paddedMessage.Clear().Append(message).Append(' ', messagePadding).Append('\uFEFF');
         var padded = text.Text = paddedMessage.ToString();
         initialMessageLength = MathF.Max(1, text.WidthOf(padded));
