@@ -132,7 +132,7 @@ public sealed class CacheTests : IDisposable
         Assert.Equal(0, host.Await(AwaitableTaskManager.SubmitTask(() => int.Parse("x"))));
         EngineLog.MessageLogged -= told.Add;
         Assert.Empty(host.TakeErrors());
-        Assert.DoesNotContain(told, entry => entry.Message.Contains(nameof(FormatException)));
+        Assert.Empty(told);
     }
 
     [Fact]

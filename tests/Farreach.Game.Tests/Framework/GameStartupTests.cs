@@ -121,7 +121,7 @@ public sealed class GameStartupTests : IDisposable
         try
         {
             Promise<int>.Rejected(new NonFatalException("offline")).Done();
-            Assert.DoesNotContain(lines, line => line.Message.Contains("offline"));
+            Assert.Empty(lines);
             lines.Clear();
             Promise<int>.Rejected(new InvalidOperationException("broken")).Done();
             Assert.Contains(lines, line => line.Message.Contains("fatalException") && line.Message.Contains("broken"));
