@@ -431,10 +431,16 @@ public sealed class GameMasterModelTests : IDisposable
         Assert.Equal(2, achievements.achievements.Count);
         Assert.Null(achievements.achievements[1]);
         var model = new Farreach.Game.Services.Achievements.AchievementsDataModel();
+        var reports = 0;
+        ServiceLocator.instance.register<GlobalGameDataServiceApi>(
+            new StandInGameData(reported => reports += reported == model ? 1 : 0)
+        );
         model.set(achievements);
         Assert.Equal(["achievement.wins"], model.achievements.Select(a => a.achievementId));
+        // Without an update the tables are emptied and nothing is reported ready.
         model.set(null);
         Assert.Empty(model.achievements);
+        Assert.Equal(1, reports);
     }
 
     // Every field of a progression or rank-up record built without its message reads as zero, false, no id or an
