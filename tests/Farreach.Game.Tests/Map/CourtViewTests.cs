@@ -97,7 +97,8 @@ public sealed class CourtKingTimeTests : IDisposable
 
     /// <summary>
     /// Near the court the plate counts this week's king's time as king, and keeps it at last week's king's turn, since
-    /// the time always belongs to this week's king; the kings take turns in real time, even with the game's time stopped.
+    /// the time always belongs to this week's king; both kings wear the crown, and they take turns in real time, even
+    /// with the game's time stopped.
     /// </summary>
     [Fact]
     public void NearTheCourtThisWeeksKingsTimeShowsAtBothTurnsWhichComeInRealTime()
@@ -109,6 +110,8 @@ public sealed class CourtKingTimeTests : IDisposable
         ServiceLocator.instance.register(DispatchProxy.Create<Farreach.Game.Services.Users.UserServiceApi, Kings>());
         var view = MapCourts.AlwaysShown();
         var time = view._crownedKingTimeAsKingTextField;
+        // The plate that names the king opens with the crown, which either king wears.
+        var crown = view._kocNameTextField.Transform.Parent!.GetChild(0).SceneObject;
         view.Initialize(CourtViewTests.Court("k1", "k2"), downloadInitialKOCData: true);
         _host.RunFrames(5);
         using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
@@ -123,6 +126,7 @@ public sealed class CourtKingTimeTests : IDisposable
                 Assert.Equal(king, view._kocNameTextField.Text);
                 Assert.NotEmpty(time.Text);
                 Assert.True(time.SceneObject.ActiveInHierarchy, king);
+                Assert.True(crown.ActiveInHierarchy, king);
                 _host.RunSeconds(view._kocCurrentVsWeeklyDuration);
             }
         }
