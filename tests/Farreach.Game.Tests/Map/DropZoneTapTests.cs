@@ -90,11 +90,8 @@ public sealed class DropZoneTapTests : IDisposable
         }
         Assert.Empty(((CloseUps)map).Calls);
         Assert.Null(Scenes.Find(UISceneDropZoneControllerNew.SceneName));
-        // Nothing is reported.
-        Assert.DoesNotContain(
-            logged,
-            entry => entry.Message.StartsWith(nameof(SceneClickHandler), StringComparison.Ordinal)
-        );
+        // Nothing is reported, in any words.
+        Assert.Empty(logged);
     }
 
     [Fact]
