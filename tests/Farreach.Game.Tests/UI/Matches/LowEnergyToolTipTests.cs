@@ -8,7 +8,7 @@ public sealed class LowEnergyToolTipTests
 {
     /// <summary>
     /// The tip answers the local athlete's energy alone, on at 10 or less and off above; hooked up a second time, it
-    /// still hears each update once.
+    /// still hears each update once, and once it is gone it hears none.
     /// </summary>
     [Fact]
     public void The_tip_follows_the_local_energy_and_hears_each_update_once()
@@ -26,5 +26,12 @@ public sealed class LowEnergyToolTipTests
         host.RunFrames();
 
         Assert.Equal(["on", "off"], heard);
+
+        // Once the tip is gone it hears nothing more.
+        heard.Clear();
+        tip.SceneObject.DestroyNow();
+        EventBusRef.Bus!.Publish(new PlayerEnergyUpdatedEvent("u", "p", 5f, true));
+        host.RunFrames();
+        Assert.Empty(heard);
     }
 }
