@@ -169,10 +169,11 @@ public sealed class DrillTests : IDisposable
                 var seen = camera.WorldToViewportPoint(_game.Local.basketballPlayer.playerPosition + Vector3.Up);
                 if (seen.Z <= 0 || seen.X is < 0.04f or > 0.96f || seen.Y is < 0 or > 1)
                     faults.Add($"the shooter in frame {frames} at {seen.X:0.00}, {seen.Y:0.00}");
-                // The camera looks at the rim's centre, which stands at the middle of the picture.
+                // The camera looks at the rim's centre, which stands at the middle of the picture: even a small aim of
+                // its own, a few tenths of a metre above or below the rim, moves it off.
                 var rimSeen = camera.WorldToViewportPoint(rim.Position);
-                if (rimSeen.Z <= 0 || MathF.Abs(rimSeen.Y - 0.5f) > 0.02f)
-                    faults.Add($"the rim in frame {frames} at height {rimSeen.Y:0.00}, not at the middle");
+                if (rimSeen.Z <= 0 || MathF.Abs(rimSeen.Y - 0.5f) > 0.002f)
+                    faults.Add($"the rim in frame {frames} at height {rimSeen.Y:0.000}, not at the middle");
                 var toRim = (rim.Position - camera.Transform.Position) with { Y = 0 };
                 var ahead = camera.Transform.Forward with { Y = 0 };
                 var off = MathF.Acos(
