@@ -100,6 +100,30 @@ public sealed class MapDressingTests : IDisposable
         Assert.DoesNotContain(log, entry => entry.Message.Contains("The outfit is missing."));
     }
 
+    /// <summary>An athlete whose content cannot be fetched is dressed with what is at hand, with no line of the view's.</summary>
+    [Fact]
+    public void AStreetAthleteWhoseContentCannotBeFetchedIsDressedAllTheSameQuietly()
+    {
+        var (view, skins) = StreetAthlete();
+        skins.Release = true;
+        List<LogEntry> log = [];
+        void Take(LogEntry entry) => log.Add(entry);
+        EngineLog.MessageLogged += Take;
+        try
+        {
+            view.Initialize(Point("athlete-nobody-stocks"), isInitial: false);
+            _game.Host.RunFrames(5);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Take;
+        }
+        Assert.Equal(["athlete-nobody-stocks"], skins.Dressed);
+        Assert.Empty(_game.Host.TakeErrors());
+        // Only the catalogue says that it has no such key; the view adds no line of its own.
+        Assert.All(log, entry => Assert.StartsWith("Catalogue:", entry.Message));
+    }
+
     [Fact]
     public void AStreetAthletesBadgeTakesTheirPortraitPaintedOnAWorkerRatherThanInTheFrame()
     {
