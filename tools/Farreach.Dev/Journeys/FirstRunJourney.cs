@@ -30,11 +30,11 @@ public sealed class FirstRunJourney : Journey
         player.AcceptTerms();
         player.FlyHome();
         player.Look("This is your hood", "10-hood");
-        player.Press(Key.Enter);
+        player.Tap("This is your hood");
         player.Look("Your first signing", "11-signing");
         player.Tap("Tap to continue");
         player.Look("Your first athlete", "11-athlete");
-        player.Press(Key.Enter);
+        player.Tap("Your first athlete");
         player.Look("A challenger!", "12-challenger");
         player.Tap("Play");
         player.Look("Challenge", "12-encounter");
@@ -141,7 +141,7 @@ public sealed class FirstRunJourney : Journey
         player.Look("Privacy policy", "05-privacy");
         player.Tap("Accept");
         player.Look("The world plays ball", "06-story");
-        player.Press(Key.Enter);
+        player.Tap("The world plays ball");
         player.Tap("Got what it takes?");
         player.Wait(0.7);
         player.Shot("07-zoom");
@@ -210,9 +210,9 @@ public sealed class FirstRunJourney : Journey
     {
         player.Look("Your team is set", "17-team-set");
         player.Expect(player.Sees("R. Calloway"), "the athlete's panel that the guide frames");
-        player.Press(Key.Enter);
+        player.Tap("Your team is set");
         player.Look("Warm up daily", "18-warm-up");
-        player.Press(Key.Enter);
+        player.Tap("Warm up daily");
         player.Look("Open the warm-up", "19-warm-up-button");
         // The button tells of the day's first tier beside it, as at any other time.
         player.Expect(UiQuery.Find("Warm up your team").Count > 0, "the first tier's toast beside the button");

@@ -52,10 +52,10 @@ public sealed class InterruptedFirstRunJourney : Journey
         player.WaitFor("Fly there");
         player.Tap("Fly there");
         player.WaitFor("This is your hood");
-        player.Press(Key.Enter);
+        player.Tap("This is your hood");
         player.Tap("Tap to continue");
         player.WaitFor("Your first athlete");
-        player.Press(Key.Enter);
+        player.Tap("Your first athlete");
         player.Tap("Play");
         player.WaitFor("Challenge");
         player.Tap("Play");

@@ -45,7 +45,7 @@ public sealed class TutorialJourney : Journey
         player.Expect(!player.Sees("When were you born?"));
         player.Tap("Create account");
         player.WaitFor("The world plays ball");
-        player.Press(Key.Enter);
+        player.Tap("The world plays ball");
         player.Tap("Got what it takes?");
         player.WaitFor("Every legend starts here");
         player.Tap("Play");
@@ -104,10 +104,10 @@ public sealed class TutorialJourney : Journey
         player.AcceptTerms();
         player.FlyHome();
         player.Look("This is your hood", "hood");
-        player.Press(Key.Enter);
+        player.Tap("This is your hood");
         player.Tap("Tap to continue");
         player.Look("Your first athlete", "athlete");
-        player.Press(Key.Enter);
+        player.Tap("Your first athlete");
         player.Look("A challenger!", "challenger");
         player.Tap("Play");
         player.WaitFor("Challenge");

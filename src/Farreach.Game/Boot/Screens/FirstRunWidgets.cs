@@ -10,11 +10,9 @@ namespace Farreach.Game.Boot.Screens;
 /// <summary>The pieces that the boot flow's screens share.</summary>
 public static class FirstRunWidgets
 {
-    private const string Texts = "first-run";
-
-    /// <summary>The orange button, which Enter presses too.</summary>
+    /// <summary>The orange button, which only a tap presses.</summary>
     public static Node GoButton(Words words, Action onClick, Sprite? icon = null) =>
-        PrimaryButton(words, onClick, icon).With(new KeyShortcut([Key.Enter], onClick));
+        PrimaryButton(words, onClick, icon);
 
     /// <summary>The button that takes a choice back, which the back key presses too.</summary>
     public static Node ChangeButton(Words words, Action onClick) =>
@@ -32,21 +30,12 @@ public static class FirstRunWidgets
     public static Node Notice(Sprite icon, Color color, Node title, Node body, params Node[] buttons) =>
         Dialog([IconTile(icon, color, 168), title.Centered().MaxLines(2), body.Centered(), Space(0), .. buttons]);
 
-    /// <summary>Covers the screen: a click anywhere, Enter or Space goes on.</summary>
+    /// <summary>
+    /// Covers the screen: a click anywhere goes on. No key does: Space is the match's shot, and a player still
+    /// pressing it after the lesson's shot would skip a page he has not read.
+    /// </summary>
     public static Node ClickAnywhere(Action onClick, params IEnumerable<Node?> layers) =>
-        Stack(layers)
-            .Named("Continue")
-            .PassThrough()
-            .OnClick(onClick)
-            .With(new KeyShortcut([Key.Enter, Key.Space], onClick));
-
-    public static Node ContinueHint() =>
-        Stack(
-            Row(Icon(Icons.Pointer, 40, Palette.Action), Strong(Tr(Texts, "click-or")), KeyCap(Tr(Texts, "key-enter")))
-                .Gap(14)
-                .Centered()
-                .Pulsing(0.025f)
-        );
+        Stack(layers).Named("Continue").PassThrough().OnClick(onClick);
 
     /// <summary>A heading and a few words at the foot of the screen, until the player goes on.</summary>
     public static Node StoryPage(Words heading, Node body, Action onContinue, Node? picture = null) =>
@@ -56,9 +45,7 @@ public static class FirstRunWidgets
             Column(
                     picture,
                     Display(heading).Scaled(0.9f).Centered().MaxLines(2).Outlined(),
-                    body.Tinted(Palette.White).Centered().Outlined(),
-                    Space(24),
-                    ContinueHint()
+                    body.Tinted(Palette.White).Centered().Outlined()
                 )
                 .Along(Edge.Bottom, 110, 72)
         );

@@ -15,13 +15,10 @@ public sealed partial class UISceneFTUEModuleSixController
         Views(
             [_onStateOff],
             (
-                Stack(Spotlight.On(ProfileCard), ClickAnywhere(HandleOnTapUserProfile, Tip("profile", ContinueHint()))),
+                Stack(Spotlight.On(ProfileCard), ClickAnywhere(HandleOnTapUserProfile, Tip("profile"))),
                 [_onStateUserProfile]
             ),
-            (
-                Stack(Scrim(), ClickAnywhere(HandleOnTapWarmup, Tip("warm-up", ContinueHint()))),
-                [_onStateWarmup, _onStateUserWalking]
-            ),
+            (Stack(Scrim(), ClickAnywhere(HandleOnTapWarmup, Tip("warm-up"))), [_onStateWarmup, _onStateUserWalking]),
             (Stack(Spotlight.On(WarmUpButton), Tip("warm-up-button")), [_onStateWarmupButton]),
             (Stack(Spotlight.On(FirstTier), Tip("warm-up-game", low: true)), [_onStateWarmupGame]),
             (
@@ -50,8 +47,8 @@ public sealed partial class UISceneFTUEModuleSixController
     private RectTransform? FirstTier() => conditioningController?.FirstClaimButton;
 
     /// <param name="low">Keeps the tip clear of the warm-up page's tiers, which fill the screen's middle.</param>
-    private static Node Tip(string key, Node? hint = null, bool low = false) =>
-        ModalCard(Title(Tr(Texts, key)).Centered(), Body(Tr(Texts, $"{key}-body")).Centered(), hint)
+    private static Node Tip(string key, bool low = false) =>
+        ModalCard(Title(Tr(Texts, key)).Centered(), Body(Tr(Texts, $"{key}-body")).Centered())
             .At(low ? Anchor.Bottom : Anchor.Center, 0, low ? 240 : 120)
             .PassThrough()
             .PopsIn();

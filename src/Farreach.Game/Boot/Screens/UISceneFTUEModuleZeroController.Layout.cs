@@ -51,7 +51,7 @@ public sealed partial class UISceneFTUEModuleZeroController
             (
                 ClickAnywhere(
                     HandleOnTapToContinue,
-                    Column(Title(Tr(Texts, "begin")).Centered().Pulsing(0.03f), ContinueHint()).Along(Edge.Bottom, 150)
+                    Column(Title(Tr(Texts, "begin")).Centered().Pulsing(0.03f)).Along(Edge.Bottom, 150)
                 ),
                 [_tapToBegin]
             ),
