@@ -22,12 +22,13 @@ internal sealed class WindowInput
                 Application.SetFocus(next.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                Input.QueueMouseMove(box.ToScreen(next.motion.x, next.motion.y));
+                Input.QueueMouseMove(box.ToScreen(next.motion.x, next.motion.y), When(next.motion.timestamp));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
             or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when next.button.button is >= 1 and <= Input.MouseButtonCount:
-                Input.QueueMouseMove(box.ToScreen(next.button.x, next.button.y));
-                Input.QueueMouseButton(Buttons[next.button.button - 1], next.button.down);
+                var when = When(next.button.timestamp);
+                Input.QueueMouseMove(box.ToScreen(next.button.x, next.button.y), when);
+                Input.QueueMouseButton(Buttons[next.button.button - 1], next.button.down, when);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 Input.QueueWheel(new Vector2(next.wheel.x, next.wheel.y));
@@ -43,6 +44,17 @@ internal sealed class WindowInput
                 Input.QueueText(next.text.GetText() ?? "");
                 break;
         }
+    }
+
+    /// <summary>
+    /// When an event came, on the engine's clock: now, less the event's age in the window's own nanosecond ticks. The
+    /// events wait for the next frame, and a long frame would otherwise make a quick second click look slow.
+    /// </summary>
+    private static long When(ulong eventTicks)
+    {
+        var now = SDL3.SDL_GetTicksNS();
+        var age = now - Math.Min(eventTicks, now);
+        return Time.Clock.GetTimestamp() - (long)(age * (double)Time.Clock.TimestampFrequency / 1e9);
     }
 
     private static Key KeyOf(in SDL_KeyboardEvent press) =>

@@ -8,6 +8,7 @@ public static class Input
     private static readonly Queue<Queued> Pending = new();
     private static readonly Switches Keys = new(Enum.GetValues<Key>().Length);
     private static readonly Switches Buttons = new(MouseButtonCount);
+    private static readonly long[] ButtonTimestamps = new long[MouseButtonCount];
     private static readonly List<Touch> ActiveTouches = [];
     private static readonly List<Key> Strokes = [];
 
@@ -67,11 +68,19 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => Buttons.Changed[button] && !GetMouseButton(button);
 
-    public static void QueueMouseMove(Vector2 position) => Enqueue(new(Kind.Move, Point: position));
+    /// <summary>When a mouse button last went down or up, on the clock of <see cref="Time.Clock"/>.</summary>
+    internal static long MouseButtonTimestamp(int button) => ButtonTimestamps[button];
 
-    public static void QueueMouseButton(int button, bool down) => Enqueue(new(Kind.Button, button, down));
+    // Each event may say when it happened, on the clock of Time.Clock; by default it happens as it is queued. A host
+    // whose events wait for the next frame says when they came, so that a long frame does not make them late.
 
-    public static void QueueWheel(Vector2 notches) => Enqueue(new(Kind.Wheel, Point: notches));
+    public static void QueueMouseMove(Vector2 position, long? timestamp = null) =>
+        Enqueue(new(Kind.Move, Point: position), timestamp);
+
+    public static void QueueMouseButton(int button, bool down, long? timestamp = null) =>
+        Enqueue(new(Kind.Button, button, down), timestamp);
+
+    public static void QueueWheel(Vector2 notches) => Enqueue(new(Kind.Wheel, Point: notches), null);
 
     /// <summary>
     /// A second "down" without an "up" is a key repeat. A repeat is dropped while the key's last one still waits for a
@@ -85,16 +94,17 @@ public static class Input
         QueuedHeld[(int)key] = down;
         if (repeat && Pending.Any(queued => queued is { Kind: Kind.Key, Down: true } && queued.Index == (int)key))
             return;
-        Enqueue(new(Kind.Key, (int)key, down));
+        Enqueue(new(Kind.Key, (int)key, down), null);
     }
 
-    public static void QueueText(string text) => Enqueue(new(Kind.Text, Text: text));
+    public static void QueueText(string text) => Enqueue(new(Kind.Text, Text: text), null);
 
     /// <summary>Puts down, moves or lifts a finger other than the mouse's, whose id is 0.</summary>
-    public static void QueueTouch(int fingerId, Vector2 position, bool down) =>
-        Enqueue(new(Kind.Touch, fingerId, down, position));
+    public static void QueueTouch(int fingerId, Vector2 position, bool down, long? timestamp = null) =>
+        Enqueue(new(Kind.Touch, fingerId, down, position), timestamp);
 
-    private static void Enqueue(Queued queued) => Pending.Enqueue(queued with { Number = ++_lastQueued });
+    private static void Enqueue(Queued queued, long? timestamp) =>
+        Pending.Enqueue(queued with { Number = ++_lastQueued, Timestamp = timestamp ?? Time.Clock.GetTimestamp() });
 
     internal static void BeginFrame()
     {
@@ -118,6 +128,7 @@ public static class Input
         ActiveTouches.Clear();
         Array.Clear(Keys.Held);
         Array.Clear(Buttons.Held);
+        Array.Clear(ButtonTimestamps);
         (MousePosition, IsTyping) = (default, false);
         BeginFrame();
     }
@@ -132,14 +143,15 @@ public static class Input
                     return false;
                 MouseDelta += queued.Point - MousePosition;
                 MousePosition = queued.Point;
-                return !Buttons.Held[0] || TryTouch(0, MousePosition, true, queued.Number);
+                return !Buttons.Held[0] || TryTouch(0, MousePosition, true, queued);
             case Kind.Button:
                 if (
                     Buttons.Changed[queued.Index]
-                    || (queued.Index == 0 && !TryTouch(0, MousePosition, queued.Down, queued.Number))
+                    || (queued.Index == 0 && !TryTouch(0, MousePosition, queued.Down, queued))
                 )
                     return false;
                 Buttons.Set(queued.Index, queued.Down);
+                ButtonTimestamps[queued.Index] = queued.Timestamp;
                 return true;
             case Kind.Key:
                 if (Keys.Changed[queued.Index] || (queued.Down && TypedText.Length > 0))
@@ -155,11 +167,11 @@ public static class Input
                 TypedText += queued.Text;
                 return true;
             default:
-                return TryTouch(queued.Index, queued.Point, queued.Down, queued.Number);
+                return TryTouch(queued.Index, queued.Point, queued.Down, queued);
         }
     }
 
-    private static bool TryTouch(int finger, Vector2 position, bool down, long number)
+    private static bool TryTouch(int finger, Vector2 position, bool down, in Queued queued)
     {
         for (var i = 0; i < ActiveTouches.Count; i++)
         {
@@ -175,13 +187,16 @@ public static class Input
                 position,
                 touch.DeltaPosition + position - touch.Position,
                 down ? TouchPhase.Moved : TouchPhase.Ended
-            );
+            )
+            {
+                Timestamp = queued.Timestamp,
+            };
             return true;
         }
         if (!down)
             return true;
-        ActiveTouches.Add(new(finger, position, default, TouchPhase.Began));
-        PressNumbers[finger] = number;
+        ActiveTouches.Add(new(finger, position, default, TouchPhase.Began) { Timestamp = queued.Timestamp });
+        PressNumbers[finger] = queued.Number;
         return true;
     }
 
@@ -191,7 +206,8 @@ public static class Input
         bool Down = false,
         Vector2 Point = default,
         string Text = "",
-        long Number = 0
+        long Number = 0,
+        long Timestamp = 0
     );
 
     private sealed class Switches(int count)

@@ -30,7 +30,9 @@ public class Button : Selectable, IPointerClickHandler
             return true;
         if (_tookClickAt is { } took && EventSystem.IsSecondHalfOfDoubleClick(took, pointer.PressTimestamp))
             return false;
-        _tookClickAt = Time.Clock.GetTimestamp();
+        // A click that came from the pointer is timed by when its release came; one handed to the button directly has
+        // no time of its own, and lands now.
+        _tookClickAt = pointer.LastClick.Target is null ? Time.Clock.GetTimestamp() : pointer.LastClick.Timestamp;
         return true;
     }
 }

@@ -18,7 +18,7 @@ public sealed class PointerEvent
     public Vector2 Delta { get; set; }
     public Vector2 PressPosition { get; set; }
 
-    /// <summary>When the pointer last went down, on the clock of <see cref="Time.Clock"/>.</summary>
+    /// <summary>When the pointer last went down, on the clock of <see cref="Time.Clock"/>: when the press came, not when a frame took it.</summary>
     public long PressTimestamp { get; internal set; }
 
     /// <summary>Wheel notches; positive y is away from the user.</summary>
@@ -41,6 +41,8 @@ public sealed class PointerEvent
     internal SceneObject? PressHit { get; set; }
     internal bool IsDown { get; set; }
 
-    /// <summary>The last click: what took it, where and when it landed, and the last event queued by then.</summary>
+    /// <summary>
+    /// The last click: what took it, where it landed, when its release came, and the last event queued by then.
+    /// </summary>
     internal (SceneObject? Target, Vector2 Position, long Timestamp, long QueuedBefore) LastClick { get; set; }
 }

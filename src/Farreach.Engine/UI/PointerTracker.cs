@@ -27,11 +27,18 @@ internal sealed class PointerTracker
                 Finger(touch.FingerId),
                 touch.Position,
                 touch.DeltaPosition,
-                touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)
+                touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled),
+                touch.Timestamp
             );
         }
         if (Input.GetMouseButtonDown(RightMouseButton) || Input.GetMouseButtonUp(RightMouseButton))
-            Track(_right, Input.MousePosition, default, Input.GetMouseButton(RightMouseButton));
+            Track(
+                _right,
+                Input.MousePosition,
+                default,
+                Input.GetMouseButton(RightMouseButton),
+                Input.MouseButtonTimestamp(RightMouseButton)
+            );
     }
 
     private PointerEvent Finger(int id) =>
@@ -43,18 +50,22 @@ internal sealed class PointerTracker
             Raycaster.Top(position)?.SceneObject is { } hit && EventSystem.Accepts(hit) ? hit : null
         );
 
-    private static void Track(PointerEvent pointer, Vector2 position, Vector2 delta, bool down)
+    /// <summary>
+    /// Follows a pointer to its state of this frame. The time is when that state came, which may be well before the
+    /// frame: a press that came while a long frame ran waits for its end.
+    /// </summary>
+    private static void Track(PointerEvent pointer, Vector2 position, Vector2 delta, bool down, long timestamp)
     {
         if (down == pointer.IsDown && delta == default)
             return;
         Aim(pointer, position);
         pointer.Delta = delta;
         if (down && !pointer.IsDown)
-            Press(pointer);
+            Press(pointer, timestamp);
         else if (delta != default)
             Drag(pointer);
         if (!down)
-            Release(pointer);
+            Release(pointer, timestamp);
         pointer.IsDown = down;
     }
 
@@ -92,9 +103,9 @@ internal sealed class PointerTracker
         EventSystem.Send<IScrollHandler>(target, pointer, static (handler, e) => handler.OnScroll(e));
     }
 
-    private static void Press(PointerEvent pointer)
+    private static void Press(PointerEvent pointer, long timestamp)
     {
-        pointer.PressTimestamp = Time.Clock.GetTimestamp();
+        pointer.PressTimestamp = timestamp;
         if (IsCarriedOver(pointer))
         {
             (pointer.PressPosition, pointer.PressHit, pointer.Pressed, pointer.Dragged) = (
@@ -152,12 +163,12 @@ internal sealed class PointerTracker
         (pointer.Pressed, pointer.EligibleForClick) = (null, false);
     }
 
-    private static void Release(PointerEvent pointer)
+    private static void Release(PointerEvent pointer, long timestamp)
     {
         EventSystem.Send<IPointerUpHandler>(pointer.Pressed, pointer, static (handler, e) => handler.OnPointerUp(e));
         if (pointer.EligibleForClick && pointer.Pressed.Exists() && IsStillOnPressed(pointer))
         {
-            pointer.LastClick = (pointer.Pressed, pointer.Position, Time.Clock.GetTimestamp(), Input.LastQueued);
+            pointer.LastClick = (pointer.Pressed, pointer.Position, timestamp, Input.LastQueued);
             EventSystem.Send<IPointerClickHandler>(
                 EventSystem.FindHandler<IPointerClickHandler>(pointer.Pressed),
                 pointer,
@@ -173,7 +184,8 @@ internal sealed class PointerTracker
     /// A click may open a screen, or change this one, under the pointer. A press at that spot that was made before the
     /// player could have seen the change, because it was already queued when the click landed or came within a double
     /// click's time of it, was aimed at what the click replaced, so it goes to nothing. A second quick tap on the same
-    /// control still counts.
+    /// control still counts. Both times are when the events came, not when a frame took them: the click's action may
+    /// make a long frame, and a press that came early in it would otherwise be taken as late.
     /// </summary>
     private static bool IsCarriedOver(PointerEvent pointer)
     {
@@ -182,7 +194,7 @@ internal sealed class PointerTracker
             return false;
         var early =
             Input.PressNumber(pointer.PointerId) <= queuedBefore
-            || Time.Clock.GetElapsedTime(time).TotalSeconds < EventSystem.DoubleClickSeconds;
+            || Time.Clock.GetElapsedTime(time, pointer.PressTimestamp).TotalSeconds < EventSystem.DoubleClickSeconds;
         return early
             && Vector2.Distance(pointer.Position, position) < EventSystem.DragThreshold
             && EventSystem.FindPressHandler(pointer.Hit) != target;

@@ -468,17 +468,74 @@ public sealed class ToolkitTests : IDisposable
         Input.QueueMouseMove(UiQuery.Find("spend").Single().Point);
         _host.Step();
 
+        // Each event comes as it is queued; the frame that follows takes it.
         Input.QueueMouseButton(0, true);
-        _host.Step();
-        Input.QueueMouseButton(0, false);
         _host.Step(firstHeld > 0 ? firstHeld : null);
-        Input.QueueMouseButton(0, true);
-        _host.Step(EventSystem.DoubleClickSeconds + framesPastInterval * Time.FrameInterval);
         Input.QueueMouseButton(0, false);
+        _host.Step(EventSystem.DoubleClickSeconds + framesPastInterval * Time.FrameInterval);
+        Input.QueueMouseButton(0, true);
         _host.Step(secondHeld > 0 ? secondHeld : null);
+        Input.QueueMouseButton(0, false);
         _host.RunFrames(3);
 
         Assert.Equal(taken, spends);
+    }
+
+    /// <summary>
+    /// A click's action may make its frame long, and a second press that came during that frame waits for its end. It
+    /// is timed by when it came: 0.12 s after the click it is the second half of a double click, which goes to nothing
+    /// where the click showed another control and is not taken again by a button that acts once for both; 0.4 s after
+    /// it, it is a tap of its own on both, however long the frame that held it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.12, 0, 1)]
+    [InlineData(0.4, 1, 2)]
+    public void A_press_that_waited_out_a_long_frame_is_timed_by_when_it_came(
+        double secondsApart,
+        int signIns,
+        int spends
+    )
+    {
+        var (submits, signedIn, spent) = (0, 0, 0);
+        Node submit = null!,
+            signIn = null!;
+        Show(() =>
+            Row(
+                Stack(
+                    submit = Box(Color.Red, Text("Submit"))
+                        .Size(200)
+                        .OnClick(() =>
+                        {
+                            submits++;
+                            submit.SceneObject.SetActive(false);
+                            signIn.SceneObject.SetActive(true);
+                        }),
+                    signIn = Box(Color.Blue, Text("Sign in")).Size(200).Hidden().OnClick(() => signedIn++)
+                ),
+                Box(Color.Green, Text("Spend"))
+                    .Size(200)
+                    .OnClick(() => spent++)
+                    .Set<Button>(button => button.OncePerDoubleClick = true)
+            )
+        );
+
+        ClickTwiceOverALongFrame(UiQuery.Find("submit").Single().Point);
+        ClickTwiceOverALongFrame(UiQuery.Find("spend").Single().Point);
+        Assert.Equal((1, signIns, spends), (submits, signedIn, spent));
+
+        void ClickTwiceOverALongFrame(Vector2 point)
+        {
+            Input.QueueMouseMove(point);
+            Input.QueueMouseButton(0, true);
+            _host.Step();
+            Input.QueueMouseButton(0, false);
+            _host.Step(secondsApart);
+            Input.QueueMouseButton(0, true);
+            _host.Step(0.5);
+            Input.QueueMouseButton(0, false);
+            _host.RunFrames(3);
+            _host.RunSeconds(1);
+        }
     }
 
     [Fact]
