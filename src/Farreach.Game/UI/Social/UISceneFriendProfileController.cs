@@ -134,7 +134,12 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
             EventBusRef.Bus?.PublishNow(new FriendRowOptionViewRoster(user.username, user.inventoryPlayerBench));
     }
 
-    public void HandleCorvaneProfile() => _corvaneProfileBtn.OpenFriendPortal(_setupData?.FriendInfo?.ZorAccountId);
+    /// <summary>The friend's page on the identity portal; a coach who is no friend has none to open.</summary>
+    public void HandleCorvaneProfile()
+    {
+        if (_corvaneProfileBtn.Exists() && _setupData?.FriendInfo is { } friend)
+            _corvaneProfileBtn.OpenFriendPortal(friend.ZorAccountId);
+    }
 
     public void SetupUserDetails()
     {

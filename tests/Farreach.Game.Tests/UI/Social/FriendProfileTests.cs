@@ -2,11 +2,14 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Accounts.Portal;
 using Farreach.Game.Framework.Events;
+using Farreach.Game.Network.Halden;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Achievements;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Social;
+using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Theme;
@@ -153,6 +156,23 @@ public sealed class FriendProfileTests : IDisposable
 
         Show("ArcKid", new CoachStatisticsProto(), friend: null);
         Assert.All(friendParts, part => Assert.False(ShowsNamed(part), part));
+    }
+
+    /// <summary>Only a friend has a page on the identity portal: a stranger's profile opens none, and says nothing.</summary>
+    [Fact]
+    public void A_strangers_profile_opens_no_platform_page()
+    {
+        _ = HaldenSingleton.Get();
+        typeof(HaldenSingleton)
+            .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
+            .SetValue(null, DispatchProxy.Create<IHaldenPlugin, ConditioningTests.Plugin>());
+        static bool PortalOpened() => Scenes.FindAll<IdentityWebviewRunner>().Count > 0;
+
+        Show("ArcKid", new CoachStatisticsProto(), friend: null);
+        _screen.HandleCorvaneProfile();
+        _host.RunFrames(3);
+        Assert.False(PortalOpened());
+        Assert.Empty(_host.Errors);
     }
 
     [Fact]
