@@ -176,6 +176,24 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_switcher_greys_texts_by_colour_and_gives_images_only_the_material_it_was_given()
+    {
+        var (image, label) = (Make<Image>(), Make<Label>());
+        var switcher = Make<UIMaterialSwitcher>();
+        switcher.imagesAndText = [image, label];
+        switcher.SwitchMaterial(true);
+        Assert.Null(image.Material);
+        Assert.Equal(switcher.switchedTextColor, label.Color);
+
+        switcher.switchedMaterial = new Material(Shaders.Canvas);
+        switcher.SwitchMaterial(true);
+        Assert.Same(switcher.switchedMaterial, image.Material);
+        switcher.SwitchMaterial(false);
+        Assert.Null(image.Material);
+        Assert.Equal(switcher.normalTextColor, label.Color);
+    }
+
+    [Fact]
     public void A_toggle_tells_a_click_from_a_change_made_by_code()
     {
         var toggle = Make<KivToggle>();

@@ -16,7 +16,9 @@ public sealed class TextureWindowTests : IDisposable
     [Fact]
     public void A_scroller_writes_the_window_only_when_one_of_its_values_changes()
     {
-        var scroller = _image.SceneObject.AddComponent(new RawImageUVScroller { xScrollAmount = 0.25f });
+        var scroller = _image.SceneObject.AddComponent(
+            new RawImageUVScroller { rawImage = _image, xScrollAmount = 0.25f }
+        );
         _host.RunFrames();
         Assert.Equal(new Rect(0.25f, 0, 1, 1), _image.UvRect);
 
@@ -49,6 +51,7 @@ public sealed class TextureWindowTests : IDisposable
         _image.SceneObject.AddComponent(
             new ScrollPositionToRawImageUV
             {
+                rawImage = _image,
                 scrollRect = view,
                 uvAxis = UVAxes.y,
                 multiplier = 0.5f,
@@ -58,10 +61,35 @@ public sealed class TextureWindowTests : IDisposable
 
         var pooled = RectTransform.Create("Pooled").SceneObject.AddComponent<RawImage>();
         pooled.SceneObject.AddComponent(
-            new RawImageUVScroller { xScrollAmount = 0.25f, optimizationHandling = OptimizationHandling.forceOptimal }
+            new RawImageUVScroller
+            {
+                rawImage = pooled,
+                xScrollAmount = 0.25f,
+                optimizationHandling = OptimizationHandling.forceOptimal,
+            }
         );
         _host.RunFrames(2);
         Assert.Equal(Quad.WholeTexture, pooled.UvRect);
+    }
+
+    [Fact]
+    public void Only_an_animator_takes_the_image_of_its_own_object_the_others_move_none_until_given_one()
+    {
+        var view = RectTransform.Create("View").SceneObject.AddComponent<ScrollView>();
+        view.Content = RectTransform.Create("Content", view.Transform);
+        var scroller = _image.SceneObject.AddComponent(new RawImageUVScroller { xScrollAmount = 0.25f });
+        var follower = _image.SceneObject.AddComponent(
+            new ScrollPositionToRawImageUV { scrollRect = view, multiplier = 0.5f }
+        );
+        _host.RunFrames(2);
+        Assert.Equal(Quad.WholeTexture, _image.UvRect);
+        Assert.Null(scroller.rawImage ?? follower.rawImage);
+
+        var animated = RectTransform.Create("Animated").SceneObject.AddComponent<RawImage>();
+        var animator = animated.SceneObject.AddComponent<RawImageUVAnimator>();
+        _host.RunSeconds(1);
+        Assert.Same(animated, animator.image);
+        Assert.NotEqual(0, animated.UvRect.X);
     }
 
     [Theory]
@@ -85,6 +113,7 @@ public sealed class TextureWindowTests : IDisposable
         var follower = _image.SceneObject.AddComponent(
             new ScrollPositionToRawImageUV
             {
+                rawImage = _image,
                 scrollRect = view,
                 scrollDirection = direction,
                 uvAxis = axis,
@@ -103,11 +132,14 @@ public sealed class TextureWindowTests : IDisposable
     {
         var property = PropertyId.Of("_TextureWindowTestsPool");
         var pool = new ShaderAnimationPool(PooledShaderValueType.UV, property, 2);
-        var first = _image.SceneObject.AddComponent(new RawImageUVScroller { xScrollAmount = 0.25f });
+        var first = _image.SceneObject.AddComponent(
+            new RawImageUVScroller { rawImage = _image, xScrollAmount = 0.25f }
+        );
         var image = RectTransform.Create("Second").SceneObject.AddComponent<RawImage>();
         var second = image.SceneObject.AddComponent(
             new RawImageUVScroller
             {
+                rawImage = image,
                 yScrollAmount = 0.5f,
                 optimizationHandling = OptimizationHandling.optimizeWhenPossible,
             }

@@ -20,7 +20,7 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
     /// <summary>Gives the graphic a copy of its material that reads the pool.</summary>
     public bool forceAnimatedShader;
 
-    /// <summary>The one on this object when unset.</summary>
+    /// <summary>The image whose texture window moves; nothing moves without one.</summary>
     public RawImage? rawImage;
 
     public int poolIdx
@@ -59,8 +59,6 @@ public abstract class BasePooledUIShaderAnimationController : MeshEffect, IPoole
                 vertex.Extra = new(getKey(), 0, 0);
     }
 
-    protected override void OnCreate() => rawImage ??= GetComponent<RawImage>();
-
     protected override void OnStart()
     {
         _myGraphic = Graphic;
@@ -96,6 +94,9 @@ public sealed class RawImageUVAnimator : BasePooledUIShaderAnimationController
     }
 
     private Vector2 Size => (rawImage?.UvRect ?? Quad.WholeTexture).Size;
+
+    /// <summary>Only this kind takes the image of its own object; the others move the one they are given.</summary>
+    protected override void OnCreate() => rawImage ??= GetComponent<RawImage>();
 
     public override Vector4 getPoolValue(PooledShaderValueType type) => new(Size, uvOffset.X, uvOffset.Y);
 

@@ -6,16 +6,8 @@ namespace Farreach.Game.UI.Controls.Effects;
 /// <summary>Gives a control its disabled look: another material for its images and another colour for its texts.</summary>
 public sealed class UIMaterialSwitcher : Component
 {
-    public static readonly Material Greyed = new(
-        Shaders.Canvas with
-        {
-            Name = "Canvas Greyed",
-            Fragment = "color.rgb = dot(color.rgb, vec3(0.3, 0.59, 0.11)) * vec3(0.5, 0.53, 0.64);",
-        }
-    );
-
     public bool switched;
-    public Material switchedMaterial = Greyed;
+    public Material? switchedMaterial;
     public Color normalTextColor = Color.White,
         switchedTextColor = Color.FromBytes(125, 125, 125, 191);
     public List<Graphic> imagesAndText = [];
