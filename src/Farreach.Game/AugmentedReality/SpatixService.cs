@@ -9,9 +9,10 @@ namespace Farreach.Game.AugmentedReality;
 
 /// <inheritdoc cref="SpatixServiceApi"/>
 /// <remarks>
-/// The kit's first answer is kept, except an error or a time-out, which is asked again next time: kept, one time-out
-/// would leave every AR drop zone dead until the game restarts. A successful install forgets it too: kept, it would
-/// offer the upgrade again at every drop zone, and the install would fail as already done.
+/// The kit's first answer is kept, failed checks and time-outs included, until <see cref="checkCapability"/> asks
+/// again. A successful install is the one exception: it forgets the answer, so the next question asks the kit. Kept,
+/// the answer would still say that the runtime needs its update, so every later AR drop zone would offer the upgrade
+/// again, whose install then fails as already done, and none would open until the game restarts.
 /// </remarks>
 public sealed class SpatixService : SpatixServiceApi, ServiceLocator.IDestroy
 {
@@ -41,7 +42,7 @@ public sealed class SpatixService : SpatixServiceApi, ServiceLocator.IDestroy
         void Answered(ARHardwareCapability hardware, ARSoftwareSupport software)
         {
             (_hardwareCapability, _arSoftwareSupport) = (hardware, software);
-            _haveCheckedCapability = hardware is not (CheckFailedWithError or CheckFailedWithTimeout);
+            _haveCheckedCapability = true;
             promise.Resolve((hardware, software));
         }
         try

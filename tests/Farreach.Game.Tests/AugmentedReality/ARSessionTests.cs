@@ -2,6 +2,7 @@ using Farreach.Content.AugmentedReality;
 using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Kit.Capability;
+using Farreach.Game.AugmentedReality.Kit.Native;
 using Farreach.Game.AugmentedReality.Kit.Session;
 using Farreach.Phone.AR;
 
@@ -162,14 +163,56 @@ public sealed class ARSessionTests : IDisposable
         // A kept answer would offer the update again for the rest of the run.
         Assert.False(Answer(service.needsSoftwareUpdate()));
         Assert.True(Answer(service.isDeviceARCapable()));
+    }
 
-        bool Answer(IPromise<bool> asked)
+    [Theory]
+    [InlineData(ARHardwareCapability.CheckFailedWithTimeout, "SpatixService: Hardware check timed out")]
+    [InlineData(ARHardwareCapability.CheckFailedWithError, "SpatixService: Hardware check failed; check device logs")]
+    public void AFailedCheckStandsUntilTheCapabilityIsCheckedAgain(ARHardwareCapability failed, string message)
+    {
+        var answers = new Queue<ARHardwareCapability>([failed, ARHardwareCapability.Capable]);
+        var asked = 0;
+        _QARConfiguration.CheckCapabilityAndSupportEntry check = (_, context, callback) =>
         {
-            bool? answer = null;
-            asked.Then(value => answer = value);
-            _room.RunUntil(() => answer != null);
-            return answer!.Value;
-        }
+            asked++;
+            callback(context, (ulong)answers.Dequeue(), (ulong)ARSoftwareSupport.Supported);
+        };
+        SpatixLibrary.Load(new OneEntry(_QARConfiguration.CheckCapabilityAndSupport.Name, check));
+        var service = new SpatixService();
+
+        Assert.Equal(message, Rejection(service.needsSoftwareUpdate()));
+        Assert.Equal(message, Rejection(service.isDeviceARCapable()));
+        Assert.Equal("SpatixService: Hardware not capable; see logs", Rejection(service.installARSoftware()));
+        Assert.Equal(1, asked);
+
+        (ARHardwareCapability, ARSoftwareSupport)? checkedAgain = null;
+        service.checkCapability().Then(answer => checkedAgain = answer);
+        _room.RunUntil(() => checkedAgain != null);
+        Assert.True(Answer(service.isDeviceARCapable()));
+        Assert.False(Answer(service.needsSoftwareUpdate()));
+        Assert.Equal(2, asked);
+    }
+
+    private bool Answer(IPromise<bool> asked)
+    {
+        bool? answer = null;
+        asked.Then(value => answer = value);
+        _room.RunUntil(() => answer != null);
+        return answer!.Value;
+    }
+
+    private string Rejection<T>(IPromise<T> asked)
+    {
+        string? message = null;
+        asked.Then(value => Assert.Fail($"answered {value}")).Catch(error => message = error.Message);
+        _room.RunUntil(() => message != null);
+        return message!;
+    }
+
+    /// <summary>A build of the AR library that has a single entry.</summary>
+    private sealed class OneEntry(string name, Delegate entry) : ISpatixExports
+    {
+        public Delegate? Find(string entryName) => entryName == name ? entry : null;
     }
 
     [Fact]
