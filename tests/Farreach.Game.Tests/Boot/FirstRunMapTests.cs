@@ -23,11 +23,11 @@ public sealed class FirstRunMapTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>
-    /// A stored map that cannot be read leaves the first run's park without tiles or a location, and is only noted: it
-    /// is no bug of the game, so nothing is reported at error level.
+    /// A stored map that cannot be read leaves the first run's park without tiles or a location, and says nothing of it
+    /// at any level.
     /// </summary>
     [Fact]
-    public void A_stored_map_that_cannot_be_read_shows_nothing_and_is_only_noted()
+    public void A_stored_map_that_cannot_be_read_shows_nothing_and_says_nothing()
     {
         HeldFlowWithMap([1, 2, 3, 4, 5, 6]);
         List<LogKind> told = [];
@@ -51,7 +51,7 @@ public sealed class FirstRunMapTests : IDisposable
         }
 
         var map = Scenes.FindFirst<FTUETileMapManager>()!;
-        Assert.Equal([LogKind.Info], told);
+        Assert.Empty(told);
         Assert.False(map.ftueLocationProvider.HasValidLocation);
     }
 

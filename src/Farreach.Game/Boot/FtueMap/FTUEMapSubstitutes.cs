@@ -1,5 +1,6 @@
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles;
+using Farreach.Game.Map.Tiles.Features;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Map.World.Area;
@@ -12,6 +13,9 @@ namespace Farreach.Game.Boot.FtueMap;
 public sealed class FTUETileStreamService : MapTileStreamService
 {
     public IEnumerable<MapTile> ActiveTiles => _activeTiles.Values;
+
+    /// <summary>Every layer of a stored tile comes with its document, so there is nothing to subscribe to.</summary>
+    public void SubscribeLayer(MapLayer layer) { }
 }
 
 /// <summary>A settings source that never delivers, which keeps the tile library from fetching anything.</summary>
@@ -49,12 +53,16 @@ public sealed class FTUELocationProvider : Component, ILocationProvider
 
     public event Action? LocationChanged;
 
+    /// <summary>The last view point given.</summary>
+    public ViewPoint? viewPoint { get; private set; }
+
     public LatLng Location { get; private set; }
     public bool HasValidLocation { get; private set; }
     public bool IsMeasuredLocation => false;
 
     public void set(ViewPoint viewPoint)
     {
+        this.viewPoint = viewPoint;
         (Location, HasValidLocation) = (viewPoint.ToLatLng(), true);
         LocationChanged?.Invoke();
     }
@@ -68,7 +76,11 @@ public sealed class FTUETileMapAreaUpdater(FTUETileMapManager tileMapManager) : 
     private readonly TileMapAreaUpdater.Settings _settings = tileMapManager.gameSettings.TileMapAreaUpdater;
     private readonly float _initialMapRadius = tileMapManager.gameSettings.TileMapAreaUpdater.MapRadius;
 
-    public void Initialize() => GameSettings.SettingsChanged += OnPositionChanged;
+    public void Initialize()
+    {
+        tileMapManager.MapZoomChanged += OnMapZoomChanged;
+        GameSettings.SettingsChanged += OnPositionChanged;
+    }
 
     public void OnPositionChanged() =>
         tileMapManager.SetViewableArea(
@@ -79,8 +91,15 @@ public sealed class FTUETileMapAreaUpdater(FTUETileMapManager tileMapManager) : 
 
     public void UpdateMapZoomLevel(int zoomDelta) => OnPositionChanged();
 
+    /// <summary>The stored map has no camera zoom to follow.</summary>
+    public void OnZoomChanged(float zoomFraction) { }
+
+    /// <summary>Nor does a new tile level move its view.</summary>
+    public void OnMapZoomChanged(int mapLevel) { }
+
     public void Dispose()
     {
+        tileMapManager.MapZoomChanged -= OnMapZoomChanged;
         GameSettings.SettingsChanged -= OnPositionChanged;
         _settings.MapRadius = _initialMapRadius;
     }

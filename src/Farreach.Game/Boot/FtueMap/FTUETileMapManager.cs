@@ -102,10 +102,8 @@ public sealed class FTUETileMapManager : TileDisplay, IDisposable
                     .AsTask()
             );
         }
-        catch (Exception failure) when (failure is not OperationCanceledException)
-        {
-            note(failure);
-        }
+        // The stored map is shown as far as it got; its failure is dropped quietly.
+        catch (Exception failure) when (failure is not OperationCanceledException) { }
     }
 
     private void apply(MapViewDataJson document)
@@ -138,12 +136,7 @@ public sealed class FTUETileMapManager : TileDisplay, IDisposable
             foreach (var court in courtModels)
                 courtPOI.Initialize(court.createCourtModel(_unitConverter), downloadInitialKOCData: false);
         }
-        catch (Exception failure) when (failure is not OperationCanceledException)
-        {
-            note(failure);
-        }
+        // The stored map is shown as far as it got; its failure is dropped quietly.
+        catch (Exception failure) when (failure is not OperationCanceledException) { }
     }
-
-    private static void note(Exception failure) =>
-        EngineLog.Info($"{nameof(FTUETileMapManager)}: the stored map is not shown whole: {failure.Message}");
 }

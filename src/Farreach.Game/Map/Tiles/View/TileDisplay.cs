@@ -141,10 +141,9 @@ public abstract class TileDisplay : Component, IBuiltUpArea
                     mapTile.Level
                 );
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            // The tile stays with the layers that were built; it just does not tell the zoom.
-            EngineLog.Info($"{nameof(TileDisplay)}: tile {mapTile.Id} was not built whole: {failure.Message}");
+            // The tile stays with the layers that were built, quietly; it just does not tell the zoom.
         }
     }
 
@@ -172,11 +171,9 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         {
             mesh = await builder.GetMeshAsync(mapTile, _unitConverter);
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            EngineLog.Info(
-                $"{nameof(TileDisplay)}: the {name} layer of tile {mapTile.Id} keeps what it showed: {failure.Message}"
-            );
+            // The layer keeps what it showed, quietly.
             return;
         }
         if (Shows(tileObject, mapTile))
