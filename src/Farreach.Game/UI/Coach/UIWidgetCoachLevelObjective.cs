@@ -68,20 +68,22 @@ public sealed class UIWidgetCoachLevelObjective : Component
 
     public void Cleanup() { }
 
-    /// <summary>What the task asks, in words; a task of one athlete or one point has words of its own.</summary>
+    /// <summary>
+    /// What the task asks, in words, under the task's own key whatever the amount; the texts name the amount after a
+    /// colon, so that one of a single athlete or point reads as well as one of many.
+    /// </summary>
     public static string? Describe(CoachProgressionTask task)
     {
         if (task.getDescriptionLocString() is not { Length: > 0 } key)
             return null;
         var amount = task.getAmountNeeded();
-        var counted = amount == 1 ? key + "-one" : key;
         return task switch
         {
             TravelDistanceTask when amount <= 999 => Loc.Text(File, key + "-m", ("distance", $"{amount}")),
             TravelDistanceTask => Loc.Text(File, key + "-km", ("distance", $"{amount / 1000f:F1}")),
-            CollectCoachPointsTask or FindNewPlayersTask => Loc.Text(File, counted, ("amount", $"{amount}")),
-            LevelUpPlayersTask levels => Loc.Text(File, counted, ("amount", $"{amount}"), ("level", $"{levels.level}")),
-            RankUpPlayersTask ranks => Loc.Text(File, counted, ("amount", $"{amount}"), ("rank", $"{ranks.rank}")),
+            CollectCoachPointsTask or FindNewPlayersTask => Loc.Text(File, key, ("amount", $"{amount}")),
+            LevelUpPlayersTask levels => Loc.Text(File, key, ("amount", $"{amount}"), ("level", $"{levels.level}")),
+            RankUpPlayersTask ranks => Loc.Text(File, key, ("amount", $"{amount}"), ("rank", $"{ranks.rank}")),
             _ => null,
         };
     }

@@ -130,23 +130,32 @@ public sealed class CoachRowsTests
         Assert.Contains(known.DisplayName, Texts(shown));
     }
 
-    /// <summary>A task of one athlete or one point speaks of one, not of "1 players".</summary>
+    /// <summary>
+    /// Each task is described under its own key, whatever the amount it needs: a task of one athlete or one point has
+    /// no words of its own.
+    /// </summary>
     [Theory]
     [InlineData(
         1,
-        "Train 1 player to level 3",
-        "Rank up 1 player to rank 2",
-        "Have 1 player on your bench",
-        "Earn 1 coach point"
+        "Players to train to level 3: 1",
+        "Players to rank up to rank 2: 1",
+        "Players on your bench: 1",
+        "Coach points to earn: 1"
     )]
     [InlineData(
         3,
-        "Train 3 players to level 3",
-        "Rank up 3 players to rank 2",
-        "Have 3 players on your bench",
-        "Earn 3 coach points"
+        "Players to train to level 3: 3",
+        "Players to rank up to rank 2: 3",
+        "Players on your bench: 3",
+        "Coach points to earn: 3"
     )]
-    public void ATaskOfOneSpeaksOfOne(int amount, string levels, string ranks, string bench, string points)
+    public void ATaskIsDescribedUnderItsOwnKeyWhateverItsAmount(
+        int amount,
+        string levels,
+        string ranks,
+        string bench,
+        string points
+    )
     {
         using var host = new GameHost();
         string? Described(CoachProgressionTaskProto proto)
