@@ -60,7 +60,9 @@ public sealed class UIModalAchievementDetailsController_NEW : UISceneBase, IScre
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        // One that is fading out counts as closed: turned away, the tap that asked for it would open nothing.
+        // A modal already showing takes no second show, but one fading out after its close counts as closed. Turned away
+        // like a showing one, a badge tapped in that half second would be a dead button: the hide would go on and take
+        // the modal away, and the details asked for would never open.
         if (IsShowing && !IsClosing)
             return;
         await base.ShowAsync(setupParameters);

@@ -44,4 +44,37 @@ public sealed class AchievementDetailsTests : IDisposable
         Assert.Contains(Loc.Text("achievement-modal", earned), texts);
         Assert.Contains(Loc.Text("achievement", info.getLocFile()), texts);
     }
+
+    /// <summary>
+    /// A badge tapped while the details fade out after their close opens its own details, and they stay: the fading
+    /// modal is shown again, not turned away as one still showing and then taken away by the hide.
+    /// </summary>
+    [Fact]
+    public void Details_asked_for_while_the_modal_fades_out_open_and_stay()
+    {
+        AchievementInfo Info(string id, int wins) =>
+            new(Achievement.createAchievement(new AchievementProto { AchievementId = id, H2HWins = wins }), null);
+        var (first, second) = (Info(Id, 3), Info("achievement_h2h_wins_10", 10));
+        var modal = Scenes
+            .Load(UIModalAchievementDetailsController_NEW.SceneName)
+            .FindFirst<UIModalAchievementDetailsController_NEW>()!;
+        _host.RunFrames();
+        _host.Await(modal.ShowAsync(first));
+        _host.RunFrames(5);
+
+        var hiding = modal.HideAsync();
+        _host.RunFrames(3);
+        Assert.True(modal.IsClosing);
+        _host.Await(modal.ShowAsync(second));
+        _host.Await(hiding);
+        _host.RunFrames(60);
+
+        Assert.True(modal.IsShowing);
+        var texts = modal
+            .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<Label>())
+            .Where(label => label.IsActiveAndEnabled)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Contains(Loc.Text("achievement", second.getLocFile()), texts);
+    }
 }

@@ -110,7 +110,7 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
         if (_using || _wildcardXpSetupData is not { } data || GameServices.Players is not { } players)
             return;
         _using = true;
-        timer.Start();
+        StartSpinnerTimer();
         ServerActionResponse<ServerPlayerBenchActionResponseStatus> result;
         try
         {
@@ -119,7 +119,7 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
         finally
         {
             _using = false;
-            timer.Stop();
+            StopSpinnerTimer();
         }
         InputSystemManager.instance?.EnableInputSystem();
         if (!result.WasSuccess || !this.Exists())
@@ -129,6 +129,11 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
         SetButtonState();
         SetDisplayState();
     }
+
+    /// <summary>Blocks input with the waiting spinner once the use has taken longer than a moment.</summary>
+    public void StartSpinnerTimer() => timer.Start();
+
+    public void StopSpinnerTimer() => timer.Stop();
 
     public void SetName(string itemId) =>
         _name.Text = Loc.Text("player-profile", "add-xp", ("value", itemId.Split('.').ElementAtOrDefault(1) ?? ""));
