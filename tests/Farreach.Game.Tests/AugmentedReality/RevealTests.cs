@@ -187,16 +187,13 @@ public sealed class RevealTests : IDisposable
             }
         );
         root.SetActive(true);
-        Assert.Equal(
-            [0.2f, 0.4f],
-            rings.Where(r => r.SceneObject.ActiveSelf).Select(r => r.RingTransform.LocalPosition.Y)
-        );
+        Assert.Equal([0.2f, 0.4f], rings.Where(r => r.SceneObject.ActiveSelf).Select(r => r.Transform.LocalPosition.Y));
 
         _host.RunSeconds(0.7);
         Assert.Equal(["Ring0"], rings.Where(r => r.SceneObject.ActiveSelf).Select(r => r.SceneObject.Name));
         detector.Step(1, Time.ExactRealTime);
         Assert.True(rings[1].SceneObject.ActiveSelf);
-        Assert.Equal(0.2f, rings[1].RingTransform.LocalPosition.Y);
+        Assert.Equal(0.2f, rings[1].Transform.LocalPosition.Y);
     }
 
     [Fact]

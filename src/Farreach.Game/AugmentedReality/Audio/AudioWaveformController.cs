@@ -32,7 +32,8 @@ public sealed class AudioWaveformController : Component
     private Queue<float>? _waveSamples;
     private int _currentBeatIndex;
 
-    public Transform WaveTransform => _transform;
+    /// <summary>The wave origin: the wired transform, which stands in for the component's own.</summary>
+    public new Transform Transform => _transform;
     public IReadOnlyList<float> BeatActive => _beatActive;
     public IReadOnlyList<float> BeatDistance => _beatDistance;
     public float MinWaveRadius => _waveMinRadius;

@@ -92,7 +92,7 @@ public sealed class MeshParticleSpawner : Component
             return;
         for (var i = 0; i < AudioWaveformController.MAX_BEAT_COUNT; i++)
             if (_waveformController.BeatActive[i] > 0)
-                BatchedUpdateWave(_waveformController.WaveTransform.Position, _waveformController.BeatDistance[i]);
+                BatchedUpdateWave(_waveformController.Transform.Position, _waveformController.BeatDistance[i]);
     }
 
     public int HitCount => _hitCount;

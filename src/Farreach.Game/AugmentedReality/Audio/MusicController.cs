@@ -17,12 +17,8 @@ public sealed class MusicController : Component
     public AudioSource? _musicAudioSource;
     public int _initialTrackIndex;
 
-    private int _activeTrackIndex = -1;
-
-    public int ActiveTrackIndex => _activeTrackIndex;
-
-    /// <summary>Always none: no track is played from here.</summary>
-    public AudioTrackData? ActiveTrack => null;
+    public int _activeTrackIndex = -1;
+    public AudioTrackData? _activeTrack;
 
     public void StartTrack(int trackIndex) { }
 

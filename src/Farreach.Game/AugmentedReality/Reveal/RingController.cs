@@ -12,7 +12,8 @@ public sealed class Ring : Component
     [Wired]
     public MeshRenderer _renderer = null!;
 
-    public Transform RingTransform => _transform;
+    /// <summary>The ring's wired transform, which stands in for the component's own.</summary>
+    public new Transform Transform => _transform;
     public MeshRenderer Renderer => _renderer;
 }
 
@@ -49,7 +50,7 @@ public sealed class RingController : Component
         for (var i = 0; i < _rings.Length; i++)
         {
             _rings[i].Renderer.Materials = [_ringMaterialLocal];
-            _rings[i].RingTransform.LocalPosition = new Vector3(0, _minHeight + _initialRingSpacing * i, 0);
+            _rings[i].Transform.LocalPosition = new Vector3(0, _minHeight + _initialRingSpacing * i, 0);
             _rings[i].SceneObject.SetActive(i < _initialVisibleRingCount);
         }
         _beatTimer = 0;
@@ -69,7 +70,7 @@ public sealed class RingController : Component
         _beatTimer = _beatPeriod;
         if (_rings.FirstOrDefault(ring => !ring.SceneObject.ActiveSelf) is not { } ring)
             return;
-        ring.RingTransform.LocalPosition = new Vector3(0, _minHeight, 0);
+        ring.Transform.LocalPosition = new Vector3(0, _minHeight, 0);
         ring.SceneObject.SetActive(true);
     }
 
@@ -80,9 +81,9 @@ public sealed class RingController : Component
         {
             if (!ring.SceneObject.ActiveSelf)
                 continue;
-            var position = ring.RingTransform.LocalPosition;
+            var position = ring.Transform.LocalPosition;
             position.Y += _movementSpeed * Time.DeltaTime;
-            ring.RingTransform.LocalPosition = position;
+            ring.Transform.LocalPosition = position;
             if (position.Y >= _maxHeight)
                 ring.SceneObject.SetActive(false);
         }

@@ -102,26 +102,10 @@ public sealed partial class UISceneDropZoneDailyLimitController : UISceneBase
     /// <summary>Milliseconds since 1970, as the telemetry has them.</summary>
     public static long TelemetryMilliseconds(Instant instant) => instant.ToUnixTimeTicks() / 10000;
 
+    // The preview's failures go to the promise library's unhandled handler, the icon's to the task scheduler's;
+    // either way the authored picture stays.
     public void SetIcon(DropZoneDailyLimitControllerShowData? data) =>
-        data
-            ?.DropZoneShowData.Info.getDropZoneRewardPreview()
-            .Then(preview => LoadIcon(preview).Forget())
-            .Catch(error =>
-                EngineLog.Info($"{nameof(UISceneDropZoneDailyLimitController)}: no preview: {error.Message}")
-            );
-
-    // Without an icon the authored picture stays; that is no fault of the screen's.
-    private async Task LoadIcon(DropZoneRewardPreview? preview)
-    {
-        try
-        {
-            await ShowIcon(preview);
-        }
-        catch (Exception error)
-        {
-            EngineLog.Info($"{nameof(UISceneDropZoneDailyLimitController)}: no icon: {error.Message}");
-        }
-    }
+        data?.DropZoneShowData.Info.getDropZoneRewardPreview().Then(preview => ShowIcon(preview).Forget()).Done();
 
     private async Task ShowIcon(DropZoneRewardPreview? preview)
     {
