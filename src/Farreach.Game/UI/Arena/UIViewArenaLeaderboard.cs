@@ -39,13 +39,16 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
     public int UserIndex => _userIndex;
     public int RowCount => _scrollView.Data.Count;
 
-    /// <summary>The list inside its host: it is no screen of its own and leaves no scene behind.</summary>
+    /// <summary>
+    /// The list inside its host: it is no screen of its own and leaves no scene behind. It shows with its host's page,
+    /// and only its own dismissal takes it away.
+    /// </summary>
     public static Node Build(out UIViewArenaLeaderboard view)
     {
         var list = view = new UIViewArenaLeaderboard { _doNotRegisterWithSceneManager = true };
         list._onStateOn.Calls(() => list._visibilityManager.SwitchOn());
         list._onStateOff.Calls(() => list._visibilityManager.SwitchOff());
-        return Column(
+        var node = Column(
                 Overline().OneLine().Hidden().Ref(out list._arenaNameTextField),
                 Empty("Finale Standings")
                     .Height(720)
@@ -58,9 +61,10 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
             )
             .Gap(12)
             .With<VisibilityManager>(manager => list._visibilityManager = manager)
-            .ShownBy(list._onStateOn)
             .HiddenBy(list._onStateOff)
             .With(list);
+        list._onStateOn.Shows(node.SceneObject);
+        return node;
     }
 
     public override async Task SetupAsync(ISetupData? setupData = null)
@@ -79,8 +83,6 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
     {
         await base.ShowAsync(setupParameters);
         _onStateOn.Invoke();
-        await Wait.NextFrame();
-        ScrollToUser();
         await Wait.Seconds(_showCompletionDelay);
     }
 
@@ -101,11 +103,9 @@ public sealed class UIViewArenaLeaderboard : UISceneBase
         var board = await service.getLeaderboardAwaitable(_viewData.TournamentInstanceId);
         if (!this.Exists())
             return;
-        // The list lives inside another screen and is no screen of the history, so a failed fetch only hides it: its
-        // dismissal would hand focus to whatever screen lies beneath the holder, while the holder is still setting up.
         if (!board.WasSuccess)
         {
-            _onStateOff.Invoke();
+            Dismiss();
             return;
         }
         var entries = board.SuccessResult.entries;

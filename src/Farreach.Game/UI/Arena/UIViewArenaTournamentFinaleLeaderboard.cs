@@ -101,9 +101,7 @@ public sealed class UIViewArenaTournamentFinaleLeaderboard : UISceneBase, IScree
     {
         await base.ShowAsync(setupParameters);
         _onStateOn.Invoke();
-        // The embedded list comes on only through its own show, which also brings the user's row into view once the
-        // list is laid out, and ends after the same completion delay as this view's.
-        await _uiViewArenaLeaderboard.ShowAsync();
+        await Wait.Seconds(_showCompletionDelay);
     }
 
     protected override Task TurnPageOffAsync() => FadeOut(_onStateOff, _visibilityManager);
