@@ -4,4 +4,7 @@ using Farreach.Game.UI.Framework;
 namespace Farreach.Game.UI.Kings;
 
 /// <summary>The standing at one court whose week has ended.</summary>
-public sealed record KOCWeeklyResultsSetupData(KOCKingStandingsInfo StandingsInfo) : ISetupData;
+public sealed class KOCWeeklyResultsSetupData(KOCKingStandingsInfo standingsInfo) : ISetupData
+{
+    public KOCKingStandingsInfo StandingsInfo { get; set; } = standingsInfo;
+}
