@@ -80,6 +80,8 @@ public sealed class UIWidgetArenaPurchaseArenaPassItem : Component
             ? (first.itemId, first.quantity)
             : (StoreUtil.GetRewardItemId(item.skuId), StoreUtil.GetQuantityFromString(item.skuId));
         _itemWidget.SetData(_rewardId, setupData.QuantityOwned).Forget();
+        // Every pass is priced in one of the game's own currencies: the store's catalogue carries no money price and
+        // no currency code, so there is no store-formatted price to show in place of the amount and its icon.
         _itemPrice.Text = item.prices is [var price, ..] ? $"{price.amount}" : "";
         _itemPriceIcon.Sprite = item.prices is [{ currencyType: StoreItemType.Cash }, ..] ? _cash : _credits;
         ShowOwned(setupData.QuantityOwned);
