@@ -104,6 +104,8 @@ public sealed class SpatixService : SpatixServiceApi, ServiceLocator.IDestroy
             .InstallARCore(_hardwareCapability, _arSoftwareSupport)
             .Map(outcome =>
             {
+                // The stored answer still says the runtime needs its update; kept, the next drop zone would offer
+                // it again and fail as already installed (see the remarks above).
                 if (outcome.Success)
                     _haveCheckedCapability = false;
                 return outcome;
