@@ -50,7 +50,7 @@ public sealed class UIViewArenaTournamentFinaleLeaderboard : UISceneBase, IScree
     {
         var rewards = Enumerable
             .Range(0, RewardSlots)
-            .Select(slot => UIWidgetReward.Build().Ref(out _rewardWidgets[slot]))
+            .Select(slot => UIWidgetReward.Build().Grow().Ref(out _rewardWidgets[slot]))
             .ToArray();
         screen
             .Sheet(

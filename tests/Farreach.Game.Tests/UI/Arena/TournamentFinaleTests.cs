@@ -120,4 +120,39 @@ public sealed class TournamentFinaleTests : IDisposable
         Assert.Equal((!boardFails, false), (Shows("484"), Shows("499")));
         Assert.Empty(_host.TakeErrors());
     }
+
+    /// <summary>
+    /// The first place's three prizes take the first three of the five prize lines, and each reads whole: the lines
+    /// share the row between the prizes shown, where they stood at no width and cut every name to its first letter.
+    /// </summary>
+    [Fact]
+    public void EachPrizeTakesALineOfItsOwnThatReadsWhole()
+    {
+        Serve(boardFails: false);
+        var prizes = new List<RewardItemPart>
+        {
+            new(ServerGameCurrencyType.GameCurrencyTypeCoins, 1200),
+            new(ServerGameCurrencyType.GameCurrencyTypePremium, 24),
+            new(ServerGameCurrencyType.GameCurrencyTypeLegendaryToken, 1),
+        };
+        var rewards = DispatchProxy.Create<RewardServiceApi, KingReignEndTests.Answers>();
+        ((KingReignEndTests.Answers)(object)rewards).Answer = method =>
+            method == nameof(RewardServiceApi.claimRewardGrantAwaitable)
+                ? Task.FromResult(new ServerActionResponse<RewardGrantClaimedResponse>(new("placing", prizes)))
+                : null;
+        ServiceLocator.instance.register(rewards);
+
+        var lines = Open()
+            .SceneObject.GetComponentsInChildren<UIWidgetReward>(includeInactive: true)
+            .Select(line => (line.SceneObject.ActiveInHierarchy, line.SceneObject.GetComponentInChildren<Label>()!))
+            .ToList();
+        Assert.Equal([true, true, true, false, false], lines.Select(line => line.ActiveInHierarchy));
+        foreach (var (_, label) in lines.Take(3))
+            Assert.False(label.IsTruncated, $"\"{label.Text}\" is cut in {label.RectTransform.Size}");
+        Assert.Equal(
+            ["Coins 1200", "Credits 24", "Legendary Tokens 1"],
+            lines.Take(3).Select(line => line.Item2.Text).Order()
+        );
+        Assert.Empty(_host.TakeErrors());
+    }
 }
