@@ -81,9 +81,9 @@ public sealed class UIWidgetTournamentLadderGame : Component
     {
         (_viewData, _tournamentRoundInfo) = (viewData, viewData.RoundInfo);
         _gameNumberTextField.Text = $"{viewData.GameIndex + 1}";
-        // The list recycles its rows: a row that kept its picture until a fetch for its new game came back would show
-        // the opponent of another game, and for good when that fetch fails or the game has no opponent yet. So the
-        // picture goes back to the fallback first, and a failed fetch leaves it at that.
+        // The list recycles its rows: a row that kept its picture would show another game's opponent until the fetch
+        // for its own game came back, and for good when that fetch fails. So the picture goes back to the fallback
+        // first, and a failed fetch leaves it at that.
         _userProfilePic?.SetToDefault();
         SetRewardItem(viewData.RewardItemPart).Forget();
         SetState(viewData.RoundInfo);
