@@ -37,7 +37,7 @@ public sealed class ArenaLeaderboardEntryModel(
 
 /// <summary>Fills a leaderboard row.</summary>
 public sealed class ArenaLeaderboardEntryViewHolder
-    : KivScrollViewItemViewHolder<ArenaLeaderboardEntryModel, UIWidgetArenaLeaderboardEntry>
+    : KivScrollViewWidgetViewHolder<ArenaLeaderboardEntryModel, UIWidgetArenaLeaderboardEntry>
 {
     private UIWidgetArenaLeaderboardEntry _entry => Widget;
 

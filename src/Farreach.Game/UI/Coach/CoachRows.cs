@@ -33,7 +33,7 @@ public sealed class CoachProfileStatsEntryModel(Template template, string id, fl
 
 /// <summary>Hands a statistics row to its widget.</summary>
 public sealed class CoachProfileStatsEntryViewHolder
-    : KivScrollViewItemViewHolder<CoachProfileStatsEntryModel, UIWidgetCoachStatListElement>
+    : KivScrollViewWidgetViewHolder<CoachProfileStatsEntryModel, UIWidgetCoachStatListElement>
 {
     private UIWidgetCoachStatListElement _uiWidgetCoachStatListElement => Widget;
 

@@ -22,7 +22,7 @@ public sealed class ScrollViewWeeklyKOCLeaderboardEntryModel(
 
 /// <summary>Fills a finished week's row.</summary>
 public sealed class ScrollViewWeeklyKOCLeaderboardEntryViewHolder
-    : KivScrollViewItemViewHolder<ScrollViewWeeklyKOCLeaderboardEntryModel, UIWidgetWeeklyKOCLeaderboardEntry_New>
+    : KivScrollViewWidgetViewHolder<ScrollViewWeeklyKOCLeaderboardEntryModel, UIWidgetWeeklyKOCLeaderboardEntry_New>
 {
     private UIWidgetWeeklyKOCLeaderboardEntry_New _widget => Widget;
 

@@ -91,6 +91,29 @@ public sealed class ListTests : IDisposable
         Assert.Single(list.Content.Children, row => row.SceneObject.ActiveSelf);
     }
 
+    /// <summary>A row as high as its record says.</summary>
+    private sealed class HeightCell : RecordCell<int>
+    {
+        public override void UpdateViews(int record) =>
+            (Root.GetComponent<LayoutElement>() ?? Root.SceneObject.AddComponent<LayoutElement>()).PreferredHeight =
+                record;
+    }
+
+    [Fact]
+    public void A_row_that_measures_itself_grows_towards_the_start_and_leaves_the_rows_after_it_in_place()
+    {
+        var list = Mount(new TypedList<int, HeightCell> { Settings = { Widget = PlainRow, MeasureRows = true } });
+        list.Data.ResetItems(Enumerable.Repeat(100, 20));
+        list.ScrollTo(10);
+        Assert.Equal(200, TopInViewport(list, list.GetVisibleHolder(12)!), 0.1f);
+
+        list.Data.ResetItems(Enumerable.Range(0, 20).Select(row => row == 11 ? 200 : 100));
+        _host.RunFrames();
+        Assert.Equal(200, list.SizeOf(11));
+        Assert.Equal(200, TopInViewport(list, list.GetVisibleHolder(12)!), 0.1f);
+        Assert.Equal(1100, list.ScrollOffset, 0.1f);
+    }
+
     [Fact]
     public void A_grid_fits_its_columns_and_leaves_the_last_row_short()
     {

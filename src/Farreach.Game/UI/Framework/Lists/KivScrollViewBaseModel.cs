@@ -62,16 +62,20 @@ public class KivScrollViewItemViewHolder : ViewHolder
     public virtual void Reset() { }
 }
 
-/// <summary>A row that hands its model to the widget on its root.</summary>
-public abstract class KivScrollViewItemViewHolder<TModel, TWidget> : KivScrollViewItemViewHolder
+/// <summary>A row that hands its model to the widget on its root, looked up when the row is made.</summary>
+public abstract class KivScrollViewWidgetViewHolder<TModel, TWidget> : KivScrollViewItemViewHolder
     where TModel : KivScrollViewBaseModel
     where TWidget : class
 {
-    public TWidget Widget =>
-        field ??=
+    public TWidget Widget { get; private set; } = null!;
+
+    public override void CollectViews()
+    {
+        base.CollectViews();
+        Widget =
             Root.GetComponent<TWidget>()
             ?? throw new InvalidOperationException($"{Root.Name} has no {typeof(TWidget).Name}.");
-    public TModel? model { get; private set; }
+    }
 
     public sealed override bool CanPresentModelType(Type modelType) => modelType == typeof(TModel);
 
@@ -82,10 +86,25 @@ public abstract class KivScrollViewItemViewHolder<TModel, TWidget> : KivScrollVi
     {
         if (Expands)
             base.UpdateViews(shown);
-        Bind(model = (TModel)shown);
+        var typed = (TModel)shown;
+        Keep(typed);
+        Bind(typed);
         if (Expands)
             Root.SetAsLastSibling();
     }
 
+    /// <summary>For the rows that keep the model they show.</summary>
+    protected virtual void Keep(TModel shown) { }
+
     protected abstract void Bind(TModel model);
+}
+
+/// <summary>A row that hands its model to the widget on its root and keeps the model it shows last.</summary>
+public abstract class KivScrollViewItemViewHolder<TModel, TWidget> : KivScrollViewWidgetViewHolder<TModel, TWidget>
+    where TModel : KivScrollViewBaseModel
+    where TWidget : class
+{
+    public TModel? model { get; private set; }
+
+    protected sealed override void Keep(TModel shown) => model = shown;
 }

@@ -7,5 +7,4 @@ public sealed class RewardPairScrollViewData(RewardItemPart? rewardItemPart, boo
 {
     public RewardItemPart? RewardItemPart { get; set; } = rewardItemPart;
     public bool IsBlank { get; set; } = isBlank;
-    public Type CachedType { get; set; } = typeof(RewardPairScrollViewData);
 }

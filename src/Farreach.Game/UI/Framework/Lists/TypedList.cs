@@ -7,14 +7,19 @@ namespace Farreach.Game.UI.Framework.Lists;
 public abstract class RecordCell<TRecord> : ViewHolder
 {
     public abstract void UpdateViews(TRecord record);
+
+    /// <summary>A spare row may show a record only of the type it was made for.</summary>
+    public virtual bool CanPresentModelType(Type type) => type == typeof(TRecord);
 }
 
 /// <summary>A row or cell that hands its record to the widget on its root.</summary>
 public abstract class WidgetCell<TRecord, TWidget> : RecordCell<TRecord>
     where TWidget : class
 {
-    public TWidget Widget =>
-        field ??=
+    public TWidget Widget { get; private set; } = null!;
+
+    public override void CollectViews() =>
+        Widget =
             Root.GetComponent<TWidget>()
             ?? throw new InvalidOperationException($"{Root.Name} has no {typeof(TWidget).Name}.");
 }
@@ -51,11 +56,13 @@ public class TypedList<TRecord, TCell, TSettings> : VirtualList<TSettings, TCell
     protected override void UpdateViewsHolder(TCell cell)
     {
         cell.UpdateViews(Data[cell.ItemIndex]);
-        // With the start edge held for the rows in view: holding the end edge, a row measured as it comes in at the
-        // bottom would push the rows being read up by its growth, at every row that scrolls in.
         if (Settings.MeasureRows)
-            ScheduleMeasure(cell);
+            ScheduleMeasure(cell, endEdgeStationary: true);
     }
+
+    // The type that a record stores as its CachedType is its own run-time type.
+    protected override bool IsRecyclable(TCell cell, int itemIndex) =>
+        Data[itemIndex] is { } record && cell.CanPresentModelType(record.GetType());
 }
 
 /// <summary>A grid of records of one type.</summary>

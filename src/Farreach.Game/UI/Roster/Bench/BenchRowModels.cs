@@ -50,7 +50,7 @@ public sealed class ScrollViewPlayerBenchAcquiredPlayerVH
 
 /// <summary>Shows the slot offer.</summary>
 public sealed class ScrollViewPlayerBenchLockedVH
-    : KivScrollViewItemViewHolder<ScrollViewPlayerBenchLockedModel, UIWidgetPlayerBenchLocked>
+    : KivScrollViewWidgetViewHolder<ScrollViewPlayerBenchLockedModel, UIWidgetPlayerBenchLocked>
 {
     public UIWidgetPlayerBenchLocked LockedRow => Widget;
 
@@ -62,7 +62,7 @@ public sealed class ScrollViewPlayerBenchLockedVH
 
 /// <summary>Shows an athlete not yet collected.</summary>
 public sealed class ScrollViewPlayerBenchNotAcquiredPlayerVH
-    : KivScrollViewItemViewHolder<ScrollViewPlayerBenchNotAcquiredPlayerModel, UIWidgetPlayerBenchNotObtainedRow>
+    : KivScrollViewWidgetViewHolder<ScrollViewPlayerBenchNotAcquiredPlayerModel, UIWidgetPlayerBenchNotObtainedRow>
 {
     public UIWidgetPlayerBenchNotObtainedRow NotObtainedRow => Widget;
 
