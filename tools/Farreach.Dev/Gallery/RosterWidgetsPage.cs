@@ -29,7 +29,7 @@ public sealed class RosterWidgetsPage : GalleryPage
         var spare = bench.getAcquiredPlayers().First(athlete => athlete.PlayerId != active.PlayerId);
         var stranger = bench.getNotObtainedPlayers()[0];
 
-        UIScrollViewGeneric grid = null!;
+        UIWidgetPlayerBenchPlayerCardScrollViewRow cardRow = null!;
         UIWidgetPlayerCard empty = null!,
             plain = null!,
             king = null!;
@@ -42,7 +42,7 @@ public sealed class RosterWidgetsPage : GalleryPage
             Name,
             screen =>
                 screen.Page(
-                    Empty("Card Grid").Height(UIWidgetPlayerCard.Height + 60).List(grid = new UIScrollViewGeneric()),
+                    UIWidgetPlayerBenchPlayerCardScrollViewRow.Build().Ref(out cardRow),
                     Row(
                             UIWidgetPlayerCard.Build().Ref(out empty),
                             UIWidgetPlayerCard.Build().Ref(out plain),
@@ -60,13 +60,13 @@ public sealed class RosterWidgetsPage : GalleryPage
                     Row(Spacer(), UIWidgetPlayerCardQuickSelectController.Build().Ref(out strip))
                 )
         );
-        grid.Data.ResetItems([
-            new PlayerBenchScrollViewPlayerDataRow(
-                UIWidgetPlayerBenchPlayerCardScrollViewRow.Template,
-                [active, stranger, spare],
-                null
-            ),
-        ]);
+        var cards = new PlayerBenchScrollViewPlayerDataRow(
+            UIWidgetPlayerBenchPlayerCardScrollViewRow.CardsPerRow,
+            null
+        );
+        foreach (var athlete in new[] { active, stranger, spare })
+            cards.Add(athlete);
+        cardRow.Setup(cards);
         empty.SetupAsEmpty();
         plain.SetupAsGenericDisplay(active);
         king.SetupAsObtained(spare);

@@ -39,7 +39,7 @@ public sealed class BenchRecordsTests
     [Fact]
     public void A_card_row_takes_athletes_in_turn_until_it_is_full()
     {
-        var row = new PlayerBenchScrollViewPlayerDataRow(UIWidgetPlayerBenchPlayerCardScrollViewRow.Template, 3, null);
+        var row = new PlayerBenchScrollViewPlayerDataRow(3, null);
         foreach (var id in new[] { "a", "b", "c", "d" })
             row.Add(Athlete(id, 1, 1));
 
@@ -47,17 +47,30 @@ public sealed class BenchRecordsTests
     }
 
     [Fact]
-    public void A_card_row_given_with_a_gap_takes_new_athletes_after_its_last_one_only()
+    public void A_card_row_cell_shows_only_card_rows_and_the_divider_only_a_plain_row()
     {
-        var row = new PlayerBenchScrollViewPlayerDataRow(
-            UIWidgetPlayerBenchPlayerCardScrollViewRow.Template,
-            [Athlete("a", 1, 1), null, Athlete("c", 1, 1), null],
-            null
+        using var host = new GameHost();
+        var cell = new PlayerBenchScrollViewCellPlayerCardRow();
+        cell.Init(
+            new Template(() => UIWidgetPlayerBenchPlayerCardScrollViewRow.Build().SceneObject),
+            RectTransform.Create("List"),
+            0
         );
-        foreach (var id in new[] { "d", "e" })
-            row.Add(Athlete(id, 1, 1));
+        var divider = new PlayerBenchScrollViewCellNotObtainedPlayersDivider();
+        PlayerBenchScrollViewBaseDataRow[] rows =
+        [
+            new PlayerBenchScrollViewPlayerDataRow(3, null),
+            new(),
+            new PlayerBenchScrollViewNoDataRowRow(),
+        ];
+        Assert.Equal([true, false, false], rows.Select(row => cell.CanPresentModelType(row.CachedType)));
+        Assert.Equal([false, true, false], rows.Select(row => divider.CanPresentModelType(row.CachedType)));
 
-        Assert.Equal(["a", null, "c", "d"], row.PlayerData.Select(athlete => athlete?.PlayerId));
+        cell.UpdateViews(rows[0]);
+        Assert.DoesNotContain(
+            cell.Root.SceneObject.GetComponentsInChildren<UIWidgetPlayerBenchCard>(),
+            card => card.SceneObject.ActiveSelf
+        );
     }
 
     [Fact]
