@@ -46,8 +46,8 @@ public sealed class WebImage : Component
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // A cached file that cannot be read ends the attempt; the placeholder stays and the next request tries again.
-            EngineLog.Info($"{nameof(WebImage)}: {url}: {error.Message}");
+            // A cached file that cannot be read ends the attempt silently: the placeholder stays and the next request
+            // tries again.
         }
     }
 
@@ -126,6 +126,8 @@ public sealed class WebImage : Component
 
     private void ReleasePicture()
     {
+        // The placeholder takes the released picture's place rather than no sprite at all: an image without one draws
+        // a plain box, which a screen shown again would keep until its owner names a picture again.
         if (sprite != null)
             image.OrNull()?.Sprite = defaultImage;
         _decoded?.Destroy();

@@ -25,13 +25,18 @@ public static class WebImageCache
         return Workers.Run(() => File.Exists(path) ? File.ReadAllBytes(path) : null);
     }
 
+    /// <summary>
+    /// Written whole under a temporary name and then renamed, so that a write cut short leaves no half picture that
+    /// would count as cached, and a read meanwhile finds the earlier file or none. A write that fails, as on a full disk,
+    /// is expected and warned about, not raised as an error: the picture shown came from the downloaded bytes all the
+    /// same.
+    /// </summary>
     public static Task saveAssetToDisk(string url, byte[] bytes)
     {
         var path = getAssetFilePath(url)!;
         return Workers.Run(() =>
             Tolerating(() =>
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 AtomicFile.Write(path, bytes);
                 return bytes;
             })
