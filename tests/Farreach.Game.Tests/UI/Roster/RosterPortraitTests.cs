@@ -77,6 +77,14 @@ public sealed class RosterPortraitTests : IDisposable
             photo.SetPlayerSkin(athlete).Forget();
             root = photo.SceneObject;
         }
+        else if (screen == "energize")
+        {
+            var energize = Scenes
+                .Load(UIModalEnergizePlayerController.SceneName)
+                .FindFirst<UIModalEnergizePlayerController>()!;
+            _host.Await(energize.ShowAsync(athlete), 10);
+            root = energize.SceneObject;
+        }
         else
         {
             var release = Scenes
@@ -119,6 +127,26 @@ public sealed class RosterPortraitTests : IDisposable
             seen.Z > 0 && up < camera.FieldOfView / 2 && across < camera.FieldOfView / 2,
             $"the ball {up:0.0} degrees up or down and {across:0.0} across from the middle of the picture"
         );
+    }
+
+    /// <summary>
+    /// Offered drinks, he is shown without his ball and still in a pose of his own, not in the graph's first stance with
+    /// his arms hanging.
+    /// </summary>
+    [Fact]
+    public void The_energize_modal_shows_him_posed_without_his_ball()
+    {
+        var portrait = Shown("energize");
+        _host.RunSeconds(1.5);
+
+        var loader = portrait.SkinLoader!;
+        var animator = loader.GetComponent<Animator>()!;
+        Assert.Null(loader.playerBall.OrNull());
+        Assert.True(
+            animator.GetCurrentState().IsName(PortraitView.ArmsCrossed) && !animator.IsInTransition(),
+            $"in {animator.GetCurrentState().State?.Name}"
+        );
+        Assert.Empty(_host.Errors);
     }
 
     /// <summary>
