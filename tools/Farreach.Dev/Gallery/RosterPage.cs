@@ -58,6 +58,18 @@ public sealed class RosterPage : GalleryPage
         player.Tap("Boost");
         player.Wait(0.6);
         player.Shot("profile-boost");
+        player.Tap("About warm-ups");
+        player.WaitFor("Continue");
+        player.Wait(0.6);
+        player.Shot("profile-boost-warm-ups");
+        player.Tap("Continue");
+        player.WaitUntilGone("Continue");
+        player.Tap("Travel Offense");
+        player.WaitFor("Continue");
+        player.Wait(0.6);
+        player.Shot("profile-boost-travel");
+        player.Tap("Continue");
+        player.WaitUntilGone("Continue");
         player.Tap("Power-Up Offense");
         player.Wait(0.6);
         player.Shot("profile-power-up");
