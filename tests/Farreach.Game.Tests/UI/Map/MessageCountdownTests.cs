@@ -67,6 +67,58 @@ public sealed class MessageCountdownTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A card ends below what it holds: one that only informs, with no button, ends below its words, and one with a
+    /// button below that button, however long a card of the same pages may be.
+    /// </summary>
+    [Fact]
+    public void AMessagesCardEndsBelowWhatItHolds()
+    {
+        foreach (
+            var kind in new MessageOfTheDayProto[]
+            {
+                new() { Notification = new() },
+                new() { Store = new() { SkuId = "bundle" } },
+            }
+        )
+        {
+            Node card;
+            using (BuildScope.Begin())
+                card = UIWidgetMOTDEntry.Build();
+            var canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
+            card.SceneObject.Transform.SetParent(canvas.Transform, false);
+            _host.RunFrames();
+            var entry = card.Get<UIWidgetMOTDEntry>()!;
+            var message = new MessageProto
+            {
+                Id = "news",
+                MessageOfTheDay = kind,
+                MessageLocalization =
+                {
+                    ["en"] = new()
+                    {
+                        Header = "News",
+                        BodyOne = "Walk to find courts.",
+                        ButtonOne = "Read on",
+                    },
+                },
+            };
+            entry.Setup(new(null!, new MotdMessage(message), () => { }));
+            _host.RunFrames(3);
+            // The card's surface is the tallest picture of the row, which is no bigger than its page.
+            var surface = entry
+                .GetComponentsInChildren<Image>()
+                .Where(image => image.SceneObject.ActiveInHierarchy)
+                .MaxBy(image => image.RectTransform.WorldRect.Height)!
+                .RectTransform;
+            var contents = entry
+                .GetComponentsInChildren<Label>()
+                .Where(label => label.SceneObject.ActiveInHierarchy && label.Text.Length > 0)
+                .Min(label => label.RectTransform.WorldRect.YMin);
+            Assert.InRange(contents - surface.WorldRect.YMin, 0, 120);
+        }
+    }
+
     /// <summary>A gift's button has no action of its own: the gift came with the message.</summary>
     [Fact]
     public void AGiftMessagesButtonLeavesTheMessagesOpen()

@@ -40,7 +40,9 @@ public sealed class UIWidgetMOTDEntry : Component
             entry.buttonText.Add(button.Get<Label>()!);
         // A message that only informs leads nowhere, so it shows no button: the screen's own close button ends it.
         ViewStates.Exclusive((entry.stateGoNow, [go]), (entry.stateBuyNow, [buy]), (entry.stateInformational, []));
-        return Column(
+        // The card is as tall as what it holds, in the middle of its page: a card of one height for all would leave a
+        // message that only informs, and so has no button, with an empty stretch below its words.
+        var card = Column(
                 Stack(
                         Photo().Ref(out entry.webImage),
                         Row(
@@ -61,16 +63,14 @@ public sealed class UIWidgetMOTDEntry : Component
                 Column(Title().MaxLines(2).Ref(out entry.headerText), Body().MaxLines(6).Ref(out entry.bodyText))
                     .Gap(24)
                     .Pad(32, 0),
-                Spacer(),
                 Stack(go.Hidden(), buy.Hidden())
             )
             .Gap(24)
             .Pad(40)
-            .Height(CardHeight)
             .Width(940)
             .AsCard()
-            .Named("Message")
-            .With(entry);
+            .At(Anchor.Center);
+        return Stack(card).Size(940, CardHeight).Named("Message").With(entry);
     }
 
     public void Setup(ScrollViewMOTDMessageModel? model)
