@@ -18,7 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
-    private readonly WindowInput _input = new();
+    private readonly WindowInput _input;
     private readonly Action _presentWaitingFrame;
     private (int Width, int Height) _size;
     private Letterbox _box;
@@ -32,6 +32,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
             throw Failure("Cannot open a display");
+        // The window's clock runs from here, and so does the input's first reading.
+        _input = new WindowInput();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
@@ -93,9 +95,13 @@ public sealed unsafe class GameWindow : IDisposable
         int width,
             height;
         SDL_GetWindowSize(_window, &width, &height);
-        SDL_Event next;
-        while (SDL_PollEvent(&next))
-            _input.Handle(next, Letterbox.Fit(width, height));
+        _input.ReadAll(PollEvent, Letterbox.Fit(width, height));
+    }
+
+    private static bool PollEvent(out SDL_Event next)
+    {
+        fixed (SDL_Event* into = &next)
+            return SDL_PollEvent(into);
     }
 
     /// <summary>

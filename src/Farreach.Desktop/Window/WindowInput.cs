@@ -3,7 +3,8 @@ using SDL;
 namespace Farreach.Desktop.Window;
 
 /// <summary>Turns the window's events into the engine's input.</summary>
-internal sealed class WindowInput
+/// <param name="ticks">The window's own clock, in nanoseconds, on which it stamps its events.</param>
+internal sealed class WindowInput(Func<ulong> ticks)
 {
     private static readonly int[] Buttons = [0, 2, 1, 3, 4, 5];
 
@@ -11,7 +12,26 @@ internal sealed class WindowInput
     private static readonly Dictionary<SDL_Scancode, Key> Keys = MapKeys();
     private readonly Dictionary<SDL_Scancode, Key> _held = [];
 
-    public void Handle(in SDL_Event next, Letterbox box)
+    // When the reading under way began, and when the one before it had read all that had come: whatever this one reads
+    // came after that. The first reading follows the window's opening.
+    private ulong _reading,
+        _readUpTo = ticks();
+
+    public WindowInput()
+        : this(SDL3.SDL_GetTicksNS) { }
+
+    public delegate bool Poll(out SDL_Event next);
+
+    /// <summary>Reads every event that waits, with <paramref name="poll"/>, into the engine's input.</summary>
+    public void ReadAll(Poll poll, Letterbox box)
+    {
+        _reading = ticks();
+        while (poll(out var next))
+            Handle(next, box);
+        _readUpTo = ticks();
+    }
+
+    private void Handle(in SDL_Event next, Letterbox box)
     {
         switch (next.Type)
         {
@@ -50,10 +70,20 @@ internal sealed class WindowInput
     /// When an event came, on the engine's clock: now, less the event's age in the window's own nanosecond ticks. The
     /// events wait for the next frame, and a long frame would otherwise make a quick second click look slow.
     /// </summary>
-    private static long When(ulong eventTicks)
+    /// <remarks>
+    /// Not every window system says when its events came. On X11 the events are stamped as they are read, all with the
+    /// moment of this frame's reading, however long they waited for it; the server's own times are only in the raw
+    /// events, on the display's clock and in milliseconds that wrap. An event stamped no sooner than this reading
+    /// began was stamped by it, and came after the last reading had taken all that had come by then: that is the
+    /// earliest it can have come, and it is taken as when it came. A press made while a long frame ran is then as early
+    /// as that frame's start, which is right for both rules that time it: the player had not yet seen what the frame
+    /// brought up. Presses made apart in short frames stay apart to within a frame.
+    /// </remarks>
+    private long When(ulong eventTicks)
     {
-        var now = SDL3.SDL_GetTicksNS();
-        var age = now - Math.Min(eventTicks, now);
+        var came = eventTicks >= _reading ? _readUpTo : eventTicks;
+        var now = ticks();
+        var age = now - Math.Min(came, now);
         return Time.Clock.GetTimestamp() - (long)(age * (double)Time.Clock.TimestampFrequency / 1e9);
     }
 
