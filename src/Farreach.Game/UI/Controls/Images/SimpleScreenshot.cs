@@ -2,21 +2,25 @@ using Farreach.Engine.Rendering;
 
 namespace Farreach.Game.UI.Controls.Images;
 
-/// <summary>Saves numbered pictures of the screen in the data directory.</summary>
+/// <summary>Saves numbered pictures of the screen in a folder on the user's desktop.</summary>
 public sealed class SimpleScreenshot : Component
 {
-    private const string folderName = "Screenshots";
+    public const string folderName = "/Screenshots/";
 
     public string screenshotName = "screenshot";
     public int screenshotNumber = 1;
 
     public void CaptureScreenshot()
     {
-        // The game's own data directory, not the desktop: some systems have none, and the path would fall to the root.
+        var desktop = Environment.GetFolderPath(Environment.SpecialFolder.DesktopDirectory);
+        // A system that has no desktop folder names none, and the pictures would go to a folder at the root of the
+        // disk; there they go to the game's own data directory instead.
+        if (string.IsNullOrEmpty(desktop))
+            desktop = Application.DataDirectory;
         // Made at every capture rather than once per enabling, so that a folder removed meanwhile costs no picture.
-        var folder = Directory.CreateDirectory(Path.Combine(Application.DataDirectory, folderName));
+        Directory.CreateDirectory(desktop + folderName);
         AtomicFile.Write(
-            Path.Combine(folder.FullName, $"{screenshotName}_{screenshotNumber++}.png"),
+            desktop + folderName + screenshotName + "_" + screenshotNumber++ + ".png",
             Graphics.CaptureScreen().EncodePng()
         );
     }

@@ -154,7 +154,12 @@ public sealed class ResponsiveGridPaddingAdjuster : Component
         contentWidth =
             columnSpacing * (currentColumnCount - 1) + currentColumnCount * itemWidth + leftPadding + rightPadding;
         adjustedLeftPadding = (int)MathF.Round((rectWidth - contentWidth) * 0.5f, MidpointRounding.ToEven);
-        responsiveGrid.Padding = responsiveGrid.Padding with { Left = adjustedLeftPadding };
+        // Through the group's padding, which lays the grid out again when it changes: written past it, the new padding
+        // would wait for some other change to lay the grid out, and the items would stand off centre until then.
+        responsiveGrid.Padding = responsiveGrid.Padding with
+        {
+            Left = adjustedLeftPadding,
+        };
     }
 
     private void Measure()
