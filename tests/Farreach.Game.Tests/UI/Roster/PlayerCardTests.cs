@@ -82,23 +82,33 @@ public sealed class PlayerCardTests : IDisposable
         Assert.All(rankAndLevel, label => Assert.Equal((true, ""), (label.IsActiveAndEnabled, label.Text)));
     }
 
+    /// <summary>
+    /// No display gives the portrait image a sprite, not even an athlete's painted portrait from the catalogue; the
+    /// layout's stand-in stays, and once an open seat has switched the image off the displays after it leave it off.
+    /// </summary>
     [Fact]
-    public void A_card_shows_the_athlete_s_portrait_and_a_reused_card_drops_it_for_one_without()
+    public void No_display_dresses_the_portrait_and_one_after_an_open_seat_leaves_it_off()
     {
         var portrait = new Sprite(Texture.White);
         Catalogue.Add(PlayerData.getPortraitAssetId("card-with-portrait"), () => portrait);
         var card = Build<UIWidgetPlayerCard>(UIWidgetPlayerCard.Build);
-        Image? Showing(Sprite sprite) =>
-            card
-                .SceneObject.GetComponentsInChildren<Image>()
-                .FirstOrDefault(image => image.IsActiveAndEnabled && image.Sprite == sprite);
+        Image[] Shown() =>
+            [
+                .. card
+                    .SceneObject.GetComponentsInChildren<Image>()
+                    .Where(image =>
+                        image.IsActiveAndEnabled && (image.Sprite == portrait || image.Sprite == Icons.User)
+                    ),
+            ];
 
         card.SetupAsGenericDisplay(Athlete(id: "card-with-portrait"));
-        Assert.Equal(1, Showing(portrait)?.GetComponent<CanvasGroup>()?.Alpha);
+        Assert.Equal([Icons.User], Shown().Select(image => image.Sprite));
 
-        card.SetupAsObtained(Athlete(id: "card-without-portrait"));
-        Assert.Null(Showing(portrait));
-        Assert.Equal(0.5f, Showing(Icons.User)?.GetComponent<CanvasGroup>()?.Alpha);
+        card.SetupAsEmpty();
+        card.SetupAsObtained(Athlete(id: "card-with-portrait"));
+        Assert.Empty(Shown());
+        card.SetupAsUnObtained(Athlete(id: "card-with-portrait"));
+        Assert.Empty(Shown());
     }
 
     [Theory]

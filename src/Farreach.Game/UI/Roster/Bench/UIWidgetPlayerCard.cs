@@ -1,4 +1,3 @@
-using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Events;
@@ -21,7 +20,8 @@ public sealed class UIWidgetPlayerCard : Component
     public const float Width = 300,
         Height = 430;
 
-    // The person icon stands in, dimmed, for an athlete who has no portrait yet.
+    // The layout's person icon, dimmed, stands in the portrait's place. No display of the card gives the image a
+    // sprite of its own, and an open seat switches it off for the displays that follow.
     private const float StandInOpacity = 0.5f;
 
     public readonly EventList OnTapped = new();
@@ -225,17 +225,7 @@ public sealed class UIWidgetPlayerCard : Component
             return;
         _portraitSprite.Enabled = true;
         _portraitSprite.Sprite = sprite;
-        if (_portraitSprite.GetComponent<CanvasGroup>() is { } look)
-            look.Alpha = sprite == Icons.User ? StandInOpacity : 1;
     }
-
-    /// <summary>
-    /// The athlete's painted portrait, or the stand-in while the catalogue holds none for him. Every display dresses
-    /// the portrait: left as the layout has it, each card on the bench would show the same stand-in where its athlete
-    /// belongs, an empty picture on every card.
-    /// </summary>
-    private void ShowPortraitOf(PlayerData athlete) =>
-        SetPortrait(Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(athlete.PlayerId)) ?? Icons.User);
 
     public void HideLockedElements()
     {
@@ -278,7 +268,6 @@ public sealed class UIWidgetPlayerCard : Component
         SetRankUpIndicator(playerData.CanRankUp());
         SetShield(playerData.HasShield);
         SetPlayerName(playerData.DisplayName);
-        ShowPortraitOf(playerData);
         var hidden = IsEmptyOrUnObtained;
         _energyBar.SceneObject.SetActive(!hidden);
         _energySprite.Enabled = !hidden;
