@@ -30,15 +30,25 @@ public sealed class MannequinPortraitEntity : Component
     /// <summary>The camera that the last activation chose, which draws while the picture is seen.</summary>
     private Camera? _chosenCamera;
 
+    /// <summary>Counts the rig's dressings and its switchings off, so that an activation knows whether it is still the latest.</summary>
+    private int _turns;
+
     /// <summary>Where along x this rig stands.</summary>
     internal float AvatarOffset => _avatarOffset;
 
+    // Four samples a pixel: with one, the outline of an arm or of the ball steps visibly at the size the profile
+    // shows a portrait at.
     public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16) { Samples = 4 };
 
     /// <summary>The athlete on the stand, for a screen that tries gear on him; null while there is none.</summary>
-    public PlayerSkinLoader? SkinLoader => _instantiatedSkinLoader.OrNull();
+    public PlayerSkinLoader? SkinLoader =>
+        _instantiatedSkinLoader.OrNull() is { IsActiveAndEnabled: true } on ? on : null;
 
-    /// <param name="withBall">Puts the athlete's equipped ball in his hands once he is dressed.</param>
+    /// <param name="withBall">
+    /// Puts the athlete's equipped ball in his hands once he is dressed. The rows, cards and widgets that share the
+    /// pool show him without one; only a screen whose own athlete is dressed with his ball, as the profile and the
+    /// release question are, asks for it on the rig it borrows.
+    /// </param>
     /// <returns>The id of the athlete whose skin was applied, or null.</returns>
     public async Task<string?> SetPlayer(
         PlayerData playerData,
@@ -46,7 +56,8 @@ public sealed class MannequinPortraitEntity : Component
         bool withBall = false
     )
     {
-        ReleaseCharacter();
+        _turns++;
+        _instantiatedSkinLoader.OrNull()?.SceneObject.Destroy();
         var loader = _instantiatedSkinLoader = PhotoStudio.AddCharacter(Transform);
         loader.Transform.LocalPosition = new(_avatarOffset, 0, 0);
         // Aimed before the dressing, so that a character whose dressing fails or is called off is still the one framed.
@@ -99,6 +110,8 @@ public sealed class MannequinPortraitEntity : Component
     public void ToggleLightAndCamera(bool on) => _light.Enabled = (_chosenCamera ?? _playerCardCamera).Enabled = on;
 
     /// <summary>Lets the chosen camera draw only while its picture is seen; a rig given back or dark stays dark.</summary>
+    // Portraits out of sight drawing as well, with every camera drawing each frame, took the still bench of fifty's
+    // median frame from 41 ms to 61 ms, timed alternately.
     public void DrawWhile(bool seen)
     {
         if (_chosenCamera is { } camera && _light.Enabled)
@@ -108,10 +121,13 @@ public sealed class MannequinPortraitEntity : Component
     public void Deactivate()
     {
         _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
-        _chosenCamera = null;
-        // The character goes with his skin: one kept, switched off and given back, would leave a dressing still under
-        // way waiting for ever for the skin system that the release took down, until the rig was dressed again.
-        ReleaseCharacter();
+        (_chosenCamera, _turns) = (null, _turns + 1);
+        // The character gives his skin back and waits, switched off, for the next dressing to put a new one in his place.
+        if (_instantiatedSkinLoader.OrNull() is { } character)
+        {
+            character.release();
+            character.SceneObject.SetActive(false);
+        }
     }
 
     internal static void Build()
@@ -119,6 +135,8 @@ public sealed class MannequinPortraitEntity : Component
         var stand = new SceneObject("Portrait Rig");
         stand.Transform.Position = new(0, PhotoStudio.Depth, 0);
         var rig = stand.AddComponent(new MannequinPortraitEntity { _light = PhotoStudio.AddLight(stand) });
+        // The card camera draws every 2nd frame and the close-up every 6th, two portraits a frame at most: each camera
+        // drawing every frame took the still bench of fifty's median frame from 41 ms to 61 ms, timed alternately.
         (rig._playerCardCamera, rig._playerCardCameraLookAtTarget) = AddCamera(
             "Card Camera",
             metresHigh: 1.15f,
@@ -181,7 +199,12 @@ public sealed class MannequinPortraitEntity : Component
 
     protected override void OnDisable() => _poolManager?.Unregister(this);
 
-    protected override void OnDestroy() => RenderTexture.Release();
+    protected override void OnDestroy()
+    {
+        _playerCardCamera.TargetTexture = _closeUpCamera.TargetTexture = null;
+        RenderTexture.Release();
+        _instantiatedSkinLoader.OrNull()?.release();
+    }
 
     private async Task<string?> Activate(
         Camera camera,
@@ -193,18 +216,12 @@ public sealed class MannequinPortraitEntity : Component
         (_light.Enabled, _playerCardCamera.Enabled, _closeUpCamera.Enabled) = (true, false, false);
         _chosenCamera = null;
         var dressing = SetPlayer(playerData, cts, withBall);
-        var character = _instantiatedSkinLoader;
+        var turn = _turns;
         var playerId = await dressing;
         // A rig that was given back, or dressed for another view, meanwhile stays dark: switched on, it would draw a
         // free rig for nobody, or put this camera's picture in the place of the other view's.
-        if (character == _instantiatedSkinLoader && this.Exists())
+        if (turn == _turns && this.Exists())
             (_chosenCamera, camera.Enabled) = (camera, true);
         return playerId;
-    }
-
-    private void ReleaseCharacter()
-    {
-        _instantiatedSkinLoader.OrNull()?.SceneObject.Destroy();
-        _instantiatedSkinLoader = null;
     }
 }

@@ -153,6 +153,39 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.Equal(4, _pool.GetTotalEntities());
     }
 
+    /// <summary>
+    /// A rig given back keeps its character, switched off and with his skin given back, until the next dressing puts a
+    /// new one in his place; a rig destroyed takes its texture from both cameras and gives its character's skin back.
+    /// </summary>
+    [Fact]
+    public void A_rig_given_back_keeps_its_character_off_until_the_next_dressing_and_a_destroyed_one_lets_all_go()
+    {
+        _host.Await(_pool.Initialize(1));
+        var rig = _host.Await(_pool.Get(false))!;
+        var cameras = rig.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true);
+        _host.Await(rig.ActivatePlayerCardCamera(Athlete(League.TutorialStar)));
+        var first = rig.SkinLoader!;
+        Assert.NotNull(first.PlayerSkin);
+
+        _pool.Release(rig);
+        _host.RunFrames(2);
+        Assert.True(first.Exists());
+        Assert.Equal((false, null), (first.SceneObject.ActiveSelf, first.PlayerSkin));
+        Assert.Null(rig.SkinLoader);
+
+        _host.Await(_pool.Get(false));
+        _host.Await(rig.ActivatePlayerCardCamera(Athlete(League.TutorialOpponent)));
+        _host.RunFrames(2);
+        Assert.False(first.Exists());
+        var second = rig.SkinLoader!;
+        Assert.NotNull(second.PlayerSkin);
+
+        rig.SceneObject.Destroy();
+        _host.RunFrames(2);
+        Assert.All(cameras, camera => Assert.Null(camera.TargetTexture));
+        Assert.Null(second.PlayerSkin);
+    }
+
     [Fact]
     public void A_forced_get_whose_new_rig_another_caller_took_makes_one_more()
     {
