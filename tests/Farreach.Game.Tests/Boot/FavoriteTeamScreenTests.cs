@@ -2,6 +2,7 @@ using Farreach.Engine.UI;
 using Farreach.Game.Boot.Screens;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Media.Audio.Emitters;
+using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls;
 
@@ -30,6 +31,41 @@ public sealed class FavoriteTeamScreenTests : IDisposable
         foreach (var icon in icons)
             screen.HandleOnClickTeam(icon);
         Assert.Equal(0, chosen);
+    }
+
+    /// <summary>The icons are crests alone: a club's name shows only once it is tapped, in the dialog that asks.</summary>
+    [Fact]
+    public void The_icons_name_no_club_until_one_is_tapped()
+    {
+        using var game = new ServedGame();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        UISceneFTUEModuleFiveController screen;
+        using (BuildScope.Begin())
+        {
+            screen = new UISceneFTUEModuleFiveController();
+            screen.Build("Favourite team");
+        }
+        game.Host.RunFrames();
+        screen.Initialize();
+        screen.FireOnTeamSelect();
+        game.Host.RunSeconds(5);
+        var icons = screen.SceneObject.GetComponentsInChildren<UIWidgetSelectableTeamIcon>(includeInactive: true);
+        var names = GameServices
+            .GameData!.teamInfoDataModel.getSortedTeamInfo()
+            .Values.Select(team => team.displayName);
+        Assert.All(icons, icon => Assert.NotEqual(0, (int)icon.Team));
+        Assert.DoesNotContain(
+            UiQuery.VisibleTexts(),
+            text => names.Any(name => text.Contains(name, StringComparison.OrdinalIgnoreCase))
+        );
+
+        screen.HandleOnClickTeam(icons[0]);
+        screen.FireOnSelectionConfirm();
+        game.Host.RunSeconds(1);
+        Assert.Contains(
+            UiQuery.VisibleTexts(),
+            text => text.Contains(names.First(), StringComparison.OrdinalIgnoreCase)
+        );
     }
 
     /// <summary>

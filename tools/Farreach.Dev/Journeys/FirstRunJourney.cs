@@ -11,6 +11,10 @@ namespace Farreach.Dev.Journeys;
 /// <summary>A newcomer's way from the logos, through the lesson, the first athlete and the warm-up, to the open map.</summary>
 public sealed class FirstRunJourney : Journey
 {
+    /// <summary>Where two clubs stand among the crests, which are set in the order of the clubs' names.</summary>
+    public const int CinderFallsStokers = 5,
+        IronvaleRivets = 11;
+
     public override string Name => "first-run";
 
     public override void Play(Player player)
@@ -188,10 +192,10 @@ public sealed class FirstRunJourney : Journey
         // sent on tapping it. Confirming waits for the first, then sends the club on show.
         var link = player.Session.Phone.Link;
         link.Delay = TimeSpan.FromSeconds(3);
-        player.Tap("Ironvale Rivets");
+        player.Tap("Team", IronvaleRivets);
         player.WaitFor("Is this your club?");
         player.Tap("Change");
-        player.Tap("Cinder Falls Stokers");
+        player.Tap("Team", CinderFallsStokers);
         player.WaitFor("Is this your club?");
         player.Tap("Confirm");
         player.Look("Welcome to the family!", "16-club-confirmed");

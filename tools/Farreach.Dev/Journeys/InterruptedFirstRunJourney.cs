@@ -79,7 +79,7 @@ public sealed class InterruptedFirstRunJourney : Journey
         player.Type("Team name", "Ballers21");
         player.Tap("Submit");
         player.Tap("Confirm");
-        player.Tap("Ironvale Rivets");
+        player.Tap("Team", FirstRunJourney.IronvaleRivets);
         player.Tap("Confirm");
         player.Look("Welcome to the family!", "club");
     }

@@ -72,19 +72,9 @@ public sealed partial class UISceneFTUEModuleFiveController
     {
         var widget = new UIWidgetSelectableTeamIcon();
         _uiWidgetSelectableTeamIcons.Add(widget);
-        // Three lines, so that a club whose town's name fills a line is set as large as the others.
-        return Column(
-                Crest(112).Ref(out widget._icon),
-                Caption()
-                    .Tinted(Palette.White)
-                    .Centered()
-                    .MaxLines(3)
-                    .Set<Label>(label => label.FontSize *= 0.8f)
-                    .Height(88)
-            )
+        return Column(Crest(150).Ref(out widget._icon))
             .Named("Team")
-            .Gap(6)
-            .Pad(6, 16, 6, 14)
+            .Pad(14, 40)
             .AsCard()
             .Rounded(24)
             .Pressable(() => HandleOnClickTeam(widget))

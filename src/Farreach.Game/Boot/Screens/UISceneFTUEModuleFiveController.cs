@@ -95,7 +95,6 @@ public sealed partial class UISceneFTUEModuleFiveController() : FirstRunScreen(F
             if (IsDestroyed)
                 return;
             widget.SetData(team.teamId, icon);
-            widget.GetComponentInChildren<Label>(includeInactive: true)!.Text = team.displayName;
         }
     }
 }
