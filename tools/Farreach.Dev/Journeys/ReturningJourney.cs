@@ -70,14 +70,18 @@ public sealed class ReturningJourney : Journey
         player.Tap("Back to Farreach");
         player.WaitUntilGone("Phone settings");
         player.Expect(player.Sees("Location is off"), "the location is still off, and its prompt still up");
-        // Allowed on the settings page, the location goes on as soon as the player is back.
+        // Allowed on the settings page, the location is shared at the next ask, with no prompt of the phone's.
         player.Tap("Settings");
         player.WaitFor("Phone settings");
         player.Tap("Location");
         player.Expect(player.Session.Phone.Permissions.IsGranted(PhonePermission.Location), "the location allowed");
         player.Tap("Back to Farreach");
         player.WaitUntilGone("Phone settings");
-        player.WaitUntilGone("Location is off");
+        player.Wait(1);
+        player.Shot("back-from-settings");
+        player.Expect(player.Sees("Location is off"), "the prompt waits for its OK");
+        player.Tap("OK");
+        player.Tap("Share my location");
         player.Tap("Fly there");
         player.WaitForMap();
     }

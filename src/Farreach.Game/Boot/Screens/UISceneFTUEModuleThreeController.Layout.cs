@@ -35,7 +35,7 @@ public sealed partial class UISceneFTUEModuleThreeController
                     Title().Ref(out _generalMessagePromptHeader),
                     Body().Ref(out _generalMessagePromptBody),
                     ButtonRow(
-                        SecondaryButton(Tr(Texts, "settings"), OpenTheSettings)
+                        SecondaryButton(Tr(Texts, "settings"), HandleAppSettingsPressed)
                             .ShownBy(_onLocationDenied)
                             .HiddenBy(On(ErrorModal)),
                         GoButton(Tr("common", "button_ok"), HandleOnMessageOkPressed)

@@ -1,7 +1,5 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Boot.Preload;
-using Farreach.Game.Device.Permissions;
-using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Controls;
@@ -128,28 +126,6 @@ public sealed partial class UISceneFTUEModuleThreeController() : FirstRunScreen(
     public void HandleOnMessageOkPressed() => OnErrorMessageOkClicked.Invoke();
 
     public void HandleAppSettingsPressed() => OnAppSettingsClicked.Invoke();
-
-    // The prompt's settings button leaves for the phone's settings page; coming back from it with the location allowed
-    // there, the player goes on as the prompt's OK and the question's "Share my location" would take him, rather than
-    // reading "Location is off" about a location that is on.
-    private bool _inTheSettings;
-
-    private void OpenTheSettings()
-    {
-        _inTheSettings = true;
-        HandleAppSettingsPressed();
-    }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused || !_inTheSettings)
-            return;
-        _inTheSettings = false;
-        if (GameServices.Find<LocationPermissionsServiceAPI>()?.isLocationPermissionApproved() != true)
-            return;
-        HandleOnMessageOkPressed();
-        OnClickConfirmAccessToLocation();
-    }
 
     public void OnClickWelcomeToTheHood() => OnWelcomeToTheHood.Invoke();
 
