@@ -221,12 +221,10 @@ public sealed partial class UISceneDropZoneARController : UISceneBase
         _bonusCollectibleItems = new ICollectibleGameItem?[bonus.Count];
         for (var i = 0; i < bonus.Count; i++)
             _bonusCollectibleItems[i] = await items.getItem(bonus[i].itemName, CollectibleGameItemSubType.BONUS);
-        // Loading ends at a featured item that cannot be made, and the screen stays with no tiles filled.
+        // Loading ends at a featured item that cannot be made, and the screen stays with no tiles filled; the
+        // failure goes to the report of forgotten tasks.
         if (_featuredCollectibleItem is null)
-        {
-            EngineLog.Info($"{nameof(UISceneDropZoneARController)}: no item {featured.itemName}; the tiles stay empty");
-            return;
-        }
+            throw new InvalidOperationException($"no item {featured.itemName}");
         await SetFeaturedItemUIIcon(_featuredCollectibleItem, featured.itemCount);
         await SetBonusItemUIIconAndNameAndQuantities(_bonusCollectibleItems);
     }

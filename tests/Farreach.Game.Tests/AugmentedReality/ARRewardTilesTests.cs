@@ -1,5 +1,6 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Async;
 using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.AugmentedReality;
@@ -56,8 +57,12 @@ public sealed class ARRewardTilesTests : IDisposable
             };
     }
 
+    private readonly List<string> _failures = [];
+
     private IReadOnlyList<(string, int)> TilesFor(string featured, params (string Id, int Count)[] bonus)
     {
+        _failures.Clear();
+        Unobserved.Failed += Report;
         Previews.Preview = new()
         {
             FeaturedReward = new() { Rewards = { Part(featured, 5) } },
@@ -69,8 +74,11 @@ public sealed class ARRewardTilesTests : IDisposable
         var tiles = screen.RewardTiles.Select(tile => (tile.GetLocalizedName(), tile.GetAmount())).ToList();
         screen.Dismiss();
         _host.RunSeconds(1);
+        Unobserved.Failed -= Report;
         return tiles;
     }
+
+    private void Report(Exception error) => _failures.Add(error.Message);
 
     [Fact]
     public void Bonus_tiles_show_their_items_reversed_with_their_own_counts_and_stop_at_a_missing_item()
@@ -84,13 +92,17 @@ public sealed class ARRewardTilesTests : IDisposable
         var (coinsName, premiumName, tokensName) = (all[3].Item1, all[2].Item1, all[1].Item1);
         Assert.Equal([(coinsName, 5), (tokensName, 3), (premiumName, 2), (coinsName, 1)], all);
         Assert.Equal(3, new[] { coinsName, premiumName, tokensName }.Distinct().Count());
+        Assert.Empty(_failures);
 
-        // Filled from the last bonus item on: the missing middle one ends it, and nothing shifts into its tile.
+        // Filled from the last bonus item on: the missing middle one ends it, nothing shifts into its tile, and the
+        // failure is reported as the load's own.
         Assert.Equal(
             [(coinsName, 5), (tokensName, 3), ("", 0), ("", 0)],
             TilesFor(coins, (coins, 1), ("no-such-item", 2), (tokens, 3))
         );
+        Assert.Equal(["bonus item 1 is missing"], _failures);
         Assert.Equal([("", 0), ("", 0), ("", 0), ("", 0)], TilesFor("no-such-item", (coins, 1)));
+        Assert.Equal(["no item no-such-item"], _failures);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public static class DropZoneRewards
     }
 
     /// <summary>
-    /// Bonus tiles 1 to n show the bonus items reversed, each with the count of its own part. A missing item ends the
+    /// Bonus tiles 1 to n show the bonus items reversed, each with the count of its own part. A missing item fails the
     /// filling there, leaving its tile and the ones after it as they were, so that no tile shows another's count.
     /// </summary>
     public static async Task SetBonusTiles(
@@ -62,10 +62,7 @@ public static class DropZoneRewards
         {
             var source = n - 1 - i;
             if (collectibles[source] is null)
-            {
-                EngineLog.Info($"{nameof(DropZoneRewards)}: bonus item {source} is missing; its tile stays empty");
-                return;
-            }
+                throw new InvalidOperationException($"bonus item {source} is missing");
             await SetTile(
                 tiles[i + 1],
                 collectibles[source]!,
