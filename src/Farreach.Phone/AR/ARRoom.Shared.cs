@@ -104,7 +104,7 @@ public sealed partial class ARRoom
         Put(entries, _QARDatastore.GetData, Fetch);
         Put(entries, _QARDatastore.DeleteData, (h, key) => (byte)Delete(h, KeyText(key)));
         Put(entries, _QARDatastore.GetKeyCount, h => (uint)ValuesOf(h).Count);
-        Put(entries, _QARDatastore.GetKeys, (h, _, _) => string.Join('\0', ValuesOf(h).Keys));
+        Put(entries, _QARDatastore.GetKeys, (h, buffer, _, _) => buffer.AppendJoin('\0', ValuesOf(h).Keys));
         Put(entries, _QARDatastore.ClaimOwnership, (h, key) => (byte)Claim(h, KeyText(key)));
         Put(
             entries,

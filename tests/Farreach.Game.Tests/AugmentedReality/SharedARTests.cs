@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Farreach.Game.AugmentedReality.Kit.Native;
 using Farreach.Game.AugmentedReality.Kit.Session;
 using Farreach.Game.AugmentedReality.Kit.SharedAR;
 using Farreach.Phone.AR;
@@ -195,6 +198,69 @@ public sealed class SharedARTests : IDisposable
             Assert.IsAssignableFrom<NotSupportedException>(Assert.Throws<SharedARNotOfferedException>(call));
         Assert.Equal("stale", read);
         Assert.Empty(store.GetKeys());
+    }
+
+    /// <summary>The room's entries, keeping aside the data callback that a networking object registers.</summary>
+    private sealed class Tapped(ISpatixExports room) : ISpatixExports
+    {
+        public (nint Context, _QARNetworking.DataReceivedCallback Callback)? Data;
+
+        public Delegate? Find(string entryName) =>
+            entryName == _QARNetworking.Set_dataReceivedCallback.Name
+                ? new SpatixSetCallback<_QARNetworking.DataReceivedCallback>(
+                    (context, handle, callback) =>
+                    {
+                        Data = (context, callback);
+                        ((SpatixSetCallback<_QARNetworking.DataReceivedCallback>)room.Find(entryName)!)(
+                            context,
+                            handle,
+                            callback
+                        );
+                    }
+                )
+                : room.Find(entryName);
+    }
+
+    [Fact]
+    public void ReceivedDataOfASizePastSixtyThreeBitsIsAnOverflowAndNothingArrives()
+    {
+        var tapped = new Tapped(_room.Room.Exports);
+        SpatixLibrary.Load(tapped);
+        using var networking = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
+        var received = 0;
+        networking.DataReceived += _ => received++;
+        var (context, callback) = tapped.Data!.Value;
+
+        Assert.Throws<OverflowException>(() =>
+            callback(context, 5, [1, 2, 3], (ulong)long.MaxValue + 1, 0, (byte)TransportType.ReliableOrdered)
+        );
+        _room.RunFrames(2);
+        Assert.Equal(0, received);
+    }
+
+    /// <summary>A networking object of some other kind than the library's.</summary>
+    public class ElsewhereNetworking : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) => null;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference StoreOnElsewhere() =>
+        new(DatastoreFactory.Create(DispatchProxy.Create<INetworking, ElsewhereNetworking>()));
+
+    [Fact]
+    public void AStoreThatGotNoHandleHoldsNoEntryThatWouldKeepItAlive()
+    {
+        var store = StoreOnElsewhere();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(store.IsAlive);
+        Assert.Equal(
+            ["#.ctor#: _NativeDatastore only supports _NativeNetworking"],
+            _room.Host.Errors.Select(e => e.Message)
+        );
+        _room.Host.Errors.Clear();
     }
 
     private sealed class MatrixComparer : IEqualityComparer<Matrix4x4>

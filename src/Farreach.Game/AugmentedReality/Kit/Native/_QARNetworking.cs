@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Farreach.Game.AugmentedReality.Kit.Native;
 
 /// <summary>The library's entries for a multi-peer session, its peers and their messages.</summary>
@@ -69,7 +71,9 @@ public static class _QARDatastore
     public delegate byte[]? GetDataEntry(nint handle, byte[] key, out byte result, out ulong dataSize, ulong maxSize);
     public delegate byte KeyEntry(nint handle, byte[] key);
     public delegate uint GetKeyCountEntry(nint handle);
-    public delegate string GetKeysEntry(nint handle, uint keyCount, ulong maxSize);
+
+    /// <summary>Writes the keys, each followed by a zero character but the last, into the buffer.</summary>
+    public delegate void GetKeysEntry(nint handle, StringBuilder buffer, uint keyCount, ulong maxSize);
     public delegate byte SetLifeCycleEntry(nint handle, byte[] key, byte option);
     public delegate void KeyCallback(nint context, string key);
 

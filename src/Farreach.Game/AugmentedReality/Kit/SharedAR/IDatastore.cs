@@ -29,18 +29,20 @@ public interface IDatastore : IDisposable
 internal sealed class _NativeDatastore : IDatastore
 {
     private const long MemoryPressure = 65536;
-    private const char nullTerminatedChar = '\0';
+    private const int assumedLengthPerKey = 30;
 
     private readonly object _lock = new();
     private readonly int _library = SpatixLibrary.Generation;
-    private readonly SafeGCHandle<_NativeDatastore> _handleTableId;
+    private readonly StringBuilder cachedStringBuilder;
+    private readonly char[] nullTerminatedChar;
+    private SafeGCHandle<_NativeDatastore> _cachedHandle;
     private nint _nativeHandle;
     private bool _isDestroyed;
     private bool _didSubscribeToNativeCallbacks;
 
     public _NativeDatastore(INetworking networking, DatastoreBackend backend, string datastoreId)
     {
-        _handleTableId = SafeGCHandle.Alloc(this);
+        (cachedStringBuilder, nullTerminatedChar) = (new StringBuilder(150), ['\0']);
         if (networking is not _NativeNetworking native)
         {
             ARLog._Error("_NativeDatastore only supports _NativeNetworking");
@@ -54,13 +56,27 @@ internal sealed class _NativeDatastore : IDatastore
             if (!_didSubscribeToNativeCallbacks)
             {
                 _didSubscribeToNativeCallbacks = true;
-                var context = _handleTableId.Context;
+                var context = Context;
                 _QARDatastore.Set_keyValueAddedCallback.Call(context, _nativeHandle, OnAdded);
                 _QARDatastore.Set_keyValueUpdatedCallback.Call(context, _nativeHandle, OnUpdated);
                 _QARDatastore.Set_keyValueDeletedCallback.Call(context, _nativeHandle, OnDeleted);
             }
         }
         GC.AddMemoryPressure(MemoryPressure);
+    }
+
+    // The store's entry in the handle table is made at the first use, so a store left without a handle holds none.
+    private nint Context
+    {
+        get
+        {
+            lock (_lock)
+            {
+                if (_cachedHandle._id == 0)
+                    _cachedHandle = SafeGCHandle.Alloc(this);
+                return _cachedHandle.Context;
+            }
+        }
     }
 
     public event SpatixEventHandler<KeyValuePairArgs>? KeyValueAdded;
@@ -70,7 +86,7 @@ internal sealed class _NativeDatastore : IDatastore
     public Result SetData(string key, byte[] data) =>
         (Result)_QARDatastore.SetData.Call(_nativeHandle, Text(key), data, (ulong)data.Length);
 
-    /// <summary>Objects are not stored yet, only bytes.</summary>
+    /// <summary>The store holds bytes only; an object value is refused.</summary>
     public Result SetData(string key, object data) => throw new SharedARNotOfferedException();
 
     /// <summary>Copies the value into <paramref name="data"/> from its start; the caller sizes the buffer.</summary>
@@ -93,7 +109,7 @@ internal sealed class _NativeDatastore : IDatastore
         return (Result)result;
     }
 
-    /// <summary>Objects are not read back yet, only bytes.</summary>
+    /// <summary>The store holds bytes only; reading one as an object is refused.</summary>
     public Result GetData(string key, ref object? data) => throw new SharedARNotOfferedException();
 
     public Result DeleteData(string key) => (Result)_QARDatastore.DeleteData.Call(_nativeHandle, Text(key));
@@ -102,7 +118,10 @@ internal sealed class _NativeDatastore : IDatastore
     public List<string> GetKeys()
     {
         var count = _QARDatastore.GetKeyCount.Call(_nativeHandle);
-        var text = _QARDatastore.GetKeys.Call(_nativeHandle, count, 0);
+        cachedStringBuilder.Clear();
+        cachedStringBuilder.EnsureCapacity((int)count * assumedLengthPerKey);
+        _QARDatastore.GetKeys.Call(_nativeHandle, cachedStringBuilder, count, (ulong)cachedStringBuilder.Capacity);
+        var text = cachedStringBuilder.ToString();
         // An empty store writes no text at all. Split as it stands, that would be one key named "", which the store
         // does not hold and a caller would go on to read: an empty store has no keys.
         return text.Length == 0 ? [] : [.. text.Split(nullTerminatedChar)];
@@ -122,10 +141,10 @@ internal sealed class _NativeDatastore : IDatastore
         GC.RemoveMemoryPressure(MemoryPressure);
         _nativeHandle = 0;
         _isDestroyed = true;
-        _handleTableId.Free();
+        _cachedHandle.Free();
     }
 
-    private static byte[] Text(string text) => Encoding.UTF8.GetBytes(text + nullTerminatedChar);
+    private static byte[] Text(string text) => Encoding.UTF8.GetBytes(text + '\0');
 
     private static void OnAdded(nint context, string key) => Queue(context, key, store => store.KeyValueAdded);
 

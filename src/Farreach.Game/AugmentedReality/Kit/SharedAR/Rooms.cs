@@ -86,7 +86,7 @@ public interface IRoom : IDisposable
     void Leave();
 }
 
-/// <summary>The shape of a room; nothing fills it, since rooms cannot be created yet.</summary>
+/// <summary>The shape of a room; nothing fills it, since the game offers no way to create one.</summary>
 public sealed class Room : IRoom
 {
     public RoomParams? RoomParams { get; init; }

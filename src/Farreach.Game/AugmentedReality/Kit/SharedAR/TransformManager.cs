@@ -30,7 +30,7 @@ public interface ITransformManager : IDisposable
 }
 
 /// <summary>
-/// The library's transform manager, which does not share poses yet: its events are never raised, and every
+/// The library's transform manager, which shares no poses: its events are never raised, and every
 /// operation refuses at once as unsupported.
 /// </summary>
 #pragma warning disable CS0067 // The events are part of the shape and are never raised.

@@ -180,7 +180,9 @@ internal sealed class _NativeNetworking : INativeNetworking
             _QARPeerInfo.Release.Call(peer);
             return;
         }
-        var bytes = data.AsSpan(0, checked((int)Math.Min(dataSize, (ulong)data.Length))).ToArray();
+        // The library's array bounds what it hands over, so a size past its end copies only what is there.
+        var size = checked((long)dataSize);
+        var bytes = data.AsSpan(0, (int)Math.Min(size, data.Length)).ToArray();
         _CallbackQueue.QueueCallback(() =>
         {
             if (owner._isDestroyed)
