@@ -64,8 +64,8 @@ public static class AthleteRig
                 RightFootBone = Bone(RightFoot),
                 scaledTransforms =
                 [
-                    root.AddChild("CameraTarget", new(0, 1.1f, 0)).Transform,
-                    root.AddChild("CameraCloseUpTarget", new(0, 1.72f, 0)).Transform,
+                    root.AddChild("CameraTarget", new(0, 1.52f, 0)).Transform,
+                    root.AddChild("CameraCloseUpTarget", new(0, 1.74f, 0)).Transform,
                 ],
             }
         );

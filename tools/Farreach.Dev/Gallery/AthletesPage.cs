@@ -52,7 +52,7 @@ public sealed class AthletesPage : GalleryPage
             stage.Snap(
                 360,
                 480,
-                athlete.CameraCloseUpTarget.Position + new Vector3(0, 0.05f, 0),
+                athlete.CameraCloseUpTarget.Position + new Vector3(0, 0.03f, 0),
                 0.66f,
                 index % 3 * 30 - 25
             );

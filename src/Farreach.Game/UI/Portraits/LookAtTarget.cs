@@ -21,27 +21,10 @@ public sealed class LookAtTarget : Component
         _yAxis,
         _zAxis;
     public Vector3 _positionOffset;
-
-    /// <summary>Added to the target's position before anything else.</summary>
-    public Vector3 _aimOffset;
-
-    /// <summary>
-    /// How many metres high the picture is at the target. When set, a hand raised above the picture's top edge, as in a
-    /// cheer, makes the camera rise and step back until the hand is in the picture, with the bottom edge where it was,
-    /// and come back as the hand comes down; 0 keeps the framing still.
-    /// </summary>
-    public float _pictureHeight;
-
-    /// <summary>How far a fist reaches above the wrist, and what room is left above it.</summary>
-    private const float HandReach = 0.12f,
-        Headroom = 0.06f;
     private Transform? _target;
     private Transform _myTransform = null!;
     private Vector3 _positionVelocity;
     private Vector3 _offsetAddition;
-    private Vector3 _steadyPosition;
-    private float _handRoom,
-        _handRoomVelocity;
 
     public Vector3 PositionVelocity => _positionVelocity;
 
@@ -51,15 +34,16 @@ public sealed class LookAtTarget : Component
     protected override void OnCreate() => _myTransform = Transform;
 
     /// <summary>Also jumps to the new target, so that no picture shows the way there.</summary>
+    // Left to glide, a camera switched on for a new athlete still turns from 46 degrees away in its first picture, with
+    // him wholly outside its 22-degree view: a portrait of nobody for a moment, and the figure swinging into it.
     public void SetTarget(Transform? target)
     {
         _target = target;
         if (!_target.Exists())
             return;
-        (_handRoom, _handRoomVelocity) = (0, 0);
         var aim = Aim();
         if (_followTargetPosition)
-            _myTransform.Position = _steadyPosition = Goal(aim);
+            _myTransform.Position = Goal(aim);
         _positionVelocity = Vector3.Zero;
         _myTransform.Rotation = Level(Quaternion.LookRotation(aim - _myTransform.Position));
     }
@@ -72,42 +56,18 @@ public sealed class LookAtTarget : Component
         if (!_target.Exists())
             return;
         var aim = Aim();
-        var look = Quaternion.LookRotation(aim - (_followTargetPosition ? _steadyPosition : _myTransform.Position));
+        var look = Quaternion.LookRotation(aim - _myTransform.Position);
         _myTransform.Rotation = Level(
             Quaternion.Slerp(_myTransform.Rotation, look, Maths.Clamp01(Time.DeltaTime * _rotationSpeed))
         );
         if (!_followTargetPosition)
             return;
-        _steadyPosition = Vector3.SmoothDamp(
-            _steadyPosition,
+        _myTransform.Position = Vector3.SmoothDamp(
+            _myTransform.Position,
             Goal(aim),
             ref _positionVelocity,
             MathF.Max(_positionDamping, 0.001f)
         );
-        _myTransform.Position = _steadyPosition + RoomForRaisedHands();
-    }
-
-    /// <summary>
-    /// How far the camera stands off its usual place for a raised hand: up by half the room that the hand needs above
-    /// the picture, and back along its line of sight until the picture is that much taller, so that the bottom edge
-    /// stays where it was and the camera need not turn. The room grows with the hand at once and goes slowly.
-    /// </summary>
-    private Vector3 RoomForRaisedHands()
-    {
-        var wanted = 0f;
-        if (_pictureHeight > 0 && _playerSkinLoader.OrNull()?.meshReferences is { } body)
-        {
-            var top = Aim().Y + _pictureHeight / 2;
-            var hand = MathF.Max(body.LeftHandBone.Position.Y, body.RightHandBone.Position.Y) + HandReach;
-            wanted = MathF.Max(0, hand + Headroom - top);
-        }
-        _handRoom = wanted >= _handRoom ? wanted : Maths.SmoothDamp(_handRoom, wanted, ref _handRoomVelocity, 0.35f);
-        if (wanted >= _handRoom || _handRoom < 1e-4f)
-            (_handRoom, _handRoomVelocity) = (wanted, 0);
-        if (_handRoom == 0)
-            return Vector3.Zero;
-        var shift = new Vector3(0, _handRoom / 2, 0) + _positionOffset * (_handRoom / _pictureHeight);
-        return new(_xAxis ? shift.X : 0, _yAxis ? shift.Y : 0, _zAxis ? shift.Z : 0);
     }
 
     private Vector3 Aim()
@@ -117,7 +77,7 @@ public sealed class LookAtTarget : Component
             _adaptToPlayerScale && _playerSkinLoader.OrNull()?.characterRuntimeRenderControl.scaleController is { } size
         )
             aim = size.getScaledPosition(aim);
-        return aim + _aimOffset;
+        return aim;
     }
 
     private Vector3 Goal(Vector3 aim)

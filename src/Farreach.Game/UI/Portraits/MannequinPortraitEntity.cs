@@ -140,25 +140,15 @@ public sealed class MannequinPortraitEntity : Component
         (rig._playerCardCamera, rig._playerCardCameraLookAtTarget) = AddCamera(
             "Card Camera",
             metresHigh: 1.15f,
-            rise: 0.42f,
-            refreshInterval: 2,
-            keepsHandsInSight: true
+            refreshInterval: 2
         );
         (rig._closeUpCamera, rig._closeUpCameraLookAtTarget) = AddCamera(
             "Close-up Camera",
             metresHigh: 0.5f,
-            rise: 0.02f,
-            refreshInterval: 6,
-            keepsHandsInSight: false
+            refreshInterval: 6
         );
 
-        (Camera, LookAtTarget) AddCamera(
-            string name,
-            float metresHigh,
-            float rise,
-            int refreshInterval,
-            bool keepsHandsInSight
-        )
+        (Camera, LookAtTarget) AddCamera(string name, float metresHigh, int refreshInterval)
         {
             var camera = PhotoStudio.AddCamera(stand, name, refreshInterval);
             camera.TargetTexture = rig.RenderTexture;
@@ -171,10 +161,7 @@ public sealed class MannequinPortraitEntity : Component
                         _followTargetPosition = true,
                         _yAxis = true,
                         _zAxis = true,
-                        _aimOffset = new(0, rise, 0),
                         _positionOffset = new(0, 0, metresHigh * PhotoStudio.DistancePerMetre),
-                        // The whole figure keeps his raised hands in sight; a close-up stays on the face.
-                        _pictureHeight = keepsHandsInSight ? metresHigh : 0,
                     }
                 )
             );

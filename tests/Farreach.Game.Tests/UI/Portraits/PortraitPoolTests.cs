@@ -50,11 +50,11 @@ public sealed class PortraitPoolTests : IDisposable
         new(athlete, PlayerQuickOptionsSettings.CreateAllSettings(), false);
 
     /// <summary>
-    /// A cheer raises both fists over the athlete's head, above the top of his usual picture: the camera widens the
-    /// picture upwards while they are up, and stands where it stood before once he is done.
+    /// The card camera frames the athlete by his camera target alone: a cheer that throws his fists above the picture
+    /// moves neither where the camera stands nor where it aims.
     /// </summary>
     [Fact]
-    public void A_whole_figure_keeps_his_raised_fists_in_the_picture_and_is_framed_as_before_after_them()
+    public void A_cheer_leaves_the_card_camera_where_it_stands()
     {
         _host.Await(_pool.Initialize(1));
         var rig = _host.Await(_pool.Get(false))!;
@@ -63,29 +63,15 @@ public sealed class PortraitPoolTests : IDisposable
         var camera = rig
             .SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
             .Single(camera => camera.SceneObject.Name == "Card Camera");
-        var body = rig.SkinLoader!.meshReferences;
         var before = (camera.Transform.Position, camera.Transform.Rotation);
 
         rig.Pose("Celebrate");
-        var (frames, highest) = (0, float.MinValue);
-        for (var time = 0f; time < 3.2f; time += Time.DeltaTime, frames++)
+        for (var time = 0f; time < 3.2f; time += Time.DeltaTime)
         {
             _host.RunFrames();
-            foreach (var hand in new[] { body.LeftHandBone, body.RightHandBone })
-            {
-                var seen = Quaternion.Inverse(camera.Transform.Rotation) * (hand.Position - camera.Transform.Position);
-                var above = MathF.Atan2(seen.Y, seen.Z) * Maths.Rad2Deg - camera.FieldOfView / 2;
-                highest = MathF.Max(highest, hand.Position.Y);
-                // The picture needs a moment to follow a fist thrown up.
-                if (time > 0.2f)
-                    Assert.True(above < 0, $"a fist {above:0.0} degrees over the picture's top at {time:0.00} s");
-            }
+            Assert.InRange(Vector3.Distance(before.Position, camera.Transform.Position), 0, 0.01f);
+            Assert.InRange(Quaternion.Dot(before.Rotation, camera.Transform.Rotation), 0.99999f, 1.00001f);
         }
-        Assert.True(highest > before.Position.Y + 0.6f, $"the fists went no higher than {highest}");
-
-        _host.RunSeconds(3);
-        Assert.True(Vector3.Distance(before.Position, camera.Transform.Position) < 0.01f, "the camera stays back");
-        Assert.True(Quaternion.Dot(before.Rotation, camera.Transform.Rotation) > 0.99999f, "the camera stays tilted");
     }
 
     /// <summary>
@@ -184,6 +170,26 @@ public sealed class PortraitPoolTests : IDisposable
         _host.RunFrames(2);
         Assert.All(cameras, camera => Assert.Null(camera.TargetTexture));
         Assert.Null(second.PlayerSkin);
+    }
+
+    /// <summary>
+    /// A camera switched on for a new athlete already stands and aims where it settles: gliding there from where it
+    /// stood, the first pictures would turn from 46 degrees away, his whole figure outside its 22-degree view.
+    /// </summary>
+    [Fact]
+    public void A_rigs_first_picture_already_frames_its_athlete_as_it_settles()
+    {
+        _host.Await(_pool.Initialize(3));
+        var rig = _host.Await(_pool.Get(false))!;
+        var card = rig
+            .SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
+            .Single(camera => camera.SceneObject.Name == "Card Camera");
+        _host.Await(rig.ActivatePlayerCardCamera(Athlete(League.TutorialStar)));
+        var (first, firstAim) = (card.Transform.Position, card.Transform.Forward);
+
+        _host.RunFrames(40);
+        Assert.InRange(Vector3.Distance(first, card.Transform.Position), 0, 0.01f);
+        Assert.InRange(Vector3.Dot(Vector3.Normalize(firstAim), Vector3.Normalize(card.Transform.Forward)), 0.9998f, 1);
     }
 
     [Fact]

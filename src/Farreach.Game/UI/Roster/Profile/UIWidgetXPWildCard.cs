@@ -24,6 +24,8 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
     [Wired]
     private KivButton _addButton = null!;
 
+    // The tile draws the wildcard's icon and the button its own text; the widget changes neither, so it holds no
+    // reference to that icon or to a spinner text of its own.
     [Wired]
     private UIWidgetStaticRewardItem _uiWidgetStaticRewardItem = null!;
 
