@@ -2,7 +2,9 @@ using Farreach.Content.AugmentedReality;
 using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Kit.Capability;
+using Farreach.Game.AugmentedReality.Kit.Meshing;
 using Farreach.Game.AugmentedReality.Kit.Native;
+using Farreach.Game.AugmentedReality.Kit.Rendering;
 using Farreach.Game.AugmentedReality.Kit.Session;
 using Farreach.Phone.AR;
 
@@ -44,6 +46,48 @@ public sealed class ARSessionTests : IDisposable
         Assert.Same(second, heard[1].Session);
         second.Dispose();
         Assert.Equal(0, _room.Room.HandleCount);
+    }
+
+    [Fact]
+    public void TheMeshManagerAsksForARerunOnlyForANewFrameRateOrAClearing()
+    {
+        var meshing = new SceneObject("Meshing").AddComponent(
+            new ARMeshManager
+            {
+                MeshPrefab = new Template(() => new SceneObject("Block")),
+                MeshRoot = new SceneObject("MeshRoot").Transform,
+            }
+        );
+        using var session = RunSession();
+        Assert.True(((IARWorldTrackingConfiguration)session.Configuration!).IsMeshingEnabled);
+        var reruns = 0;
+        session.ConfigChangesCollector.ConfigurationChanged += () => reruns++;
+
+        meshing.TargetFrameRate = meshing.TargetFrameRate;
+        meshing.SceneObject.SetActive(false);
+        meshing.SceneObject.SetActive(true);
+        Assert.Equal(0, reruns);
+
+        meshing.TargetFrameRate = 20;
+        Assert.Equal((1, ARSessionRunOptions.None), (reruns, session.RunOptions));
+        meshing.ClearMeshObjects();
+        Assert.Equal((2, ARSessionRunOptions.RemoveExistingMesh), (reruns, session.RunOptions));
+    }
+
+    [Fact]
+    public void TheRenderingManagerMakesItsRendererOnceItsSessionRuns()
+    {
+        var rendering = new SceneObject("Rendering").AddComponent<ARRenderingManager>();
+        using var session = ARSessionFactory.Create();
+        var initialized = 0;
+        rendering.RendererInitialized += _ => initialized++;
+        _room.RunFrames(3);
+        Assert.Null(rendering.Renderer);
+
+        session.Run(ARWorldTrackingConfigurationFactory.Create());
+        _room.RunUntil(() => initialized > 0);
+        Assert.NotNull(rendering.Renderer);
+        Assert.NotNull(new SceneObject("Late").AddComponent<ARRenderingManager>().Renderer);
     }
 
     [Fact]

@@ -131,9 +131,5 @@ public sealed class CapabilityChecker : Component
         Success.Invoke();
     }
 
-    private void Fail(FailureType type, string message)
-    {
-        EngineLog.Warning(message);
-        Failure.Invoke(new FailureReason(type, message));
-    }
+    private void Fail(FailureType type, string message) => Failure.Invoke(new FailureReason(type, message));
 }

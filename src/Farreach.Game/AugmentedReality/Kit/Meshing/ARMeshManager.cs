@@ -89,18 +89,6 @@ public sealed class ARMeshManager : ARSessionListener
         }
     }
 
-    protected override void EnableFeaturesImpl()
-    {
-        base.EnableFeaturesImpl();
-        _ConfigurationChanged();
-    }
-
-    protected override void DisableFeaturesImpl()
-    {
-        base.DisableFeaturesImpl();
-        _ConfigurationChanged();
-    }
-
     protected override void ListenToSession() => ARSession!.Mesh.MeshBlocksUpdated += OnMeshBlocksUpdated;
 
     protected override void StopListeningToSession() => ARSession!.Mesh.MeshBlocksUpdated -= OnMeshBlocksUpdated;

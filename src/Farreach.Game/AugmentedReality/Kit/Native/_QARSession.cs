@@ -3,6 +3,10 @@ namespace Farreach.Game.AugmentedReality.Kit.Native;
 /// <summary>The library's entries for a tracking session.</summary>
 public static class _QARSession
 {
+    /// <summary>
+    /// Makes a session for the stage; the flag asks for one that plays a recording back, which is how a session made
+    /// for playback differs from one on the live device.
+    /// </summary>
     public delegate nint InitEntry(byte[] stageIdentifier, bool isPlayback);
     public delegate void RunEntry(nint session, nint configuration, ulong options);
     public delegate void PauseEntry(nint session);

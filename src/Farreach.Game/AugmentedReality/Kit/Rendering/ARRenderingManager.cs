@@ -63,6 +63,14 @@ public sealed class ARRenderingManager : ARSessionListener, IDisposable
     protected override void ListenToSession()
     {
         ARSession!.FrameUpdated += OnFrameUpdated;
+        if (ARSession.State == ARSessionState.Running)
+            CreateRenderer();
+    }
+
+    // The renderer is made once the session runs: at the listen when it already runs, else with its first frame,
+    // which comes only from a running session.
+    private void CreateRenderer()
+    {
         if (_renderer != null)
             return;
         RenderTarget target;
@@ -110,6 +118,7 @@ public sealed class ARRenderingManager : ARSessionListener, IDisposable
 
     private void OnFrameUpdated(FrameUpdatedArgs args)
     {
+        CreateRenderer();
         (_frame, _isFrameDirty, _isGPUTextureDirty) = (args.Frame, true, true);
     }
 

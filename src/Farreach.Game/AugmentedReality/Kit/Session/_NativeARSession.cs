@@ -93,6 +93,8 @@ internal sealed class _NativeARSession : IARSession
             _mesh.Clear();
         var handle = configuration is _NativeARWorldTrackingConfiguration native ? native.NativeHandle : 0;
         _QARSession.Run.Call(_nativeHandle, handle, (ulong)RunOptions);
+        // The kit's telemetry publisher records each camera session's start and stop through the pre-login
+        // telemetry library; these are the only messages it has to record.
         if (State != ARSessionState.Running)
             SpatixTelemetryPublisher.SessionStarted("world_tracking");
         State = ARSessionState.Running;
