@@ -64,7 +64,7 @@ public abstract partial class UIModalFriendConfirmBase : UISceneBase
     protected void ShowTeam(string? favTeamName)
     {
         if (TeamOf(favTeamName) is not 0 and var team)
-            _teamProfilePic.SetTeamAsProfilePicture(team);
+            _teamProfilePic.Set(team);
     }
 }
 

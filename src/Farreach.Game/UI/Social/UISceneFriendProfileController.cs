@@ -156,7 +156,7 @@ public sealed partial class UISceneFriendProfileController : UISceneBase
     public void SetupProfilePic()
     {
         if (Enum.TryParse<ServerTeam>(_setupData?.FriendInfo?.Team, true, out var team) && team != 0)
-            _userProfilePic.SetTeamAsProfilePicture(team);
+            _userProfilePic.Set(team);
         else
             _userProfilePic.SetToDefault();
     }

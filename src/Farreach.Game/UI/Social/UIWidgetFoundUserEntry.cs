@@ -71,7 +71,7 @@ public sealed class UIWidgetFoundUserEntry : Component
     {
         _favTeam = favTeam;
         if (favTeam != 0)
-            _userProfilePic.SetTeamAsProfilePicture(favTeam);
+            _userProfilePic.Set(favTeam);
     }
 
     public void SetUserLevelUI(int userLevel)

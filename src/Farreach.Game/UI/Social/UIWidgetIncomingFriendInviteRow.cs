@@ -63,7 +63,7 @@ public sealed class UIWidgetIncomingFriendInviteRow : Component
     public void SetFavTeamNameUI(string? team)
     {
         if (Enum.TryParse<ServerTeam>(team, ignoreCase: true, out var parsed) && parsed != 0)
-            _userProfilePic.SetTeamAsProfilePicture(parsed);
+            _userProfilePic.Set(parsed);
     }
 
     public void SetAcceptFriendRequestButton(bool value) => _acceptRequestButton.SetActive(value);

@@ -126,7 +126,7 @@ public sealed class UIWidgetOstrelFriendRow : Component
     public void SetFavTeamNameUI(string? favTeamName)
     {
         if (Enum.TryParse<ServerTeam>(favTeamName, ignoreCase: true, out var team) && team != 0)
-            _userProfilePic.SetTeamAsProfilePicture(team);
+            _userProfilePic.Set(team);
     }
 
     public void SetUnreadMessageAlert() => _emberlaneUnreadDmAlert.SetActive(_setupData?.NumOfUnreadMessages > 0);

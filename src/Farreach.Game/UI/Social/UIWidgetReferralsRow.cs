@@ -78,7 +78,7 @@ public sealed class UIWidgetReferralsRow : UISceneBase
     public void SetIcon(string? favTeamName)
     {
         if (Enum.TryParse<ServerTeam>(favTeamName, ignoreCase: true, out var team) && team != 0)
-            _referralUserProfilePic.SetTeamAsProfilePicture(team);
+            _referralUserProfilePic.Set(team);
     }
 
     public void SetMilestoneProgress(IReadOnlyList<ReferralMilestone> milestones)

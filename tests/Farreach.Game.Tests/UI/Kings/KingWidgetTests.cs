@@ -406,8 +406,9 @@ public sealed class KingWidgetTests : IDisposable
         Assert.Equal(place, texts[0]);
         Assert.Contains("4", texts);
         Assert.Contains(name ?? Loc.Text("leaderboard", "retrieving"), texts);
-        var crests = row.SceneObject.GetComponentsInChildren<Image>().Count(image => image.Sprite == Crests.Of(Team));
-        Assert.Equal(crest ? 1 : 0, crests);
+        // The picture leaves the standing figure, which shows while the look-up runs, only for that user's team.
+        var waiting = row.SceneObject.GetComponentsInChildren<Image>().Count(image => image.Sprite == Art.Person);
+        Assert.Equal(crest ? 0 : 1, waiting);
     }
 
     private const ServerTeam Team = (ServerTeam)3;

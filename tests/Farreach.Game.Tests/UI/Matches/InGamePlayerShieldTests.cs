@@ -34,13 +34,13 @@ public sealed class InGamePlayerShieldTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// A side shows its coach's picture or team, and nothing of his athlete's team: a coach with neither shows no crest,
-    /// and one the server does not know (a street athlete has none) gets the standard picture, not the crest that the
-    /// last opponent on this card left behind.
+    /// A side shows its coach's picture or team, and nothing of his athlete's team: a coach with neither shows the bare
+    /// colour of no team, and one the server does not know (a street athlete has none) gets the standard picture, not
+    /// the team that the last opponent on this card left behind. The team's colour behind the crest tells which.
     /// </summary>
     [Theory]
     [InlineData(null, ServerTeam.TeamUnset, null)]
-    [InlineData("other", ServerTeam.TeamUnset, null)]
+    [InlineData("other", ServerTeam.TeamUnset, ServerTeam.TeamUnset)]
     [InlineData("other", ServerTeam.TeamKgm, ServerTeam.TeamKgm)]
     public void A_side_shows_its_coachs_own_picture_or_team_and_never_his_athletes_crest(
         string? profileOf,
@@ -48,6 +48,10 @@ public sealed class InGamePlayerShieldTests : IDisposable
         ServerTeam? shown
     )
     {
+        new TeamColorSheet().Register();
+        var colors = RectTransform.Create("Colors").SceneObject.AddComponent<UIElementColorService>();
+        colors.LoadData();
+        Color ColourOf(ServerTeam team) => colors.GetColor(new UIElementColorLookup().GetLookupKey(team));
         var athlete = GameServices.Bench!.getActivePlayer()!;
         Assert.NotEqual(ServerTeam.TeamUnset, athlete.Team);
         Assert.NotEqual(ServerTeam.TeamKgm, athlete.Team);
@@ -69,13 +73,9 @@ public sealed class InGamePlayerShieldTests : IDisposable
             );
         _game.Host.RunFrames(2);
 
-        var sprites = card
-            .SceneObject.GetComponentsInChildren<Image>()
-            .Where(image => image.Enabled && image.Sprite is not null)
-            .Select(image => image.Sprite)
-            .ToList();
-        var crests = Enum.GetValues<ServerTeam>().Where(team => team != 0 && sprites.Contains(Crests.Of(team)));
-        Assert.Equal(shown is { } team ? [team] : [], crests);
+        var tint = card.SceneObject.GetComponentsInChildren<TeamGraphicColorizer>().Single()._graphic!.Color;
+        Assert.Equal(shown is { } team ? ColourOf(team) : Color.Clear, tint);
+        Assert.NotEqual(ColourOf(athlete.Team), tint);
     }
 
     /// <summary>The card is not painted in the athlete's team's colours.</summary>

@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Controls.Images;
 using Farreach.Game.UI.Theme;
@@ -8,65 +9,87 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Framework.Elements;
 
-/// <summary>A user's round picture: his own, or else his favourite team's crest.</summary>
-public sealed class UIWidgetProfilePicture : Component
+/// <summary>A user's round picture: his own, or else his favourite team's crest on the team's colour, or else the fallback.</summary>
+public sealed class UIWidgetProfilePicture : Component, IDisposable
 {
     [Wired]
-    private WebImage _picture = null!;
+    private WebImage _profilePicture = null!;
 
     [Wired]
-    private Image _teamLogo = null!;
+    private TeamGraphicColorizer _teamGraphicColorizer = null!;
+
+    private bool isDestroyed;
+
+    /// <summary>Calls off the crest that is still loading, so that only the latest team request shows.</summary>
+    private CancellationTokenSource? cancellationToken;
 
     public static Node Build(float size, Color? ring = null)
     {
         var widget = new UIWidgetProfilePicture();
+        var avatar = Avatar(size, ring).Ref(out widget._profilePicture);
+        // A crest that has not come, or a team that has none, leaves the disc of the team's colour bare.
+        widget._profilePicture.image!.NeedsSprite = true;
         return Stack(
                 Box(Palette.Well).Rounded().PassThrough(),
-                Avatar(size, ring).Ref(out widget._picture),
-                Crest(size * 0.74f).Ref(out widget._teamLogo)
+                Box(Palette.Well).Rounded().PassThrough().InTeamColor(out widget._teamGraphicColorizer),
+                avatar
             )
             .Named("Profile Picture")
             .Size(size)
             .With(widget);
     }
 
-    /// <summary>
-    /// The crest of the user's team in place of a picture. The crests are drawn from our own art at once, so there is
-    /// no load to wait for, and the latest call always wins. Without a team the picture is left empty.
-    /// </summary>
-    public void SetTeamAsProfilePicture(ServerTeam team)
-    {
-        _teamLogo.Sprite = team == 0 ? null : Crests.Of(team);
-        _picture.setToDefaultImage();
-        _picture.image!.Enabled = false;
-    }
-
-    /// <summary>A picture of the user's own, from an address or a catalogue key.</summary>
-    public void SetCustomProfilePicture(string url)
-    {
-        _teamLogo.Sprite = null;
-        _picture.image!.Enabled = true;
-        _picture.setImageUrl(url).Forget();
-    }
-
-    /// <summary>The fallback picture, for a user of whom nothing is known.</summary>
-    public void SetToDefault()
-    {
-        _teamLogo.Sprite = null;
-        _picture.setToDefaultImage();
-        _picture.image!.Enabled = true;
-    }
-
-    /// <summary>A team's crest alone, for a user known only by his team.</summary>
-    public void Set(ServerTeam team) => SetTeamAsProfilePicture(team);
-
     public void Set(SocialUserInfo? socialUserInfo)
     {
         if (socialUserInfo is null)
             SetToDefault();
         else if (!string.IsNullOrEmpty(socialUserInfo.profilePicURL))
-            SetCustomProfilePicture(socialUserInfo.profilePicURL);
+            SetCustomProfilePicture(socialUserInfo);
         else
-            SetTeamAsProfilePicture(socialUserInfo.favoriteTeam);
+            Set(socialUserInfo.favoriteTeam);
+    }
+
+    /// <summary>A team's crest, for a user known only by his team; it calls off the crest asked for before.</summary>
+    public void Set(ServerTeam team)
+    {
+        cancellationToken?.Cancel();
+        var source = cancellationToken = new CancellationTokenSource();
+        SetTeamAsProfilePicture(team, source).Forget();
+    }
+
+    /// <summary>The fallback picture, for a user of whom nothing is known.</summary>
+    public void SetToDefault()
+    {
+        _teamGraphicColorizer.Clear();
+        _profilePicture.setToDefaultImage();
+    }
+
+    /// <summary>A picture of the user's own, from an address or a catalogue key.</summary>
+    public void SetCustomProfilePicture(SocialUserInfo socialUserInfo)
+    {
+        _teamGraphicColorizer.Clear();
+        _profilePicture.setImageUrl(socialUserInfo.profilePicURL).Forget();
+    }
+
+    /// <summary>
+    /// The team's arena icon, which is its crest, on the team's colour. The unset team has no icon, and is shown as the
+    /// bare disc of its colour.
+    /// </summary>
+    public async Task SetTeamAsProfilePicture(ServerTeam team, CancellationTokenSource? cts)
+    {
+        var icon = CollectibleGameItemManager.instance is { } items ? await items.getArenaIcon(team, cts) : null;
+        if (isDestroyed || cts.IsCancelled())
+            return;
+        _teamGraphicColorizer.Apply(team);
+        if (this.Exists() && _profilePicture.Exists())
+            _profilePicture.setSprite(icon);
+    }
+
+    public void Dispose() => Cancellation.End(ref cancellationToken);
+
+    protected override void OnDestroy()
+    {
+        isDestroyed = true;
+        Dispose();
     }
 }
