@@ -1,5 +1,7 @@
+using Farreach.Engine.Animation;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Characters;
 using Farreach.Game.Media.Rendering;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
@@ -27,10 +29,14 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
         _nevermindExecuteShareButton = null!;
 
     [Wired]
-    private PortraitView _portrait = null!;
+    private PlayerSkinLoader _skinLoader = null!;
 
     [Wired]
-    private RawImage _photo = null!;
+    private LookAtTarget _athleteFraming = null!;
+
+    /// <summary>The card as its camera draws it; its size is the shared picture's.</summary>
+    [Wired]
+    private RenderTexture _photo = null!;
 
     [Wired]
     private VisibilityManager _visibilityManager = null!;
@@ -95,12 +101,12 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
     public void HandleExecuteEmberlaneShare()
     {
         _statePhotoOn.Invoke();
-        if (_photo.Texture is not RenderTexture card || _emberlaneController is not { } social)
+        if (_emberlaneController is not { } social)
         {
             OpenPlayerBench().Forget();
             return;
         }
-        var png = RenderTextureUtils.renderTextureToTexture2D(card).EncodePng();
+        var png = RenderTextureUtils.renderTextureToTexture2D(_photo).EncodePng();
         social.SharePhotoCardOnEmberlane(png).Subscribe(() => OpenPlayerBench().Forget());
     }
 
@@ -147,16 +153,26 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
     }
 
     /// <summary>
-    /// Dresses the athlete of the photo, with his equipped ball, on a rig borrowed from the portrait pool, which
-    /// switches the rig on for the picture and off again when it is given back, so the screen has no object of its
-    /// own to switch.
+    /// Dresses the photo's athlete with his equipped ball. He then holds it at his hip: left in the rig's first stance
+    /// he would stand on the card stiff, with his arms down and the ball out of sight.
     /// </summary>
     public async Task SetPlayerSkin(PlayerData playerData)
     {
+        var wasActive = _skinLoader.SceneObject.ActiveSelf;
+        _skinLoader.SceneObject.SetActive(true);
         await Wait.Frames(1);
-        var shown = _portrait.Show(playerData, withBall: true);
-        _portrait.Pose(PortraitView.BallAtHip);
-        await shown;
+        await _skinLoader.changeSkinWithPlayerData(playerData, createBall: true);
+        if (!_skinLoader.Exists())
+            return;
+        _athleteFraming.SetTarget(_skinLoader.CameraTarget);
+        _skinLoader.GetComponent<Animator>()?.SetTrigger(PortraitView.BallAtHip);
+        _skinLoader.SceneObject.SetActive(wasActive);
+    }
+
+    protected override void OnDestroy()
+    {
+        _photo.Release();
+        base.OnDestroy();
     }
 
     public async Task<SocialUserInfo?> GetSocialUserInfo(string userId) =>

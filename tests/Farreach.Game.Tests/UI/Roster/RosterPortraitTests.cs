@@ -69,14 +69,6 @@ public sealed class RosterPortraitTests : IDisposable
             _host.Await(opponent.ShowAsync(new OpponentProfileSetupData(null, athlete)));
             root = opponent.SceneObject;
         }
-        else if (screen == "photo")
-        {
-            var photo = Scenes
-                .Load(UISceneEmberlaneShareController.SceneName)
-                .FindFirst<UISceneEmberlaneShareController>()!;
-            photo.SetPlayerSkin(athlete).Forget();
-            root = photo.SceneObject;
-        }
         else if (screen == "energize")
         {
             var energize = Scenes
@@ -106,17 +98,37 @@ public sealed class RosterPortraitTests : IDisposable
     [InlineData("profile")]
     [InlineData("release")]
     [InlineData("opponent")]
-    [InlineData("photo")]
     public void The_athlete_holds_his_ball_inside_the_picture(string screen)
     {
         var portrait = Shown(screen);
         _host.RunSeconds(1.5);
 
-        var ball = portrait.SkinLoader!.playerBall;
+        AssertBallInSight(portrait.SkinLoader!, "Card Camera");
+    }
+
+    /// <summary>The photo card dresses its athlete on a stand of its own, and he too holds his ball in its picture.</summary>
+    [Fact]
+    public void The_photo_cards_athlete_holds_his_ball_inside_its_picture()
+    {
+        var athlete = Athlete();
+        var photo = Scenes
+            .Load(UISceneEmberlaneShareController.SceneName)
+            .FindFirst<UISceneEmberlaneShareController>()!;
+        var dressed = photo.SetPlayerSkin(athlete);
+        _host.Await(dressed);
+        _host.RunSeconds(1.5);
+
+        var stand = photo.SceneObject.Scene.Roots.Single(root => root.Name == "Photo Stand");
+        AssertBallInSight(stand.GetComponentsInChildren<PlayerSkinLoader>().Single(), "Athlete Camera");
+    }
+
+    private static void AssertBallInSight(PlayerSkinLoader loader, string cameraName)
+    {
+        var ball = loader.playerBall;
         Assert.NotNull(ball);
-        var camera = portrait
-            .SkinLoader.Transform.Parent!.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
-            .Single(camera => camera.SceneObject.Name == "Card Camera");
+        var camera = loader
+            .Transform.Parent!.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
+            .Single(camera => camera.SceneObject.Name == cameraName);
         var seen =
             Quaternion.Inverse(camera.Transform.Rotation) * (ball.Transform.Position - camera.Transform.Position);
         var (up, across) = (

@@ -1,5 +1,9 @@
+using Farreach.Content.Court;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Roster.Bench;
 using Farreach.Game.UI.Social;
 using Farreach.Game.UI.Theme;
@@ -12,6 +16,8 @@ public sealed class PhotoShareTests : IDisposable
 
     public PhotoShareTests()
     {
+        // The card's athlete is the game's own character.
+        Catalogue.AddModules(typeof(CourtContent).Assembly);
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
     }
@@ -23,6 +29,30 @@ public sealed class PhotoShareTests : IDisposable
         Input.QueueMouseMove(UiQuery.Find(target).Single(seen => seen.IsVisible).Point);
         Input.QueueMouseButton(0, true);
         Input.QueueMouseButton(0, false);
+    }
+
+    /// <summary>
+    /// The picture that is shared is the card itself: its camera draws the athlete, his names and the team's gradient
+    /// into the photo, and the screen shows that photo, so nothing on the card is left out of the shared picture.
+    /// </summary>
+    [Fact]
+    public void The_card_with_its_names_and_colours_is_drawn_into_the_photo_that_the_screen_shows()
+    {
+        var share = _host.Await(
+            LazySceneLoader.LoadFresh<UISceneEmberlaneShareController>(UISceneEmberlaneShareController.SceneName)
+        )!;
+        _host.Await(share.ShowAsync());
+        _host.RunSeconds(1);
+
+        var card = share.SceneObject.Scene.Roots.Single(root => root.Name == "Photo Card Canvas");
+        var canvas = Canvas.Of(card.Transform)!;
+        Assert.Equal(CanvasSpace.Camera, canvas.Space);
+        var photo = canvas.Camera!.TargetTexture;
+        Assert.NotNull(photo);
+        Assert.Equal((760, 900), (photo.Width, photo.Height));
+        Assert.Same(photo, UiQuery.Find("Photo").Single().Rect.GetComponentInChildren<RawImage>()!.Texture);
+        Assert.Contains(card.GetComponentsInChildren<TeamGradientColorizer>(), _ => true);
+        Assert.Equal(2, card.GetComponentsInChildren<Label>().Count);
     }
 
     /// <summary>Continue skips the share for the bench, and the share screen goes with the bench.</summary>
