@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.AugmentedReality.Kit.Awareness;
 using Farreach.Game.AugmentedReality.Kit.Rendering;
 using Farreach.Game.AugmentedReality.Kit.Session;
+using MathUtils = Farreach.Game.AugmentedReality.Kit.Utilities.MathUtils;
 
 namespace Farreach.Game.Tests.AugmentedReality;
 
@@ -36,6 +37,34 @@ public sealed class AwarenessTests : IDisposable
             (ARFusedDepthRenderer.Size, ARFusedDepthRenderer.Size),
             (depth.GPUTexture!.Width, depth.GPUTexture.Height)
         );
+
+        // Into a square texture the taller picture is cropped at its top and bottom, as the frame camera works out.
+        var own = holder.GetComponent<Camera>()!;
+        var frameCamera = session.CurrentFrame!.Camera!;
+        var orientation = MathUtils.CalculateScreenOrientation();
+        AssertNear(frameCamera.CalculateProjectionMatrix(orientation, 64, 64, 0.1f, 100), own.ProjectionMatrix);
+        Assert.True(own.FieldOfView < frameCamera.VerticalFieldOfView);
+
+        // Following a camera, it takes that camera's whole projection, its clip planes too.
+        var target = new SceneObject("Target").AddComponent(
+            new Camera
+            {
+                FieldOfView = 50,
+                Aspect = 2,
+                NearClip = 0.2f,
+                FarClip = 30,
+            }
+        );
+        depth.Configure(target, 0);
+        _room.RunFrames(2);
+        AssertNear(target.ProjectionMatrix, own.ProjectionMatrix);
+    }
+
+    private static void AssertNear(Matrix4x4 expected, Matrix4x4 actual)
+    {
+        for (var r = 0; r < 4; r++)
+        for (var c = 0; c < 4; c++)
+            Assert.True(MathF.Abs(expected[r, c] - actual[r, c]) < 1e-3f, $"{expected} is not {actual}");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Farreach.Engine.Assets;
 using Farreach.Game.Accounts;
+using Farreach.Game.AugmentedReality.Kit.Utilities;
 using Farreach.Game.Boot.Screens;
 using Farreach.Game.Media.Rendering.Cameras;
 using Farreach.Game.UI.Portraits;
@@ -32,6 +33,7 @@ public sealed class BootContent : IContentModule
 
     private static void Boot()
     {
+        _CallbackQueue.EnsureCreated();
         ScreenCatalogue.BuildRoot();
         new SceneObject(nameof(MannequinPortraitPoolManager)).AddComponent<MannequinPortraitPoolManager>();
         new SceneObject(nameof(Booter)).AddComponent(

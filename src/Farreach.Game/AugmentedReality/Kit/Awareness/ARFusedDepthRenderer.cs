@@ -49,6 +49,7 @@ public sealed class ARFusedDepthRenderer : ARSessionListener
     protected override void InitializeImpl()
     {
         base.InitializeImpl();
+        // The engine's render textures hold colours, so the distance is written as one (see the clear above).
         _texture = new RenderTexture(Size, Size, 24) { Filter = FilterMode.Point, Wrap = WrapMode.Clamp };
         _material = new Material(ARFusedDepthShader) { Name = "ARFusedDepth" };
         _camera = SceneObject.AddComponent(
@@ -84,18 +85,30 @@ public sealed class ARFusedDepthRenderer : ARSessionListener
     {
         if (_camera == null || args.Frame.Camera is not { } frameCamera)
             return;
+        var orientation = Utilities.MathUtils.CalculateScreenOrientation();
         if (_target.Camera is { } targetCamera && targetCamera.Exists())
-            (_camera.FieldOfView, _camera.Aspect) = (targetCamera.FieldOfView, targetCamera.Aspect);
+            UseProjection(_camera, targetCamera.ProjectionMatrix);
         else
         {
-            var (width, height) = _target.GetResolution(Utilities.MathUtils.CalculateScreenOrientation());
-            (_camera.FieldOfView, _camera.Aspect) = (
-                frameCamera.VerticalFieldOfView,
-                width / (float)Math.Max(1, height)
-            );
+            var (width, height) = _target.GetResolution(orientation);
+            UseProjection(_camera, frameCamera.CalculateProjectionMatrix(orientation, width, height, 0.1f, FarClip));
         }
-        _camera.Transform.Position = MatrixUtils.ToPosition(frameCamera.Transform);
-        _camera.Transform.Rotation = MatrixUtils.ToRotation(frameCamera.Transform);
+        Matrix4x4.Invert(frameCamera.GetViewMatrix(orientation), out var pose);
+        _camera.Transform.Position = MatrixUtils.ToPosition(pose);
+        _camera.Transform.Rotation = MatrixUtils.ToRotation(pose);
+    }
+
+    /// <summary>
+    /// Gives the camera a perspective projection: the engine's camera builds its projection from the field of view,
+    /// the aspect and the clip planes, which are read back out of the matrix.
+    /// </summary>
+    public static void UseProjection(EngineCamera camera, Matrix4x4 projection)
+    {
+        camera.Orthographic = false;
+        camera.FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(1 / projection.M22));
+        camera.Aspect = projection.M22 / projection.M11;
+        camera.NearClip = projection.M43 / (projection.M33 - 1);
+        camera.FarClip = projection.M43 / (projection.M33 + 1);
     }
 
     /// <summary>Draws the visible mesh again with the depth look over whatever it was drawn with.</summary>

@@ -29,7 +29,6 @@ internal sealed class _NativeARSession : IARSession
         GC.AddMemoryPressure(MemoryPressure);
         _handleTableId = SafeGCHandle.Alloc(this);
         _QARSession.Set_didUpdateMeshCallback.Call(_handleTableId.Context, _nativeHandle, OnNativeMeshUpdated);
-        _CallbackQueue.EnsureCreated();
         ConfigChangesCollector.ConfigurationChanged += Rerun;
     }
 

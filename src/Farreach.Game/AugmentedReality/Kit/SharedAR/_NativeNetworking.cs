@@ -26,7 +26,6 @@ internal sealed class _NativeNetworking : INativeNetworking
         _nativeHandle = _QARNetworking.Init.Call(id, Context, (byte)backend);
         GC.AddMemoryPressure(MemoryPressure);
         SessionId = connectionId;
-        _CallbackQueue.EnsureCreated();
         lock (_lock)
         {
             if (_didSubscribeToNativeEvents)

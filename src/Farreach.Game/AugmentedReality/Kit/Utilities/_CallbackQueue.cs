@@ -33,7 +33,7 @@ public sealed class _CallbackQueue : Component
 
     public static bool IsApplicationQuitting => _isApplicationQuitting;
 
-    /// <summary>Makes the hidden object that hears the application's life, once; main thread only.</summary>
+    /// <summary>Makes the hidden object that hears the application's life, once, as the app loads; main thread only.</summary>
     public static void EnsureCreated()
     {
         if (_instance.Exists())
