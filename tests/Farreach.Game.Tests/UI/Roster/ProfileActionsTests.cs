@@ -1,6 +1,8 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
+using Farreach.Game.Characters;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Promises.Calls;
@@ -445,6 +447,82 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunSeconds(2);
 
         Assert.Contains(GameServices.Bench!.getActivePlayer()!.getEquippedGear(), gear => gear.gearId == Shoes);
+    }
+
+    /// <summary>
+    /// A piece put on from its row or from its details, or the starting kit put back on, which lays the rows out
+    /// anew: every row's picture stays in every frame through it, none going blank while its picture is fetched again.
+    /// </summary>
+    [Theory]
+    [InlineData("row")]
+    [InlineData("details")]
+    [InlineData("starter")]
+    public void The_gear_rows_keep_their_pictures_in_every_frame_through_a_wear(string way)
+    {
+        const string Shoes = "shoe_ardano_glide";
+        // The gear's pictures.
+        new Farreach.Content.Athletes.AthleteContent().Register();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        new SceneObject("Closet").AddComponent<ClosetManager>();
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        // Each row's picture as it is drawn: the gear's own, or nothing while it is fetched.
+        string Drawn() =>
+            string.Join(
+                ", ",
+                Scenes
+                    .FindAll<OwnedGearCell>()
+                    .Select(cell => (Component)cell)
+                    .Concat(Scenes.FindAll<UIWidgetPlayerGearItemStarter>())
+                    .Where(cell => cell.SceneObject.ActiveInHierarchy)
+                    .SelectMany(cell =>
+                        cell.GetComponentsInChildren<Image>()
+                            .Where(image => image.SceneObject.Name == "Picture")
+                            .Where(image => image.Sprite is null || image.Color.A <= 0)
+                            .Select(_ => (cell as OwnedGearCell)?.GearId ?? "the starting kit")
+                    )
+            );
+        string Frame()
+        {
+            var seen = "";
+            Host.Engine.Step(draw: () => seen = Drawn());
+            return seen;
+        }
+        void Click(string name, Transform? within = null)
+        {
+            var target = UiQuery
+                .Find(name)
+                .First(seen => seen.IsVisible && (within is null || seen.Rect.IsChildOf(within)));
+            Input.QueueMouseMove(target.Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+        }
+        Host.RunSeconds(1);
+        var atRest = Frame();
+        Assert.True(atRest == "", $"blank at rest: {atRest}");
+        var row = Scenes.FindAll<UIWidgetPlayerGearItemUpgrade>().Single(cell => cell.GearData?.gearId == Shoes);
+        if (way == "starter")
+        {
+            Click("Wear", row.Transform);
+            Host.RunSeconds(2);
+            Click("Wear", Scenes.FindFirst<UIWidgetPlayerGearItemStarter>()!.Transform);
+        }
+        else if (way == "details")
+        {
+            _profile.HandleOnGearUpgradeTapped(row);
+            Host.RunSeconds(1);
+            Click("Wear Gear");
+            Host.RunSeconds(2);
+            Click("Gear Details Back");
+        }
+        else
+            Click("Wear", row.Transform);
+
+        var blank = new List<string>();
+        for (var frame = 0; frame < 120; frame++)
+            if (Frame() is { Length: > 0 } drawn)
+                blank.Add($"{drawn} in frame {frame}");
+        Assert.True(blank.Count == 0, $"blank: {string.Join("; ", blank)}");
     }
 
     /// <summary>

@@ -18,19 +18,29 @@ public sealed class GearThumbnailLoad : IDisposable
     private ICollectibleGameItem? collectibleGearItem;
     private ICollectibleGameItemThumbnail? gearItemThumbnail;
 
+    /// <summary>The piece whose picture the image shows, while it shows one: a gear id, or an athlete's slot.</summary>
+    private string? shownGearId;
+
     /// <param name="placeholder">What the image shows before a load starts, and when there is nothing to load.</param>
     public async Task Load(Image? image, string? gearId, Color placeholder, Sprite? placeholderSprite = null)
     {
         if (image is null)
             return;
-        (image.Sprite, image.Color) = (placeholderSprite, placeholder);
+        var keeps = Keeps(image, gearId);
+        if (!keeps)
+        {
+            (image.Sprite, image.Color) = (placeholderSprite, placeholder);
+            shownGearId = null;
+        }
         var cts = Renew();
         if (string.IsNullOrEmpty(gearId) || CollectibleGameItemManager.instance is not { } items)
             return;
-        image.Color = Color.Clear;
+        if (!keeps)
+            image.Color = Color.Clear;
         Forget();
         var item = collectibleGearItem = await items.getItem(gearId, CollectibleGameItemSubType.FEATURED, null, cts);
-        await Show(image, item as ICollectibleGameItemThumbnail, cts);
+        if (await Show(image, item as ICollectibleGameItemThumbnail, cts))
+            shownGearId = gearId;
     }
 
     /// <summary>The athlete's own piece for a slot of the starter kit.</summary>
@@ -39,21 +49,38 @@ public sealed class GearThumbnailLoad : IDisposable
         if (image is null)
             return;
         var cts = Renew();
-        image.Color = Color.Clear;
+        var piece = $"{playerId} {gearType}";
+        if (!Keeps(image, piece))
+        {
+            image.Color = Color.Clear;
+            shownGearId = null;
+        }
         Forget();
         if (CollectibleGameItemManager.instance is not { } items)
             return;
         var thumbnail = gearItemThumbnail = await items.getDefaultPlayerGearItemThumbnail(playerId, gearType, cts);
-        await Show(image, thumbnail, cts);
+        if (await Show(image, thumbnail, cts))
+            shownGearId = piece;
     }
 
+    // A row bound again to the piece that it shows keeps the picture until the load brings it anew: cleared first, as
+    // for another piece, every row of a list that is redrawn, after a wear of the starting kit for one, would go blank
+    // for the frame that a load waits.
+    private bool Keeps(Image image, string? piece) =>
+        !string.IsNullOrEmpty(piece) && piece == shownGearId && image.Sprite is not null && image.Color == Color.White;
+
     /// <summary>Cancels the load under way; the kept item stays until the next load or <see cref="Release"/>.</summary>
-    public void Cancel() => Renew();
+    public void Cancel()
+    {
+        Renew();
+        shownGearId = null;
+    }
 
     /// <summary>Cancels the load under way and gives the kept item back.</summary>
     public void Release()
     {
         Cancellation.End(ref thumbnailCTS);
+        shownGearId = null;
         Forget();
     }
 
@@ -73,12 +100,15 @@ public sealed class GearThumbnailLoad : IDisposable
         (collectibleGearItem, gearItemThumbnail) = (null, null);
     }
 
-    private async Task Show(Image image, ICollectibleGameItemThumbnail? item, CancellationTokenSource cts)
+    /// <returns>Whether the picture was set.</returns>
+    private async Task<bool> Show(Image image, ICollectibleGameItemThumbnail? item, CancellationTokenSource cts)
     {
         if (cts.IsCancellationRequested || item is null)
-            return;
+            return false;
         var picture = await item.getThumbnailImage(cts);
-        if (!cts.IsCancellationRequested && picture is not null && image.Exists())
-            (image.Sprite, image.Color) = (picture, Color.White);
+        if (cts.IsCancellationRequested || picture is null || !image.Exists())
+            return false;
+        (image.Sprite, image.Color) = (picture, Color.White);
+        return true;
     }
 }
