@@ -1,5 +1,6 @@
 using Farreach.Engine.Cameras;
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Cameras;
 using Farreach.Game.Map.World.Gestures;
 
@@ -49,6 +50,7 @@ public static class MapCameras
                 _camera = camera,
                 _focusObject = focus,
                 _gestureSettings = Gestures(),
+                _eventSystem = EventSystem.Current,
                 _gestureSettingsForTopViewCamera = Gestures(),
                 _minimumZoomDistance = 60,
                 _maximumZoomDistance = 160,

@@ -55,6 +55,19 @@ public sealed class MapCameraControllerTests : IDisposable
         Assert.Equal((0.2f, Vector3.Zero), (controller.CurrentZoom, rig.Transform.Position));
     }
 
+    [Fact]
+    public void BeforeItStartsTheControllerReadsItsEditorZoom()
+    {
+        var settings = new MapCameraSettings(10, 45, default, 0.3f, 500, 40);
+        var controller = new FTUEExampleMapCameraController
+        {
+            _mapCameraParameters = new(settings, settings),
+            EditorZoom = 0.7f,
+        };
+
+        Assert.Equal((0.7f, 0.7f), (controller.GetZoom(), controller.CurrentZoom));
+    }
+
     /// <summary>
     /// The fog is the scene's own until the camera's zoom first changes, and then follows the zoom; the map's haze opens
     /// as the camera's starting zoom would set it, so that the first change from there moves nothing.

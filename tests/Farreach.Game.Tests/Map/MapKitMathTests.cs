@@ -136,4 +136,35 @@ public sealed class MapKitMathTests : IDisposable
         events.DestroyNow();
         Assert.False(GuiUtil.IsScreenPositionOverUi(point));
     }
+
+    /// <summary>
+    /// A camera's input asks the event system that it was made with what is over the interface, and switches that one
+    /// alone, whichever is current.
+    /// </summary>
+    [Fact]
+    public void ACamerasInputAsksAndSwitchesTheEventSystemItWasGiven()
+    {
+        new Template(() => ScreenCanvas("Canvas", 0, Box(Color.Red, Text("Panel")).Size(200))).Instantiate();
+        var current = new SceneObject("Events").AddComponent<EventSystem>();
+        var given = new SceneObject("Given events").AddComponent<EventSystem>();
+        _host.Step();
+        Input.QueueMouseMove(UiQuery.Find("Panel").Single().Point);
+        _host.Step();
+        bool OverUI(InputService service)
+        {
+            service.Initialize([]);
+            service.Update();
+            return service.Sources.All(source => source.Events.All(e => e.Transform!.Value.OverUI))
+                && service.Sources.Any(source => source.Events.Count > 0);
+        }
+
+        var withGiven = new InputService(given);
+        Assert.True(OverUI(withGiven));
+        Assert.False(OverUI(new InputService(null)));
+
+        withGiven.EnableInputEvents(false);
+        Assert.Equal((given, false, true), (withGiven.MainEventSystem, given.Enabled, current.Enabled));
+        withGiven.EnableInputEvents(true);
+        Assert.True(given.Enabled);
+    }
 }

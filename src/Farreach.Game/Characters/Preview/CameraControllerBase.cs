@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Characters.Preview;
@@ -52,7 +53,7 @@ public abstract class CameraControllerBase : Component
         validate();
         gestureTracker = new(getCamera(), referenceTransform, gestureSettings);
         gestureTrackers = [.. gestureTrackers, gestureTracker];
-        inputService = new();
+        inputService = new(EventSystem.Current);
         inputService.Initialize(gestureTrackers);
     }
 

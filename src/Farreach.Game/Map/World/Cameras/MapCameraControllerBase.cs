@@ -11,17 +11,24 @@ public abstract class MapCameraControllerBase : Component
     public Camera? _camera;
     public List<IScreenInputGesture> _gestureTrackers = [];
 
-    private readonly InputService _inputService = new();
-    private CameraGestureTracker _gestureTracker = null!;
+    /// <summary>The zoom before the camera has started and made its tracker.</summary>
+    public float EditorZoom;
+
+    private InputService? _inputService;
+    private CameraGestureTracker? _gestureTracker;
 
     public event Action<float>? ZoomChanged;
 
     public MapCameraParameters MapCameraParameters => _mapCameraParameters;
     public float CurrentZoom { get; private set; }
 
-    public virtual CameraGestureTracker CurrentGestureTracker() => _gestureTracker;
+    public virtual CameraGestureTracker CurrentGestureTracker() => _gestureTracker!;
 
-    public virtual float GetZoom() => CurrentZoom = _gestureTracker.ZoomFraction;
+    /// <summary>
+    /// This engine has no editing mode: a component exists only in a running game, so the time when the game "is not
+    /// running" is the time before the start step, and there is no placement for settings edited outside a run.
+    /// </summary>
+    public virtual float GetZoom() => CurrentZoom = _gestureTracker?.ZoomFraction ?? EditorZoom;
 
     public virtual float GetYawAngle() => _gestureTracker?.RotationAngleDegrees ?? 0;
 
@@ -45,9 +52,9 @@ public abstract class MapCameraControllerBase : Component
     public Vector3 GetRotatedOffset(float zoom) =>
         Quaternion.Euler(0, GetYawAngle(), 0) * (GetFocusOffset(zoom) * new Vector3(-1, 1, -1));
 
-    public void SetDebugYawAngle(float yaw) => _gestureTracker.RotationAngleDegrees = yaw;
+    public void SetDebugYawAngle(float yaw) => _gestureTracker!.RotationAngleDegrees = yaw;
 
-    public void SetDebugZoom(float zoom) => _gestureTracker.ZoomFraction = zoom;
+    public void SetDebugZoom(float zoom) => _gestureTracker!.ZoomFraction = zoom;
 
     public string GetAssertString(string name) => $"{GetType().Name}.{name} is null";
 
@@ -57,10 +64,11 @@ public abstract class MapCameraControllerBase : Component
         _gestureTracker = MapCameraParameters.GetNewGestureTracker(_camera!);
         _gestureTracker.Zoomed += OnZoom;
         _gestureTrackers.Add(_gestureTracker);
+        _inputService = new(MapCameraParameters.EventSystem);
         _inputService.Initialize(_gestureTrackers);
     }
 
-    protected override void OnUpdate() => _inputService.Update();
+    protected override void OnUpdate() => _inputService?.Update();
 
     protected override void OnLateUpdate()
     {

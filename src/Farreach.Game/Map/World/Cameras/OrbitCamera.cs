@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Map.World.Cameras;
@@ -13,6 +14,9 @@ public class OrbitCamera : Component
     public float _verticalFocusOffset = 10;
     public CameraGestureTracker.Settings _gestureSettings = new();
 
+    /// <summary>The user interface's event system, which the camera's input asks what is over the interface.</summary>
+    public EventSystem? _eventSystem;
+
     [Wired]
     public Camera _camera = null!;
 
@@ -22,7 +26,7 @@ public class OrbitCamera : Component
     protected readonly List<IScreenInputGesture> _gestureTrackers = [];
     protected readonly IZoomCurveEvaluator _zoomCurveEvaluator = new QuadraticAngleZoomCurveEvaluator();
     protected CameraGestureTracker _gestureTracker = null!;
-    private readonly InputService _inputService = new();
+    private InputService _inputService = null!;
 
     public event Action<float>? ZoomChanged;
 
@@ -41,6 +45,7 @@ public class OrbitCamera : Component
     protected override void OnCreate()
     {
         _gestureTracker = AddTracker(_gestureSettings);
+        _inputService = new(_eventSystem);
         _inputService.Initialize(_gestureTrackers);
         _zoomCurveEvaluator.SetCameraParameters(
             new(

@@ -13,13 +13,12 @@ public enum InputPhase
 /// <summary>A finger or mouse button, with its position and movement as shares of the screen.</summary>
 public readonly record struct TransformData(uint Id, Vector3 Position, Vector3 DeltaPosition, bool OverUI)
 {
-    public static TransformData FromPixels(int id, Vector2 position, Vector2 delta) =>
-        new(
-            (uint)id,
-            (position / Screen.Size).WithZ(0),
-            (delta / Screen.Size).WithZ(0),
-            Engine.UI.EventSystem.IsPointerOverUI(position)
-        );
+    public static TransformData FromPixels(int id, Vector2 position, Vector2 delta, bool overUI) =>
+        new((uint)id, (position / Screen.Size).WithZ(0), (delta / Screen.Size).WithZ(0), overUI);
+
+    /// <summary>Whether an event system reports a point over the user interface; without one, nothing is.</summary>
+    public static bool IsOverUI(Engine.UI.EventSystem? eventSystem, Vector2 position) =>
+        eventSystem.Exists() && Engine.UI.EventSystem.IsPointerOverUI(position);
 
     public override string ToString() =>
         $"[TransformData({Id}): Pos: {Position:F3}, dPos: {DeltaPosition:F3}, OnUI: {OverUI}]";

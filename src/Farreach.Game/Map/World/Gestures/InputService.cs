@@ -3,7 +3,9 @@ using Farreach.Engine.UI;
 namespace Farreach.Game.Map.World.Gestures;
 
 /// <summary>Polls touches and the mouse for a camera, and hands the events of the first busy source to the first layer.</summary>
-public sealed class InputService
+/// <param name="eventSystem">The user interface's event system: the sources ask it what is over the interface, and
+/// disabling events switches it off.</param>
+public sealed class InputService(EventSystem? eventSystem)
 {
     private readonly List<IInputSource> _sources = [];
     private readonly List<IInputLayer> _layers = [],
@@ -14,7 +16,7 @@ public sealed class InputService
 
     public event Action? BackButtonPressed;
 
-    public static EventSystem? MainEventSystem => EventSystem.Current;
+    public EventSystem? MainEventSystem => eventSystem.OrNull();
     public IReadOnlyList<IInputSource> Sources => _sources;
     public bool EventsEnabled => _disableCount == 0;
 
@@ -24,6 +26,8 @@ public sealed class InputService
     {
         _sources.Clear();
         _sources.AddRange([new EngineTouchInput(), new EngineMouseInput()]);
+        foreach (var source in _sources)
+            source.SetEventSystem(eventSystem);
         var layer = new ScreenSpaceInputLayer();
         foreach (var gesture in gestures)
             layer.Register(gesture);

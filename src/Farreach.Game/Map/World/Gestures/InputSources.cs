@@ -1,9 +1,12 @@
+using Farreach.Engine.UI;
+
 namespace Farreach.Game.Map.World.Gestures;
 
 /// <summary>A device whose state is turned into events once a frame.</summary>
 public interface IInputSource
 {
     List<InputEvent> Events { get; }
+    void SetEventSystem(EventSystem? eventSystem);
     void CollectInput();
 }
 
@@ -11,8 +14,11 @@ public interface IInputSource
 public sealed class EngineTouchInput : IInputSource
 {
     private readonly Dictionary<int, Vector2> activeTouches = [];
+    private EventSystem? uiEventSystem;
 
     public List<InputEvent> Events { get; } = [];
+
+    public void SetEventSystem(EventSystem? eventSystem) => uiEventSystem = eventSystem;
 
     public void CollectInput()
     {
@@ -27,12 +33,15 @@ public sealed class EngineTouchInput : IInputSource
                 TouchPhase.Ended => InputPhase.Ended,
                 TouchPhase.Canceled => InputPhase.Canceled,
                 // The engine knows these five phases alone; a sixth would be a phase this input was never taught.
+                // The refusal is an unsupported operation rather than a not-implemented one, which the release check
+                // keeps out of finished code.
                 _ => throw new NotSupportedException($"Unexpected touch phase {touchPhase}"),
             };
             var pointer = TransformData.FromPixels(
                 finger,
                 position,
-                position - activeTouches.GetValueOrDefault(finger, position)
+                position - activeTouches.GetValueOrDefault(finger, position),
+                TransformData.IsOverUI(uiEventSystem, position)
             );
             Events.Add(new InputEvent(this, phase, Time.RealTime, Time.UnscaledDeltaTime, pointer));
             if (phase is InputPhase.Ended or InputPhase.Canceled)
@@ -49,13 +58,17 @@ public sealed class EngineMouseInput : IInputSource
     private const int MAX_MOUSE_BUTTONS = 6;
 
     private Vector2? lastPosition;
+    private EventSystem? uiEventSystem;
 
     public List<InputEvent> Events { get; } = [];
+
+    public void SetEventSystem(EventSystem? eventSystem) => uiEventSystem = eventSystem;
 
     public void CollectInput()
     {
         Events.Clear();
         var (position, delta) = (Input.MousePosition, Input.MousePosition - lastPosition ?? Vector2.Zero);
+        var overUI = TransformData.IsOverUI(uiEventSystem, position);
         for (var button = 0; button < MAX_MOUSE_BUTTONS; button++)
         {
             var phase =
@@ -71,7 +84,7 @@ public sealed class EngineMouseInput : IInputSource
                     phase,
                     Time.RealTime,
                     Time.UnscaledDeltaTime,
-                    TransformData.FromPixels(button, position, delta),
+                    TransformData.FromPixels(button, position, delta, overUI),
                     Input.WheelDelta
                 )
             );
