@@ -11,6 +11,9 @@ public sealed record DeviceInfo
     public int MemoryMegabytes { get; init; } = 4096;
     public string Locale { get; init; } = "en-US";
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
+
+    /// <summary>Whether the device has a touch screen; the phone does, and its left mouse button is finger 0.</summary>
+    public bool TouchSupported { get; init; } = true;
 }
 
 /// <summary>The languages that a device can be set to.</summary>

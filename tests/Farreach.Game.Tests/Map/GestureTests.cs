@@ -230,4 +230,33 @@ public sealed class GestureTests : IDisposable
         // The press grabs the ground, the move pans it, and a finger held still asks for nothing.
         Assert.Equal([false, true, false], panned);
     }
+
+    /// <summary>
+    /// The phone's touch screen takes the left button as a finger that pans, and has no wheel; a device without touch
+    /// pinches with control and the left button, and zooms with the wheel while a button is held.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, true, false)]
+    [InlineData(false, true, false, true)]
+    public void ATouchDeviceReadsFingersAndAnotherTheMouseAndKeys(bool touchScreen, bool pinches, bool pans, bool zooms)
+    {
+        Application.Device = Application.Device with { TouchSupported = touchScreen };
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
+        camera.Transform.Position = new(0, 10, -10);
+        camera.Transform.LookAt(Vector3.Zero);
+        var pan = new SceneObject("Pan").AddComponent(new InputPanZoomRotate { cameraContext = camera });
+        var centre = Screen.Size / 2;
+        Input.QueueKey(Key.Control, true);
+        Input.QueueMouseMove(centre);
+        Input.QueueMouseButton(0, true);
+        _host.RunFrames();
+        Input.QueueMouseMove(centre - new Vector2(0, 40));
+        Input.QueueWheel(new(0, 1));
+        _host.RunFrames();
+
+        Assert.Equal(
+            (pinches, pans, zooms),
+            (pan.twoFingerPinchDelta != 0, pan.panPosition is not null, pan.zoomDelta != 0)
+        );
+    }
 }

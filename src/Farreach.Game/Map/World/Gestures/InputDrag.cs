@@ -19,20 +19,20 @@ public sealed class InputDrag : Component
     public Vector2? previousMousePosition { get; private set; }
 
     public static Vector2? getMousePosition() =>
-        Input.TouchCount == 1 ? Input.GetTouch(0).Position
+        OneTouch ? Input.GetTouch(0).Position
         : Input.GetMouseButton(0) ? Input.MousePosition
         : null;
 
     public static bool isMouseDown() =>
-        Input.TouchCount == 1
-            ? Input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled)
-            : Input.GetMouseButton(0);
+        OneTouch ? Input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled) : Input.GetMouseButton(0);
 
-    /// <summary>The topmost object of the user interface at a position.</summary>
-    public static SceneObject? getUIRaycast(Vector2? position) =>
-        position is { } point ? Raycaster.Top(point)?.SceneObject : null;
+    /// <summary>Every graphic of the user interface at a position, front to back.</summary>
+    public static List<Graphic> getUIRaycast(Vector2? position) => position is { } point ? Raycaster.All(point) : [];
 
-    public static bool isOverSceneObject(SceneObject target) => getUIRaycast(getMousePosition()) == target;
+    public static bool isOverSceneObject(SceneObject target) =>
+        getUIRaycast(getMousePosition()) is [var first, ..] && first.SceneObject == target;
+
+    private static bool OneTouch => Application.Device.TouchSupported && Input.TouchCount == 1;
 
     public void reset() => isDragging = false;
 
@@ -41,7 +41,7 @@ public sealed class InputDrag : Component
     protected override void OnUpdate()
     {
         var (position, wasDragging) = (getMousePosition(), isDragging);
-        isOverUI = getUIRaycast(position) is not null;
+        isOverUI = getUIRaycast(position).Count > 0;
         isDragging =
             isMouseDown() && (wasDragging || ((conditionsDelegate?.Invoke() ?? true) && !(blockingUI && isOverUI)));
         (

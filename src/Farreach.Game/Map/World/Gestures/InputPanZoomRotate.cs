@@ -33,7 +33,8 @@ public sealed class InputPanZoomRotate : Component
     public float rotationDelta { get; private set; }
     public bool isBeingUsed { get; private set; }
 
-    public static bool isPressed() => Input.TouchCount > 0 || Input.GetMouseButton(0) || Input.GetMouseButton(1);
+    public static bool isPressed() =>
+        Application.Device.TouchSupported ? Input.TouchCount > 0 : Input.GetMouseButton(0) || Input.GetMouseButton(1);
 
     public static float Angle(Vector2 p1, Vector2 p2) =>
         Maths.Repeat(MathF.Atan2(p2.Y - p1.Y, p2.X - p1.X) * Maths.Rad2Deg, 360);
@@ -89,13 +90,10 @@ public sealed class InputPanZoomRotate : Component
         if (!cameraContext.Exists())
             return;
         (panPosition, zoomDelta, twoFingerZoomDelta, twoFingerPinchDelta, rotationDelta) = (null, 0, 0, 0, 0);
-        if (Input.TouchCount > 0)
+        if (Application.Device.TouchSupported)
             FollowTouches();
         else
-        {
-            twoFingersWereOnScreen = false;
             FollowMouse(Input.MousePosition);
-        }
         isBeingUsed = isBeingUsed ? isPressed() : hasValue();
     }
 
@@ -103,6 +101,10 @@ public sealed class InputPanZoomRotate : Component
     {
         switch (Input.TouchCount)
         {
+            case 0:
+                twoFingersWereOnScreen = false;
+                worldStartPoint = null;
+                break;
             case 2:
                 twoFingersWereOnScreen = true;
                 FollowTwoFingers(Input.GetTouch(0), Input.GetTouch(1));
