@@ -130,27 +130,6 @@ public sealed class SpawnPointGiveWayTests : IDisposable
     }
 
     [Fact]
-    public void The_first_opponent_stands_at_his_spot_or_the_nearest_turn_round_the_origin_that_no_house_stands_on()
-    {
-        var spot = FTUEDrillPointHelper.positionFor(40);
-        (string Case, Houses? Houses, float Turn)[] cases =
-        [
-            ("no map", null, 0),
-            ("no house near", new Houses((new(-200, 0, 0), 10)), 0),
-            ("a small house on the spot", new Houses((spot, 1)), 15),
-            ("a broad one", new Houses((spot, 4)), 30),
-            ("houses all round", new Houses((Vector3.Zero, 60)), 0),
-        ];
-        foreach (var (name, houses, turn) in cases)
-        {
-            var at = FTUEDrillPointHelper.clearOfHouses(houses, spot);
-            var angle = MathF.Acos(Math.Clamp(Vector3.Dot(at.Normalized, spot.Normalized), -1, 1)) * 180 / MathF.PI;
-            Assert.True(MathF.Abs(at.Length() - spot.Length()) < 0.01f && at.Y == 0, $"{name}: {at}");
-            Assert.True(MathF.Abs(angle - turn) < 0.1f, $"{name}: turned {angle} degrees, not {turn}");
-        }
-    }
-
-    [Fact]
     public void A_footprint_reaches_a_place_inside_it_or_within_the_distance_of_its_edge()
     {
         // A square of two triangles, 0 to 1 east and north.

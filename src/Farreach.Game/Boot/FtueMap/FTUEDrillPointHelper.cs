@@ -1,6 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Assets;
-using Farreach.Game.Map.Tiles.View;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Models;
 using Farreach.Game.Map.World.Services;
@@ -15,9 +14,6 @@ namespace Farreach.Game.Boot.FtueMap;
 public sealed class FTUEDrillPointHelper
 {
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(7);
-
-    /// <summary>How far the houses keep from the athlete's pad, as the server keeps them from the street athletes.</summary>
-    private const float HouseClearance = 6;
 
     private Vector3? _playerPointPosition;
     private PlayerPointView? _playerPointView;
@@ -46,10 +42,7 @@ public sealed class FTUEDrillPointHelper
             : null;
 
     public Vector3 playerPointPosition =>
-        _playerPointPosition ??= clearOfHouses(
-            WorldLocator.TryGet<IBuiltUpArea>(),
-            positionFor(GameServices.Find<PlayerMapServiceApi>()!.getInteractionRadiusMeters())
-        );
+        _playerPointPosition ??= positionFor(GameServices.Find<PlayerMapServiceApi>()!.getInteractionRadiusMeters());
 
     public PlayerPointModel? playerPointModel =>
         field ??= playerPointData is { } data ? new(Guid.NewGuid().ToString(), data, playerPointPosition) : null;
@@ -71,22 +64,6 @@ public sealed class FTUEDrillPointHelper
     /// <summary>Ahead and to the right of the origin, well within reach.</summary>
     public static Vector3 positionFor(int interactionRadius) =>
         new(MathF.Min(0.325f * interactionRadius, 15), 0, MathF.Min(0.625f * interactionRadius, 25));
-
-    /// <summary>
-    /// The spot, where no house stands on it; else the nearest turn round the origin, as far from it and so as well within
-    /// reach, on which none does. With houses all round the spot stays. Left at the fixed spot, the opponent whom the
-    /// guide presents could stand inside a house's walls, out of sight at the very moment he is pointed out.
-    /// </summary>
-    public static Vector3 clearOfHouses(IBuiltUpArea? houses, Vector3 spot)
-    {
-        for (var turn = 0; houses is not null && turn < 24; turn++)
-        {
-            var tried = Quaternion.Euler(0, (turn + 1) / 2 * 15f * (turn % 2 == 0 ? -1 : 1), 0) * spot;
-            if (!houses.IsBuiltUp(tried, HouseClearance))
-                return tried;
-        }
-        return spot;
-    }
 
     public void cleanup() => playerPointView = null;
 
