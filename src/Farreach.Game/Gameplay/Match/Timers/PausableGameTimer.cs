@@ -3,7 +3,12 @@ namespace Farreach.Game.Gameplay.Match.Timers;
 /// <summary>Counts real time, less the time for which it was stopped or the application paused. Its owner updates it every frame.</summary>
 public class PausableGameTimer : IGameTimer
 {
+    private const bool verbose = false;
+
     private readonly bool shouldPublishEvents;
+
+    // Seconds since start-up are held in double: in float a clock of a long session would step by whole milliseconds
+    // after a few hours, and further on the shot clock would tick unevenly.
     private double startTimeSeconds,
         accumulatedPausedTimeSeconds,
         accumulatedStoppedTimeSeconds;
@@ -30,7 +35,11 @@ public class PausableGameTimer : IGameTimer
         (float)startTimeSeconds + durationSeconds + totalPausedTimeSeconds + totalStoppedTimeSeconds;
     public bool isPaused => pauseStartTime is not null || Time.TimeScale == 0;
 
-    /// <summary>Real time with the pauses left out; stops are measured in it, so that none counts twice.</summary>
+    /// <summary>
+    /// Real time with the pauses left out; stops are measured in it, so that none counts twice. Measured in real time, a
+    /// stop still open when a pause begins would be counted in full once at the pause and again while it lasts, so that
+    /// a stopped clock frozen by the pause limits would read its elapsed time falling and its time left rising.
+    /// </summary>
     private double ownTime => (pauseStartTime ?? Time.ExactRealTime) - accumulatedPausedTimeSeconds;
 
     public virtual bool isTimerStopped() => stopStartTime is not null;
