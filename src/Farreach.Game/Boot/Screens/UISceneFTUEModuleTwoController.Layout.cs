@@ -85,15 +85,8 @@ public sealed partial class UISceneFTUEModuleTwoController
                     Icons.Refresh,
                     Palette.Gold,
                     Title(Tr(Texts, "update-title")),
-                    Body(Tr(Texts, "update-body")),
-                    SecondaryButton(
-                        Tr(Texts, "quit"),
-                        () =>
-                        {
-                            HandleOnUpdateRequired();
-                            ApplicationExt.Quit();
-                        }
-                    )
+                    // The run ends here: the view stays up with no way on, as nothing listens for its handler.
+                    Body(Tr(Texts, "update-body"))
                 ),
                 [_onStateUpdateRequired]
             ),
