@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Promises;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
+using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Modes.Drills;
 using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Services.Matches;
@@ -188,27 +189,30 @@ public sealed class DrillTests : IDisposable
         Assert.True(lenses.Count == 1, $"the lens was opened to {string.Join(", ", lenses)} degrees");
     }
 
-    /// <summary>The server refuses to complete the match a number of times before it answers.</summary>
-    [Theory]
-    [InlineData(2, true)]
-    [InlineData(int.MaxValue, false)]
-    public void AFailedCompletionIsAskedForAgainEveryTwoSecondsAndGivenUpAfterFiveTries(int refusals, bool completes)
+    /// <summary>
+    /// A refused completion is not asked for again by the wait for the summary: the match stays on the court, game over,
+    /// until a later trigger asks, here the pause menu's forfeit, whose completion the server then answers.
+    /// </summary>
+    [Fact]
+    public void AFailedCompletionWaitsForTheNextTriggerToAskAgain()
     {
         _game.Start(ServerMatchType.MatchTypePlayToXDrill);
         var refusing = DispatchProxy.Create<MatchServiceApi, RefusedCompletions>();
-        ((RefusedCompletions)refusing).Use(_game.Mode.matchService!, refusals);
+        ((RefusedCompletions)refusing).Use(_game.Mode.matchService!, 1);
         _game.Mode.matchService = refusing;
         while (!_game.Mode.isGameOver)
             _game.Shoot(make: true);
         var (asked, mode) = (((RefusedCompletions)refusing).Times, _game.Mode);
-        _game.Host.RunUntil(() => mode.completedMatchSummary is not null || _game.Court.Manager.isAtMap, 40);
+        _game.Host.RunSeconds(20);
 
-        Assert.Equal(completes, mode.completedMatchSummary is not null);
-        Assert.Equal(completes ? 3 : 6, asked.Count);
-        for (var retry = 1; retry < asked.Count; retry++)
-            Assert.InRange(asked[retry] - asked[retry - 1], 1.95, 2.6);
-        if (!completes)
-            Assert.True(_game.Court.Manager.isAtMap);
+        Assert.Single(asked);
+        Assert.Null(mode.completedMatchSummary);
+        Assert.False(_game.Court.Manager.isAtMap);
+        Assert.IsType<WaitForServerMatchCompleteGameModeState>(mode.gameStateMgr.currentGameState);
+
+        _game.Host.Await(mode.forfeitMatch());
+        _game.Host.RunUntil(() => mode.completedMatchSummary is not null, 10);
+        Assert.Equal(2, asked.Count);
     }
 
     public class RefusedCompletions : DispatchProxy
