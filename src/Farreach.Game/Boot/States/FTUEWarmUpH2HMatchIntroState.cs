@@ -51,11 +51,7 @@ public sealed class FTUEWarmUpH2HMatchIntroState() : FTUEState(BootStep.WARM_UP_
         bootScreen?.FireOff();
         screen.FireOnStateUserProfile();
         if (Scenes.FindFirst<UISceneMapHUDController_NEW>() is { } hud)
-        {
             await hud.ShowAsync();
-            // The guide's own screens took the focus, which faded the HUD and the card that it frames.
-            hud.ShowUnderGuide();
-        }
     }
 
     private void HandleOnTapUserProfile()

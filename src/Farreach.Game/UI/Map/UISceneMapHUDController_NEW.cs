@@ -219,13 +219,6 @@ public sealed partial class UISceneMapHUDController_NEW
         base.Dismiss();
     }
 
-    /// <summary>Brings the HUD's parts in under a guide that points at one of them, though the guide holds the focus.</summary>
-    public void ShowUnderGuide()
-    {
-        if (IsShowing)
-            (currentState ??= _onStateOn).Invoke();
-    }
-
     /// <summary>Opens the athlete's profile from the panel.</summary>
     public void HandleOnClickPlayerProfile() => UIWidgetOpenPlayerProfile.OpenAsync().Forget();
 
