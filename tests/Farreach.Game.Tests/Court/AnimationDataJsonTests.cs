@@ -73,6 +73,63 @@ public sealed class AnimationDataJsonTests
         }
     }
 
+    /// <summary>A copy is a new record of its kind that is no special move; it keeps its kind's own numbers, except a
+    /// dunk's, whose copy carries the base fields only.</summary>
+    [Fact]
+    public void ACopyIsANewRecordOfItsKindThatKeepsWhatItsKindCarries()
+    {
+        var records = new[]
+        {
+            make(ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeBlock, p => p.BlockStartupLength = 0.35f)!,
+            make(ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeJumpShot, p => p.SlowdownTiming = 0.42f)!,
+            make(
+                ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeDunk,
+                p => (p.DunkDistance, p.FinalReleaseFrame) = (3.5f, 41)
+            )!,
+            make(
+                ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeDunkGather,
+                p => p.DunkBlockOffset = "0.25,-1.5"
+            )!,
+            make(ServerPlayerAnimationMoveType.PlayerAnimationMoveTypeBlank, _ => { })!,
+        };
+        foreach (var record in records)
+            record.setSpecialMoveIndex(1);
+
+        var copies = records.Select(record => record.getCopy()).ToArray();
+
+        Assert.All(
+            records.Zip(copies),
+            pair =>
+            {
+                Assert.NotSame(pair.First, pair.Second);
+                Assert.Equal(pair.First.GetType(), pair.Second.GetType());
+                Assert.Equal(
+                    ("move_a", "name", false),
+                    (pair.Second.animationId, pair.Second.localizationKey, pair.Second.isSpecialMove())
+                );
+            }
+        );
+        Assert.Equal(0.35f, ((BlockAnimationData)copies[0]).blockStartupLength);
+        Assert.Equal(0.42f, ((JumpShotAnimationData)copies[1]).slowdownStartTimeSeconds);
+        Assert.Equal(
+            (0f, 0f),
+            (((DunkAnimationData)copies[2]).dunkDistance, ((DunkAnimationData)copies[2]).finalReleaseFrame)
+        );
+        Assert.Equal(new(0.25f, -1.5f), ((DunkGatherAnimationData)copies[3]).dunkOffsets);
+    }
+
+    [Fact]
+    public void ARecordMadeWithoutADefinitionHasEmptyTextsAndTheDefaultSlowdown()
+    {
+        var shot = new JumpShotAnimationData((PlayerAnimation?)null);
+        Assert.Equal(
+            ("", "", "", false),
+            (shot.animationId, shot.localizationKey, shot.moveDescription, shot.isSpecialMove())
+        );
+        Assert.Equal((0.12f, 8), (shot.slowdownStartTimeSeconds, shot.slowdownStartFrame));
+        Assert.Equal(0f, new JumpShotAnimationData().slowdownStartTimeSeconds);
+    }
+
     [Fact]
     public void AnUnknownKindIsRefused() =>
         Assert.Throws<JsonSerializationException>(() =>

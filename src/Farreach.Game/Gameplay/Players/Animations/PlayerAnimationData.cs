@@ -6,11 +6,30 @@ using Newtonsoft.Json;
 namespace Farreach.Game.Gameplay.Players.Animations;
 
 /// <summary>The tuning of one animation, as an athlete on the court uses it.</summary>
-public abstract class PlayerAnimationData(PlayerAnimation animation)
+public abstract class PlayerAnimationData
 {
-    public string animationId { get; } = animation.animationId.Trim();
-    public string localizationKey { get; } = animation.moveName.Trim();
-    public string moveDescription { get; } = animation.moveDescription;
+    protected PlayerAnimationData() { }
+
+    protected PlayerAnimationData(PlayerAnimationData other) =>
+        (animationId, localizationKey, moveDescription) = (
+            other.animationId,
+            other.localizationKey,
+            other.moveDescription
+        );
+
+    /// <summary>A missing definition leaves the texts empty.</summary>
+    protected PlayerAnimationData(PlayerAnimation? animation)
+    {
+        if (animation is null)
+            return;
+        animationId = animation.animationId.Trim();
+        localizationKey = animation.moveName.Trim();
+        moveDescription = animation.moveDescription;
+    }
+
+    public string animationId { get; } = "";
+    public string localizationKey { get; } = "";
+    public string moveDescription { get; } = "";
     public int specialMoveIndex { get; private set; } = PlayerAnimationStrings.SPECIAL_MOVE_INDEX_NONE;
 
     /// <summary>The record of the definition's kind, or none for a move type that has no record.</summary>
@@ -37,26 +56,30 @@ public abstract class PlayerAnimationData(PlayerAnimation animation)
 
     public bool isSpecialMove() => specialMoveIndex != PlayerAnimationStrings.SPECIAL_MOVE_INDEX_NONE;
 
-    /// <summary>A record of the same kind that is not a special move.</summary>
-    public PlayerAnimationData getCopy()
-    {
-        // Every kind keeps all its own numbers: a dunk's copy without its distance and release frame would be a different dunk.
-        var copy = (PlayerAnimationData)MemberwiseClone();
-        copy.specialMoveIndex = PlayerAnimationStrings.SPECIAL_MOVE_INDEX_NONE;
-        return copy;
-    }
+    /// <summary>A new record of the same kind, made by its copy constructor, that is not a special move.</summary>
+    public abstract PlayerAnimationData getCopy();
 }
 
 /// <summary>A shot block.</summary>
-public sealed class BlockAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation)
+public sealed class BlockAnimationData : PlayerAnimationData
 {
     public const float BLOCK_STARTUP_LENGTH_DEFAULT = 0.2f;
 
-    public float blockStartupLength { get; } = animation.blockStartupLength;
+    public BlockAnimationData() { }
+
+    public BlockAnimationData(BlockAnimationData other)
+        : base(other) => blockStartupLength = other.blockStartupLength;
+
+    public BlockAnimationData(PlayerAnimation? animation)
+        : base(animation) => blockStartupLength = animation?.blockStartupLength ?? 0;
+
+    public float blockStartupLength { get; }
+
+    public override PlayerAnimationData getCopy() => new BlockAnimationData(this);
 }
 
 /// <summary>A jump shot.</summary>
-public sealed class JumpShotAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation)
+public sealed class JumpShotAnimationData : PlayerAnimationData
 {
     public const float SHOT_WAIT_TIME_DEFAULT = 0.12f,
         ANIMATION_FRAME_RATE = 60,
@@ -69,7 +92,15 @@ public sealed class JumpShotAnimationData(PlayerAnimation animation) : PlayerAni
         MASK_DISABLE_START_FRAME_DEFAULT = 49,
         MASK_DISABLE_END_FRAME_DEFAULT = 53;
 
-    public float slowdownStartTimeSeconds { get; } = animation.slowdownStartTimeSeconds;
+    public JumpShotAnimationData() { }
+
+    public JumpShotAnimationData(JumpShotAnimationData other)
+        : base(other) => slowdownStartTimeSeconds = other.slowdownStartTimeSeconds;
+
+    public JumpShotAnimationData(PlayerAnimation? animation)
+        : base(animation) => slowdownStartTimeSeconds = animation?.slowdownStartTimeSeconds ?? SHOT_WAIT_TIME_DEFAULT;
+
+    public float slowdownStartTimeSeconds { get; }
     public int slowdownStartFrame => Maths.CeilToInt(slowdownStartTimeSeconds * ANIMATION_FRAME_RATE);
     public int minReleaseFrame => slowdownStartFrame + MIN_RELEASE_FRAME_DEFAULT;
     public int maxReleaseFrame => slowdownStartFrame + MAX_RELEASE_FRAME_DEFAULT;
@@ -83,35 +114,82 @@ public sealed class JumpShotAnimationData(PlayerAnimation animation) : PlayerAni
     public float maxShotWaitTimeSeconds =>
         slowdownStartTimeSeconds + MAX_RELEASE_FRAME_DEFAULT / SLOWDOWN_ANIMATION_FRAME_RATE;
 
+    public override PlayerAnimationData getCopy() => new JumpShotAnimationData(this);
+
     public override string ToString() =>
         $"{GetType().Name} : (animationId={animationId})(slowdownStartTimeSeconds={slowdownStartTimeSeconds:F3})(minReleaseFrame={minReleaseFrame})(maxReleaseFrame={maxReleaseFrame})"
         + $"(maskDisableStartFrame={maskDisableStartFrame})(maskDisableEndFrame={maskDisableEndFrame})(minShotWaitTimeSeconds={minShotWaitTimeSeconds:F3})(maxShotWaitTimeSeconds={maxShotWaitTimeSeconds:F3})";
 }
 
 /// <summary>A dunk.</summary>
-public sealed class DunkAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation)
+public sealed class DunkAnimationData : PlayerAnimationData
 {
     public const float CLOSE_DEFAULT = 1.92f,
         MID_DEFAULT = 3.5862f,
         FAR_DEFAULT = 5.1748f;
 
-    public float dunkDistance { get; } = animation.dunkDistance;
-    public float finalReleaseFrame { get; } = animation.finalReleaseFrame;
+    public DunkAnimationData() { }
+
+    /// <summary>The base fields only: a copy's distance and release frame are 0.</summary>
+    public DunkAnimationData(DunkAnimationData other)
+        : base(other) { }
+
+    public DunkAnimationData(PlayerAnimation? animation)
+        : base(animation) =>
+        (dunkDistance, finalReleaseFrame) = (animation?.dunkDistance ?? 0, animation?.finalReleaseFrame ?? 0);
+
+    public float dunkDistance { get; }
+    public float finalReleaseFrame { get; }
+
+    public override PlayerAnimationData getCopy() => new DunkAnimationData(this);
 }
 
 /// <summary>The run-up to a dunk.</summary>
-public sealed class DunkGatherAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation)
+public sealed class DunkGatherAnimationData : PlayerAnimationData
 {
-    public Vector2 dunkOffsets { get; } =
-        animation.dunkBlockOffset.Split(',') is [var first, var second]
-        && float.TryParse(first, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-        && float.TryParse(second, NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            ? new(x, y)
-            : default;
+    public DunkGatherAnimationData() { }
+
+    public DunkGatherAnimationData(DunkGatherAnimationData other)
+        : base(other) => dunkOffsets = other.dunkOffsets;
+
+    public DunkGatherAnimationData(PlayerAnimation? animation)
+        : base(animation) =>
+        dunkOffsets =
+            animation?.dunkBlockOffset.Split(',') is [var first, var second]
+            && float.TryParse(first, NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(second, NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                ? new(x, y)
+                : default;
+
+    public Vector2 dunkOffsets { get; }
+
+    public override PlayerAnimationData getCopy() => new DunkGatherAnimationData(this);
 }
 
 /// <summary>A move with the ball.</summary>
-public sealed class MovementAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation);
+public sealed class MovementAnimationData : PlayerAnimationData
+{
+    public MovementAnimationData() { }
+
+    public MovementAnimationData(MovementAnimationData other)
+        : base(other) { }
+
+    public MovementAnimationData(PlayerAnimation? animation)
+        : base(animation) { }
+
+    public override PlayerAnimationData getCopy() => new MovementAnimationData(this);
+}
 
 /// <summary>An empty slot.</summary>
-public sealed class BlankAnimationData(PlayerAnimation animation) : PlayerAnimationData(animation);
+public sealed class BlankAnimationData : PlayerAnimationData
+{
+    public BlankAnimationData() { }
+
+    public BlankAnimationData(BlankAnimationData other)
+        : base(other) { }
+
+    public BlankAnimationData(PlayerAnimation? animation)
+        : base(animation) { }
+
+    public override PlayerAnimationData getCopy() => new BlankAnimationData(this);
+}

@@ -8,6 +8,9 @@ public sealed class ShoeAnimationTransferer : Component
         _rightShoeToFollow,
         _rightShoeToMove;
 
+    // Set in the content like the four references. The game has no editor, so it runs every frame either way.
+    public bool _updateInEditorMode;
+
     protected override void OnUpdate()
     {
         if (

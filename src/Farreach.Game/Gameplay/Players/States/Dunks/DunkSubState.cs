@@ -5,7 +5,7 @@ using Farreach.Game.Gameplay.Players.Animations;
 namespace Farreach.Game.Gameplay.Players.States.Dunks;
 
 /// <summary>One stage of a dunk.</summary>
-public abstract class DunkSubState : BasketballPlayerState, IDunkState, IIgnorePlayerCollisions
+public abstract class DunkSubState : BasketballPlayerState, IDunkState
 {
     private bool hasSetVelocity;
 

@@ -44,19 +44,28 @@ public sealed class OffenseDunkState : DunkState, IOffenseState, INoInputAllowed
     public DunkType getDunkType() =>
         dunkStartingPosition == default
             ? DunkType.NONE
-            : getDunkType(Vector3.Distance(dunkStartingPosition, centerPointFlattened));
+            : getDunkType(
+                Vector3.Distance(dunkStartingPosition, centerPointFlattened),
+                player.dunkZoneCloseMin,
+                player.dunkZoneMidMin,
+                player.dunkZoneFarMin
+            );
 
-    /// <summary>By the distance from the hoop, less two frames' travel.</summary>
-    public static DunkType getDunkType(float distanceFromHoop)
+    /// <summary>By the distance from the hoop, less two frames' travel, and the near edges of the zones.</summary>
+    public static DunkType getDunkType(
+        float distanceFromHoop,
+        float closeMin = DunkAnimationData.CLOSE_DEFAULT,
+        float midMin = DunkAnimationData.MID_DEFAULT,
+        float farMin = DunkAnimationData.FAR_DEFAULT
+    )
     {
         var allowance = 2 * DunkConstants.DUNK_ANIMATION_STARTING_VELOCITY * (float)Time.FrameInterval;
-        return (distanceFromHoop - allowance) switch
-        {
-            >= DunkConstants.DUNK_ZONE_FAR_MAX => DunkType.NONE,
-            >= DunkAnimationData.FAR_DEFAULT => DunkType.FAR,
-            >= DunkAnimationData.MID_DEFAULT => DunkType.MID,
-            var near => near >= DunkAnimationData.CLOSE_DEFAULT + allowance ? DunkType.CLOSE : DunkType.NONE,
-        };
+        var d = distanceFromHoop - allowance;
+        return d >= DunkConstants.DUNK_ZONE_FAR_MAX ? DunkType.NONE
+            : d >= farMin ? DunkType.FAR
+            : d >= midMin ? DunkType.MID
+            : d >= closeMin + allowance ? DunkType.CLOSE
+            : DunkType.NONE;
     }
 
     /// <summary>Takes the edges of the zone of the dunk's type.</summary>
