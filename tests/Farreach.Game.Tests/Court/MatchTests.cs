@@ -2,6 +2,7 @@ using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Physics;
 using Farreach.Game.Framework.Services;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Configs;
 using Farreach.Game.Gameplay.Match.Events;
@@ -172,6 +173,49 @@ public sealed class MatchTests : IDisposable
 
         Assert.Single(history);
     }
+
+    /// <summary>
+    /// The shot clock's gate disables an offense move in its last 8 seconds, never a shot, and never a move of a model
+    /// that has no shot clock at all. A started move notes when it started.
+    /// </summary>
+    [Fact]
+    public void OnlyARunningOutShotClockHoldsBackTheAIsOffenseMoves()
+    {
+        _court.Start();
+        var ai = _court.Local.opponentPlayerModel;
+        var offense = (AIMovePlayerBehaviour)ai.basketballPlayer.offensePlayerBehaviour;
+        _court.Host.RunUntil(
+            () =>
+                ai is { isBallHandler: true, hasTurnStarted: true }
+                && ai.basketballPlayer is { allowControls: true } athlete
+                && athlete.currentBehaviour == offense,
+            120
+        );
+        ai.shotClock!.stopTimer();
+        ai.shotClock.reset(5);
+        var withoutClock = new OnlineBasketballPlayerModel(ai.engineManager, ai.basketballPlayer);
+        int Reasons(AIMove move)
+        {
+            move.evaluateMove(offense.moveContext);
+            return move.evaluation.numDisabledReasons;
+        }
+
+        Assert.Equal((1, 0, 0), (Reasons(new Probe(ai)), Reasons(new ShotProbe(ai)), Reasons(new Probe(withoutClock))));
+        var started = new Probe(ai);
+        started.startAction();
+        Assert.Equal(TimeUtil.now, started.actionStartTime);
+    }
+
+    private class Probe(BasketballPlayerModel model) : AIMove(model)
+    {
+        public override bool isComplete() => true;
+
+        protected override float getProbability(AIMoveContext context) => 1;
+
+        protected override void doAction() { }
+    }
+
+    private sealed class ShotProbe(BasketballPlayerModel model) : Probe(model), IAITakeShotMove;
 
     /// <summary>
     /// With no mode controller the AI does not choose at all, though its shot clock runs and its delays have passed: no

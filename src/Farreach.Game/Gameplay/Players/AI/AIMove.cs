@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Players.Behaviours;
@@ -6,6 +7,7 @@ using Farreach.Game.Gameplay.Players.States;
 using Farreach.Game.Gameplay.Players.States.Offense;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
+using NodaTime;
 
 namespace Farreach.Game.Gameplay.Players.AI;
 
@@ -84,7 +86,14 @@ public abstract class AIMove(BasketballPlayerModel playerModel)
             evaluation.probability = getProbability(context);
     }
 
-    public void startAction() => doAction();
+    /// <summary>When the move last started, by the game clock.</summary>
+    public Instant actionStartTime { get; private set; }
+
+    public void startAction()
+    {
+        actionStartTime = TimeUtil.now;
+        doAction();
+    }
 
     public override string ToString() => GetType().Name;
 
@@ -100,7 +109,10 @@ public abstract class AIMove(BasketballPlayerModel playerModel)
         disableIf(this is IAIMoveInIdleOnly && currentPlayerState is not IPlayerLockedInPosition, "(not standing)");
         if (offensePlayerBehaviour is not { } offense)
             return;
-        disableIf(isRunningOutOfTime && this is not IAITakeShotMove, "(running out of time)");
+        disableIf(
+            playerTimer is not null && isRunningOutOfTime && this is not IAITakeShotMove,
+            "(running out of time)"
+        );
         disableIf(this is IAIMoveInTripleThreatOnly && !player.stillInTripleThreat, "(left triple threat)");
         disableIf(context.lastMove is PumpFakeAIMove && this is not IAIMovePumpFakePostMove, "(after a pump fake)");
         disableIf(this is IAIMoveRequiresMovement && offense.isLockedInPosition(), "(ball is gathered)");

@@ -41,13 +41,8 @@ public abstract class AIMoveAnimation : AIMove
 
     protected void setMoveComplete() => stateIsComplete = stateIsStarted;
 
-    /// <summary>Swipes in the direction of the move's marker, which is all that there is to the move.</summary>
-    protected void swipe() => issue(new PlayerSwipeAction(playerModel, direction.Swipe));
-
-    /// <summary>The same for a tap.</summary>
-    protected void tap() => issue(new PlayerSingleTapAction(playerModel, direction.Tap));
-
-    private (SwipeDirection Swipe, TapDirection Tap) direction =>
+    /// <summary>The swipe and the tap of the move's direction marker; a move without one cannot act.</summary>
+    protected (SwipeDirection Swipe, TapDirection Tap) markedDirection =>
         this switch
         {
             IAIDirectionUp => (SwipeDirection.Up, TapDirection.Up),
@@ -59,7 +54,8 @@ public abstract class AIMoveAnimation : AIMove
             ),
         };
 
-    private void issue<T>(T action)
+    /// <summary>Publishes the action, while the athlete is on offense, and so completes the move.</summary>
+    protected void issue<T>(T action)
         where T : PlayerAction
     {
         if (offensePlayerBehaviour is null)

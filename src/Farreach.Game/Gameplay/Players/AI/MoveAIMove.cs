@@ -1,6 +1,8 @@
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.States;
 using Farreach.Game.Gameplay.Players.States.Offense;
+using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Gameplay.Players.AI;
 
@@ -9,10 +11,12 @@ public abstract class MoveAIMove(BasketballPlayerModel playerModel, Type moveTyp
     : AIMoveAnimationInterruptable(playerModel, moveTypeForComplete),
         IAIMoveRequiresMovement
 {
+    protected SwipeDirection _swipeDirection => markedDirection.Swipe;
+
     protected override void doAction()
     {
         base.doAction();
-        swipe();
+        issue(new PlayerSwipeAction(playerModel, _swipeDirection));
     }
 
     protected override void updateMoveEvaluation(AIMoveContext context)

@@ -1,4 +1,6 @@
+using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.States.Offense;
+using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Gameplay.Players.AI;
 
@@ -8,10 +10,12 @@ public abstract class TapHardStopAIMove(BasketballPlayerModel playerModel)
 {
     protected override float getProbability(AIMoveContext context) => 0.6f;
 
+    protected TapDirection _tapDirection => markedDirection.Tap;
+
     protected override void doAction()
     {
         base.doAction();
-        tap();
+        issue(new PlayerSingleTapAction(playerModel, _tapDirection));
     }
 
     protected override void updateMoveEvaluation(AIMoveContext context)

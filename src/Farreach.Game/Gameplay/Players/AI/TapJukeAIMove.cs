@@ -1,5 +1,7 @@
+using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.States;
 using Farreach.Game.Gameplay.Players.States.Offense;
+using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Gameplay.Players.AI;
 
@@ -7,10 +9,12 @@ namespace Farreach.Game.Gameplay.Players.AI;
 public abstract class TapJukeAIMove(BasketballPlayerModel playerModel, Type moveTypeForComplete)
     : AIMoveAnimation(playerModel, moveTypeForComplete)
 {
+    protected TapDirection _tapDirection => markedDirection.Tap;
+
     protected override void doAction()
     {
         base.doAction();
-        tap();
+        issue(new PlayerSingleTapAction(playerModel, _tapDirection));
     }
 
     protected override float getProbability(AIMoveContext context) =>

@@ -6,9 +6,10 @@ using Farreach.Game.Services.Players;
 namespace Farreach.Game.Gameplay.Players.Stats;
 
 /// <summary>An athlete's strength and what it does on the court.</summary>
-public sealed class StrengthStatSet(PlayerData playerData, PlayerCollisionProbabilityRulesModel? collisionRules)
-    : PlayerBenchStatSet(ServerStatType.StatTypeStrength, playerData),
-        IFitnessGearBoost
+public sealed class StrengthStatSet(
+    PlayerData playerData,
+    PlayerCollisionProbabilityRulesModel? playerCollisionProbabilityRulesModel
+) : PlayerBenchStatSet(ServerStatType.StatTypeStrength, playerData), IFitnessGearBoost
 {
     /// <summary>How each of the two takes a collision, and its angle in degrees.</summary>
     public sealed record PlayerCollisionResult(
@@ -24,7 +25,8 @@ public sealed class StrengthStatSet(PlayerData playerData, PlayerCollisionProbab
     /// <summary>This near the hoop a defender cannot be moved.</summary>
     private const float HoldGroundDistance = 4;
 
-    public PlayerCollisionProbabilityRulesModel? collisionRules { get; } = collisionRules;
+    public PlayerCollisionProbabilityRulesModel? playerCollisionProbabilityRulesModel { get; } =
+        playerCollisionProbabilityRulesModel;
 
     public override double getInitialMinStat() => playerGameData?.minStrength ?? 0;
 
@@ -50,7 +52,7 @@ public sealed class StrengthStatSet(PlayerData playerData, PlayerCollisionProbab
                 ? StrengthOf(ballHandler)
                     - StrengthOf(defender) * (defender.isBlocking || defender.isStealing ? 0.75f : 1)
                 : 0;
-        foreach (var rule in collisionRules?.rules ?? [])
+        foreach (var rule in playerCollisionProbabilityRulesModel?.rules ?? [])
         {
             if (difference < rule.percentStrengthDifferenceMin || difference >= rule.percentStrengthDifferenceMax)
                 continue;
