@@ -14,27 +14,33 @@ public sealed class BasketballPlayerModelFakeMovementTracker : PositionMovementT
 {
     private static readonly Duration LongestFake = Duration.FromSeconds(5);
     private readonly BusSubscriptions subscriptionTokens = new();
-    private FakeMovementStartEvent? fake;
-    private Instant fakeTimeStart;
+    private Instant? fakeTimeStart;
+    private float? velocity;
+    private FakeMovementStartEvent.Direction fakeDirection;
 
     public BasketballPlayerModelFakeMovementTracker(BasketballPlayerModel playerModel)
         : base(playerModel) =>
         subscriptionTokens
-            .Add<FakeMovementStartEvent>(evt => (fake, fakeTimeStart) = (evt, TimeUtil.now))
-            .Add<FakeMovementEndEvent>(_ => fake = null);
+            .Add<FakeMovementStartEvent>(evt =>
+                (fakeTimeStart, velocity, fakeDirection) = (TimeUtil.now, evt.velocity, evt.fakeDirection)
+            )
+            .Add<FakeMovementEndEvent>(_ => clearFake());
 
-    public bool isFaking => fake is not null && TimeUtil.now - fakeTimeStart <= LongestFake;
+    /// <summary>A fake left unended is dropped when the position is next read, 5 seconds after it started.</summary>
+    public bool isFaking => velocity is not null;
+    public Transform hips => player.playerHips;
     public override Vector3? futurePosition =>
         isFaking ? getCurrentPosition() + currentVelocity * NUM_FRAMES_AHEAD_TO_USE : null;
 
     public override Vector3? getCurrentPosition()
     {
-        var hips = player.playerHips;
-        return !isFaking
+        if (TimeUtil.now - fakeTimeStart > LongestFake)
+            (fakeTimeStart, velocity) = (null, null);
+        return velocity is not { } displacement
             ? hips.Position
             : hips.Position
-                + fake!.velocity
-                    * fake.fakeDirection switch
+                + displacement
+                    * fakeDirection switch
                     {
                         FakeMovementStartEvent.Direction.FORWARD => hips.Forward,
                         FakeMovementStartEvent.Direction.BACKWARDS => -hips.Forward,
@@ -47,8 +53,15 @@ public sealed class BasketballPlayerModelFakeMovementTracker : PositionMovementT
     public override void reset()
     {
         base.reset();
-        fake = null;
+        (fakeTimeStart, velocity) = (null, null);
     }
 
-    public override void cleanup() => subscriptionTokens.Clear();
+    public override void cleanup()
+    {
+        subscriptionTokens.Clear();
+        base.cleanup();
+    }
+
+    private void clearFake() =>
+        (fakeTimeStart, velocity, fakeDirection) = (null, null, FakeMovementStartEvent.Direction.NONE);
 }

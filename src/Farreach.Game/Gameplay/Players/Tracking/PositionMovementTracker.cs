@@ -3,14 +3,21 @@ namespace Farreach.Game.Gameplay.Players.Tracking;
 /// <summary>Takes the velocity, in metres a step, from two positions in a row.</summary>
 public abstract class PositionMovementTracker(BasketballPlayerModel playerModel) : GameMovementTracker(playerModel)
 {
+    protected static readonly Vector3 zeroVelocity = Vector3.Zero;
     private Vector3? lastPosition,
         currentPosition;
 
-    public override Vector3? getCurrentVelocity() => currentPosition - lastPosition ?? Vector3.Zero;
+    public override Vector3? getCurrentVelocity() => currentPosition - lastPosition ?? zeroVelocity;
+
+    public override bool isMoving() => lastPosition is not null && currentPosition is not null && base.isMoving();
 
     public override void update() => (lastPosition, currentPosition) = (currentPosition, getCurrentPosition());
 
-    public override void reset() => lastPosition = currentPosition = null;
+    public override void reset()
+    {
+        base.reset();
+        lastPosition = currentPosition = null;
+    }
 }
 
 /// <summary>Follows the athlete.</summary>

@@ -10,7 +10,15 @@ public abstract class RigidBodyMovementTracker(BasketballPlayerModel playerModel
 
     public override Vector3? getCurrentPosition() => awakeBody?.Transform.Position;
 
-    public override Vector3? getCurrentVelocity() => awakeBody?.Velocity.flatten();
+    /// <summary>The body's horizontal velocity at the last read, zero without a body that is awake.</summary>
+    protected Vector3 rigidBodyVelocity { get; private set; }
+
+    public override Vector3? getCurrentVelocity()
+    {
+        var velocity = awakeBody?.Velocity.flatten();
+        rigidBodyVelocity = velocity ?? Vector3.Zero;
+        return velocity;
+    }
 
     public override bool isMoving() => getRigidBody()?.Velocity.LengthSquared() > VELOCITY_SQR_MAG_EPSILON;
 
