@@ -151,14 +151,20 @@ public sealed class ListTests : IDisposable
         );
     }
 
-    [Fact]
-    public void A_shut_row_with_a_layout_element_takes_its_preferred_height_and_an_open_one_its_own()
+    /// <summary>An element that sets no preferred height leaves the shut row at its own.</summary>
+    [Theory]
+    [InlineData(80, 80)]
+    [InlineData(-1, 100)]
+    public void A_shut_row_with_a_layout_element_takes_its_preferred_height_and_an_open_one_its_own(
+        float preferred,
+        float shut
+    )
     {
         var sized = Row(
             100,
             row =>
             {
-                row.AddComponent(new LayoutElement { PreferredHeight = 80 });
+                row.AddComponent(new LayoutElement { PreferredHeight = preferred });
                 var details = RectTransform.Create("Details", row.Transform);
                 details.SizeDelta = new(150);
                 row.AddComponent(new KivDoVariableExpandCollapse { collapsedHeight = 100, heightItems = [details] });
@@ -167,7 +173,7 @@ public sealed class ListTests : IDisposable
         var list = Mount(new UIScrollViewGeneric());
         list.Data.ResetItems(Enumerable.Range(0, 3).Select(_ => new KivScrollViewBaseModel(sized)));
         _host.RunFrames(1);
-        Assert.Equal(80, list.SizeOf(0));
+        Assert.Equal(shut, list.SizeOf(0));
         list.GetVisibleHolder(0)!.ExpandCollapseComponent!.TweenOn();
         _host.RunSeconds(1.2);
         Assert.Equal(250, list.SizeOf(0), 0.5f);
