@@ -356,6 +356,16 @@ public sealed class NavigationBarTests
         bar.ShowAlert("Heads up", "Bag full");
         var line = bar.GetComponentsInChildren<TextMarquee>(includeInactive: true).Single().text;
         Assert.StartsWith("Bag full", line.Text);
+
+        // A copy narrower than the line is repeated until the copies cover the line's own width, and one more.
+        bar.GetComponentsInChildren<TextMarquee>(includeInactive: true).Single().SetMessagingPadding(0);
+        bar.ShowAlert("Heads up", "!");
+        var copy = "!\uFEFF";
+        var (width, container) = (line.WidthOf(copy), line.RectTransform.Size.X);
+        Assert.True(width < container, "one copy covers the line, so this proves nothing");
+        var copies = line.Text.Length / copy.Length;
+        Assert.Equal(string.Concat(Enumerable.Repeat(copy, copies)), line.Text);
+        Assert.True((copies - 1) * width >= container && (copies - 2) * width < container, $"{copies} copies");
     }
 
     private static void Publish<T>(GameHost host, T announcement)
