@@ -97,7 +97,8 @@ public sealed class MapDressingTests : IDisposable
         }
         Assert.Equal([Roster.Starter], skins.Dressed);
         Assert.Empty(_game.Host.TakeErrors());
-        Assert.DoesNotContain(log, entry => entry.Message.Contains("The outfit is missing."));
+        // Only the catalogue may say that it has no such key; the view adds no line of its own.
+        Assert.All(log, entry => Assert.StartsWith("Catalogue:", entry.Message));
     }
 
     /// <summary>An athlete whose content cannot be fetched is dressed with what is at hand, with no line of the view's.</summary>
