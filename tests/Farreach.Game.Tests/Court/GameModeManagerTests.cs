@@ -144,6 +144,33 @@ public sealed class GameModeManagerTests : IDisposable
         Assert.Null(GameModeManager.currentGameMode);
     }
 
+    /// <summary>An athlete whose template cannot be had ends the match with the content's own words for it.</summary>
+    [Fact]
+    public void AnAthleteWhoseTemplateCannotBeHadFailsTheMatchNamingIt()
+    {
+        var manager = _court.Manager;
+        _court.Join(0, 1);
+        manager.startGame(new NoAthleteConfig(new EnvironmentInfo(CourtGame.BareCourt, CourtGame.BareCourt)));
+        _court.Host.RunUntil(() => manager.gameError is not null);
+        Assert.Contains(
+            "ContentUtil: ASYNC: Failed to load game object at (no-such-athlete)",
+            manager.gameError!.Message
+        );
+        _court.Host.RunUntil(() => manager.isAtMap);
+        _court.Host.TakeErrors();
+    }
+
+    private sealed class NoAthleteConfig(EnvironmentInfo court) : GameModeConfig(court)
+    {
+        public override GameLogicPair getGameLogic() =>
+            GameLogicPair.Of<NoAthleteEngine, H2HCourtsGameModeController>();
+    }
+
+    private sealed class NoAthleteEngine : H2HBasketballEngineManager
+    {
+        protected override string getBasketballPlayerTemplateId() => "no-such-athlete";
+    }
+
     /// <summary>Plays a pickup game whose controller is gone as soon as it is made.</summary>
     private sealed class NoControllerConfig(EnvironmentInfo court) : GameModeConfig(court)
     {
