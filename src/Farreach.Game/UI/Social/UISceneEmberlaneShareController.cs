@@ -135,6 +135,10 @@ public sealed partial class UISceneEmberlaneShareController : UISceneBase
                 Loc.Text("player-bench", "select-new-player")
             )
         );
+        // Two openings in one visit (two showings, or a second tap while the first was opening) listen once: the
+        // dismissal takes only one handler off, and a second one left on would close a later visit's screen along
+        // with a bench it never opened.
+        bench.OnDismissed -= HandleOnPlayerBenchDismissed;
         (_bench = bench).OnDismissed += HandleOnPlayerBenchDismissed;
     }
 

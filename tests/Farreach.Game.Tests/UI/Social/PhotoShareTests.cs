@@ -76,4 +76,31 @@ public sealed class PhotoShareTests : IDisposable
         Assert.False(bench.IsShowing);
         Assert.False(share.IsShowing);
     }
+
+    /// <summary>
+    /// Two bench openings from one visit leave the share screen listening to the bench once: after that visit the
+    /// bench can come and go for other screens, and the share screen of a later visit stays up through it.
+    /// </summary>
+    [Fact]
+    public void A_bench_opened_twice_holds_no_listener_of_the_share_screen_once_it_is_gone()
+    {
+        var share = _host.Await(
+            LazySceneLoader.LoadFresh<UISceneEmberlaneShareController>(UISceneEmberlaneShareController.SceneName)
+        )!;
+        _host.Await(share.ShowAsync());
+        _host.RunSeconds(1);
+        _host.Await(Task.WhenAll(share.OpenPlayerBench(), share.OpenPlayerBench()));
+        var bench = Scenes.FindFirst<UISceneBenchController>()!;
+        _host.Await(bench.DismissAsync());
+        _host.RunSeconds(1);
+        Assert.False(share.IsShowing);
+
+        _host.Await(share.ShowAsync());
+        _host.RunSeconds(1);
+        _host.Await(bench.ShowAsync(new PlayerBenchShowData()));
+        _host.RunSeconds(1);
+        _host.Await(bench.DismissAsync());
+        _host.RunSeconds(1);
+        Assert.True(share.IsShowing, "a bench the share screen did not open leaves it up");
+    }
 }
