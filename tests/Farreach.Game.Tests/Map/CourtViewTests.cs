@@ -380,6 +380,38 @@ public sealed class DropZoneLookTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// While map objects are hidden a move of the avatar changes no look; shown again, a drop zone gives its look at
+    /// once, without waiting for the avatar's next move.
+    /// </summary>
+    [Fact]
+    public void ADropZoneShownAgainGivesItsLookAtOnce()
+    {
+        var view = Marker(30);
+        var shared = view.GetComponent<MapObjectCommonBehaviorController>()!;
+        var looks = new List<string>();
+        view._stateInteractableUsable.Calls(() => looks.Add("in reach"));
+        using var avatar = new ReplayChannel<PlayerAvatarPositionChangedEvent>();
+        using var visibility = new ReplayChannel<MapObjectGlobalVisibilityChangedEvent>();
+        view.Initialize(Coins());
+        view.SetUsability(true);
+        _host.RunFrames(2);
+        looks.Clear();
+
+        shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_INVISIBLE);
+        visibility.Publish(new(false));
+        _host.RunFrames(2);
+        avatar.Publish(new(new Vector3(0, 0, 7)));
+        _host.RunFrames(2);
+        Assert.Empty(looks);
+
+        shared.setGlobalVisibilityState(MapObjectCommonBehaviorController.GlobalVisibilityState.ALWAYS_VISIBLE);
+        visibility.Publish(new(true));
+        _host.RunFrames(2);
+        Assert.Equal(["in reach"], looks);
+        Assert.Empty(_host.Errors);
+    }
+
     /// <summary>A drop zone shown whatever the map's visibility, with the avatar <paramref name="away"/> from it.</summary>
     private DropZoneView Marker(float away)
     {
