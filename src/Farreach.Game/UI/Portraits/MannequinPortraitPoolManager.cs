@@ -42,8 +42,10 @@ public sealed class MannequinPortraitPoolManager : Component
     {
         if (!entity.Exists())
             return;
-        Unregister(entity);
-        _available.Add(entity);
+        _inUse.Remove(entity);
+        // A rig that is already free keeps its place, so a second release does not put it first in line.
+        if (!_available.Contains(entity))
+            _available.Add(entity);
         entity.Deactivate();
     }
 

@@ -126,12 +126,13 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.Equal([0f, 10f, 20f], taken.Append(last).Select(rig => rig.AvatarOffset).Order());
         Assert.Null(_host.Await(_pool.Get(false)));
 
+        // A rig given back while already free keeps its place in the free list: the one freed last still goes first.
+        _pool.Release(taken[1]);
         _pool.Release(taken[0]);
         _pool.Release(taken[1]);
-        _pool.Release(taken[1]);
         _pool.Release(null);
-        Assert.Same(taken[1], _host.Await(_pool.Get(false)));
         Assert.Same(taken[0], _host.Await(_pool.Get(false)));
+        Assert.Same(taken[1], _host.Await(_pool.Get(false)));
         Assert.Null(_host.Await(_pool.Get(false)));
 
         var grown = _host.Await(_pool.Get(true))!;
