@@ -90,6 +90,8 @@ public sealed class StreetRibbonTests
         Assert.Equal(P(2 - radius, -radius) + Vector3.UnitY, mesh.verts[4], Near);
         Assert.All(mesh.norms!, normal => Assert.Equal(Up, normal));
         Assert.All(mesh.colors!, color => Assert.Equal(DefaultMeshColor, color));
+        // A ribbon has no texture to place.
+        Assert.Equal((null, null), (mesh.uv, mesh.uv2));
     }
 
     /// <summary>A road of one place has its caps' and its sample's vertices, all at that place, and no triangle.</summary>

@@ -16,13 +16,6 @@ public abstract class TileBuilderBase : Component
     /// <summary>None means that the layer has nothing to show on this tile.</summary>
     public abstract Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter);
 
-    /// <summary>
-    /// A whole layer as one worker job, which also packs the mesh, so that the frame that takes it over only hands it to
-    /// the tile. The map's own streets are built so: a job for each street would cost more than its geometry.
-    /// </summary>
-    protected static Task<Mesh?> BuildOnWorker(Func<RawMeshData?> build) =>
-        AwaitableTaskManager.SubmitTask(() => RawMeshData.createMesh(build()));
-
     protected IEnumerable<T> FeaturesOf<T>(MapTile mapTile, params FeatureKind[] kinds)
         where T : MapTileFeature => kinds.SelectMany(kind => mapTile.GetTileData<T>(kind, mapLayer));
 }
