@@ -21,7 +21,11 @@ public abstract class DunkCameraSequence : BasketballCameraSequence
     public bool isLive { get; protected set; }
     public bool scoredGoal { get; protected set; }
 
-    /// <summary>The current player's body, taken at his hips so that a camera aimed at it frames him and not his feet.</summary>
+    /// <summary>
+    /// The current player's body, taken at his hips so that a camera aimed at it frames him and not his feet. The
+    /// athlete's body object stands at his feet: a dolly that follows it runs along the floor and looks up at him from
+    /// under the court, with his head out of the picture, and a look at it aims at his shoes.
+    /// </summary>
     protected Transform? body => currentPlayer?.playerHips.OrNull();
 
     /// <summary>+1 when the athlete is on the positive side of the net's axis, else -1.</summary>

@@ -16,6 +16,7 @@ public sealed class LowerDunkCameraSequence : DunkCameraSequence
     {
         if (oneVsOneEngineManager?.getOffensePlayer().OrNull() is not { } offense || net is not { } hoop)
             return;
+        // From the hips, where every dunk camera measures the athlete; the base class's body says why.
         var at = offense.playerHips.Position;
         var away = at - hoop.Position;
         var lowered = Quaternion.AngleAxis(LOWER_CAM_ANGLE, Vector3.Cross(away, hoop.Right).Normalized) * away;
