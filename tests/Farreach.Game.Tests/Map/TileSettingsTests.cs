@@ -129,7 +129,7 @@ public sealed class TileSettingsTests
     }
 
     [Fact]
-    public void SettingsThatServeTheGroundOfAnUnmovedViewShowItWithoutTheViewMoving()
+    public void SettingsThatMakeNoHeldTileStaleLeaveAnUnmovedViewAsItIsUntilItMoves()
     {
         var elsewhere = Composition(epoch: 1);
         elsewhere.MapArea[0].BoundingRect[0] = new BoundingRect
@@ -142,12 +142,47 @@ public sealed class TileSettingsTests
         var manager = ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null), elsewhere);
         Assert.Empty(_events);
 
-        // No tile was held, so none goes stale; the view must still be selected afresh, or its ground stays blank.
+        // No tile was held, so none goes stale and the unmoved view keeps its empty selection.
         _settings.Send(Composition(epoch: 1));
         Assert.True(manager.SetView(View));
         manager.SyncReadyTiles(_stream);
+        Assert.Empty(_events);
+
+        Assert.True(manager.SetView(ByColumns(1)));
+        manager.SyncReadyTiles(_stream);
         Assert.NotEmpty(_events);
         Assert.All(_events, e => Assert.Equal("shown", e.Event));
+    }
+
+    [Fact]
+    public void ATileWhoseFetchFailedStaysSelectedWithoutDataUntilItLeavesTheViewAndComesBack()
+    {
+        using var host = new GameHost();
+        _provider.FetchError = new InvalidOperationException("offline");
+        var manager = ShowingTheFirstSettings(new MapTilePipelineManager(_provider, null));
+        var asked = _provider.Requests;
+        Assert.Empty(_events);
+        _provider.FetchError = null;
+        host.TakeErrors();
+
+        // The unmoved view takes its tiles back without data; one step on asks only for the column that entered.
+        Assert.True(manager.SetView(View));
+        manager.SyncReadyTiles(_stream);
+        Assert.Equal(asked, _provider.Requests);
+        Assert.True(manager.SetView(ByColumns(1)));
+        manager.SyncReadyTiles(_stream);
+        Assert.Equal(3, _provider.Requests - asked);
+        Assert.Equal(3, _events.Count);
+
+        // Gone from the view and back, the failed tiles are asked for again and shown.
+        asked = _provider.Requests;
+        manager.SetView(ByColumns(10));
+        manager.SyncReadyTiles(_stream);
+        _events.Clear();
+        manager.SetView(View);
+        manager.SyncReadyTiles(_stream);
+        Assert.Equal(18, _provider.Requests - asked);
+        Assert.Equal(9, _events.Count(e => e.Event == "shown"));
     }
 
     [Fact]
@@ -316,6 +351,16 @@ public sealed class TileSettingsTests
         Assert.Equal(shown.Count, shown.Count - removed.Count + added.Count);
         Assert.Empty(added.Intersect(shown));
     }
+
+    // The test view moved east by whole tile columns of its level, 15.
+    private static Dictionary<int, ViewPoint> ByColumns(int columns) =>
+        new()
+        {
+            [MapContext.MainViewId] = View[MapContext.MainViewId] with
+            {
+                LongitudeDeg = View[MapContext.MainViewId].LongitudeDeg + columns * 360.0 / (1 << 15),
+            },
+        };
 
     // A started manager that shows the view under the first settings.
     private MapTileManager ShowingTheFirstSettings(

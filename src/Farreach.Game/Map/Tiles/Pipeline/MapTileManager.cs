@@ -111,7 +111,9 @@ internal sealed class MapTileManager
         foreach (var (id, ready) in _readyTiles)
         {
             if (ready is null)
-                ForgetFailedTile(id);
+                // The views keep it in their sets: an unmoved view takes it back without data, and it is asked for
+                // again once it has left the selection and come back.
+                _tiles.Remove(id);
             else if (_tiles.ContainsKey(id))
             {
                 // The stream service ignores an id that it already shows, so stale data must go first: handed on over it,
@@ -164,16 +166,6 @@ internal sealed class MapTileManager
             (_, "") => $"©{year}",
             _ => $"©{year} {names}",
         };
-    }
-
-    /// <summary>It is asked for again when a view next moves to another tile.</summary>
-    // A tile whose fetch failed leaves the views' sets too: taken back from an unmoved view, it would count as held and
-    // never be fetched again while the view covers it, and its ground would stay blank for good.
-    private void ForgetFailedTile(ulong id)
-    {
-        if (_tiles.Remove(id))
-            foreach (var view in _viewpointsData.Values)
-                view.MapTiles.RemoveWhere(tile => tile.Id == id);
     }
 
     private void HandleViewpoint(int viewId, ViewPoint view)
@@ -287,18 +279,15 @@ internal sealed class MapTileManager
         }
 
         var stale = _tiles.Values.Where(IsStale).ToList();
-        if (stale.Count > 0)
+        if (stale.Count == 0)
+            return;
+        _pipelineManager.StopAllFetchers();
+        foreach (var tile in stale)
         {
-            _pipelineManager.StopAllFetchers();
-            foreach (var tile in stale)
-            {
-                _processor.CancelProcessing(tile);
-                _tiles.Remove(tile.Id);
-            }
-            _pipelineManager.StartAllFetchers();
+            _processor.CancelProcessing(tile);
+            _tiles.Remove(tile.Id);
         }
-        // Even an unmoved view selects afresh: the settings may serve tiles where there were none, and a view that
-        // stays put would otherwise leave that ground blank until it moves.
         _viewpointsData.Clear();
+        _pipelineManager.StartAllFetchers();
     }
 }
