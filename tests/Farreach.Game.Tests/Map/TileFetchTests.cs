@@ -77,7 +77,7 @@ public sealed class TileFetchTests : IDisposable
     }
 
     [Fact]
-    public void AFailedDownloadIsForgottenSoTheNextRequestDownloadsAgain()
+    public void AfterAFailedDownloadTheBundlesTilesFailAtOnceWithoutANewDownload()
     {
         using var fetcher = Start();
         var first = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
@@ -85,10 +85,13 @@ public sealed class TileFetchTests : IDisposable
         _network.Calls[0].Answer(NetworkResponse.FromFailure(StatusCode.Failed));
         Assert.Throws<BundleDownloadException>(() => _host.Await(first));
 
-        var second = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
-        _host.RunUntil(() => _network.Calls.Count == 2);
-        _network.Calls[1].Answer(Ok);
-        Assert.Equal(Held, _host.Await(second)!.Coord);
+        foreach (var tile in new[] { Held, Absent })
+        {
+            var later = fetcher.RequestTileAsync(tile, 1, CancellationToken.None);
+            Assert.Throws<BundleDownloadException>(() => _host.Await(later));
+        }
+        _host.RunSeconds(0.5);
+        Assert.Single(_network.Calls);
     }
 
     [Fact]

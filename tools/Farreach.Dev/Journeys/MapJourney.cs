@@ -12,7 +12,7 @@ using Farreach.Protocol.Link;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>Runs 1.5 km across an origin reset and into a breadcrumb, then restarts on the tile cache: intact, damaged, and gone with a failing link.</summary>
+/// <summary>Runs 1.5 km across an origin reset and into a breadcrumb, then restarts on the tile cache: intact, damaged, and gone with a failing link, whose bundle stays blank.</summary>
 public sealed class MapJourney : Journey
 {
     private const int ViewTiles = 45;
@@ -170,8 +170,10 @@ public sealed class MapJourney : Journey
         };
         Start(player);
         player.Expect(MapStage.Tiles.NumActiveTiles < ViewTiles);
+        // The failed bundle is not asked for again while its fetcher lives: after a step on, its tiles are still blank.
         phone.Location.MoveTo(phone.Location.Position.Offset(240, 0));
-        player.WaitUntil(() => MapStage.Tiles.NumActiveTiles == ViewTiles);
+        MapStage.Settle(player);
+        player.Expect(MapStage.Tiles.NumActiveTiles < ViewTiles, "the failed bundle stays blank");
     }
 
     private void Start(Player player)

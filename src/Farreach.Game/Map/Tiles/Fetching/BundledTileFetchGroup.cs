@@ -34,7 +34,6 @@ internal sealed class BundledTileFetchGroup(
 
     public event Action? AllTilesCached;
     public event Action? DownloadCanceled;
-    public event Action? DownloadFailed;
 
     private enum State
     {
@@ -149,7 +148,6 @@ internal sealed class BundledTileFetchGroup(
 
     private void HandleDownloadFailure()
     {
-        DownloadFailed?.Invoke();
         // A download given up stays given up: a tile that joined the group just as its last one gave up is told none
         // and asks its fetcher again, where told that the download failed, it would be a tile that nobody fetches.
         Finish(IsCanceled ? State.DownloadCanceled : State.DownloadFailed);

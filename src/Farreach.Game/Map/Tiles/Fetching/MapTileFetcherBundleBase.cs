@@ -61,8 +61,7 @@ internal abstract class MapTileFetcherBundleBase(
             var group = new BundledTileFetchGroup(network, _cache, _urlGenerator);
             group.AllTilesCached += Forget;
             group.DownloadCanceled += Forget;
-            // A failed download is forgotten too, so that one lost answer does not blank its bundle for the whole run.
-            group.DownloadFailed += Forget;
+            // A failed group stays: while this fetcher lives, its bundle's tiles fail at once without a new download.
             group.BeginDownload(bundleCoord, tileCoord.Zoom, epoch, DecodeTileData);
             return group;
         });
