@@ -28,6 +28,25 @@ public sealed class PartValueTests
     public void RecordsCompareByTheirOwnRules(string what, object first, object second, bool equal) =>
         Assert.True(first.Equals(second) == equal, what);
 
+    // Hand points given as offsets from the hoop point, for a big athlete fully drawn to the hoop.
+    public static TheoryData<string, Vector3, Vector4> HandSkews =>
+        new()
+        {
+            { "far out on the floor", new(-2, 0, 0), new(1, 0, 0, 0) },
+            { "beside the rim", new(0, 0, -0.1f), new(0, 0, 1, 0.1f * (83f / 78 - 1)) },
+            { "a hair from the rim", new(-2e-6f, 0, 0), new(1, 0, 0, 2e-6f * (83f / 78 - 1)) },
+            { "a hair from the rim, below it", new(0, -1, -3e-6f), new(0, 0, 1, 0) },
+            { "right under the rim", new(0, -1, 0), new(0, 0, 0, 0) },
+        };
+
+    [Theory]
+    [MemberData(nameof(HandSkews))]
+    public void AHandIsSkewedAlongItsWayToTheHoopHoweverCloseItIs(string where, Vector3 offset, Vector4 expected)
+    {
+        var skew = ScaleController.getHandSkewDirectionAndDistance(ScaleController.HoopPivot + offset, 1, 83f / 78);
+        Assert.True(Vector4.Distance(expected, skew) < 1e-6f, $"{where}: {skew}");
+    }
+
     [Fact]
     public void SetChangesTheSameRecord()
     {

@@ -73,12 +73,16 @@ public sealed class ScaleController(PlayerSkinLoader loader) : CharacterPartCont
         (cachedPivot, allowHoopScalePivot, cachedPivotFrameCount) = (default, true, -1);
     }
 
-    private static Vector4 getHandSkewDirectionAndDistance(Vector3 position, float hoopInfluence, float scale)
+    /// <summary>The horizontal way from a hand point to the hoop, and how far the hand is skewed along it.</summary>
+    public static Vector4 getHandSkewDirectionAndDistance(Vector3 position, float hoopInfluence, float scale)
     {
         var toHoop = (HoopPivot - position) * new Vector3(1, 0.5f, 1);
         var closeness = Maths.Clamp01((toHoop.Length() - 0.25305f) * -7 + 1);
         var level = toHoop.WithY(0);
-        return new(level.Normalized, closeness * hoopInfluence * (scale - 1) * MathF.Min(level.Length(), HoopRadius));
+        var distance = level.Length();
+        // A hand a hair's breadth from the rim still points at it; only a distance of no size divides by the floor.
+        var direction = level / (distance > float.Epsilon ? distance : 0.001f);
+        return new(direction, closeness * hoopInfluence * (scale - 1) * MathF.Min(distance, HoopRadius));
     }
 
     private float calculateHoopInfluence(Vector3 hipsPosition)
