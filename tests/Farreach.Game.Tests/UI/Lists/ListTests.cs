@@ -180,6 +180,16 @@ public sealed class ListTests : IDisposable
     }
 
     [Fact]
+    public void A_sideways_list_measures_a_shut_row_by_its_layout_element_s_preferred_width()
+    {
+        var sized = Row(100, row => row.AddComponent(new LayoutElement { PreferredWidth = 80, PreferredHeight = 60 }));
+        var list = Mount(new UIScrollViewGeneric { Settings = { Axis = Axis.Horizontal } });
+        list.Data.ResetItems(Enumerable.Range(0, 3).Select(_ => new KivScrollViewBaseModel(sized)));
+        _host.RunFrames(1);
+        Assert.Equal((80, 80), (list.SizeOf(0), list.StartOf(1)));
+    }
+
+    [Fact]
     public void The_row_below_a_growing_row_starts_where_it_ends_in_every_frame()
     {
         var list = Mount(new UIScrollViewGeneric());
