@@ -56,7 +56,10 @@ public sealed class FTUEChooseFavoriteTeamState() : FTUEState(BootStep.CHOOSE_FA
         FtueStep.FAVORITE_KLX_TEAM_CONFIRM_ACTION.Record();
     }
 
-    // Only one send can be under way, and any of them can fail, so the last tap may not be what the server holds.
+    // A tap while an earlier send is still out is refused, which on its own would leave the first club stored. On a
+    // weak link a send can stay out for seconds of retries, long enough to press Change, pick another club and confirm
+    // it: the player would then find the club he turned down on his card and profile. So the confirmation waits for
+    // the send under way and sends the club shown again whenever the server does not hold it.
     private async Task storeShownTeam(Task earlierSend)
     {
         await earlierSend;
