@@ -10,7 +10,7 @@ using static Farreach.Game.UI.Theme.Widgets;
 
 namespace Farreach.Game.UI.Arena;
 
-/// <summary>One game of the ladder: its number, its reward, whether it is locked, next, won or lost, and whom it was played against.</summary>
+/// <summary>One game of the ladder: its reward, whether it is locked, next, won or lost, and whom it was played against.</summary>
 public sealed class UIWidgetTournamentLadderGame : Component
 {
     public static readonly Template Template = new(() => Build().SceneObject);
@@ -21,8 +21,6 @@ public sealed class UIWidgetTournamentLadderGame : Component
     [Wired]
     private UIWidgetProfilePicture? _userProfilePic;
 
-    [Wired]
-    private Label _gameNumberTextField = null!;
     private readonly EventList _onStateLocked = new(),
         _onStateUnlocked = new(),
         _onStateLockedStatic = new(),
@@ -61,7 +59,6 @@ public sealed class UIWidgetTournamentLadderGame : Component
         row._onStateCollectedStatic.Tints(stripe.Get<Graphic>(), Palette.Success);
         return Row(
                 stripe,
-                Column(Overline(Tr("arena-home", "game")), Title().Ref(out row._gameNumberTextField)).Gap(0).Width(150),
                 Row(locked, next, done, failed).Gap(0).Width(220),
                 opponent,
                 Spacer(),
@@ -80,7 +77,6 @@ public sealed class UIWidgetTournamentLadderGame : Component
     public void Setup(TournamentLadderScrollViewData viewData)
     {
         (_viewData, _tournamentRoundInfo) = (viewData, viewData.RoundInfo);
-        _gameNumberTextField.Text = $"{viewData.GameIndex + 1}";
         // The list recycles its rows: a row that kept its picture would show another game's opponent until the fetch
         // for its own game came back, and for good when that fetch fails. So the picture goes back to the fallback
         // first, and a failed fetch leaves it at that.
