@@ -1,6 +1,7 @@
 using System.Reflection;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
+using Farreach.Game.Gameplay.Players.States.Defense;
 using Farreach.Game.Gameplay.Players.States.Dunks;
 using Farreach.Game.Map.World.Gestures;
 
@@ -120,6 +121,42 @@ public sealed class DunkTests : IDisposable
         Assert.Equal(2, results.Count);
         Assert.Equal(2, gathers.Count);
         Assert.All(gathers.Concat(results), degrees => Assert.InRange(degrees, 0, 1));
+        Assert.Empty(_court.Host.Errors);
+    }
+
+    /// <summary>A defender who comes to a dunk only once the dunker's result has begun does not resign: he starts his
+    /// setup beside the dunker at once and goes on to his own gather.</summary>
+    [Fact]
+    public void ADefenderWhoArrivesDuringTheDunkersResultStillKeepsStep()
+    {
+        _court.Start();
+        var local = _court.Local;
+        BasketballPlayer[] athletes = [local.basketballPlayer, local.opponentPlayerModel.basketballPlayer];
+        BasketballPlayer Defender() => athletes.First(athlete => !athlete.playerModel.isBallHandler);
+        DunkSubState? arrived = null;
+        var stages = new List<DunkSubState>();
+        var subscriptions = new BusSubscriptions();
+        subscriptions.Add<DunkSubStateStartedEvent>(evt =>
+        {
+            if (arrived is not null && evt.dunkSubState is DefenseDunkSubState)
+                stages.Add(evt.dunkSubState);
+            if (evt.dunkSubState is not OffenseDunkResultState || arrived is not null)
+                return;
+            var behaviour = Defender().defensePlayerBehaviour;
+            behaviour.goToState<DefenseResignedState>();
+            behaviour.goToState<DefenseDunkState>();
+            arrived = behaviour.dunkState!.currentDunkSubState;
+        });
+        for (var frame = 0; frame < 60 * 300 && stages.Count < 2 && !_court.Mode.isGameOver; frame++)
+        {
+            if (local.isBallHandler && frame % 10 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, SwipeDirection.Up));
+            _court.Host.RunFrames();
+        }
+        subscriptions.Clear();
+
+        Assert.IsType<DefenseDunkSetupState>(arrived);
+        Assert.Equal([typeof(DefenseDunkSetupState), typeof(DefenseDunkGatherState)], stages.Select(s => s.GetType()));
         Assert.Empty(_court.Host.Errors);
     }
 

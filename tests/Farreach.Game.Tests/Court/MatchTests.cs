@@ -536,6 +536,41 @@ public sealed class MatchTests : IDisposable
         Assert.Equal(BallManager.NUMBER_OF_EXTRA_BALLS_PER_PLAYER + 3, handed.Count);
     }
 
+    /// <summary>Loose balls on the court are ordinary bodies to one another: a released ball thrown at another knocks it
+    /// away, and the two go their own ways.</summary>
+    [Fact]
+    public void ReleasedBallsKnockIntoOneAnother()
+    {
+        _court.Start();
+        var (local, balls) = (_court.Local, GameModeManager.currentEngineData!.ballManager);
+        var resting = balls.getAvailableBall(local, BallType.PLAYER_BALL)!;
+        resting.SceneObject.SetActive(true);
+        var thrown = balls.getAvailableBall(local, BallType.PLAYER_BALL)!;
+        thrown.SceneObject.SetActive(true);
+        Assert.NotSame(resting, thrown);
+        foreach (
+            var (ball, at, velocity) in new[]
+            {
+                (resting, new Vector3(-7, 1, 10), Vector3.Zero),
+                (thrown, new Vector3(-7, 1, 9.4f), new Vector3(0, 0, 4)),
+            }
+        )
+        {
+            balls.releaseBallFromPlayer(ball, false);
+            ball.Transform.Position = at;
+            ball.rigidBody.IsKinematic = false;
+            ball.rigidBody.Velocity = velocity;
+        }
+
+        _court.Host.RunFrames(15);
+
+        Assert.True(resting.rigidBody.Velocity.Z > 1, $"the resting ball moves at {resting.rigidBody.Velocity}");
+        // And they part, rather than staying stuck together.
+        _court.Host.RunFrames(45);
+        var apart = Vector3.Distance(resting.Transform.Position, thrown.Transform.Position);
+        Assert.True(apart > 1, $"the balls are {apart:F2} m apart");
+    }
+
     /// <summary>No practice screen is loaded here, so the wait for the player's choice cannot show it.</summary>
     [Fact]
     public void AChoiceScreenThatCannotBeShownFailsTheSetUpWithInputBackOn()

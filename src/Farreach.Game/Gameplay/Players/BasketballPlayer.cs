@@ -133,7 +133,7 @@ public abstract partial class BasketballPlayer : Component
             {
                 setPlayerDunkData();
                 takeBall();
-                GetComponent<GameMovementMessenger>()!.init(playerModel.opponentPlayerModel);
+                GetComponent<GameMovementMessenger>()!.init(ballController, playerModel.opponentPlayerModel);
                 addOnly<BasketballPlayerAudioManager>().init(this, playerIndex);
                 addMatchEventManager(playerModel);
             });

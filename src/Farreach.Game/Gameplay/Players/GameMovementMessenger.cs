@@ -28,8 +28,12 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
 
     private BasketballPlayerModel playerModel => player.playerModel;
 
-    public void init(BasketballPlayerModel opponentPlayerModel) =>
+    /// <summary>Stores the opponent. The ball is not kept: a shot reads the ball that the athlete holds at its release.</summary>
+    public void init(BallController? ballController, BasketballPlayerModel opponentPlayerModel)
+    {
+        _ = ballController;
         (player, this.opponentPlayerModel) = (GetComponent<BasketballPlayer>()!, opponentPlayerModel);
+    }
 
     public void OnAnimationEvent(AnimationEvent animationEvent)
     {

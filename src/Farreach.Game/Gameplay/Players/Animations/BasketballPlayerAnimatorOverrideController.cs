@@ -83,7 +83,9 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
             $"{playerId} {GetType().Name} Sheet Data",
             loading.Where(data => data.clip is not null).Select(data => (data.animationKey, data.clip!))
         );
-        // While the match loads, so that a move played for the first time in it costs its frame nothing.
+        // Our clips are tables that are sampled into tracks at their first play: sampled here, while the match loads,
+        // they are as loaded as a stored clip is when the controller is given out, and a move played for the first
+        // time in the match does not stall its frame on the sampling.
         animatorOverrideController.Prepare();
         return animatorOverrideController;
     }

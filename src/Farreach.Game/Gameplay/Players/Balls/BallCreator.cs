@@ -30,6 +30,7 @@ public static class BallCreator
         var made = template?.Instantiate(parentTransform);
         if (made?.GetComponent<BallController>() is not { } ball)
         {
+            // Not passed on, and no ball is made; but a failure kept from the caller is still said in the log.
             EngineLog.Warning(
                 $"{nameof(BallCreator)}: Could not get ball controller from loaded object for ({ballId})"
             );

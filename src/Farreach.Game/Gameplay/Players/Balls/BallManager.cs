@@ -21,9 +21,6 @@ public sealed class BallManager : Component
         // Kept at the size of a hand's scale, a ball would carry it into the next hand, which scales it again: a big
         // athlete's ball would grow with every possession.
         ball.Transform.LocalScale = Vector3.One;
-        // In a drill, the other shooter's ball would knock a perfect shot out of the hoop.
-        foreach (var other in extraBallsOnCourt.Where(other => other != ball))
-            ball.ballCollider.IgnoreCollision(other.ballCollider);
         // Listed twice, a ball would stay listed when it is handed back, and be hidden in the hand.
         if (!extraBallsOnCourt.Contains(ball))
             extraBallsOnCourt.Add(ball);

@@ -18,13 +18,9 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
     public override void onEnterState()
     {
         base.onEnterState();
-        // Held up by a block or a stumble, he may arrive when the dunk is at its result or over: there is nothing left
-        // to keep step with. Before that he waits for the dunker's setup.
-        if (
-            offenseDunkState.dunkResult == DunkResult.UNCONTESTED
-            || offensePlayer is not { isDunking: true }
-            || offenseDunkState.isResultStarted()
-        )
+        // Held up by a block or a stumble, he may arrive when the dunk is over: the dunker's setup, for which he would
+        // wait, never comes again. Arriving late in a dunk that still runs, he keeps step with it as ever.
+        if (offenseDunkState.dunkResult == DunkResult.UNCONTESTED || offensePlayer is not { isDunking: true })
         {
             setTriggers(GameAnimationStrings.dunkResign);
             raiseDone();
