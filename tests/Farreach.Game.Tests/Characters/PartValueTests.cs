@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Parts;
 
@@ -45,6 +46,26 @@ public sealed class PartValueTests
     {
         var skew = ScaleController.getHandSkewDirectionAndDistance(ScaleController.HoopPivot + offset, 1, 83f / 78);
         Assert.True(Vector4.Distance(expected, skew) < 1e-6f, $"{where}: {skew}");
+    }
+
+    [Fact]
+    public void MeshWrappersAndLimbKeysAreEqualOnlyAsTheSameObjectsAndHashFromTheirParts()
+    {
+        var (mesh, twin) = (new Mesh { Name = "arms" }, new Mesh { Name = "arms" });
+        Assert.Equal(new CharacterMeshWrapper(mesh, 2), new CharacterMeshWrapper(mesh, 2));
+        Assert.NotEqual(new CharacterMeshWrapper(mesh, 2), new CharacterMeshWrapper(twin, 2));
+        Assert.NotEqual(new CharacterMeshWrapper(mesh, 2), new CharacterMeshWrapper(mesh, 1));
+        Assert.Equal((mesh.GetHashCode() * 397) ^ 2, new CharacterMeshWrapper(mesh, 2).GetHashCode());
+        Assert.Equal(5, new CharacterMeshWrapper(null, 5).GetHashCode());
+
+        CustomizableCharacterArmAssetPath Key() => new() { description = "long", PartialAssetPath = "arms/long" };
+        var (key, alike) = (Key(), Key());
+        CustomizableCharacterAssetPath same = key;
+        Assert.True(key == same && key != alike && !key.Equals(alike));
+        Assert.Equal(
+            (((key.InstanceId * 397) ^ "long".GetHashCode()) * 397) ^ "arms/long".GetHashCode(),
+            key.GetHashCode()
+        );
     }
 
     [Fact]

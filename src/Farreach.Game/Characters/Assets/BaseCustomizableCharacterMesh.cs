@@ -1,4 +1,5 @@
 using Farreach.Engine.Rendering;
+using Farreach.Game.Characters.Rig;
 
 namespace Farreach.Game.Characters.Assets;
 
@@ -7,6 +8,22 @@ public class CustomizableCharacterAssetPath : DataObject
 {
     public string description { get; init; } = "";
     public string PartialAssetPath { get; init; } = "";
+
+    public static bool operator ==(CustomizableCharacterAssetPath? left, CustomizableCharacterAssetPath? right) =>
+        left is null ? right is null : left.Equals(right);
+
+    public static bool operator !=(CustomizableCharacterAssetPath? left, CustomizableCharacterAssetPath? right) =>
+        !(left == right);
+
+    /// <summary>The same asset, with the same texts.</summary>
+    public override bool Equals(object? obj) =>
+        obj is CustomizableCharacterAssetPath other
+        && ReferenceEquals(this, other)
+        && description == other.description
+        && PartialAssetPath == other.PartialAssetPath;
+
+    public override int GetHashCode() =>
+        (((InstanceId * 397) ^ (description?.GetHashCode() ?? 0)) * 397) ^ (PartialAssetPath?.GetHashCode() ?? 0);
 
     public override string ToString() => $"{Name} @ {PartialAssetPath}";
 }
@@ -24,6 +41,8 @@ public abstract class BaseCustomizableCharacterMesh : CharacterPart, ICustomizab
     public int SlotIdx { get; init; }
     public CharacterBodyType BodyTypeIdentifier { get; init; }
     public required CustomizableCharacterAssetPath AssetPath { get; init; }
+
+    public virtual void applyToObject(CharacterMeshReferences characterMeshReferences, PlayerSkinLoader loader) { }
 
     public override string ToString() =>
         $"{base.ToString()}(mesh={nameOf(Mesh)})(slotIdx={SlotIdx})(bodyType={BodyTypeIdentifier})(assetPath={AssetPath})";

@@ -59,7 +59,7 @@ public sealed class CustomizableCharacterRigidAccessory
         return instance;
     }
 
-    // A template has no name of its own; the accessory is named after what it builds.
+    // A template carries no name, so it prints as any missing name does.
     public override string ToString() =>
-        $"{base.ToString()}(prefab={Name})(slot={nameOf(Slot)})(requestedBlendShape={nameOf(RequestedBlendShape)})";
+        $"{base.ToString()}(prefab=<null>)(slot={nameOf(Slot)})(requestedBlendShape={nameOf(RequestedBlendShape)})";
 }
