@@ -16,7 +16,7 @@ public class IntroFlybyState : VovovaruviDovaModeState
     protected virtual void playFlyBy() =>
         raiseDoneAfter(
             () => engineData!.cameraManager.playFlybyCamera().Finally(() => engineManager?.showOrHideAllPlayers(true)),
-            // A flight that fails costs the match nothing but its opening shot.
-            LogKind.Info
+            // A flight that fails costs the match nothing but its opening shot, and is ignored.
+            failureKind: null
         );
 }

@@ -8,7 +8,8 @@ public abstract class PostGameState : VovovaruviDovaModeState
     public override void onEnterState()
     {
         base.onEnterState();
-        raiseDoneAfter(playPostGameSequence);
+        // Done when the sequence has played, and also when it failed, which leaves no line.
+        raiseDoneAfter(playPostGameSequence, failureKind: null);
     }
 
     protected abstract IPromise playPostGameSequence();

@@ -51,12 +51,19 @@ public abstract class VovovaruviDovaModeState : GameState
             raiseDone();
     }
 
-    /// <summary>Reports done when a piece of presentation has ended; its failure is logged, and must not hold the match up.</summary>
-    protected void raiseDoneAfter(Func<IPromise> presentation, LogKind failureKind = LogKind.Warning) =>
+    /// <summary>
+    /// Reports done when a piece of presentation has ended; its failure must not hold the match up, and is logged at the
+    /// given level, or dropped without a line when none is given.
+    /// </summary>
+    protected void raiseDoneAfter(Func<IPromise> presentation, LogKind? failureKind = LogKind.Warning) =>
         Promise
             .Resolved()
             .Then(presentation)
-            .Catch(error => EngineLog.Write(new(failureKind, $"{GetType().Name}: {error.Message}")))
+            .Catch(error =>
+            {
+                if (failureKind is { } kind)
+                    EngineLog.Write(new(kind, $"{GetType().Name}: {error.Message}"));
+            })
             .Done(raiseDone);
 }
 
