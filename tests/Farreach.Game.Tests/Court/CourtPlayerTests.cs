@@ -36,6 +36,27 @@ public sealed class CourtPlayerTests
         );
     }
 
+    /// <summary>
+    /// An athlete put back on his start spot while his body still carries speed, as a dunk's launch leaves it, stands
+    /// on the spot: the body's speed would otherwise carry him off it.
+    /// </summary>
+    [Fact]
+    public void AnAthletePutBackOnHisStartSpotWhileMovingStaysOnIt()
+    {
+        using var court = new CourtGame();
+        court.Start();
+        var local = court.Local;
+        court.Host.RunUntil(() => local is { isBallHandler: true, hasTurnStarted: true }, 60);
+        var athlete = local.basketballPlayer;
+
+        athlete.rigidBody.Velocity = new(4, 0, 0);
+        athlete.resetPlayerPosToStart();
+        court.Host.RunFrames(20);
+
+        var off = (athlete.playerPosition - athlete.getStartPosition()).WithY(0).Length();
+        Assert.True(off < 0.05f, $"the athlete slid {off:0.00} m off his start spot");
+    }
+
     [Theory]
     [InlineData(6, 0.04f, 0, 0)] // 0.0096 in all: too little to count as a step
     [InlineData(7, 0.04f, 0, 1)] // 0.0112

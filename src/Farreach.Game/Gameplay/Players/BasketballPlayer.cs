@@ -222,6 +222,8 @@ public abstract partial class BasketballPlayer : Component
 
     public Quaternion getStartRotation() => startTransform!.Rotation;
 
+    // Placed on the spot, the athlete is also stopped there: physics moves his body, so the speed left from a dunk's
+    // launch would carry him off the spot he was just put on.
     public void resetPlayerPosToStart() =>
         (playerPosition, playerRotation, rigidBody.Velocity) = (getStartPosition(), getStartRotation(), default);
 
