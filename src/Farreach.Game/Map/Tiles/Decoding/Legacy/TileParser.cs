@@ -38,7 +38,7 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
         return false;
     }
 
-    private bool BuildFeatures(TileCoord tileCoord, byte[]? rawData)
+    public bool BuildFeatures(TileCoord tileCoord, byte[]? rawData)
     {
         if (rawData is not { Length: > 0 })
             return false;
@@ -47,12 +47,13 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
         return ParseBuilder(tileCoord, input);
     }
 
-    private void BuildLabels(TileCoord tileCoord, byte[]? rawData)
+    public bool BuildLabels(TileCoord tileCoord, byte[]? rawData)
     {
         if (rawData is not { Length: > 0 })
-            return;
+            return true;
         using var payload = BundleUtils.ExpandStream(tileCoord, rawData);
         builder.CreateLabelBuilder().Build(LabelTile.Parser.ParseFrom(payload));
+        return true;
     }
 
     private bool ParseBuilder(TileCoord tileCoord, TileDataInput input)

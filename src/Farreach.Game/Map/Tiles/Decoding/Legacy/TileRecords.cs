@@ -36,17 +36,34 @@ internal sealed class LabelGroup
 
     public void SetAlignment(AlignmentPair alignment) => Alignment = alignment;
 
-    public sealed record LabelElement(
-        byte Components,
-        string IconUrl = "",
-        int IconSupersampleRatio = 1,
-        string Text = "",
-        int StyleIndex = -1,
-        int StyleIdIndex = -1,
-        float Padding = 0
-    )
+    public sealed record LabelElement
     {
-        public float IconScaleFactor => 1f / IconSupersampleRatio;
+        public LabelElement(
+            byte components,
+            string iconUrl = "",
+            int iconSupersampleRatio = 1,
+            string text = "",
+            int styleIndex = -1,
+            int styleIdIndex = -1,
+            float padding = 0
+        ) =>
+            (Components, IconUrl, IconScaleFactor, Text, StyleIndex, StyleIdIndex, Padding) = (
+                components,
+                iconUrl,
+                1f / iconSupersampleRatio,
+                text,
+                styleIndex,
+                styleIdIndex,
+                padding
+            );
+
+        public byte Components { get; }
+        public string IconUrl { get; }
+        public float IconScaleFactor { get; }
+        public string Text { get; }
+        public int StyleIndex { get; }
+        public int StyleIdIndex { get; }
+        public float Padding { get; }
     }
 }
 
@@ -92,13 +109,16 @@ internal sealed record AbsolutePosition(short TileOffsetX, short TileOffsetY)
 }
 
 /// <summary>A feature's identity on the tile server.</summary>
-internal sealed record FeatureId(ulong Hash, ulong CellId, ulong FingerPrint)
+internal sealed record FeatureId
 {
-    public FeatureId(ulong hash)
-        : this(hash, 0, 0) { }
+    public FeatureId(ulong hash) => Hash = hash;
 
-    public FeatureId(ulong cellId, ulong fingerPrint)
-        : this(Hash48(cellId, fingerPrint), cellId, fingerPrint) { }
+    public FeatureId(ulong cellId, ulong fingerPrint) =>
+        (CellId, FingerPrint, Hash) = (cellId, fingerPrint, Hash48(cellId, fingerPrint));
+
+    public ulong CellId { get; }
+    public ulong FingerPrint { get; }
+    public ulong Hash { get; }
 
     public static ulong Hash48(ulong cellId, ulong fingerPrint)
     {
