@@ -73,6 +73,9 @@ public abstract class RewardItemWidget : Component
     /// <summary>The name under the tile.</summary>
     internal Label NameLabel => _itemName;
 
+    /// <summary>The picture of the item on the tile.</summary>
+    internal Image IconImage => _icon;
+
     /// <summary>Leaves the name as it was while there are no texts to name things in.</summary>
     public void SetName(string value)
     {

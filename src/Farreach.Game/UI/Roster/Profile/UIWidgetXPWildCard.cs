@@ -24,10 +24,16 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
     [Wired]
     private KivButton _addButton = null!;
 
-    // The tile draws the wildcard's icon and the button its own text; the widget changes neither, so it holds no
-    // reference to that icon or to a spinner text of its own.
     [Wired]
     private UIWidgetStaticRewardItem _uiWidgetStaticRewardItem = null!;
+
+    /// <summary>The wildcard's picture, drawn by its tile; the widget leaves it as the tile sets it.</summary>
+    [Wired]
+    private Image _icon = null!;
+
+    /// <summary>The use button's text; the widget leaves it as the layout wrote it.</summary>
+    [Wired]
+    private Label spinnerTextField = null!;
 
     /// <summary>The glow round a wildcard that can be used.</summary>
     [Wired]
@@ -49,7 +55,7 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
     public static Node Build(float size = 150, Action<string, int>? onUsed = null)
     {
         var card = new UIWidgetXPWildCard { _onUsed = onUsed };
-        return Column(
+        var node = Column(
                 Stack(
                         Box(Palette.Rare.WithAlpha(0.22f))
                             .Named("Highlight")
@@ -74,6 +80,9 @@ public sealed class UIWidgetXPWildCard : Component, IDisposable
             .Gap(10)
             .Width(size + 40)
             .With(card);
+        card._icon = card._uiWidgetStaticRewardItem.IconImage;
+        card.spinnerTextField = card._addButton.GetComponentInChildren<Label>()!;
+        return node;
     }
 
     public void Setup(WildcardXPSetupData data) => SetupAsync(data).Forget();
