@@ -35,6 +35,13 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
         FORCED_DIRTY,
     }
 
+    // Debug switches; with both off nothing is logged.
+    private const bool verbose = false,
+        extraVerbose = false;
+
+    /// <summary>Scratch room for the debug text of the dependencies that still wait.</summary>
+    private readonly HashSet<ICharacterPartController> dirtyChildren = [];
+
     public T? newValue
     {
         get;
@@ -143,10 +150,16 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
         valueChangeState = ValueChangeState.NOT_SET;
     }
 
-    public string getDirtyChildrenNames() =>
-        Array.FindAll(controllerDependencies, part => part.isDirty()) is [_, ..] dirtyChildren
-            ? $"({dirtyChildren.Length} total) --> ({string.Join(',', dirtyChildren.Select(part => $"({part})"))})"
-            : "(no dirty children)";
+    public string getDirtyChildrenNames()
+    {
+        dirtyChildren.Clear();
+        foreach (var dependency in controllerDependencies)
+            if (dependency.isDirty())
+                dirtyChildren.Add(dependency);
+        return dirtyChildren.Count == 0
+            ? "(no dirty children)"
+            : $"({dirtyChildren.Count} total) --> ({string.Join(',', dirtyChildren.Select(part => $"({part})"))})";
+    }
 
     public override string ToString() =>
         $"{GetType().Name}[{playerName}]:(cur={currentValue.OrNull()?.ToString() ?? "<null>"})(new={newValue.OrNull()?.ToString() ?? "<null>"})";
