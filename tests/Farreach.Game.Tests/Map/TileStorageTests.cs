@@ -24,6 +24,39 @@ public sealed class TileStorageTests : IDisposable
         Assert.False(_host.Await(cache.AddTilesAsync([Tile(2)])));
     }
 
+    [Fact]
+    public void RequestsMadeBeforeTheCacheStartsWaitForItAndAreServedOnceItRuns()
+    {
+        using (var earlier = new MapTileCache("test", Application.DataDirectory, 100_000, false))
+        {
+            earlier.Initialize();
+            Assert.True(_host.Await(earlier.AddTilesAsync([Tile(1)])));
+        }
+        using var cache = new MapTileCache("test", Application.DataDirectory, 100_000, false);
+        var (read, write) = (
+            cache.RequestTileAsync(new TileCoord(17, 1, 0), 7, CancellationToken.None),
+            cache.AddTilesAsync([Tile(2)])
+        );
+        _host.RunFrames(3);
+        Assert.False(read.IsCompleted || write.IsCompleted);
+
+        cache.Initialize();
+        Assert.Equal(new TileCoord(17, 1, 0), _host.Await(read)!.Coord);
+        Assert.True(_host.Await(write));
+        Assert.NotNull(Read(cache, 2));
+    }
+
+    [Fact]
+    public void ACacheStoppedAndStartedAgainKeepsItsStoreAndWhatItHolds()
+    {
+        using var cache = new MapTileCache("test", Application.DataDirectory, 100_000, clearOnOpen: true);
+        cache.Initialize();
+        Assert.True(_host.Await(cache.AddTilesAsync([Tile(1)])));
+        cache.Shutdown();
+        cache.Initialize();
+        Assert.NotNull(Read(cache, 1));
+    }
+
     // Resumed on the pool, the caller would run on unwatched while the virtual clock moved on without it.
     [Fact]
     public void ACallerThatAwaitsFromAWorkerResumesBetweenFramesOnTheLoopsThread()

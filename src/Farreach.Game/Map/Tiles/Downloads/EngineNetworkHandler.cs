@@ -45,9 +45,10 @@ internal sealed class EngineNetworkHandler : INetworkHandler
 /// <summary>Ties the engine's web requests to a cancellation token.</summary>
 internal static class EngineWebRequestExtensions
 {
+    /// <summary>Called on the main thread; the abort goes through its context, whichever thread cancels.</summary>
     public static async Task SendWebRequestAsync(this WebRequest request, CancellationToken cancellationToken)
     {
-        using var abort = cancellationToken.Register(request.Abort);
+        using var abort = cancellationToken.Register(request.Abort, useSynchronizationContext: true);
         await request;
     }
 

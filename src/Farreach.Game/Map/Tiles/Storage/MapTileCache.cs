@@ -20,32 +20,58 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
 {
     public const long DefaultSizeBytes = 30_000_000;
 
+    // Two lists swapped under a lock rather than lock-free queues and an event: taking a request in and marking the
+    // cache busy must be one step, or the worker could end its batch between the two, and the virtual clock would move
+    // on past a request that nothing has served yet, so that a seed no longer repeats its run.
     private readonly object _gate = new();
     private List<TileReadRequest> _tileReadRequests = [];
     private List<TileWriteRequest> _tileWriteRequests = [];
     private IDisposable? _busy;
+    private LruDiskCache? _cache;
     private Thread? _workerThread;
     private bool _shutdown;
 
+    /// <summary>Serves what was queued before it, too.</summary>
     public void Initialize()
     {
-        _shutdown = false;
-        _workerThread = new Thread(RunThread) { IsBackground = true, Name = $"Tile cache {name}" };
+        lock (_gate)
+        {
+            _shutdown = false;
+            if (_tileReadRequests.Count + _tileWriteRequests.Count > 0)
+                _busy ??= Workers.ReportBusy();
+            _workerThread = new Thread(RunThread) { IsBackground = true, Name = $"Tile cache {name}" };
+        }
         _workerThread.Start();
     }
 
     /// <summary>Returns when everything queued so far has been served.</summary>
     public void Shutdown()
     {
+        List<TileReadRequest>? reads = null;
+        List<TileWriteRequest>? writes = null;
         lock (_gate)
         {
             _shutdown = true;
             Monitor.Pulse(_gate);
+            if (_workerThread is null)
+            {
+                (reads, _tileReadRequests) = (_tileReadRequests, []);
+                (writes, _tileWriteRequests) = (_tileWriteRequests, []);
+            }
         }
         _workerThread?.Join();
+        // A cache stopped before it ever ran answers what waited for it as misses, or those fetches would wait for good.
+        reads?.ForEach(read => read.TaskCompletion.SetResult(null));
+        writes?.ForEach(write => write.TaskCompletion?.SetResult(false));
     }
 
-    public void Dispose() => Shutdown();
+    /// <summary>Closes the store once the worker has ended.</summary>
+    public void Dispose()
+    {
+        Shutdown();
+        _cache?.Dispose();
+        _cache = null;
+    }
 
     public Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
     {
@@ -87,26 +113,26 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
     }
 
     // A request made once the cache has shut down is answered at once as a miss, so that no fetch waits for ever: a
-    // tile whose provider outlived its cache would stay wanted, and blank, with its fetch pending for good. So is one
-    // made before the worker has started, which would otherwise hold the clock as work in progress that nothing serves.
+    // tile whose provider outlived its cache would stay wanted, and blank, with its fetch pending for good. One made
+    // before the worker has started waits for it, and marks the cache busy only once there is a worker to serve it.
     private bool TryQueue(Action add)
     {
         lock (_gate)
         {
-            if (_shutdown || _workerThread is null)
+            if (_shutdown)
                 return false;
             add();
-            _busy ??= Workers.ReportBusy();
+            if (_workerThread is not null)
+                _busy ??= Workers.ReportBusy();
             Monitor.Pulse(_gate);
             return true;
         }
     }
 
-    // The store is closed when its worker ends: a stopped cache is never started again, as new settings bring new
-    // providers with caches of their own, and each one left open would hold its file for the rest of the run.
+    /// <summary>Opens the store at its first run and keeps it for the life of this object, across restarts.</summary>
     private void RunThread()
     {
-        using var cache = new LruDiskCache(name, parentDir, cacheSizeBytes, clearOnOpen);
+        var cache = _cache ??= new LruDiskCache(name, parentDir, cacheSizeBytes, clearOnOpen);
         while (TakeBatch() is var (reads, writes, busy))
         {
             cache.Begin();

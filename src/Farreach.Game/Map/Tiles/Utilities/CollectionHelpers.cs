@@ -21,6 +21,8 @@ internal static class DictionaryExtensions
             value.Dispose();
     }
 
+    public static bool IsEmpty<TKey, TValue>(this IDictionary<TKey, TValue> dictionary) => dictionary.Count == 0;
+
     public static TValue? GetAndRemoveValueOrDefault<TKey, TValue>(
         this IDictionary<TKey, TValue> dictionary,
         TKey key,
