@@ -11,11 +11,18 @@ internal sealed class RoadBuilder(DecodeState decodeState, IMapTileBuilder handl
     private static readonly int?[] PriorityCodes = [null, 32, 48, 64, 80, 96, 112, 128, 144, 16];
 
     private Vector3[] _centerLine = [];
-    private int _styleIndex,
+    private int[] _strips = [];
+    private int _numPoints,
         _priority,
-        _attributes;
+        _attributes,
+        _styleIndex;
+    private FeatureKind _kind;
 
-    public void SetCenterLine(short[] point2DVertices) => _centerLine = FeatureBuilder.ToPoints(point2DVertices);
+    public void SetCenterLine(short[] point2DVertices)
+    {
+        _centerLine = FeatureBuilder.ToPoints(point2DVertices);
+        (_strips, _numPoints) = ([_centerLine.Length], _centerLine.Length);
+    }
 
     public void SetStyleIndex(int styleIndex) => _styleIndex = styleIndex;
 
@@ -25,11 +32,9 @@ internal sealed class RoadBuilder(DecodeState decodeState, IMapTileBuilder handl
 
     public void Build()
     {
-        if (
-            decodeState.RoadRules(_styleIndex).FirstOrDefault(Matches) is { Kind: not 0 } rule
-            && _centerLine.Length > 0
-        )
-            handler.OnLinear((FeatureKind)rule.Kind, _centerLine, [_centerLine.Length]);
+        _kind = (FeatureKind)(decodeState.RoadRules(_styleIndex).FirstOrDefault(Matches)?.Kind ?? 0);
+        if (_kind != FeatureKind.UNDEFINED && _numPoints >= 1)
+            handler.OnLinear(_kind, _centerLine, _strips);
     }
 
     private bool Matches(Settings.LayerRule rule) =>
@@ -43,37 +48,40 @@ internal sealed class RoadBuilder(DecodeState decodeState, IMapTileBuilder handl
 /// <summary>Joins loose segments into strips, and classifies them by the colours of the road rules.</summary>
 internal sealed class LineMeshBuilder(DecodeState decodeState, IMapTileBuilder handler) : ILineMeshBuilder
 {
-    private readonly List<int> _strips = [];
-    private List<Vector3>? _centerLine;
+    private MapLayer _layerType;
+    private FeatureKind _kind;
     private int _styleIndex;
+    private Vector3[]? _centerLine;
+    private int[]? _strips;
+    private int _numPoints;
 
     public void SetStyleIndex(int styleIndex) => _styleIndex = styleIndex;
 
     public void SetSegments(short[] segments)
     {
-        _centerLine = [];
+        var (points, strips) = (new List<Vector3>(), new List<int>());
         foreach (var ends in FeatureBuilder.ToPoints(segments).Chunk(2))
         {
-            if (_centerLine.Count == 0 || _centerLine[^1] != ends[0])
+            if (points.Count == 0 || points[^1] != ends[0])
             {
-                _centerLine.Add(ends[0]);
-                _strips.Add(1);
+                points.Add(ends[0]);
+                strips.Add(1);
             }
-            _centerLine.Add(ends[1]);
-            _strips[^1]++;
+            points.Add(ends[1]);
+            strips[^1]++;
         }
+        (_centerLine, _strips, _numPoints) = ([.. points], [.. strips], points.Count);
     }
 
     public void Build()
     {
-        if (_centerLine is null)
+        if (_centerLine is null || _strips is null)
             throw new InvalidOperationException("SetSegments must be called before Build");
-        if (
-            decodeState.RoadRules(_styleIndex).FirstOrDefault() is { Kind: not 0 } rule
-            && _centerLine.Count > 0
-            && handler.OnLayer((MapLayer)rule.Layer)
-        )
-            handler.OnLinear((FeatureKind)rule.Kind, [.. _centerLine], [.. _strips]);
+        _kind = FeatureKind.UNDEFINED;
+        if (decodeState.RoadRules(_styleIndex).FirstOrDefault() is { } rule)
+            (_layerType, _kind) = ((MapLayer)rule.Layer, (FeatureKind)rule.Kind);
+        if (_kind != FeatureKind.UNDEFINED && _numPoints >= 1 && handler.OnLayer(_layerType))
+            handler.OnLinear(_kind, _centerLine, _strips);
     }
 }
 
@@ -81,38 +89,53 @@ internal sealed class LineMeshBuilder(DecodeState decodeState, IMapTileBuilder h
 internal class AreaGeometry
 {
     public Vector3[] FootprintVertex { get; private set; } = [];
-    public int[] FootprintIndex => MapCoordinates.ReversedWinding(FootprintVertex.Length);
+    public int[] FootprintIndex { get; private set; } = [];
     public int[] ExteriorEdges { get; private set; } = [];
+    public int FootprintVertexCount { get; private set; }
 
-    public void PushFootprintTriangles(short[] values) => FootprintVertex = FeatureBuilder.ToPoints(values);
+    public virtual void PushFootprintTriangles(short[] values)
+    {
+        FootprintVertex = FeatureBuilder.ToPoints(values);
+        FootprintIndex = MapCoordinates.ReversedWinding(FootprintVertex.Length);
+        FootprintVertexCount = FootprintVertex.Length;
+    }
 
     public void PushExteriorEdges(byte[] masks) => ExteriorEdges = Array.ConvertAll(masks, mask => (int)mask);
 }
 
 /// <summary>The triangles of a building's footprint, laid out like an area's.</summary>
-internal sealed class BuildingGeometry : AreaGeometry;
+internal sealed class BuildingGeometry : AreaGeometry
+{
+    public int FootprintIndexCount { get; private set; }
+
+    public override void PushFootprintTriangles(short[] values)
+    {
+        base.PushFootprintTriangles(values);
+        FootprintIndexCount = FootprintVertexCount;
+    }
+}
 
 /// <summary>An area takes the layer and kind of the first rule that matches its fill colour.</summary>
 internal sealed class AreaBuilder(DecodeState decodeState, IMapTileBuilder handler) : IAreaBuilder
 {
     private readonly AreaGeometry _geometry = new();
-    private Settings.LayerRule? _rule;
+    private MapLayer _layerType;
+    private FeatureKind _kind;
 
     public void SetTriangles(short[] point2DVertices) => _geometry.PushFootprintTriangles(point2DVertices);
 
     public void SetExteriorEdges(byte[] edgeMasks) => _geometry.PushExteriorEdges(edgeMasks);
 
-    public void SetStyleIndex(int styleIndex) => _rule = decodeState.AreaRules(styleIndex).FirstOrDefault();
+    public void SetStyleIndex(int styleIndex)
+    {
+        if (decodeState.AreaRules(styleIndex).FirstOrDefault() is { } rule)
+            (_layerType, _kind) = ((MapLayer)rule.Layer, (FeatureKind)rule.Kind);
+    }
 
     public void Build()
     {
-        if (_rule is { Layer: not 0 } && handler.OnLayer((MapLayer)_rule.Layer) && _geometry.FootprintVertex.Length > 0)
-            handler.OnArea(
-                (FeatureKind)_rule.Kind,
-                _geometry.FootprintVertex,
-                _geometry.FootprintIndex,
-                _geometry.ExteriorEdges
-            );
+        if (_layerType != 0 && handler.OnLayer(_layerType) && _geometry.FootprintVertexCount != 0)
+            handler.OnArea(_kind, _geometry.FootprintVertex, _geometry.FootprintIndex, _geometry.ExteriorEdges);
     }
 }
 
@@ -135,7 +158,7 @@ internal sealed class BuildingBuilder(DecodeState decodeState, IMapTileBuilder h
 
     public void Build()
     {
-        if (_geometry.FootprintVertex.Length > 0)
+        if (_geometry.FootprintVertexCount > 0)
             handler.OnGmmBuilding(
                 FeatureKind.COMMERCIAL,
                 _geometry.FootprintVertex,

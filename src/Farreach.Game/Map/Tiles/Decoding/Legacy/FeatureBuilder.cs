@@ -7,6 +7,7 @@ namespace Farreach.Game.Map.Tiles.Decoding.Legacy;
 internal sealed class FeatureBuilder : IFeatureBuilder
 {
     private readonly IMapTileBuilder _handler;
+    private readonly MapTileData _tileData;
     private readonly DecodeState _decodeState;
 
     public FeatureBuilder(
@@ -15,7 +16,7 @@ internal sealed class FeatureBuilder : IFeatureBuilder
         Corvane.Platform.Maps.Proto.TEMP.GmmSettings? settings
     )
     {
-        (_handler, _decodeState) = (handler, new DecodeState(settings, tileData));
+        (_handler, _tileData, _decodeState) = (handler, tileData, new DecodeState(settings, tileData));
         handler.OnBeginTile(tileData.Coord.Index);
     }
 
@@ -39,7 +40,7 @@ internal sealed class FeatureBuilder : IFeatureBuilder
 
     public ILabelBuilder CreateLabelBuilder() => new LabelBuilder(_handler);
 
-    public void Build() => _handler.OnEndTile(_decodeState.TileData.Coord.Index);
+    public void Build() => _handler.OnEndTile(_tileData.Coord.Index);
 
     internal static Vector3[] ToPoints(short[] values) =>
         [.. values.Chunk(2).Select(pair => MapCoordinates.ToPoint(pair[0], pair[1]))];
