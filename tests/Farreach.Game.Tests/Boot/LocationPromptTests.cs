@@ -1,7 +1,9 @@
 using Farreach.Engine.UI;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.Screens;
+using Farreach.Game.Boot.States;
 using Farreach.Game.Device.Permissions;
+using Farreach.Game.Framework.World;
 using Farreach.Game.Services;
 using Farreach.Game.UI.Theme;
 
@@ -9,7 +11,7 @@ namespace Farreach.Game.Tests.Boot;
 
 public sealed class LocationPromptTests : IDisposable
 {
-    private readonly GameHost _host = new();
+    private readonly GameHost _host = new(startup => startup.addManagerComponent<GameUtil>());
 
     public LocationPromptTests()
     {
@@ -52,15 +54,42 @@ public sealed class LocationPromptTests : IDisposable
         Assert.Contains("Location is off", UiQuery.VisibleTexts());
     }
 
-    private sealed class Allowed : LocationPermissionsServiceAPI
+    /// <summary>A location refused at the phone's question brings up its prompt, and the step says nothing of it.</summary>
+    [Fact]
+    public void A_refused_location_shows_its_prompt_without_a_line()
     {
-        public bool isLocationPermissionApproved() => true;
+        ServiceLocator.instance.register<LocationPermissionsServiceAPI>(new Allowed(LocationPermissionState.DENIED));
+        var flow = new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>();
+        flow.Enabled = false;
+        flow.getState<FTUEActualLocationIntroState>()!.onEnterState();
+        _host.RunUntil(() => flow.FTUEModuleThreeController is not null);
+        _host.RunSeconds(3);
+        List<LogEntry> log = [];
+        EngineLog.MessageLogged += log.Add;
+        try
+        {
+            flow.FTUEModuleThreeController!.OnClickConfirmAccessToLocation();
+            _host.RunSeconds(2);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= log.Add;
+        }
+
+        Assert.Contains("Location is off", UiQuery.VisibleTexts());
+        Assert.DoesNotContain(log, entry => entry.Message.Contains(nameof(FTUEActualLocationIntroState)));
+    }
+
+    private sealed class Allowed(LocationPermissionState state = LocationPermissionState.APPROVED)
+        : LocationPermissionsServiceAPI
+    {
+        public bool isLocationPermissionApproved() => state == LocationPermissionState.APPROVED;
 
         public bool isPreciseLocationEnabled() => true;
 
         public void requestLocationPermission() { }
 
-        public LocationPermissionState getCurrentPermissionState() => LocationPermissionState.APPROVED;
+        public LocationPermissionState getCurrentPermissionState() => state;
 
         public void OpenDeviceLocationSettings() { }
 

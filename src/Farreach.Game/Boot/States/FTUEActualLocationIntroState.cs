@@ -51,7 +51,6 @@ public sealed class FTUEActualLocationIntroState() : FTUEState(BootStep.ACTUAL_L
 
     private static void explain(Exception failure)
     {
-        EngineLog.Info($"{nameof(FTUEActualLocationIntroState)}: {failure.Message}");
         var key = failure switch
         {
             GameUtil.PermissionRequestTimeoutException => "location-permission-timeout",
