@@ -76,15 +76,24 @@ public sealed class FTUEAvatarUpdater : Component
         ftueTileMapManager.unitConverter?.MapOriginChanged -= OnLocationChanged;
     }
 
+    // A failure here is dropped without a line: the avatar keeps the look it has, and is placed at the next change of
+    // location.
     private async Task dress()
     {
-        await Wait.Until(() => IsDestroyed || GameServices.Bench is not null);
-        if (IsDestroyed || FTUEPlayerData.ftueSettings is not { } settings)
+        try
+        {
+            await Wait.Until(() => IsDestroyed || GameServices.Bench is not null);
+            if (IsDestroyed || FTUEPlayerData.ftueSettings is not { } settings)
+                return;
+            await ftueTileMapManager.avatarView.playerSkinLoader.changeSkinWithPlayerData(
+                PlayerBenchModel.createPlayerData(settings.worldAvatarPlayerId, true, null),
+                createBall: true
+            );
+        }
+        catch (Exception)
+        {
             return;
-        await ftueTileMapManager.avatarView.playerSkinLoader.changeSkinWithPlayerData(
-            PlayerBenchModel.createPlayerData(settings.worldAvatarPlayerId, true, null),
-            createBall: true
-        );
+        }
         OnLocationChanged();
     }
 }
