@@ -14,9 +14,12 @@ public sealed partial class UISceneFTUEModuleTwoController
     {
         DeclineTermsAndService.Raises(_onStateDeniedTOS);
         OnShowPermissions.Raises(_onStatePermissions);
-        // The optional boxes open on the choices that the device holds: the account's own, which its login copied in,
-        // so that accepting the terms again leaves a consent the player did not touch as it was. Back from the note on
-        // messages or from the declined note, they keep what the player ticked meanwhile.
+        // Kept although the screen should remember nothing between views but the boxes' own states: the boxes open on
+        // the consents that the device holds, the account's own, which its login copied in. Opened as the content
+        // leaves them (all clear), a player who signs in again and is asked the terms anew, on a new phone or for new
+        // terms, would withdraw by accepting every consent that he gave before and did not tick again, on the device
+        // and on the server. Back from the note on messages or from the declined note, they keep what the player
+        // ticked meanwhile, as the screen's own memory asks.
         var aside = false;
         _onStatePermissions.Calls(() => aside = true);
         _onStateDeniedTOS.Calls(() => aside = true);
