@@ -40,6 +40,7 @@ public sealed class CustomizableCharacterRigidAccessory
 
     public Template getPrefab() => Prefab;
 
+    // The item views ask every asset that is shown as an object tree for its template by this one name.
     public Template getTemplate() => getPrefab();
 
     /// <summary>Hangs a new instance, which the caller owns, from the neck bone.</summary>
