@@ -179,7 +179,7 @@ public sealed class CoachAndStorePage : GalleryPage
                     UIWidgetAchievementBadge.Build().Ref(out badge)
                 )
         );
-        row.Setup(new CoachLevelsScrollViewData_New(GameServices.Coach!.getCoachProgression(2)!, null));
+        row.Setup(new CoachLevelsScrollViewData(GameServices.Coach!.getCoachProgression(2)!));
         badge.Setup(new CoachAchievementsScrollViewData(achievement));
         player.Wait(1);
         player.Shot("earlier-widgets");

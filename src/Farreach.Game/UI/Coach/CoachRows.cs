@@ -14,6 +14,13 @@ public sealed class CoachLevelsScrollViewData_New(CoachProgression coachProgress
     public PlayerBenchModel? PlayerBench { get; set; } = playerBench;
 }
 
+/// <summary>A row of the earlier level list: one coach level, with no bench of its own.</summary>
+public sealed class CoachLevelsScrollViewData(CoachProgression coachProgression)
+{
+    public Type CachedType { get; set; } = typeof(CoachLevelsScrollViewData);
+    public CoachProgression CoachProgression { get; set; } = coachProgression;
+}
+
 /// <summary>A badge of the Milestones tab.</summary>
 public sealed record CoachAchievementsScrollViewData_New(
     AchievementInfo AchievementInfo,

@@ -29,7 +29,7 @@ public sealed class UIWidgetCoachLevelProgression : Component
     private readonly UIWidgetPlayerThumbnail[] _thumbnailWidgets = new UIWidgetPlayerThumbnail[
         UIWidgetCoachLevelProgression_New.PlayerSlots
     ];
-    private readonly List<LayoutGroup> _layoutGroups = [];
+    private readonly LevelRowLayouting _layouting = new();
     private CoachProgression? _levelProgressionData;
     private List<CoachProgressionTask> _levelTasks = [];
     private PlayerBenchModel? _playerBench;
@@ -49,21 +49,21 @@ public sealed class UIWidgetCoachLevelProgression : Component
                         Icon(Icons.Check, 48, Palette.Success).Ref(out row._checkmarkIcon)
                     )
                     .Gap(24),
-                UIWidgetCoachLevelProgression_New.Objectives(row._objectiveWidgets),
+                UIWidgetCoachLevelProgression_New.Objectives(row._objectiveWidgets).As(out var objectives),
                 Overline().Ref(out row._playersAddedLabelText),
-                UIWidgetCoachLevelProgression_New.Thumbnails(row._thumbnailWidgets)
+                UIWidgetCoachLevelProgression_New.Thumbnails(row._thumbnailWidgets).As(out var thumbnails)
             )
             .Named("Coach Level")
             .Gap(24)
             .Pad(32)
             .AsCard()
             .With(row);
-        row._layoutGroups.AddRange(card.SceneObject.GetComponentsInChildren<LayoutGroup>(includeInactive: true));
+        row._layouting.Take(card, objectives, thumbnails);
         return card;
     }
 
     /// <summary>This generation's rows carry no bench, so the user's own is taken.</summary>
-    public void Setup(CoachLevelsScrollViewData_New record)
+    public void Setup(CoachLevelsScrollViewData record)
     {
         _playerBench = GameServices.Bench;
         Setup(record.CoachProgression);
@@ -98,9 +98,9 @@ public sealed class UIWidgetCoachLevelProgression : Component
 
     public void Cleanup() => UIWidgetCoachLevelProgression_New.HideSlots(_objectiveWidgets, _thumbnailWidgets);
 
-    public void EnableLayouting() => _layoutGroups.ForEach(group => group.Enabled = true);
+    public void EnableLayouting() => _layouting.Switch(true);
 
-    public void DisableLayouting() => _layoutGroups.ForEach(group => group.Enabled = false);
+    public void DisableLayouting() => _layouting.Switch(false);
 
     protected override void OnDestroy() => Cleanup();
 }

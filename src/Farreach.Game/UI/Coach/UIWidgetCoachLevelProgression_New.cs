@@ -26,7 +26,7 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
         _objectivesContainer = null!;
     private readonly UIWidgetCoachLevelObjective[] _objectiveWidgets = new UIWidgetCoachLevelObjective[ObjectiveSlots];
     private readonly UIWidgetPlayerThumbnail[] _thumbnailWidgets = new UIWidgetPlayerThumbnail[PlayerSlots];
-    private readonly List<LayoutGroup> _layoutGroups = [];
+    private readonly LevelRowLayouting _layouting = new();
     private readonly EventList _onLocked = new(),
         _onActive = new(),
         _onComplete = new();
@@ -43,7 +43,8 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
         var row = new UIWidgetCoachLevelProgression_New();
         var number = LevelNumber(out row._levelNumberText);
         var objectives = Objectives(row._objectiveWidgets).Ref(out row._objectivesContainer);
-        var players = Column(Overline().Ref(out row._playersAddedLabelText), Thumbnails(row._thumbnailWidgets))
+        var thumbnails = Thumbnails(row._thumbnailWidgets);
+        var players = Column(Overline().Ref(out row._playersAddedLabelText), thumbnails)
             .Gap(12)
             .Ref(out row._playersAddedContainer);
         var card = Column(
@@ -71,7 +72,7 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
         row._onActive.Calls(() => card.AsCard(Palette.Action));
         row._onLocked.Calls(() => card.AsCard());
         row._onComplete.Calls(() => card.AsCard(Palette.Success));
-        row._layoutGroups.AddRange(card.SceneObject.GetComponentsInChildren<LayoutGroup>(includeInactive: true));
+        row._layouting.Take(card, objectives, thumbnails);
         return card;
     }
 
@@ -131,10 +132,9 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
             thumbnail.SceneObject.SetActive(false);
     }
 
-    // The groups lay the row out while the list measures it, and stay off while it scrolls.
-    public void EnableLayouting() => _layoutGroups.ForEach(group => group.Enabled = true);
+    public void EnableLayouting() => _layouting.Switch(true);
 
-    public void DisableLayouting() => _layoutGroups.ForEach(group => group.Enabled = false);
+    public void DisableLayouting() => _layouting.Switch(false);
 
     public void SetHeader()
     {
@@ -184,4 +184,36 @@ public sealed class UIWidgetCoachLevelProgression_New : Component
     }
 
     protected override void OnDestroy() => Cleanup();
+}
+
+/// <summary>
+/// The four layout components of a level row: the main column and its size fitter, the column of tasks and the grid of
+/// players. They lay the row out while the list measures it and stay off while it scrolls; the groups within a task or
+/// a header line keep laying out their own few children.
+/// </summary>
+internal sealed class LevelRowLayouting
+{
+    private LayoutGroup _mainVerticalLayoutGroup = null!,
+        _objectiveVerticalLayoutGroup = null!,
+        _thumbnailGridLayoutGroup = null!;
+
+    // The list sizes its rows by measuring them, so a row's layout normally carries no fitter of its own; one that
+    // does has it switched with the groups.
+    private ContentSizeFitter? _mainContextSizeFitter;
+
+    public void Take(Node card, Node objectives, Node thumbnails)
+    {
+        _mainVerticalLayoutGroup = card.Get<LayoutGroup>();
+        _mainContextSizeFitter = card.SceneObject.GetComponent<ContentSizeFitter>();
+        _objectiveVerticalLayoutGroup = objectives.Get<LayoutGroup>();
+        _thumbnailGridLayoutGroup = thumbnails.Get<LayoutGroup>();
+    }
+
+    public void Switch(bool on)
+    {
+        _mainVerticalLayoutGroup.Enabled = on;
+        _mainContextSizeFitter?.Enabled = on;
+        _objectiveVerticalLayoutGroup.Enabled = on;
+        _thumbnailGridLayoutGroup.Enabled = on;
+    }
 }

@@ -101,6 +101,43 @@ public sealed class CoachRowsTests
                 : throw new InvalidOperationException($"Walked: {method.Name}");
     }
 
+    public static TheoryData<string> LevelRows => ["new", "earlier"];
+
+    /// <summary>
+    /// While a level row is not being measured, its main column, its column of tasks and its grid of players are off;
+    /// the lines within a task or the header go on laying out their own children. Measuring turns all back on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelRows))]
+    public void A_level_row_switches_its_own_four_layout_components_and_no_others(string generation)
+    {
+        using var game = new ServedGame();
+        var node =
+            generation == "new" ? UIWidgetCoachLevelProgression_New.Build() : UIWidgetCoachLevelProgression.Build();
+        void Layouting(bool on)
+        {
+            if (node.SceneObject.GetComponent<UIWidgetCoachLevelProgression_New>() is { } row)
+                (on ? (Action)row.EnableLayouting : row.DisableLayouting)();
+            else
+            {
+                var earlier = node.Get<UIWidgetCoachLevelProgression>();
+                (on ? (Action)earlier.EnableLayouting : earlier.DisableLayouting)();
+            }
+        }
+        var groups = node.SceneObject.GetComponentsInChildren<LayoutGroup>(includeInactive: true);
+        var grid = Assert.Single(groups.OfType<GridLayoutGroup>());
+
+        Layouting(false);
+        var switched = groups.Where(group => !group.Enabled).ToList();
+        Assert.Equal(3, switched.Count);
+        Assert.Contains(node.Get<LayoutGroup>(), switched);
+        Assert.Contains(grid, switched);
+        Assert.True(groups.Count > 3 + 1, "a row has lines of its own within the switched groups");
+
+        Layouting(true);
+        Assert.All(groups, group => Assert.True(group.Enabled));
+    }
+
     /// <summary>
     /// A coach level that names an athlete the bench does not know pictures the ones it knows and leaves the unknown
     /// one's slot empty, rather than setting a thumbnail up with nobody.
