@@ -201,7 +201,9 @@ public sealed class CoachRowsTests
             return UIWidgetCoachLevelObjective.Describe(CoachProgressionTask.createTask(proto)!);
         }
         Assert.Equal(levels, Described(new() { LevelUpPlayers = new() { Level = 3 } }));
-        Assert.Equal(ranks, Described(new() { RankUpPlayers = new() { Rank = 2 } }));
+        // Each rank names its own key: up to rank 2, rank 3, and past it.
+        foreach (var rank in new[] { 2, 3, 4 })
+            Assert.Equal(ranks.Replace("rank 2", $"rank {rank}"), Described(new() { RankUpPlayers = new() { Rank = rank } }));
         Assert.Equal(bench, Described(new() { FindNewPlayers = new() }));
         Assert.Equal(points, Described(new() { CollectCoachPoints = new() }));
     }

@@ -191,6 +191,37 @@ public sealed class PortraitPoolTests : IDisposable
         _host.RunFrames(40);
         Assert.InRange(Vector3.Distance(first, card.Transform.Position), 0, 0.01f);
         Assert.InRange(Vector3.Dot(Vector3.Normalize(firstAim), Vector3.Normalize(card.Transform.Forward)), 0.9998f, 1);
+
+        // Settled, the picture holds him from his hips to his head, with room above it.
+        var body = rig.SkinLoader!.meshReferences;
+        float Above(Transform part)
+        {
+            var seen = Quaternion.Inverse(card.Transform.Rotation) * (part.Position - card.Transform.Position);
+            return MathF.Atan2(seen.Y, seen.Z) * Maths.Rad2Deg;
+        }
+        Assert.InRange(Above(body.HeadBone), -card.FieldOfView / 2, card.FieldOfView / 2 - 1);
+        Assert.InRange(Above(body.HipsBone), -card.FieldOfView / 2, card.FieldOfView / 2);
+    }
+
+    /// <summary>
+    /// A row put away gives its rig back and calls its dressing off: the rig stays dark once the dressing ends, where
+    /// switched on it would draw a free rig for nobody.
+    /// </summary>
+    [Fact]
+    public void A_rig_given_back_while_it_dresses_stays_dark_when_the_dressing_is_called_off()
+    {
+        _host.Await(_pool.Initialize(1));
+        var rig = _host.Await(_pool.Get(false))!;
+        var cameras = rig.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true);
+        var cts = new CancellationTokenSource();
+        var dressing = rig.ActivatePlayerCardCamera(Athlete(League.TutorialStar), cts);
+        Assert.False(dressing.IsCompleted);
+
+        _pool.Release(rig);
+        cts.Cancel();
+        Assert.Null(_host.Await(dressing, 5));
+        _host.RunFrames(2);
+        Assert.All(cameras, camera => Assert.False(camera.Enabled, camera.SceneObject.Name));
     }
 
     [Fact]

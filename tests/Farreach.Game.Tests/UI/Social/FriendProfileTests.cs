@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Accounts.Portal;
 using Farreach.Game.Framework.Events;
@@ -160,7 +161,7 @@ public sealed class FriendProfileTests : IDisposable
 
     /// <summary>Only a friend has a page on the identity portal: a stranger's profile opens none, and says nothing.</summary>
     [Fact]
-    public void A_strangers_profile_opens_no_platform_page()
+    public void A_strangers_profile_opens_no_platform_page_and_a_friends_opens_his()
     {
         _ = HaldenSingleton.Get();
         typeof(HaldenSingleton)
@@ -173,6 +174,12 @@ public sealed class FriendProfileTests : IDisposable
         _host.RunFrames(3);
         Assert.False(PortalOpened());
         Assert.Empty(_host.Errors);
+
+        Catalogue.AddModules(typeof(Farreach.Phone.Sheets.PhoneSheet).Assembly);
+        Show("QuietOwl", new CoachStatisticsProto(), new AccumulatedFriendInfo("zor-2"));
+        _screen.HandleCorvaneProfile();
+        _host.RunFrames(3);
+        Assert.True(PortalOpened());
     }
 
     [Fact]
