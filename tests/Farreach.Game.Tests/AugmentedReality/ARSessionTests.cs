@@ -187,8 +187,14 @@ public sealed class ARSessionTests : IDisposable
         Assert.Equal(failure == null, !_room.Room.NeedsUpdate);
     }
 
-    [Fact]
-    public void AfterAnInstalledUpdateTheServiceAsksTheKitAgain()
+    /// <summary>
+    /// An installed update makes the service ask the kit again; a declined one keeps its answer, so a runtime brought up
+    /// to date meanwhile by other means is not seen.
+    /// </summary>
+    [Theory]
+    [InlineData("Update", false)]
+    [InlineData("Not now", true)]
+    public void OnlyAnInstalledUpdateMakesTheServiceAskTheKitAgain(string choice, bool keptAnswer)
     {
         _room.Room.NeedsUpdate = true;
         var service = new SpatixService();
@@ -199,13 +205,14 @@ public sealed class ARSessionTests : IDisposable
         _room.RunUntil(() => Application.IsPaused);
         Scenes
             .FindAll<Farreach.Engine.UI.Label>()
-            .Single(label => label.Text == "Update")
+            .Single(label => label.Text == choice)
             .SceneObject.GetComponentInParent<Farreach.Engine.UI.Button>()!
             .OnClick.Invoke();
         _room.RunUntil(() => installed != null);
-        Assert.True(installed!.Value.Success);
-        // A kept answer would offer the update again for the rest of the run.
-        Assert.False(Answer(service.needsSoftwareUpdate()));
+        Assert.Equal(!keptAnswer, installed!.Value.Success);
+        _room.Room.NeedsUpdate = false;
+        // A kept answer after an install would offer the update again for the rest of the run.
+        Assert.Equal(keptAnswer, Answer(service.needsSoftwareUpdate()));
         Assert.True(Answer(service.isDeviceARCapable()));
     }
 
