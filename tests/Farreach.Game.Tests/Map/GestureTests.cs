@@ -254,9 +254,10 @@ public sealed class GestureTests : IDisposable
         Input.QueueWheel(new(0, 1));
         _host.RunFrames();
 
+        // One notch of the wheel zooms by its whole axis value at the mouse's zoom speed.
         Assert.Equal(
-            (pinches, pans, zooms),
-            (pan.twoFingerPinchDelta != 0, pan.panPosition is not null, pan.zoomDelta != 0)
+            (pinches, pans, zooms ? 100 * Time.DeltaTime : 0),
+            (pan.twoFingerPinchDelta != 0, pan.panPosition is not null, pan.zoomDelta)
         );
     }
 }

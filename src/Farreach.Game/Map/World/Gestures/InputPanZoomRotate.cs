@@ -12,7 +12,6 @@ public sealed class InputPanZoomRotate : Component
     private const float MAX_PAN_DIST_SQUARED = 90000,
         PLANE_OFFSET_DIST = 50,
         pinchTurnRatio = MathF.PI / 6;
-    private const float WheelAxisPerNotch = 0.1f;
 
     public Camera? cameraContext;
     public Vector3 _origin;
@@ -161,6 +160,6 @@ public sealed class InputPanZoomRotate : Component
                 rotate(360f / Screen.Width * (position.X - lastRotatePosition.X));
             lastRotatePosition = position;
         }
-        zoom(Input.WheelDelta.Y * WheelAxisPerNotch, ZOOM_SPEED_MOUSE);
+        zoom(Input.WheelDelta.Y, ZOOM_SPEED_MOUSE);
     }
 }
