@@ -54,6 +54,11 @@ public sealed class FavoriteTeamScreenTests : IDisposable
             .GameData!.teamInfoDataModel.getSortedTeamInfo()
             .Values.Select(team => team.displayName);
         Assert.All(icons, icon => Assert.NotEqual(0, (int)icon.Team));
+        // Nothing on an icon is written, not even a name broken over lines or cut short.
+        Assert.All(
+            icons,
+            icon => Assert.All(icon.SceneObject.GetComponentsInChildren<Label>(), label => Assert.Empty(label.Text))
+        );
         Assert.DoesNotContain(
             UiQuery.VisibleTexts(),
             text => names.Any(name => text.Contains(name, StringComparison.OrdinalIgnoreCase))
