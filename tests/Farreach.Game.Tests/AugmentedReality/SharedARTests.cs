@@ -200,10 +200,14 @@ public sealed class SharedARTests : IDisposable
         Assert.Empty(store.GetKeys());
     }
 
-    /// <summary>The room's entries, keeping aside the data callback that a networking object registers.</summary>
+    /// <summary>
+    /// The room's entries, keeping aside the data callback that a networking object registers; with a size given, the
+    /// room's deliveries claim that size for the array they hand over.
+    /// </summary>
     private sealed class Tapped(ISpatixExports room) : ISpatixExports
     {
         public (nint Context, _QARNetworking.DataReceivedCallback Callback)? Data;
+        public ulong? Size;
 
         public Delegate? Find(string entryName) =>
             entryName == _QARNetworking.Set_dataReceivedCallback.Name
@@ -214,7 +218,9 @@ public sealed class SharedARTests : IDisposable
                         ((SpatixSetCallback<_QARNetworking.DataReceivedCallback>)room.Find(entryName)!)(
                             context,
                             handle,
-                            callback
+                            Size is not { } size
+                                ? callback
+                                : (c, tag, data, _, peer, transport) => callback(c, tag, data, size, peer, transport)
                         );
                     }
                 )
@@ -236,6 +242,21 @@ public sealed class SharedARTests : IDisposable
         );
         _room.RunFrames(2);
         Assert.Equal(0, received);
+    }
+
+    [Fact]
+    public void ReceivedDataOfASizePastThirtyOneBitsArrivesAsTheArrayHoldsIt()
+    {
+        SpatixLibrary.Load(new Tapped(_room.Room.Exports) { Size = (ulong)int.MaxValue + 1 });
+        using var first = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
+        using var second = NetworkingFactory.Create("court", NetworkingBackend.NetworkingV0);
+        var received = new List<DataReceivedArgs>();
+        first.DataReceived += received.Add;
+        _room.RunFrames(3);
+
+        second.SendData([first.SelfPeerID!], 7, [1, 2, 3]);
+        _room.RunFrames(3);
+        Assert.Equal([1, 2, 3], received.Single().CopyData());
     }
 
     /// <summary>A networking object of some other kind than the library's.</summary>
