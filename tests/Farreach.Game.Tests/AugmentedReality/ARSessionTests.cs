@@ -155,10 +155,22 @@ public sealed class ARSessionTests : IDisposable
         var checker = new SceneObject("Checks").AddComponent<CapabilityChecker>();
         var failures = new List<CapabilityChecker.FailureReason>();
         checker.Failure.AddListener(failures.Add);
-        checker.CheckCapability();
-        _room.RunUntil(() => checker.HasSucceeded || failures.Count > 0);
+        var logged = new List<LogEntry>();
+        void Keep(LogEntry entry) => logged.Add(entry);
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            checker.CheckCapability();
+            _room.RunUntil(() => checker.HasSucceeded || failures.Count > 0);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
         Assert.Equal(failure, failures.SingleOrDefault()?.type);
         Assert.Equal(failure == null, checker.HasSucceeded);
+        // A failure is told to the checker's listeners alone, which decide what the player hears of it.
+        Assert.DoesNotContain(logged, entry => failures.Any(reason => entry.Message.Contains(reason.message)));
     }
 
     [Theory]
