@@ -450,6 +450,32 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// An image bound to another piece shows the placeholder until that piece's picture comes, never the picture of the
+    /// piece it showed before; bound again to the piece it shows, it keeps that picture through the fetch.
+    /// </summary>
+    [Fact]
+    public void A_gear_picture_bound_to_another_piece_keeps_nothing_of_the_last_one()
+    {
+        new Farreach.Content.Athletes.AthleteContent().Register();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        var image = RectTransform.Create("Picture").SceneObject.AddComponent<Image>();
+        using var load = new GearThumbnailLoad();
+        Host.Await(load.Load(image, "shoe_ardano_glide", GearThumbnailLoad.Placeholder));
+        var glide = image.Sprite;
+        Assert.NotNull(glide);
+
+        var again = load.Load(image, "shoe_ardano_glide", GearThumbnailLoad.Placeholder);
+        Assert.Equal((glide, Color.White), (image.Sprite, image.Color));
+        Host.Await(again);
+
+        var other = load.Load(image, "shoe_ardano_zenith", GearThumbnailLoad.Placeholder);
+        Assert.Null(image.Sprite);
+        Host.Await(other);
+        Assert.NotNull(image.Sprite);
+        Assert.NotSame(glide, image.Sprite);
+    }
+
+    /// <summary>
     /// A piece put on from its row or from its details, or the starting kit put back on, which lays the rows out
     /// anew: every row's picture stays in every frame through it, none going blank while its picture is fetched again.
     /// </summary>
