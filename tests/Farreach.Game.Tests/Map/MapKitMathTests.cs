@@ -149,18 +149,27 @@ public sealed class MapKitMathTests : IDisposable
         var given = new SceneObject("Given events").AddComponent<EventSystem>();
         _host.Step();
         Input.QueueMouseMove(UiQuery.Find("Panel").Single().Point);
+        // Held down, the button is a finger too, so that the touch source asks as well as the mouse's.
+        Input.QueueMouseButton(0, true);
         _host.Step();
-        bool OverUI(InputService service)
+        // Each source's events, and whether each is over the interface.
+        List<(string Source, bool OverUI)> Seen(InputService service)
         {
             service.Initialize([]);
             service.Update();
-            return service.Sources.All(source => source.Events.All(e => e.Transform!.Value.OverUI))
-                && service.Sources.Any(source => source.Events.Count > 0);
+            return
+            [
+                .. service.Sources.SelectMany(source =>
+                    source.Events.Select(e => (source.GetType().Name, e.Transform!.Value.OverUI))
+                ),
+            ];
         }
 
         var withGiven = new InputService(given);
-        Assert.True(OverUI(withGiven));
-        Assert.False(OverUI(new InputService(null)));
+        var seen = Seen(withGiven);
+        Assert.Equal(2, seen.Select(e => e.Source).Distinct().Count());
+        Assert.All(seen, e => Assert.True(e.OverUI, e.Source));
+        Assert.All(Seen(new InputService(null)), e => Assert.False(e.OverUI, e.Source));
 
         withGiven.EnableInputEvents(false);
         Assert.Equal((given, false, true), (withGiven.MainEventSystem, given.Enabled, current.Enabled));
