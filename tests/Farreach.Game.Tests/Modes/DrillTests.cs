@@ -203,7 +203,8 @@ public sealed class DrillTests : IDisposable
         while (!_game.Mode.isGameOver)
             _game.Shoot(make: true);
         var (asked, mode) = (((RefusedCompletions)refusing).Times, _game.Mode);
-        _game.Host.RunSeconds(20);
+        // Longer than any wait-and-ask-again would take: the wait itself never asks.
+        _game.Host.RunSeconds(60);
 
         Assert.Single(asked);
         Assert.Null(mode.completedMatchSummary);
