@@ -6,6 +6,7 @@ using Farreach.Game.Gameplay.Players.Behaviours;
 using Farreach.Game.Gameplay.Players.States;
 using Farreach.Game.Gameplay.Players.States.Offense;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData.Rules;
 using Farreach.Game.Services.Players;
 using NodaTime;
 
@@ -36,8 +37,9 @@ public abstract class AIMove(BasketballPlayerModel playerModel)
     protected VovovaruviDovaModeController? gameModeController => playerModel.gameModeController;
     protected BasketballPlayer? offensePlayer => player.offensePlayer;
     protected BasketballPlayer? defensePlayer => player.defensePlayer;
-    protected BasketballPlayerState? currentPlayerState => player.currentBehaviour?.currentPlayerState;
-    protected OffensePlayerBehaviour? offensePlayerBehaviour => player.currentBehaviour as OffensePlayerBehaviour;
+    protected PlayerBehaviour? currentPlayerBehaviour => player.currentBehaviour;
+    protected BasketballPlayerState? currentPlayerState => currentPlayerBehaviour?.currentPlayerState;
+    protected OffensePlayerBehaviour? offensePlayerBehaviour => currentPlayerBehaviour as OffensePlayerBehaviour;
     protected PlayerTimer? playerTimer => playerModel.shotClock;
     protected float shotClockSecondsLeft => playerTimer?.getSecondsRemaining() ?? -1;
     protected float shotClockSecondsCurrent => playerTimer?.getSecondsElapsed() ?? -1;
@@ -126,8 +128,12 @@ public abstract class AIMove(BasketballPlayerModel playerModel)
             evaluation.addDisabledReason(reason);
     }
 
+    /// <summary>The game master's modifier groups; none before the game data has arrived.</summary>
+    protected static AIStatBehaviorModiferGroupsModel? aiStatBehaviorModifer =>
+        GameServices.GameData?.aiStatBehaviorModiferGroupsModel;
+
     protected static float getStatModifer(ServerAIStatBehaviorModifierType type, PlayerBenchStatSet stat) =>
-        GameServices.GameData?.aiStatBehaviorModiferGroupsModel.getStatModifer(type, stat.getValueInt()) ?? 0;
+        aiStatBehaviorModifer?.getStatModifer(type, stat.getValueInt()) ?? 0;
 
     private bool isAbleToDunk(AIMoveContext context) =>
         isEnabled

@@ -16,7 +16,9 @@ public abstract class AIMoveAnimation : AIMove
         : base(playerModel)
     {
         this.moveTypeForComplete = moveTypeForComplete;
+        // An entered state changes nothing here; the move waits for the state to end or be cancelled.
         subscriptionTokens
+            .Add<PlayerBehaviourStateEnterEvent>(_ => { })
             .Add<PlayerBehaviourStateExitEvent>(handleStateEnded)
             .Add<PlayerBehaviourStateCancelEvent>(handleStateEnded);
     }

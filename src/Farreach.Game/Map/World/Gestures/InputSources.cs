@@ -59,6 +59,8 @@ public sealed class EngineMouseInput : IInputSource
 
     private Vector2? lastPosition;
     private EventSystem? uiEventSystem;
+    private Vector3 mousePositionNormalized,
+        mouseDeltaNormalized;
 
     public List<InputEvent> Events { get; } = [];
 
@@ -66,9 +68,11 @@ public sealed class EngineMouseInput : IInputSource
 
     public void CollectInput()
     {
-        Events.Clear();
         var (position, delta) = (Input.MousePosition, Input.MousePosition - lastPosition ?? Vector2.Zero);
+        mousePositionNormalized = (position / Screen.Size).WithZ(0);
+        mouseDeltaNormalized = (delta / Screen.Size).WithZ(0);
         var overUI = TransformData.IsOverUI(uiEventSystem, position);
+        Events.Clear();
         for (var button = 0; button < MAX_MOUSE_BUTTONS; button++)
         {
             var phase =
@@ -84,7 +88,7 @@ public sealed class EngineMouseInput : IInputSource
                     phase,
                     Time.RealTime,
                     Time.UnscaledDeltaTime,
-                    TransformData.FromPixels(button, position, delta, overUI),
+                    new TransformData((uint)button, mousePositionNormalized, mouseDeltaNormalized, overUI),
                     Input.WheelDelta
                 )
             );
