@@ -1,9 +1,11 @@
 using Corvane.Platform.Maps.Proto.TEMP;
 using Farreach.Game.Framework.Logging.Channels;
+using Farreach.Game.Map.Tiles;
 using Farreach.Game.Map.Tiles.Downloads;
 using Farreach.Game.Map.Tiles.Fetching;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Storage;
+using Farreach.Game.Network.Halden.Settings;
 using Farreach.Protocol.Tiles;
 using Google.Protobuf;
 
@@ -92,6 +94,49 @@ public sealed class TileFetchTests : IDisposable
         }
         _host.RunSeconds(0.5);
         Assert.Single(_network.Calls);
+    }
+
+    [Fact]
+    public void TheMapLibraryStartedAgainReplacesItsContextAndLeavesTheEarlierOnesDownloadsRunning()
+    {
+        var provider = Provider();
+        (provider.Name, provider.MapType, provider.MinTileLevel, provider.MaxTileLevel) = (
+            "streets",
+            MapProvider.Types.MapType.CorvaneBundle,
+            17,
+            17
+        );
+        var world = new BoundingRect
+        {
+            North = 90,
+            South = -90,
+            East = 180,
+            West = -180,
+        };
+        var settings = new Replayed(
+            new Corvane.Platform.Maps.Proto.TEMP.MapCompositionRoot
+            {
+                MapProvider = { provider },
+                MapArea =
+                {
+                    new MapArea
+                    {
+                        Epoch = 1,
+                        MapProvider = "streets",
+                        BoundingRect = { world },
+                    },
+                },
+            }
+        );
+        MapContext.Initialize(settings, Application.DataDirectory, null, null, _network);
+        var first = MapContext.Instance!;
+        Assert.True(first.SetView(MapContext.MainViewId, 24.95, 60.17, 100, 50));
+        _host.RunUntil(() => _network.Calls.Count > 0);
+
+        MapContext.Initialize(settings, Application.DataDirectory, null, null, new HeldNetwork());
+        _host.RunFrames(2);
+        Assert.NotSame(first, MapContext.Instance);
+        Assert.All(_network.Calls, call => Assert.False(call.Token.IsCancellationRequested));
     }
 
     [Fact]
@@ -275,6 +320,13 @@ public sealed class TileFetchTests : IDisposable
                 _calls.Add(call);
             return call.Task;
         }
+    }
+
+    /// <summary>Hands its settings to every listener as it registers.</summary>
+    private sealed class Replayed(Corvane.Platform.Maps.Proto.TEMP.MapCompositionRoot settings) : ISettingsManager
+    {
+        public void ListenTo<T>(SettingsType settingsType, Action<T> callback)
+            where T : IMessage<T>, new() => callback((T)(object)settings);
     }
 
     private sealed class Names : ITileBundleUrlGenerator

@@ -24,7 +24,18 @@ internal sealed class MapContext(
     private readonly Dictionary<int, ViewPoint> _views = [];
     private MapTileManager _tileManager = null!;
 
-    static MapContext() => FrameLoop.Resetting += () => Replace(null);
+    private static readonly List<MapContext> MadeInThisHost = [];
+
+    // The host's reset stops every context that its run made: a cache worker left running would answer late into the
+    // next run's worker queue, and that run would then differ from one time to the next.
+    static MapContext() =>
+        FrameLoop.Resetting += () =>
+        {
+            foreach (var context in MadeInThisHost)
+                context._tileManager?.Stop();
+            MadeInThisHost.Clear();
+            Instance = null;
+        };
 
     public static MapContext? Instance { get; private set; }
     public string? LabelLanguage => labelLanguage;
@@ -37,8 +48,10 @@ internal sealed class MapContext(
         INetworkHandler network
     )
     {
-        Replace(new MapContext(network, settingsManager, dataDirectory, labelLanguage, clientVersion));
-        Instance!.OnStart();
+        // A context made earlier is simply replaced, and goes on with what it was doing.
+        Instance = new MapContext(network, settingsManager, dataDirectory, labelLanguage, clientVersion);
+        MadeInThisHost.Add(Instance);
+        Instance.OnStart();
     }
 
     public static Vector3D GetPosition(double lat, double lng, double alt) =>
@@ -93,16 +106,6 @@ internal sealed class MapContext(
     {
         if (tileStreamService is not null && _subscribedLayers.Count > 0)
             _tileManager.SyncReadyTiles(tileStreamService);
-    }
-
-    /// <summary>The old context lets go of its cache files and their threads.</summary>
-    // Left running, the replaced context's caches would keep their worker threads and their connections to the same
-    // cache files beside the new context's own for the rest of the run, and its fetches still under way would write
-    // tiles into them that nothing shows.
-    private static void Replace(MapContext? context)
-    {
-        Instance?._tileManager.Stop();
-        Instance = context;
     }
 
     private void OnStart()
