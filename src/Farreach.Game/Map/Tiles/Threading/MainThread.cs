@@ -19,6 +19,8 @@ internal sealed class MainThread : IMainThread
     // The main thread is told by the frame loop's context rather than by the thread that made this: on the virtual
     // clock the engine's worker jobs run on the loop's own thread between frames, and taken for the main thread there,
     // they would run the library's main-thread continuations in the middle of a worker's job instead of in the frame.
+    // Told by the thread that started the library and the context that it had then, a download in the tests waited
+    // past its limit: the context current at that start need not be the one whose posts the frame loop runs.
     public bool IsCurrentThreadMain => SynchronizationContext.Current == SynchronizationContext;
 
     public static void Initialize() => Instance = new MainThread();
