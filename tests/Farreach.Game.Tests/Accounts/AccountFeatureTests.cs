@@ -16,6 +16,7 @@ using Farreach.Game.UI.Framework.Gui;
 using Farreach.Phone.Bus;
 using Farreach.Phone.Link;
 using Farreach.Protocol.Link;
+using Farreach.Server.Storage;
 using Google.Protobuf;
 using Newtonsoft.Json;
 using static Farreach.Game.Accounts.SharedLogin.TimeUtil;
@@ -367,6 +368,42 @@ public sealed class AccountFeatureTests
             .UploadPhoto([1])
             .OnSucceeded(id => runner.StagePhotoUpload(id, 39.5, -94.25).OnSucceeded(app.openMapView));
         game.WaitFor("39.5000, -94.2500");
+    }
+
+    /// <summary>The picture that the photo share sends is the whole card, at the card's size, not its athlete alone.</summary>
+    [Fact]
+    public void The_photo_share_sends_the_whole_card()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Guest);
+        var app = new EmberlaneController();
+        app.Initialize();
+        WorldLocator.AddInstance(app);
+        // The photo is pinned where the player is.
+        var place = WorldLocator.Get<Farreach.Game.Map.Tiles.Location.LocationProviderDebugAdapter>();
+        (place.IsUsingDevice, place.DebugLocation) = (false, new(39.5, -94.25));
+        var share = game.Host.Await(
+            Farreach.Game.UI.Framework.LazySceneLoader.LoadFresh<Farreach.Game.UI.Social.UISceneEmberlaneShareController>(
+                Farreach.Game.UI.Social.UISceneEmberlaneShareController.SceneName
+            )
+        )!;
+        game.Host.Await(share.ShowAsync());
+        game.Host.RunSeconds(1);
+
+        share.HandleExecuteEmberlaneShare();
+        var db = game.Server.Get<Database>();
+        byte[][] Sent() =>
+            [.. db.Query($"SELECT picture FROM shared_photos WHERE picture IS NOT NULL", row => row.Get<byte[]>(0)!)];
+        game.Host.RunUntil(() => Sent().Length > 0, 20);
+        var png = Sent().Single();
+        // The picture's header gives its width and its height, from its sixteenth byte on.
+        Assert.Equal(
+            (760, 900),
+            (
+                System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)),
+                System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))
+            )
+        );
     }
 
     [Fact]
