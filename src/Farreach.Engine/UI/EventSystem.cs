@@ -16,8 +16,8 @@ public sealed class EventSystem : Component
     public const double DoubleClickSeconds = 0.25;
 
     /// <summary>
-    /// How soon after a click a press is the second half of a double click on a button that acts once for both:
-    /// <see cref="DoubleClickSeconds"/> and two frames. Both times are when the events came as far as the host can tell,
+    /// How soon after a click a press is the second half of a double click, on a button that acts once for both and on
+    /// the click's spot where the click brought up another control: <see cref="DoubleClickSeconds"/> and two frames. Both times are when the events came as far as the host can tell,
     /// which for some events is no sooner than the frame that took them, and a real clock's frames come a little late
     /// as often as early; without the two frames, two clicks made the interval apart, as a test tool's double click with
     /// that delay makes them, would fall in or out of it by how the frames fell.

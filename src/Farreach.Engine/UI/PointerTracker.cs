@@ -185,7 +185,10 @@ internal sealed class PointerTracker
     /// player could have seen the change, because it was already queued when the click landed or came within a double
     /// click's time of it, was aimed at what the click replaced, so it goes to nothing. A second quick tap on the same
     /// control still counts. Both times are when the events came, not when a frame took them: the click's action may
-    /// make a long frame, and a press that came early in it would otherwise be taken as late.
+    /// make a long frame, and a press that came early in it would otherwise be taken as late. The window is the one in
+    /// which a button that acts once per double click refuses its second half, slack included: with the bare interval,
+    /// a double click made that interval apart fell just past it by how the frames fell, and its second half pressed
+    /// the control that the first had brought up in its place.
     /// </summary>
     private static bool IsCarriedOver(PointerEvent pointer)
     {
@@ -194,7 +197,7 @@ internal sealed class PointerTracker
             return false;
         var early =
             Input.PressNumber(pointer.PointerId) <= queuedBefore
-            || Time.Clock.GetElapsedTime(time, pointer.PressTimestamp).TotalSeconds < EventSystem.DoubleClickSeconds;
+            || Time.Clock.GetElapsedTime(time, pointer.PressTimestamp).TotalSeconds < EventSystem.OneIntentSeconds;
         return early
             && Vector2.Distance(pointer.Position, position) < EventSystem.DragThreshold
             && EventSystem.FindPressHandler(pointer.Hit) != target;

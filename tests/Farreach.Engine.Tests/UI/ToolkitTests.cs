@@ -392,6 +392,57 @@ public sealed class ToolkitTests : IDisposable
     }
 
     /// <summary>
+    /// A press on the spot of a click that brought up another control there goes to nothing within the same window in
+    /// which a button that acts once per double click refuses its second half: a double click made the interval apart,
+    /// its second press landing a frame and a half past it, does not press what took the first button's place, as a
+    /// spend that brought up a button to wear what it bought must not wear it too. Half a frame past the window, the
+    /// press is a tap of its own on the new control.
+    /// </summary>
+    [Theory]
+    [InlineData(1.5, 0)]
+    [InlineData(2.5, 1)]
+    public void A_press_on_what_a_click_brought_up_goes_to_nothing_for_as_long_as_a_double_click_is_one_intent(
+        double framesPastInterval,
+        int wears
+    )
+    {
+        var (finds, worn) = (0, 0);
+        Node find = null!,
+            wear = null!;
+        Show(() =>
+            Stack(
+                find = Box(Color.Red, Text("Find now"))
+                    .Size(200)
+                    .OnClick(() =>
+                    {
+                        finds++;
+                        find.SceneObject.SetActive(false);
+                        wear.SceneObject.SetActive(true);
+                    })
+                    .Set<Button>(button => button.OncePerDoubleClick = true),
+                wear = Box(Color.Blue, Text("Wear"))
+                    .Size(200)
+                    .Hidden()
+                    .OnClick(() => worn++)
+                    .Set<Button>(button => button.OncePerDoubleClick = true)
+            )
+        );
+        Input.QueueMouseMove(UiQuery.Find("find now").Single().Point);
+        _host.Step();
+
+        Input.QueueMouseButton(0, true);
+        _host.Step();
+        Input.QueueMouseButton(0, false);
+        _host.Step(EventSystem.DoubleClickSeconds + framesPastInterval * Time.FrameInterval);
+        Input.QueueMouseButton(0, true);
+        _host.Step();
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(3);
+
+        Assert.Equal((1, wears), (finds, worn));
+    }
+
+    /// <summary>
     /// A button that acts once per double click takes one click of the two of a double click, the second queued with
     /// the first, a moment after it, or the double-click interval after it as a test tool's double click makes it; a
     /// second tap later than that is taken. A plain button takes both clicks of every double click.

@@ -323,6 +323,45 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// A double click on Find now in a piece's details, its second press a double click's time after the first click
+    /// and after the answer has put Wear in Find now's place, finds the piece once and does not put it on: the second
+    /// press is the same intent as the first, not a tap on Wear.
+    /// </summary>
+    [Fact]
+    public void A_double_click_on_find_now_finds_the_piece_once_and_does_not_wear_it()
+    {
+        const string Shoes = "shoe_blacktop_daily";
+        var gems = GameServices.Store!.getPremium();
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        _profile.HandleOnGearNotOwnedTapped(
+            Scenes.FindAll<UIWidgetPlayerGearItemNotOwned>().Single(found => found.GearItem?.gearId == Shoes)
+        );
+        Host.RunSeconds(1);
+        var details = Scenes.FindAll<UIWidgetPlayerGearUpgradeDetails>().Single(found => found.SetupData is not null);
+        var findNow = UiQuery.Look(
+            details.SceneObject.GetComponentsInChildren<RectTransform>().Single(rect => rect.Name == "Find Now")
+        );
+        Assert.Null(findNow.Obstacle);
+        // Near Find now's left edge, where Wear stands once the piece is found.
+        var spot = findNow.Rect.LocalToScreen(new(findNow.Rect.Rect.X + 40, findNow.Rect.Rect.Center.Y));
+
+        Host.DoubleTap(spot, 9);
+        Host.RunSeconds(2);
+
+        var price = GameServices.GameData!.gearDataModel.getGearData(Shoes)!.earlyUnlockCost.amount;
+        Assert.Equal(
+            (gems - price, 1, false),
+            (
+                GameServices.Store!.getPremium(),
+                GameServices.User!.getUserModel()!.userGearModel!.getGear(Shoes)!.currentLevel,
+                GameServices.Bench!.getActivePlayer()!.getEquippedGear().Any(gear => gear.gearId == Shoes)
+            )
+        );
+    }
+
+    /// <summary>
     /// The strip of owned gear counts what the slot's list counts: a piece found, and one at level 0 whose shards pay
     /// for its first level, but not a few shards of a piece still to be found.
     /// </summary>
