@@ -7,6 +7,7 @@ using Farreach.Game.Gameplay.Modes.Pickup;
 using Farreach.Game.Gameplay.Modes.Preview;
 using Farreach.Game.Gameplay.Modes.Tutorial;
 using Farreach.Game.Gameplay.Players;
+using Farreach.Game.Gameplay.Players.Animations;
 
 namespace Farreach.Game.Tests.Court;
 
@@ -91,6 +92,38 @@ public sealed class CourtPlayerTests
         Assert.Equal(footsteps, steps.Count);
         Assert.All(steps, step => Assert.Same(athlete, step.footSceneObject));
         subscriptions.Clear();
+    }
+
+    /// <summary>
+    /// Each athlete's graphs list every slot of the shared graph once, and the built graph plays in each slot the clip
+    /// listed beside it; the celebration is the listed clip of its slot.
+    /// </summary>
+    [Fact]
+    public void AnAthletesGraphsPlayTheClipListedForEachSlot()
+    {
+        using var court = new CourtGame();
+        court.Start();
+        court.Host.RunUntil(() => court.Local is { isBallHandler: true, hasTurnStarted: true }, 60);
+        var athlete = court.Local.basketballPlayer;
+        var offense = athlete.SceneObject.GetComponent<OffenseAnimatorOverrideController>()!;
+        BasketballPlayerAnimatorOverrideController[] both =
+        [
+            offense,
+            athlete.SceneObject.GetComponent<DefenseAnimatorOverrideController>()!,
+        ];
+        foreach (var overrides in both)
+        {
+            var graph = overrides.animatorOverrideController!;
+            Assert.Equal(
+                graph.Slots.Select(slot => slot.Name),
+                overrides.playerAnimationList.Select(p => p.Original.Name)
+            );
+            Assert.All(overrides.playerAnimationList, pair => Assert.Same(pair.Override, graph.ClipIn(pair.Original)));
+        }
+        Assert.Same(
+            offense.playerAnimationList.Single(pair => pair.Original.Name == "WinningCelebration").Override,
+            offense.getCelebrationAnimationClip()
+        );
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Farreach.Engine.Animation;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
 
 namespace Farreach.Game.Gameplay.Players.Animations;
 
@@ -16,6 +17,10 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
 
     public string playerId { get; private set; } = "";
     public AnimatorGraph? animatorOverrideController { get; private set; }
+
+    /// <summary>Each slot of the shared graph with the clip that plays in it, in the graph's own order.</summary>
+    public List<(AnimationClip Original, AnimationClip Override)> playerAnimationList { get; } = [];
+
     protected abstract string playerAnimatorPrefix { get; }
 
     public static string getAnimationClipName(string animationName) =>
@@ -55,9 +60,9 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
     }
 
     public AnimationClip? getAnimationClipByStateName(string stateName) =>
-        animatorOverrideController?.Slots.FirstOrDefault(slot => slot.Name == stateName) is { } found
-            ? animatorOverrideController.ClipIn(found)
-            : null;
+        playerAnimationList.FirstOrDefault(pair => pair.Original.Name == stateName).Override;
+
+    protected static GlobalGameData? globalGameData => GameServices.GameData;
 
     /// <summary>Slots that no athlete's clip ever replaces.</summary>
     protected virtual IReadOnlyList<string> excludedAnimations => [];
@@ -67,8 +72,10 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
     private async Task<AnimatorGraph> overrideAnimationClips(AnimatorGraph sharedController)
     {
         var overrides = (
-            GameServices.GameData ?? throw new NonFatalException("There is no game data.")
+            globalGameData ?? throw new NonFatalException("There is no game data.")
         ).playerAnimationOverrideSet.getPlayerAnimationOverrides(playerId);
+        playerAnimationList.Clear();
+        playerAnimationList.AddRange(sharedController.Slots.Select(slot => (slot, sharedController.ClipIn(slot))));
         List<OverrideClipLoadingData> loading =
         [
             .. from slot in sharedController.Slots.Select(clip => clip.Name).Except(getExcludedAnimations())
@@ -79,9 +86,15 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
             select new OverrideClipLoadingData(slot, getAnimationClipName(record.animationId)),
         ];
         await Task.WhenAll(loading.Select(data => data.loadClip()));
+        for (var i = 0; i < playerAnimationList.Count; i++)
+            if (
+                loading.FirstOrDefault(data => data.animationKey == playerAnimationList[i].Original.Name)?.clip is
+                { } clip
+            )
+                playerAnimationList[i] = (playerAnimationList[i].Original, clip);
         animatorOverrideController = sharedController.WithOverrides(
             $"{playerId} {GetType().Name} Sheet Data",
-            loading.Where(data => data.clip is not null).Select(data => (data.animationKey, data.clip!))
+            playerAnimationList.Select(pair => (pair.Original.Name, pair.Override))
         );
         // Our clips are tables that are sampled into tracks at their first play: sampled here, while the match loads,
         // they are as loaded as a stored clip is when the controller is given out, and a move played for the first
