@@ -87,6 +87,27 @@ public sealed class ProfilePictureTests : IDisposable
         Assert.Equal(Color.Clear, Tint);
     }
 
+    /// <summary>A crest still on its way when the user's own picture or the fallback is asked for shows nothing of it.</summary>
+    [Theory]
+    [InlineData("avatar.png")]
+    [InlineData(null)]
+    public void A_crest_still_loading_gives_way_to_a_later_picture_of_the_users_own_or_the_fallback(string? address)
+    {
+        _picture.Set(ServerTeam.TeamAld);
+        if (address is null)
+            _picture.Set((SocialUserInfo?)null);
+        else
+            _picture.Set(new SocialUserInfo(new SocialUserInfoProto { ProfilePictureURL = address }));
+        var shown = Photo.Sprite;
+        _game.Host.RunUntil(() => _items.getArenaIcon(ServerTeam.TeamAld).IsCompleted);
+        _game.Host.RunFrames(5);
+
+        Assert.Equal(Color.Clear, Tint);
+        Assert.NotSame(Icon(ServerTeam.TeamAld), Photo.Sprite);
+        if (address is null)
+            Assert.Same(shown, Photo.Sprite);
+    }
+
     [Fact]
     public void A_picture_destroyed_while_its_crest_loads_is_left_as_it_was()
     {

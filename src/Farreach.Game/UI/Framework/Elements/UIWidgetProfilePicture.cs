@@ -60,6 +60,7 @@ public sealed class UIWidgetProfilePicture : Component, IDisposable
     /// <summary>The fallback picture, for a user of whom nothing is known.</summary>
     public void SetToDefault()
     {
+        CallOffTeamCrest();
         _teamGraphicColorizer.Clear();
         _profilePicture.setToDefaultImage();
     }
@@ -67,8 +68,19 @@ public sealed class UIWidgetProfilePicture : Component, IDisposable
     /// <summary>A picture of the user's own, from an address or a catalogue key.</summary>
     public void SetCustomProfilePicture(SocialUserInfo socialUserInfo)
     {
+        CallOffTeamCrest();
         _teamGraphicColorizer.Clear();
         _profilePicture.setImageUrl(socialUserInfo.profilePicURL).Forget();
+    }
+
+    /// <summary>
+    /// A team's crest still on its way would come after this picture and lay the team's colour and crest over it, so the
+    /// fallback and a picture of the user's own call it off too: the latest request is the one that shows.
+    /// </summary>
+    private void CallOffTeamCrest()
+    {
+        cancellationToken?.Cancel();
+        cancellationToken = null;
     }
 
     /// <summary>
