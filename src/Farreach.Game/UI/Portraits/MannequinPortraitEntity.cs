@@ -33,6 +33,9 @@ public sealed class MannequinPortraitEntity : Component
     /// <summary>Counts the rig's dressings and its switchings off, so that an activation knows whether it is still the latest.</summary>
     private int _turns;
 
+    /// <summary>The dressing under way, which giving the rig back calls off; null while none is.</summary>
+    private CancellationTokenSource? _dressing;
+
     /// <summary>Where along x this rig stands.</summary>
     internal float AvatarOffset => _avatarOffset;
 
@@ -64,11 +67,16 @@ public sealed class MannequinPortraitEntity : Component
         _playerCardCameraLookAtTarget._playerSkinLoader = _closeUpCameraLookAtTarget._playerSkinLoader = loader;
         _playerCardCameraLookAtTarget.SetTarget(loader.CameraTarget);
         _closeUpCameraLookAtTarget.SetTarget(loader.CameraCloseUpTarget);
+        // The rig's own source, tied to the caller's, so that giving the rig back can call the dressing off without
+        // touching a source the caller may still use.
+        using var dressing = _dressing = cts is null
+            ? new()
+            : CancellationTokenSource.CreateLinkedTokenSource(cts.Token);
         try
         {
             if (
-                await loader.changeSkinWithPlayerData(playerData, withBall, cts) is not { } skin
-                || cts.IsCancelled()
+                await loader.changeSkinWithPlayerData(playerData, withBall, dressing) is not { } skin
+                || dressing.IsCancelled()
                 || !loader.Exists()
             )
                 return null;
@@ -81,6 +89,11 @@ public sealed class MannequinPortraitEntity : Component
                 $"{nameof(MannequinPortraitEntity)}: No portrait of {playerData.PlayerId}: {exception.Message}"
             );
             return null;
+        }
+        finally
+        {
+            if (_dressing == dressing)
+                _dressing = null;
         }
     }
 
@@ -122,6 +135,10 @@ public sealed class MannequinPortraitEntity : Component
     {
         _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
         (_chosenCamera, _turns) = (null, _turns + 1);
+        // A dressing under way is called off: the release below takes down the skin system that it waits for, and the
+        // character, kept switched off, never brings it up again, so its awaiter would wait until the rig is dressed
+        // again, and for ever if it never is. A caller that gave no source of its own has no other way to end it.
+        _dressing?.Cancel();
         // The character gives his skin back and waits, switched off, for the next dressing to put a new one in his place.
         if (_instantiatedSkinLoader.OrNull() is { } character)
         {

@@ -204,22 +204,28 @@ public sealed class PortraitPoolTests : IDisposable
     }
 
     /// <summary>
-    /// A row put away gives its rig back and calls its dressing off: the rig stays dark once the dressing ends, where
-    /// switched on it would draw a free rig for nobody.
+    /// A rig given back while it dresses calls the dressing off itself, whether its caller calls it off too, leaves it
+    /// running or gave no source at all: the awaiter returns within a few frames, the caller's own source is left as
+    /// it was, and the rig stays dark once the dressing ends, where switched on it would draw a free rig for nobody.
     /// </summary>
-    [Fact]
-    public void A_rig_given_back_while_it_dresses_stays_dark_when_the_dressing_is_called_off()
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_rig_given_back_while_it_dresses_ends_the_dressing_and_stays_dark(bool ownSource, bool callerCallsOff)
     {
         _host.Await(_pool.Initialize(1));
         var rig = _host.Await(_pool.Get(false))!;
         var cameras = rig.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true);
-        var cts = new CancellationTokenSource();
+        var cts = ownSource ? new CancellationTokenSource() : null;
         var dressing = rig.ActivatePlayerCardCamera(Athlete(League.TutorialStar), cts);
         Assert.False(dressing.IsCompleted);
 
         _pool.Release(rig);
-        cts.Cancel();
-        Assert.Null(_host.Await(dressing, 5));
+        if (callerCallsOff)
+            cts!.Cancel();
+        Assert.Null(_host.Await(dressing, limitSeconds: 0.1));
+        Assert.Equal(callerCallsOff, cts?.IsCancellationRequested ?? false);
         _host.RunFrames(2);
         Assert.All(cameras, camera => Assert.False(camera.Enabled, camera.SceneObject.Name));
     }
