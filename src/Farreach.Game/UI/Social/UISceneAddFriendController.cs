@@ -296,6 +296,8 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
         }
         catch (Exception failure)
         {
+            // Any refused request shows the invalid-code toast, the code of a player already in the friends list too:
+            // the search finds him and offers the request, and the server then refuses it as one to a friend.
             EngineLog.Info($"{nameof(UISceneAddFriendController)}: {failure.Message}");
             Toast(_onInvalidCodeOn, _onInvalidCodeOff);
         }
