@@ -8,7 +8,7 @@ public abstract class DefenseDunkResultState(DunkResult result) : DunkResultSubS
     protected override void OnFixedUpdate()
     {
         // A steal can come in the few frames by which he trails the dunker, and he would then never be stopped.
-        if (hasShot || offensePlayer is not { ballController.currentStatus: BallController.Status.NONE } dunker)
+        if (hasShotBall || offensePlayer is not { ballController.currentStatus: BallController.Status.NONE } dunker)
             player.rigidBody.Velocity = default;
         else if (!launchFrom(dunker.playerPosition))
             player.lerpLookAt(

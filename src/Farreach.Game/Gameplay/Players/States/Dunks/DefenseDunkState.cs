@@ -8,6 +8,9 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
 {
     // Entered only beside a dunk, whose dunker has played his attack and so has his dunk state.
     private OffenseDunkState offenseDunkState => offensePlayer!.offensePlayerBehaviour.dunkState!;
+    public DunkResult dunkResult => offenseDunkState.dunkResult;
+    public DunkType dunkType => offenseDunkState.dunkType;
+    public int chosenDunk => offenseDunkState.chosenDunkVariation;
 
     public override bool isSetupStarted() => isSubStateStarted<DefenseDunkSetupState>();
 
@@ -20,7 +23,7 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
         base.onEnterState();
         // Held up by a block or a stumble, he may arrive when the dunk is over: the dunker's setup, for which he would
         // wait, never comes again. Arriving late in a dunk that still runs, he keeps step with it as ever.
-        if (offenseDunkState.dunkResult == DunkResult.UNCONTESTED || offensePlayer is not { isDunking: true })
+        if (dunkResult == DunkResult.UNCONTESTED || offensePlayer is not { isDunking: true })
         {
             setTriggers(GameAnimationStrings.dunkResign);
             raiseDone();
@@ -35,7 +38,7 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
     {
         if (currentDunkSubState is not null || !isDunkSetupStateStarted())
             return;
-        playerAnimator.SetInteger(GameAnimationStrings.dunkType, (int)offenseDunkState.dunkType);
+        playerAnimator.SetInteger(GameAnimationStrings.dunkType, (int)dunkType);
         goToDunkSubState<DefenseDunkSetupState>();
         updateDunkBlockOffsets();
     }
@@ -70,17 +73,18 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
     protected override void handleGameStateDone(GameState subState)
     {
         base.handleGameStateDone(subState);
-        if (subState is DefenseDunkSetupState && offenseDunkState.dunkType != DunkType.NONE)
+        if (subState is DefenseDunkSetupState && dunkType != DunkType.NONE)
             goToDunkSubState<DefenseDunkGatherState>();
         else if (subState is DefenseDunkGatherState)
-            goToResult(offenseDunkState.dunkResult);
+            goToResult(dunkResult);
         else
             raiseDone();
     }
 
-    private void updateDunkBlockOffsets()
+    /// <summary>Gives the defender's graph the offsets of the dunker's chosen gather, which the block plays against.</summary>
+    public void updateDunkBlockOffsets()
     {
-        if (offensePlayer!.getDunkGatherAnimationData(offenseDunkState.chosenDunkVariation) is not { } gather)
+        if (offensePlayer!.getDunkGatherAnimationData(chosenDunk) is not { } gather)
             return;
         playerAnimator.SetFloat(GameAnimationStrings.dunkOffsetX, gather.dunkOffsets.X);
         playerAnimator.SetFloat(GameAnimationStrings.dunkOffsetY, gather.dunkOffsets.Y);

@@ -10,6 +10,9 @@ public abstract class DefenseDunkSubState : DunkSubState, IDefenseState
 {
     // Run only beside a dunk, whose dunker has played his attack and so has his dunk state.
     protected OffenseDunkState dunkerState => offenseDunkState!;
+
+    /// <summary>Puts the defender on his spot beside the dunker.</summary>
+    protected void moveToDunkPosition() => player.playerPosition = dunkerState.getDunkDefendPosition();
 }
 
 /// <summary>Getting beside the dunker.</summary>
@@ -87,6 +90,4 @@ public sealed class DefenseDunkGatherState : DefenseDunkSubState
         moveToDunkPosition();
         player.lerpLookAt(player.floorPosition + dunker.Transform.Forward, 10 * Time.DeltaTime);
     }
-
-    private void moveToDunkPosition() => player.playerPosition = dunkerState.getDunkDefendPosition();
 }

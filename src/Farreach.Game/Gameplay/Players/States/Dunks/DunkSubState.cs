@@ -38,12 +38,12 @@ public abstract class DunkResultSubState(DunkResult result) : DunkSubState
 {
     public int dunkResultAnimationIndex => (int)result;
     protected DunkResult dunkResult => result;
-    protected bool hasShot { get; private set; }
+    protected bool hasShotBall { get; private set; }
 
     public override void onEnterState()
     {
         base.onEnterState();
-        hasShot = false;
+        hasShotBall = false;
         subscriptionTokens.Add<ReleaseBallEvent>(handleReleaseBallEvent);
     }
 
@@ -52,7 +52,7 @@ public abstract class DunkResultSubState(DunkResult result) : DunkSubState
 
     // The launch would carry the athlete on at the dunk's speed once the ball has left.
     protected virtual void handleReleaseBallEvent(ReleaseBallEvent evt) =>
-        (hasShot, player.rigidBody.Velocity) = (true, default);
+        (hasShotBall, player.rigidBody.Velocity) = (true, default);
 
     protected override bool endsWith(AnimatorStateInfo exited) => exited.IsTag(GameAnimationStrings.Tags.DunkResult);
 }

@@ -37,7 +37,7 @@ public abstract class OffenseDunkResultState(DunkResult result) : DunkResultSubS
 
     protected override void OnFixedUpdate()
     {
-        if (!hasShot && launchFrom(offenseDunkState?.dunkGatherPosition ?? Vector3.Zero))
+        if (!hasShotBall && launchFrom(offenseDunkState?.dunkGatherPosition ?? Vector3.Zero))
             player.faceHoop();
     }
 
