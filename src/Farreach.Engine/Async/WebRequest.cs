@@ -64,6 +64,9 @@ public sealed class WebRequest(
 
     public TaskAwaiter<WebRequest> GetAwaiter() => Send().GetAwaiter();
 
+    /// <summary>Sends the request as an operation that is done, on the main thread, once the exchange has ended.</summary>
+    public AsyncOperation SendWebRequest() => new(Send());
+
     public void Abort() => _abort.Cancel();
 
     public void Dispose() => Abort();

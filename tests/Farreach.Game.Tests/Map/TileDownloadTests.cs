@@ -1,5 +1,6 @@
 using System.Net;
 using Farreach.Game.Map.Tiles.Downloads;
+using Farreach.Game.Map.Tiles.Threading;
 
 namespace Farreach.Game.Tests.Map;
 
@@ -47,6 +48,23 @@ public sealed class TileDownloadTests : IDisposable
         );
         Assert.Equal((StatusCode.Okay, WebExceptionStatus.Success), (response.Status, response.ExceptionStatus));
         Assert.Equal([7], response.ResponseBytes);
+    }
+
+    [Fact]
+    public void AnEngineOperationSaysOnceOnTheMainThreadThatItIsDoneAndNoOperationIsDoneAtOnce()
+    {
+        Assert.True(AsyncOperationExtensions.GetAwaiter(null).IsCompleted);
+
+        Application.Http = new HttpClient(new TileServer(HttpStatusCode.OK));
+        using var request = Farreach.Engine.Async.WebRequest.Get("http://tiles.example/1");
+        var operation = request.SendWebRequest();
+        var ends = new List<(bool, bool)>();
+        operation.Completed += _ => ends.Add((request.IsDone, Farreach.Engine.Async.MainThread.IsCurrent));
+        Assert.False(AsyncOperationExtensions.GetAwaiter(operation).IsCompleted);
+        _host.RunUntil(() => operation.IsDone);
+        _host.RunFrames(1);
+        Assert.Equal([(true, true)], ends);
+        Assert.Equal([7], request.Data);
     }
 
     /// <summary>Answers every request with its status and one byte; a status of 0 stands for no answer at all.</summary>

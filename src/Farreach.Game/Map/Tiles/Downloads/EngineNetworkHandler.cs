@@ -49,7 +49,7 @@ internal static class EngineWebRequestExtensions
     public static async Task SendWebRequestAsync(this WebRequest request, CancellationToken cancellationToken)
     {
         using var abort = cancellationToken.Register(request.Abort, useSynchronizationContext: true);
-        await request;
+        await request.SendWebRequest();
     }
 
     public static bool IsSuccessful(this WebRequest request) => request.Result == WebResult.Success;
