@@ -6,6 +6,7 @@ using Farreach.Game.Gameplay.Players.Animations;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Players.States.Defense;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData.Rules;
 using static Farreach.Game.Gameplay.Match.Events.ReleaseBallEvent;
 
 namespace Farreach.Game.Gameplay.Players;
@@ -27,6 +28,11 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
     public BasketballPlayerModel? opponentPlayerModel { get; private set; }
 
     private BasketballPlayerModel playerModel => player.playerModel;
+    private bool isEnergyEmpty => player.playerData.CurrentEnergy <= 0;
+
+    /// <summary>The game master's modifier groups; none while the game data is absent.</summary>
+    private static AIStatBehaviorModiferGroupsModel? aiStatBehaviorModifer =>
+        GameServices.GameData?.aiStatBehaviorModiferGroupsModel;
 
     /// <summary>Stores the opponent. The ball is not kept: a shot reads the ball that the athlete holds at its release.</summary>
     public void init(BallController? ballController, BasketballPlayerModel opponentPlayerModel)
@@ -104,7 +110,7 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
             return;
         if (player is not AiPlayer)
             playerModel.shootBall(playerModel.getPowerToRelease());
-        else if (GameServices.GameData?.aiStatBehaviorModiferGroupsModel is { } modifiers)
+        else if (aiStatBehaviorModifer is { } modifiers)
         {
             var skill =
                 playerModel.shootingStat.getValue()
@@ -141,7 +147,7 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
 
     private void startFake(FakeMovementStartEvent.Direction direction)
     {
-        if (player.playerData.CurrentEnergy <= 0)
+        if (isEnergyEmpty)
             return;
         var weighted = direction == FakeMovementStartEvent.Direction.FORWARD && checkForWeightedFakeStart();
         EventBusRef.Bus?.Publish(
