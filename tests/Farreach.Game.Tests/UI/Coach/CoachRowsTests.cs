@@ -203,7 +203,10 @@ public sealed class CoachRowsTests
         Assert.Equal(levels, Described(new() { LevelUpPlayers = new() { Level = 3 } }));
         // Each rank names its own key: up to rank 2, rank 3, and past it.
         foreach (var rank in new[] { 2, 3, 4 })
-            Assert.Equal(ranks.Replace("rank 2", $"rank {rank}"), Described(new() { RankUpPlayers = new() { Rank = rank } }));
+            Assert.Equal(
+                ranks.Replace("rank 2", $"rank {rank}"),
+                Described(new() { RankUpPlayers = new() { Rank = rank } })
+            );
         Assert.Equal(bench, Described(new() { FindNewPlayers = new() }));
         Assert.Equal(points, Described(new() { CollectCoachPoints = new() }));
     }
