@@ -1,4 +1,5 @@
 using Corvane.Platform.Internal.Protos;
+using Farreach.Game.Framework.Text;
 using Farreach.Game.Network;
 using Farreach.Game.Services;
 using FriendsResult = Corvane.Platform.Internal.Protos.GetFriendsListOutProto.Types.Result;
@@ -231,7 +232,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
     /// <summary>Asks the details of game friends in batches, one after another, and tells after each.</summary>
     private async Task RefreshDetails(IReadOnlyList<string> accountIds)
     {
-        foreach (var batch in accountIds.Chunk(DetailsBatch))
+        foreach (var batch in StringUtils.batchStringArrays([.. accountIds], DetailsBatch))
         {
             var reply = await Send(
                 SocialAction.ListFriendStatus,

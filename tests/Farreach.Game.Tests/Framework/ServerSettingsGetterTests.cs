@@ -46,6 +46,28 @@ public sealed class ServerSettingsGetterTests
         host.TakeErrors();
     }
 
+    /// <summary>An answer that cannot be read leaves the server not ready, and leaves no line.</summary>
+    [Fact]
+    public void AnAnswerThatCannotBeReadIsSwallowed()
+    {
+        using var host = new GameHost();
+        List<LogEntry> lines = [];
+        var rpc = new HeldRpcs(7);
+        WorldLocator.AddInstance<IRpcManager>(rpc);
+        var getter = new ServerSettingsGetter();
+        getter.Initialize();
+        EngineLog.MessageLogged += lines.Add;
+        Assert.Single(rpc.Sent).Call.Callback(new Unreadable());
+        EngineLog.MessageLogged -= lines.Add;
+        Assert.False(getter.IsReady);
+        Assert.DoesNotContain(lines, line => line.Message.Contains("unreadable answer"));
+    }
+
+    private sealed class Unreadable : IFuture<IActionResponse>
+    {
+        public IActionResponse Value => throw new InvalidOperationException("unreadable answer");
+    }
+
     [Fact]
     public void TheSettingsInstallTheirBlocksAndTheTileBuildersButNotTheDebugLocation()
     {

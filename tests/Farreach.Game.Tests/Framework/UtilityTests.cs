@@ -50,6 +50,49 @@ public sealed class UtilityTests
         Assert.Throws<KeyNotFoundException>(() => map["d"]);
     }
 
+    [Theory]
+    [InlineData("Aaaa Bbb Cccccc", "A. Bbb Cccccc", "Aaaa B.", "Aaaa C.", "Aaaa", "Bbb Cccccc")]
+    [InlineData("Aaaa", "Aaaa", "Aaaa", "Aaaa", "", "Aaaa")]
+    [InlineData("Aaaa Bbb Ccccccc Dd", "A. Bbb Ccccccc...", "Aaaa B.", "Aaaa D.", "Aaaa", "Bbb Ccccccc Dd")]
+    public void NameFormsShortenTheirWordsAndThenTrim(
+        string name,
+        string abbrFirst,
+        string abbrSecond,
+        string abbrLast,
+        string firstOnly,
+        string lastOnly
+    ) =>
+        Assert.Equal(
+            [abbrFirst, abbrSecond, abbrLast, firstOnly, lastOnly],
+            [
+                NameUtil.toAbbrFirstNameFormat(name),
+                NameUtil.toAbbrSecondNameFormat(name),
+                NameUtil.toAbbrLastNameFormat(name),
+                NameUtil.toFirstNameOnlyFormat(name),
+                NameUtil.toLastNameOnlyFormat(name),
+            ]
+        );
+
+    /// <summary>
+    /// The plain pair has no text form of its own, and every form of the element test names a missing source as
+    /// such, the sets' forms as much as the list's.
+    /// </summary>
+    [Fact]
+    public void APairHasNoTextOfItsOwnAndAMissingSourceIsNamed()
+    {
+        Assert.Equal(typeof(Pair<double, string?>).ToString(), new Pair<double, string?>(1.5, null).ToString());
+        Func<int, bool> any = _ => true;
+        Assert.All(
+            new Action[]
+            {
+                () => ((int[])null!).AnyNonAlloc(any),
+                () => ((HashSet<int>)null!).AnyNonAlloc(any),
+                () => ((OrderedSet<int>)null!).AnyNonAlloc(any),
+            },
+            call => Assert.Equal("source", Assert.Throws<ArgumentNullException>(call).ParamName)
+        );
+    }
+
     [Fact]
     public void TextHelpersKeepTheirCorners()
     {
@@ -110,7 +153,7 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void JsonCannotNameATypeThatIsNotRegisteredAndAFailedReadIsOnlyNoted()
+    public void JsonCannotNameATypeThatIsNotRegisteredAndAFailedReadLeavesNoLine()
     {
         // Other tests log at the same time, so only this converter's own lines count.
         var logged = new System.Collections.Concurrent.ConcurrentQueue<LogEntry>();
@@ -130,7 +173,7 @@ public sealed class UtilityTests
         {
             EngineLog.MessageLogged -= Keep;
         }
-        Assert.Equal([LogKind.Info, LogKind.Info], logged.Select(entry => entry.Kind));
+        Assert.Empty(logged);
         JsonConvertExtension.Binder.Register<ServiceException>();
         Assert.IsType<ServiceException>(JsonConvertExtension.Deserialize<object[]>(json)![0]);
     }

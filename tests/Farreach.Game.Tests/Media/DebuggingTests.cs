@@ -138,11 +138,11 @@ public sealed class DebuggingTests
     }
 
     /// <summary>
-    /// A permission wait that fails is only noted, its promise resolves all the same, and the next request is not
-    /// left waiting behind it.
+    /// A permission wait that fails is let go without a line, its promise resolves all the same, and the next request
+    /// is not left waiting behind it.
     /// </summary>
     [Fact]
-    public void AFailedPermissionWaitIsOnlyNotedAndTheNextRequestGoesAhead()
+    public void AFailedPermissionWaitIsLetGoAndTheNextRequestGoesAhead()
     {
         using var host = new GameHost(startup => startup.addManagerComponent<GameUtil>());
         var permissions = new Permissions();
@@ -150,7 +150,7 @@ public sealed class DebuggingTests
         List<LogEntry> lines = [];
         void Keep(LogEntry entry)
         {
-            if (entry.Message.Contains("permission request failed"))
+            if (entry.Message.Contains("no permission service"))
                 lines.Add(entry);
         }
         EngineLog.MessageLogged += Keep;
@@ -159,11 +159,22 @@ public sealed class DebuggingTests
         permissions.State = null;
         host.RunUntil(() => !failed.IsPending(), limitSeconds: 1);
         EngineLog.MessageLogged -= Keep;
-        Assert.Equal(LogKind.Info, Assert.Single(lines).Kind);
+        Assert.Empty(lines);
+        Assert.Null(failed.Error);
 
         permissions.State = LocationPermissionState.DENIED;
         var next = GameUtil.instance.getLocationPermissions();
         host.RunUntil(() => !next.IsPending(), limitSeconds: 1);
+    }
+
+    /// <summary>Without a server settings getter in the world, the wait for the server fails on the missing object.</summary>
+    [Fact]
+    public void TheServerWaitFailsWithoutAGetter()
+    {
+        using var host = new GameHost(startup => startup.addManagerComponent<GameUtil>());
+        var fetch = GameUtil.instance.fetchServerSettings();
+        host.RunUntil(() => !fetch.IsPending(), limitSeconds: 1);
+        Assert.IsType<NullReferenceException>(fetch.Error);
     }
 
     [Fact]

@@ -17,11 +17,20 @@ public static class EnumerableExtensions
         return false;
     }
 
-    public static bool AnyNonAlloc<T>(this HashSet<T> source, Func<T, bool> predicate) =>
-        AnyIn(source.GetEnumerator(), predicate);
+    public static bool AnyNonAlloc<T>(this HashSet<T> source, Func<T, bool> predicate)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(predicate);
+        return AnyIn(source.GetEnumerator(), predicate);
+    }
 
     public static bool AnyNonAlloc<T>(this OrderedSet<T> source, Func<T, bool> predicate)
-        where T : notnull => AnyIn(source.GetEnumerator(), predicate);
+        where T : notnull
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        ArgumentNullException.ThrowIfNull(predicate);
+        return AnyIn(source.GetEnumerator(), predicate);
+    }
 
     /// <summary>Sums in index order; an integer sum that overflows throws.</summary>
     public static TSum SumNonAlloc<T, TSum>(this IReadOnlyList<T> source, Func<T, TSum> selector)

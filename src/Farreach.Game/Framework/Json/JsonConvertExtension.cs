@@ -57,11 +57,10 @@ public static class JsonConvertExtension
         {
             return convert();
         }
-        catch (Exception e)
+        catch (Exception)
         {
             // Callers take null for text that cannot be read and fall back (a stale cached file, say): the failure is
-            // theirs to weigh, so it is only noted here.
-            EngineLog.Info($"{nameof(JsonConvertExtension)}: {e.Message}");
+            // theirs to weigh and to tell, so the converter says nothing of it.
             return null;
         }
     }

@@ -56,7 +56,7 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
         base.OnDestroy();
     }
 
-    private void startHalden()
+    public void startHalden()
     {
         haldenPlugin =
             HaldenSingleton.Get()
@@ -64,7 +64,7 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
         serverSettings.UseDevTokens = false;
     }
 
-    private void addHaldenHelpers()
+    public void addHaldenHelpers()
     {
         gameSettings.Install();
         haldenPlugin.LogLevel = LogLevel.Warning;

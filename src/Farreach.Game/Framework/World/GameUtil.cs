@@ -36,22 +36,26 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
 
     private static AutoPromiseTimer timer => AutoPromiseTimer.instance;
 
-    private static LocationPermissionsServiceAPI locationPermissionsService =>
-        ServiceLocator.instance.getService<LocationPermissionsServiceAPI>();
+    public static LocationPermissionsServiceAPI? locationPermissionsService =>
+        ServiceLocator.safeGetService<LocationPermissionsServiceAPI>();
 
-    private static LocationProviderDebugAdapter debugProvider => WorldLocator.Get<LocationProviderDebugAdapter>();
+    public static LocationProviderDebugAdapter debugProvider => WorldLocator.Get<LocationProviderDebugAdapter>();
 
-    // Looked for when asked, so that a missing one fails the wait with the locator's own words.
-    private static ServerSettingsGetter serverSettingsGetter => WorldLocator.Get<ServerSettingsGetter>();
+    /// <summary>The same debug adapter, by the contract that the rest of the world reads locations through.</summary>
+    public static ILocationProvider nativeProvider => WorldLocator.Get<ILocationProvider>();
+
+    public static ServerSettingsGetter? serverSettingsGetter => WorldLocator.TryGet<ServerSettingsGetter>();
 
     /// <summary>Resolves once there is an answer, whatever it is; the caller then reads the permission's state.</summary>
     public IPromise getLocationPermissions()
     {
-        if (locationPermissionsService.isLocationPermissionApproved())
+        // Without a permission service every step fails on the missing object, as every other caller's would.
+        var permissions = locationPermissionsService!;
+        if (permissions.isLocationPermissionApproved())
             return Promise.Resolved();
-        if (locationPermissionsService.getCurrentPermissionState() != LocationPermissionState.REFUSED_AND_DENIED)
+        if (permissions.getCurrentPermissionState() != LocationPermissionState.REFUSED_AND_DENIED)
         {
-            locationPermissionsService.requestLocationPermission();
+            permissions.requestLocationPermission();
             FtueStep.LOCATION_PERMISSION_CONFIRMATION_NOTIF.Record();
         }
         return timer
@@ -60,12 +64,13 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
             {
                 isGettingPermissions = true;
                 return timer.WaitWhile(_ =>
-                    locationPermissionsService.getCurrentPermissionState() == LocationPermissionState.UNKNOWN
+                    locationPermissionsService!.getCurrentPermissionState() == LocationPermissionState.UNKNOWN
                 );
             })
             .Then(() => FtueStep.LOCATION_PERMISSION_ALLOW_ACTION.Record())
             .Finally(() => isGettingPermissions = false)
-            .Catch(error => EngineLog.Info($"{nameof(GameUtil)}: the permission request failed: {error}"));
+            // The caller reads the permission's state once this resolves, so a failed wait is only let go.
+            .Catch(_ => { });
     }
 
     public IPromise<ILocationProvider> getLocation() =>
@@ -95,9 +100,10 @@ public sealed class GameUtil : ComponentSingleton<GameUtil>
 
     public IPromise fetchServerSettings() =>
         timer
-            .WaitUntil(_ => serverSettingsGetter.IsReady)
+            // Without a getter in the world the wait fails on the missing object.
+            .WaitUntil(_ => serverSettingsGetter!.IsReady)
             .Then(() =>
-                serverSettingsGetter.IsReady
+                serverSettingsGetter!.IsReady
                     ? Promise.Resolved()
                     : Promise.Rejected(new ServerSettingsFetchException("Failed to get server settings"))
             );

@@ -15,18 +15,6 @@ namespace Farreach.Game.Framework.World;
 public sealed class SceneReferences
 {
     [Wired]
-    public Camera WorldCamera = null!;
-
-    [Wired]
-    public Camera ScreenCamera = null!;
-
-    [Wired]
-    public AudioSource AudioSource = null!;
-
-    [Wired]
-    public Light WorldLight = null!;
-
-    [Wired]
     public OrbitCamera OrbitCamera = null!;
 
     [Wired]
@@ -39,14 +27,29 @@ public sealed class SceneReferences
     public AvatarView AvatarView = null!;
 
     [Wired]
+    public Camera WorldCamera = null!;
+
+    [Wired]
+    public Camera ScreenCamera = null!;
+
+    [Wired]
     public GuiView GuiView = null!;
+
+    [Wired]
+    public AudioSource AudioSource = null!;
 
     [Wired]
     public CompassView CompassView = null!;
 
     [Wired]
+    public Light WorldLight = null!;
+
+    [Wired]
     public TransformCategories TransformCategories = null!;
+
     public EmberlaneController.Settings CorvaneChatSettings = new();
+
     public IdentityPortalController.Settings IdentityPortalSettings = new();
+
     public SocialService.Settings SocialServiceSettings = new();
 }

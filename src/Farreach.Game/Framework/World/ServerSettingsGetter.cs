@@ -35,9 +35,10 @@ public sealed class ServerSettingsGetter
         {
             response = result.Value;
         }
-        catch (Exception e)
+        catch (Exception)
         {
-            EngineLog.Info($"{nameof(ServerSettingsGetter)}: the ping's answer could not be read: {e.Message}");
+            // An answer that cannot be read proves nothing: the server stays not ready, and without a word, since
+            // the wait on it times out with its own error.
             return;
         }
         if (response.RpcStatus == RpcStatus.Success)
