@@ -115,8 +115,13 @@ public sealed class UISpawnedObjectOrigin : Component
 
     private SceneObject Spawn(RectTransform template, UISpawnedObjectDestination destination)
     {
-        // An object is copied by building again the template that made it, so a copy shows the template as it was
-        // built, and a template placed by hand, with nothing to build it again from, spawns nothing.
+        // A copy is made by building again the template that made the object, not by copying the live object as it
+        // stands: the engine has no copy of a live object, and none could be sound. A builder wires a tree with
+        // callbacks that hold the very objects of that tree (a button's click, a state's shown and hidden parts), so
+        // a field-by-field copy would have its buttons and states drive the template instead of itself. A rebuilt
+        // copy is wired to itself; it shows the template as it was built, and what was changed on the live template
+        // afterwards does not travel with it. An object with no template to build it again from (placed by hand in
+        // a layout) cannot be copied, and so spawns nothing, as an origin without a template does.
         var clone = template.SceneObject.Origin!.Instantiate(template.Parent);
         clone.SetActive(true);
         var rect = (RectTransform)clone.Transform;

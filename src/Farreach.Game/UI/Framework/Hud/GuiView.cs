@@ -3,8 +3,9 @@ using Farreach.Engine.UI;
 namespace Farreach.Game.UI.Framework.Hud;
 
 /// <summary>
-/// The world scene's own label and weather icons. The tutorial and message texts and the lobby's countdown, panel and
-/// buttons have no part in this game: the world scene leaves them unset and nothing reads them.
+/// The world scene's own label and weather icons. The tutorial and message texts, the lobby's countdown, panel and
+/// buttons, and the inventory indicator have no part in this game: the world scene leaves them unset and nothing reads
+/// them.
 /// </summary>
 public sealed class GuiView : Component
 {
@@ -19,4 +20,5 @@ public sealed class GuiView : Component
     public SceneObject? RainbowBattleLobbyPanel;
     public Button? ExitRainbowBattleLobbyButton,
         DebugRainbowBattleStartNowButton;
+    public InventoryUiManager? InventoryUiManager;
 }
