@@ -7,6 +7,7 @@ using Farreach.Game.Telemetry;
 using Farreach.Protocol.Link;
 using static Farreach.Game.Accounts.LoginAnalytics;
 using static Farreach.Game.Accounts.LoginProgressState;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Accounts;
 

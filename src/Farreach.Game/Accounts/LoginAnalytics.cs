@@ -1,5 +1,6 @@
 using Farreach.Game.Device.Analytics;
 using Farreach.Game.Telemetry;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Accounts;
 

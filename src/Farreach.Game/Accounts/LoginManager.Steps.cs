@@ -7,6 +7,7 @@ using Farreach.Game.Services.Users;
 using Farreach.Game.Telemetry;
 using static Farreach.Game.Accounts.LoginAnalytics;
 using static Farreach.Game.Accounts.LoginProgressState;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Accounts;
 

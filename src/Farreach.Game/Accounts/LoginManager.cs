@@ -12,6 +12,7 @@ using Farreach.Protocol.Link;
 using NodaTime;
 using static Farreach.Game.Accounts.LoginAnalytics;
 using static Farreach.Game.Accounts.LoginProgressState;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Accounts;
 

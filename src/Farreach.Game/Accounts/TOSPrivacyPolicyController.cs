@@ -3,6 +3,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Telemetry;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 using Request = Corvane.Ostrel.Network.Protos.GetOrUpdatePlayerTermsOfServiceVersionRequestProto;
 using Response = Corvane.Ostrel.Network.Protos.GetOrUpdatePlayerTermsOfServiceVersionResponseProto;
 

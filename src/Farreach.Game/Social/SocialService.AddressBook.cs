@@ -1,5 +1,6 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Social;
 
 namespace Farreach.Game.Social;
@@ -31,5 +32,6 @@ public sealed partial class SocialService
         if (code is null)
             url = null;
         await UIModalAddressBookController.OpenAsync(new AddressBookImportManager(this, url, code));
+        TelemetryUtils.getTelemetryService()?.recordDeepLinkShared("ADDRESS_BOOK", null);
     }
 }

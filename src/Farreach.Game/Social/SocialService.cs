@@ -227,7 +227,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
 
     /// <summary>A platform name that has not been claimed yet is no name.</summary>
     private static string? PlatformName(string? name) =>
-        string.IsNullOrEmpty(name) || name.Contains("unclaimed", StringComparison.OrdinalIgnoreCase) ? null : name;
+        string.IsNullOrEmpty(name) || name.Contains("unclaimed", StringComparison.Ordinal) ? null : name;
 
     /// <summary>Asks the details of game friends in batches, one after another, and tells after each.</summary>
     private async Task RefreshDetails(IReadOnlyList<string> accountIds)

@@ -1,14 +1,13 @@
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Telemetry.Client;
 using Farreach.Game.UI.Framework;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Telemetry;
 
 /// <summary>The telemetry service's way to the platform library: adds times, module ids and names, and forwards.</summary>
 public sealed class OstrelTelemetryProvider : ITelemetryProvider
 {
-    private const string FTUE_VERSION = "v1.7";
-
     private static OstrelTelemetry? Front => OstrelTelemetry.instanceValid() ? OstrelTelemetry.instance : null;
 
     public void recordScreenTelemetry(
@@ -23,7 +22,7 @@ public sealed class OstrelTelemetryProvider : ITelemetryProvider
         Front?.RecordFirstTimeUserExperienceStep(
             TelemetryUtils.getModuleId(step),
             step.ToString(),
-            FTUE_VERSION,
+            TelemetryConstants.FTUE.FTUE_VERSION,
             OstrelTelemetry.nowMs
         );
 

@@ -5,6 +5,7 @@ using Farreach.Game.Services.Inventory;
 using Farreach.Game.Telemetry.Client;
 using Farreach.Game.UI.Framework;
 using Newtonsoft.Json;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 using Interaction = Farreach.Game.Telemetry.TelemetryConstants.MapObjectInteractionType;
 
 namespace Farreach.Game.Telemetry;

@@ -1,6 +1,7 @@
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Telemetry.Client;
 using Farreach.Game.UI.Framework;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Telemetry;
 

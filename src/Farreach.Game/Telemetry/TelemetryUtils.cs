@@ -1,3 +1,6 @@
+using FtueModule = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueModule;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
+
 namespace Farreach.Game.Telemetry;
 
 /// <summary>Finds the telemetry service and names the first run's modules.</summary>

@@ -71,6 +71,8 @@ public sealed class SocialServiceTests
                 Friend("birch", "unclaimed-7731", new() { DisplayName = "Birch Lane" }),
                 Friend("elm", "guest_unclaimed", new() { CorvaneId = "elm.court" }),
                 Friend("ash", "Ash", new() { CorvaneId = "unclaimedgem.court", DisplayName = "Ash Grove" }),
+                // Only the placeholder's own lower-case word marks it; a name that merely begins so is a name.
+                Friend("oak", "Unclaimed Oak", new() { CorvaneId = "oak.court" }),
             },
         };
         ((ConditioningTests.Plugin)plugin)
@@ -90,6 +92,7 @@ public sealed class SocialServiceTests
         Assert.Equal(("Birch Lane", null), (friends["birch"].corvaneCodename, friends["birch"].Codename));
         Assert.Equal(("elm.court", null), (friends["elm"].corvaneCodename, friends["elm"].Codename));
         Assert.Equal(("unclaimedgem.court", "Ash"), (friends["ash"].corvaneCodename, friends["ash"].Codename));
+        Assert.Equal(("oak.court", "Unclaimed Oak"), (friends["oak"].corvaneCodename, friends["oak"].Codename));
         Assert.Empty(host.TakeErrors());
     }
 

@@ -4,6 +4,7 @@ using Farreach.Game.Telemetry;
 using Farreach.Game.Telemetry.Client;
 using Farreach.Game.Tests.Accounts;
 using Farreach.Game.UI.Framework;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Tests.Telemetry;
 

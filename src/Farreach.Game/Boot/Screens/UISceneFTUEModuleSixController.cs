@@ -1,5 +1,6 @@
 using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Map.WarmUp;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Boot.Screens;
 

@@ -5,6 +5,7 @@ using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Map;
 using static Farreach.Game.Boot.Screens.FirstRunWidgets;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Boot.Screens;
 

@@ -6,6 +6,7 @@ using Farreach.Game.Device.Permissions;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Services;
 using Farreach.Game.Telemetry;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Boot.States;
 

@@ -4,6 +4,7 @@ using Farreach.Game.Boot.Screens;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData.Venues;
 using Farreach.Game.Telemetry;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Boot.States;
 

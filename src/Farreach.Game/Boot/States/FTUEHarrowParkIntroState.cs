@@ -2,6 +2,7 @@ using Farreach.Game.Boot.Flow;
 using Farreach.Game.Boot.FtueMap;
 using Farreach.Game.Boot.Screens;
 using Farreach.Game.Telemetry;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Boot.States;
 

@@ -9,6 +9,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Acquired;
 using Farreach.Game.UI.Matches.Encounter;
 using NodaTime;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Boot.States;
 

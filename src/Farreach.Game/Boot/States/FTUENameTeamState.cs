@@ -3,6 +3,7 @@ using Farreach.Game.Boot.Screens;
 using Farreach.Game.Services;
 using Farreach.Game.Telemetry;
 using static Corvane.Ostrel.Network.Protos.ServerSetCodenameResponseStatus;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Boot.States;
 

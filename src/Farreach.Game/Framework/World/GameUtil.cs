@@ -3,6 +3,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Device.Permissions;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Telemetry;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Framework.World;
 

@@ -3,7 +3,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Presentation.Cameras;
 using static Farreach.Game.Boot.Screens.FTUEStepModuleOne;
-using static Farreach.Game.Telemetry.FtueStep;
+using static Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Gameplay.Modes.Tutorial;
 

@@ -4,7 +4,8 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players.States.Dunks;
 using Farreach.Game.Telemetry;
 using static Farreach.Game.Boot.Screens.FTUEStepModuleOne;
-using static Farreach.Game.Telemetry.FtueStep;
+using static Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Gameplay.Modes.Tutorial;
 

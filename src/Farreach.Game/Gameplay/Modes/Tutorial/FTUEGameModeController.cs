@@ -8,7 +8,8 @@ using Farreach.Game.Gameplay.Match.Timers;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Telemetry;
 using static Farreach.Game.Boot.Screens.FTUEStepModuleOne;
-using static Farreach.Game.Telemetry.FtueStep;
+using static Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Gameplay.Modes.Tutorial;
 

@@ -3,7 +3,7 @@ using Farreach.Game.Boot.Screens;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Players.States.Offense;
 using Farreach.Game.Map.World.Gestures;
-using static Farreach.Game.Telemetry.FtueStep;
+using static Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Gameplay.Modes.Tutorial;
 

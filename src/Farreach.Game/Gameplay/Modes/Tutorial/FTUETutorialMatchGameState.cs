@@ -5,6 +5,7 @@ using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.States;
 using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Telemetry;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.Gameplay.Modes.Tutorial;
 

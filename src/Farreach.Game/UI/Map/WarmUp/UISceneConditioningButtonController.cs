@@ -7,6 +7,7 @@ using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.UI.Map.WarmUp;
 

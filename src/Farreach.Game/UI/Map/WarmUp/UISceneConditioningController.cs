@@ -13,6 +13,7 @@ using Farreach.Game.Telemetry;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Rewards;
+using FtueStep = Farreach.Game.Telemetry.TelemetryConstants.FTUE.FtueStep;
 
 namespace Farreach.Game.UI.Map.WarmUp;
 
