@@ -6,7 +6,6 @@ namespace Farreach.Game.Social;
 public sealed class AccumulatedFriendInfo(string zorAccountId)
 {
     public string ZorAccountId { get; } = zorAccountId;
-    public string? PlayerId { get; set; }
     public string? Codename { get; set; }
 
     /// <summary>The friend's name on the maker's platform, when they have claimed one.</summary>
@@ -15,6 +14,7 @@ public sealed class AccumulatedFriendInfo(string zorAccountId)
     public bool hasCorvaneCodename => !string.IsNullOrEmpty(corvaneCodename);
     public string? Team { get; set; }
     public int Level { get; set; }
+    public long Experience { get; set; }
     public bool IsOnline { get; set; }
 
     /// <summary>A friend who also plays this game, rather than only another of the maker's.</summary>
@@ -30,9 +30,9 @@ public sealed class AccumulatedFriendInfo(string zorAccountId)
 /// <summary>A friend request waiting for the player's answer.</summary>
 public sealed record IncomingInviteFriendDetail(
     string ZorAccountId,
-    string? PlayerId,
     string Codename,
     string Team,
     int Level,
+    long Experience,
     InvitationType InviteType = InvitationType.Unset
 );

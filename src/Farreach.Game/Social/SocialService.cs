@@ -159,11 +159,11 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             throw new NonFatalException($"{nameof(SocialService)}: Failed to list friends: {reply.Result}");
         foreach (var friend in reply.Friend)
         {
+            // This list holds the player's friends in this game alone, so each of them plays it.
             var info = Entry(friend.ZorAccountId);
-            info.PlayerId = NullIfEmpty(friend.PlayerId) ?? info.PlayerId;
             info.Codename = NullIfEmpty(friend.Codename) ?? info.Codename;
             info.Team = NullIfEmpty(friend.Team) ?? info.Team;
-            info.isGameFriend = friend.PlayerId.Length > 0;
+            info.isGameFriend = true;
             info.IsOnline =
                 friend.OnlineStatus == GetFriendsListOutProto.Types.FriendProto.Types.OnlineStatus.StatusOnline;
         }
@@ -197,7 +197,6 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             info.corvaneCodename = PlatformName(summary.TovAccountInfo) ?? info.corvaneCodename;
             if (summary.CallingGameData is { } game)
             {
-                info.PlayerId = NullIfEmpty(game.PlayerId) ?? info.PlayerId;
                 info.Codename = NullIfEmpty(game.Codename) ?? info.Codename;
                 info.Team = NullIfEmpty(game.Team) ?? info.Team;
             }
@@ -264,10 +263,10 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             // Of an invite only how it came about is read: the list holds what the player is yet to answer.
             .. reply.Invites.Select(invite => new IncomingInviteFriendDetail(
                 invite.Player.ZorAccountId,
-                NullIfEmpty(invite.Player.PlayerId),
                 invite.Player.Codename,
                 invite.Player.Team,
                 invite.Player.Level,
+                invite.Player.Experience,
                 invite.Invite.InvitationType
             )),
         ];
@@ -277,10 +276,10 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
     private AccumulatedFriendInfo Merge(PlayerSummaryProto player, bool isGameFriend)
     {
         var info = Entry(player.ZorAccountId);
-        info.PlayerId = NullIfEmpty(player.PlayerId) ?? info.PlayerId;
         info.Codename = NullIfEmpty(player.Codename) ?? info.Codename;
         info.Team = NullIfEmpty(player.Team) ?? info.Team;
         info.Level = player.Level > 0 ? player.Level : info.Level;
+        info.Experience = player.Experience > 0 ? player.Experience : info.Experience;
         info.isGameFriend |= isGameFriend;
         return info;
     }

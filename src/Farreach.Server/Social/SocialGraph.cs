@@ -59,7 +59,13 @@ public sealed class SocialGraph(
         return new()
         {
             Result = GetFriendsListOutProto.Types.Result.Success,
-            Friend = { friends.Friend.Select(friend => WithStatus(context, friend)) },
+            // Friends from the maker's other games have no player here, and are listed only across the games.
+            Friend =
+            {
+                friends
+                    .Friend.Where(friend => friend.PlayerId.Length > 0)
+                    .Select(friend => WithStatus(context, friend)),
+            },
         };
     }
 

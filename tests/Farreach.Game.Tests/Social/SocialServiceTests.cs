@@ -96,6 +96,82 @@ public sealed class SocialServiceTests
         Assert.Empty(host.TakeErrors());
     }
 
+    /// <summary>
+    /// Everyone in the game's own friend list plays the game, whatever game id it gives them, and so has their details
+    /// asked for; of those details the level and the experience are kept.
+    /// </summary>
+    [Fact]
+    public void Each_friend_of_the_game_list_is_a_game_friend_whose_details_give_level_and_experience()
+    {
+        using var host = new GameHost();
+        _ = HaldenSingleton.Get();
+        var plugin = DispatchProxy.Create<IHaldenPlugin, ConditioningTests.Plugin>();
+        typeof(HaldenSingleton)
+            .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
+            .SetValue(null, plugin);
+        var social = new SocialService();
+        host.RunFrames(2);
+        var rpc = ((ConditioningTests.Plugin)plugin).Rpc;
+        void Answer(SocialAction action, IMessage reply)
+        {
+            rpc.Made.Last(call => ((ProxyRequestProto)call.Payload).Action == (uint)action)
+                .Answer(
+                    RpcStatus.Success,
+                    new ProxyResponseProto
+                    {
+                        Status = ProxyResponseProto.Types.Status.Completed,
+                        Payload = reply.ToByteString(),
+                    }.ToByteArray()
+                );
+            host.RunFrames(3);
+        }
+
+        Answer(
+            SocialAction.ListFriendsV2,
+            new ListFriendsResponse { Result = ListFriendsResponse.Types.Result.Success }
+        );
+        Answer(
+            SocialAction.ListFriends,
+            new GetFriendsListOutProto
+            {
+                Result = GetFriendsListOutProto.Types.Result.Success,
+                Friend =
+                {
+                    new GetFriendsListOutProto.Types.FriendProto { ZorAccountId = "maple", Codename = "Maple" },
+                },
+            }
+        );
+        var asked = rpc.Made.Last(call =>
+            ((ProxyRequestProto)call.Payload).Action == (uint)SocialAction.ListFriendStatus
+        );
+        Assert.Equal(
+            ["maple"],
+            GetFriendDetailsProto.Parser.ParseFrom(((ProxyRequestProto)asked.Payload).Payload).ZorAccountId
+        );
+        Answer(
+            SocialAction.ListFriendStatus,
+            new GetFriendDetailsOutProto
+            {
+                Result = GetFriendDetailsOutProto.Types.Result.Success,
+                Friend =
+                {
+                    new FriendDetailsProto
+                    {
+                        Player = new()
+                        {
+                            ZorAccountId = "maple",
+                            Level = 7,
+                            Experience = 4200,
+                        },
+                    },
+                },
+            }
+        );
+
+        var maple = Assert.Single(social.getFriends());
+        Assert.Equal((true, "Maple", 7, 4200L), (maple.isGameFriend, maple.Codename, maple.Level, maple.Experience));
+    }
+
     public static TheoryData<string, Method> GameActions =>
         new()
         {

@@ -231,7 +231,7 @@ public sealed class NavigationBarTests
                 ),
                 Badge(() => social.Publish(new(new Dictionary<string, AccumulatedFriendInfo>(), null))),
                 Badge(() => invites.Publish(new([]))),
-                Badge(() => invites.Publish(new([new("account", null, "Rival", "", 3)]))),
+                Badge(() => invites.Publish(new([new("account", "Rival", "", 3, 0)]))),
             }
         );
 

@@ -41,8 +41,15 @@ public sealed class SocialGraphTests : IDisposable
     [Fact]
     public void A_new_player_has_friends_and_a_request_and_accepting_it_makes_a_friend_once()
     {
+        // The game's own list leaves out the friend who plays only the maker's other games; the list across the
+        // games has them.
         var friends = Friends();
-        Assert.Contains(SocialGraph.OtherGameFriendId, friends);
+        Assert.NotEmpty(friends);
+        Assert.DoesNotContain(SocialGraph.OtherGameFriendId, friends);
+        Assert.Contains(
+            _player.Send<ListFriendsResponse>(SocialAction.ListFriendsV2, new ListFriendsRequest()).FriendSummary,
+            friend => friend.ZorAccountId == SocialGraph.OtherGameFriendId
+        );
         var waiting = Request().Player.ZorAccountId;
         Assert.DoesNotContain(waiting, friends);
 
