@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvane.Ostrel.Network.Protos;
 using Corvane.Ostrel.Network.Protos.Gear;
 using Farreach.Engine.UI;
+using Farreach.Engine.UI.Lists;
 using Farreach.Game.Services.GameData.Gear;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.UI.Controls;
@@ -416,6 +417,51 @@ public sealed class GearWidgetTests : IDisposable
     /// A tile shows the picture its record gives and fetches none of its own: a record without one, as the profile's
     /// strip gives, leaves no frame standing empty beside the rarity's stripe.
     /// </summary>
+    /// <summary>
+    /// The gear grid, one tile high as the profile's strip is, puts a tile to a column, hands each tile the set-up of
+    /// its record, and shows a record's new set-up when it is refreshed.
+    /// </summary>
+    [Fact]
+    public void A_gear_grid_hands_each_tile_its_record_s_set_up_and_a_new_one_on_refresh()
+    {
+        var grid = new UIScrollViewPlayerGearItems
+        {
+            Settings =
+            {
+                CellTemplate = UIWidgetPlayerGearItem.Template,
+                Axis = Axis.Horizontal,
+                Spacing = 16,
+            },
+        };
+        using (BuildScope.Begin())
+        {
+            var viewport = RectTransform.Create("Strip");
+            viewport.SizeDelta = new(1080, UIWidgetPlayerGearItem.Height);
+            viewport.SceneObject.AddList(grid);
+        }
+        _host.RunFrames();
+        List<PlayerGearItemsScrollViewData> records =
+        [
+            .. new[] { ServerGearType.GearTypeShoes, ServerGearType.GearTypeBall, ServerGearType.GearTypeShirt }.Select(
+                type => new PlayerGearItemsScrollViewData(new(Gear(type, 1), null))
+            ),
+        ];
+        grid.Data.ResetItems(records);
+        _host.RunFrames();
+
+        Assert.Equal((1, 3), (grid.CellsPerRow, grid.RowCount));
+        string Shown() => string.Join(",", Enumerable.Range(0, 2).Select(i => Tile(i).SetupData?.GearId));
+        Assert.Equal($"gear_{ServerGearType.GearTypeShoes},gear_{ServerGearType.GearTypeBall}", Shown());
+
+        records[1].gearItemSetupData = new(Gear(ServerGearType.GearTypePants, 1), null);
+        grid.Refresh();
+        _host.RunFrames();
+        Assert.Equal($"gear_{ServerGearType.GearTypeShoes},gear_{ServerGearType.GearTypePants}", Shown());
+
+        UIWidgetPlayerGearItem Tile(int index) =>
+            grid.GetVisibleCell(index)!.Root.SceneObject.GetComponent<UIWidgetPlayerGearItem>()!;
+    }
+
     [Fact]
     public void A_gear_tile_shows_only_the_picture_its_record_gives_and_no_empty_frame_without_one()
     {

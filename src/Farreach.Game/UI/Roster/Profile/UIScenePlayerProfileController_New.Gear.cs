@@ -32,7 +32,7 @@ public sealed partial class UIScenePlayerProfileController_New
     private UIWidgetPlayerGearTab _playerGearWidget = null!;
 
     [Wired]
-    private UIScrollViewGeneric _gearGridScrollView = null!;
+    private UIScrollViewPlayerGearItems _gearGridScrollView = null!;
 
     [Wired]
     internal KivToggle vanityViewButton = null!;
@@ -101,9 +101,7 @@ public sealed partial class UIScenePlayerProfileController_New
             .OrderByDescending(tile => tile.IsEquipped)
             .ThenBy(tile => tile.IsRestricted)
             .ThenBy(tile => tile.GearType)
-            .Select(tile =>
-                (KivScrollViewBaseModel)new PlayerGearItemsScrollViewData(UIWidgetPlayerGearItem.Template, tile)
-            );
+            .Select(tile => new PlayerGearItemsScrollViewData(tile));
         _gearGridScrollView.Data.ResetItems([.. tiles]);
     }
 

@@ -423,9 +423,15 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
                 Empty("Gear Grid")
                     .Height(UIWidgetPlayerGearItem.Height)
                     .List(
-                        _gearGridScrollView = new UIScrollViewGeneric
+                        // One tile high: the grid lays its cells out as a strip, one to a column.
+                        _gearGridScrollView = new UIScrollViewPlayerGearItems
                         {
-                            Settings = { Axis = Axis.Horizontal, Spacing = 16 },
+                            Settings =
+                            {
+                                CellTemplate = UIWidgetPlayerGearItem.Template,
+                                Axis = Axis.Horizontal,
+                                Spacing = 16,
+                            },
                         }
                     )
             )
