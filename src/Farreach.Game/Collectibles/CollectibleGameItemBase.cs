@@ -42,10 +42,9 @@ public abstract class CollectibleGameItemBase(
         {
             return await _dataLoad.Get(getContentIdForItem(), cts);
         }
-        catch (NonFatalException failure)
+        catch (NonFatalException)
         {
-            // An ill-formed id has no look, and the item carries on without one.
-            EngineLog.Info(failure.Message);
+            // An ill-formed id has no look, and the item carries on without one; the key's own caller hears why.
             return null;
         }
     }

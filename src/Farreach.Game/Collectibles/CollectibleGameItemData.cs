@@ -17,7 +17,7 @@ public sealed class CollectibleGameItemData(
     private Sprite? _icon;
     private CollectibleMeshData? _concreteData;
 
-    /// <summary>None when cancelled, and when the icon cannot be made, which is logged.</summary>
+    /// <summary>None when cancelled, and when the icon cannot be made: the item then simply has no icon.</summary>
     public Task<Sprite?> getIcon(CancellationTokenSource? cts = null)
     {
         if (cts.IsCancelled())
@@ -26,9 +26,8 @@ public sealed class CollectibleGameItemData(
         {
             return Task.FromResult(_icon ??= uiIcon?.Invoke());
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            EngineLog.Warning($"{nameof(CollectibleGameItemData)}: No icon for {name}: {failure.Message}");
             return Task.FromResult<Sprite?>(null);
         }
     }

@@ -52,6 +52,10 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
             new CollectibleXPItemProvider(),
             new CollectibleBallItemProvider(),
             new CollectibleItemLimitProvider(),
+            // Beyond the twelve families: the drop zone's screen asks the catalogue for the anonymous gear that it
+            // shows while a gear reward is out of reach ("gear_shoe_dz" and its kin), and ends its preview when an
+            // item cannot be made. Without this provider no such id would give an item, and every gear reward's
+            // preview would close the screen.
             new CollectibleDropZoneGearProvider(),
         ]);
         EventHub.instance.subscribe<GlobalGameDataUpdatedEvent>(this, handleGlobalGameDataUpdatedEvent);
@@ -143,11 +147,10 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
         {
             return await item.getIcon(cts) is { } icon ? _cachedArenaIcons[arenaId] = icon : null;
         }
-        catch (Exception failure)
+        catch (Exception)
         {
             // An arena whose icon cannot be had, or whose load was called off, simply has none: the preload, and
-            // with it every crest, still finishes, and a later request tries again.
-            EngineLog.Info($"{nameof(CollectibleGameItemManager)}: No icon for {arenaId}: {failure.Message}");
+            // with it every crest, still finishes, and a later request tries again. The catalogue tells nothing of it.
             return null;
         }
     }

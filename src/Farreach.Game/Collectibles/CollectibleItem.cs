@@ -96,6 +96,9 @@ public abstract class CollectibleItem : ICollectibleGameItem
 
     public virtual void cleanup() => ReleaseView();
 
+    // An item without a key of its own has nothing to fetch, so its set leaves the key out rather than hold an absent
+    // one: the preloaders hand these keys on to downloads and loads of their own, and one absent key among them fails
+    // the whole download ("unknown key"), losing with it the content of every other item it carried.
     protected static HashSet<string> Keys(params IEnumerable<string?> keys) =>
         [.. keys.OfType<string>().Where(key => key != "")];
 
@@ -118,6 +121,8 @@ public abstract class CollectibleItem : ICollectibleGameItem
     {
         if (gameItemData is null && await createGameItemData(cts) is { } data)
             gameItemData = data;
+        // The data goes to the view even when this request was called off: a view made before the data takes it
+        // from no other road, so skipping the hand-over here would leave it without a model for the item's life.
         await trySetCollectibleItemData();
         return cts.IsCancelled() ? null : gameItemData;
     }

@@ -58,15 +58,15 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
-    public void An_item_limit_whose_id_is_ill_formed_has_no_look_and_says_why_as_information()
+    public void An_item_limit_whose_id_is_ill_formed_has_no_look_and_only_the_key_s_caller_hears_why()
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
-        List<string> warnings = [];
+        List<string> lines = [];
         void Note(LogEntry entry)
         {
-            if (entry.Kind == LogKind.Info)
-                warnings.Add(entry.Message);
+            if (entry.Message.Contains("ItemId not in expected format"))
+                lines.Add(entry.Message);
         }
         EngineLog.MessageLogged += Note;
         try
@@ -74,7 +74,11 @@ public sealed class CollectibleItemDataTests
             var item = new CollectibleItemLimitGameItem(new("_limit.2", CollectibleGameItemSubType.FEATURED, "", null));
             Assert.Null(host.Await(item.getIcon()));
             Assert.Empty(host.Errors);
-            Assert.Contains(warnings, warning => warning.EndsWith(": ItemId not in expected format."));
+            Assert.Empty(lines);
+            Assert.EndsWith(
+                ": ItemId not in expected format.",
+                Assert.Throws<NonFatalException>(item.getContentIdForItem).Message
+            );
         }
         finally
         {

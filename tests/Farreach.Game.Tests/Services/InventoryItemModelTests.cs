@@ -61,6 +61,22 @@ public sealed class InventoryItemModelTests
             (emptied.itemId, emptied.itemCount, emptied.currentLevel, emptied.availableShards)
         );
         Assert.Null(ItemBase.createEmptyItem(new Value { ItemId = "c", Currency = new() }));
+
+        // Gear is made from the value alone, and a value of another kind gives a gear without a message.
+        var other = new UserGearItem(new Value { ItemId = "c", Count = 1 });
+        Assert.Equal(
+            ("c", 1, null, 0, 0, true, 0, "UserGearItem: (itemId=c)(itemCount=1)(gearId=)(level=0)(shards=0)"),
+            (
+                other.itemId,
+                other.itemCount,
+                (string?)other.gearId,
+                other.currentLevel,
+                other.availableShards,
+                other.isLocked(),
+                other.maxLevel,
+                other.ToString()
+            )
+        );
     }
 
     [Fact]

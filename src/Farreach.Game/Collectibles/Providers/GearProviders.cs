@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Collectibles.Gear;
+using Farreach.Game.Services;
 using Farreach.Game.Services.GameData.Gear;
 
 namespace Farreach.Game.Collectibles.Providers;
@@ -12,7 +13,7 @@ internal sealed class CollectibleGearItemProvider : CollectibleGameItemProvider
             ? gear
             : null;
 
-    public override bool hasItem(string itemId) => getGearData(itemId) is not null;
+    public override bool hasItem(string itemId) => GearBuild.IsModelReady && getGearData(itemId) is not null;
 
     protected override ICollectibleGameItem? Build(ItemRequest request) =>
         GearBuild.Safely(request, () => BuildGear(request));
@@ -34,7 +35,7 @@ internal sealed class CollectibleBallItemProvider : CollectibleGameItemProvider
             ? ball
             : null;
 
-    public override bool hasItem(string itemId) => getGearData(itemId) is not null;
+    public override bool hasItem(string itemId) => GearBuild.IsModelReady && getGearData(itemId) is not null;
 
     protected override ICollectibleGameItem? Build(ItemRequest request) =>
         GearBuild.Safely(request, () => BuildGear(request));
@@ -57,15 +58,18 @@ internal sealed class CollectibleBallItemProvider : CollectibleGameItemProvider
 /// <summary>Builds a gear or ball item, a definition that cannot make one giving no item.</summary>
 internal static class GearBuild
 {
+    /// <summary>Whether the game master's gear model exists and has its data.</summary>
+    public static bool IsModelReady => GameServices.GameData?.gearDataModel is { } model && model.isModelReady();
+
     public static ICollectibleGameItem? Safely(ItemRequest request, Func<ICollectibleGameItem?> build)
     {
         try
         {
             return build();
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            EngineLog.Info($"No {request.SubType} item for the gear {request.ItemId}: {failure.Message}");
+            // A definition that cannot make an item is no item of the catalogue; the screens show none.
             return null;
         }
     }

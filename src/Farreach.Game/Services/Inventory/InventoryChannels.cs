@@ -6,11 +6,14 @@ internal sealed class InventoryChannels : HubService
     private readonly Dictionary<Type, Action<EventHubEvent>> _byKind = [];
     private readonly ReplayChannel<InventoryReadyEvent> _ready;
     private readonly ReplayChannel<InventoryItemUpdatedEvent> _anyItem;
+    private readonly List<Action> _unregister = [];
 
     public InventoryChannels()
     {
         _ready = Publishes<InventoryReadyEvent>();
         _anyItem = Publishes<InventoryItemUpdatedEvent>();
+        _unregister.Add(_ready.Unregister);
+        _unregister.Add(_anyItem.Unregister);
         Add<InventoryActivePlayerUpdatedEvent>();
         Add<TravelDataUpdatedEvent>();
         Add<CoachInfoUpdatedEvent>();
@@ -45,6 +48,16 @@ internal sealed class InventoryChannels : HubService
         Add<SweepstakesTrackingUpdatedEvent>();
     }
 
+    /// <summary>
+    /// Gives every channel back to the hub while one exists; the kept events stay and later changes still update them,
+    /// so a subscriber waits for the next publisher of its kind. Without the hub nothing happens.
+    /// </summary>
+    public void Unregister()
+    {
+        if (EventHub.instanceValid())
+            _unregister.ForEach(unregister => unregister());
+    }
+
     public void PublishReadyOnce()
     {
         if (!_ready.HasPublished)
@@ -69,6 +82,7 @@ internal sealed class InventoryChannels : HubService
         where T : EventHubEvent
     {
         var channel = Publishes<T>();
+        _unregister.Add(channel.Unregister);
         _byKind[typeof(T)] = evt => channel.Publish((T)evt);
     }
 }

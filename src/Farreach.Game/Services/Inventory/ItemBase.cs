@@ -25,7 +25,7 @@ public abstract class ItemBase(OstrelInventoryItemValueProto? value)
             Member.PowerUp => new PowerUp(value),
             Member.ArenaPass => new InventoryArenaPass(value),
             Member.Boost => new InventoryBoost(value),
-            Member.Gear => new UserGearItem(value.Gear, value),
+            Member.Gear => new UserGearItem(value),
             Member.CourtItem => new CourtItem(value),
             Member.BreadcrumbUserStates => new BreadcrumbUserStates(value.BreadcrumbUserStates, value),
             Member.PlayerShard => new PlayerShard(value.PlayerShard, value),

@@ -38,7 +38,7 @@ public sealed class OstrelInventoryCache : ClientInventoryCache<OstrelInventoryI
     private void OnInventoryUpdateCallback(object? sender, InventoryUpdateEventArgs<Value> changes) =>
         SendInventorySpecificUpdateEventsFromUpdates(changes.ItemUpdates);
 
-    public void Dispose() => _channels.destroy();
+    public void Dispose() => _channels.Unregister();
 
     public void UpdateFromServer(InventoryDeltaProto delta) => HandleInventoryDelta(delta);
 

@@ -161,8 +161,17 @@ public sealed class PredictionService : HubService, PredictionServiceApi
             Cache.RollbackPredictedUpdates(predicted);
     }
 
-    private void predictDeductQuantity(ServerItemType type, string itemId, int quantity) =>
-        Predict(type, itemId, value => value.Count = Math.Max(0, value.Count - quantity));
+    /// <summary>A new value of the item with its count less the quantity; nothing else of the current one is kept.</summary>
+    private void predictDeductQuantity(ServerItemType type, string itemId, int quantity)
+    {
+        var predicted =
+            type == ServerItemType.ItemTypeBoost ? new Value { Boost = new() } : new Value { ArenaPass = new() };
+        if (Cache?.GetItem(InventoryKeys.For(type, itemId))?.GetItem().GameItem is not { } current)
+            return;
+        predicted.ItemId = itemId;
+        predicted.Count = Math.Max(0, current.Count - quantity);
+        Cache.AddPredictedUpdates(false, predicted);
+    }
 
     private void Predict(
         ServerItemType type,

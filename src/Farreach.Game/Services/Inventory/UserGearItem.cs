@@ -10,17 +10,24 @@ using Farreach.Game.Services.Users;
 namespace Farreach.Game.Services.Inventory;
 
 /// <summary>A piece of gear that the user owns. Its answers use the definition and the balances of the moment.</summary>
-public sealed class UserGearItem(UserGearItemProto proto, OstrelInventoryItemValueProto? value = null) : ItemBase(value)
+public sealed class UserGearItem(UserGearItemProto? proto, OstrelInventoryItemValueProto? value = null)
+    : ItemBase(value)
 {
-    public string gearId => proto.GearId;
+    /// <summary>The model of a value's gear; a value without one gives a gear with no id, locked and without shards.</summary>
+    public UserGearItem(OstrelInventoryItemValueProto? value)
+        : this(value?.Gear, value) { }
+
+    // Null only for a model made from a value without gear, which the inventory never hands out: the screens and
+    // services that read the id take it from owned gear.
+    public string gearId => proto?.GearId!;
 
     /// <summary>0 while the gear is owned as shards only.</summary>
-    public int currentLevel => proto.CurrentLevel;
-    public int availableShards => proto.AvailableShards;
+    public int currentLevel => proto?.CurrentLevel ?? 0;
+    public int availableShards => proto?.AvailableShards ?? 0;
     public GlobalGameDataServiceApi? globalGameDataService => GameServices.Find<GlobalGameDataServiceApi>();
     public GlobalGameData? globalGameData => globalGameDataService?.getCurrentGlobalGameData();
     public GearDataModel? gearDataModel => globalGameData?.gearDataModel;
-    public GearData? gearData => gearDataModel?.getGearData(gearId);
+    public GearData? gearData => gearId is null ? null : gearDataModel?.getGearData(gearId);
     public UserServiceApi? userService => GameServices.Find<UserServiceApi>();
     public StoreServiceApi? storeService => GameServices.Find<StoreServiceApi>();
     public ServerGearType gearType => gearData?.gearType ?? 0;
