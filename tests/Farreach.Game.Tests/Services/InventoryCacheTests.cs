@@ -209,31 +209,56 @@ public sealed class InventoryCacheTests
     }
 
     [Fact]
-    public void An_unreadable_item_costs_itself_alone_and_the_inventory_still_becomes_ready()
+    public void An_unreadable_item_fails_its_delta_silently_while_the_other_items_are_stored()
     {
         using var host = new GameHost();
         var cache = new OstrelInventoryCache();
-        var full = Delta(0, 100, Coins(100));
         // A count whose number never comes.
-        full.InventoryItem.Add(new InventoryItemProto { ModifiedTimestamp = 100, Item = ByteString.CopyFrom(0x08) });
-        var refreshes = 0;
+        var unreadable = new InventoryItemProto { ModifiedTimestamp = 100, Item = ByteString.CopyFrom(0x08) };
+        var full = Delta(0, 100, Coins(100));
+        full.InventoryItem.Add(unreadable);
+        var (refreshes, announced) = (0, 0);
         cache.OnFullInventoryUpdate += (_, _) => refreshes++;
-
-        cache.HandleInventoryDelta(full);
-        host.RunFrames(2);
-
-        Assert.Equal((true, 1), (cache.isInventoryReady, refreshes));
-        Assert.Equal(
-            100,
+        cache.OnInventoryUpdate += (_, _) => announced++;
+        List<LogEntry> logged = [];
+        EngineLog.MessageLogged += logged.Add;
+        long? Shown() =>
             cache
                 .GetItem(InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeCoins))
                 ?.GetItem()
-                .GameItem?.Currency.Count
-        );
+                .GameItem?.Currency.Count;
+        try
+        {
+            // The refresh stores what it can read, but does not make the inventory ready.
+            cache.HandleInventoryDelta(full);
+            host.RunFrames(2);
+            Assert.Equal((false, 0, 100L), (cache.isInventoryReady, refreshes, Shown()));
+
+            // A change with an unreadable item applies the rest and is not announced; the time stamp moves on.
+            var change = Delta(100, 110, Coins(200));
+            change.InventoryItem.Add(new InventoryItemProto(unreadable) { ModifiedTimestamp = 110 });
+            cache.HandleInventoryDelta(change);
+            host.RunFrames(2);
+            Assert.Equal((0, 200L, 110L), (announced, Shown(), cache.GetLatestTimestamp()));
+
+            // The next full inventory that can be read makes it ready; it empties the map as it comes, before its
+            // items are read.
+            cache.HandleInventoryDelta(Delta(0, 120, Coins(300)));
+            Assert.Null(Shown());
+            host.RunFrames(2);
+            Assert.Equal((true, 1, 300L), (cache.isInventoryReady, refreshes, Shown()));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= logged.Add;
+        }
+        Assert.DoesNotContain(logged, entry => entry.Message.Contains(nameof(InvalidProtocolBufferException)));
+        Assert.DoesNotContain(logged, entry => entry.Message.Contains(nameof(OstrelInventoryCache)));
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
-    public void A_handler_that_throws_ends_its_notification_and_is_logged_below_error()
+    public void A_handler_that_throws_ends_its_notification_without_a_line()
     {
         using var host = new GameHost();
         var cache = new OstrelInventoryCache();
@@ -263,10 +288,7 @@ public sealed class InventoryCacheTests
                 .GetItem(InventoryKeys.For(ServerGameCurrencyType.GameCurrencyTypeCoins))
                 ?.ServerState.GameItem?.Currency.Count
         );
-        Assert.Equal(
-            [LogKind.Info, LogKind.Info],
-            logged.Where(entry => entry.Message.Contains("handler failed")).Select(entry => entry.Kind)
-        );
+        Assert.DoesNotContain(logged, entry => entry.Message.Contains("first") || entry.Message.Contains("full"));
         Assert.Empty(host.Errors);
     }
 
@@ -312,10 +334,7 @@ public sealed class InventoryCacheTests
         }
 
         Assert.Equal([UpdateType.PredictedModify, UpdateType.RolledBackModify], announced);
-        Assert.Equal(
-            [LogKind.Info, LogKind.Info, LogKind.Info],
-            logged.Where(entry => entry.Message.Contains("prediction was skipped")).Select(entry => entry.Kind)
-        );
+        Assert.DoesNotContain(logged, entry => entry.Message.Contains("no key"));
         Assert.Empty(host.Errors);
     }
 

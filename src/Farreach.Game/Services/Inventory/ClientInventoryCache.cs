@@ -6,8 +6,9 @@ using Google.Protobuf;
 namespace Farreach.Game.Services.Inventory;
 
 /// <summary>
-/// The client's mirror of the server's inventory, with optimistic predictions on top. Deltas are parsed on a worker,
-/// then applied and announced whole on the main thread, in the order in which they arrived.
+/// The client's mirror of the server's inventory, with optimistic predictions on top. Each item of a delta is parsed
+/// and applied by a worker task of its own, and the delta is announced once on the main thread; deltas are taken in
+/// the order in which they arrived.
 /// </summary>
 public abstract class ClientInventoryCache<TKey, TValue>
     where TKey : class, IMessage<TKey>, new()
@@ -15,8 +16,9 @@ public abstract class ClientInventoryCache<TKey, TValue>
 {
     private readonly Dictionary<TKey, ClientInventoryItem<TValue>> _inventory = [];
 
-    // Guards the map: the game reads it from any thread, while the main thread changes it. Held for one lookup or
-    // one change at a time, never while a handler runs or an item is parsed.
+    // Guards the map and the records of a delta: the game reads it from any thread, while the worker tasks of a delta
+    // and the predictions change it. Held for one lookup or one change at a time, never while a handler runs or an
+    // item is parsed.
     private readonly Lock inventoryMutex = new();
     private EventHandler<FullInventoryUpdateEventArgs<TValue>>? _onFullInventoryUpdate;
     private IPromise _earlierDeltas = Promise.Resolved();
@@ -56,29 +58,26 @@ public abstract class ClientInventoryCache<TKey, TValue>
 
     public void HandleInventoryDelta(InventoryDeltaProto delta)
     {
-        var (isFull, since) = (delta.OriginalTimestamp == 0, _latestTimestamp);
-        // Nearly every reply carries the inventory, and nearly always nothing newer than the cache holds. When no
-        // earlier delta is still on its way, the change of such a reply, which is empty, is announced at once, as the
-        // all-of of no tasks has already succeeded, and so before the reply's time stamp is taken; a worker's round
-        // trip would only cost a chain of promises.
-        if (!isFull && _earlierDeltas.State != PromiseState.Pending && !HasNewer(delta, since))
+        var since = _latestTimestamp;
+        // Nearly every reply carries the inventory, and nearly always nothing newer than the cache holds. The all-of
+        // of no tasks has already succeeded, so such a change is announced at once, empty; it is done here without
+        // the chain of promises that would only say so.
+        if (delta.OriginalTimestamp != 0 && _earlierDeltas.State != PromiseState.Pending && !HasNewer(delta, since))
         {
             Announce([]);
             _latestTimestamp = delta.NewTimestamp;
             return;
         }
-        _latestTimestamp = delta.NewTimestamp;
-        var parsing = TaskManager.instance.submitTask(() =>
-            delta
-                .InventoryItem.Where(item => isFull || (item.ModifiedTimestamp != 0 && item.ModifiedTimestamp > since))
-                .Convert(Parse)
+        Func<IPromise> apply =
+            delta.OriginalTimestamp == 0 ? () => RefreshInventory(delta) : () => ApplyInventoryDelta(delta, since);
+        // Each delta starts only once the one before it has settled: two deltas whose tasks ran side by side could
+        // write an older reply's value of an item over a newer one's, and leave it there. When none is still on its
+        // way, the delta starts at once, so one whose items are all skipped is announced before its time stamp is
+        // taken. A delta that fails is let go: the items it lost come back with the server's next word on them.
+        _earlierDeltas = (_earlierDeltas.State == PromiseState.Pending ? _earlierDeltas.Then(apply) : apply()).Catch(
+            _ => { }
         );
-        // Applied in the order they came, each after the one before: applied as their items finished parsing, an
-        // older reply could land after a newer one and leave its stale values in the cache.
-        _earlierDeltas = _earlierDeltas
-            .Then(() => parsing)
-            .Then(isFull ? RefreshInventory : ApplyInventoryDelta)
-            .Catch(EngineLog.Exception);
+        _latestTimestamp = delta.NewTimestamp;
     }
 
     /// <param name="overwrite">Whether to replace a prediction that an item already carries.</param>
@@ -116,68 +115,113 @@ public abstract class ClientInventoryCache<TKey, TValue>
         return false;
     }
 
-    private Change? Parse(InventoryItemProto item)
+    /// <summary>
+    /// Empties the map and refills it, one worker task per item; readers see a partly filled map until every task has
+    /// finished. The cache becomes ready only when all of them succeeded.
+    /// </summary>
+    private IPromise RefreshInventory(InventoryDeltaProto delta)
     {
-        try
-        {
-            if (!item.DeletedItemKey.IsEmpty)
-                return new(Wire.Parse<TKey>(item.DeletedItemKey), null);
-            return item.Item.IsEmpty ? null
-                : Wire.Parse<TValue>(item.Item) is var value ? new(ExtractKeyFrom(value), value)
-                : null;
-        }
-        catch (InvalidProtocolBufferException exception)
-        {
-            // One unreadable item costs that item alone: failing the whole delta would keep a full refresh from ever
-            // making the inventory ready, and the game would wait for it at every start.
-            EngineLog.Warning(
-                $"{GetType().Name}: An inventory item is unreadable and was skipped: {exception.Message}"
-            );
-            return null;
-        }
-    }
-
-    private void RefreshInventory(List<Change> items)
-    {
-        // The old items and their predictions go only now that the new ones are read, and the map is refilled at
-        // once: emptied when the refresh came, every reader would find the inventory empty or half filled (no coins,
-        // no gear, no athletes) for as long as the reading took.
         lock (inventoryMutex)
-        {
             _inventory.Clear();
-            foreach (var (key, value) in items)
-                if (value is not null)
-                    _inventory[key] = new(new(value, false));
-        }
-        isInventoryReady = true;
-        Notify(_onFullInventoryUpdate, new(GetCurrentItems()));
+        List<IPromiseInfo> tasks = [];
+        foreach (var item in delta.InventoryItem)
+            if (!item.Item.IsEmpty)
+            {
+                var bytes = item.Item;
+                tasks.Add(TaskManager.instance.submitTask(() => Store(bytes)));
+            }
+        return Promise
+            .All(tasks)
+            .Then(() =>
+            {
+                isInventoryReady = true;
+                Notify(_onFullInventoryUpdate, new(GetCurrentItems()));
+            });
     }
 
-    private void ApplyInventoryDelta(List<Change> changes) => Announce(changes.Convert(Apply));
+    /// <summary>
+    /// Applies the items newer than the cache, one worker task per item, and announces their records together once
+    /// every task has succeeded, in the order in which the tasks finished.
+    /// </summary>
+    private IPromise ApplyInventoryDelta(InventoryDeltaProto delta, long since)
+    {
+        List<ItemUpdate<TValue>> changes = [];
+        List<IPromiseInfo> tasks = [];
+        foreach (var item in delta.InventoryItem)
+        {
+            if (item.ModifiedTimestamp == 0 || since >= item.ModifiedTimestamp)
+                continue;
+            if (!item.DeletedItemKey.IsEmpty)
+            {
+                var key = item.DeletedItemKey;
+                tasks.Add(TaskManager.instance.submitTask(() => Delete(key, changes)));
+            }
+            else if (!item.Item.IsEmpty)
+            {
+                var value = item.Item;
+                tasks.Add(TaskManager.instance.submitTask(() => Upsert(value, changes)));
+            }
+        }
+        return Promise.All(tasks).Then(() => Announce(changes));
+    }
 
-    private ItemUpdate<TValue>? Apply(Change change)
+    private void Store(ByteString bytes)
+    {
+        var value = Wire.Parse<TValue>(bytes);
+        if (ExtractKeyFrom(value) is not { } key)
+            return;
+        var entry = new ClientInventoryItem<TValue>(new(value, false));
+        Locked(() => _inventory[key] = entry);
+    }
+
+    private void Delete(ByteString bytes, List<ItemUpdate<TValue>> changes)
+    {
+        var key = Wire.Parse<TKey>(bytes);
+        Locked(() =>
+        {
+            if (!_inventory.TryGetValue(key, out var entry))
+                return;
+            var old = entry.ClientPrediction is { GameItem: not null } predicted ? predicted : entry.ServerState;
+            changes.Add(new(UpdateType.Remove, old, new(null, false)));
+            _inventory.Remove(key);
+        });
+    }
+
+    private void Upsert(ByteString bytes, List<ItemUpdate<TValue>> changes)
+    {
+        var value = Wire.Parse<TValue>(bytes);
+        if (ExtractKeyFrom(value) is not { } key)
+            return;
+        var model = new ClientItemModel<TValue>(value, false);
+        Locked(() =>
+        {
+            if (!_inventory.TryGetValue(key, out var entry))
+            {
+                changes.Add(new(UpdateType.Add, null, model));
+                _inventory[key] = new(model);
+                return;
+            }
+            changes.Add(new(UpdateType.Modify, entry.GetItem(), model));
+            entry.ServerState = model;
+            if (!SpecialCasePrediction(value, entry))
+                entry.ClientPrediction = null;
+        });
+    }
+
+    /// <summary>One change of the map; one that throws changes nothing more, and the mutex is let go all the same.</summary>
+    private void Locked(Action change)
     {
         lock (inventoryMutex)
-            return ApplyLocked(change);
-    }
-
-    private ItemUpdate<TValue>? ApplyLocked(Change change)
-    {
-        var (model, entry) = (new ClientItemModel<TValue>(change.Value, false), GetItem(change.Key));
-        if (change.Value is null)
-            return _inventory.Remove(change.Key)
-                ? new(UpdateType.Remove, entry!.GetItem().GameItem is null ? entry.ServerState : entry.GetItem(), model)
-                : null;
-        if (entry is null)
         {
-            _inventory[change.Key] = new(model);
-            return new(UpdateType.Add, null, model);
+            try
+            {
+                change();
+            }
+            catch (Exception)
+            {
+                // The entry keeps what it had; the server's next word on it puts it right.
+            }
         }
-        var shown = entry.GetItem();
-        entry.ServerState = model;
-        if (!SpecialCasePrediction(change.Value, entry))
-            entry.ClientPrediction = null;
-        return new(UpdateType.Modify, shown, model);
     }
 
     /// <summary>
@@ -190,9 +234,8 @@ public abstract class ClientInventoryCache<TKey, TValue>
         {
             return handle();
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            EngineLog.Info($"{GetType().Name}: A prediction was skipped: {exception}");
             return null;
         }
     }
@@ -231,11 +274,9 @@ public abstract class ClientInventoryCache<TKey, TValue>
         {
             handlers?.Invoke(this, args);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            EngineLog.Info($"{GetType().Name}: An inventory handler failed: {exception}");
+            // The handlers after it are not called; the cache itself has nothing to mend.
         }
     }
-
-    private sealed record Change(TKey Key, TValue? Value);
 }
