@@ -38,7 +38,6 @@ public abstract class ServerProxy : ServerProxyInterface
         remove => transportLayer.sessionEstablishedChanged -= value;
     }
 
-    public virtual JsonSerializer jsonSerializer { get; }
     public bool connected => transportLayer.sessionEstablished;
     public string? serverId => transportLayer.serverId;
     public IReadOnlyList<ConnectionLogEntry> connectionLogs => transportLayer.connectionLogs;
@@ -59,6 +58,8 @@ public abstract class ServerProxy : ServerProxyInterface
         message.id = Guid.NewGuid().ToString();
         transportLayer.sendEncapsulatedMessage(message);
     }
+
+    public virtual JsonSerializer jsonSerializer { get; }
 
     public void addTopic(TopicInterface topic) => topics.Add(topic.id, topic);
 

@@ -53,7 +53,7 @@ public sealed class NativeProxy : IDisposable
         _promisesInProgress.Add(promise);
         _nativeResponseHandlers[requestId] = json =>
         {
-            _promisesInProgress.Remove(promise);
+            Assert.That(_promisesInProgress.Remove(promise));
             TResponse response;
             try
             {
@@ -62,8 +62,9 @@ public sealed class NativeProxy : IDisposable
             catch (JsonException)
             {
                 // Ends the request as failed: its promise has left the set that Dispose cancels, so an answer that
-                // cannot be read would otherwise leave its caller waiting for ever. The parser's message quotes the
-                // body, which can hold a secret, so it is left out.
+                // cannot be read would otherwise leave its caller waiting for ever, and a second answer would run
+                // this handler again. The parser's message quotes the body, which can hold a secret, so it is left out.
+                _nativeResponseHandlers.Remove(requestId);
                 promise.CompleteFailed(
                     new InvalidDataException(
                         $"NativeProxy: the response to '{requestName}' is no {typeof(TResponse).Name}."
@@ -71,6 +72,7 @@ public sealed class NativeProxy : IDisposable
                 );
                 return;
             }
+            Assert.That(_nativeResponseHandlers.Remove(requestId));
             promise.CompleteSucceeded(response);
         };
         _messagePasser.SendMessageToNative(new($"{MessageModes.TwoWayRequest}", requestName, requestId, requestJson));
@@ -122,7 +124,7 @@ public sealed class NativeProxy : IDisposable
             Assert.Fail("Invalid message mode '{0}'", mode);
         else if (mode != MessageModes.Response)
             OnRequest(message, twoWay: mode == MessageModes.TwoWayRequest);
-        else if (_nativeResponseHandlers.Remove(message.RequestId, out var handler))
+        else if (_nativeResponseHandlers.TryGetValue(message.RequestId, out var handler))
             handler(message.ContentsJson);
         else
             NativeUtilLog.Warn(
