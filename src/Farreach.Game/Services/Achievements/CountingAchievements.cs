@@ -144,8 +144,9 @@ public sealed class KOCLeaderboardPlacement(AchievementProto? proto) : StandardA
 
     public override int getRequirement() => kocLeaderboardPlacement;
 
-    // The best place reached is the progress up to the place asked for, which alone completes the goal here; the
-    // server, which owns completion, judges a better place as reaching it too.
+    // The best place reached is the progress up to the place asked for, which alone completes the goal here: the
+    // achievement model's rule, which holds over the plainer reading that any better place meets it. Only the
+    // progress-change event reads this; the server, which owns completion, judges a better place as reaching it too.
     public override int getProgress() =>
         Statistics?.topKingOfCourtPosition is int best and > 0 && best <= kocLeaderboardPlacement ? best : 0;
 }

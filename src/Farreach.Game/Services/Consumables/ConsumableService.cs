@@ -58,6 +58,10 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
     public int currentItemLimitLevel => _coachLevel?.itemLimitLevel ?? 0;
     public int itemLimit =>
         (_coachLevel is null ? null : itemLimitData?.AtLevel(currentItemLimitLevel)) ?? DEFAULT_INVENTORY_LIMIT;
+
+    // The largest capacity is worked out whenever the record is there, whether or not the coach level has arrived,
+    // and the inventory screen offers more room while the two differ: the service's and the screen's rules, which
+    // hold over the plainer reading of the limit record (both 100 before the level, more room only below the largest).
     public int maximumItemLimit => itemLimitData?.AtLevel(itemLimitData.maxLevel) ?? DEFAULT_INVENTORY_LIMIT;
     public int limitUsed => _arenaPassQuantities.Values.Sum() + _boostQuantities.Values.Sum();
 

@@ -49,6 +49,9 @@ public sealed class EnergySkillPenaltyModel : GameDataList<EnergySkillDepletion>
     public void set(GameDataEnergyConsumptionDataUpdate data)
     {
         Replace(data.energyDepletion.OrderBy(band => band.minEnergy));
+        // An update without bands keeps the table it had, and an energy outside 0..100 reads the nearest end of it,
+        // rather than full skill in both cases: the penalty model's rule, which holds over the plainer reading of
+        // the tier records.
         if (Records.Count > 0)
             _energySkillDepletionLookup =
             [
