@@ -52,12 +52,12 @@ public sealed partial class PlayerService
             return Refuse($"Cannot equip gear ({gearId}) to playerId ({playerId}) - player not acquired!");
         if (!canEquipGear(playerId, gearId))
             return Refuse($"Player is restricted from equipping ({gearId}) - cannot equip to player ({playerId})");
-        // Two rules disagree on a piece held at level 0 (shards that pay for its first level): one says it is locked
-        // and refuses to wear it, while the gear rows and their details offer Wear on every piece held that the
-        // athlete may wear, and the server puts it on. The rows' way is followed and the piece is sent like any
-        // other: refused here, their Wear did nothing, after its row had already been marked as worn.
-        if (getUserGear(gearId) is null)
+        if (getUserGear(gearId) is not { } gear)
             return Refuse($"User does not have gear ({gearId}) - cannot equip to player ({playerId})");
+        // A piece held at level 0 is locked until its first level is bought, even where a row offers to wear it: the
+        // gear screen reads its rows again after this refusal, so none is left marked as worn.
+        if (gear.isLocked())
+            return Refuse($"Gear ({gearId}) is locked - cannot equip to player ({playerId})");
         var call = SendGearAction(
             Method.EquipGear,
             new EquipGearRequestProto { GearId = gearId, PlayerId = playerId },

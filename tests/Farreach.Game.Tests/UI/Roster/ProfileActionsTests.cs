@@ -453,13 +453,13 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// The starting shoes, held at level 0 with the shards of their first level, are worn by a tap on the Wear of their
-    /// row or of their details, as any piece held is.
+    /// The starting shoes, held at level 0 with the shards of their first level, are locked: a tap on the Wear of their
+    /// row or of their details sends nothing and leaves them off, and the rows, read again, mark none of them as worn.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_piece_held_at_level_0_is_worn_by_a_tap_on_wear(bool fromDetails)
+    public void A_tap_on_wear_of_a_piece_held_at_level_0_leaves_it_off_and_no_row_marked_worn(bool fromDetails)
     {
         const string Shoes = "shoe_ardano_glide";
         Assert.Equal(0, GameServices.User!.getUserModel()!.userGearModel!.getGear(Shoes)!.currentLevel);
@@ -485,7 +485,11 @@ public sealed class ProfileActionsTests : IDisposable
         Input.QueueMouseButton(0, false);
         Host.RunSeconds(2);
 
-        Assert.Contains(GameServices.Bench!.getActivePlayer()!.getEquippedGear(), gear => gear.gearId == Shoes);
+        Assert.DoesNotContain(GameServices.Bench!.getActivePlayer()!.getEquippedGear(), gear => gear.gearId == Shoes);
+        Assert.DoesNotContain(
+            Scenes.FindAll<UIWidgetPlayerGearItemUpgrade>(),
+            cell => cell.GearData?.gearId == Shoes && cell.Equipped
+        );
     }
 
     /// <summary>
@@ -525,6 +529,12 @@ public sealed class ProfileActionsTests : IDisposable
     public void The_gear_rows_keep_their_pictures_in_every_frame_through_a_wear(string way)
     {
         const string Shoes = "shoe_ardano_glide";
+        // Their first level bought, so that they can be worn, with the shards of the next one left for the upgrade row.
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddGearShard, 100, Shoes);
+        Assert.True(Host.Await(GameServices.Players!.upgradeGearAwaitable(Shoes)).WasSuccess);
+        Host.RunSeconds(1);
         // The gear's pictures.
         new Farreach.Content.Athletes.AthleteContent().Register();
         new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
