@@ -71,7 +71,7 @@ public sealed class CacheTests : IDisposable
     }
 
     [Fact]
-    public void TheAwaitableCacheFailsTheReadsThatLoadedGivesAWaiterWhatTheEntryHeldAndLoadsAgain()
+    public void TheAwaitableCacheFailsTheReadThatLoadedAndThenKeepsWhatTheEntryHeldWithoutLoading()
     {
         var calls = 0;
         var cache = new Game.Promises.AwaitableCache.CacheBuilder<int, string>()
@@ -90,14 +90,23 @@ public sealed class CacheTests : IDisposable
         Assert.Throws<NonFatalException>(() => host.Await(loading));
         Assert.Throws<NonFatalException>(() => host.Await(other));
         Assert.Null(host.Await(waiting));
-        Assert.Equal(new[] { "one", null }, host.Await(Task.WhenAll(cache.get(1), cache.get(2))));
-        Assert.Equal(2, calls);
+        // After the failure both keys answer with none at once and nothing loads, until the key is invalidated.
+        var (again, otherAgain) = (cache.get(1), cache.get(2));
+        Assert.True(again.IsCompletedSuccessfully && otherAgain.IsCompletedSuccessfully);
+        Assert.Equal((null, null, 1), (host.Await(again), host.Await(otherAgain), calls));
+        cache.invalidate(1);
+        Assert.Equal(("one", 2), (host.Await(cache.get(1)), calls));
 
-        // Expired, the key loads again and fails: the read that loaded hears of it, its waiter takes the old value.
+        // Expired, the key loads again and fails: the read that loaded hears of it, its waiter and every later read
+        // take the old value without loading.
         host.RunSeconds(5.1);
         (loading, waiting) = (cache.get(1), cache.get(1));
         Assert.Throws<NonFatalException>(() => host.Await(loading));
         Assert.Equal(("one", 3), (host.Await(waiting), calls));
+        host.RunSeconds(5.1);
+        var later = cache.get(1);
+        Assert.True(later.IsCompletedSuccessfully);
+        Assert.Equal(("one", 3), (host.Await(later), calls));
     }
 
     [Fact]

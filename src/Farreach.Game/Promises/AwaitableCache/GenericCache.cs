@@ -47,9 +47,9 @@ internal sealed class GenericCache<K, V>(
         }
         catch (Exception e)
         {
-            // A failure is not kept: the next read loads again, unless a value was set meanwhile. A kept failure would
-            // answer every later read of the key with none, without loading, for as long as the key stays in the cache.
-            (entry.isLoading, entry.isUnloaded) = (false, !entry.hasValue);
+            // The entry keeps what it held before the load and has no time to live now, so later reads answer with
+            // that at once and load nothing until the key is set, invalidated or evicted.
+            entry.isLoading = false;
             load.Reject(e);
             throw;
         }
