@@ -9,6 +9,7 @@ using Farreach.Game.Accounts.Portal;
 using Farreach.Game.Accounts.Providers;
 using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.Accounts.Web;
+using Farreach.Game.Framework.Performance;
 using Farreach.Game.Services;
 using Farreach.Game.Social;
 using Farreach.Game.Social.Emberlane;
@@ -368,6 +369,59 @@ public sealed class AccountFeatureTests
             .UploadPhoto([1])
             .OnSucceeded(id => runner.StagePhotoUpload(id, 39.5, -94.25).OnSucceeded(app.openMapView));
         game.WaitFor("39.5000, -94.2500");
+    }
+
+    /// <summary>
+    /// The social app keeps an event service of its own, steps it every frame, times its opening, its slide in and
+    /// its two sign-in requests with it, and lets it go with the runner.
+    /// </summary>
+    [Fact]
+    public void The_social_app_times_its_opening_and_its_sign_in()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Guest);
+        var app = new EmberlaneController();
+        app.Initialize();
+        var runner = app.EmberlaneSocialWebViewRunner!;
+        Assert.IsType<PerformanceEventService>(runner.PerformanceEvents);
+        var timed = new TimedEvents();
+        runner.PerformanceEvents = timed;
+
+        app.openMapView();
+        game.Host.RunUntil(() => runner.Visibility == VisibilityState.Visible, 20);
+        Assert.Equal(
+            [
+                "start OpenWebview/open",
+                "start GetWebToken/webtoken",
+                "stop GetWebToken/webtoken",
+                "start SendTokenSignIn/webtoken",
+                "stop SendTokenSignIn/webtoken",
+                "start OpenAnimation/open",
+                "stop OpenAnimation/open",
+                "stop OpenWebview/open",
+            ],
+            timed.Calls.Where(call => !call.StartsWith("update"))
+        );
+        Assert.Contains("update", timed.Calls);
+        runner.SceneObject.DestroyNow();
+        Assert.Equal("dispose", timed.Calls[^1]);
+    }
+
+    private sealed class TimedEvents : IPerformanceEventService
+    {
+        public List<string> Calls { get; } = [];
+
+        public void Initialize(string subDirectoryName, int maxLogs) => Calls.Add("initialize");
+
+        public void Update() => Calls.Add("update");
+
+        public void StartEvent(string eventName, string category) => Calls.Add($"start {eventName}/{category}");
+
+        public void StopAndRecordEvent(string eventName, string category) => Calls.Add($"stop {eventName}/{category}");
+
+        public void RecordEventImmediate(string eventName, string category) => Calls.Add($"now {eventName}/{category}");
+
+        public void Dispose() => Calls.Add("dispose");
     }
 
     /// <summary>The picture that the photo share sends is the whole card, at the card's size, not its athlete alone.</summary>

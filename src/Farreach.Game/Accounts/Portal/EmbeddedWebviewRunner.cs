@@ -1,5 +1,6 @@
 using Farreach.Game.Accounts.Panels;
 using Farreach.Game.Accounts.Web;
+using Farreach.Game.Framework.Performance;
 using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Platform;
@@ -36,6 +37,9 @@ public abstract class EmbeddedWebviewRunner : Component
     private Action<Exception>? _onError;
 
     public VisibilityState Visibility => _webviewVisibilityState;
+
+    /// <summary>Times the opening, the slide in and the two sign-in requests, when a runner keeps such a service.</summary>
+    public IPerformanceEventService? PerformanceEvents { get; set; }
     protected UrlInfo Urls { get; private set; } = null!;
     protected WebRequestService Requests { get; private set; } = null!;
 
@@ -64,13 +68,19 @@ public abstract class EmbeddedWebviewRunner : Component
         SceneObject.KeepAcrossLoads();
     }
 
+    protected override void OnUpdate() => PerformanceEvents?.Update();
+
+    protected override void OnDestroy() => PerformanceEvents?.Dispose();
+
     /// <summary>A failed sign-in only closes; <paramref name="onError"/> is for a page that does not load.</summary>
     protected void Open(
         CustomUriBuilder page,
         Action? onOpenComplete,
         Action? onCloseComplete,
         Action<Exception>? onError
-    ) =>
+    )
+    {
+        PerformanceEvents?.StartEvent("OpenWebview", "open");
         _appTrackingTransparencyHelper
             .GetOrRequestAppTrackingPermission()
             .OnSucceeded(allowed => OpenIdPortalWebview(allowed, page, onOpenComplete, onCloseComplete, onError))
@@ -79,6 +89,7 @@ public abstract class EmbeddedWebviewRunner : Component
                 IdentityWebviewLog.Verbose("Failed to get or request permission with exception {0}", exception.Message);
                 onError?.Invoke(exception);
             });
+    }
 
     private void OpenIdPortalWebview(
         bool hasAppTrackingPermission,
@@ -130,6 +141,7 @@ public abstract class EmbeddedWebviewRunner : Component
     private async Task StartSession(WebView view, CustomUriBuilder page, bool hasAppTrackingPermission)
     {
         JwtContent webToken;
+        PerformanceEvents?.StartEvent("GetWebToken", "webtoken");
         try
         {
             webToken = await _webTokenProvider.CachedWebToken;
@@ -139,6 +151,10 @@ public abstract class EmbeddedWebviewRunner : Component
             IdentityWebviewLog.Warn("Failed to get web token with message {0}", exception.Message);
             CloseIfCurrent(view);
             return;
+        }
+        finally
+        {
+            PerformanceEvents?.StopAndRecordEvent("GetWebToken", "webtoken");
         }
         await OnRetrievedWebTokenForSession(webToken, view, page, hasAppTrackingPermission);
     }
@@ -151,6 +167,7 @@ public abstract class EmbeddedWebviewRunner : Component
     )
     {
         TokenSignInResponse pass;
+        PerformanceEvents?.StartEvent("SendTokenSignIn", "webtoken");
         try
         {
             pass = await new TokenSignInService(Requests).SendTokenSignInRequest(webToken, Urls.BackendUrl, _gameName);
@@ -160,6 +177,10 @@ public abstract class EmbeddedWebviewRunner : Component
             IdentityWebviewLog.Warn("Failed to sign in with error {0}", exception.Message);
             CloseIfCurrent(view);
             return;
+        }
+        finally
+        {
+            PerformanceEvents?.StopAndRecordEvent("SendTokenSignIn", "webtoken");
         }
         OpenIdentityPortal(pass, webToken, view, page, hasAppTrackingPermission);
     }
@@ -211,6 +232,7 @@ public abstract class EmbeddedWebviewRunner : Component
         }
         _webviewVisibilityState = VisibilityState.AnimatingIn;
         IdentityWebviewLog.Verbose("Webview animating in.");
+        PerformanceEvents?.StartEvent("OpenAnimation", "open");
         if (!_webView!.Show(_animationTime, Shown))
         {
             IdentityWebviewLog.Error("Webview failed to opened. Calling close webview.");
@@ -219,6 +241,8 @@ public abstract class EmbeddedWebviewRunner : Component
 
         void Shown()
         {
+            PerformanceEvents?.StopAndRecordEvent("OpenAnimation", "open");
+            PerformanceEvents?.StopAndRecordEvent("OpenWebview", "open");
             _webviewVisibilityState = VisibilityState.Visible;
             _onOpenComplete?.Invoke();
         }

@@ -1,5 +1,6 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Portal;
+using Farreach.Game.Framework.Performance;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Platform;
 using Farreach.Game.Promises;
@@ -56,6 +57,8 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
     {
         _photos = new(new SocialRpcHandler(rpcManager));
         _environment = buildEnvironment;
+        PerformanceEvents = new PerformanceEventService();
+        PerformanceEvents.Initialize("SocialWebview", 8);
         Initialize(
             rpcManager,
             HaldenManager.instance.OrNull()?.haldenPlugin?.DeviceManager,
