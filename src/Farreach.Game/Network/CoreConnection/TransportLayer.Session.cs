@@ -1,3 +1,4 @@
+using Farreach.Engine.Promises;
 using NodaTime;
 using static Farreach.Game.Network.CoreConnection.RequestException.RequestErrorCode;
 using static Farreach.Game.Network.CoreConnection.ServerInitMessage.SessionStatus;
@@ -18,6 +19,7 @@ public sealed partial class TransportLayer
     private int nextSequenceNumber,
         nextPingId;
     private PingMessage? pendingPingMessage;
+    private Promise<PongMessage>? pongPromise;
 
     /// <summary>Keeps the message, across reconnections, until the server has acknowledged it.</summary>
     public void sendEncapsulatedMessage(ApplicationMessage applicationMessage)
@@ -73,21 +75,8 @@ public sealed partial class TransportLayer
                 sendMessage(new PongMessage { pingId = ping.pingId, pingReceivedTime = TimeUtil.now });
                 break;
             case PongMessage pong when pong.pingId == pendingPingMessage?.pingId:
-                processClockUpdate(
-                    pendingPingMessage.systemClockTimestamp,
-                    pong.pingReceivedTime,
-                    pong.timestamp,
-                    TimeUtil.systemNow
-                );
-                pendingPingMessage = null;
-                afterOnThisSocket(
-                    PING_INTERVAL,
-                    () =>
-                    {
-                        if (pendingPingMessage is null)
-                            sendPing();
-                    }
-                );
+                if (pongPromise?.IsPending() == true)
+                    pongPromise.Resolve(pong);
                 break;
             case EncapsulatedMessage wrapped:
                 lastReceivedSequenceNumber = wrapped.sequenceNumber;
@@ -123,16 +112,42 @@ public sealed partial class TransportLayer
     private void sendPing()
     {
         var ping = pendingPingMessage = new() { pingId = nextPingId++, systemClockTimestamp = TimeUtil.systemNow };
+        var pong = pongPromise = new Promise<PongMessage>();
+        var socket = webSocket;
+        pong.Subscribe(() =>
+        {
+            if (pong.Error is null)
+                takePong(ping, pong.Value);
+            else if (pongPromise == pong)
+            {
+                (pendingPingMessage, pongPromise) = (null, null);
+                if (socket == webSocket)
+                    closeSocket();
+            }
+        });
         sendMessage(ping);
         afterOnThisSocket(
             PING_TIMEOUT,
             () =>
             {
-                if (pendingPingMessage != ping)
+                if (pendingPingMessage != ping || !pong.IsPending())
                     return;
                 log("Ping timeout");
-                pendingPingMessage = null;
-                closeSocket();
+                pong.Reject(new TimeoutException("Ping timeout"));
+            }
+        );
+    }
+
+    private void takePong(PingMessage ping, PongMessage pong)
+    {
+        processClockUpdate(ping.systemClockTimestamp, pong.pingReceivedTime, pong.timestamp, TimeUtil.systemNow);
+        (pendingPingMessage, pongPromise) = (null, null);
+        afterOnThisSocket(
+            PING_INTERVAL,
+            () =>
+            {
+                if (pendingPingMessage is null)
+                    sendPing();
             }
         );
     }

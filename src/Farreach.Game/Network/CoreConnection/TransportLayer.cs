@@ -219,7 +219,7 @@ public sealed partial class TransportLayer
     {
         sendQueue.clear();
         receiveQueue.clear();
-        (webSocket, serverId, pendingPingMessage) = (null, null, null);
+        (webSocket, serverId, pendingPingMessage, pongPromise) = (null, null, null, null);
         sessionEstablished = false;
     }
 
