@@ -102,7 +102,10 @@ public sealed class AuthManager(IAsyncTaskQueue taskQueue, IAuthBindings authBin
                 if (AuthTokenRequestCount-- > 0)
                     break;
                 // No answer came, so nothing was refused: a sign-in that never got through is no verdict on the
-                // account, and must not cost the player his stored credentials.
+                // account, and must not cost the player his stored credentials. The library reports a failed token
+                // request only when no reply came; reported as Unauthorized before the first token, it would have the
+                // login show the player a ban for a link that was down, and sign the phone out of its provider. Once
+                // authorized, the loss is reported as Unauthorized, and the flag tells it from the server's verdict.
                 SessionLostToLink = true;
                 Report(sessionAuthorized ? AuthEvent.Unauthorized : AuthEvent.Undefined);
                 StopSession();

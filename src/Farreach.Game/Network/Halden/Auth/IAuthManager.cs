@@ -8,7 +8,8 @@ public interface IAuthManager
     IAuthSource? AuthSource { get; }
 
     /// <summary>The last session ended because its sign-in went unanswered after every try: the server said nothing
-    /// about the account.</summary>
+    /// about the account. The auth service reads it to keep the phone signed in, and to sign the same player in again
+    /// once the link carries it, where an Unauthorized alone would read as the server's refusal.</summary>
     bool SessionLostToLink { get; }
 
     /// <summary>Raised on the main thread, never inside a call of this interface.</summary>
