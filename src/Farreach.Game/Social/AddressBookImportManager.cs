@@ -1,5 +1,6 @@
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Device;
+using Farreach.Game.Media.Localization;
 using Farreach.Game.Social.AddressBook;
 using Synced = Corvane.Platform.Internal.Protos.SyncContactListResponse.Types.ContactPlayerProto;
 
@@ -27,20 +28,23 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
     public string? ReferralUrl { get; } = referralUrl;
     public string? ReferralCode { get; } = referralCode;
 
+    /// <summary>The country that the platform assumes for numbers when the phone names none.</summary>
+    public const string FallbackCountryCode = "US";
+
     /// <summary>The country of the phone's numbers, as the last read of the address book gave it.</summary>
-    private string _countryCode = "";
+    private string _countryCode = FallbackCountryCode;
 
     /// <summary>The phone's contacts as the platform sees them; none without the contacts permission.</summary>
     public async Task<IReadOnlyList<ImportedContact>> Sync()
     {
         var book = await AddressBookNative.GetContactList();
-        _countryCode = book.CountryCode;
+        _countryCode = string.IsNullOrEmpty(book.CountryCode) ? FallbackCountryCode : book.CountryCode;
         if (
             book.Contacts.ConvertAll(contact => new DeviceContact(contact.Id, contact.Name, contact.PhoneNumber))
             is not { Count: > 0 } contacts
         )
             return [];
-        var request = new SyncContactListRequest { CountryCode = book.CountryCode };
+        var request = new SyncContactListRequest { CountryCode = _countryCode };
         foreach (var contact in contacts.Take(MaxContactsPerSync))
             request.Contact.Add(
                 new SyncContactListRequest.Types.ContactProto
@@ -57,16 +61,19 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
         var known = reply.ContactPlayer.ToDictionary(player => player.ContactId);
         return
         [
-            .. contacts.Select(contact =>
-                known.GetValueOrDefault(contact.Id) is { } match
-                    ? new ImportedContact(
-                        contact,
-                        match.Player.Any(player => player.IsCallingGamePlayer),
-                        match.Player.Any(player => player.IsFriend),
-                        match.Status == Synced.Types.ContactStatus.Invited
-                    )
-                    : new ImportedContact(contact, false, false, false)
-            ),
+            // A contact that the platform reports removed is not offered at all.
+            .. contacts
+                .Where(contact => known.GetValueOrDefault(contact.Id)?.Status != Synced.Types.ContactStatus.Removed)
+                .Select(contact =>
+                    known.GetValueOrDefault(contact.Id) is { } match
+                        ? new ImportedContact(
+                            contact,
+                            match.Player.Any(player => player.IsCallingGamePlayer),
+                            match.Player.Any(player => player.IsFriend),
+                            match.Status == Synced.Types.ContactStatus.Invited
+                        )
+                        : new ImportedContact(contact, false, false, false)
+                ),
         ];
     }
 
@@ -88,7 +95,10 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
             );
     }
 
-    /// <summary>Sends a contact who does not play a text with the referral code and link.</summary>
+    /// <summary>
+    /// Refers a contact who does not play: once the platform has taken the referral, the phone texts them the
+    /// referral code and link, or only the invitation to play where there is no code.
+    /// </summary>
     public async Task Refer(DeviceContact contact)
     {
         var request = new ReferContactListFriendRequest
@@ -97,10 +107,10 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
             ContactInfo = contact.PhoneNumber,
             ContactId = contact.Id,
             ReceiverName = contact.Name,
+            // Always present: its texts are empty where there is no code or link.
+            Referral = new() { ReferralCode = ReferralCode ?? "", ReferralLink = ReferralUrl ?? "" },
             CountryCode = _countryCode,
         };
-        if (ReferralCode is { Length: > 0 } code)
-            request.Referral = new() { ReferralCode = code, ReferralLink = ReferralUrl ?? "" };
         var reply = await actions.Send(
             SocialAction.ReferContactListFriendV2,
             request,
@@ -108,5 +118,11 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
         );
         if (reply.Result != ReferContactListFriendResponse.Types.Result.Success)
             throw new NonFatalException($"{nameof(AddressBookImportManager)}: the invite was not sent: {reply.Result}");
+        AddressBookNative.SendSms(contact.PhoneNumber, ReferralText());
     }
+
+    private string ReferralText() =>
+        ReferralCode is { Length: > 0 } code
+            ? $"{Loc.Text("friendInvite", "share_code", ("code", code))} {ReferralUrl}".TrimEnd()
+            : Loc.Text("friendInvite", "share_game");
 }

@@ -172,6 +172,100 @@ public sealed class SocialServiceTests
         Assert.Equal((true, "Maple", 7, 4200L), (maple.isGameFriend, maple.Codename, maple.Level, maple.Experience));
     }
 
+    public static TheoryData<SocialAction, IMessage, IMessage, IMessage> FacebookActions =>
+        new()
+        {
+            {
+                SocialAction.UpdateFacebookStatus,
+                new UpdateFacebookStatusProto { FbAccessToken = "fb-token", ForceUpdate = true },
+                new UpdateFacebookStatusOutProto { Result = UpdateFacebookStatusOutProto.Types.Result.Success },
+                new UpdateFacebookStatusOutProto { Result = UpdateFacebookStatusOutProto.Types.Result.ErrorFacebookApi }
+            },
+            {
+                SocialAction.GetFacebookFriendList,
+                new GetFacebookFriendListProto
+                {
+                    FbAccessToken = "fb-token",
+                    Limit = 25,
+                    Cursor = "page-2",
+                },
+                new GetFacebookFriendListOutProto
+                {
+                    Result = GetFacebookFriendListOutProto.Types.Result.Success,
+                    NextCursor = "page-3",
+                },
+                new GetFacebookFriendListOutProto
+                {
+                    Result = GetFacebookFriendListOutProto.Types.Result.ErrorFacebookPermissions,
+                }
+            },
+            {
+                SocialAction.SendFacebookFriendInvite,
+                new InviteFacebookFriendProto { FbAccessToken = "fb-token", FriendFbUserId = "fb-friend" },
+                new InviteFacebookFriendOutProto { Result = InviteFacebookFriendOutProto.Types.Result.Success },
+                new InviteFacebookFriendOutProto
+                {
+                    Result = InviteFacebookFriendOutProto.Types.Result.ErrorAlreadyAFriend,
+                }
+            },
+        };
+
+    /// <summary>
+    /// Each Facebook action goes out under its own id with the token and the rest as given; only a success of the
+    /// service is one, and a friend list hands on its page with the cursor to the next.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(FacebookActions))]
+    public void A_facebook_action_sends_its_request_and_succeeds_only_on_success(
+        SocialAction action,
+        IMessage request,
+        IMessage success,
+        IMessage refusal
+    )
+    {
+        using var host = new GameHost();
+        _ = HaldenSingleton.Get();
+        var plugin = DispatchProxy.Create<IHaldenPlugin, ConditioningTests.Plugin>();
+        typeof(HaldenSingleton)
+            .GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!
+            .SetValue(null, plugin);
+        var social = new SocialService();
+        host.RunFrames(2);
+        var rpc = ((ConditioningTests.Plugin)plugin).Rpc;
+        Task Act() =>
+            action switch
+            {
+                SocialAction.UpdateFacebookStatus => social.updateFacebookStatus("fb-token", forceUpdate: true),
+                SocialAction.GetFacebookFriendList => social.getFacebookFriendList("fb-token", 25, "page-2"),
+                _ => social.inviteFacebookFriend("fb-token", "fb-friend"),
+            };
+        Task Answered(IMessage reply)
+        {
+            var call = Act();
+            host.RunFrames(2);
+            var sent = (ProxyRequestProto)rpc.Made.Last().Payload;
+            Assert.Equal((uint)action, sent.Action);
+            Assert.Equal(request.ToByteString(), sent.Payload);
+            rpc.Made.Last()
+                .Answer(
+                    RpcStatus.Success,
+                    new ProxyResponseProto
+                    {
+                        Status = ProxyResponseProto.Types.Status.Completed,
+                        Payload = reply.ToByteString(),
+                    }.ToByteArray()
+                );
+            host.RunFrames(3);
+            return call;
+        }
+
+        var done = Answered(success);
+        Assert.True(done.IsCompletedSuccessfully);
+        if (done is Task<GetFacebookFriendListOutProto> page)
+            Assert.Equal("page-3", host.Await(page).NextCursor);
+        Assert.IsType<NonFatalException>(Answered(refusal).Exception?.InnerException);
+    }
+
     public static TheoryData<string, Method> GameActions =>
         new()
         {

@@ -5,11 +5,15 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Notifications;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Network;
+using Farreach.Game.Promises;
 using Farreach.Game.Services.Notifications;
+using Farreach.Game.Social.Notifications;
 using Farreach.Game.Tests.Accounts;
 using Farreach.Server.Storage;
 using Google.Protobuf;
+using NodaTime;
 
 namespace Farreach.Game.Tests.Telemetry;
 
@@ -121,6 +125,47 @@ public sealed class NotificationServiceTests
         Assert.NotNull(first);
         Assert.NotSame(first, field.GetValue(service));
         Assert.Equal("", service.getPushToken());
+    }
+
+    /// <summary>A social client whose inbox reads always succeed, keeping the time each read asked from.</summary>
+    public class ReadableInbox : DispatchProxy
+    {
+        public readonly List<long> AskedFrom = [];
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args)
+        {
+            if (method?.Name != nameof(INotificationService.GetInbox))
+                throw new NotSupportedException(method?.Name);
+            AskedFrom.Add((long)args![2]!);
+            return PromiseUtil.GetSucceededFuture(
+                new GetNotificationInboxOutProto { Result = GetNotificationInboxOutProto.Types.Result.Success }
+            );
+        }
+    }
+
+    /// <summary>
+    /// The first inbox read asks from the beginning, and each later one from the server's time of the previous
+    /// successful read, however far the device's clock is from the server's.
+    /// </summary>
+    [Fact]
+    public void An_inbox_read_asks_from_the_server_time_of_the_previous_successful_read()
+    {
+        using var host = new GameHost();
+        TimeUtil.setCurrentServerTimeOffsetAndLatency(Duration.FromMinutes(30), Duration.Zero);
+        var service = new NotificationService();
+        var social = DispatchProxy.Create<INotificationService, ReadableInbox>();
+        var fetch = typeof(NotificationService).GetMethod(
+            "FetchInbox",
+            BindingFlags.NonPublic | BindingFlags.Instance
+        )!;
+
+        host.Await((Task)fetch.Invoke(service, [social])!);
+        var readAt = TimeUtil.now.ToUnixTimeMilliseconds();
+        host.Await((Task)fetch.Invoke(service, [social])!);
+
+        var asked = ((ReadableInbox)(object)social).AskedFrom;
+        Assert.Equal(0, asked[0]);
+        Assert.InRange(asked[1], readAt - 1000, readAt);
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Notifications;
+using Farreach.Game.Framework.Timing;
 using Farreach.Game.Social;
 using Farreach.Game.Social.Notifications;
 using Farreach.Protocol;
@@ -202,7 +203,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
             var reply = await social.GetInbox(isHistory: false, isReverse: false, lastInboxUpdateMS);
             if (reply.Result != GetNotificationInboxOutProto.Types.Result.Success)
                 return;
-            lastInboxUpdateMS = Time.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+            lastInboxUpdateMS = TimeUtil.now.ToUnixTimeMilliseconds();
             var notifications = reply.Inbox?.Notifications ?? [];
             if (notifications.Count == 0)
                 return;
