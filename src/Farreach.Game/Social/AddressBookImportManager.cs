@@ -20,10 +20,16 @@ public sealed record ImportedContact(DeviceContact Contact, bool PlaysThisGame, 
 /// The platform's import of the phone's contacts: it matches them with players, asks a player among them to be a friend,
 /// and sends anyone else the player's referral link.
 /// </summary>
-public sealed class AddressBookImportManager(ISocialActions actions, string? referralUrl, string? referralCode)
+public sealed class AddressBookImportManager(
+    ISocialActions actions,
+    string? referralUrl,
+    string? referralCode,
+    SocialClientSettings? settings = null,
+    ContactSyncHistory? history = null
+)
 {
-    /// <summary>The most contacts that one sync may carry.</summary>
-    public const int MaxContactsPerSync = 500;
+    private readonly SocialClientSettings _settings = settings ?? SocialClientSettings.Fallback;
+    private readonly ContactSyncHistory _history = history ?? new();
 
     public string? ReferralUrl { get; } = referralUrl;
     public string? ReferralCode { get; } = referralCode;
@@ -34,7 +40,11 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
     /// <summary>The country of the phone's numbers, as the last read of the address book gave it.</summary>
     private string _countryCode = FallbackCountryCode;
 
-    /// <summary>The phone's contacts as the platform sees them; none without the contacts permission.</summary>
+    /// <summary>
+    /// The phone's contacts as the platform sees them; none without the contacts permission. The book goes up in pages
+    /// of the size that the social service names, that many pages at once, and not again before the service's interval
+    /// has passed since the last sync: until then the last sync's answer stands.
+    /// </summary>
     public async Task<IReadOnlyList<ImportedContact>> Sync()
     {
         var book = await AddressBookNative.GetContactList();
@@ -44,22 +54,16 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
             is not { Count: > 0 } contacts
         )
             return [];
-        var request = new SyncContactListRequest { CountryCode = _countryCode };
-        foreach (var contact in contacts.Take(MaxContactsPerSync))
-            request.Contact.Add(
-                new SyncContactListRequest.Types.ContactProto
-                {
-                    ContactId = contact.Id,
-                    PhoneNumber = { contact.PhoneNumber },
-                }
-            );
-        var reply = await actions.Send(SocialAction.SyncContactListV2, request, SyncContactListResponse.Parser);
-        if (reply.Result != SyncContactListResponse.Types.Result.Success)
-            throw new NonFatalException(
-                $"{nameof(AddressBookImportManager)}: the contacts were not synced: {reply.Result}"
-            );
-        var known = reply.ContactPlayer.ToDictionary(player => player.ContactId);
-        return
+        var now = Time.Clock.GetUtcNow();
+        if (_history.Last is { } last && now - last.At < TimeSpan.FromMilliseconds(_settings.ContactListSyncIntervalMs))
+            return last.Contacts;
+        var known = new Dictionary<string, Synced>();
+        var pages = contacts.Chunk(_settings.ContactListSyncPageSize);
+        foreach (var together in pages.Chunk(_settings.ContactListConcurrentRpcSize))
+        foreach (var reply in await Task.WhenAll(together.Select(SyncPage)))
+        foreach (var player in reply.ContactPlayer)
+            known[player.ContactId] = player;
+        IReadOnlyList<ImportedContact> offered =
         [
             // A contact that the platform reports removed is not offered at all.
             .. contacts
@@ -75,6 +79,27 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
                         : new ImportedContact(contact, false, false, false)
                 ),
         ];
+        _history.Last = (now, offered);
+        return offered;
+    }
+
+    private async Task<SyncContactListResponse> SyncPage(DeviceContact[] page)
+    {
+        var request = new SyncContactListRequest { CountryCode = _countryCode };
+        foreach (var contact in page)
+            request.Contact.Add(
+                new SyncContactListRequest.Types.ContactProto
+                {
+                    ContactId = contact.Id,
+                    PhoneNumber = { contact.PhoneNumber },
+                }
+            );
+        var reply = await actions.Send(SocialAction.SyncContactListV2, request, SyncContactListResponse.Parser);
+        return reply.Result == SyncContactListResponse.Types.Result.Success
+            ? reply
+            : throw new NonFatalException(
+                $"{nameof(AddressBookImportManager)}: the contacts were not synced: {reply.Result}"
+            );
     }
 
     /// <summary>Asks a contact who plays to be a friend.</summary>
@@ -125,4 +150,10 @@ public sealed class AddressBookImportManager(ISocialActions actions, string? ref
         ReferralCode is { Length: > 0 } code
             ? $"{Loc.Text("friendInvite", "share_code", ("code", code))} {ReferralUrl}".TrimEnd()
             : Loc.Text("friendInvite", "share_game");
+}
+
+/// <summary>When the phone's contacts were last synced and what came of it, kept from one import to the next.</summary>
+public sealed class ContactSyncHistory
+{
+    public (DateTimeOffset At, IReadOnlyList<ImportedContact> Contacts)? Last { get; set; }
 }

@@ -31,7 +31,9 @@ public sealed partial class SocialService
         }
         if (code is null)
             url = null;
-        await UIModalAddressBookController.OpenAsync(new AddressBookImportManager(this, url, code));
+        await UIModalAddressBookController.OpenAsync(
+            new AddressBookImportManager(this, url, code, ClientSettings, _contactSyncs)
+        );
         TelemetryUtils.getTelemetryService()?.recordDeepLinkShared("ADDRESS_BOOK", null);
     }
 }

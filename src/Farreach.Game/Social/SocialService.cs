@@ -31,6 +31,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
     public SocialService()
     {
         _settings = ServiceLocator.safeGetService<Settings>() ?? new();
+        RefreshClientSettings().Forget();
         Refresh().Forget();
     }
 

@@ -222,6 +222,10 @@ public sealed class SocialGraph(
         return reply;
     }
 
+    /// <summary>Every feature is on, and the client keeps its own numbers.</summary>
+    [Action(SocialAction.GetClientFeatureFlagsV2)]
+    private GetClientFeatureFlagsResponse ClientFeatureFlags(ActionContext context) => new();
+
     [Action(SocialAction.GetProfileV2)]
     private GetProfileResponse Profile(ActionContext context, GetProfileRequest request)
     {

@@ -5,7 +5,9 @@ using Farreach.Game.Social;
 using Farreach.Game.Tests.Network;
 using Farreach.Phone;
 using Google.Protobuf;
+using Feature = Corvane.Platform.Internal.Protos.SocialClientFeatures.Types.CrossGameSocialClientSettingsProto.Types.FeatureType;
 using Status = Corvane.Platform.Internal.Protos.SyncContactListResponse.Types.ContactPlayerProto.Types.ContactStatus;
+using Synced = Corvane.Platform.Internal.Protos.SyncContactListResponse.Types.Result;
 
 namespace Farreach.Game.Tests.Social;
 
@@ -112,6 +114,139 @@ public sealed class AddressBookImportTests : IDisposable
                 ? Loc.Text("friendInvite", "share_game")
                 : $"{Loc.Text("friendInvite", "share_code", ("code", code))} {url}",
             text.Message
+        );
+    }
+
+    /// <summary>A platform that holds each sync until the test answers it.</summary>
+    private sealed class HeldPlatform : ISocialActions
+    {
+        public readonly List<(SyncContactListRequest Request, Action Answer)> Held = [];
+        private int _answered;
+
+        public Task<T> Send<T>(SocialAction action, IMessage request, MessageParser<T> parser)
+            where T : IMessage<T>
+        {
+            var reply = new TaskCompletionSource<T>();
+            Held.Add(
+                (
+                    (SyncContactListRequest)request,
+                    () => reply.SetResult((T)(IMessage)new SyncContactListResponse { Result = Synced.Success })
+                )
+            );
+            return reply.Task;
+        }
+
+        /// <summary>Answers what is held now, and says how many; what the answers lead to waits for the next call.</summary>
+        public int AnswerAll()
+        {
+            var waiting = Held.Skip(_answered).ToList();
+            _answered = Held.Count;
+            foreach (var (_, answer) in waiting)
+                answer();
+            return waiting.Count;
+        }
+    }
+
+    /// <summary>
+    /// The book goes up in pages of the size that the service names, no more pages at once than it allows, and is not
+    /// synced again until its interval has passed: until then the last answer stands.
+    /// </summary>
+    [Fact]
+    public void The_book_is_synced_in_the_services_pages_and_not_again_within_its_interval()
+    {
+        var settings = SocialClientSettings.From(
+            new GetClientFeatureFlagsResponse
+            {
+                GlobalSettings = new()
+                {
+                    CrossGameSocialSettings = new()
+                    {
+                        ContactListSyncPageSize = 2,
+                        ContactListConcurrentRpcSize = 2,
+                        ContactListSyncIntervalMs = 60_000,
+                    },
+                },
+            }
+        );
+        var platform = new HeldPlatform();
+        var history = new ContactSyncHistory();
+        var manager = new AddressBookImportManager(platform, null, null, settings, history);
+
+        var first = manager.Sync();
+        List<int> sentTogether = [];
+        for (var round = 0; round < 20 && !first.IsCompleted; round++)
+        {
+            _game.Host.RunFrames(3);
+            sentTogether.Add(platform.AnswerAll());
+        }
+        var offered = _game.Host.Await(first);
+        var pages = (PhoneContacts.All.Count + 1) / 2;
+        Assert.Equal(
+            [.. Enumerable.Repeat(2, pages / 2), .. Enumerable.Repeat(1, pages % 2)],
+            sentTogether.Where(count => count > 0)
+        );
+        Assert.Equal(
+            PhoneContacts.All.Select(contact => contact.Id),
+            platform.Held.SelectMany(held => held.Request.Contact).Select(contact => contact.ContactId)
+        );
+        Assert.All(platform.Held, held => Assert.InRange(held.Request.Contact.Count, 1, 2));
+
+        // A later import within the interval takes the last answer; once it has passed, the book goes up again.
+        Assert.Same(
+            offered,
+            _game.Host.Await(new AddressBookImportManager(platform, null, null, settings, history).Sync())
+        );
+        Assert.Equal(pages, platform.Held.Count);
+        _game.Host.RunSeconds(61);
+        var again = manager.Sync();
+        for (var round = 0; round < 20 && !again.IsCompleted; round++)
+        {
+            _game.Host.RunFrames(3);
+            platform.AnswerAll();
+        }
+        _game.Host.Await(again);
+        Assert.Equal(2 * pages, platform.Held.Count);
+    }
+
+    /// <summary>
+    /// Absent records and numbers the service leaves at 0 keep the client's own values; a switched-off feature is off,
+    /// and a feature number the client does not know switches none off.
+    /// </summary>
+    [Fact]
+    public void Client_settings_fall_back_where_the_service_sets_nothing()
+    {
+        var fallback = SocialClientSettings.From(new GetClientFeatureFlagsResponse());
+        Assert.Equal(
+            (
+                SocialClientSettings.FallbackContactListSyncPageSize,
+                SocialClientSettings.FallbackContactListSyncIntervalMs,
+                SocialClientSettings.FallbackMaxFriends,
+                SocialClientSettings.FallbackContactListConcurrentRpcSize
+            ),
+            (
+                fallback.ContactListSyncPageSize,
+                fallback.ContactListSyncIntervalMs,
+                fallback.MaxFriends,
+                fallback.ContactListConcurrentRpcSize
+            )
+        );
+        Assert.Empty(fallback.DisabledFeatures);
+
+        var set = SocialClientSettings.From(
+            new GetClientFeatureFlagsResponse
+            {
+                FeatureFlags = new()
+                {
+                    CrossGameSocialSettings = new() { DisabledFeatures = { Feature.OnlineStatus, (Feature)99 } },
+                },
+                GlobalSettings = new() { CrossGameSocialSettings = new() { MaxFriends = 200 } },
+            }
+        );
+        Assert.False(set.IsEnabled(Feature.OnlineStatus));
+        Assert.True(set.IsEnabled(Feature.AddressBookImport));
+        Assert.Equal(
+            (200, SocialClientSettings.FallbackContactListSyncPageSize),
+            (set.MaxFriends, set.ContactListSyncPageSize)
         );
     }
 }
