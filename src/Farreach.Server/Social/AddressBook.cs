@@ -72,6 +72,11 @@ public sealed class AddressBook(AccountRecords records, Rivals rivals, SocialGra
         };
     }
 
+    /// <summary>The local players are told nothing: the notice is taken and goes no further.</summary>
+    [Action(SocialAction.NotifyContactListFriendsV2)]
+    private NotifyContactListFriendsResponse NotifyContactListFriends(ActionContext context) =>
+        new() { Result = NotifyContactListFriendsResponse.Types.Result.Success };
+
     [Action(SocialAction.ReferContactListFriendV2)]
     private ReferContactListFriendResponse Refer(ActionContext context, ReferContactListFriendRequest request)
     {

@@ -2,6 +2,8 @@ using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Platform.Tov;
 using Farreach.Game.Promises;
+using Farreach.Game.Social;
+using Google.Protobuf;
 using Consent = Corvane.Platform.Internal.Protos.AccountContactSettings.Types.ConsentStatus;
 using ContactType = Corvane.Platform.Internal.Protos.GetMyAccountResponse.Types.ContactProto.Types.Type;
 using NameStatus = Corvane.Platform.Internal.Protos.SetAccountContactSettingsResponse.Types.Status;
@@ -95,6 +97,50 @@ public sealed class TovAccountManagerTests
 
     private static Exception Failure(Future future) =>
         Assert.IsAssignableFrom<Exception>(future.IsCompleted ? future.FailedException : null);
+
+    /// <summary>A social service that keeps the actions it is sent and takes each.</summary>
+    private sealed class Social : ISocialActions
+    {
+        public readonly List<(SocialAction, IMessage)> Sent = [];
+
+        public Task<T> Send<T>(SocialAction action, IMessage request, MessageParser<T> parser)
+            where T : IMessage<T>
+        {
+            Sent.Add((action, request));
+            return Task.FromResult(
+                parser.ParseFrom(
+                    new NotifyContactListFriendsResponse
+                    {
+                        Result = NotifyContactListFriendsResponse.Types.Result.Success,
+                    }.ToByteArray()
+                )
+            );
+        }
+    }
+
+    /// <summary>
+    /// The players who have the account among their contacts are told, with an empty notice, once a new number is
+    /// confirmed and once the account agrees to be found; a refused number and a withdrawn consent tell no one.
+    /// </summary>
+    [Fact]
+    public void A_confirmed_number_or_a_consent_to_be_found_notifies_contact_list_friends()
+    {
+        var social = new Social();
+        var service = new Service { Update = UpdateStatus.ErrorWrongVerificationCode, Settings = NameStatus.Success };
+        var manager = new TovAccountManager(service, new Device("US"), social);
+
+        Failure(manager.UpdatePhoneNumber(UnitedStates, "5550101", "000000", null));
+        manager.SetDiscoverable(false);
+        Assert.Empty(social.Sent);
+
+        service.Update = UpdateStatus.Success;
+        manager.UpdatePhoneNumber(UnitedStates, "5550101", "123456", null);
+        manager.SetDiscoverable(true);
+        Assert.Equal(
+            [(SocialAction.NotifyContactListFriendsV2, 0), (SocialAction.NotifyContactListFriendsV2, 0)],
+            social.Sent.Select(sent => (sent.Item1, sent.Item2.CalculateSize()))
+        );
+    }
 
     [Theory]
     [InlineData(Consent.OptIn, true)]

@@ -1,6 +1,7 @@
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Promises;
+using Farreach.Game.Social;
 using Farreach.Protocol;
 using Consent = Corvane.Platform.Internal.Protos.AccountContactSettings.Types.ConsentStatus;
 using ContactType = Corvane.Platform.Internal.Protos.GetMyAccountResponse.Types.ContactProto.Types.Type;
@@ -14,7 +15,11 @@ namespace Farreach.Game.Network.Platform.Tov;
 /// Reads and changes what the address-book settings show of the account: its full name, whether people who import
 /// their contacts may find it, and its phone numbers, with the code by text message that confirms a new one.
 /// </summary>
-public sealed class TovAccountManager(ITovService service, IDeviceManager deviceManager)
+/// <remarks>
+/// Once the account has a newly confirmed number, or has agreed to be found, the social service is asked to tell the
+/// players who have the account among their contacts.
+/// </remarks>
+public sealed class TovAccountManager(ITovService service, IDeviceManager deviceManager, ISocialActions? social = null)
 {
     /// <summary>A text message is slow to leave, so these two wait longer than the service's other actions.</summary>
     public const int PhoneNumberTimeoutMs = 30000;
@@ -95,6 +100,7 @@ public sealed class TovAccountManager(ITovService service, IDeviceManager device
                     ? $"Non-success status returned by server {reply.Status.SchemaName()}, {reply.ErrorMessage}"
                     : $"Failed to update phone number with {reply.Status.SchemaName()}, {reply.ErrorMessage}"
             );
+        NotifyContactListFriends().Forget();
     }
 
     public async Future SetFullName(string fullName)
@@ -121,6 +127,29 @@ public sealed class TovAccountManager(ITovService service, IDeviceManager device
                 TovAccountFailure.General,
                 $"Failed to set contact import discoverability with {reply.Status.SchemaName()}"
             );
+        if (discoverable)
+            NotifyContactListFriends().Forget();
+    }
+
+    /// <summary>The account's own change has been made whatever comes of this, so a refusal is only noted.</summary>
+    private async Task NotifyContactListFriends()
+    {
+        if (social is null)
+            return;
+        try
+        {
+            var reply = await social.Send(
+                SocialAction.NotifyContactListFriendsV2,
+                new NotifyContactListFriendsRequest(),
+                NotifyContactListFriendsResponse.Parser
+            );
+            if (reply.Result != NotifyContactListFriendsResponse.Types.Result.Success)
+                EngineLog.Info($"{nameof(TovAccountManager)}: contact-list friends were not notified: {reply.Result}");
+        }
+        catch (Exception failure)
+        {
+            EngineLog.Info($"{nameof(TovAccountManager)}: contact-list friends were not notified: {failure.Message}");
+        }
     }
 
     /// <summary>The countries for the device's own country.</summary>
