@@ -68,6 +68,11 @@ public sealed class MessageBusTests
         // An answer that is not the awaited record ends its request rather than leaving it waiting for ever.
         passer.Deliver("Response", "tryGetSecret", 3, "[1, 2]");
         Assert.IsType<InvalidDataException>(second.FailedException);
+        // and its handler is gone with it, so a later answer is only told.
+        Assert.Equal(
+            ["""[NativeUtil] Could not find native response handler for request!  Response contents: {"Text": …}"""],
+            Keep(host, () => passer.Deliver("Response", "tryGetSecret", 3, """{"Text":"late"}"""))
+        );
         proxy.Dispose();
     }
 
