@@ -203,12 +203,22 @@ internal sealed class PointerTracker
             && EventSystem.FindPressHandler(pointer.Hit) != target;
     }
 
-    // A button that shrinks while pressed may slip from under a pointer at its edge; that is still a click.
+    /// <summary>
+    /// A button that shrinks while pressed may slip from under a pointer at its edge; that is still a click. A control
+    /// that went away between the press and the release, hidden or switched off by what an earlier click brought about,
+    /// takes no click, and neither does the control behind it, which the player did not press: the click would be
+    /// looked for upwards from the pressed control and land on the row or panel that holds it, so that the second
+    /// click of a double click on a row's button, pressed just before the first one's answer hid the button, opened
+    /// the row.
+    /// </summary>
     private static bool IsStillOnPressed(PointerEvent pointer) =>
-        EventSystem.FindPressHandler(pointer.Hit) == pointer.Pressed
-        || (
-            Vector2.Distance(pointer.Position, pointer.PressPosition) < EventSystem.DragThreshold
-            && EventSystem.Accepts(pointer.Pressed!)
-            && CanvasGroup.Combined(pointer.Pressed!.Transform).BlocksRaycasts
+        EventSystem.FindPressHandler(pointer.Pressed) == pointer.Pressed
+        && (
+            EventSystem.FindPressHandler(pointer.Hit) == pointer.Pressed
+            || (
+                Vector2.Distance(pointer.Position, pointer.PressPosition) < EventSystem.DragThreshold
+                && EventSystem.Accepts(pointer.Pressed!)
+                && CanvasGroup.Combined(pointer.Pressed!.Transform).BlocksRaycasts
+            )
         );
 }

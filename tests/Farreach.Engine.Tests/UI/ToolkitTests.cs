@@ -443,6 +443,39 @@ public sealed class ToolkitTests : IDisposable
     }
 
     /// <summary>
+    /// A button in a row that opens when tapped, pressed and then hidden before the release, as the answer to a first
+    /// click hides the button that asked for it between the second click's press and release: that release clicks
+    /// nothing, neither the button, which is gone, nor the row behind it, which was never pressed. Left standing, the
+    /// button takes the click and the row does not.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_release_after_the_pressed_button_went_away_clicks_neither_it_nor_the_row_behind_it(
+        bool hidden,
+        int wears
+    )
+    {
+        var (worn, opened) = (0, 0);
+        Node wear = null!;
+        Show(() =>
+            Box(Color.Green, Row(Text("Piece"), wear = Box(Color.Blue, Text("Wear")).Size(120).OnClick(() => worn++)))
+                .Size(400, 200)
+                .OnClick(() => opened++)
+        );
+        Input.QueueMouseMove(UiQuery.Find("wear").Single().Point);
+        _host.Step();
+
+        Input.QueueMouseButton(0, true);
+        _host.Step();
+        wear.SceneObject.SetActive(!hidden);
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(3);
+
+        Assert.Equal((wears, 0), (worn, opened));
+    }
+
+    /// <summary>
     /// A button that acts once per double click takes one click of the two of a double click, the second queued with
     /// the first, a moment after it, or the double-click interval after it as a test tool's double click makes it; a
     /// second tap later than that is taken. A plain button takes both clicks of every double click.

@@ -453,6 +453,49 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
+    /// A double click on the Wear of a row that a tap opens puts the piece on and leaves the list: the second click,
+    /// pressed on Wear just before the first one's answer hides it, released once it has gone, opens nothing behind
+    /// it. A tap on the row well after the double click is a tap of its own and opens the piece's details.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(9, false)]
+    [InlineData(15, true)]
+    public void A_double_click_on_a_row_s_wear_puts_the_piece_on_and_opens_nothing_behind_it(
+        int framesBetween,
+        bool opensDetails
+    )
+    {
+        const string Shoes = "shoe_ardano_glide";
+        // Their first level bought, so that they can be worn, with the shards of the next one left for the upgrade row.
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddGearShard, 100, Shoes);
+        Assert.True(Host.Await(GameServices.Players!.upgradeGearAwaitable(Shoes)).WasSuccess);
+        Host.RunSeconds(1);
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        var row = Scenes.FindAll<UIWidgetPlayerGearItemUpgrade>().Single(cell => cell.GearData?.gearId == Shoes);
+        var wear = UiQuery.Look(
+            row.SceneObject.GetComponentsInChildren<RectTransform>().Single(rect => rect.Name == "Wear")
+        );
+        Assert.Null(wear.Obstacle);
+
+        Host.DoubleTap(wear.Point, framesBetween);
+        Host.RunSeconds(2);
+
+        Assert.Equal(
+            (true, opensDetails),
+            (
+                GameServices.Bench!.getActivePlayer()!.getEquippedGear().Any(gear => gear.gearId == Shoes),
+                Scenes.FindAll<UIWidgetPlayerGearUpgradeDetails>().Any(details => details.SetupData is not null)
+            )
+        );
+    }
+
+    /// <summary>
     /// The starting shoes, held at level 0 with the shards of their first level, are locked: a tap on the Wear of their
     /// row or of their details sends nothing and leaves them off, and the rows, read again, mark none of them as worn.
     /// </summary>
