@@ -34,10 +34,11 @@ public sealed class ReplayChannel<T> : EventHubPublisher<T>, IDisposable
 
     public void PublishUnkept(T evt) => _channel?.publishNow(evt);
 
-    /// <summary>Keeps the event in place of all kept ones and hands it to the channel, which delivers it at its next update.</summary>
-    public void PublishOnChannel(T evt)
+    /// <summary>Keeps the event and hands it to the channel, which delivers it at its next update.</summary>
+    /// <param name="supersedes">The kept events that this one replaces; all of them by default.</param>
+    public void PublishOnChannel(T evt, Predicate<T>? supersedes = null)
     {
-        Forget();
+        Forget(supersedes);
         _kept.Add(evt);
         _channel?.publishEvent(evt);
     }

@@ -136,6 +136,31 @@ public sealed class BenchBuildTests : IDisposable
         Assert.Equal("p2 bench + - ~p2", Told());
     }
 
+    /// <summary>
+    /// The first change is told athlete by athlete in the very frame in which the inventory tells it; the bench ready
+    /// and the bench's summary, sent after waits of one and two frames, are heard at the hub's next update after them.
+    /// </summary>
+    [Fact]
+    public void EachAthleteIsToldInTheInventorysFrameTheBenchReadyOneFrameLaterAndTheSummaryTwo()
+    {
+        GameMasterComes();
+        var screen = new object();
+        int? inventory = null;
+        List<string> heard = [];
+        var hub = EventHub.instance;
+        hub.subscribe<InventoryPlayerUpdatedEvent>(screen, _ => inventory ??= Time.FrameCount);
+        hub.subscribe<BenchPlayerUpdatedEvent>(
+            screen,
+            evt => heard.Add($"{evt.playerId} {Time.FrameCount - inventory}")
+        );
+        hub.subscribe<BenchReadyEvent>(screen, _ => heard.Add($"ready {Time.FrameCount - inventory}"));
+        hub.subscribe<BenchUpdatedEvent>(screen, _ => heard.Add($"bench {Time.FrameCount - inventory}"));
+        Send(Athlete("p1"), Athlete("p2"), Roster("p1", "p2"), Active("p1"), Coach(2));
+        hub.unsubscribe(screen);
+
+        Assert.Equal("p1 0, p2 0, ready 2, bench 3", string.Join(", ", heard));
+    }
+
     /// <summary>The bench's summary writes what changed by kind, then each kind's ids and the bench.</summary>
     [Fact]
     public void TheBenchsSummaryCountsEachKindOfChangeBeforeListingItsIds()
@@ -177,6 +202,23 @@ public sealed class BenchBuildTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// The match whose athletes the bench holds is the one the match service names, not the one an inventory change
+    /// carries: a change that the service has not taken up builds nothing, and the service's match is then unknown.
+    /// </summary>
+    [Fact]
+    public void TheAthletesOfAMatchAreThoseOfTheMatchServicesMatch()
+    {
+        Build();
+        Play("m1", 80, 30);
+        var first = _services.Match!;
+        Play("m2", 60, 50, serviceTakesIt: false);
+        Assert.Equal(80f, _bench.getPlayerDataForMatchPlayer(first.matchPlayers[0])?.CurrentEnergy);
+
+        _services.Match = _taken;
+        Assert.Null(_bench.getPlayerDataForMatchPlayer(_taken!.matchPlayers[0]));
+    }
+
     /// <summary>A screen opened later hears of each owned athlete once, as he now is, and of none who has left.</summary>
     [Fact]
     public void AScreenOpenedLaterHearsOfEachOwnedAthleteOnceAsHeNowIs()
@@ -195,6 +237,29 @@ public sealed class BenchBuildTests : IDisposable
         EventHub.instance.unsubscribe(screen);
 
         Assert.Equal([("p1", 1), ("p2", 3)], heard.Order());
+    }
+
+    /// <summary>
+    /// An owned athlete whom the game master no longer knows is told of no more once he changes: a screen opened later
+    /// hears nothing of him as he was.
+    /// </summary>
+    [Fact]
+    public void AChangedAthleteTheGameMasterNoLongerKnowsIsNotRepeatedAsHeWas()
+    {
+        Build();
+        GameMasterComes(without: "p3");
+        Send(Athlete("p3", level: 4));
+
+        var screen = new object();
+        List<(string, int?)> heard = [];
+        EventHub.instance.subscribe<BenchPlayerUpdatedEvent>(
+            screen,
+            evt => heard.Add((evt.playerId, evt.inventoryPlayer?.level))
+        );
+        _host.RunFrames(2);
+        EventHub.instance.unsubscribe(screen);
+
+        Assert.Equal([("p1", 1), ("p2", 1)], heard.Order());
     }
 
     /// <summary>
@@ -326,7 +391,7 @@ public sealed class BenchBuildTests : IDisposable
         _told.Clear();
     }
 
-    private void GameMasterComes(bool withNameless = false)
+    private void GameMasterComes(bool withNameless = false, string? without = null)
     {
         var data = new GlobalGameData();
         data.playerGameData.set(
@@ -339,6 +404,7 @@ public sealed class BenchBuildTests : IDisposable
                         {
                             new[] { "p1", "p2", "p3", "p4" }
                                 .Concat(withNameless ? [""] : [])
+                                .Where(id => id != without)
                                 .Select(id => new PlayerGameDataProto
                                 {
                                     PlayerId = id,
@@ -371,7 +437,10 @@ public sealed class BenchBuildTests : IDisposable
         _host.RunFrames(10);
     }
 
-    private void Play(string matchId, float mine, float theirs, bool botHasAthlete = true)
+    /// <summary>The last match sent, whether or not the match service took it up.</summary>
+    private Match? _taken;
+
+    private void Play(string matchId, float mine, float theirs, bool botHasAthlete = true, bool serviceTakesIt = true)
     {
         var match = new MatchProto
         {
@@ -393,7 +462,9 @@ public sealed class BenchBuildTests : IDisposable
                 },
             },
         };
-        _services.Match = new Match(match);
+        _taken = new Match(match);
+        if (serviceTakesIt)
+            _services.Match = _taken;
         Send(Put(new Value { ActiveMatch = match }));
     }
 

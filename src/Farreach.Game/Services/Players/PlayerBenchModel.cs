@@ -44,7 +44,10 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
                 )
         );
         hub.subscribe<InventoryPlayerRemovedEvent>(this, _ => updateBench());
-        hub.subscribe<ActiveMatchUpdatedEvent>(this, evt => updateMatchPlayerData(evt.activeMatch));
+        hub.subscribe<ActiveMatchUpdatedEvent>(
+            this,
+            _ => updateMatchPlayerData(GameServices.Matches?.getActiveMatch())
+        );
     }
 
     public int? benchLevel { get; private set; }
@@ -179,7 +182,7 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
         if (string.IsNullOrEmpty(playerId) || playerId == previous)
             return;
         currentActivePlayerId = playerId;
-        After(1, () => _activePlayerChanged.Publish(new(playerId, previous))).Forget();
+        After(1, () => _activePlayerChanged.PublishOnChannel(new(playerId, previous))).Forget();
     }
 
     private void updateBench()
@@ -214,16 +217,20 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
                     () =>
                     {
                         if (!benchPopulated)
-                            _ready.Publish(new(this));
+                            _ready.PublishOnChannel(new(this));
                     }
                 )
                 .Forget();
         if (changed.Count + removed.Count == 0)
             return;
-        After(2, () => _updated.Publish(new(this, added, removed, updated))).Forget();
+        After(2, () => _updated.PublishOnChannel(new(this, added, removed, updated))).Forget();
         _playerUpdated.Forget(kept => !inventoryPlayerBench.ContainsKey(kept.playerId));
-        foreach (var athlete in changed.Convert(playerDataDictionary.GetValueOrDefault))
-            _playerUpdated.Publish(new(athlete), kept => kept.playerId == athlete.PlayerId);
+        foreach (var id in changed)
+        {
+            _playerUpdated.Forget(kept => kept.playerId == id);
+            if (playerDataDictionary.GetValueOrDefault(id) is { } athlete)
+                _playerUpdated.PublishOnChannel(new(athlete), kept => kept.playerId == id);
+        }
     }
 
     private void RebuildAthletes(IEnumerable<string> knownIds, List<string> changed)
@@ -253,10 +260,11 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
         return null;
     }
 
-    // Without a match id every athlete of the last match goes; a player without an athlete of his own gets none.
-    private void updateMatchPlayerData(Match match)
+    // The match is the match service's; without the service, or without a match id, every athlete of the last match
+    // goes. A player without an athlete of his own gets none.
+    private void updateMatchPlayerData(Match? match)
     {
-        var current = string.IsNullOrEmpty(match.matchId) ? null : match.matchId;
+        var current = string.IsNullOrEmpty(match?.matchId) ? null : match.matchId;
         foreach (var stale in _matchPlayerDatas.FindAll(entry => entry.matchId != current))
         {
             stale.cleanup();
@@ -264,7 +272,7 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
         }
         if (current is null)
             return;
-        foreach (var player in match.matchPlayers.Where(player => player.inventoryPlayer.isValid))
+        foreach (var player in match!.matchPlayers.Where(player => player.inventoryPlayer.isValid))
             if (EntryOf(match.matchId, player) is { } entry)
                 entry.updatePlayerData(player);
             else
