@@ -88,13 +88,16 @@ public abstract class PercentAchievement(AchievementProto? proto) : Achievement(
     public override double getProgressionPercent() => getProgress() / getRequirement();
 }
 
-/// <summary>The achievements, in the server's order.</summary>
-public sealed class AchievementsDataModel : GameDataList<Achievement>
+/// <summary>The achievements, in the server's order and by id.</summary>
+public sealed class AchievementsDataModel()
+    : GameDataTable<string, Achievement>(achievement => achievement.achievementId)
 {
     protected override string recordsText =>
-        $"([{Records.Count}] achievements):\n{Records.Select(achievement => $"\t({achievement.achievementId}) --> ({achievement})").Joined("\n")}";
+        $"([{Records.Count}] achievements):\n{ByKey.Select(entry => $"\t({entry.Key}) --> ({entry.Value})").Joined("\n")}";
 
     public List<Achievement> achievements => Records;
+
+    public Dictionary<string, Achievement> achievementDictionary => ByKey;
 
     /// <summary>Takes the update's achievements and reports ready; without an update it only empties the tables.</summary>
     public void set(GameDataAchievementsDataUpdate? data)

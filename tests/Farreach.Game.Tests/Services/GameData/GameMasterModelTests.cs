@@ -139,7 +139,9 @@ public sealed class GameMasterModelTests : IDisposable
 
         Assert.Equal(25, Assert.Single(model.rules).percentStrengthDifferenceMax);
         Assert.Equal(["setGameDataModelReady"], ((PlayerServiceTests.Recording)(object)reports).Calls);
-        var empty = new PlayerCollisionResponseRule((PlayerCollisionResponseRuleProto?)null);
+        var empty = new Farreach.Game.Services.GameData.Rules.PlayerCollisionResponseRule(
+            new Farreach.Game.Services.GameData.PlayerCollisionResponseRule(null)
+        );
         Assert.Equal(
             [0f, 0f, 0f, 0f, 0f, 0f, 0f],
             [

@@ -10,15 +10,16 @@ public readonly record struct PlayerCollisionResponseRule(
     List<float> defenderCollisionResponseTypePercentages
 )
 {
-    public PlayerCollisionResponseRule(PlayerCollisionResponseRuleProto? proto)
+    /// <summary>The model's form of a record: the chances in response order; the displacement is not carried.</summary>
+    public PlayerCollisionResponseRule(GameData.PlayerCollisionResponseRule record)
         : this(
-            proto?.StrengthDifferencePercentMin ?? 0,
-            proto?.StrengthDifferencePercentMax ?? 0,
-            [proto?.BallHandlerNoResponseProbability ?? 0, proto?.BallHandlerStumbleProbability ?? 0],
+            record.strengthDifferencePercentMin,
+            record.strengthDifferencePercentMax,
+            [record.ballHandlerNoResponseProbability, record.ballHandlerStumbleProbability],
             [
-                proto?.DefenderHoldGroundProbability ?? 0,
-                proto?.DefenderGiveGroundProbability ?? 0,
-                proto?.DefenderKnockBackProbability ?? 0,
+                record.defenderHoldGroundProbability,
+                record.defenderGiveGroundProbability,
+                record.defenderKnockBackProbability,
             ]
         ) { }
 }
@@ -32,7 +33,7 @@ public sealed class PlayerCollisionProbabilityRulesModel : GameDataList<PlayerCo
     public void set(GameDataPlayerCollisionResponseRulesDataUpdate? data)
     {
         if (data is not null)
-            Fill(data.rules);
+            Fill(data.rules.Select(record => new PlayerCollisionResponseRule(record)));
     }
 
     public void set(IEnumerable<PlayerCollisionResponseRule> rules) => Replace([.. rules]);
