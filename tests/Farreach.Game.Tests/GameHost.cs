@@ -1,5 +1,6 @@
 using Farreach.Content.Texts;
 using Farreach.Engine.Hosting;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Media.Content;
 
@@ -21,6 +22,17 @@ public sealed class GameHost : IDisposable
     }
 
     public HeadlessHost Engine { get; } = new();
+
+    /// <summary>
+    /// Adds the item catalogue as start-up's second step adds it: every screen that shows a reward tile expects one.
+    /// Add it before the game data arrives, as start-up does, so that its arena icons are loaded then.
+    /// </summary>
+    public CollectibleGameItemManager AddItemCatalogue()
+    {
+        var items = new SceneObject("Items").AddComponent<CollectibleGameItemManager>();
+        items.Initialize();
+        return items;
+    }
 
     /// <summary>What was logged at error level. Disposing fails on any, so clear those that a test expects.</summary>
     public List<LogEntry> Errors => Engine.Errors;

@@ -9,6 +9,8 @@ public sealed class ShotClockHudTests : IDisposable
 {
     private readonly ModeGame _game = new(hud: true);
 
+    public ShotClockHudTests() => _game.Host.AddItemCatalogue();
+
     public void Dispose() => _game.Dispose();
 
     /// <summary>

@@ -8,6 +8,8 @@ public sealed class VsHudStateTests : IDisposable
 {
     private readonly ModeGame _game = new(hud: true);
 
+    public VsHudStateTests() => _game.Host.AddItemCatalogue();
+
     public void Dispose() => _game.Dispose();
 
     /// <summary>The end of a turn takes the controls away before the top bar, as the two bars' states are ordered.</summary>

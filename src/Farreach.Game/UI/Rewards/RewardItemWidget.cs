@@ -37,12 +37,16 @@ public abstract class RewardItemWidget : Component
     public void SetData(RewardItemPart rewardItemPart) =>
         SetData(rewardItemPart.itemName, rewardItemPart.itemCount).Forget();
 
-    /// <summary>An id that the catalogue does not know leaves the tile as it was.</summary>
+    /// <summary>
+    /// An id that the catalogue does not know leaves the tile as it was. The catalogue is one of the game's managers,
+    /// added before any screen that shows a reward: a tile filled without it fails, as a bug, rather than stay blank
+    /// with no word.
+    /// </summary>
     public async Task SetData(string rewardId, int amount)
     {
         var fill = ++_fills;
         ReleaseItem();
-        if (CollectibleGameItemManager.instance is not { } items || await items.getItem(rewardId) is not { } item)
+        if (await CollectibleGameItemManager.instance.getItem(rewardId) is not { } item)
             return;
         var (picture, tint) = (await item.getIcon(), await item.getIconColor());
         // The latest fill wins: an earlier one that answers later would put the reward before it back on the tile and

@@ -14,6 +14,7 @@ public sealed class StaticRewardContainerTests
     public void EachRewardHasOneShowingTileAndTheCountStandsAbove(int rewards, string count)
     {
         using var host = new GameHost();
+        host.AddItemCatalogue();
         var strip = UIWidgetStaticRewardContainer.Build().Get<UIWidgetStaticRewardContainer>();
         strip.SetData(Coins(rewards));
         host.RunFrames(2);
@@ -27,6 +28,7 @@ public sealed class StaticRewardContainerTests
     public void FewerRewardsAfterManyLeaveNoTileOfTheLastSet()
     {
         using var host = new GameHost();
+        host.AddItemCatalogue();
         var strip = UIWidgetStaticRewardContainer.Build().Get<UIWidgetStaticRewardContainer>();
         strip.SetData(Coins(6));
         host.RunFrames(2);
@@ -40,6 +42,7 @@ public sealed class StaticRewardContainerTests
     public void AnEmptyListChangesOnlyTheCount()
     {
         using var host = new GameHost();
+        host.AddItemCatalogue();
         var strip = UIWidgetStaticRewardContainer.Build().Get<UIWidgetStaticRewardContainer>();
         strip.SetData(Coins(3));
         host.RunFrames(2);

@@ -26,6 +26,7 @@ public sealed class CourtHomeLowEnergyTests : IDisposable
 
     public CourtHomeLowEnergyTests()
     {
+        _game.Host.AddItemCatalogue();
         // The warning poses the athlete.
         Catalogue.AddModules(typeof(CourtContent).Assembly);
         new ScreenCatalogue().Register();

@@ -18,6 +18,7 @@ public sealed class WarmUpClaimTests : IDisposable
 
     public WarmUpClaimTests()
     {
+        _host.AddItemCatalogue();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
     }

@@ -24,6 +24,8 @@ public sealed class WonMatchesPagesTests : IDisposable
 {
     private readonly GameHost _host = new();
 
+    public WonMatchesPagesTests() => _host.AddItemCatalogue();
+
     public void Dispose() => _host.Dispose();
 
     /// <summary>

@@ -11,6 +11,8 @@ public sealed class DrillHudTests : IDisposable
 {
     private readonly ModeGame _game = new(hud: true);
 
+    public DrillHudTests() => _game.Host.AddItemCatalogue();
+
     public void Dispose() => _game.Dispose();
 
     private (GameHudUniversalController Shared, GameHudEventsHolder Events) Hud()

@@ -14,6 +14,7 @@ public sealed class GameHudScoreboardTests : IDisposable
     public GameHudScoreboardTests()
     {
         _host = new();
+        _host.AddItemCatalogue();
         new ScreenCatalogue().Register();
         new GameHudContent().Register();
         ScreenCatalogue.BuildRoot();

@@ -23,6 +23,7 @@ public sealed class InGameEnergizeTests
     public void The_drinks_open_with_the_local_card_at_any_energy(float energy)
     {
         using var host = new GameHost();
+        host.AddItemCatalogue();
         Node node;
         using (BuildScope.Begin())
             node = UIWidgetInGameEnergize.Build();
@@ -60,6 +61,7 @@ public sealed class InGameEnergizeTests
     )
     {
         using var game = new ServedGame();
+        game.Host.AddItemCatalogue();
         UIWidgetInGamePlayerShield shield;
         UIWidgetInGameEnergize drinks;
         using (BuildScope.Begin())
@@ -91,6 +93,7 @@ public sealed class InGameEnergizeTests
     public void A_tap_on_a_drink_gives_it_to_the_athlete()
     {
         using var game = new ServedGame();
+        game.Host.AddItemCatalogue();
         var athlete = GameServices.Bench!.getActivePlayer()!;
         game.Host.Await(
             game.Game.Call(
@@ -140,6 +143,8 @@ public sealed class InGameEnergizeTests
 public sealed class InGameDrinkTests : IDisposable
 {
     private readonly ServedGame _game = new();
+
+    public InGameDrinkTests() => _game.Host.AddItemCatalogue();
 
     public void Dispose() => _game.Dispose();
 

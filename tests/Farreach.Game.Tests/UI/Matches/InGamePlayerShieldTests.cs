@@ -2,6 +2,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Court;
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
+using Farreach.Game.Collectibles;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Users;
 using Farreach.Game.Tests.Services;
@@ -82,6 +83,8 @@ public sealed class InGamePlayerShieldTests : IDisposable
     [Fact]
     public void A_side_wears_no_colours_of_its_athletes_team()
     {
+        // The drinks' tiles are filled through the item catalogue; one that knows no items leaves them as they are.
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>();
         new TeamColorSheet().Register();
         var colors = RectTransform.Create("Colors").SceneObject.AddComponent<UIElementColorService>();
         var athlete = GameServices.Bench!.getActivePlayer()!;

@@ -26,6 +26,7 @@ public sealed class MatchResultsTests : IDisposable
     public MatchResultsTests()
     {
         _host = new();
+        _host.AddItemCatalogue();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         _screen = Scenes.Load(UISceneMatchupResultsController.SceneName).FindFirst<UISceneMatchupResultsController>()!;

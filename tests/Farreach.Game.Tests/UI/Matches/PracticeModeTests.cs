@@ -24,6 +24,7 @@ public sealed class PracticeModeTests : IDisposable
     public PracticeModeTests()
     {
         _host = new();
+        _host.AddItemCatalogue();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         _screen = Scenes.Load(UIScenePracticeMode.SceneName).FindFirst<UIScenePracticeMode>()!;

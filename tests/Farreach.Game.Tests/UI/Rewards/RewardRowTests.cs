@@ -15,6 +15,7 @@ public sealed class RewardRowTests : IDisposable
 
     public RewardRowTests()
     {
+        _host.AddItemCatalogue();
         _root = RectTransform.Create("Modal").SceneObject;
         _root.AddComponent<Canvas>();
     }

@@ -13,6 +13,8 @@ public sealed class LowEnergyModalTests : IDisposable
 {
     private readonly ServedGame _game = new();
 
+    public LowEnergyModalTests() => _game.Host.AddItemCatalogue();
+
     public void Dispose() => _game.Dispose();
 
     /// <summary>

@@ -116,6 +116,7 @@ public sealed class ProfileActionsTests : IDisposable
     [Fact]
     public void The_energize_and_release_modals_open_with_input_on_so_that_they_can_be_tapped()
     {
+        _game.Host.AddItemCatalogue();
         Host.Await(_profile.AttemptPlayerEnergize());
         Host.RunSeconds(1);
         Assert.True(Scenes.FindFirst<UIModalEnergizePlayerController>() is { IsShowing: true });
@@ -153,6 +154,7 @@ public sealed class ProfileActionsTests : IDisposable
     [Fact]
     public void A_double_tap_on_a_drink_drinks_one()
     {
+        _game.Host.AddItemCatalogue();
         var drinks = _game.TiredAthleteWithDrinks("energy.10");
         Host.Await(_profile.AttemptPlayerEnergize());
         Host.RunSeconds(1);
@@ -176,6 +178,7 @@ public sealed class ProfileActionsTests : IDisposable
     [Fact]
     public void Only_a_drink_whose_call_failed_opens_the_error_modal()
     {
+        _game.Host.AddItemCatalogue();
         _game.TiredAthleteWithDrinks("energy.10");
         Host.Await(_profile.AttemptPlayerEnergize());
         Host.RunSeconds(1);
@@ -700,6 +703,7 @@ public sealed class ProfileActionsTests : IDisposable
     [Fact]
     public void A_drink_is_heard_given_counting_up_and_full_once_the_bar_tops_out()
     {
+        _game.Host.AddItemCatalogue();
         _game.TiredAthleteWithDrinks("energy.10");
         _game
             .Game.Server.Get<DebugActions>()
@@ -1463,6 +1467,7 @@ public sealed class ProfileActionsTests : IDisposable
     [Fact]
     public void The_profile_is_heard_through_its_emitter_and_its_controls_make_no_click_of_their_own()
     {
+        var items = _game.Host.AddItemCatalogue();
         var heard = ProfileSounds();
         var tapped = new List<SceneObject>();
         void TapOnce(string target)
@@ -1489,6 +1494,9 @@ public sealed class ProfileActionsTests : IDisposable
         Scenes.FindFirst<UIModalEnergizePlayerController>()!.Dismiss();
         Host.RunSeconds(1);
 
+        // The drinks' tiles are filled through the catalogue; the gear tab's default pictures come from the closet,
+        // which this game does not start, so the catalogue goes before them, and they are drawn as without it.
+        items.SceneObject.DestroyNow();
         heard.Clear();
         TapOnce("BOOST");
         TapOnce("GEAR");

@@ -33,6 +33,7 @@ public sealed class RosterPortraitTests : IDisposable
 
     public RosterPortraitTests()
     {
+        _host.AddItemCatalogue();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
         new AthleteContent().Register();

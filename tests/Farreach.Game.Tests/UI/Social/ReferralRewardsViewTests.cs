@@ -15,6 +15,8 @@ public sealed class ReferralRewardsViewTests : IDisposable
 {
     private readonly GameHost _host = new();
 
+    public ReferralRewardsViewTests() => _host.AddItemCatalogue();
+
     public void Dispose() => _host.Dispose();
 
     [Fact]
