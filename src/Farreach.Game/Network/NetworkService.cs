@@ -93,14 +93,7 @@ public sealed class NetworkService
         );
         var tries = 0;
         rpcManager.Send(request, TIMEOUT_MS, RETRY_MS);
-        AutoPromiseTimer
-            .instance.WaitUntil(poll)
-            .Catch(error =>
-            {
-                EngineLog.Exception(error);
-                doFailure(call);
-            })
-            .Done();
+        AutoPromiseTimer.instance.WaitUntil(poll).Catch(_ => doFailure(call)).Done();
         return true;
 
         bool poll(TimeData time)
@@ -172,10 +165,9 @@ public sealed class NetworkService
         {
             handler();
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // Otherwise the caller's promise would never settle.
-            EngineLog.Exception(exception);
+            // Dropped, but the caller is told of a failure: otherwise the caller's promise would never settle.
             tellCaller(call);
         }
     }
@@ -188,7 +180,6 @@ public sealed class NetworkService
 
     private void doFailure(OutstandingRpcInfo call)
     {
-        EngineLog.Warning($"NetworkService: {call.method.SchemaName()} failed for good.");
         EventBusRef.Bus?.PublishEndOfFrame(new RpcTotalFailureEvent(call.method));
         // The handler may send, and the pruning that this starts must not fail the call again.
         call.status = OutstandingRpcStatus.Failed;
@@ -197,7 +188,17 @@ public sealed class NetworkService
         handleDroppedCall();
     }
 
-    private static void tellCaller(OutstandingRpcInfo call) => EngineLog.Guard(() => call.failureResponse?.Invoke());
+    private static void tellCaller(OutstandingRpcInfo call)
+    {
+        try
+        {
+            call.failureResponse?.Invoke();
+        }
+        catch (Exception)
+        {
+            // A failure handler that throws is dropped.
+        }
+    }
 
     private void pruneTimedOutRpcs()
     {

@@ -73,9 +73,7 @@ public static class NetworkUtil
         if (!storeRefreshCommands.Contains(typeof(T)))
             Deliver();
         else if (ServiceLocator.instanceValid())
-            RefreshStore()
-                .Catch(error => EngineLog.Info($"NetworkUtil: The store was not refreshed: {error.Message}"))
-                .Done(Deliver);
+            RefreshStore().Catch(_ => { }).Done(Deliver);
 
         void Deliver()
         {

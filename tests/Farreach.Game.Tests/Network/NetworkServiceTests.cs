@@ -103,7 +103,7 @@ public sealed class NetworkServiceTests
     }
 
     [Fact]
-    public void AHandlerThatThrowsIsLoggedAndItsCallFails()
+    public void AHandlerThatThrowsIsDroppedAndItsCallFails()
     {
         using var game = SignedIn();
         var failed = false;
@@ -119,7 +119,7 @@ public sealed class NetworkServiceTests
         );
 
         game.Host.RunUntil(() => failed, limitSeconds: 1);
-        Assert.Contains("oops", Assert.Single(game.Host.TakeErrors()));
+        Assert.Empty(game.Host.TakeErrors());
     }
 
     [Fact]

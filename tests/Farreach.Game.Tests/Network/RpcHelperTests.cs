@@ -62,7 +62,7 @@ public sealed class RpcHelperTests
     }
 
     [Fact]
-    public void AReplyThatWaitsForTheStoreIsHandedOnWithAPlainNoteWhenTheStoreCannotBeRefreshed()
+    public void AReplyThatWaitsForTheStoreIsHandedOnWhenTheStoreCannotBeRefreshed()
     {
         using var host = new GameHost();
         // Without a connection, every refresh of this store fails.
@@ -78,25 +78,8 @@ public sealed class RpcHelperTests
             new Empty(),
             response => handed = response
         );
-        List<LogEntry> notes = [];
-        void Note(LogEntry entry)
-        {
-            if (entry.Message.Contains("The store was not refreshed"))
-                notes.Add(entry);
-        }
-
-        EngineLog.MessageLogged += Note;
-        try
-        {
-            rpcs.Made[0].Answer(RpcStatus.Success, new CompleteMatchResponseProto().ToByteArray());
-            host.RunUntil(() => handed is not null);
-        }
-        finally
-        {
-            EngineLog.MessageLogged -= Note;
-        }
-
-        Assert.Equal(LogKind.Info, Assert.Single(notes).Kind);
+        rpcs.Made[0].Answer(RpcStatus.Success, new CompleteMatchResponseProto().ToByteArray());
+        host.RunUntil(() => handed is not null);
         Assert.Empty(host.TakeErrors());
     }
 }

@@ -14,7 +14,7 @@ internal static class BootRequests
         return Wait.Until(() => request.IsDone || Time.ExactGameTime > deadline);
     }
 
-    /// <summary>The reply's body as a message, or null when it is none.</summary>
+    /// <summary>The reply's body as a message, or null when it is none or does not parse.</summary>
     public static T? Read<T>(this WebRequest request)
         where T : class, IMessage<T>, new()
     {
@@ -22,9 +22,8 @@ internal static class BootRequests
         {
             return Wire.Parse<T>(request.Data);
         }
-        catch (InvalidProtocolBufferException exception)
+        catch (InvalidProtocolBufferException)
         {
-            EngineLog.Warning($"{typeof(T).Name}: Unreadable reply from {request.Url}: {exception.Message}");
             return null;
         }
     }
