@@ -14,9 +14,9 @@ public sealed class OstrelNetworkMockTests
         WorldLocator.AddInstance(new GameState());
         IOstrelNetwork mock = new OstrelNetworkMock();
 
-        Assert.Throws<NotSupportedException>(() => mock.SendRequest(null!, 10_000, 1000));
-        Assert.Throws<NotSupportedException>(() => mock.GetRandomCourt());
-        Assert.Throws<NotSupportedException>(() => mock.GetRandomPlayerPoint());
+        Assert.Throws<NotImplementedException>(() => mock.SendRequest(null!, 10_000, 1000));
+        Assert.Throws<NotImplementedException>(() => mock.GetRandomCourt());
+        Assert.Throws<NotImplementedException>(() => mock.GetRandomPlayerPoint());
         // The store time is only noted: one line of information that tells it, and nothing louder.
         var said = new List<LogEntry>();
         EngineLog.MessageLogged += said.Add;
@@ -32,5 +32,20 @@ public sealed class OstrelNetworkMockTests
         Assert.Equal(LogKind.Info, noted.Kind);
         Assert.Contains("12 seconds", noted.Message);
         Assert.Empty(host.TakeErrors());
+    }
+
+    [Fact]
+    public void ThePickupsCountAsAddedOnceTheSceneHasBeenLoadedLongerThanTheDelay()
+    {
+        using var host = new GameHost();
+        WorldLocator.AddInstance(new OstrelNetworkMock.Settings { InitialPickupDelay = 3 });
+        host.RunSeconds(2);
+        var mock = new OstrelNetworkMock();
+        mock.Update();
+        Assert.False(mock.HasAddedPickups);
+        // Three seconds since the scene loaded, though only one since the mock was made.
+        host.RunSeconds(1.1);
+        mock.Update();
+        Assert.True(mock.HasAddedPickups);
     }
 }

@@ -105,10 +105,9 @@ public sealed class OstrelNetwork : IOstrelNetwork
                 return;
             GameServices.Inventory?.UpdateFromServer(delta);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
             // The reply is dropped and the inventory keeps its time stamp, so the next batch asks again from there.
-            EngineLog.Info($"An inventory reply was dropped: {exception.Message}");
         }
     }
 

@@ -15,45 +15,34 @@ public static class OstrelEntityParser
 public sealed class OstrelNetworkEntityContainer
 {
     private IMessage? _result;
-    private volatile bool _isComplete;
 
     public OstrelNetworkEntityContainer(string guid, byte[] payload)
     {
         (this.guid, this.payload) = (guid, payload);
-        // Without the manager of worker tasks no parse runs, and the container is complete without a result.
-        if (AwaitableTaskManager.instance is null)
-            _isComplete = true;
-        else
-            // A job of its own that nothing waits for: the stream's reader polls isComplete in every frame anyway, so
-            // a task, its wait and its continuation for each entity would only add garbage on the main thread.
-            Workers.Post(parseOnWorker);
+        parseThenComplete().Forget();
     }
 
     public string guid { get; }
     public byte[] payload { get; }
 
     /// <summary>One of the four entity messages; null while parsing, or when the payload holds none.</summary>
-    public IMessage? result => _isComplete ? _result : null;
-    public bool isComplete => _isComplete;
+    public IMessage? result => isComplete ? _result : null;
+    public bool isComplete { get; private set; }
 
     public override string ToString() =>
         $"SollenMapEntity: (guid={guid})(size={payload.Length}b){result?.GetType().Name}";
 
-    private void parseOnWorker()
+    // The parse runs on a worker, which drops its failure; the container completes on the main thread either way, and
+    // at once when the worker task cannot be started.
+    private async Task parseThenComplete()
     {
         try
         {
-            _result = parse();
-        }
-        catch (Exception exception)
-        {
-            // The work's failure is dropped, as a worker task drops it: the container completes without a result and
-            // its update is skipped. Noted on the main thread.
-            MainThread.Post(() => EngineLog.Info($"{GetType().Name}: {exception.Message}"));
+            await AwaitableTaskManager.SubmitTask(() => _result = parse());
         }
         finally
         {
-            _isComplete = true;
+            isComplete = true;
         }
     }
 

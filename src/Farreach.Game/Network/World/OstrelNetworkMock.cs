@@ -15,13 +15,12 @@ public sealed class OstrelNetworkMock : IOstrelNetwork
     }
 
     private readonly Settings _settings = WorldLocator.Get<Settings>();
-    private readonly float _startTime = Time.GameTime;
 
     public bool HasAddedPickups { get; private set; }
 
     public void Initialize() { }
 
-    public void Update() => HasAddedPickups |= Time.GameTime - _startTime > _settings.InitialPickupDelay;
+    public void Update() => HasAddedPickups |= Time.TimeSinceLevelLoad > _settings.InitialPickupDelay;
 
     public void SendRequest(IActionRequest request, int timeoutMilliseconds, int retryDelayMilliseconds) =>
         throw NoServer();
@@ -35,6 +34,5 @@ public sealed class OstrelNetworkMock : IOstrelNetwork
 
     public void Dispose() { }
 
-    // A refusal, not a gap: the offline stand-in has no server to send to or to pick from.
-    private static NotSupportedException NoServer() => new("OstrelNetworkMock: there is no server.");
+    private static NotImplementedException NoServer() => new();
 }
