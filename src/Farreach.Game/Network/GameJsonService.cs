@@ -10,18 +10,27 @@ namespace Farreach.Game.Network;
 /// <summary>Teaches the shared JSON settings the game's types.</summary>
 public static class GameJsonService
 {
+    // Once, before this type first touches the shared settings: the time library's types and non-public constructors.
+    static GameJsonService()
+    {
+        var settings = JsonService.getJsonSerializerSettings();
+        settings.Converters = [new TimeJsonConverter(), .. settings.Converters];
+        settings.ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor;
+    }
+
+    /// <summary>Appends the game's converters to the shared settings; a second call appends them again.</summary>
     public static void registerConverters()
     {
         var settings = JsonService.getJsonSerializerSettings();
-        settings.ConstructorHandling = ConstructorHandling.AllowNonPublicDefaultConstructor;
         var applicationMessages = ApplicationMessage.createJsonConverter();
         CoreMessage.registerJsonConverterTypes(applicationMessages);
         LocalizationTopicMessage.registerJsonConverterTypes(applicationMessages);
 
-        // A new list, because a reload registers again while workers may still be reading the old one.
+        // Appended to a copy that then takes the list's place: a reload registers again while workers may still be
+        // reading the list, and a list changed under a reader's feet fails that read.
         settings.Converters =
         [
-            new TimeJsonConverter(),
+            .. settings.Converters,
             new StringEnumConverter(),
             TransportLayerMessage.buildJsonConverter(),
             PlayerAnimationData.buildJsonConverter(),

@@ -1,0 +1,31 @@
+using Farreach.Game.Framework.Json;
+using Farreach.Game.Network;
+using NodaTime;
+
+namespace Farreach.Game.Tests.Network;
+
+public sealed class GameJsonServiceTests
+{
+    [Fact]
+    public void EachRegistrationAppendsTheGameConvertersWhileTheTimeTypesAreSetUpOnce()
+    {
+        var settings = JsonService.getJsonSerializerSettings();
+        var before = settings.Converters;
+        try
+        {
+            GameJsonService.registerConverters();
+            var once = settings.Converters.Select(converter => converter.GetType()).ToList();
+            GameJsonService.registerConverters();
+            var twice = settings.Converters.Select(converter => converter.GetType()).ToList();
+
+            Assert.Equal([.. once, .. once.TakeLast(5)], twice);
+            Assert.Single(twice, type => type == typeof(TimeJsonConverter));
+            Assert.Equal("\"Monday\"", JsonService.serializeObject(DayOfWeek.Monday));
+            Assert.Equal("\"1970-01-01T00:00:10Z\"", JsonService.serializeObject(Instant.FromUnixTimeSeconds(10)));
+        }
+        finally
+        {
+            settings.Converters = before;
+        }
+    }
+}
