@@ -150,6 +150,13 @@ public sealed class NetworkServiceTests
             return new();
         });
         var unreadable = new MessageParser<Int32Value>(() => throw new InvalidDataException("torn reply"));
+        // The platform helper reads its reply itself, in the callback on the main thread.
+        var directOnMain = new List<bool>();
+        var direct = new MessageParser<Int32Value>(() =>
+        {
+            directOnMain.Add(MainThread.IsCurrent);
+            return new();
+        });
         IActionRequest Ring(string name, MessageParser<Int32Value> parser) =>
             NetworkUtil.CreateRequest(
                 rpcs,
@@ -161,13 +168,14 @@ public sealed class NetworkServiceTests
 
         rpcs.Send([Ring("first", read), Ring("torn", unreadable), Ring("third", read)], 10_000, 100);
         new RpcHelper(rpcs)
-            .SendRpc((int)Charge, read, new Empty())
+            .SendRpc((int)Charge, direct, new Empty())
             .OnSucceeded(reply => handled.Add($"direct {reply.Value} {(MainThread.IsCurrent ? "main" : "worker")}"));
         game.Host.RunUntil(() => handled.Count == 3 && unhandled.Count == 1);
 
         Assert.Equal(["first 1 main", "third 3 main"], handled.Where(line => !line.StartsWith("direct")));
         Assert.EndsWith(" main", Assert.Single(handled, line => line.StartsWith("direct")));
-        Assert.Equal([false, false, false], readOnMain);
+        Assert.Equal([false, false], readOnMain);
+        Assert.Equal([true], directOnMain);
         var failure = Assert.IsType<NonFatalException>(Assert.Single(unhandled));
         Assert.StartsWith("Failed to process incoming message from server: ", failure.Message);
         Assert.Contains("torn reply", failure.Message);

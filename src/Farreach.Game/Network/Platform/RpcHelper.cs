@@ -34,7 +34,6 @@ public sealed class RpcHelper(IRpcManager _rpcManager) : IRpcHelper
         var request = _rpcManager.CreateActionRequest(
             rpcMethod,
             args,
-            parser,
             result =>
             {
                 if (wasCancelled)

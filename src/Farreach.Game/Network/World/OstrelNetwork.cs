@@ -89,7 +89,6 @@ public sealed class OstrelNetwork : IOstrelNetwork
         _rpcManager.CreateActionRequest(
             (int)PlatformMethod.GetInventory,
             new GetInventoryProto { TimestampMillis = GameServices.Inventory?.GetLatestTimestamp() ?? 0 },
-            GetInventoryResponseProto.Parser,
             OnInventory
         );
 

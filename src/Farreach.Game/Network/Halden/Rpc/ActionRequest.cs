@@ -8,9 +8,6 @@ public interface IActionRequest
     int Method { get; }
     IMessage Payload { get; }
 
-    /// <summary>The parser of the expected reply, when the sender named one; a worker then reads the reply.</summary>
-    MessageParser? ReplyParser => null;
-
     void OnResponse(IActionResponse response);
 }
 
@@ -19,7 +16,6 @@ public sealed class ActionRequest(int method, IMessage payload, Action<IActionRe
 {
     public int Method => method;
     public IMessage Payload => payload;
-    public MessageParser? ReplyParser { get; init; }
 
     public void OnResponse(IActionResponse response) => outCallback(response);
 }

@@ -10,12 +10,6 @@ public interface IActionResponse
     RpcStatus RpcStatus { get; }
     CodedInputStream CodedInputStream { get; }
 
-    /// <summary>
-    /// Whether a worker reads the payload as it arrives, so that <see cref="Parse"/> hands over the finished message
-    /// instead of parsing on the calling thread.
-    /// </summary>
-    bool IsReadAside => false;
-
     /// <summary>Reads the payload, once, dropping fields of unknown number.</summary>
     T Parse<T>(MessageParser<T> parser)
         where T : IMessage<T> => parser.WithDiscardUnknownFields(true).ParseFrom(CodedInputStream);
@@ -33,25 +27,7 @@ public sealed class ActionResponse(int rpcId, RpcStatus rpcStatus, CodedInputStr
     public RpcStatus RpcStatus => rpcStatus;
     public CodedInputStream CodedInputStream => codedInputStream;
 
-    /// <summary>The parser of the reply that the sender expects; with it a worker reads a successful reply early.</summary>
-    public MessageParser? Parser { get; init; }
-
-    public bool IsReadAside => Parser is not null && rpcStatus == RpcStatus.Success;
-
-    /// <summary>Parses the payload with <see cref="Parser"/> unless it was read already; safe on any thread.</summary>
-    public void ReadAside()
-    {
-        if (!IsReadAside)
-            return;
-        lock (_gate)
-            if (!_isRead)
-                Read(Parser!);
-    }
-
-    /// <summary>
-    /// The message that a worker read, or the failure it met; if no worker has come to it yet, it is read here, and
-    /// if one is reading it, this waits for it.
-    /// </summary>
+    /// <summary>The message read the first time, or the failure met then; safe on any thread.</summary>
     public T Parse<T>(MessageParser<T> parser)
         where T : IMessage<T>
     {

@@ -18,19 +18,6 @@ public interface IRpcManager
         Tasks.CancellationToken? cancelToken = null
     );
 
-    /// <summary>
-    /// The same for a reply of a known type: a worker parses a successful reply as it arrives, and the response that
-    /// the callback gets on the main thread hands over the finished message.
-    /// </summary>
-    IActionRequest CreateActionRequest<T>(
-        int method,
-        IMessage payload,
-        MessageParser<T> replyParser,
-        Action<IFuture<IActionResponse>> outCallback,
-        Tasks.CancellationToken? cancelToken = null
-    )
-        where T : IMessage<T> => CreateActionRequest(method, payload, outCallback, cancelToken);
-
     /// <summary>Sends the request followed by the post-actions. Gives the RPC id, or 0 when nothing was sent.</summary>
     int Send(IActionRequest request, int timeoutMs, int retryDelayMs);
 

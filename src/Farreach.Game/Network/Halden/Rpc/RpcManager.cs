@@ -29,7 +29,8 @@ public sealed class RpcManager : IRpcManager
         }
     }
 
-    // A fresh one each time: a stream keeps its reading state, and replies are parsed on several threads.
+    // A fresh one each time, not one shared: a stream keeps its reading state, and the replies of one batch may be
+    // parsed at once on several workers (the network service parses each on a worker task of its own).
     private static CodedInputStream EMPTY_STREAM => new([]);
 
     public IActionRequest CreateActionRequest(
@@ -42,21 +43,6 @@ public sealed class RpcManager : IRpcManager
         ArgumentNullException.ThrowIfNull(payload);
         ArgumentNullException.ThrowIfNull(outCallback);
         return new ActionRequest(method, payload, Deliver(outCallback, cancelToken));
-    }
-
-    public IActionRequest CreateActionRequest<T>(
-        int method,
-        IMessage payload,
-        MessageParser<T> replyParser,
-        Action<IFuture<IActionResponse>> outCallback,
-        Tasks.CancellationToken? cancelToken = null
-    )
-        where T : IMessage<T>
-    {
-        ArgumentNullException.ThrowIfNull(payload);
-        ArgumentNullException.ThrowIfNull(replyParser);
-        ArgumentNullException.ThrowIfNull(outCallback);
-        return new ActionRequest(method, payload, Deliver(outCallback, cancelToken)) { ReplyParser = replyParser };
     }
 
     public IActionResponse CreateActionResponse(int rpcId, RpcStatus status, CodedInputStream stream) =>
@@ -103,9 +89,7 @@ public sealed class RpcManager : IRpcManager
             TakePending(rpcId);
             throw;
         }
-        // The routine lines are made only for a log that keeps them: a batch goes out and back several times a second.
-        if (LogApi.KeepsInfo)
-            LogApi.LogInfo(Group(rpcId), "Dispatching : num actions = {0}", [requests.Length]);
+        LogApi.LogInfo(Group(rpcId), "Dispatching : num actions = {0}", [requests.Length]);
         return rpcId;
     }
 
@@ -121,34 +105,22 @@ public sealed class RpcManager : IRpcManager
 
     public void DispatchCallbacks(IActionRequest[] requests, RpcResponse response)
     {
-        if (LogApi.KeepsInfo)
-            LogApi.LogInfo(
-                Group(response.RpcId),
-                "Recv : sts = {0} num responses = {1}",
-                [response.RpcStatus, response.ActionCount]
-            );
+        LogApi.LogInfo(
+            Group(response.RpcId),
+            "Recv : sts = {0} num responses = {1}",
+            [response.RpcStatus, response.ActionCount]
+        );
         if (response.ActionCount != 0 && response.ActionCount != requests.Length)
             LogApi.LogError(
                 Group(response.RpcId),
                 "Unexpected partial responses {0} vs {1}",
                 [requests.Length, response.ActionCount]
             );
-        var responses = new IActionResponse[requests.Length];
-        var readsAside = false;
         for (var i = 0; i < requests.Length; i++)
         {
             var stream = i < response.ActionCount ? new CodedInputStream(response.ActionPayloads[i]) : EMPTY_STREAM;
-            responses[i] = requests[i].ReplyParser is { } parser
-                ? new ActionResponse(response.RpcId, response.RpcStatus, stream) { Parser = parser }
-                : CreateActionResponse(response.RpcId, response.RpcStatus, stream);
-            readsAside |= responses[i].IsReadAside;
+            requests[i].OnResponse(CreateActionResponse(response.RpcId, response.RpcStatus, stream));
         }
-        // One job for the whole batch reads the replies whose type is known, so that the main thread gets only
-        // finished messages. The callbacks still go out in order: one that comes before its worker reads it itself.
-        if (readsAside)
-            Workers.Post(() => Array.ForEach(responses, static reply => (reply as ActionResponse)?.ReadAside()));
-        for (var i = 0; i < requests.Length; i++)
-            requests[i].OnResponse(responses[i]);
     }
 
     private void Receive(int rpcId, IActionRequest[] requests, nint buffer)
