@@ -11,6 +11,8 @@ public sealed class Future : FutureBase<Future, ValueTuple>
     public Exception? FailedException => CheckedException;
 
     public Future OnSucceeded(Action handler) => AddSucceeded(IgnoringValue(handler));
+
+    public FutureAwaiter<ValueTuple> GetAwaiter() => CreateAwaiter();
 }
 
 /// <summary>The read side of a <see cref="Promise{T}"/>; once disposed and completed it returns to its pool.</summary>
@@ -33,4 +35,6 @@ public sealed class Future<T> : FutureBase<Future<T>, T>
     }
 
     public Future<T> OnSucceeded(Action<T> handler) => AddSucceeded(handler);
+
+    public FutureAwaiter<T> GetAwaiter() => CreateAwaiter();
 }

@@ -62,6 +62,14 @@ public sealed class PooledPromiseTests : IDisposable
         Assert.NotSame(CancellablePromise<string>.Create(out _), CancellablePromise<string>.Create(out _));
     }
 
+    [Fact]
+    public void ACancellableFutureShowsItsOutcomeOnlyToItsHandlers()
+    {
+        string[] outcome = ["GetAwaiter", "Status", "SucceededValue", "FailedException"];
+        Assert.All(outcome, name => Assert.NotEmpty(typeof(Future<int>).GetMember(name)));
+        Assert.All(outcome, name => Assert.Empty(typeof(CancellableFuture<int>).GetMember(name)));
+    }
+
     [Theory]
     [InlineData("...", null)]
     [InlineData(".x.", typeof(IOException))]

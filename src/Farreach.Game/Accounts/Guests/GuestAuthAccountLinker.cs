@@ -68,7 +68,8 @@ public sealed class GuestAuthAccountLinker(
         };
         var reply = await _rpcHelper
             .SendRpc((int)PlatformMethod.LinkToAccountLogin, LinkToAccountLoginResponseProto.Parser, request)
-            .OnFailed(error => AuthLog.Warn("Link RPC failed!  Details: {0}", error));
+            .OnFailed(error => AuthLog.Warn("Link RPC failed!  Details: {0}", error))
+            .Unwrap(static reply => reply);
         if (!reply.Success)
         {
             var problem = $"Failure during attempt to link guest account. Status: {reply.Status.SchemaName()}";

@@ -51,7 +51,8 @@ public sealed class GuestTokenRotater(
             .SendRpc((int)PlatformMethod.RotateGuestSecret, RotateGuestLoginSecretTokenResponseProto.Parser, request)
             .OnFailed(error =>
                 AuthLog.Warn("Unhandled exception during Guest Token Rotation RPC!  Details: {0}", error)
-            );
+            )
+            .Unwrap(static reply => reply);
 
         var status = Convert(reply.Status);
         if (status != GuestTokenRotationStatus.Succeeded)

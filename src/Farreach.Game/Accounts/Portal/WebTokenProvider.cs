@@ -39,11 +39,13 @@ public sealed class WebTokenProvider(IRpcHelper _rpcHelper, string _webTokenClie
 
     public async Future<JwtContent> GetWebToken()
     {
-        var reply = await _rpcHelper.SendRpc(
-            (int)PlatformMethod.GetWebToken,
-            GetWebTokenActionOutProto.Parser,
-            new GetWebTokenActionProto { ClientId = _webTokenClientId }
-        );
+        var reply = await _rpcHelper
+            .SendRpc(
+                (int)PlatformMethod.GetWebToken,
+                GetWebTokenActionOutProto.Parser,
+                new GetWebTokenActionProto { ClientId = _webTokenClientId }
+            )
+            .Unwrap(static reply => reply);
         return reply.Status == GetWebTokenActionOutProto.Types.Status.Success
             ? _cachedWebToken = JwtUtil.ParseJwtToken(reply.AccessToken)
             : throw new NonFatalException($"Error getting web token: {reply.Status.SchemaName()}");

@@ -55,7 +55,8 @@ public abstract class FutureBase<TSelf, T> : IFuture
         return (TSelf)this;
     }
 
-    public FutureAwaiter<T> GetAwaiter()
+    /// <summary>For the kinds of future that can be awaited; a cancellable one is observed through its handlers only.</summary>
+    protected FutureAwaiter<T> CreateAwaiter()
     {
         var awaiter = new FutureAwaiter<T>();
         AddSucceeded(value => awaiter.Complete(value, null)).OnFailed(failure => awaiter.Complete(default!, failure));

@@ -46,6 +46,8 @@ public abstract class PromiseBase<TSelf, TFuture, T> : IPromise, IFutureSource<T
 
     private protected void Complete(PromiseStatus status, T value, Exception? exception)
     {
+        // A completion from one of this completion's own handlers is refused as well: let through, it would return the
+        // promise to its pool a second time when the outer run ends, and the pool would hand it to two producers.
         if (_hasCompleted || _isCompleting)
         {
             Assert.Fail(
