@@ -12,6 +12,7 @@ public interface IReceipt
 public sealed class Receipt : IReceipt
 {
     private static readonly Queue<Receipt> _pool = new();
+    private static readonly Action NoAction = static () => { };
 
     private Action? _onComplete;
     private bool _isRunning;
@@ -23,9 +24,15 @@ public sealed class Receipt : IReceipt
     public static IReceipt Create(Action? onComplete)
     {
         Assert.That(onComplete is not null, "Missing handler function in receipt");
-        var receipt = _pool.TryDequeue(out var idle) ? idle : new Receipt();
-        receipt.Completed = false;
-        receipt._onComplete = onComplete;
+        if (_pool.TryDequeue(out var receipt))
+        {
+            Assert.That(receipt.Completed);
+            receipt.Completed = false;
+        }
+        else
+            receipt = new Receipt();
+        Assert.That(receipt._onComplete is null && !receipt.Completed);
+        receipt._onComplete = onComplete ?? NoAction;
         PromisePoolUsageTracker.ReceiptActiveCount++;
         return receipt;
     }
@@ -40,6 +47,7 @@ public sealed class Receipt : IReceipt
             return;
         }
 
+        Assert.That(_onComplete is not null);
         _isRunning = true;
         try
         {
@@ -52,7 +60,9 @@ public sealed class Receipt : IReceipt
 
         _onComplete = null;
         Completed = true;
+        Assert.That(Completed);
         Assert.That(--PromisePoolUsageTracker.ReceiptActiveCount >= 0);
+        Assert.That(_onComplete is null);
         _pool.Enqueue(this);
     }
 }
