@@ -10,7 +10,10 @@ public interface IActionResponse
     RpcStatus RpcStatus { get; }
     CodedInputStream CodedInputStream { get; }
 
-    /// <summary>Reads the payload, once, dropping fields of unknown number.</summary>
+    /// <summary>
+    /// Reads the payload, once, dropping fields of unknown number: every parse on either end of the wire drops them, so
+    /// that nothing the client never read can be written back to the server.
+    /// </summary>
     T Parse<T>(MessageParser<T> parser)
         where T : IMessage<T> => parser.WithDiscardUnknownFields(true).ParseFrom(CodedInputStream);
 }
