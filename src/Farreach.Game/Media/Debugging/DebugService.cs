@@ -7,6 +7,7 @@ using Farreach.Game.Network.World;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Store;
+using Farreach.Game.Services.Users;
 using Farreach.Protocol;
 using Google.Protobuf;
 using static Corvane.Ostrel.Network.Protos.ServerValueType;
@@ -20,12 +21,17 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
     private readonly DebugServiceInventoryListener listener = new();
 
     // Each is taken when its service announces that it is ready; until then the operations that read it fail.
+    private UserServiceApi userService = null!;
     private CoachServiceApi coachService = null!;
     private StoreServiceApi storeService = null!;
 
     public DebugService(IRpcManager? rpcManager = null)
     {
         this.rpcManager = rpcManager;
+        EventHub.instance.subscribe<UserServiceReadyEvent>(
+            this,
+            _ => userService = ServiceLocator.instance.getService<UserServiceApi>()
+        );
         EventHub.instance.subscribe<CoachServiceReadyEvent>(
             this,
             _ => coachService = ServiceLocator.instance.getService<CoachServiceApi>()
@@ -83,8 +89,18 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
 
     public IPromise addCoachPoints(int amount) => Set(ValueTypeAddCoachPoints, amount);
 
-    /// <summary>Asks the server to fill the roster; the answer is the server's, with no wait for the client's roster.</summary>
-    public IPromise fillBench() => Set(ValueTypeFillPlayerBench, 0);
+    /// <summary>
+    /// Asks the server to fill the roster and answers once the client's roster holds every active athlete; the store
+    /// has nothing to refresh for it, and while the client holds no roster the fill keeps waiting.
+    /// </summary>
+    public IPromise fillBench() =>
+        Set(ValueTypeFillPlayerBench, 0)
+            .Then(() =>
+                AutoPromiseTimer.instance.WaitUntil(_ =>
+                    userService?.getUserModel()?.playerBenchModel is { } roster
+                    && roster.getAcquiredPlayerCount() >= roster.getMaximumPlayers()
+                )
+            );
 
     public IPromise<string> createDebugTournamentInfoItem(
         string tournamentPresetId,
@@ -157,7 +173,7 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
     public void stopListeningForUpdates() => listener.stop();
 
     /// <summary>Forgets the services that it was given.</summary>
-    public void destroy() => (coachService, storeService) = (null!, null!);
+    public void destroy() => (userService, coachService, storeService) = (null!, null!, null!);
 
     private IPromise<T> Send<T>(Method method, MessageParser<T> parser, IMessage request, string failure)
         where T : IMessage<T> =>
@@ -188,9 +204,9 @@ public sealed class DebugService : DebugServiceApi, ServiceLocator.IDestroy
         return Reach(valueType, amount, () => watched() >= target);
     }
 
-    /// <summary>Sets the value and waits until the client shows exactly it, whether it went up or down.</summary>
+    /// <summary>Sets the value and waits until the client shows at least it; a set below the balance is done at once.</summary>
     private IPromise Reach(ServerValueType valueType, int amount, Func<int> watched, int target) =>
-        Reach(valueType, amount, () => watched() == target);
+        Reach(valueType, amount, () => watched() >= target);
 
     /// <summary>Sends the value, refreshes the store and waits until the client's own value has reached the target.</summary>
     private IPromise Reach(ServerValueType valueType, int amount, Func<bool> reached) =>

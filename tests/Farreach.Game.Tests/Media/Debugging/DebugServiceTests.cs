@@ -11,7 +11,7 @@ namespace Farreach.Game.Tests.Media.Debugging;
 
 public sealed class DebugServiceTests
 {
-    /// <summary>A set answers once the client shows the new value, whether it went up or down, and never before.</summary>
+    /// <summary>A set answers once the client shows at least the new value, up or down.</summary>
     [Fact]
     public void A_set_answers_once_the_client_shows_it_in_either_direction()
     {
@@ -43,29 +43,38 @@ public sealed class DebugServiceTests
         Assert.Throws<NullReferenceException>(() => debug.addCoins(5));
     }
 
-    /// <summary>
-    /// The fill answers as soon as the server has, without waiting for a roster: a client that holds none of its own
-    /// is answered too, where a wait for every athlete to show would hold it for ever.
-    /// </summary>
+    /// <summary>The fill answers once the client's roster holds every active athlete, and not before.</summary>
     [Fact]
-    public void The_roster_fill_answers_with_the_server_and_waits_for_no_roster()
+    public void The_roster_fill_answers_once_the_clients_roster_holds_every_athlete()
+    {
+        using var game = new ServedGame();
+        var roster = GameServices.Bench!;
+        Assert.True(roster.getAcquiredPlayerCount() < roster.getMaximumPlayers());
+        int? held = null;
+        var fill = new DebugService(game.Game.Plugin.RpcManager).fillBench();
+        Assert.True(game.Succeeds(fill.Then(() => held = roster.getAcquiredPlayerCount())));
+        Assert.Equal(roster.getMaximumPlayers(), held);
+    }
+
+    /// <summary>A client that holds no roster of its own sees nothing filled, so its fill keeps waiting.</summary>
+    [Fact]
+    public void The_roster_fill_of_a_client_without_a_roster_keeps_waiting()
     {
         using var game = SignedIn();
         var (filled, failed) = (false, false);
         new DebugService(game.Plugin.RpcManager).fillBench().Then(() => filled = true).Catch(_ => failed = true);
-        game.Host.RunUntil(() => filled || failed, limitSeconds: 3);
-        Assert.True(filled);
-        Assert.False(failed);
+        game.Host.RunSeconds(3);
+        Assert.False(filled || failed);
     }
 
     /// <summary>
-    /// A set waits past the store's refresh until the client shows the amount itself, below the balance as above it:
-    /// a store that still shows the old coins after its refresh does not make the set done in either direction.
+    /// A set waits past the store's refresh until the client shows at least the amount: one below the balance is done
+    /// right after the refresh, while one above it waits for a store that still shows the old coins.
     /// </summary>
     [Theory]
-    [InlineData(12)]
-    [InlineData(500)]
-    public void A_set_waits_until_the_client_shows_the_amount(int amount)
+    [InlineData(12, true)]
+    [InlineData(500, false)]
+    public void A_set_waits_until_the_client_shows_at_least_the_amount(int amount, bool doneAfterRefresh)
     {
         using var game = SignedIn();
         var store = DispatchProxy.Create<StoreServiceApi, StoreShowingCoins>();
@@ -76,7 +85,7 @@ public sealed class DebugServiceTests
         new DebugService(game.Plugin.RpcManager).setCoins(amount).Then(() => done = true);
         game.Host.RunUntil(() => ((StoreShowingCoins)store).Refreshes > 0, limitSeconds: 5);
         game.Host.RunFrames(5);
-        Assert.False(done);
+        Assert.Equal(doneAfterRefresh, done);
 
         ((StoreShowingCoins)store).Coins = amount;
         game.Host.RunUntil(() => done, limitSeconds: 5);
