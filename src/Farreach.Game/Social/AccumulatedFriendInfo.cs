@@ -6,7 +6,7 @@ namespace Farreach.Game.Social;
 public sealed class AccumulatedFriendInfo(string zorAccountId)
 {
     public string ZorAccountId { get; } = zorAccountId;
-    public string? Codename { get; set; }
+    public string? gameCodename { get; set; }
 
     /// <summary>The friend's name on the maker's platform, when they have claimed one.</summary>
     public string? corvaneCodename { get; set; }

@@ -63,7 +63,7 @@ public sealed partial class SocialService
     public bool isMyOstrelFriend(string codename, bool caseSensitive) =>
         _friends.Values.Any(friend =>
             string.Equals(
-                friend.Codename,
+                friend.gameCodename,
                 codename,
                 caseSensitive ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase
             )

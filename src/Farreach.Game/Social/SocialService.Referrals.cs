@@ -151,7 +151,7 @@ public sealed partial class SocialService
             .. _friends
                 .Values.Where(friend => friend.referralMilestones.Count > 0)
                 .Select(friend => new ReferralData(
-                    friend.Codename ?? "",
+                    friend.gameCodename ?? "",
                     friend.corvaneCodename ?? "",
                     friend.Team ?? "",
                     friend.referralMilestones,

@@ -162,7 +162,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
         {
             // This list holds the player's friends in this game alone, so each of them plays it.
             var info = Entry(friend.ZorAccountId);
-            info.Codename = NullIfEmpty(friend.Codename) ?? info.Codename;
+            info.gameCodename = NullIfEmpty(friend.Codename) ?? info.gameCodename;
             info.Team = NullIfEmpty(friend.Team) ?? info.Team;
             info.isGameFriend = true;
             info.IsOnline =
@@ -198,10 +198,10 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
             info.corvaneCodename = PlatformName(summary.TovAccountInfo) ?? info.corvaneCodename;
             if (summary.CallingGameData is { } game)
             {
-                info.Codename = NullIfEmpty(game.Codename) ?? info.Codename;
+                info.gameCodename = NullIfEmpty(game.Codename) ?? info.gameCodename;
                 info.Team = NullIfEmpty(game.Team) ?? info.Team;
             }
-            info.Codename ??= PlatformName(summary.Profile?.Name);
+            info.gameCodename ??= PlatformName(summary.Profile?.Name);
             info.gameInviteSent |= summary.InvitationStatus == SocialV2Enum.Types.InvitationStatus.Invited;
             info.IsOnline = summary.PlayerStatus?.OnlineStatus == SocialV2Enum.Types.OnlineStatus.StatusOnline;
         }
@@ -277,7 +277,7 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
     private AccumulatedFriendInfo Merge(PlayerSummaryProto player, bool isGameFriend)
     {
         var info = Entry(player.ZorAccountId);
-        info.Codename = NullIfEmpty(player.Codename) ?? info.Codename;
+        info.gameCodename = NullIfEmpty(player.Codename) ?? info.gameCodename;
         info.Team = NullIfEmpty(player.Team) ?? info.Team;
         info.Level = player.Level > 0 ? player.Level : info.Level;
         info.Experience = player.Experience > 0 ? player.Experience : info.Experience;

@@ -88,11 +88,11 @@ public sealed class SocialServiceTests
         host.RunFrames(3);
 
         var friends = social.getFriends().ToDictionary(friend => friend.ZorAccountId);
-        Assert.Equal(("maple.court", "Maple"), (friends["maple"].corvaneCodename, friends["maple"].Codename));
-        Assert.Equal(("Birch Lane", null), (friends["birch"].corvaneCodename, friends["birch"].Codename));
-        Assert.Equal(("elm.court", null), (friends["elm"].corvaneCodename, friends["elm"].Codename));
-        Assert.Equal(("unclaimedgem.court", "Ash"), (friends["ash"].corvaneCodename, friends["ash"].Codename));
-        Assert.Equal(("oak.court", "Unclaimed Oak"), (friends["oak"].corvaneCodename, friends["oak"].Codename));
+        Assert.Equal(("maple.court", "Maple"), (friends["maple"].corvaneCodename, friends["maple"].gameCodename));
+        Assert.Equal(("Birch Lane", null), (friends["birch"].corvaneCodename, friends["birch"].gameCodename));
+        Assert.Equal(("elm.court", null), (friends["elm"].corvaneCodename, friends["elm"].gameCodename));
+        Assert.Equal(("unclaimedgem.court", "Ash"), (friends["ash"].corvaneCodename, friends["ash"].gameCodename));
+        Assert.Equal(("oak.court", "Unclaimed Oak"), (friends["oak"].corvaneCodename, friends["oak"].gameCodename));
         Assert.Empty(host.TakeErrors());
     }
 
@@ -169,7 +169,10 @@ public sealed class SocialServiceTests
         );
 
         var maple = Assert.Single(social.getFriends());
-        Assert.Equal((true, "Maple", 7, 4200L), (maple.isGameFriend, maple.Codename, maple.Level, maple.Experience));
+        Assert.Equal(
+            (true, "Maple", 7, 4200L),
+            (maple.isGameFriend, maple.gameCodename, maple.Level, maple.Experience)
+        );
     }
 
     public static TheoryData<SocialAction, IMessage, IMessage, IMessage> FacebookActions =>

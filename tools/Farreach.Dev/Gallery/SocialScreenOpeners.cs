@@ -97,9 +97,9 @@ public sealed class FriendProfileOpener : IScreenOpener
         if (social.getFriends().Count == 0)
             await social.refreshFriendsList();
         var friend =
-            social.getFriends().FirstOrDefault(friend => friend.isGameFriend && friend.Codename is not null)
+            social.getFriends().FirstOrDefault(friend => friend.isGameFriend && friend.gameCodename is not null)
             ?? throw new InvalidOperationException("the player has no friend in this game");
-        var summary = await GameServices.User!.getUserSummaryByCodenameAwaitable(friend.Codename);
+        var summary = await GameServices.User!.getUserSummaryByCodenameAwaitable(friend.gameCodename);
         await screen.ShowAsync(new FriendProfileSetupData(summary.SuccessResult!, friend));
     }
 }

@@ -19,7 +19,7 @@ public sealed class MessagesJourney : Journey
         Scenes
             .FindFirst<UISceneFriendsController>()
             ?.CurrentFriendRows.OfType<ScrollViewOstrelFriendModel>()
-            .FirstOrDefault(row => row.FriendData.Codename == FriendName)
+            .FirstOrDefault(row => row.FriendData.gameCodename == FriendName)
             ?.NumOfUnreadMessages;
 
     public override void Play(Player player)

@@ -40,8 +40,11 @@ public sealed class ActivePlayerPreloader : OneTimePreloader
         Task.WhenAll(
             from gear in playerBenchModel!.getActivePlayer()!.getEquippedGear()
             from subType in new[] { CollectibleGameItemSubType.BONUS, CollectibleGameItemSubType.FEATURED }
-            select preloadItem(gear.gearId, subType)
+            select preloadGearItem(gear.gearId, subType)
         );
+
+    private static Task preloadGearItem(string gearId, CollectibleGameItemSubType subType) =>
+        preloadItem(gearId, subType);
 
     protected override void subscribe(EventHub hub) =>
         hub.subscribe<InventoryActivePlayerUpdatedEvent>(this, evt => preloadSkin(evt.activePlayerId).Forget());
@@ -116,6 +119,9 @@ public sealed class ArenaItemsPreloader : OneTimePreloader
 
     private static List<ArenaPass>? passes => globalGameData?.arenaPassData.getArenaPasses();
 
-    protected override Task preload() =>
-        Task.WhenAll(passes!.Select(pass => preloadItem(pass.arenaPassId, CollectibleGameItemSubType.FEATURED)));
+    protected override Task preload() => Task.WhenAll(passes!.Select(pass => preloadArenaPass(pass.arenaPassId)));
+
+    /// <summary>A pass for which no item comes back is skipped.</summary>
+    private static Task preloadArenaPass(string arenaPassId) =>
+        preloadItem(arenaPassId, CollectibleGameItemSubType.FEATURED);
 }

@@ -56,14 +56,23 @@ public sealed class DropZonePreloader : DistancePreloader
         DropZoneModel zone,
         GrantedReward grant,
         CollectibleGameItemSubType subType
-    ) =>
-        Task.WhenAll(
-            grant.rewards.Select(async part =>
-            {
-                foreach (var key in await preloadItem(part.itemName, subType))
-                    addPreloadItem(key, zone.scenePosition);
-            })
-        );
+    ) => Task.WhenAll(grant.rewards.Select(part => preloadRewardItemPart(zone, part, subType)));
+
+    private static async Task preloadRewardItemPart(
+        DropZoneModel dropZoneModel,
+        RewardItemPart? rewardItemPart,
+        CollectibleGameItemSubType subType
+    )
+    {
+        if (
+            rewardItemPart is null
+            || await CollectibleGameItemManager.instance.getItem(rewardItemPart.itemName, subType) is not { } item
+        )
+            return;
+        foreach (var key in await item.preloadItems() ?? [])
+            addPreloadItem(key, dropZoneModel.scenePosition);
+        item.cleanup();
+    }
 
     private void handleDropZoneAddUpdateEvent(DropZoneModelEvent evt)
     {

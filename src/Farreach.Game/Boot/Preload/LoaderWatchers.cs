@@ -5,25 +5,32 @@ using Farreach.Game.UI.Portraits;
 
 namespace Farreach.Game.Boot.Preload;
 
-/// <summary>Keeps one progress event current, and publishes it whenever its counts change.</summary>
+/// <summary>
+/// Keeps one progress event current, and publishes it whenever its counts change. The two watchers share this body and
+/// give it their own names.
+/// </summary>
 public abstract class LoaderWatcher<TEvent>(TEvent progress) : PreloaderBase, EventHubPublisher<TEvent>
     where TEvent : EventHubEvent
 {
-    private readonly List<TEvent> events = [progress];
-    private EventHubChannel<TEvent>? channel;
+    protected readonly TEvent progress = progress;
+    protected readonly List<TEvent> events = [progress];
+    protected EventHubChannel<TEvent>? channel;
 
     public List<TEvent> generateInitialStateEvents(TEvent? dummy) => events;
 
-    /// <returns>Whether a count changed.</returns>
-    protected abstract bool count(TEvent progress);
+    /// <summary>The update of the counts, once a frame.</summary>
+    protected abstract void updateLoading();
+
+    /// <summary>Publishes the event when a count changed and the channel is held.</summary>
+    protected void publishIfChanged(bool changed)
+    {
+        if (changed)
+            channel?.publishEvent(progress);
+    }
 
     protected override void subscribe(EventHub hub) => registerNextFrame(whileEnabled).Forget();
 
-    protected override void OnUpdate()
-    {
-        if (count(progress))
-            channel?.publishEvent(progress);
-    }
+    protected override void OnUpdate() => updateLoading();
 
     // A watcher that was switched off, as for a match, has no counts to give a late subscriber until they change again.
     protected override void OnDisable()
@@ -44,37 +51,66 @@ public abstract class LoaderWatcher<TEvent>(TEvent progress) : PreloaderBase, Ev
 /// <summary>Counts the preloaded screens and the portrait rigs.</summary>
 public sealed class SceneLoaderWatcher() : LoaderWatcher<SceneLoadingProgressUpdateEvent>(new(0, 0))
 {
-    private UISceneManager? uiSceneManager => field ??= Scenes.FindFirst<UISceneManager>();
+    private UISceneManager? _uiSceneManager;
+    private MannequinPortraitPoolManager? _mannequinPortraitPoolManager;
+
+    public SceneLoadingProgressUpdateEvent sceneLoadingProgressUpdateEvent => progress;
+    public List<SceneLoadingProgressUpdateEvent> sceneLoadingProgressUpdateEvents => events;
+    public EventHubChannel<SceneLoadingProgressUpdateEvent>? sceneLoadingProgressUpdateEventChannel => channel;
+
+    private UISceneManager? uiSceneManager => _uiSceneManager ??= Scenes.FindFirst<UISceneManager>();
 
     // The rigs are part of the total, so nothing is counted until their pool is there to be asked.
     private MannequinPortraitPoolManager? mannequinPortraitPoolManager =>
-        field ??= Scenes.FindFirst<MannequinPortraitPoolManager>();
+        _mannequinPortraitPoolManager ??= Scenes.FindFirst<MannequinPortraitPoolManager>();
 
-    protected override bool count(SceneLoadingProgressUpdateEvent progress) =>
-        !progress.isComplete
-        && uiSceneManager is { } screens
-        && mannequinPortraitPoolManager is { } rigs
-        && progress.set(
-            screens.NumScenesPreloaded + rigs.GetTotalEntities(),
-            screens.PreloadSceneCount + BootstrapLoading.MANNEQUIN_POOL_COUNT
+    protected override void updateLoading() => updateSceneLoading();
+
+    private void updateSceneLoading()
+    {
+        if (
+            sceneLoadingProgressUpdateEvent.isComplete
+            || uiSceneManager is not { } screens
+            || mannequinPortraitPoolManager is not { } rigs
+        )
+            return;
+        publishIfChanged(
+            sceneLoadingProgressUpdateEvent.set(
+                screens.NumScenesPreloaded + rigs.GetTotalEntities(),
+                screens.PreloadSceneCount + BootstrapLoading.MANNEQUIN_POOL_COUNT
+            )
         );
+    }
+
+    protected override void OnDestroy()
+    {
+        (_uiSceneManager, _mannequinPortraitPoolManager) = (null, null);
+        base.OnDestroy();
+    }
 }
 
 /// <summary>Counts the required services that have reported ready.</summary>
 public sealed class ServiceLoaderWatcher() : LoaderWatcher<ServiceLoadingProgressUpdateEvent>(new(0, 0))
 {
+    public ServiceLoadingProgressUpdateEvent serviceLoadingProgressUpdateEvent => progress;
+    public List<ServiceLoadingProgressUpdateEvent> serviceLoadingProgressUpdateEvents => events;
+    public EventHubChannel<ServiceLoadingProgressUpdateEvent>? serviceLoadingProgressUpdateEventChannel => channel;
+
     /// <summary>The names of the required services seen ready so far.</summary>
     public HashSet<string> readyServices { get; } = [];
 
-    protected override bool count(ServiceLoadingProgressUpdateEvent progress)
+    protected override void updateLoading() => updateServiceLoading();
+
+    private void updateServiceLoading()
     {
-        if (progress.isComplete || GameStartupManager.instance is not { } startup)
-            return false;
-        var changed = progress.set(
-            startup.requiredServices.Count - startup.servicesNotReady.Count,
-            startup.requiredServices.Count
+        if (serviceLoadingProgressUpdateEvent.isComplete || GameStartupManager.instance is not { } startup)
+            return;
+        publishIfChanged(
+            serviceLoadingProgressUpdateEvent.set(
+                startup.requiredServices.Count - startup.servicesNotReady.Count,
+                startup.requiredServices.Count
+            )
         );
         readyServices.UnionWith(startup.requiredServices.Except(startup.servicesNotReady).Select(type => type.Name));
-        return changed;
     }
 }

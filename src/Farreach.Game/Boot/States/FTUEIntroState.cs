@@ -35,8 +35,8 @@ public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
         bootSettings?.loginUserType = LoginUserType.UNSET;
         var screen = bootScreen!;
         screen.OnSubmitAge += HandleOnSubmitAge;
-        listen(screen.OnSignInClicked, () => choose(LoginUserType.RETURNING));
-        listen(screen.OnCreateAccountClick, () => choose(LoginUserType.NEW));
+        listen(screen.OnSignInClicked, HandleOnSignInClicked);
+        listen(screen.OnCreateAccountClick, HandleOnCreateAccountClicked);
         if (hasPassedAgeGate)
         {
             screen.FireNewOrReturningState();
@@ -58,6 +58,10 @@ public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
             bootScreen!.FireUnderagedState();
         FtueStep.AGE_GATE_ACTION.Record();
     }
+
+    private void HandleOnSignInClicked() => choose(LoginUserType.RETURNING);
+
+    private void HandleOnCreateAccountClicked() => choose(LoginUserType.NEW);
 
     private void choose(LoginUserType userType)
     {

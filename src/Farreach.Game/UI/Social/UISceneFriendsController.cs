@@ -240,7 +240,7 @@ public sealed partial class UISceneFriendsController : Component
         [
             .. friends
                 .OrderByDescending(friend => friend.isGameFriend)
-                .ThenBy(friend => friend.Codename ?? "", CultureOrder.Instance),
+                .ThenBy(friend => friend.gameCodename ?? "", CultureOrder.Instance),
         ];
 
     public void createFriendEntries(
@@ -308,7 +308,7 @@ public sealed partial class UISceneFriendsController : Component
                 .Select(friend => new ScrollViewReferralsModel(
                     _referralRowPrefab,
                     new ReferralData(
-                        friend.Codename ?? "",
+                        friend.gameCodename ?? "",
                         friend.corvaneCodename ?? "",
                         friend.Team ?? "",
                         friend.referralMilestones,

@@ -89,7 +89,7 @@ public sealed class UIWidgetOstrelFriendRow : Component
         if ((_setupData = setupData) is not { FriendData: var friend } setup)
             return;
         SetFeatureFlagObjects();
-        SetUsername(friend.Codename ?? "");
+        SetUsername(friend.gameCodename ?? "");
         _corvaneProfileIcon.SetActive(friend.hasCorvaneCodename);
         _corvaneProfileNameTextField.SceneObject.SetActive(friend.hasCorvaneCodename);
         _corvaneProfileNameTextField.Text = friend.corvaneCodename ?? "";
@@ -102,11 +102,11 @@ public sealed class UIWidgetOstrelFriendRow : Component
         SetUnreadMessageAlert();
         SetRemoveFriendButton(true);
         // Journeys and players tell the rows apart by the friend's name.
-        _removeFriendButton.Name = $"Remove {friend.Codename}";
-        _viewUserBenchButton.Name = $"Bench of {friend.Codename}";
-        _viewUserProfileButton.Name = $"Profile of {friend.Codename}";
+        _removeFriendButton.Name = $"Remove {friend.gameCodename}";
+        _viewUserBenchButton.Name = $"Bench of {friend.gameCodename}";
+        _viewUserProfileButton.Name = $"Profile of {friend.gameCodename}";
         // The button inside the holder is what a tap reaches.
-        _emberlaneDmButton.Transform.Children[0].SceneObject.Name = $"Message {friend.Codename}";
+        _emberlaneDmButton.Transform.Children[0].SceneObject.Name = $"Message {friend.gameCodename}";
     }
 
     public void SetFeatureFlagObjects()
@@ -147,26 +147,26 @@ public sealed class UIWidgetOstrelFriendRow : Component
     public void ShowFriendProfile()
     {
         if (_setupData?.FriendData is { } friend)
-            EventBusRef.Bus?.PublishNow(new FriendRowOptionViewStats(friend.Codename ?? "", friend));
+            EventBusRef.Bus?.PublishNow(new FriendRowOptionViewStats(friend.gameCodename ?? "", friend));
     }
 
     public void ShowFriendRoster()
     {
         if (_setupData?.FriendData is { } friend)
-            EventBusRef.Bus?.PublishNow(new FriendRowOptionViewRoster(friend.Codename ?? "", null));
+            EventBusRef.Bus?.PublishNow(new FriendRowOptionViewRoster(friend.gameCodename ?? "", null));
     }
 
     public void HandleOnEmberlaneDmButtonClicked()
     {
         if (_setupData?.FriendData is { isGameFriend: true } friend)
-            _emberlaneController?.openDmChannel(friend.Codename ?? "");
+            _emberlaneController?.openDmChannel(friend.gameCodename ?? "");
     }
 
     public void HandleOnRemoveFriendClicked()
     {
         if (_setupData?.FriendData is { } friend)
             FriendRemoval
-                .Confirm(friend.ZorAccountId, friend.Codename ?? "", friend.Team, isCorvaneFriend: false)
+                .Confirm(friend.ZorAccountId, friend.gameCodename ?? "", friend.Team, isCorvaneFriend: false)
                 .Forget();
     }
 

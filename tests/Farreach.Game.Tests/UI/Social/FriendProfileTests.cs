@@ -72,7 +72,7 @@ public sealed class FriendProfileTests : IDisposable
     {
         var friend = new AccumulatedFriendInfo("zor-1")
         {
-            Codename = "VelvetLynx",
+            gameCodename = "VelvetLynx",
             corvaneCodename = "velvetlynx.court",
             Team = nameof(ServerTeam.TeamAld),
             referralMilestones = [new ReferralMilestone { ReferralMilestoneId = "join" }],

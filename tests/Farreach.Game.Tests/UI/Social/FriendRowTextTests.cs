@@ -30,7 +30,7 @@ public sealed class FriendRowTextTests
             new OstrelFriendRowSetupData(
                 new Farreach.Game.Social.AccumulatedFriendInfo("zor-1")
                 {
-                    Codename = "VelvetLynx",
+                    gameCodename = "VelvetLynx",
                     Team = "TeamAld",
                     Level = 7,
                 },
@@ -54,7 +54,7 @@ public sealed class FriendRowTextTests
     public void A_row_hidden_with_its_tab_and_shown_again_keeps_its_buttons()
     {
         using var host = new GameHost();
-        var friend = new Farreach.Game.Social.AccumulatedFriendInfo("zor-1") { Codename = "VelvetLynx", Level = 7 };
+        var friend = new Farreach.Game.Social.AccumulatedFriendInfo("zor-1") { gameCodename = "VelvetLynx", Level = 7 };
         var game = UIWidgetOstrelFriendRow.Build().Get<UIWidgetOstrelFriendRow>();
         game.Setup(new OstrelFriendRowSetupData(friend, 0));
         var other = UIWidgetCorvaneFriendRow.Build().Get<UIWidgetCorvaneFriendRow>();

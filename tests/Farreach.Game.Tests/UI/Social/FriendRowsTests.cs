@@ -45,7 +45,7 @@ public sealed class FriendRowsTests
         EventBusRef.Bus!.Subscribe<FriendRowOptionViewStats>(option => opened.Add($"profile of {option.Codename}"));
         EventBusRef.Bus!.Subscribe<FriendRowOptionViewRoster>(option => opened.Add($"bench of {option.Codename}"));
         var row = UIWidgetOstrelFriendRow.Build().Get<UIWidgetOstrelFriendRow>();
-        row.Setup(new OstrelFriendRowSetupData(new AccumulatedFriendInfo("zor-1") { Codename = "VelvetLynx" }, 0));
+        row.Setup(new OstrelFriendRowSetupData(new AccumulatedFriendInfo("zor-1") { gameCodename = "VelvetLynx" }, 0));
 
         foreach (var button in row.SceneObject.GetComponentsInChildren<KivButton>())
             if (!button.SceneObject.Name.StartsWith("Remove", StringComparison.Ordinal))
@@ -69,7 +69,7 @@ public sealed class FriendRowsTests
         var row = UIWidgetCorvaneFriendRow.Build().Get<UIWidgetCorvaneFriendRow>();
         row.Setup(
             new CorvaneFriendRowSetupData(
-                new AccumulatedFriendInfo("zor-2") { Codename = "CedarLane", corvaneCodename = platformName }
+                new AccumulatedFriendInfo("zor-2") { gameCodename = "CedarLane", corvaneCodename = platformName }
             )
         );
         var inRow = row.SceneObject.GetComponentsInChildren<Label>().Select(label => label.Text).ToList();

@@ -10,7 +10,8 @@ public sealed class FriendsPanelTests
     [Fact]
     public void Friends_who_play_come_first_then_by_name_in_the_culture_aware_order()
     {
-        AccumulatedFriendInfo Friend(string name, bool plays) => new(name) { Codename = name, isGameFriend = plays };
+        AccumulatedFriendInfo Friend(string name, bool plays) =>
+            new(name) { gameCodename = name, isGameFriend = plays };
         var ordered = UISceneFriendsController.OrderFriends([
             Friend("Bob", true),
             Friend("aaron", false),
@@ -27,7 +28,7 @@ public sealed class FriendsPanelTests
         Assert.True(CultureOrder.Instance.IsCultureAware, "the system's collation tables are installed");
         Assert.Equal(
             ["amy", "Amy", "Bob", "Émile", "eve", "_ace", "aaron", "Zed"],
-            ordered.Select(friend => friend.Codename)
+            ordered.Select(friend => friend.gameCodename)
         );
     }
 

@@ -7,15 +7,27 @@ public sealed class AnimationParticlePlayer : Component
 {
     public bool play;
 
-    private bool? prevPlayState;
+    private ParticleSystem? particles;
+    private bool prevPlayState;
 
-    protected override void OnCreate() => OnUpdate();
+    protected override void OnCreate()
+    {
+        particles = GetComponent<ParticleSystem>();
+        Apply(play);
+    }
 
     protected override void OnUpdate()
     {
-        if (!Watch.Changed(ref prevPlayState, play) || GetComponent<ParticleSystem>() is not { } particles)
+        if (play != prevPlayState)
+            Apply(play);
+    }
+
+    private void Apply(bool playing)
+    {
+        prevPlayState = playing;
+        if (!particles.Exists())
             return;
-        if (!play)
+        if (!playing)
         {
             particles.Stop();
             return;
