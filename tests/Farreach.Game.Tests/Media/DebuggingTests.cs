@@ -64,7 +64,7 @@ public sealed class DebuggingTests
     }
 
     [Fact]
-    public void ADocumentThatTheServerRefusesStaysOpenWithoutAWarning()
+    public void ADocumentThatTheServerRefusesStaysOpenWithoutALogLine()
     {
         using var host = new GameHost();
         var screen = Ui.ScreenCanvas("Document", 0, Ui.Text().Ref(out Label message)).SceneObject;
@@ -80,9 +80,8 @@ public sealed class DebuggingTests
         {
             EngineLog.MessageLogged -= logged.Add;
         }
-        // The refusal is passed over, but a line below warning level still says why.
-        Assert.Equal(LogKind.Info, Assert.Single(logged, entry => entry.Message.Contains("not accepted")).Kind);
-        Assert.DoesNotContain(logged, entry => entry.Kind >= LogKind.Warning);
+        // The refusal is passed over without a word: the open screen says it.
+        Assert.Empty(logged);
         Assert.True(screen.Exists());
         Assert.Equal("Read this.", document.messageLabel.Text);
     }

@@ -45,7 +45,7 @@ public static partial class ContentUtil
         }
         catch (Exception e) when (e is NonFatalException or InvalidProtocolBufferException)
         {
-            EngineLog.Info($"{nameof(ContentUtil)}: no catalogue override: {e.Message}");
+            // The boot goes on with the built-in catalogue, and the flag it keeps is the only word of a failed exchange.
             return false;
         }
     }

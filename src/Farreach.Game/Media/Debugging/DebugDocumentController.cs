@@ -17,7 +17,8 @@ public abstract class DebugDocumentController : Component
         accept()
             .Then(() => LoginManager.instance.refreshUserVersions())
             .Then(() => SceneObject.Destroy())
-            .Catch(error => EngineLog.Info($"{GetType().Name}: not accepted: {error.Message}"));
+            // The screen staying open is the answer to a refusal: the player may confirm again.
+            .Catch(_ => { });
 
     public void openDocument()
     {

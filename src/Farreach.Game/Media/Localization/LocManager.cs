@@ -36,6 +36,10 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
     public event Action? onLocalizationUpdated;
 
     /// <summary>Raised with the full key of a text that the loaded table lacks, for tools that hunt for them.</summary>
+    /// <remarks>
+    /// The lookup itself still logs nothing and answers the full key. This hook is kept because a raw key on screen
+    /// would otherwise reach the player unseen: the journeys fail on a missing key that shows.
+    /// </remarks>
     public static event Action<string>? MissingKey;
 
     public string currentLanguage { get; set; } = English;
@@ -126,9 +130,9 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
             var texts = JsonService.deserializeObject<Dictionary<string, string>>(text);
             return texts?.GetValueOrDefault(currentLanguage) ?? texts?.GetValueOrDefault(English) ?? text;
         }
-        catch (JsonException e)
+        catch (JsonException)
         {
-            EngineLog.Info($"LocManager: not a table of texts: {e.Message}");
+            // Not a table of texts after all: the text is its own translation, which is all a caller needs.
             return text;
         }
     }
@@ -197,10 +201,8 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
         }
         var json = Catalogue.Find<string>(BuiltInTablesPath + currentLanguage + locFileExtension);
         if (JsonConvertExtension.Deserialize<Dictionary<string, string>>(json) is not { } builtIn)
-        {
-            EngineLog.Info($"LocManager: no built-in table for '{currentLanguage}'");
+            // A language without a table of its own keeps the table it had.
             return;
-        }
         localizationFile = new() { locData = builtIn };
         writeCache();
     }
@@ -213,7 +215,7 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            EngineLog.Info($"LocManager: table not cached: {e.Message}");
+            // The table in memory is in force all the same; only a later switch back reads the built-in one again.
         }
     }
 
