@@ -1,4 +1,5 @@
 using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Media.Debugging;
 
 namespace Farreach.Game.Tests.Media;
@@ -9,22 +10,29 @@ public sealed class DebugDrawingTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static List<string> Drawn() =>
-        [.. DebugGizmoHelper.Instance.Transform.Children.Select(child => child.SceneObject.Name)];
-
+    /// <summary>
+    /// An id holds one shape of any kind, kept past a new helper; the running game builds nothing in the scene for
+    /// them, since only an editor draws gizmos.
+    /// </summary>
     [Fact]
-    public void AnIdHoldsOneShapeOfAnyKindAndTheShapesOutliveTheHelper()
+    public void AnIdHoldsOneShapeOfAnyKindAndTheRunningGameDrawsNone()
     {
         DebugGizmoHelper.Instance.Ray(7, default, Vector3.One, Color.Yellow);
         DebugGizmoHelper.Instance.Sphere(7, default, 0.2f, Color.Red);
         DebugGizmoHelper.Instance.Line(8, default, Vector3.Up, Color.Green);
         _host.RunFrames(1);
-        Assert.Equal(["SphereGizmo", "LineGizmo"], Drawn());
+        Assert.Empty(DebugGizmoHelper.Instance.Transform.Children);
+        Assert.Null(Scenes.FindFirst<LineRenderer>(includeInactive: true));
 
-        // A helper made anew, as after a scene load, still draws what was marked before.
         DebugGizmoHelper.Instance.SceneObject.DestroyNow();
         _ = DebugGizmoHelper.Instance;
         _host.RunFrames(1);
-        Assert.Equal(["SphereGizmo", "LineGizmo"], Drawn());
+        Assert.Collection(
+            DebugGizmoHelper.Gizmos,
+            entry =>
+                Assert.Equal((7, 0.2f), (entry.Key, Assert.IsType<DebugGizmoHelper.SphereGizmo>(entry.Value).radius)),
+            entry =>
+                Assert.Equal((8, Vector3.Up), (entry.Key, Assert.IsType<DebugGizmoHelper.LineGizmo>(entry.Value).end))
+        );
     }
 }

@@ -6,7 +6,7 @@ using Farreach.Game.Media.Debugging;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>The plain screens and markers that developers can call up.</summary>
+/// <summary>The plain screens and labels that developers can call up; marked shapes show only in an editor.</summary>
 public sealed class DebugToolsPage : GalleryPage
 {
     public override string Name => "debug-tools";
@@ -15,8 +15,6 @@ public sealed class DebugToolsPage : GalleryPage
     {
         new SceneObject("Events").AddComponent<EventSystem>();
         new SceneObject("Camera").AddComponent<Camera>().Transform.Position = new(0, 0, -6);
-        DebugGizmoHelper.Instance.Ray(1, default, Vector3.One, Color.Yellow);
-        DebugGizmoHelper.Instance.Sphere(2, default, 0.2f, Color.Red);
         DebugTextHelper.Instance.SetText(1, 560, 1000, "Ball {0}", 5);
 
         var gate = Catalogue.Instantiate(DebugScreens.AgeGate);

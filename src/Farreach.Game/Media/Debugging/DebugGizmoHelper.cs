@@ -1,43 +1,28 @@
-using Farreach.Engine.Rendering;
-
 namespace Farreach.Game.Media.Debugging;
 
 /// <summary>Marks places in the world with shapes; using an id again replaces its shape.</summary>
-/// <remarks>The shapes are kept for the whole run, so that a helper made after a scene load still draws them.</remarks>
+/// <remarks>
+/// The shapes are meant for an editor's gizmo pass, which draws them only there. This engine has no editor, so the
+/// running game keeps them, each under its id, and draws none of them, as the game itself would. They are kept for the
+/// whole run, so that a helper made after a scene load still holds them.
+/// </remarks>
 public sealed class DebugGizmoHelper : Component
 {
-    private const float LineWidth = 0.02f;
-
     private static DebugGizmoHelper? instance;
     private static readonly Dictionary<int, Gizmo> _gizmos = [];
-    private static int _version;
 
-    private int drawnVersion = -1;
-
-    static DebugGizmoHelper() =>
-        FrameLoop.Resetting += () =>
-        {
-            _gizmos.Clear();
-            _version++;
-        };
+    static DebugGizmoHelper() => FrameLoop.Resetting += _gizmos.Clear;
 
     public static DebugGizmoHelper Instance =>
         instance = instance.OrNull() ?? new SceneObject(nameof(DebugGizmoHelper)).AddComponent<DebugGizmoHelper>();
 
+    /// <summary>The shapes held, by id, in the order in which an editor would draw them.</summary>
+    public static IReadOnlyDictionary<int, Gizmo> Gizmos => _gizmos;
+
     /// <summary>A shape and its colour.</summary>
     public abstract class Gizmo(Color color)
     {
-        public Color color
-        {
-            get;
-            set
-            {
-                field = value;
-                _version++;
-            }
-        } = color;
-
-        public abstract void DrawShape(SceneObject parent);
+        public Color color { get; set; } = color;
     }
 
     /// <summary>A ray from its origin, as long as its direction.</summary>
@@ -45,8 +30,6 @@ public sealed class DebugGizmoHelper : Component
     {
         public Vector3 origin { get; } = origin;
         public Vector3 dir { get; } = dir;
-
-        public override void DrawShape(SceneObject parent) => DrawLine(parent, origin, origin + dir, color);
     }
 
     /// <summary>A line between two points.</summary>
@@ -54,8 +37,6 @@ public sealed class DebugGizmoHelper : Component
     {
         public Vector3 start { get; } = start;
         public Vector3 end { get; } = end;
-
-        public override void DrawShape(SceneObject parent) => DrawLine(parent, start, end, color);
     }
 
     /// <summary>A solid sphere.</summary>
@@ -63,47 +44,12 @@ public sealed class DebugGizmoHelper : Component
     {
         public Vector3 position { get; } = position;
         public float radius { get; } = radius;
-
-        public override void DrawShape(SceneObject parent) =>
-            parent
-                .AddChild(nameof(SphereGizmo))
-                .AddMesh(new MeshBuilder().At(position).Sphere(radius, 12).Build(), Material.Unlit(color));
     }
 
-    public void Ray(int id, Vector3 origin, Vector3 dir, Color color) => Store(id, new RayGizmo(origin, dir, color));
+    public void Ray(int id, Vector3 origin, Vector3 dir, Color color) => _gizmos[id] = new RayGizmo(origin, dir, color);
 
-    public void Line(int id, Vector3 start, Vector3 end, Color color) => Store(id, new LineGizmo(start, end, color));
+    public void Line(int id, Vector3 start, Vector3 end, Color color) => _gizmos[id] = new LineGizmo(start, end, color);
 
     public void Sphere(int id, Vector3 position, float radius, Color color) =>
-        Store(id, new SphereGizmo(position, radius, color));
-
-    /// <summary>Draws the stored shapes in the order of the map, again whenever one has changed.</summary>
-    protected override void OnLateUpdate()
-    {
-        if (drawnVersion == _version)
-            return;
-        drawnVersion = _version;
-        foreach (var child in Transform.Children.ToList())
-            child.SceneObject.DestroyNow();
-        foreach (var gizmo in _gizmos.Values)
-            gizmo.DrawShape(SceneObject);
-    }
-
-    private static void Store(int id, Gizmo gizmo)
-    {
-        _gizmos[id] = gizmo;
-        _version++;
-    }
-
-    private static void DrawLine(SceneObject parent, Vector3 start, Vector3 end, Color color) =>
-        parent
-            .AddChild(nameof(LineGizmo))
-            .AddComponent(
-                new LineRenderer
-                {
-                    Points = { start, end },
-                    Color = color,
-                    Width = LineWidth,
-                }
-            );
+        _gizmos[id] = new SphereGizmo(position, radius, color);
 }
