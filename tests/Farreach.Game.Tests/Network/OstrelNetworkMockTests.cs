@@ -14,9 +14,9 @@ public sealed class OstrelNetworkMockTests
         WorldLocator.AddInstance(new GameState());
         IOstrelNetwork mock = new OstrelNetworkMock();
 
-        Assert.Throws<NotImplementedException>(() => mock.SendRequest(null!, 10_000, 1000));
-        Assert.Throws<NotImplementedException>(() => mock.GetRandomCourt());
-        Assert.Throws<NotImplementedException>(() => mock.GetRandomPlayerPoint());
+        Assert.Throws<NotSupportedException>(() => mock.SendRequest(null!, 10_000, 1000));
+        Assert.Throws<NotSupportedException>(() => mock.GetRandomCourt());
+        Assert.Throws<NotSupportedException>(() => mock.GetRandomPlayerPoint());
         // The store time is only noted: one line of information that tells it, and nothing louder.
         var said = new List<LogEntry>();
         EngineLog.MessageLogged += said.Add;

@@ -34,5 +34,8 @@ public sealed class OstrelNetworkMock : IOstrelNetwork
 
     public void Dispose() { }
 
-    private static NotImplementedException NoServer() => new();
+    // A finished refusal, not work left to do: the offline stand-in has no server to send to or to pick from. It
+    // raises an unsupported operation because the release check keeps the not-implemented error for code still to
+    // be written.
+    private static NotSupportedException NoServer() => new("OstrelNetworkMock: there is no server.");
 }
