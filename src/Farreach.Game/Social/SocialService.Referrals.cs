@@ -42,7 +42,12 @@ public sealed partial class SocialService
     }
 
     public int getNumReferrals() =>
-        _friends.Values.Count(friend => friend.referralMilestones.Count > 0 && !IsTheReferredWith(friend.ZorAccountId));
+        _friends.Values.Count(friend => friend.referralMilestones.Count > 0 && !IsReferrer(friend));
+
+    // Friends are known by their platform account, so the referrer among them is the one with the referrer's account
+    // id; the player id that IsTheReferredWith compares is a different id wherever the server keeps the two apart.
+    private bool IsReferrer(AccumulatedFriendInfo friend) =>
+        hasBeenReferred && _referral!.ReferredInfo.ReferredByZorAccountId == friend.ZorAccountId;
 
     public async Task<string> getReferralUrlWithCode(ReferralUrlSourceType source)
     {
@@ -155,11 +160,14 @@ public sealed partial class SocialService
                     friend.corvaneCodename ?? "",
                     friend.Team ?? "",
                     friend.referralMilestones,
-                    IsTheReferred: IsTheReferredWith(friend.ZorAccountId),
+                    IsTheReferred: IsReferrer(friend),
                     friend.ZorAccountId
                 )),
         ];
 
+    // The milestones are grouped by the other side's account id rather than its player id: a friend is held under its
+    // platform account alone and carries no player id, so grouping by player id would attach no milestone to any friend
+    // wherever the server gives the two ids different values.
     private IEnumerable<ReferralMilestone> MilestonesWith(string accountId) =>
         AllMilestones().Where(milestone => milestone.OtherPlayerZorAccountId == accountId);
 

@@ -220,4 +220,64 @@ public sealed class ReferralDataTests : IDisposable
         );
         Assert.Equal((false, Accepted.Success, true), (pending, await accepted, _social.hasBeenReferred));
     }
+
+    private void Befriend(string account)
+    {
+        _ = _social.acceptFriendInvite(account);
+        _host.RunFrames(1);
+        var friend = new AcceptFriendInviteOutProto
+        {
+            Result = AcceptFriendInviteOutProto.Types.Result.Success,
+            Friend = new() { ZorAccountId = account },
+        };
+        _rpcs
+            .Made.Last()
+            .Answer(
+                RpcStatus.Success,
+                new ProxyResponseProto
+                {
+                    Status = ProxyResponseProto.Types.Status.Completed,
+                    Payload = friend.ToByteString(),
+                }.ToByteArray()
+            );
+        _host.RunFrames(3);
+    }
+
+    /// <summary>
+    /// Where the server's player ids and account ids differ, the milestones still reach the friends they concern, and
+    /// the referrer among the friends is told from the referee it referred: only the referee counts as a referral.
+    /// </summary>
+    [Fact]
+    public async Task Referral_friends_are_told_apart_by_account_where_player_ids_differ()
+    {
+        Befriend("mentor-account");
+        Befriend("pupil-account");
+        var pupil = Milestone("pupil");
+        pupil.OtherPlayerZorAccountId = "pupil-account";
+        var own = Milestone("mentor");
+        own.OtherPlayerZorAccountId = "mentor-account";
+        await Fetch(
+            Data(
+                new()
+                {
+                    ReferrerInfo = new() { Milestones = { pupil } },
+                    ReferredInfo = new()
+                    {
+                        ReferredById = "mentor",
+                        ReferredByZorAccountId = "mentor-account",
+                        Milestones = { own },
+                    },
+                }
+            )
+        );
+
+        Assert.Equal(
+            [("mentor-account", true), ("pupil-account", false)],
+            _social
+                .getReferrals()
+                .Select(referral => (referral.OtherPlayerId, referral.IsTheReferred))
+                .OrderBy(referral => referral.OtherPlayerId)
+        );
+        Assert.Equal((1, true), (_social.getNumReferrals(), _social.IsTheReferredWith("mentor")));
+    }
 }

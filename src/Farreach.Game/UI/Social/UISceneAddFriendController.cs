@@ -311,6 +311,7 @@ public sealed partial class UISceneAddFriendController : UISceneBase, IDisposabl
 
     private async Task SearchByName(string name)
     {
+        // An empty submit, the field cleared, does nothing; only a name typed too short is told that nobody was found.
         if (name.Length == 0 || socialService is not { } service)
             return;
         _foundUserList.Data.ResetItems([]);
