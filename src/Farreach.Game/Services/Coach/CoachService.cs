@@ -20,12 +20,17 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
     private CoachInfo? _coachInfo;
     private CoachLevel? _coachLevel;
     private CoachStatistics? _coachStatistics;
+    private GlobalGameData? _globalGameData;
 
     public CoachService()
     {
         _ready = Publishes<CoachServiceReadyEvent>();
         var statisticsUpdated = Publishes<CoachServiceStatisticsUpdatedEvent>();
-        Take<GlobalGameDataUpdatedEvent>(evt => coachProgressions = evt.globalGameData.coachProgressionData);
+        Take<GlobalGameDataUpdatedEvent>(evt =>
+        {
+            _globalGameData = evt.globalGameData;
+            coachProgressions = evt.globalGameData.coachProgressionData;
+        });
         Take<TravelDataUpdatedEvent>(evt => _travelData = evt.travelData);
         Take<CoachInfoUpdatedEvent>(evt => _coachInfo = evt.coachInfo);
         Take<CoachLevelUpdatedEvent>(evt => _coachLevel = evt.coachLevel);
@@ -42,7 +47,7 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
 
     private (string Name, bool Met)[] Needs =>
         [
-            ("globalGameData", coachProgressions is not null),
+            ("globalGameData", _globalGameData is not null),
             ("travelData", _travelData is not null),
             ("coachInfo", _coachInfo is not null),
             ("coachLevel", _coachLevel is not null),
