@@ -325,4 +325,24 @@ public sealed class StoreServiceTests : IDisposable
             Of(item.prices, entry => $"{entry.currencyTypeString}={entry.amount}")
         );
     }
+
+    /// <summary>
+    /// The entries of a store item hash their first field times 397 mixed with the second, a missing text counting
+    /// nothing, so an item without an id hashes as its bare quantity.
+    /// </summary>
+    [Fact]
+    public void Store_entries_hash_their_first_field_times_397_mixed_with_the_second()
+    {
+        Assert.Equal(
+            ((("ball".GetHashCode() * 397) ^ 3), 3),
+            (new StoreBundleItem("ball", 3).GetHashCode(), new StoreBundleItem(null!, 3).GetHashCode())
+        );
+        Assert.Equal(
+            (("icon".GetHashCode() * 397) ^ "gold".GetHashCode(), "icon".GetHashCode() * 397),
+            (
+                new StoreItemPresentationData("icon", "gold").GetHashCode(),
+                new StoreItemPresentationData("icon", null!).GetHashCode()
+            )
+        );
+    }
 }

@@ -3,12 +3,17 @@ namespace Farreach.Game.Services.Store;
 /// <summary>A quantity of one item that a store item contains.</summary>
 public sealed record StoreBundleItem(string itemId, int quantity)
 {
+    public override int GetHashCode() => unchecked(((itemId?.GetHashCode() ?? 0) * 397) ^ quantity);
+
     public override string ToString() => $"{GetType().Name}:({itemId},{quantity})";
 }
 
 /// <summary>One hint on how to show a store item.</summary>
 public sealed record StoreItemPresentationData(string itemKey, string itemValue)
 {
+    public override int GetHashCode() =>
+        unchecked(((itemKey?.GetHashCode() ?? 0) * 397) ^ (itemValue?.GetHashCode() ?? 0));
+
     public override string ToString() => $"({itemKey},{itemValue})";
 }
 
