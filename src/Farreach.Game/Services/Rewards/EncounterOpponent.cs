@@ -10,7 +10,7 @@ public abstract class EncounterOpponent(bool protoValid, string? playerId, int? 
     public int rank { get; } = rank ?? 0;
     public int level { get; } = level ?? 0;
 
-    public override string ToString() => $"{GetType().Name}(playerId={playerId})(rank={rank})(level={level})";
+    public override string ToString() => $"{GetType().FullName}(playerId={playerId})(rank={rank})(level={level})";
 }
 
 /// <summary>The opponent that a tournament placing earned.</summary>

@@ -28,7 +28,7 @@ public sealed class PlayerShardRewardGrantContext(PlayerShardRewardGrantContextP
         (proto?.PlayerShards).Convert(grant => new PlayerXPGrant(grant.PlayerId, grant.Count, grant.IsNew));
 
     public override string ToString() =>
-        $"{GetType().Name}(playerPointId={playerPointId})(playerXPGrants[{playerXPGrants.Count}]=({playerXPGrants.Joined()})";
+        $"{GetType().FullName}(playerPointId={playerPointId})(playerXPGrants[{playerXPGrants.Count}]=({playerXPGrants.Joined()})";
 }
 
 /// <summary>Experience for one athlete.</summary>
@@ -44,7 +44,7 @@ public sealed class CoachLevelUpRewardGrantContext(CoachLevelUpRewardGrantContex
     public bool isValid => protoValid;
     public int level { get; } = proto?.Level ?? 0;
 
-    public override string ToString() => $"{GetType().Name}(level={level})";
+    public override string ToString() => $"{GetType().FullName}(level={level})";
 }
 
 /// <summary>A completed achievement.</summary>
@@ -70,7 +70,7 @@ public sealed class TournamentPlacingRewardGrantContext(TournamentPlacingRewardG
     public bool hasEncounter => tournamentEncounterMetaData.protoValid;
 
     public override string ToString() =>
-        $"{GetType().Name}(tournamentId={tournamentId})(tournamentInstanceId={tournamentInstanceId})(tournamentPlaceId={tournamentPlaceId})(score={score})";
+        $"{GetType().FullName}(tournamentId={tournamentId})(tournamentInstanceId={tournamentInstanceId})(tournamentPlaceId={tournamentPlaceId})(score={score})";
 }
 
 /// <summary>A match earned by walking.</summary>
@@ -82,5 +82,5 @@ public sealed class EncounterRewardGrantContext(RewardEncounterContextProto? pro
     public EncounterMetaData encounterMetaData { get; } = new(proto?.RewardEncounter);
 
     public override string ToString() =>
-        $"{GetType().Name}(rewardTierId={rewardTierId})(encounterMetaData={encounterMetaData})";
+        $"{GetType().FullName}(rewardTierId={rewardTierId})(encounterMetaData={encounterMetaData})";
 }

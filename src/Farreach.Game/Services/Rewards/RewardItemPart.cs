@@ -13,9 +13,15 @@ public sealed class RewardItemPart(
     ServerItemType itemType
 )
 {
-    public RewardItemPart(RewardItemPartProto proto)
-        : this(proto.ItemId, NameOf(proto), proto.Count, getRewardGroup(proto.ItemType, proto.ItemId), proto.ItemType)
-    { }
+    /// <summary>A part read from its message; without one, no id or name, nothing of type 0, in the last group.</summary>
+    public RewardItemPart(RewardItemPartProto? proto)
+        : this(
+            proto?.ItemId!,
+            proto is null ? null! : NameOf(proto),
+            proto?.Count ?? 0,
+            getRewardGroup(proto?.ItemType ?? 0, proto?.ItemId!),
+            proto?.ItemType ?? 0
+        ) { }
 
     public RewardItemPart(ServerGameCurrencyType currencyType, int count)
         : this(

@@ -55,6 +55,11 @@ public sealed class RewardRecordTests : IDisposable
         var passes = new ArenaPassAmountPair((ArenaPassAmountPairProto?)null);
         Assert.Equal((null, 0, 0, 0), (pack.packId, pack.chance, currency.value, passes.amount));
         Assert.Null(passes.arenaPassId);
+        var part = new RewardItemPart((RewardItemPartProto?)null);
+        Assert.Equal(
+            (null, null, 0, 99, (ServerItemType)0),
+            (part.itemId, part.itemName, part.itemCount, part.rewardGroup, part.itemType)
+        );
 
         var ladder = new Farreach.Game.Services.Conditioning.ConditioningInstance(null);
         Assert.Equal(("", 0, 0), (ladder.conditioningInstanceId, ladder.rewardTiers.Count, ladder.hourOffset));
