@@ -253,7 +253,8 @@ public sealed partial class AuthenticationHandler
             Send(name, [("FailureType", result.WasCanceled ? "Cancelled" : $"{result.AuthStatus}"), .. Who, Elapsed]);
             if (state == FAILURE)
             {
-                // The status says why, and the boot flow shows a ban or a suspension by it.
+                // The status goes with the failure: as a bare failure, a banned or suspended account would be told
+                // that its connection failed and be offered to try again, for ever.
                 LoginFailed();
                 Publish(new LoginProgressFailEvent(result.AuthStatus, $"{result.AuthStatus}"));
             }

@@ -71,7 +71,8 @@ public sealed partial class LoginManager
                 );
                 if (wasAnswered)
                     RecordAuthorized();
-                // A sign-in that got no answer says nothing about the account: the next try uses the same one.
+                // A sign-in that got no answer says nothing about the account: the next try uses the same one. Taken
+                // as a refusal, a link down for a moment would send the player back to choosing how to sign in.
                 else if (result.AuthStatus is not (AuthEvent.Undefined or AuthEvent.AuthorizationPending))
                     loginType = LoginType.Invalid;
             })

@@ -104,7 +104,8 @@ public sealed class LoginFlowManager : Component
         AuthLog.Info("New UiState: {0}", UiState);
     }
 
-    // The state change asks the panel to log in; asking it first as well would start a second login.
+    // The state change asks the panel to log in, once. A second ask is turned away by most logins, but the developer's
+    // login counts as under way only once the session it replaces has ended, so asked twice it would start twice.
     private void LogIn() => UiState = LoginFlowState.UI_LOGIN_IN_PROCESS;
 
     public void OnTapBack()
