@@ -120,6 +120,8 @@ public sealed class AuthService : IAuthService
     {
         connectionPromise ??= Promise<AuthResult>.Create(out connectionFuture);
         var (future, attempt) = (connectionFuture, ++attempts);
+        // Ended before the provider is looked up: an unknown provider fails the promise that a running login shares,
+        // and that login's routine, left to run, would then finish on a promise already taken.
         AuthRoutineUtil.Instance.EndRoutine(connectionRoutine);
         if (!authProviders.TryGetValue(authProviderId, out var provider))
         {
