@@ -6,6 +6,7 @@ using Farreach.Game.Accounts;
 using Farreach.Game.Network;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Kings;
+using Farreach.Game.Services.Leaderboards;
 using Farreach.Game.Services.Players;
 using Farreach.Game.Services.Rewards;
 
@@ -96,6 +97,101 @@ public sealed class KingServiceTests : IDisposable
             new KOCKingStandingsInfoRewardGrantsUpdatedEvent(new(null, athlete))
         );
         Assert.Same(one.dethronedGrantIds, other.weeklyGrantIds);
+    }
+
+    /// <summary>The court comes from the summary, else from the reward item; the athlete's own crown does not name it.</summary>
+    [Theory]
+    [InlineData("court.s", "court.r", "court.s")]
+    [InlineData("", "court.r", "court.r")]
+    [InlineData(null, "court.r", "court.r")]
+    [InlineData(null, null, "")]
+    public void A_standing_names_the_court_of_its_summary_or_else_of_its_reward_item(
+        string? summaryCourt,
+        string? rewardCourt,
+        string expected
+    )
+    {
+        var athlete = new PlayerData
+        {
+            PlayerId = "athlete.1",
+            inventoryPlayer = new(
+                new InventoryPlayerProto
+                {
+                    PlayerId = "athlete.1",
+                    KingStandingData = new() { CourtId = "court.k", IsKing = true },
+                }
+            ),
+        };
+        var summary = summaryCourt is null
+            ? null
+            : new KOCSummaryData(new KOCSummaryDataProto { CourtId = summaryCourt });
+        var item = rewardCourt is null
+            ? null
+            : KOCKingRewardItem.Group([
+                new(
+                    new RewardGrantProto
+                    {
+                        GrantId = "g1",
+                        Reason = ServerRewardGrantReason.RewardGrantReasonKingOfCourtMatch,
+                        RewardContext = new()
+                        {
+                            KocReward = new()
+                            {
+                                PlayerId = athlete.PlayerId,
+                                CourtId = rewardCourt,
+                                KocMatchReward = new(),
+                            },
+                        },
+                    }
+                ),
+            ])[0];
+
+        Assert.Equal(expected, new KOCKingStandingsInfo(summary, athlete, item).courtId);
+    }
+
+    /// <summary>Standings with nothing to give hand out one list, so a screen that holds it sees no other's grants.</summary>
+    [Fact]
+    public void Standings_without_grants_share_one_empty_list()
+    {
+        var king = new PlayerData
+        {
+            PlayerId = "k",
+            inventoryPlayer = new(
+                new InventoryPlayerProto
+                {
+                    PlayerId = "k",
+                    KingStandingData = new() { IsKing = true },
+                }
+            ),
+        };
+        var (one, other) = (
+            new KOCKingStandingsInfo(null, new PlayerData { PlayerId = "a" }),
+            new KOCKingStandingsInfo(null, king)
+        );
+
+        Assert.Empty(one.dethronedGrantIds);
+        Assert.Same(one.dethronedGrantIds, other.weeklyGrantIds);
+        Assert.Same(one.weeklyGrantIds, one.getAllWinningMatchRewardIdsCurrentSession());
+    }
+
+    /// <summary>A leaderboard key can be set field by field, and equals another exactly when all four values do.</summary>
+    [Fact]
+    public void A_leaderboard_key_is_written_field_by_field_and_compared_by_value()
+    {
+        var key = new LeaderboardIdentifier("court.1", ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent, 0, 10);
+        var other = new LeaderboardIdentifier(
+            "court.2",
+            ServerLeaderboardType.LeaderboardTypeKingOfCourtCurrent,
+            3,
+            10
+        );
+        Assert.NotEqual(key, other);
+
+        (other.id, other.week) = ("court.1", 0);
+        Assert.Equal(key, other);
+        Assert.Equal(key.GetHashCode(), other.GetHashCode());
+        other.maxRecords = 20;
+        Assert.NotEqual(key, other);
     }
 
     private string? Failure<T>(IPromise<T> call)

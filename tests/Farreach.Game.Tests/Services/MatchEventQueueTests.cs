@@ -27,7 +27,7 @@ public sealed class MatchEventQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_batch_keeps_its_events_for_the_next_window_and_is_noted_below_warning()
+    public void A_refused_batch_keeps_its_events_for_the_next_window_and_is_swallowed()
     {
         Network.Refuse = true;
         for (var shot = 0; shot < 10; shot++)
@@ -37,8 +37,7 @@ public sealed class MatchEventQueueTests : IDisposable
         _host.RunSeconds(1);
 
         Assert.Equal([10], Network.Sent.Select(batch => batch.MatchEvent.Count));
-        var refusal = Assert.Single(_log, entry => entry.Message.Contains("Match events did not process"));
-        Assert.Equal(LogKind.Info, refusal.Kind);
+        Assert.DoesNotContain(_log, entry => entry.Message.Contains("Match events did not process"));
 
         Network.Refuse = false;
         _matches.addMatchEvent(Shot("user.10"));

@@ -50,4 +50,25 @@ public sealed class MatchServiceTests : IDisposable
             ).status
         );
     }
+
+    /// <summary>An event of no known kind keeps its place in the match's list and log, as an empty entry.</summary>
+    [Fact]
+    public void A_received_event_of_no_kind_leaves_an_empty_entry_in_the_match()
+    {
+        var match = new Match(
+            new MatchProto
+            {
+                MatchId = "m1",
+                MatchEvents =
+                {
+                    new MatchEventProto { UserId = "u1" },
+                    new MatchEventProto { UserId = "u1", BallStolenEvent = new() },
+                },
+            }
+        );
+
+        Assert.Equal(2, match.matchEvents.Count);
+        Assert.Null(match.matchEvents[0]);
+        Assert.EndsWith($"(,{match.matchEvents[1]})", match.ToString());
+    }
 }

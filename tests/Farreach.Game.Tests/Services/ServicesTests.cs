@@ -538,9 +538,9 @@ public sealed class ServicesTests : IDisposable
         var kings = new KOCService();
         _game.Host.RunUntil(() => kings.getStandingsInfoList().Count > 1);
 
-        // The athlete still names the court he no longer holds: only the grant's court is read.
+        // Only the grant's court is read, so the standing of the court he no longer holds has no summary to name it.
         Assert.Equal(
-            [(athlete, courts[0], false), (athlete, courts[1], true)],
+            [(athlete, "", false), (athlete, courts[1], true)],
             kings
                 .getStandingsInfoList()
                 .Select(standing => (standing.playerId, standing.courtId, standing.courtName is not null))

@@ -8,7 +8,10 @@ namespace Farreach.Game.Services.Kings;
 /// <summary>A snapshot of the user's standing at one court through one athlete, with the grants that wait there.</summary>
 public sealed class KOCKingStandingsInfo(KOCSummaryData? summary, PlayerData athlete, KOCKingRewardItem? rewards = null)
 {
-    public string courtId { get; } = summary?.courtId ?? rewards?.courtId ?? athlete.KingCourtId ?? "";
+    /// <summary>What the grant-id getters give when there is nothing to give: one list for all standings, never changed.</summary>
+    private static readonly List<string> NoGrantIds = [];
+
+    public string courtId { get; } = summary?.courtId is { Length: > 0 } held ? held : rewards?.courtId ?? "";
     public KOCSummaryData? kocSummaryData { get; } = summary;
     public PlayerData playerData { get; set; } = athlete;
     public KOCActiveSessionInfo activeSessionInfo { get; } = new(athlete.KingStartTime, rewards);
@@ -23,15 +26,15 @@ public sealed class KOCKingStandingsInfo(KOCSummaryData? summary, PlayerData ath
     public string? courtName => kocSummaryData?.courtName;
     public bool wasDethroned => dethronedSessionInfo is not null;
     public bool weekEnded => weeklySessionInfo is not null;
-    public List<string> dethronedGrantIds => dethronedSessionInfo?.rewardGrantIds ?? [];
-    public List<string> weeklyGrantIds => weeklySessionInfo?.rewardGrantIds ?? [];
+    public List<string> dethronedGrantIds => dethronedSessionInfo?.rewardGrantIds ?? NoGrantIds;
+    public List<string> weeklyGrantIds => weeklySessionInfo?.rewardGrantIds ?? NoGrantIds;
     public int numRewardGrantsToClaim =>
         activeSessionInfo.rewardGrantIds.Count + dethronedGrantIds.Count + weeklyGrantIds.Count;
 
     public List<string> getAllWinningMatchRewardIds() => activeSessionInfo.rewardGrantIds;
 
     public List<string> getAllWinningMatchRewardIdsCurrentSession() =>
-        isKing ? WinsWhere(started => started > activeSessionInfo.kingStartTime?.instant) : [];
+        isKing ? WinsWhere(started => started > activeSessionInfo.kingStartTime?.instant) : NoGrantIds;
 
     public List<string> getAllWinningMatchRewardIdsPreviousSessions() =>
         isKing

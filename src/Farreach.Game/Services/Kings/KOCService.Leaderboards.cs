@@ -56,8 +56,6 @@ public sealed partial class KOCService
     {
         var refresh = refreshLeaderboard(courtId, leaderboardType, lastUpdateTime, week, maxRecords);
         await Wait.While(refresh.IsPending);
-        if (refresh.Error is { } error)
-            EngineLog.Warning(error.Message);
         return refresh.Value;
     }
 

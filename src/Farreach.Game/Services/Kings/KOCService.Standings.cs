@@ -30,13 +30,7 @@ public sealed partial class KOCService
         var refresh = ++_latestRefresh;
         Dictionary<string, KOCSummaryData> summaries = [];
         Promise
-            .All(
-                courtIds.Select(id =>
-                    getSummaryData(id)
-                        .Then(summary => summaries[id] = summary)
-                        .Catch(error => EngineLog.Info(error.Message))
-                )
-            )
+            .All(courtIds.Select(id => getSummaryData(id).Then(summary => summaries[id] = summary).Catch(_ => { })))
             .Done(() =>
             {
                 // A later refresh whose courts were cached can finish first: only the last one started may rebuild,

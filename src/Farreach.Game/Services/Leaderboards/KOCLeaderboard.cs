@@ -7,6 +7,11 @@ namespace Farreach.Game.Services.Leaderboards;
 /// <summary>Names one leaderboard of one court.</summary>
 public sealed record LeaderboardIdentifier(string id, ServerLeaderboardType leaderboardType, int week, int maxRecords)
 {
+    public string id { get; set; } = id;
+    public ServerLeaderboardType leaderboardType { get; set; } = leaderboardType;
+    public int week { get; set; } = week;
+    public int maxRecords { get; set; } = maxRecords;
+
     public override string ToString() => $"{GetType().Name}: (id={id})(type={leaderboardType.SchemaName()})";
 }
 

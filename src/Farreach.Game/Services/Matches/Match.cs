@@ -22,7 +22,10 @@ public sealed class Match(MatchProto? proto, OstrelInventoryItemValueProto? valu
     public MatchInfo? matchInfo { get; } = MatchInfo.create(proto);
     public ServerMatchStatus status { get; } = proto?.MatchStatus ?? 0;
     public InstantWrapper matchTimeStart { get; } = new(proto?.MatchTimeStart);
-    public List<ServerMatchEvent> matchEvents { get; set; } = (proto?.MatchEvents).Convert(ServerMatchEvent.create);
+
+    /// <summary>One entry per event of the message; an event of no known kind leaves an empty one.</summary>
+    public List<ServerMatchEvent?> matchEvents { get; set; } =
+    [.. (proto?.MatchEvents ?? []).Select(ServerMatchEvent.create)];
     public int numPlayers => matchPlayers.Count;
 
     public int targetScore

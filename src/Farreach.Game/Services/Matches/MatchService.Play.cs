@@ -41,7 +41,7 @@ public sealed partial class MatchService
             .instance.WaitFor(PROCESS_MATCH_EVENTS_BATCH_TIME)
             .Then(() => _completeMatch ? Promise.Resolved() : processMatchEvents().WithoutValue())
             // The batch's events stay queued for the next window or the final flush.
-            .Catch(error => EngineLog.Info(error.Message))
+            .Catch(_ => { })
             .Done(() => _requestedProcess = false);
     }
 

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Kings;
 using Farreach.Game.Services.Players;
@@ -74,7 +75,7 @@ public sealed class MapHudKingsTests : IDisposable
 
     private static KOCKingStandingsInfo Reign(int court, long startedAt, bool king = true) =>
         new(
-            null,
+            new KOCSummaryData(new KOCSummaryDataProto { CourtId = $"court.{court}" }),
             PlayerBenchModel.createPlayerData(
                 new InventoryPlayer(
                     new InventoryPlayerProto
