@@ -70,9 +70,8 @@ public sealed class Profiles(
     private InitSessionResponseProto InitSession(ActionContext context, InitSessionRequestProto request)
     {
         records.Put(context.AccountId, request.PlayerLocale ?? new());
-        var reply = new InitSessionResponseProto { UserId = context.AccountId };
         foreach (var hook in hooks.Value)
-            hook.OnSessionStarted(context, reply);
+            hook.OnSessionStarted(context);
         var inventory = inventories.Of(context);
         var info = inventory.Get<CoachInfoProto>();
         info.SocialUserInfo.LastActiveTime = context.Now.ToProto();
@@ -84,8 +83,7 @@ public sealed class Profiles(
             activity.LastLoginDay = today;
         }
         inventory.Set(info);
-        reply.SocialUserInfo = info.SocialUserInfo;
-        return reply;
+        return new() { UserId = context.AccountId, SocialUserInfo = info.SocialUserInfo };
     }
 
     [Action(Method.SetCodename)]

@@ -45,17 +45,8 @@ public sealed class Referee(
                 """,
         ];
 
-    // A match left open would look to the new client like one to be played. One that had begun is lost, and the
-    // player, who closed the game in the middle of it, learns that from this reply alone when it cost an entry or a
-    // tournament's round; a game that asked nothing and is offered again is not worth a word.
-    public void OnSessionStarted(ActionContext context, InitSessionResponseProto reply)
-    {
-        if (
-            Clear(context) is { } ticket
-            && (ticket.EntryFee.Any(fee => fee.Amount > 0) || ticket.MatchParams?.TournamentMatchParams is not null)
-        )
-            reply.ForfeitedMatch = ticket;
-    }
+    // A match left open would look to the new client like one to be played: one that had begun is settled as lost.
+    public void OnSessionStarted(ActionContext context) => Clear(context);
 
     /// <summary>Begins every join: ends a match that the client walked away from, which changes what the join may find.</summary>
     public AccountInventory ClearCourt(ActionContext context)
@@ -64,21 +55,20 @@ public sealed class Referee(
         return inventories.Of(context);
     }
 
-    /// <returns>The ticket of the match that was settled as a forfeit, or null when none was or it was called off.</returns>
-    private MatchTicketProto? Clear(ActionContext context)
+    /// <summary>Ends the match that was left open: calls it off when it never began, else settles it as a forfeit.</summary>
+    private void Clear(ActionContext context)
     {
         if (OpenMatch(context) is not { } match)
-            return null;
+            return;
         if (
             match.MatchStatus == MatchStatusOpponentFound
             && match.MatchPlayers[0].MatchPlayerStatus != MatchPlayerStatusForfeit
         )
         {
             CallOff(context, match);
-            return null;
+            return;
         }
         Settle(context, match, abandoned: true);
-        return LastTicket(context);
     }
 
     /// <returns>The match token, or null when the player cannot pay the fee.</returns>

@@ -71,4 +71,35 @@ public sealed class MatchServiceTests : IDisposable
         Assert.Null(match.matchEvents[0]);
         Assert.EndsWith($"(,{match.matchEvents[1]})", match.ToString());
     }
+
+    /// <summary>
+    /// Once the server takes the completion, the results wait for the inventory to show the match complete however long
+    /// that takes, and give up only when the match they wait for is gone.
+    /// </summary>
+    [Fact]
+    public void A_taken_completion_waits_for_the_inventory_without_a_limit_and_fails_when_the_match_goes()
+    {
+        ServiceLocator.instance.register(
+            (NetworkServiceApi)(object)DispatchProxy.Create<NetworkServiceApi, PlayerServiceTests.Silent>()
+        );
+        var matches = new MatchService();
+        var active = typeof(MatchService).GetField("_activeMatch", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        active.SetValue(
+            matches,
+            new Match(new MatchProto { MatchId = "m1", MatchStatus = ServerMatchStatus.MatchStatusInProgress })
+        );
+        var completion =
+            (IPromise<MatchCompleteSummary?>)
+                typeof(MatchService)
+                    .GetMethod("SendCompletion", BindingFlags.NonPublic | BindingFlags.Instance)!
+                    .Invoke(matches, null)!;
+
+        _host.RunSeconds(60);
+        Assert.True(completion.IsPending());
+
+        active.SetValue(matches, null);
+        _host.RunFrames(2);
+        Assert.Equal("MatchService: Failed to complete match: There is no active match.", completion.Error?.Message);
+        matches.destroy();
+    }
 }

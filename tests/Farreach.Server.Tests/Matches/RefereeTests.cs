@@ -99,32 +99,9 @@ public sealed class RefereeTests : IDisposable
         Assert.Equal(480, _coach.Coins);
 
         _coach.Report(4, 0);
-        var cutOff = _coach.Match.MatchId;
-        var told = _coach.Player.Send<InitSessionResponseProto>(Method.InitSession).ForfeitedMatch;
+        _coach.Player.Send<InitSessionResponseProto>(Method.InitSession);
         var statistics = _coach.Inventory.Get<CoachStatisticsProto>();
         Assert.Equal((480, 1, 0), (_coach.Coins, statistics.H2HGamesPlayed, statistics.H2HGamesWon));
-        // The session that settled it says so, with the fee that was kept, and the next one has nothing to say.
-        Assert.Equal((cutOff, 20), (told.MatchId, Assert.Single(told.EntryFee).Amount));
-        Assert.Null(_coach.Player.Send<InitSessionResponseProto>(Method.InitSession).ForfeitedMatch);
-    }
-
-    // Only a begun match that cost something is told of: not one called off, one finished or a free one offered again.
-    [Theory]
-    [InlineData("called off")]
-    [InlineData("finished")]
-    [InlineData("free")]
-    public void ASessionSaysNothingOfAMatchThatCostNothingWhenItWasLeft(string left)
-    {
-        if (left == "free")
-            _coach.JoinPickup(new() { ConditioningRewardId = WarmUpTable.FirstMatchTier });
-        else
-            _coach.JoinPickup();
-        if (left == "finished")
-            _coach.Finish(5, 0);
-        else if (left == "free")
-            _coach.Report(1, 1);
-
-        Assert.Null(_coach.Player.Send<InitSessionResponseProto>(Method.InitSession).ForfeitedMatch);
     }
 
     [Fact]

@@ -67,6 +67,8 @@ public abstract class FTUEBasePrivacyPolicyState(BootStep step) : FTUEState(step
             .Poll(() => !reply.IsPending(), RPC_TIMEOUT)
             .Then(_ =>
             {
+                // This step reads only the version of any reply, whatever its result: the wire's rule that a reply
+                // counts only on success is the account flow's, and this step's own way stands here.
                 var answer = reply.State == PromiseState.Resolved ? reply.Value.PrivacyPolicyVersion : null;
                 acceptedPrivacyPolicyVersion = Version.TryParse(answer, out var version) ? version : NEW_USER_VERSION;
             });

@@ -116,15 +116,20 @@ public sealed partial class MatchService
             () => Failure("Failed to complete match. Could not reach server."),
             retries: -1
         );
-        // The wait for the inventory to show the match complete is bounded, so that a confirmation that never comes
-        // fails the completion instead of holding the results for ever.
+        // The inventory confirms the completion in its own time: the wait has no limit, and ends in failure only
+        // when the match it waits for is gone.
         var outcome = call.Then(reply =>
-            ServerCall
-                .Poll(() => IsShownComplete, WaitSeconds)
-                .Map(shown =>
-                    _lastMatchCompleteSummary = shown
-                        ? MatchCompleteSummary.create(reply.MatchComplete)
-                        : throw Failure("Failed to complete match: the inventory does not show it as complete.")
+            AutoPromiseTimer
+                .instance.WaitUntil(_ =>
+                    _activeMatch is null
+                        ? throw new InvalidOperationException("There is no active match.")
+                        : IsShownComplete
+                )
+                .Catch(error => throw Failure("Failed to complete match: " + error.Message))
+                .Then(() =>
+                    Promise<MatchCompleteSummary?>.Resolved(
+                        _lastMatchCompleteSummary = MatchCompleteSummary.create(reply.MatchComplete)
+                    )
                 )
         );
         // After a refused send the tidying up is left to the completion that is already out. A send that is answered
