@@ -9,6 +9,9 @@ public sealed record DeviceInfo
     public string GraphicsApi { get; init; } = "Null";
     public string GraphicsDevice { get; init; } = "Null Device";
     public int MemoryMegabytes { get; init; } = 4096;
+
+    /// <summary>The graphics memory that the device reports, in megabytes; 0 when it cannot be read.</summary>
+    public int GraphicsMemoryMegabytes { get; init; } = 1024;
     public string Locale { get; init; } = "en-US";
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
 

@@ -3,6 +3,10 @@ using Farreach.Engine.Rendering;
 namespace Farreach.Game.Media.Rendering.Lighting;
 
 /// <summary>Publishes a scene's ambient light to the shaders, and compiles its shader variants ahead of their use.</summary>
+/// <remarks>
+/// There is no check of the environment renderers' probe settings: this engine's renderers take no light or
+/// reflection probes, so each already draws as one with light probes off and simple reflections would.
+/// </remarks>
 public sealed class SceneGraphicsController : Component
 {
     public Color ambientColor = Color.Gray;

@@ -12,7 +12,7 @@ public sealed class CameraResolutionScaler : Component
     public int _targetDpi = 150;
 
     private readonly Presenter presenter = new();
-    private (int Dpi, bool AntiAlias)? builtFor;
+    private int _rtDimensionsDirtyHash;
 
     public static (int Width, int Height) sizeFor(int width, int height, float screenDpi, int targetDpi)
     {
@@ -20,15 +20,33 @@ public sealed class CameraResolutionScaler : Component
         return (Maths.CeilToInt(factor * width), Maths.CeilToInt(factor * height));
     }
 
-    protected override void OnStart() => GetComponent<Camera>()?.Features.Add(presenter);
+    /// <summary>What the buffers were built for; it wraps on overflow, which only has to tell one set-up from another.</summary>
+    public static int dirtyHash(int width, int height, int targetDpi, bool antiAlias) =>
+        unchecked(width * 1000000 + height * 1000 + targetDpi + (antiAlias ? 1 : 0));
+
+    // The simulated phone is the only platform there is, so the scaler is never switched off as it would be off a
+    // phone. Its screen is the engine's fixed 1080 x 1920, so in practice only the density and the smoothing change.
+    protected override void OnStart()
+    {
+        GetComponent<Camera>()?.Features.Add(presenter);
+        setUpBuffers();
+    }
 
     protected override void OnUpdate()
     {
-        if (builtFor == (_targetDpi, _antiAlias))
-            return;
-        builtFor = (_targetDpi, _antiAlias);
+        if (dirtyHash(Screen.Width, Screen.Height, _targetDpi, _antiAlias) != _rtDimensionsDirtyHash)
+            setUpBuffers();
+    }
+
+    private void setUpBuffers()
+    {
+        _rtDimensionsDirtyHash = dirtyHash(Screen.Width, Screen.Height, _targetDpi, _antiAlias);
         var (width, height) = sizeFor(Screen.Width, Screen.Height, Screen.Dpi, _targetDpi);
-        presenter.Source?.Release();
+        if (presenter.Source is { } old)
+        {
+            worldCamera.TargetTexture = null;
+            old.Release();
+        }
         worldCamera.TargetTexture = presenter.Source = new(width, height) { Samples = _antiAlias ? 4 : 1 };
     }
 

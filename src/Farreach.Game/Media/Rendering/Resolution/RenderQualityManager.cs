@@ -9,6 +9,12 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
     private readonly WaitForSeconds waitForResolutionCheck = new(0.5f);
     private RenderTexture? downscaledRenderTarget;
 
+    // The screen at the last check, and the size of the half-size target; -1 until the first check.
+    public int cachedResolutionX { get; private set; } = -1;
+    public int cachedResolutionY { get; private set; } = -1;
+    public int cachedDownscaledResolutionX { get; private set; } = -1;
+    public int cachedDownscaledResolutionY { get; private set; } = -1;
+
     public bool allowDownscaledRendering;
 
     /// <summary>The half-size target, while there is a manager that allows it.</summary>
@@ -22,13 +28,20 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
     }
 
     public static bool hasMinimumRamIfReadable(int minimumRam) =>
-        Application.Device.MemoryMegabytes is var size && (size < 1 || size >= minimumRam);
+        hasMinimumIfReadable(Application.Device.MemoryMegabytes, minimumRam);
 
-    /// <summary>A phone's graphics share its main memory.</summary>
-    public static bool hasMinimumVRamIfReadable(int minimumRam) => hasMinimumRamIfReadable(minimumRam);
+    public static bool hasMinimumVRamIfReadable(int minimumRam) =>
+        hasMinimumIfReadable(Application.Device.GraphicsMemoryMegabytes, minimumRam);
+
+    /// <summary>A size below 1 MB is one that could not be read, and passes.</summary>
+    private static bool hasMinimumIfReadable(int size, int minimum) => size < 1 || size >= minimum;
 
     public void applyInitialQualitySettings() => renderQualityLevel = 0;
 
+    /// <remarks>
+    /// A texture is its own name in this engine's command lists, so there is no separate identifier or handle to
+    /// give out: the passes read the texture itself each frame, through <see cref="activeDownscaledTarget"/>.
+    /// </remarks>
     public RenderTexture? getDownscaledRenderTarget() => downscaledRenderTarget;
 
     protected override void OnCreate()
@@ -39,6 +52,8 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
 
     protected override void OnDestroy()
     {
+        // The target's storage is given back with the manager: a scene that brings a new manager would otherwise
+        // leave the old half-size target held by the device for the rest of the run.
         downscaledRenderTarget?.Release();
         base.OnDestroy();
     }
@@ -55,11 +70,19 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
     private void checkResolution()
     {
         var (width, height) = Graphics.Device?.FrameSize ?? (Screen.Width, Screen.Height);
-        // A window shrunk to a line of pixels would otherwise ask for a target with no pixels at all.
-        var half = (Width: Math.Max(1, width / 2), Height: Math.Max(1, height / 2));
-        if (!allowDownscaledRendering || (downscaledRenderTarget?.Width, downscaledRenderTarget?.Height) == half)
+        if (width == cachedResolutionX && height == cachedResolutionY)
             return;
-        downscaledRenderTarget?.Release();
-        downscaledRenderTarget = new(half.Width, half.Height);
+        if (allowDownscaledRendering)
+        {
+            // A window shrunk to a line of pixels would otherwise ask for a target with no pixels at all.
+            var half = (Width: Math.Max(1, width / 2), Height: Math.Max(1, height / 2));
+            if (half != (cachedDownscaledResolutionX, cachedDownscaledResolutionY))
+            {
+                downscaledRenderTarget?.Release();
+                downscaledRenderTarget = new(half.Width, half.Height);
+                (cachedDownscaledResolutionX, cachedDownscaledResolutionY) = half;
+            }
+        }
+        (cachedResolutionX, cachedResolutionY) = (width, height);
     }
 }

@@ -30,6 +30,9 @@ public sealed class ScreenResolutionLimiter : Component
         // scale would fall frame by frame; the size asked for stands until the frames change size.
         if ((width, height) == shrunkFrom)
             return;
+        // The engine's screen is the phone's fixed 1080 x 1920, which the window shows at any size: the size at which
+        // frames are drawn is set through the resolution scale, and the window keeps its mode, as there is no
+        // phone's full screen to switch to.
         var limited = limit(width, height);
         if (limited != (width, height))
         {

@@ -1,0 +1,82 @@
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Rendering.Resolution;
+
+namespace Farreach.Game.Tests.Media;
+
+/// <summary>The quality manager's half-size target over a screen whose size the test sets.</summary>
+public sealed class RenderQualityManagerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly SizedScreen _screen = new();
+
+    public RenderQualityManagerTests() => Graphics.Device = _screen;
+
+    public void Dispose()
+    {
+        Graphics.Device = null;
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void TheHalfSizeTargetIsMadeOncePerScreenSizeAndOnlyWhenAllowed()
+    {
+        _screen.FrameSize = (1080, 2400);
+        var allowed = new SceneObject("Quality").AddComponent(
+            new RenderQualityManager { allowDownscaledRendering = true }
+        );
+        var target = allowed.getDownscaledRenderTarget()!;
+        Assert.Equal((540, 1200), (target.Width, target.Height));
+
+        // An odd size halves to the same target, which is kept.
+        _screen.FrameSize = (1081, 2401);
+        _host.RunSeconds(1);
+        Assert.Same(target, allowed.getDownscaledRenderTarget());
+        Assert.Equal((1081, 2401), (allowed.cachedResolutionX, allowed.cachedResolutionY));
+        allowed.SceneObject.DestroyNow();
+
+        var denied = new SceneObject("Quality").AddComponent<RenderQualityManager>();
+        _screen.FrameSize = (720, 1280);
+        _host.RunSeconds(1);
+        Assert.Null(denied.getDownscaledRenderTarget());
+        Assert.Equal((720, 1280), (denied.cachedResolutionX, denied.cachedResolutionY));
+        Assert.Equal((-1, -1), (denied.cachedDownscaledResolutionX, denied.cachedDownscaledResolutionY));
+    }
+
+    /// <summary>Each test reads its own size, and a size of 0 is one that cannot be read.</summary>
+    [Theory]
+    [InlineData(0, 1536, true, false)]
+    [InlineData(1536, 0, false, true)]
+    [InlineData(2048, 4096, true, true)]
+    public void TheMemoryTestsReadTheirOwnSizes(int memory, int graphicsMemory, bool ram, bool vram)
+    {
+        Application.Device = new DeviceInfo { MemoryMegabytes = memory, GraphicsMemoryMegabytes = graphicsMemory };
+        Assert.Equal(
+            (ram, vram),
+            (RenderQualityManager.hasMinimumRamIfReadable(2048), RenderQualityManager.hasMinimumVRamIfReadable(2048))
+        );
+    }
+
+    [Theory]
+    [InlineData(300, 540, 1200)]
+    [InlineData(120, 1080, 2400)]
+    public void TheCameraScalerSizesItsTextureForTheTargetDensity(float dpi, int width, int height) =>
+        Assert.Equal((width, height), CameraResolutionScaler.sizeFor(1080, 2400, dpi, 150));
+
+    private sealed class SizedScreen : IGraphicsDevice
+    {
+        public string Name => "";
+        public string ApiName => "";
+        public (int Width, int Height) FrameSize { get; set; } = (1080, 1920);
+
+        public void Execute(CommandList commands) { }
+
+        public Texture ReadBack(RenderTexture? source) => Texture.White;
+
+        public void WarmUp(Shader shader, IReadOnlyList<string> keywords) { }
+
+        public void WarmUp(Texture texture) { }
+
+        public void Release(GraphicsResource resource) { }
+    }
+}
