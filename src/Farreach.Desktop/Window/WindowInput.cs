@@ -77,7 +77,11 @@ internal sealed class WindowInput(Func<ulong> ticks)
     /// began was stamped by it, and came after the last reading had taken all that had come by then: that is the
     /// earliest it can have come, and it is taken as when it came. A press made while a long frame ran is then as early
     /// as that frame's start, which is right for both rules that time it: the player had not yet seen what the frame
-    /// brought up. Presses made apart in short frames stay apart to within a frame.
+    /// brought up. Presses made apart in short frames stay apart to within a frame. The one cost falls on a press made
+    /// late in a frame that began within a double click of a click on the same spot: it is taken as that quick, and
+    /// goes to nothing if another control stands there now, though the player may have seen it. Nothing in the events
+    /// that the window reads tells such a press from the second half of a quick double click over the same frame, and
+    /// of the two mistakes this one is a tap to make again, where the other would act a second time.
     /// </remarks>
     private long When(ulong eventTicks)
     {

@@ -328,10 +328,16 @@ public sealed class ProfileActionsTests : IDisposable
     /// <summary>
     /// A double click on Find now in a piece's details, its second press a double click's time after the first click
     /// and after the answer has put Wear in Find now's place, finds the piece once and does not put it on: the second
-    /// press is the same intent as the first, not a tap on Wear.
+    /// press is the same intent as the first, not a tap on Wear. Two clicks 0.6 s apart are two taps: the second puts
+    /// on the piece that the first found.
     /// </summary>
-    [Fact]
-    public void A_double_click_on_find_now_finds_the_piece_once_and_does_not_wear_it()
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(18, true)]
+    public void A_double_click_on_find_now_finds_the_piece_once_and_only_a_later_tap_wears_it(
+        int framesBetween,
+        bool wears
+    )
     {
         const string Shoes = "shoe_blacktop_daily";
         var gems = GameServices.Store!.getPremium();
@@ -350,12 +356,12 @@ public sealed class ProfileActionsTests : IDisposable
         // Near Find now's left edge, where Wear stands once the piece is found.
         var spot = findNow.Rect.LocalToScreen(new(findNow.Rect.Rect.X + 40, findNow.Rect.Rect.Center.Y));
 
-        Host.DoubleTap(spot, 9);
+        Host.DoubleTap(spot, framesBetween);
         Host.RunSeconds(2);
 
         var price = GameServices.GameData!.gearDataModel.getGearData(Shoes)!.earlyUnlockCost.amount;
         Assert.Equal(
-            (gems - price, 1, false),
+            (gems - price, 1, wears),
             (
                 GameServices.Store!.getPremium(),
                 GameServices.User!.getUserModel()!.userGearModel!.getGear(Shoes)!.currentLevel,
