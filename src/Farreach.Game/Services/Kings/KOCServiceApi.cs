@@ -11,25 +11,10 @@ public interface KOCServiceApi
 {
     /// <summary>The price of challenging one row of a leaderboard; rank 1 is the king.</summary>
     int getEntryFee(int leaderboardRank, int leaderboardTotal);
-    List<KOCKingStandingsInfo> getStandingsInfoList();
-    List<KOCKingStandingsInfo> getWeeklyKingStandingsInfos();
-
-    /// <summary>Null when nothing changed or the request failed.</summary>
-    Task<KOCLeaderboard?> refreshLeaderboardAwaitable(
-        string courtId,
-        ServerLeaderboardType leaderboardType,
-        Instant lastUpdateTime,
-        int week = 0,
-        int maxRecords = 0
-    );
 
     IPromise<KOCSummaryData> getSummaryData(string courtId, bool forceRefresh = false);
-    Task<ServerActionResponse<KOCSummaryData>> getSummaryDataAwaitable(string courtId, bool forceRefresh = false) =>
-        ServerActionResponse.executeServiceCall(() => getSummaryData(courtId, forceRefresh));
 
     IPromise<KOCChallengeData> getChallengeData(string courtId, bool forceRefresh = false);
-    Task<ServerActionResponse<KOCChallengeData>> getChallengeDataAwaitable(string courtId, bool forceRefresh = false) =>
-        ServerActionResponse.executeServiceCall(() => getChallengeData(courtId, forceRefresh));
 
     IPromise<KOCLeaderboard> getLeaderboard(
         string courtId,
@@ -38,6 +23,22 @@ public interface KOCServiceApi
         int maxRecords = 0,
         bool forceRefresh = false
     );
+
+    IPromise<SetKingResponse> setKingPlacement(string courtId, bool playerWantsToBeKing);
+
+    IPromise<Match> joinKingOfTheCourtMatch(JoinKingOfTheCourtMatchParams joinParams);
+
+    IPromise<RecallKingResponse> recallKingOfCourtPlayer(string playerId);
+
+    List<KOCKingStandingsInfo> getStandingsInfoList();
+    List<KOCKingStandingsInfo> getWeeklyKingStandingsInfos();
+
+    Task<ServerActionResponse<KOCSummaryData>> getSummaryDataAwaitable(string courtId, bool forceRefresh = false) =>
+        ServerActionResponse.executeServiceCall(() => getSummaryData(courtId, forceRefresh));
+
+    Task<ServerActionResponse<KOCChallengeData>> getChallengeDataAwaitable(string courtId, bool forceRefresh = false) =>
+        ServerActionResponse.executeServiceCall(() => getChallengeData(courtId, forceRefresh));
+
     Task<ServerActionResponse<KOCLeaderboard>> getLeaderboardAwaitable(
         string courtId,
         ServerLeaderboardType leaderboardType,
@@ -49,15 +50,21 @@ public interface KOCServiceApi
             getLeaderboard(courtId, leaderboardType, week, maxRecords, forceRefresh)
         );
 
-    IPromise<SetKingResponse> setKingPlacement(string courtId, bool playerWantsToBeKing);
+    /// <summary>Null when nothing changed or the request failed.</summary>
+    Task<KOCLeaderboard?> refreshLeaderboardAwaitable(
+        string courtId,
+        ServerLeaderboardType leaderboardType,
+        Instant lastUpdateTime,
+        int week = 0,
+        int maxRecords = 0
+    );
+
     Task<ServerActionResponse<SetKingResponse>> setKingPlacementAwaitable(string courtId, bool playerWantsToBeKing) =>
         ServerActionResponse.executeServiceCall(() => setKingPlacement(courtId, playerWantsToBeKing));
 
-    IPromise<Match> joinKingOfTheCourtMatch(JoinKingOfTheCourtMatchParams joinParams);
     Task<ServerActionResponse<Match>> joinKingOfTheCourtMatchAwaitable(JoinKingOfTheCourtMatchParams joinParams) =>
         ServerActionResponse.executeServiceCall(() => joinKingOfTheCourtMatch(joinParams));
 
-    IPromise<RecallKingResponse> recallKingOfCourtPlayer(string playerId);
     Task<ServerActionResponse<RecallKingResponse>> recallKingOfCourtPlayerAwaitable(string playerId) =>
         ServerActionResponse.executeServiceCall(() => recallKingOfCourtPlayer(playerId));
 }

@@ -28,10 +28,11 @@ public abstract class TournamentRule
     public abstract bool isPlayerEligible(InventoryPlayer player);
     public abstract bool isPlayerEligible(PlayerData player);
     public abstract bool isBenchEligible(UserTournamentBench bench);
-    public abstract string getRequirementLabelString();
-    public abstract string getRequirementValueString();
 
     public virtual string getRequirementsString() => $"{getRequirementLabelString()} {getRequirementValueString()}";
+
+    public abstract string getRequirementLabelString();
+    public abstract string getRequirementValueString();
 
     // A rule counts the athletes it admits against the squad's minimum, so while the bench is short of a squad a
     // rule reads as unmet even when every athlete on it passes.

@@ -22,26 +22,27 @@ public interface TournamentServiceApi
     List<TournamentEntry> getAllTournamentEntries();
 
     IPromise joinTournament(string tournamentId);
+    IPromise forfeitTournament(string tournamentInstanceId);
+    IPromise startTournament(string tournamentInstanceId);
+    IPromise setActiveTournamentPlayer(string tournamentInstanceId, string playerId);
+    IPromise<TournamentLeaderboard> getTournamentLeaderboard(string tournamentInstanceId);
+    IPromise<Match> joinTournamentMatch(JoinTournamentMatchParams joinMatchParams);
+
     Task<ServerAction> joinTournamentAwaitable(string tournamentId) =>
         ServerAction.executeServiceCall(() => joinTournament(tournamentId));
 
-    IPromise forfeitTournament(string tournamentInstanceId);
     Task<ServerAction> forfeitTournamentAwaitable(string tournamentInstanceId) =>
         ServerAction.executeServiceCall(() => forfeitTournament(tournamentInstanceId));
 
-    IPromise startTournament(string tournamentInstanceId);
     Task<ServerAction> startTournamentAwaitable(string tournamentInstanceId) =>
         ServerAction.executeServiceCall(() => startTournament(tournamentInstanceId));
 
-    IPromise setActiveTournamentPlayer(string tournamentInstanceId, string playerId);
     Task<ServerAction> setActiveTournamentPlayerAwaitable(string tournamentInstanceId, string playerId) =>
         ServerAction.executeServiceCall(() => setActiveTournamentPlayer(tournamentInstanceId, playerId));
 
-    IPromise<TournamentLeaderboard> getTournamentLeaderboard(string tournamentInstanceId);
     Task<ServerActionResponse<TournamentLeaderboard>> getLeaderboardAwaitable(string tournamentInstanceId) =>
         ServerActionResponse.executeServiceCall(() => getTournamentLeaderboard(tournamentInstanceId));
 
-    IPromise<Match> joinTournamentMatch(JoinTournamentMatchParams joinMatchParams);
     Task<ServerActionResponse<Match>> joinTournamentMatchAwaitable(JoinTournamentMatchParams joinMatchParams) =>
         ServerActionResponse.executeServiceCall(() => joinTournamentMatch(joinMatchParams));
 }
