@@ -22,13 +22,15 @@ public sealed record StoreCatalog(
     Dictionary<string, CurrencyBalance> balances
 );
 
-/// <summary>One entry of the catalogue.</summary>
+/// <summary>One entry of the catalogue. Only an entry sold for money has a currency code and a price text.</summary>
 public sealed record StoreCatalogItem(
     string skuId,
     IDictionary<string, int> itemQuantities,
     IDictionary<string, string> presentationData,
     IDictionary<string, int> currenciesGranted,
-    IDictionary<string, int> prices
+    IDictionary<string, int> prices,
+    string currencyCode = "",
+    string storeFormattedPrice = ""
 );
 
 /// <summary>The user's balance of one currency.</summary>
@@ -61,7 +63,9 @@ public static class StoreBackend
                     item.ItemQuantities,
                     item.PresentationData,
                     item.CurrenciesGranted,
-                    item.Prices
+                    item.Prices,
+                    item.CurrencyCode,
+                    item.FormattedPrice
                 ))
                 .IndexBy(item => item.skuId),
             reply.Balances.ToDictionary(

@@ -26,8 +26,19 @@ public sealed class StoreUsageItem : IEquatable<StoreUsageItem>
     public List<StoreItemCurrencyGranted> currenciesGranted { get; } = [];
     public List<StoreItemCurrencyPrice> prices { get; } = [];
 
-    /// <summary>The price as the store shows it: its first currency's amount, or nothing while it has none.</summary>
-    public string formattedPrice => prices is [var first, ..] ? Loc.Number(first.amount) : "";
+    /// <summary>Set for an item that the store sells for money, and empty for one priced in game currency.</summary>
+    public string currencyCode { get; private set; } = "";
+
+    /// <summary>
+    /// The price as the store shows it: the store's own text for an item sold for money, else its first currency's
+    /// amount, or nothing while it has none.
+    /// </summary>
+    public string formattedPrice =>
+        currencyCode.Length > 0 ? storeFormattedPrice
+        : prices is [var first, ..] ? Loc.Number(first.amount)
+        : "";
+
+    private string storeFormattedPrice = "";
     public List<StoreBundleItem> justContentBundleItems =>
         bundleItems.FindAll(item =>
             !item.itemId.StartsWith(STORE_PURCHASE_LIMIT) && !item.itemId.StartsWith(PURCHASE_QUANTITY)
@@ -69,7 +80,16 @@ public sealed class StoreUsageItem : IEquatable<StoreUsageItem>
             static entry => entry.currencyTypeString,
             static entry => entry.amount
         )
+        | SetStorePrice(catalogItem.currencyCode ?? "", catalogItem.storeFormattedPrice ?? "")
         | updateStorePurchaseTracking(null);
+
+    private bool SetStorePrice(string code, string text)
+    {
+        if (code == currencyCode && text == storeFormattedPrice)
+            return false;
+        (currencyCode, storeFormattedPrice) = (code, text);
+        return true;
+    }
 
     /// <param name="record">The store's current record by default.</param>
     /// <returns>Whether the item took it.</returns>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Store;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Bench;
@@ -194,4 +195,46 @@ public sealed class BenchRecordsTests
     [InlineData("benchspace", 2, 2)]
     public void The_seat_offer_counts_the_seats_in_its_packs(string itemId, int packs, int seats) =>
         Assert.Equal(seats, UIWidgetPlayerBenchLocked.SeatsIn(new(itemId, packs)));
+
+    /// <summary>
+    /// A seat offer priced in game currency shows its amount beside the currency's icon; one that the store sells for
+    /// money shows the store's own price text, which names its currency, with no icon beside it.
+    /// </summary>
+    [Theory]
+    [InlineData("", "", "250", true)]
+    [InlineData("EUR", "2,99 €", "2,99 €", false)]
+    [InlineData("EUR", "", "", false)]
+    public void The_seat_offer_shows_a_game_currency_amount_by_its_icon_and_a_store_price_alone(
+        string currencyCode,
+        string storePrice,
+        string shown,
+        bool icon
+    )
+    {
+        using var host = new GameHost();
+        var item = new StoreUsageItem(
+            "benchspace.3",
+            new StoreCatalogItem(
+                "benchspace.3",
+                new Dictionary<string, int> { ["item_limit.benchspace_limit.3"] = 1 },
+                new Dictionary<string, string>(),
+                new Dictionary<string, int>(),
+                new Dictionary<string, int> { ["cash"] = 250 },
+                currencyCode,
+                storePrice
+            )
+        );
+        var row = UIWidgetPlayerBenchLocked.Template.Instantiate().GetComponent<UIWidgetPlayerBenchLocked>()!;
+
+        row.Setup(new(item, null));
+
+        var buy = row
+            .SceneObject.GetComponentsInChildren<KivButton>(includeInactive: true)
+            .Single(button => button.SceneObject.Name == "Buy Slots");
+        var price = buy.SceneObject.GetComponentsInChildren<Label>(includeInactive: true).Single();
+        var picture = buy
+            .SceneObject.GetComponentsInChildren<Image>(includeInactive: true)
+            .Single(image => image.SceneObject != buy.SceneObject);
+        Assert.Equal((shown, icon), (price.Text, picture.SceneObject.ActiveSelf));
+    }
 }

@@ -53,9 +53,13 @@ public sealed class UIWidgetPlayerBenchLocked : Component
         var item = setupData.StoreUsageItem;
         if (item.justContentBundleItems is [var first, ..])
             _bodyTextField.Text = Loc.Text("player-bench-row", "buy-x-bench-slot", ("x", SeatsIn(first)));
-        // Every item of this store is priced in game currency, so the icon always stands beside the amount.
-        _priceTextField.Text = item.prices is [var price, ..] ? $"{price.amount}" : "";
-        _priceIcon.SetActive(true);
+        // An item that the store sells for money shows the store's price text, which carries its own currency.
+        var storePriced = !string.IsNullOrEmpty(item.currencyCode);
+        _priceTextField.Text =
+            storePriced ? item.formattedPrice
+            : item.prices is [var price, ..] ? $"{price.amount}"
+            : "";
+        _priceIcon.SetActive(!storePriced);
     }
 
     /// <summary>
