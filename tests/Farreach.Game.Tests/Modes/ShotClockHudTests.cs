@@ -14,31 +14,44 @@ public sealed class ShotClockHudTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     /// <summary>
-    /// The HUD hears of a turn before the ball handler's shot clock is wound back for it, yet the clock that it shows
-    /// from the turn's first frame reads the turn's whole time, never what the last turn left on it.
+    /// A turn's start leaves the shot clock to the clock's own word: on the turn's first frame the HUD still reads what
+    /// it read the frame before, and within the turn's first second it reads the turn's whole time.
     /// </summary>
     [Fact]
-    public void EachTurnsShotClockShowsItsWholeTimeFromItsFirstFrame()
+    public void TheShotClockShowsOnlyWhatItsClockSaysAndEachTurnsWholeTimeSoonAfterItStarts()
     {
         var turns = _game.Court.Record<PlayerTurnStartEvent>();
-        List<string> opening = [];
-        var seen = 0;
+        List<(string Before, string Opening)> starts = [];
+        List<string> secondIn = [];
+        var (seen, before, framesIn) = (0, "", -1);
         new SceneObject("Watch").AddComponent(
             new LateWatch(() =>
             {
-                if (seen == turns.Count || Scenes.FindFirst<GameHudUniversalController>() is not { } hud)
+                if (Scenes.FindFirst<GameHudUniversalController>() is not { } hud)
                     return;
-                seen = turns.Count;
-                opening.Add(hud._gameTimerTextField.Text);
+                var shown = hud._gameTimerTextField.Text ?? "";
+                if (seen != turns.Count)
+                {
+                    seen = turns.Count;
+                    starts.Add((before, shown));
+                    framesIn = 0;
+                }
+                else if (framesIn >= 0 && ++framesIn == 20)
+                    secondIn.Add(shown);
+                before = shown;
             })
         );
         _game.Start(ServerMatchType.MatchTypeH2H);
         // Made and missed shots, so that turns open after a basket and after a miss; six of them are enough.
-        for (var shot = 0; !_game.Mode.isGameOver && opening.Count < 6; shot++)
+        for (var shot = 0; !_game.Mode.isGameOver && starts.Count < 6; shot++)
             _game.Shoot(make: shot % 2 == 0);
 
-        Assert.True(opening.Count >= 6, $"only {opening.Count} turns were watched");
-        Assert.All(opening, shown => Assert.Equal("24", shown));
+        Assert.True(starts.Count >= 6, $"only {starts.Count} turns were watched");
+        Assert.All(starts, start => Assert.Equal(start.Before, start.Opening));
+        // Some turn opens on a clock that has moved, or the first check would hold whatever the turn start wrote.
+        Assert.Contains(starts, start => start.Opening != "24");
+        Assert.NotEmpty(secondIn);
+        Assert.All(secondIn, shown => Assert.Contains(shown, new[] { "24", "23" }));
     }
 
     /// <summary>

@@ -142,21 +142,6 @@ public sealed class GameHudUniversalController : Component
     public void SetGameTime(PausableGameTimer? timer) =>
         ShowClock(timer, _gameTimerTextField, IsShotClockUrgent, _gameTimerWarning, _gameTimerCountdownWarning);
 
-    /// <summary>A shot clock about to start, as it will read when it does.</summary>
-    /// <remarks>
-    /// Called as each turn starts, before the ball handler winds his clock back. Read from that clock, the label would
-    /// open a turn at what the last one left on it, and a turn that ran its clock down would open the next one at its
-    /// last seconds with the urgent warning on, which a clock that is not yet running keeps; so the turn's whole time
-    /// is shown, and the warning set from it, whether or not the clock runs yet.
-    /// </remarks>
-    public void SetGameTime(float wholeSeconds)
-    {
-        _gameTimerTextField.Text = PausableGameTimer.Format(wholeSeconds);
-        var urgent = IsShotClockUrgent(Maths.CeilToInt(wholeSeconds));
-        _gameTimerWarning.SetActive(urgent);
-        _gameTimerCountdownWarning.SetActive(urgent);
-    }
-
     public void HideEnergizeWidget() => _localPlayerCard.HideEnergizeWidget();
 
     public void Cleanup()

@@ -1,7 +1,6 @@
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
-using Farreach.Game.Gameplay.Modes.Versus;
 using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.States.Dunks;
@@ -140,14 +139,6 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
         // The drinks are had while the match is called ready, before the first ball is played: the head-to-head HUD
         // hides the local card's drinks at every turn start, and nothing brings them back in the match.
         _universalGameHudController.HideEnergizeWidget();
-        // The bus tells its newest listeners first, so the HUD hears of the turn before the ball handler's shot clock
-        // is wound back for it, and the clock's own word comes a frame later: the clock shows the turn's whole time at
-        // once, so that what the last turn or an earlier match left on it never shows for a frame. A turn that ran its
-        // clock down would otherwise open the next one at its last seconds, in the clock's urgent warning.
-        if (turn.playerModel is VSBasketballPlayerModel handler)
-            _universalGameHudController.SetGameTime(handler.getShotTimerDurationSeconds());
-        else
-            _universalGameHudController.SetGameTime(turn.playerTimer);
         ShowLead(_localPlayerScore - _opponentScore);
         ClearAlerts();
         if (_animateLocalPlayerScoreUp)
