@@ -101,7 +101,9 @@ public sealed partial class TournamentUsageInfo : HubService
     public bool isUserParticipant => isUserStarted || isUserDone;
 
     /// <summary>The bench that the user fills before starting.</summary>
-    public UserTournamentBench tournamentSetupBench => field ??= new(userId, tournamentId, tournamentInstanceId);
+    public UserTournamentBench tournamentSetupBench =>
+        _tournamentSetupBench ??= new(userId, tournamentId, tournamentInstanceId);
+    private UserTournamentBench? _tournamentSetupBench;
 
     public string? getEnvironmentId() => environmentId;
 
