@@ -149,11 +149,40 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(["keyword on", "keyword off", "floors see it", "floors stop seeing it"], device.MirrorSteps);
     }
 
+    /// <summary>A mirror draws only the shaders of the passes it lists: with none listed it reflects nothing.</summary>
+    [Theory]
+    [InlineData(new string[0], 0)]
+    [InlineData(new[] { "Forward" }, 1)]
+    [InlineData(new[] { "ShadowCaster" }, 0)]
+    public void AMirrorDrawsOnlyTheShaderPassesItLists(string[] passes, int reflected)
+    {
+        var camera = NewCamera("Court");
+        camera.Features.Add(new RenderPlanarMirror(new PlanarMirrorSettings { shaderPasses = passes, layerMask = ~0 }));
+        new SceneObject("Ball") { Transform = { Position = new(0, 0, 5) } }.AddMesh(
+            new MeshBuilder().Sphere(0.5f, 8).Build(),
+            Material.Unlit(Color.Red)
+        );
+        var device = new Recorder();
+        Graphics.Device = device;
+        try
+        {
+            RenderPipeline.DrawFrame();
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+        Assert.Equal(reflected, device.MirroredDraws);
+    }
+
     /// <summary>Keeps each step by which a command list turned the mirror's keyword or its flag for the floors.</summary>
     private sealed class Recorder : IGraphicsDevice
     {
         private static readonly int ActiveId = PropertyId.Of("_MirrorActive");
         public List<string> MirrorSteps { get; } = [];
+
+        /// <summary>The meshes drawn while the mirror's keyword was on.</summary>
+        public int MirroredDraws { get; private set; }
 
         /// <summary>Each copy made: what from, into what, and through which material.</summary>
         public List<(object? From, object? To, Material? Through)> Blits { get; } = [];
@@ -164,9 +193,12 @@ public sealed class RenderingTests : IDisposable
         public void Execute(CommandList commands)
         {
             object? target = null;
+            var mirroring = false;
             foreach (var command in commands.Commands)
                 if (command.Kind == RenderCommandKind.SetKeyword && command.Subject is "_IS_MIRROR_REFLECTION")
-                    MirrorSteps.Add(command.Flag ? "keyword on" : "keyword off");
+                    MirrorSteps.Add((mirroring = command.Flag) ? "keyword on" : "keyword off");
+                else if (command.Kind == RenderCommandKind.DrawMesh && mirroring)
+                    MirroredDraws++;
                 else if (command.Kind == RenderCommandKind.SetGlobal && command.Index == ActiveId)
                     MirrorSteps.Add(command.Vector.X > 0 ? "floors see it" : "floors stop seeing it");
                 else if (command.Kind == RenderCommandKind.SetTarget)

@@ -15,7 +15,7 @@ public sealed class PlanarMirrorSettings : DataObject
     public ClearFlag clearFlag;
     public Color clearColor;
 
-    /// <summary>The "LightMode" tags to draw; none means all.</summary>
+    /// <summary>The "LightMode" tags to draw; a shader without one counts as "Forward", and with none listed nothing is drawn.</summary>
     public string[] shaderPasses = [];
     public int layerMask;
     public float clipPlaneOffset;
@@ -28,6 +28,7 @@ public sealed class PlanarMirrorSettings : DataObject
             layerMask = layerMask,
             clearFlag = ClearFlag.All,
             renderTransparentPass = false,
+            shaderPasses = ["Forward"],
             generateMipMaps = false,
             resolutionMultiplier = 0.5f,
         };

@@ -10,6 +10,10 @@ public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : Rend
     private static readonly PropertyId ActiveId = "_MirrorActive";
 
     /// <summary>Tells floors, until the camera has finished, that the mirror texture holds a reflection.</summary>
+    /// <remarks>
+    /// The mirror floor's shader reads this flag beside the texture: a floor drawn into the reflection itself, or by a
+    /// camera after this one, would otherwise sample a texture that is being drawn or has already been given back.
+    /// </remarks>
     internal static void SetActive(CommandList commands, bool active) =>
         commands.SetGlobalFloat(ActiveId, active ? 1 : 0);
 
@@ -37,6 +41,8 @@ public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : Rend
             -Vector3.Dot(Vector3.Transform(normal * settings.clipPlaneOffset, view), clipNormal)
         );
 
+        // This engine makes and samples a texture's mip maps only when it is filtered trilinearly, so a mirror that
+        // asks for mip maps gets that filter; without them its own filter holds.
         var filter = settings is { generateMipMaps: true, mipLevels: > 1 } ? FilterMode.Trilinear : settings.filterMode;
         var texture = context.GetTemporary(
             TextureId,
@@ -49,11 +55,13 @@ public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : Rend
         commands.Clear(settings.clearFlag, settings.clearColor);
 
         SetView(commands, view, Oblique(camera.ProjectionMatrix, clipPlane), mirrored: true);
-        if (settings.renderOpaquePass)
+        // The filter's empty list would let every shader through; a mirror that names no pass reflects nothing.
+        var drawsAny = settings.shaderPasses.Length > 0;
+        if (settings.renderOpaquePass && drawsAny)
             context.DrawRenderers(
                 new(RenderQueueType.Opaque, settings.layerMask) { ShaderTags = settings.shaderPasses }
             );
-        if (settings.renderTransparentPass)
+        if (settings.renderTransparentPass && drawsAny)
             context.DrawRenderers(
                 new(RenderQueueType.Transparent, settings.layerMask) { ShaderTags = settings.shaderPasses }
             );
