@@ -14,17 +14,26 @@ public abstract class AuthSource(string providerId) : IAuthSource
     /// <summary>The log line of a failed <see cref="FetchToken"/>, with a hole for the exception.</summary>
     protected abstract string FailureText { get; }
 
-    public void GetCredentials(Action<byte[]?> callback)
+    public virtual void GetCredentials(Action<byte[]?> callback) => Fetch(callback, postAnswer: true);
+
+    /// <summary>Fetches the token and answers with it, through the main-thread queue when <paramref name="postAnswer"/>.</summary>
+    protected void Fetch(Action<byte[]?> callback, bool postAnswer)
     {
         FetchToken()
             .OnSucceeded(token => Answer(token?.ToByteArray()))
             .OnFailed(error =>
             {
-                AuthLog.Warn(FailureText, error);
+                AuthLog.Error(FailureText, error);
                 Answer(null);
             });
 
-        void Answer(byte[]? credentials) => AsyncTaskQueue.RunOnEngineMain(() => callback(credentials));
+        void Answer(byte[]? credentials)
+        {
+            if (postAnswer)
+                AsyncTaskQueue.RunOnEngineMain(() => callback(credentials));
+            else
+                callback(credentials);
+        }
     }
 
     public abstract void ClearCredentials();

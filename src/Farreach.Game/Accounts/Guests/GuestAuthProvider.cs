@@ -1,5 +1,6 @@
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Network.Halden.Tasks;
 using Farreach.Game.Promises;
 using Farreach.Protocol.Link;
 using Google.Protobuf;
@@ -48,6 +49,10 @@ public sealed class GuestAuthSource(IGuestTokenCache _tokenCache, string _apiKey
     : AuthSource(SignInProviders.Guest)
 {
     protected override string FailureText => "Failure when attempting to get guest token.  Details: {0}";
+
+    /// <summary>The whole lookup waits for the queue's next turn, so even the cache is read only then.</summary>
+    public override void GetCredentials(Action<byte[]?> callback) =>
+        AsyncTaskQueue.RunOnEngineMain(() => Fetch(callback, postAnswer: false));
 
     public override void ClearCredentials()
     {
