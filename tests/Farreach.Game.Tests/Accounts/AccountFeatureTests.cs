@@ -273,6 +273,13 @@ public sealed class AccountFeatureTests
         game.Host.RunUntil(() => result.IsCompleted);
 
         Assert.Equal(expected, result.SucceededValue.Status);
+        // The error screen writes its reason as an error.
+        Assert.Equal(
+            expected == DeleteAccountStatus.ErrorPhoneAuthLibError
+                ? ["[DeleteAccount] Auth lib returned failure Fail"]
+                : [],
+            game.TakeErrors()
+        );
         game.Logout();
         Assert.Equal(expected == DeleteAccountStatus.Success, SignIn() != account);
     }
@@ -297,6 +304,7 @@ public sealed class AccountFeatureTests
         var second = flow.StartDelete();
         game.Host.RunUntil(() => second.IsCompleted);
         Assert.Equal("Error Intro Gui instance was not null", second.FailedException?.Message);
+        Assert.Equal(["[DeleteAccount] Error Intro Gui instance was not null"], game.TakeErrors());
 
         game.Tap(AccountsGame.BackKey);
         game.Host.RunUntil(() => first.IsCompleted);
@@ -327,6 +335,7 @@ public sealed class AccountFeatureTests
             portal.openPortal();
             Assert.True(IsBlocked());
             game.Host.RunUntil(() => !IsBlocked());
+            Assert.StartsWith("[IdentityWebview] Failed to sign in with error ", Assert.Single(game.TakeErrors()));
 
             portal.openPortal();
             game.WaitFor("robin@mail.example");

@@ -120,6 +120,14 @@ public sealed class AccountsGame : IDisposable
             clock.CreateTimer(callback, state, dueTime, period);
     }
 
+    /// <summary>The errors logged so far, which the test thereby expects, leaving none behind.</summary>
+    public string[] TakeErrors()
+    {
+        var messages = Host.Errors.Select(error => error.Message).ToArray();
+        Host.Errors.Clear();
+        return messages;
+    }
+
     public void Dispose()
     {
         Phone.Dispose();

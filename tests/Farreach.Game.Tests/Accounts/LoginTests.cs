@@ -281,6 +281,7 @@ public sealed class LoginTests
             "Cancel"
         );
         Assert.IsType<LoginFailedEvent>(failed);
+        Assert.Contains("[Auth] Google IdToken was empty when fetching it.", game.TakeErrors());
         Assert.True(LoginManager.hasCachedFullAuthCredentials);
         game.Phone.Link.Restore();
         Assert.Equal(account, game.AccountOf(LoginType.Google, false));
@@ -408,6 +409,7 @@ public sealed class LoginTests
         game.Logins.createUserIfNeeded = true;
         var handler = game.Logins.authenticationHandler!;
         Assert.IsType<LoginFailedEvent>(game.Finish(() => handler.LoginWithKidSafe("junior.hooper", "air-ball")));
+        Assert.Contains("[Auth] Web Request Failed with Error: HTTP/1.1 401 Unauthorized", game.TakeErrors());
         Assert.True(
             Assert
                 .IsType<LoginCompleteEvent>(
@@ -415,6 +417,8 @@ public sealed class LoginTests
                 )
                 .isMinor
         );
+        // The child's first sign-in is refused until the account is activated for the game.
+        Assert.Contains("[Auth] Web Request Failed with Error: HTTP/1.1 403 Forbidden", game.TakeErrors());
         Assert.DoesNotContain(
             "nothing-but-net",
             File.ReadAllText(Path.Combine(Application.DataDirectory, "preferences.json"))
@@ -436,6 +440,8 @@ public sealed class LoginTests
             game.Logout();
             game.Logins.createUserIfNeeded = true;
             game.Finish(() => game.Logins.authenticationHandler!.LoginWithKidSafe("junior.hooper", "nothing-but-net"));
+            // The child's first sign-in is refused until the account is activated for the game.
+            Assert.Contains("[Auth] Web Request Failed with Error: HTTP/1.1 403 Forbidden", game.TakeErrors());
 
             // A signed token starts with the encoded '{"' of its header, whoever issued it.
             string[] secrets = [guestSecret, "nothing-but-net", "eyJ"];

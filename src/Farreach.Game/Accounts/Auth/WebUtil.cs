@@ -34,7 +34,7 @@ public static class WebUtil
     {
         if (request.Result == WebResult.Success)
             return SendRequestResult.Success;
-        AuthLog.Warn(request.IsDone ? "Web Request Failed with Error: {0}" : "Request timed out.", request.Error);
+        AuthLog.Error(request.IsDone ? "Web Request Failed with Error: {0}" : "Request timed out.", request.Error);
         return request.IsDone ? SendRequestResult.NetworkError : SendRequestResult.TimedOutError;
     }
 }

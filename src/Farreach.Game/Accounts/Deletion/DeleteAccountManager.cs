@@ -84,8 +84,7 @@ public sealed class DeleteAccountManager : Component
         }
         catch (StepFailure failure)
         {
-            // A refusal or a lost link is an outcome the player is shown, so it is logged below error level.
-            DeleteAccountLog.Warn("{0}", failure.Message);
+            DeleteAccountLog.Error("{0}", failure.Message);
             return await CompleteDeleteAccountProcess(
                 failure.Status,
                 contactSupport: await Show(new DeleteAccountErrorGuiController())
@@ -137,7 +136,7 @@ public sealed class DeleteAccountManager : Component
             {
                 // The phone may answer with a status that this version does not know; it fails like Fail.
                 if (unlock != AuthStatus.Fail)
-                    DeleteAccountLog.Warn("Unexpected phone auth status, check new version of AuthStatus");
+                    DeleteAccountLog.Error("Unexpected phone auth status, check new version of AuthStatus");
                 throw new StepFailure(ErrorPhoneAuthLibError, $"Auth lib returned failure {unlock}");
             }
         }
@@ -175,7 +174,7 @@ public sealed class DeleteAccountManager : Component
         if (_guiInstances.ContainsKey(screen.GetType()))
         {
             var error = string.Format(CultureInfo.InvariantCulture, GuiError, KindOf(screen));
-            DeleteAccountLog.Warn("{0}", error);
+            DeleteAccountLog.Error("{0}", error);
             return PromiseUtil.GetFailedFuture<bool>(new NonFatalException(error));
         }
         _guiInstances[screen.GetType()] = screen;

@@ -68,7 +68,7 @@ public sealed class GuestAuthAccountLinker(
         };
         var reply = await _rpcHelper
             .SendRpc((int)PlatformMethod.LinkToAccountLogin, LinkToAccountLoginResponseProto.Parser, request)
-            .OnFailed(error => AuthLog.Warn("Link RPC failed!  Details: {0}", error))
+            .OnFailed(error => AuthLog.Error("Link RPC failed!  Details: {0}", error))
             .Unwrap(static reply => reply);
         if (!reply.Success)
         {

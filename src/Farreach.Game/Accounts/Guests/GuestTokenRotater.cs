@@ -46,11 +46,10 @@ public sealed class GuestTokenRotater(
             ApiKey = _apiKey,
             DeviceId = _deviceId,
         };
-        // A lost link is expected on a phone, so it is a warning; the failure still reaches the caller.
         var reply = await _rpcHelper
             .SendRpc((int)PlatformMethod.RotateGuestSecret, RotateGuestLoginSecretTokenResponseProto.Parser, request)
             .OnFailed(error =>
-                AuthLog.Warn("Unhandled exception during Guest Token Rotation RPC!  Details: {0}", error)
+                AuthLog.Error("Unhandled exception during Guest Token Rotation RPC!  Details: {0}", error)
             )
             .Unwrap(static reply => reply);
 

@@ -101,7 +101,7 @@ public abstract class EmbeddedWebviewRunner : Component
     {
         if (_webView is not null)
         {
-            IdentityWebviewLog.Warn("Tried to open webview while it's already open");
+            IdentityWebviewLog.Error("Tried to open webview while it's already open");
             return;
         }
         (_onOpenComplete, _onCloseComplete, _onError) = (onOpenComplete, onCloseComplete, onError);
@@ -148,7 +148,7 @@ public abstract class EmbeddedWebviewRunner : Component
         }
         catch (Exception exception)
         {
-            IdentityWebviewLog.Warn("Failed to get web token with message {0}", exception.Message);
+            IdentityWebviewLog.Error("Failed to get web token with message {0}", exception.Message);
             CloseIfCurrent(view);
             return;
         }
@@ -174,7 +174,7 @@ public abstract class EmbeddedWebviewRunner : Component
         }
         catch (Exception exception)
         {
-            IdentityWebviewLog.Warn("Failed to sign in with error {0}", exception.Message);
+            IdentityWebviewLog.Error("Failed to sign in with error {0}", exception.Message);
             CloseIfCurrent(view);
             return;
         }
@@ -251,7 +251,7 @@ public abstract class EmbeddedWebviewRunner : Component
     private void OnPageLoadError(int code, string message)
     {
         var error = new NonFatalException($"Page errored on load with code {code}, message {message}");
-        IdentityWebviewLog.Warn("{0}", error.Message);
+        IdentityWebviewLog.Error("{0}", error.Message);
         _onError?.Invoke(error);
         CloseWebview();
     }

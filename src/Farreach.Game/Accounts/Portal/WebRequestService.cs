@@ -22,6 +22,8 @@ public sealed class WebRequestService(WebTokenProvider _webTokenProvider)
         if (request.StatusCode == WebFailure.HttpUnauthorized)
             _webTokenProvider.InvalidateWebTokenCache();
         WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status, invalidating web token cache.");
+        // Never the body: it carries credentials.
+        IdentityWebviewLog.Verbose("Web request succeeded");
         return request.Text;
     }
 

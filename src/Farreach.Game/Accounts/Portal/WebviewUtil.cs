@@ -42,7 +42,7 @@ public static class WebviewUtil
         message =
             Uri.TryCreate(text, UriKind.Absolute, out var uri) && uri.Scheme == WebViewMessageScheme ? new(uri) : null;
         if (message is null)
-            IdentityWebviewLog.Warn(
+            IdentityWebviewLog.Error(
                 uri is null
                     ? "An invalid message arrived from the page."
                     : "A message arrived with the wrong scheme {0}.",

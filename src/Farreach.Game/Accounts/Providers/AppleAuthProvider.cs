@@ -77,8 +77,7 @@ public sealed class AppleAuthSource(
         {
             if (!tokenProto.SessionToken.IsEmpty)
                 return tokenProto;
-            // Expected after a logout or a refused exchange, so it is a warning.
-            AuthLog.Warn("Empty Apple session token.");
+            AuthLog.Error("Empty Apple session token.");
             return null;
         }
     }

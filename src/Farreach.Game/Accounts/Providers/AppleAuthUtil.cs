@@ -38,8 +38,7 @@ public static class AppleAuthUtil
     {
         AuthLog.Verbose("Getting token from web....");
         var url = GetAppleSignInUrl(webClientId);
-        // An address's query stays out of the log.
-        AuthLog.Verbose("oauth url is {0}", url.Split('?', 2)[0] + "?[withheld]");
+        AuthLog.Verbose("oauth url is {0}", url);
         return GetAppleCredentialsFromResponse(
             await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(url)
         );

@@ -100,7 +100,7 @@ public sealed class FacebookAuthSource() : AuthSource(SignInProviders.Facebook),
     private static AuthException Failure(FacebookSdk.Outcome outcome, bool refreshing = false)
     {
         if (outcome.Cancelled && refreshing)
-            AuthLog.Warn("Facebook token refresh failed unexpectedly: it was cancelled.");
+            AuthLog.Error("Facebook token refresh failed unexpectedly: it was cancelled.");
         else if (!outcome.Cancelled)
             AuthLog.Warn("Unhandled Facebook Login Error: {0}", outcome.Error);
         return new(outcome.Cancelled ? UserCanceled : "fb_auth_failed");

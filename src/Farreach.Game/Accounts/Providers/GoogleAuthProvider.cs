@@ -61,7 +61,16 @@ public sealed class GoogleAuthSource() : AuthSource(SignInProviders.Google), ITo
     private string? accountName;
 
     public override string? AccountName => accountName;
-    public IMessage? CurrentToken => tokenProto.IdToken.Length > 0 ? tokenProto : null;
+    public IMessage? CurrentToken
+    {
+        get
+        {
+            if (tokenProto.IdToken.Length > 0)
+                return tokenProto;
+            AuthLog.Error("Google IdToken was empty when fetching it.");
+            return null;
+        }
+    }
 
     protected override string FailureText => "Google auth token refresh failed.  Details: {0}";
 
@@ -85,10 +94,8 @@ public sealed class GoogleAuthSource() : AuthSource(SignInProviders.Google), ITo
         else
             AuthLog.Verbose(
                 "Returning google token to halden with size '{0}'",
-                CurrentToken?.CalculateSize().ToString() ?? "null"
+                tokenProto.IdToken.Length > 0 ? tokenProto.CalculateSize().ToString() : "null"
             );
-        if (CurrentToken is null)
-            AuthLog.Warn("Google IdToken was empty when fetching it.");
         return CurrentToken;
     }
 
@@ -111,7 +118,7 @@ public sealed class GoogleAuthSource() : AuthSource(SignInProviders.Google), ITo
                 AuthLog.Warn("Silent sign in failed with result {0}. Retrying with manual sign in.", result);
                 return await SignIn(silent: false);
             default:
-                AuthLog.Warn("Manual sign in failed with result {0}", response.Result);
+                AuthLog.Error("Manual sign in failed with result {0}", response.Result);
                 return SignInResult.Fail;
         }
     }

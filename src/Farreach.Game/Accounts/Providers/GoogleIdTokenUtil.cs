@@ -1,3 +1,4 @@
+using System.Text;
 using Farreach.Game.Accounts.Auth;
 using Newtonsoft.Json.Linq;
 
@@ -14,7 +15,7 @@ public static class GoogleIdTokenUtil
     /// <summary>The expiry less the slop; the minimum date for a token that names none.</summary>
     public static DateTime GetExpirationTime(string idToken)
     {
-        if (CoreUtil.ReadClaims(idToken) is not JObject claims)
+        if (ReadPayload(idToken) is not JObject claims)
             AuthLog.Error("Unable to parse Google JWT for expiration time - wrong length.");
         else if (claims["exp"] is not { } expiry)
             AuthLog.Error("JWT Missing expiration time");
@@ -27,5 +28,22 @@ public static class GoogleIdTokenUtil
             return refreshAt;
         }
         return DateTime.MinValue;
+    }
+
+    // A payload that cannot be decoded reads as one without claims, so it is reported as a token without expiry.
+    private static JToken? ReadPayload(string idToken)
+    {
+        if (idToken.Split('.') is not [_, var payload, ..])
+            return null;
+        string text;
+        try
+        {
+            text = Encoding.UTF8.GetString(CoreUtil.Base64UrlDecode(payload));
+        }
+        catch (FormatException)
+        {
+            return new JObject();
+        }
+        return CoreUtil.TryParseJson<JToken>(text);
     }
 }

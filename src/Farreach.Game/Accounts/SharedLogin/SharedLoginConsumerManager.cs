@@ -169,7 +169,7 @@ public sealed class SharedLoginConsumerManager : Component
         );
         if (link.Status != GuestLinkStatus.Succeeded)
         {
-            SharedLoginLog.Warn("Did not link with status: {0} and error: {1}", link.Status, link.ErrorMessage);
+            SharedLoginLog.Error("Did not link with status: {0} and error: {1}", link.Status, link.ErrorMessage);
             return new(GuestSharedLoginStatus.LinkAccountError, link);
         }
         if (!shouldLogIntoFullAccount)
@@ -243,10 +243,9 @@ public sealed class SharedLoginConsumerManager : Component
         return true;
     }
 
-    // The server's refusal is an outcome the caller handles, so it is logged below error level.
     private static SharedLoginResult Refused(AuthResult login)
     {
-        SharedLoginLog.Warn("AuthService.Login returned non authorized auth status {0}", login.AuthStatus);
+        SharedLoginLog.Error("AuthService.Login returned non authorized auth status {0}", login.AuthStatus);
         return SharedLoginResult.AuthorizationError;
     }
 
