@@ -38,6 +38,26 @@ public sealed class LoginTests
     }
 
     [Theory]
+    [InlineData(SignInProviders.Google, "Cancel")]
+    [InlineData(SignInProviders.Facebook, "Cancel")]
+    [InlineData(SignInProviders.Apple, "Done")]
+    public void A_sign_in_the_player_cancels_is_unauthorized_and_cancelled(string provider, string cancel)
+    {
+        using var game = new AccountsGame();
+        IAuthProviderOptions options = provider switch
+        {
+            SignInProviders.Google => new GoogleAuthProviderOptions(),
+            SignInProviders.Facebook => new FacebookAuthProviderOptions(),
+            _ => new AppleAuthProviderOptions(),
+        };
+        var login = game.Logins.authenticationHandler!.AuthService.Login(provider, options, new());
+        game.Tap(cancel);
+        game.Host.RunUntil(() => login.IsCompleted);
+        var result = login.SucceededValue;
+        Assert.Equal((AuthEvent.Unauthorized, true), (result.AuthStatus, result.WasCanceled));
+    }
+
+    [Theory]
     [InlineData(LoginType.Google, "Cancel")]
     [InlineData(LoginType.Facebook, "Cancel")]
     [InlineData(LoginType.Google, AccountsGame.BackKey)]

@@ -41,12 +41,11 @@ public sealed class AppleAuthProvider(
         catch (Exception exception)
         {
             AuthLog.Warn("Apple login failed: {0}", exception);
-            // The phone's sheet failed or was closed: no verdict of the server on the account.
-            return new()
-            {
-                Status = AuthEvent.Undefined,
-                WasCanceled = source.LastFailureReason == AuthorizationErrorCode.Canceled,
-            };
+            // A cancel is Unauthorized, as it ends as a cancel. Any other failure as Unauthorized would reach the boot
+            // flow as a refusal, which shows the player the banned notice and starts the game again; it resolves with
+            // no verdict instead, and the boot flow offers the sign-in again.
+            var canceled = source.LastFailureReason == AuthorizationErrorCode.Canceled;
+            return new() { Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined, WasCanceled = canceled };
         }
     }
 

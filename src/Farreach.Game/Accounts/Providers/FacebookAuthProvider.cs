@@ -43,12 +43,11 @@ public sealed class FacebookAuthProvider : IAuthProvider
         catch (Exception exception)
         {
             AuthLog.Warn("Initial Facebook login failed. Details: {0}", exception);
-            // The phone's sheet failed or was closed: no verdict of the server on the account.
-            return new()
-            {
-                Status = AuthEvent.Undefined,
-                WasCanceled = exception.Message == FacebookAuthSource.UserCanceled,
-            };
+            // A cancel is Unauthorized, as it ends as a cancel. Any other failure as Unauthorized would reach the boot
+            // flow as a refusal, which shows the player the banned notice and starts the game again; it resolves with
+            // no verdict instead, and the boot flow offers the sign-in again.
+            var canceled = exception.Message == FacebookAuthSource.UserCanceled;
+            return new() { Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined, WasCanceled = canceled };
         }
     }
 }

@@ -28,18 +28,24 @@ public sealed class GoogleAuthProvider : IAuthProvider
             var result = await source.Login();
             if (result is not (SignInResult.Success or SignInResult.Cancelled))
                 AuthLog.Warn("Google login failed with result: {0}", result);
-            return result == SignInResult.Success
-                ? new(source)
-                // The phone's sheet failed or was closed: no verdict of the server on the account, so not Unauthorized,
-                // which would make the boot flow forget a returning player's stored sign-in.
-                : new() { Status = AuthEvent.Undefined, WasCanceled = result == SignInResult.Cancelled };
+            return result switch
+            {
+                SignInResult.Success => new(source),
+                SignInResult.Cancelled => new() { Status = AuthEvent.Unauthorized, WasCanceled = true },
+                _ => NoVerdict,
+            };
         }
         catch (Exception exception)
         {
             AuthLog.Warn("Google login failed with exception: {0}", exception);
-            return new() { Status = AuthEvent.Undefined };
+            return NoVerdict;
         }
     }
+
+    // A failed sheet is not the player's refusal and not the server's: as Unauthorized it would reach the boot flow as
+    // a refusal, which shows the player the banned notice and starts the game again. So it resolves with no verdict,
+    // and the boot flow offers the sign-in again; a cancel is Unauthorized, as it ends as a cancel before that.
+    private static AuthProviderLoginResult NoVerdict => new() { Status = AuthEvent.Undefined };
 
     public Future<AuthProviderLoginResult> LoginWithCachedCredentials()
     {
