@@ -6,6 +6,7 @@ using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
+using Farreach.Game.Characters.Effects;
 using Farreach.Game.Characters.Heads;
 using Farreach.Game.Characters.Parts;
 using Farreach.Game.Characters.Rig;
@@ -726,6 +727,55 @@ public sealed class DressingTests : IDisposable
 
     private static IEnumerable<string> Worn(PlayerSkinLoader athlete) =>
         athlete.GetComponentsInChildren<CharacterAccessoryController>().Select(accessory => accessory.Name);
+
+    [Fact]
+    public void ClothesAndLimbsWaitWhileWhatTheyDrawOnOrWithIsGone()
+    {
+        var athlete = Dressed();
+        var look = athlete.characterRuntimeRenderControl;
+        var (shirt, legs) = (look.upperBodyClothesController!, look.legController!);
+        Assert.True(legs.canApply() && look.armController!.canApply());
+
+        // Socks whose asset was destroyed count as none, so the legs wait for other socks.
+        var gone = new CustomizableCharacterSocks();
+        gone.DestroyNow();
+        look.socksController!.setNewValue(gone);
+        _host.RunFrames(3);
+        Assert.Same(gone, look.socksController.currentValue);
+        Assert.False(legs.canApply());
+
+        // A new shirt waits while the renderers it goes on are gone.
+        shirt.setNewValue(shirt.currentValue);
+        Assert.True(shirt.canApply());
+        athlete.meshReferences.DestroyNow();
+        Assert.False(shirt.canApply());
+    }
+
+    private sealed class HeadWatcher : BaseCharacterEffect
+    {
+        public bool ready => isHeadReady;
+    }
+
+    [Fact]
+    public void AnEffectCreatedDisabledHearsOfTheHeadFromItsCreationOn()
+    {
+        _host.RunFrames();
+        PlayerSkinLoader athlete;
+        HeadWatcher watcher;
+        using (BuildScope.Begin())
+        {
+            athlete = AthleteRig.AddTo(new SceneObject("Athlete"));
+            watcher = athlete.SceneObject.AddComponent<HeadWatcher>();
+            watcher.Enabled = false;
+        }
+        _host.Await(
+            athlete.setPlayerSkin(Skin(Roster.Starter), new(new InventoryPlayerProto { PlayerId = Roster.Starter }))
+        );
+
+        // The head was put on while the effect was off; the hub replays only the skin's state, not the head's.
+        watcher.Enabled = true;
+        Assert.True(watcher.ready);
+    }
 
     private PlayerSkinLoader Dressed(string id = Roster.Starter, float energy = 100, AnimatorGraph? graph = null)
     {

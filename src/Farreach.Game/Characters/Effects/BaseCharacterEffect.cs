@@ -6,6 +6,7 @@ namespace Farreach.Game.Characters.Effects;
 /// <summary>A component that follows the skin and part events of the character on its object.</summary>
 public abstract class BaseCharacterEffect : Component
 {
+    protected const bool verbose = false;
     private bool registeredForEvents;
 
     protected PlayerSkinLoader playerSkinLoader => field ??= GetComponent<PlayerSkinLoader>()!;
@@ -26,6 +27,14 @@ public abstract class BaseCharacterEffect : Component
         hub.subscribe<CharacterPartChangedEvent>(this, handleCharacterPartChangedEvent, isOwn);
         registeredForEvents = true;
     }
+
+    protected override void OnCreate()
+    {
+        _ = playerSkinLoader;
+        tryRegisterForEvents();
+    }
+
+    protected override void OnStart() => tryRegisterForEvents();
 
     protected override void OnEnable() => tryRegisterForEvents();
 

@@ -3,6 +3,8 @@ namespace Farreach.Game.Characters.Effects;
 /// <summary>Selects the light rig that lights the character.</summary>
 public sealed class CharacterLighting : BaseCharacterEffect
 {
+    /// <summary>Authoring notes; nothing reads them while the game runs.</summary>
+    public string notes = "";
     public int lightRigSelection;
     private int cachedLightRigSelection = -1;
 

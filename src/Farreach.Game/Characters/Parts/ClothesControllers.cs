@@ -6,7 +6,7 @@ namespace Farreach.Game.Characters.Parts;
 public sealed class UpperBodyClothesController(PlayerSkinLoader loader)
     : CharacterPartController<CustomizableCharacterUpperBodyClothes>(loader)
 {
-    public override bool canApply() => newValue.Exists();
+    public override bool canApply() => newValue.Exists() && runtimeRenderControl.getMeshReferences().Exists();
 
     protected override void apply() => newValue?.applyToObject(meshReferences.ShirtRenderer);
 }
@@ -15,7 +15,7 @@ public sealed class UpperBodyClothesController(PlayerSkinLoader loader)
 public sealed class LowerBodyClothesController(PlayerSkinLoader loader)
     : CharacterPartController<CustomizableCharacterLowerBodyClothes>(loader)
 {
-    public override bool canApply() => newValue.Exists();
+    public override bool canApply() => newValue.Exists() && runtimeRenderControl.getMeshReferences().Exists();
 
     protected override void apply() => newValue?.applyToObject(meshReferences.ShortsRenderer);
 }

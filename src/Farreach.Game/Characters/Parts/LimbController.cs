@@ -16,7 +16,7 @@ public abstract class LimbController(PlayerSkinLoader loader, params Type[] depe
 /// <summary>Puts on the arms that go with the shirt.</summary>
 public sealed class ArmController(PlayerSkinLoader loader) : LimbController(loader, typeof(SleevesController))
 {
-    public override bool canApply() => upperBodyClothes is not null;
+    public override bool canApply() => upperBodyClothes.Exists();
 
     protected override void apply()
     {
@@ -29,7 +29,7 @@ public sealed class ArmController(PlayerSkinLoader loader) : LimbController(load
 public sealed class LegController(PlayerSkinLoader loader)
     : LimbController(loader, typeof(SocksController), typeof(SleevesController), typeof(LowerBodyClothesController))
 {
-    public override bool canApply() => lowerBodyClothes is not null && socks is not null;
+    public override bool canApply() => lowerBodyClothes.Exists() && socks.Exists();
 
     protected override void apply()
     {
