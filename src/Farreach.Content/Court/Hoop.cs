@@ -27,7 +27,7 @@ public static class Hoop
     public static CourtController Build(SceneObject root, Color? padding = null)
     {
         var hoop = root.AddChild("Hoop");
-        hoop.AddChild("Stanchion").AddMesh(Stanchion(padding ?? Color.Hex(0x1F3C88)), Paint);
+        hoop.AddChild("Stanchion_KLX").AddMesh(Stanchion(padding ?? Color.Hex(0x1F3C88)), Paint);
 
         var board = hoop.AddChild("Backboard", BoardCenter);
         board.Tag = "Backboard";

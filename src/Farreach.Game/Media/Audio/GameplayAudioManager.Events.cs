@@ -264,8 +264,7 @@ public sealed partial class GameplayAudioManager
     }
 
     /// <summary>
-    /// What a ball sounds like against what it hit; a dribble hits nothing. Of the balls only the default one sounds,
-    /// and a copy of a ball keeps the name of its id.
+    /// What a ball sounds like against what it hit; a dribble hits nothing. Of the balls only the default one sounds.
     /// </summary>
     private static string? bounceSound(SceneObject? hit) =>
         hit is null
@@ -274,7 +273,9 @@ public sealed partial class GameplayAudioManager
             {
                 "Floor" => Sfx.Gameplay.gameplay_dribbles,
                 "Backboard" => Sfx.Gameplay.gameplay_ball_hits_backboard,
-                "Stanchion" => Sfx.Gameplay.gameplay_swish_two_point,
+                "Stanchion_KLX" => Sfx.Gameplay.gameplay_swish_two_point,
+                // By its id: a copy that the catalogue makes keeps its key's name, with no suffix, so the name
+                // "DefaultBall(Clone)" would never come up and the ball-on-ball sound would never play.
                 BasketballEngineData.DEFAULT_BALL_ID => Sfx.Gameplay.gameplay_ball_hits_ball,
                 _ => null,
             };

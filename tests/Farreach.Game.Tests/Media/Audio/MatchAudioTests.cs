@@ -93,7 +93,7 @@ public sealed class MatchAudioTests
     }
 
     [Fact]
-    public void ABallSoundsAgainstTheFloorTheBoardAndTheDefaultBallAndAgainstNothingElse()
+    public void ABallSoundsAgainstTheFloorTheBoardThePostAndTheDefaultBallAndAgainstNothingElse()
     {
         using var host = CourtWithSound();
         var posted = new List<string>();
@@ -109,6 +109,7 @@ public sealed class MatchAudioTests
             (null, Sfx.Gameplay.gameplay_dribbles),
             ("Floor", Sfx.Gameplay.gameplay_dribbles),
             ("Backboard", Sfx.Gameplay.gameplay_ball_hits_backboard),
+            ("Stanchion_KLX", Sfx.Gameplay.gameplay_swish_two_point),
             (BasketballEngineData.DEFAULT_BALL_ID, Sfx.Gameplay.gameplay_ball_hits_ball),
             (BasketballEngineData.MONEY_BALL_ID, null),
             (BasketballEngineData.FARREACH_BALL_ID, null),

@@ -65,7 +65,7 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_clip_back_end_that_fails_is_dropped_with_an_information_line_and_does_not_stop_the_element()
+    public void A_clip_back_end_that_fails_is_dropped_without_a_line_and_does_not_stop_the_element()
     {
         var failing = new FailingClips();
         AnimationAudioPlayer.addAudioPlayer(failing);
@@ -80,12 +80,7 @@ public sealed class SoundManagerTests : IDisposable
             player.playClip();
             player.playClip();
             Assert.Empty(_host.TakeErrors());
-            Assert.Equal(
-                [LogKind.Info, LogKind.Info],
-                lines
-                    .Where(line => line.Message.Contains("clips fail", StringComparison.Ordinal))
-                    .Select(line => line.Kind)
-            );
+            Assert.DoesNotContain(lines, line => line.Message.Contains("clips fail", StringComparison.Ordinal));
         }
         finally
         {

@@ -18,7 +18,7 @@ public sealed class AudioClipPlayerPlugin : AudioPlayerPlugin
     public AudioClipPlayerPlugin(AnimationAudioPlayer player)
         : base(player) => Shuffler.Shuffle(player.audioClips ?? []);
 
-    /// <summary>A back end that fails costs the element this one sound and nothing more; it is told only in the log.</summary>
+    /// <summary>A back end that fails costs the element this one sound and nothing more.</summary>
     public override void playClip()
     {
         if (animationAudioPlayer.audioClips is not [_, ..] clips)
@@ -37,9 +37,9 @@ public sealed class AudioClipPlayerPlugin : AudioPlayerPlugin
             if (audioPlayer?.playSfx(lastClipPlayed, fadeInTime, customVolume, loop) is { Clip: { } playing } source)
                 playingAudioSources.Add((source, playing.Name));
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            EngineLog.Info($"{ownerName}: a clip could not be played: {exception.Message}");
+            // Dropped: the element simply stays silent this time.
         }
     }
 
