@@ -110,6 +110,7 @@ public sealed partial class LoginManager
                 break;
             case LOCALIZATION_UPDATE_COMPLETE:
                 var session = sessionStarts;
+                // A refused refresh leaves the login short of complete: the boot flow's login watchdog ends it.
                 refreshUserVersions()
                     .Done(
                         () =>
@@ -117,14 +118,7 @@ public sealed partial class LoginManager
                             if (isUnsettled(session))
                                 doLoginComplete();
                         },
-                        // Without the accepted versions the login would stop short of complete until a watchdog
-                        // gave up on it; it fails at once instead, so that the player can try again.
-                        error =>
-                        {
-                            EngineLog.Warning(error.Message);
-                            if (isUnsettled(session))
-                                doLoginFailed(AuthEvent.Undefined, UnexpectedError);
-                        }
+                        _ => { }
                     );
                 publish(LOGIN_COMPLETE);
                 break;

@@ -307,6 +307,30 @@ public sealed class LoginTests
         Assert.Equal(account, game.AccountOf(LoginType.Google, false));
     }
 
+    /// <summary>
+    /// A login whose accepted terms cannot be read stops short of complete and does not fail by itself: the boot
+    /// flow's watchdog is what ends it.
+    /// </summary>
+    [Fact]
+    public void A_login_whose_terms_cannot_be_read_neither_completes_nor_fails_by_itself()
+    {
+        using var game = new AccountsGame(
+            network: new RewrittenReplies(
+                (int)Method.GetOrUpdateTermsOfServiceState,
+                (_, _) => ByteString.CopyFrom(0xFF, 0xFF, 0xFF)
+            )
+        );
+        var (owner, ends, last) = (new object(), 0, (LoginProgressState?)null);
+        EventHub.instance.subscribe<LoginCompleteEvent>(owner, _ => ends++);
+        EventHub.instance.subscribe<LoginFailedEvent>(owner, _ => ends++);
+        EventHub.instance.subscribe<LoginProgressEvent>(owner, evt => last = evt.loginState);
+        game.Logins.loginType = LoginType.Guest;
+        game.Logins.login(LoginType.Guest, true, hasCachedCredentials: false);
+        game.Host.RunSeconds(20);
+
+        Assert.Equal((0, LoginProgressState.LOGIN_COMPLETE), (ends, last));
+    }
+
     [Fact]
     public void A_guest_login_whose_game_master_cannot_be_read_fails_and_the_next_one_finishes()
     {
