@@ -25,35 +25,53 @@ public abstract class FTUEBasePrivacyPolicyState(BootStep step) : FTUEState(step
         Version.TryParse(GameServices.Settings?.getString("privacyPolicyVersion"), out var version) ? version : null;
 
     public override IPromise setStoredStepNotComplete() =>
-        exchange(NEW_USER_VERSION).Then(base.setStoredStepNotComplete);
+        exchange(NEW_USER_VERSION).Then(_ => base.setStoredStepNotComplete());
 
-    protected async Task getLatestAcceptedPPVersion()
+    /// <returns>The accepted version as the server reports it, or none.</returns>
+    protected async Task<string?> getLatestAcceptedPPVersion()
     {
         await Wait.Until(() => latestPrivacyPolicyVersion is not null, whileEntered);
-        await exchange(null).AsTask();
+        return await exchange(null).AsTask();
     }
 
     /// <param name="versionToAccept">The latest by default.</param>
-    protected Task acceptPrivacyPolicyVersion(Version? versionToAccept = null) =>
-        (versionToAccept ?? latestPrivacyPolicyVersion) is { } version
-            ? exchange(version).AsTask()
-            : Task.CompletedTask;
+    /// <returns>The accepted version that the server confirms, "0.0" without one, or none when nothing was sent.</returns>
+    protected async Task<Version?> acceptPrivacyPolicyVersion(Version? versionToAccept = null)
+    {
+        if ((versionToAccept ?? latestPrivacyPolicyVersion) is not { } version)
+            return null;
+        await exchange(version).AsTask();
+        return acceptedPrivacyPolicyVersion;
+    }
 
-    /// <summary>Shows the policy, and ends once the player's acceptance has gone to the server.</summary>
+    /// <summary>Shows the policy; the acceptance ends the state once it has gone to the server.</summary>
     protected async Task askThePlayer(FtueStep shown)
     {
         await flow.loadModuleTwoIfNecessary();
         var screen = flow.FTUEModuleTwoController!;
+        listen(screen.AcceptPrivacyPolicy, HandleOnAcceptPrivacyPolicy);
         bootScreen?.FireOff();
         screen.FireOnShowPrivacyPolicy();
         shown.Record();
-        await nextOf(screen.AcceptPrivacyPolicy);
-        screen.FireOnStateOff();
+    }
+
+    // One acceptance is sent: a second tap while the first is answered would send it again and end the state twice.
+    private void HandleOnAcceptPrivacyPolicy()
+    {
+        var screen = flow.FTUEModuleTwoController.OrNull();
+        screen?.AcceptPrivacyPolicy.RemoveListener(HandleOnAcceptPrivacyPolicy);
+        screen?.FireOnStateOff();
+        acceptThenFinish().Forget();
+    }
+
+    private async Task acceptThenFinish()
+    {
         await acceptPrivacyPolicyVersion();
+        raiseDone();
     }
 
     /// <summary>Sends a version, or only asks; no answer in time counts as no acceptance.</summary>
-    private IPromise exchange(Version? toAccept)
+    private IPromise<string?> exchange(Version? toAccept)
     {
         if (toAccept is not null)
             acceptedPrivacyPolicyVersion = NEW_USER_VERSION;
@@ -65,12 +83,13 @@ public abstract class FTUEBasePrivacyPolicyState(BootStep step) : FTUEState(step
         );
         return ServerCall
             .Poll(() => !reply.IsPending(), RPC_TIMEOUT)
-            .Then(_ =>
+            .Map(_ =>
             {
                 // This step reads only the version of any reply, whatever its result: the wire's rule that a reply
                 // counts only on success is the account flow's, and this step's own way stands here.
                 var answer = reply.State == PromiseState.Resolved ? reply.Value.PrivacyPolicyVersion : null;
                 acceptedPrivacyPolicyVersion = Version.TryParse(answer, out var version) ? version : NEW_USER_VERSION;
+                return string.IsNullOrEmpty(answer) ? null : answer;
             });
     }
 }
@@ -92,9 +111,10 @@ public sealed class FTUEGuestPrivacyPolicyState() : FTUEBasePrivacyPolicyState(B
             await flow.loadModuleTwoIfNecessary();
             await getLatestAcceptedPPVersion();
         }
-        if (!isStepCompleted())
+        if (isStepCompleted())
+            raiseDone();
+        else
             await askThePlayer(FtueStep.AUTHENTICATION_PRIVACY_POLICY_NOTIF_GUEST);
-        raiseDone();
     }
 
     protected override void exit() => FtueStep.AUTHENTICATION_PRIVACY_POLICY_ACTION_GUEST.Record();
@@ -110,10 +130,12 @@ public sealed class FTUEPrivacyPolicyState() : FTUEBasePrivacyPolicyState(BootSt
         await getLatestAcceptedPPVersion();
         if (!hasAcceptedLatest && flow.guestPrivacyPolicyState is { hasAcceptedLatest: true } guest)
             await acceptPrivacyPolicyVersion(guest.acceptedPrivacyPolicyVersion);
-        if (hasAcceptedLatest)
-            bootScreen?.FireOff();
-        else
+        if (!hasAcceptedLatest)
+        {
             await askThePlayer(FtueStep.AUTHENTICATION_PRIVACY_POLICY_NOTIF);
+            return;
+        }
+        bootScreen?.FireOff();
         raiseDone();
     }
 

@@ -26,18 +26,29 @@ public sealed class FTUETermsOfServiceState() : FTUEState(BootStep.TERMS_OF_SERV
     protected override async Task enter()
     {
         await flow.loadModuleTwoIfNecessary();
-        var (screen, logins) = (flow.FTUEModuleTwoController!, LoginManager.instance);
+        var screen = flow.FTUEModuleTwoController!;
+        listen(screen.AcceptTermsAndService, HandleAcceptTermsAndService);
         bootScreen?.FireOff();
         screen.FireOnStateShowTermsAndService();
         FtueStep.AUTHENTICATION_TERMS_OF_SERVICE_NOTIF.Record();
+    }
 
-        await nextOf(screen.AcceptTermsAndService);
+    // One acceptance is sent: a second tap while the first is answered would send it again and end the state twice.
+    private void HandleAcceptTermsAndService()
+    {
+        flow.FTUEModuleTwoController.OrNull()?.AcceptTermsAndService.RemoveListener(HandleAcceptTermsAndService);
+        acceptTermsAndService().Forget();
+    }
+
+    private async Task acceptTermsAndService()
+    {
         // Gone with a reload while the player read: sending consents without the record would send them all as off.
         if (bootSettings is not { } settings)
         {
             EngineLog.Warning($"{nameof(FTUETermsOfServiceState)}: No boot flow any more; the acceptance is not sent");
             return;
         }
+        var logins = LoginManager.instance;
         settings.acceptsTOS = true;
         try
         {
