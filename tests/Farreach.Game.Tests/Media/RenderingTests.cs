@@ -149,6 +149,23 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(["keyword on", "keyword off", "floors see it", "floors stop seeing it"], device.MirrorSteps);
     }
 
+    /// <summary>A dimmer takes its pace from the length it had at start: one shortened later still runs its first length.</summary>
+    [Fact]
+    public void ADimmerKeepsThePaceItStartedWith()
+    {
+        var manager = new SceneObject("Effects").AddComponent<GlobalRenderEffectsManager>();
+        var dimmer = new SceneObject("Dimmer").AddComponent(
+            new ScreenDimmer { EffectTimeLength = 4, Animation = Curve.Constant(1) }
+        );
+        host.RunFrames(1);
+        dimmer.EffectTimeLength = 1;
+        dimmer.play();
+        host.RunSeconds(2);
+        Assert.Equal(0.5f, manager.currentDim);
+        host.RunSeconds(3);
+        Assert.Equal(0, manager.currentDim);
+    }
+
     /// <summary>A mirror draws only the shaders of the passes it lists: with none listed it reflects nothing.</summary>
     [Theory]
     [InlineData(new string[0], 0)]

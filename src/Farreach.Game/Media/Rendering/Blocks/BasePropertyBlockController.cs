@@ -5,7 +5,8 @@ namespace Farreach.Game.Media.Rendering.Blocks;
 /// <summary>Collects per-object shader values and applies them at most once a frame; the most urgent request wins.</summary>
 public abstract class BasePropertyBlockController : Component
 {
-    private int? framesUntilUpdate;
+    private bool hasUpdate;
+    private int framesUntilUpdate;
 
     public PropertyBlock block { get; } = new();
 
@@ -48,8 +49,12 @@ public abstract class BasePropertyBlockController : Component
             requested(allowFrameDelay).SetTexture(id, texture);
     }
 
-    public void setUpdateDelay(int allowFrameDelay) =>
-        framesUntilUpdate = Math.Min(framesUntilUpdate ?? int.MaxValue, allowFrameDelay);
+    public void setUpdateDelay(int allowFrameDelay)
+    {
+        if (!hasUpdate || allowFrameDelay < framesUntilUpdate)
+            framesUntilUpdate = allowFrameDelay;
+        hasUpdate = true;
+    }
 
     /// <summary>A renderer holds on to its block, so it gets a second one that changes only when values are applied.</summary>
     protected PropertyBlock appliedBlock()
@@ -60,10 +65,15 @@ public abstract class BasePropertyBlockController : Component
 
     protected override void OnLateUpdate()
     {
-        if (framesUntilUpdate is null || framesUntilUpdate-- > 0)
+        if (!hasUpdate)
             return;
+        if (framesUntilUpdate > 0)
+        {
+            framesUntilUpdate--;
+            return;
+        }
         applyPropertyBlock();
-        framesUntilUpdate = null;
+        (hasUpdate, framesUntilUpdate) = (false, 0);
     }
 
     private PropertyBlock applied { get; } = new();

@@ -12,7 +12,10 @@ public sealed class ScreenDimmer : Component
     private bool effectIsActive;
     private float effectTime;
 
-    private float effectRate => EffectTimeLength > float.Epsilon ? 1 / EffectTimeLength : 1;
+    private float effectRate = 1;
+
+    /// <summary>The length is read once, at start: a length changed later does not change the pace.</summary>
+    protected override void OnStart() => effectRate = EffectTimeLength > float.Epsilon ? 1 / EffectTimeLength : 1;
 
     public void play() => (effectIsActive, effectTime) = (true, 0);
 
