@@ -7,7 +7,7 @@ namespace Farreach.Game.Accounts.Auth;
 /// <summary>Tells whether a date of birth reaches the age of consent of the player's country.</summary>
 public interface IAgeGate
 {
-    string CountryCode { get; }
+    string? CountryCode { get; }
     int MinimumAge { get; }
     void InitializeAgeGate();
     bool AgeGatePassed(DateTime birthDate);
@@ -32,15 +32,15 @@ public sealed class AgeGate(IDeviceManager deviceManager, int webRequestTimeoutM
 
     public bool IsInitialized => ageGateResponse is not null;
 
-    /// <summary>The service's country, or the device's while the service has not answered.</summary>
-    public string CountryCode
+    /// <summary>The service's country once it has answered, or the device's while it has not.</summary>
+    public string? CountryCode
     {
         get
         {
-            if (ageGateResponse?.country is { } country)
+            if (ageGateResponse is { } answer)
             {
-                AuthLog.Info("Using api country code: {0}", country);
-                return country;
+                AuthLog.Info("Using api country code: {0}", answer.country);
+                return answer.country;
             }
             AuthLog.Info("Using default device country code: {0}", deviceManager.CountryCode);
             return deviceManager.CountryCode;
@@ -60,7 +60,7 @@ public sealed class AgeGate(IDeviceManager deviceManager, int webRequestTimeoutM
                 );
                 return answer.consentAgeForCountry;
             }
-            var age = dictOfCountriesMinimumAge.GetValueOrDefault(CountryCode, DefaultMinimumAge);
+            var age = dictOfCountriesMinimumAge.GetValueOrDefault(CountryCode!, DefaultMinimumAge);
             AuthLog.Info("Using default minimum age: {0}", age);
             return age;
         }
