@@ -4,6 +4,10 @@ using Farreach.Game.Media.Rendering.Resolution;
 namespace Farreach.Game.Media.Rendering.Passes;
 
 /// <summary>Clears its target, switches keywords, draws the chosen renderers and switches the keywords again.</summary>
+/// <remarks>
+/// Every pass of a camera records into that camera's one command list, which has no samplers to name, so the passes
+/// of this folder carry no profiling or buffer names of their own.
+/// </remarks>
 public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings combined) : RenderPass
 {
     public override void Execute(RenderContext context)

@@ -13,6 +13,11 @@ public sealed class ShadowCameraController : Component
     /// but where the picture is covered, and the light it would work out costs the most on the many small triangles of
     /// a body this far shrunk.
     /// </summary>
+    /// <remarks>
+    /// The mask colour is a global that outlasts the shadow camera, so without this switch a character's shader could
+    /// not tell the shadow's drawing from the screen's: it is how the mask set at each begin reaches the characters,
+    /// and it is off again at each end, before any other camera draws.
+    /// </remarks>
     public const string PassKeyword = "SHADOW_CAMERA_PASS";
 
     [Wired]
