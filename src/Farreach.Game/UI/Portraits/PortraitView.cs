@@ -83,7 +83,8 @@ public sealed class PortraitView : Component
     /// runs and the picture is cleared and made see-through; it turns white with the rig's picture when the card
     /// camera has the athlete, and then <paramref name="shown"/> runs.
     /// </summary>
-    public async Task ShowOnKeptRig(PlayerData athlete, Action loading, Action shown)
+    /// <param name="closeUp">Shows his head through the rig's close-up camera, with no pose.</param>
+    public async Task ShowOnKeptRig(PlayerData athlete, Action loading, Action shown, bool closeUp = false)
     {
         if (_mannequinPortraitEntity.OrNull() is not { } rig)
         {
@@ -99,12 +100,13 @@ public sealed class PortraitView : Component
         }
         loading();
         (_playerPicture.Texture, _playerPicture.Color) = (null, Color.Clear);
-        await rig.ActivatePlayerCardCamera(athlete);
+        await (closeUp ? rig.ActivateCloseUpCamera(athlete) : rig.ActivatePlayerCardCamera(athlete));
         // A rig given back meanwhile may already show another screen's athlete.
         if (rig != _mannequinPortraitEntity)
             return;
         (_playerPicture.Color, _playerPicture.Texture) = (Color.White, rig.RenderTexture);
-        Pose(_pose);
+        if (!closeUp)
+            Pose(_pose);
         shown();
     }
 

@@ -10,6 +10,7 @@ using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Matches.Hud;
+using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests.UI.Matches;
@@ -103,5 +104,29 @@ public sealed class InGamePlayerShieldTests : IDisposable
                 gradient.gradientSettings.startColor.WithAlpha(1) == start.WithAlpha(1)
                 && gradient.gradientSettings.endColor.WithAlpha(1) == end.WithAlpha(1)
         );
+    }
+
+    /// <summary>
+    /// A card set up twice before its first portrait rig is made, and again later, keeps the one rig it borrowed until
+    /// it is cleaned up, which gives it back.
+    /// </summary>
+    [Fact]
+    public void A_card_set_up_again_keeps_its_one_portrait_rig_until_it_is_cleaned_up()
+    {
+        new PortraitContent().Register();
+        var pool = new SceneObject("Pool").AddComponent<MannequinPortraitPoolManager>();
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var card = _hud._opponentPlayerCard;
+
+        card.Setup("other", athlete, false);
+        card.Setup("other", athlete, false);
+        _game.Host.RunFrames(50);
+        card.Setup("other", athlete, false);
+        _game.Host.RunFrames(20);
+        var kept = pool.GetTotalEntities();
+        card.Cleanup();
+
+        Assert.Equal(1, kept);
+        Assert.NotNull(_game.Host.Await(pool.Get(forceCreate: false)));
     }
 }

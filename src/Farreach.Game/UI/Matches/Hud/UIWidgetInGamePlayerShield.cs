@@ -164,7 +164,8 @@ public sealed class UIWidgetInGamePlayerShield : Component
     private async Task SetPlayerPortrait(PlayerData playerData)
     {
         _stateLoadingOn.Invoke();
-        await _playerPicture.Show(playerData, closeUp: true);
+        // The card keeps the rig that it borrowed first until it is cleaned up, through every set-up after.
+        await _playerPicture.ShowOnKeptRig(playerData, loading: () => { }, shown: () => { }, closeUp: true);
         if (this.Exists())
             _stateLoadingShowPlayer.Invoke();
     }
