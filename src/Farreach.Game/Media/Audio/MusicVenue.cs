@@ -70,11 +70,10 @@ public sealed class MusicVenue
                             BankLoaded = loaded,
                         },
                         false,
-                        index + 1 < _availableMusicTracks.Count ? index + 1 : 0
+                        _currentIndex + 1 < _availableMusicTracks.Count ? _currentIndex + 1 : 0
                     ),
-                error =>
+                _ =>
                 {
-                    EngineLog.Warning($"MusicVenue: the bank {track.soundBankId} did not load. {error.Message}");
                     _availableMusicTracks.Remove(track);
                     _currentlyLoadingBank = false;
                 }

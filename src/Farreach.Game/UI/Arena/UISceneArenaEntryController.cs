@@ -123,7 +123,6 @@ public sealed partial class UISceneArenaEntryController : UISceneBase, IDisposab
         }
         catch (OperationCanceledException)
         {
-            EngineLog.Info($"{nameof(UISceneArenaEntryController)}: closed while its placing rewards were loading");
             return;
         }
         if (!StaysShown)

@@ -216,6 +216,29 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_track_readied_out_of_turn_moves_the_playlist_on_by_one_from_where_it_stood()
+    {
+        var venue = new MusicVenue();
+        List<MusicInfo> tracks =
+        [
+            .. new[] { "map_dusk", "map_stroll", "map_corner" }.Select(id => new MusicInfo(
+                new() { TrackId = id, SoundBankId = "MUSIC_" + id }
+            )),
+        ];
+        venue.SetAvailableMusicTracks(tracks, false);
+        venue.GetReadyForNextMusicTrack(2);
+        _host.RunSeconds(0.5);
+        List<string?> played = [];
+        for (var i = 0; i < 3; i++)
+        {
+            played.Add(venue.GetCurrentMusicTrack().TrackName);
+            _host.RunSeconds(0.5);
+        }
+        // The readied track plays, and the list goes on from the place it stood at, not from the readied one.
+        Assert.Equal(["map_corner", "map_stroll", "map_corner"], played);
+    }
+
+    [Fact]
     public void The_reveal_music_moves_its_meters_without_a_device()
     {
         Sound.changeMusicState(SoundEngineAudioEvents.Music.ItemAR);

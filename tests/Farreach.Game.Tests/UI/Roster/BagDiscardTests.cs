@@ -1,8 +1,10 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Core;
+using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
+using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Inventory;
 using Farreach.Game.UI.Theme;
 
@@ -28,6 +30,18 @@ public sealed class BagDiscardTests : IDisposable
     private GameHost Host => _game.Host;
 
     public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_tap_on_a_row_s_tile_opens_no_item_description()
+    {
+        // The row's tile is the plain one: its icon, colour and amount, and nothing to tap.
+        Input.QueueMouseMove(UiQuery.Find("Reward")[0].Point);
+        Input.QueueMouseButton(0, true);
+        Input.QueueMouseButton(0, false);
+        Host.RunSeconds(1);
+
+        Assert.False(Scenes.FindFirst<UISceneItemDescriptionController>() is { IsShowing: true });
+    }
 
     [Fact]
     public void A_refused_discard_ends_without_waiting_for_a_change_and_an_accepted_one_ends_with_it()

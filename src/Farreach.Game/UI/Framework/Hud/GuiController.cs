@@ -18,6 +18,6 @@ public sealed class GuiController : IDisposable
     /// <summary>Nothing to let go: the world state that it listens to is disposed with it.</summary>
     public void Dispose() { }
 
-    private void OnPlayerNameChanged() =>
+    public void OnPlayerNameChanged() =>
         _view.PlayerNameText?.Text = string.IsNullOrEmpty(_gameState.PlayerName) ? "Unknown" : _gameState.PlayerName;
 }

@@ -1,4 +1,5 @@
 using Farreach.Engine.UI;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Controls.Tweens;
 using Farreach.Game.UI.Rewards;
@@ -28,7 +29,7 @@ public sealed partial class UIWidgetInventoryItemRow
             .ShownBy(row.stateHasItemLimit, row.stateHasItemLimitReached)
             .HiddenBy(row.stateHasNoItemLimit);
         var summary = Row(
-                UIWidgetStaticRewardItem.Build(156, named: false).Ref(out row.rewardItem).As(out var picture),
+                UIWidgetStaticRewardItemSimple.Build(156).Ref(out row.rewardItem).As(out var picture),
                 Column(
                         Strong().OneLine().Ref(out row.itemNameTextField),
                         Caption().Tinted(Palette.Muted).MaxLines(3).Ref(out row.itemDescriptionTextField),

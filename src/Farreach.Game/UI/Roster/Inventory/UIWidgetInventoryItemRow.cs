@@ -3,6 +3,7 @@ using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.UI;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Services;
+using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Rewards;
 
@@ -36,7 +37,7 @@ public sealed partial class UIWidgetInventoryItemRow : Component, IDisposable
     private KivButton discardButton = null!;
 
     [Wired]
-    private UIWidgetStaticRewardItem rewardItem = null!;
+    private UIWidgetStaticRewardItemSimple rewardItem = null!;
 
     public float waitTimeForAutoIncrementDecrement = 0.5f,
         delayBetweenIncrementDecrements = 0.05f;
@@ -162,7 +163,7 @@ public sealed partial class UIWidgetInventoryItemRow : Component, IDisposable
         if (source.IsCancellationRequested || !this.Exists())
             return;
         SetState(quantity, inventoryItemRowSetupData?.MaximumQuantity ?? -1, waiting: false);
-        rewardItem.SetData(item.getLocalizedDisplayName(), item.getLocalizedDescription(), icon, color, quantity);
+        rewardItem.SetData(icon, color, quantity);
     }
 
     public void SetLimitQuantities(int quantity, int limitedItemMaximumQuantity)
