@@ -38,6 +38,8 @@ public static class FirstRunWidgets
         Stack(layers).Named("Continue").PassThrough().OnClick(onClick);
 
     /// <summary>A heading and a few words at the foot of the screen, until the player goes on.</summary>
+    // Only a tap goes on from such a page, so it says so: without the line the page reads as one that waits for
+    // something else, and in a match, where the athletes stand behind it, as a game that has stopped.
     public static Node StoryPage(Words heading, Node body, Action onContinue, Node? picture = null) =>
         ClickAnywhere(
             onContinue,
@@ -45,8 +47,10 @@ public static class FirstRunWidgets
             Column(
                     picture,
                     Display(heading).Scaled(0.9f).Centered().MaxLines(2).Outlined(),
-                    body.Tinted(Palette.White).Centered().Outlined()
+                    body.Tinted(Palette.White).Centered().Outlined(),
+                    Strong(Tr("first-run", "tap-continue")).Tinted(Palette.Muted).Centered().Outlined().Pulsing(0.03f)
                 )
+                .Gap(8)
                 .Along(Edge.Bottom, 110, 72)
         );
 

@@ -60,7 +60,7 @@ public sealed class ProfilePictureTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_address_clears_the_tint_a_bare_user_shows_the_unset_colour_and_an_unknown_one_the_fallback()
+    public void A_picture_address_clears_the_tint_and_a_bare_user_or_an_unknown_one_shows_the_fallback()
     {
         _game.Host.RunUntil(() => _items.getArenaIcon(ServerTeam.TeamKgm).IsCompleted);
         var fallback = Photo.Sprite;
@@ -77,9 +77,10 @@ public sealed class ProfilePictureTests : IDisposable
         Assert.Equal(Color.Clear, Tint);
         Assert.NotSame(Icon(ServerTeam.TeamKgm), Photo.Sprite);
 
+        // A user with neither a picture nor a team has no crest to show: the fallback stands in for it, never a bare disc.
         _picture.Set(new SocialUserInfo(new SocialUserInfoProto()));
         _game.Host.RunFrames(2);
-        Assert.Null(Photo.Sprite);
+        Assert.Same(fallback, Photo.Sprite);
         Assert.Equal(ColourOf(ServerTeam.TeamUnset), Tint);
 
         _picture.Set((SocialUserInfo?)null);

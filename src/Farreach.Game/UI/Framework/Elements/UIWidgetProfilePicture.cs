@@ -27,7 +27,7 @@ public sealed class UIWidgetProfilePicture : Component, IDisposable
     {
         var widget = new UIWidgetProfilePicture();
         var avatar = Avatar(size, ring).Ref(out widget._profilePicture);
-        // A crest that has not come, or a team that has none, leaves the disc of the team's colour bare.
+        // A crest that has not come, or a real team that has none, leaves the disc of the team's colour bare.
         widget._profilePicture.image!.NeedsSprite = true;
         return Stack(
                 Box(Palette.Well).Rounded().PassThrough(),
@@ -93,7 +93,14 @@ public sealed class UIWidgetProfilePicture : Component, IDisposable
         if (isDestroyed || cts.IsCancelled())
             return;
         _teamGraphicColorizer.Apply(team);
-        if (this.Exists() && _profilePicture.Exists())
+        if (!this.Exists() || !_profilePicture.Exists())
+            return;
+        // The unset team, of a user who has chosen none yet (as in the first run's drill), has no crest, and its colour is
+        // the card's own: a bare disc would be an empty circle where his picture goes, so the fallback picture stands in.
+        // A real team whose crest has not come keeps its coloured disc.
+        if (icon is null && team == ServerTeam.TeamUnset)
+            _profilePicture.setToDefaultImage();
+        else
             _profilePicture.setSprite(icon);
     }
 

@@ -209,6 +209,9 @@ public sealed partial class UIScenePlayerProfileController_New
                 break;
         }
 
+        // The list is built in four passes, so that what he wears comes first: a piece put on moves to the top of the
+        // slot the next time its list is built, and another one moves down. The rows of a list on show never move: a
+        // wear, an upgrade or an unlock changes them in their places, and only opening the slot again orders them anew.
         var equippedIds = athlete.getEquippedGear().Select(gear => gear.gearId).ToHashSet();
         UserGearItem? Owned(string id) => owned?.getGear(id) is { } item && IsFound(item) ? item : null;
         bool Worn(string id) => inventoryPlayer?.isGearEquipped(id) == true;
@@ -361,6 +364,8 @@ public sealed partial class UIScenePlayerProfileController_New
             await Notice("gear-brand-loyalty-title", "gear-brand-loyalty-message");
     }
 
+    // The starter row has no details to open: like an owned row, a tap on it is what wears it. Only the upgrade row's
+    // body opens the details, and it carries a wear button of its own; a piece not owned opens its details to be found.
     public void HandleOnGearStarterTapped(UIWidgetPlayerGearItemStarter cell)
     {
         if (cell is null)
