@@ -88,6 +88,11 @@ public sealed class RosterPage : GalleryPage
         player.Tap("Gear shoes");
         player.Wait(1);
         player.Shot("profile-gear-shoes");
+        player.Tap("Vanity View");
+        player.Wait(1);
+        player.Shot("profile-gear-vanity");
+        player.Tap("Show Gear List");
+        player.Wait(0.6);
         // The starting kit's shards pay for the shoes' first level, so the details offer its upgrade.
         player.Tap("Ardano Glide");
         player.WaitFor("Upgrade Gear");

@@ -21,6 +21,9 @@ public sealed class LookAtTarget : Component
         _yAxis,
         _zAxis;
     public Vector3 _positionOffset;
+
+    /// <summary>Moves the point aimed at from the target, after the athlete's size has placed it.</summary>
+    public Vector3 _aimOffset;
     private Transform? _target;
     private Transform _myTransform = null!;
     private Vector3 _positionVelocity;
@@ -77,7 +80,7 @@ public sealed class LookAtTarget : Component
             _adaptToPlayerScale && _playerSkinLoader.OrNull()?.characterRuntimeRenderControl.scaleController is { } size
         )
             aim = size.getScaledPosition(aim);
-        return aim;
+        return aim + _aimOffset;
     }
 
     private Vector3 Goal(Vector3 aim)

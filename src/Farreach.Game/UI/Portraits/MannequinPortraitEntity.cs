@@ -13,6 +13,20 @@ public sealed class MannequinPortraitEntity : Component
     // the character on the stand is built anew for each athlete.
     private const int Pixels = 256;
 
+    /// <summary>How much of him the card camera takes in, in metres from top to bottom: chest to thigh.</summary>
+    private const float CardMetres = 1.15f;
+
+    /// <summary>The whole figure, from his hair to his soles, with a little air around him.</summary>
+    private const float WholeFigureMetres = 2.35f;
+
+    /// <summary>From the card's aim at his chest down to his middle, where the whole figure is centred.</summary>
+    private const float WholeFigureAimDrop = -0.5f;
+
+    // The whole figure is shown far larger than a card, on the profile's stage grown into the room of its list: at 256 a
+    // side its picture would be blown up more than four times and go soft. Made once, when a rig first frames a
+    // whole figure, and only that rig's card camera draws into it while it does.
+    private const int WholeFigurePixels = 512;
+
     [Wired]
     private Camera _playerCardCamera = null!,
         _closeUpCamera = null!;
@@ -42,6 +56,11 @@ public sealed class MannequinPortraitEntity : Component
     // Four samples a pixel: with one, the outline of an arm or of the ball steps visibly at the size the profile
     // shows a portrait at.
     public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16) { Samples = 4 };
+
+    private RenderTexture? _wholeFigure;
+
+    /// <summary>The picture that the card camera draws into: the card's, or the larger one of the whole figure.</summary>
+    public RenderTexture Picture => _playerCardCamera.TargetTexture ?? RenderTexture;
 
     /// <summary>The athlete on the stand, for a screen that tries gear on him; null while there is none.</summary>
     public PlayerSkinLoader? SkinLoader =>
@@ -106,6 +125,23 @@ public sealed class MannequinPortraitEntity : Component
     public Task ActivateCloseUpCamera(PlayerData playerData, CancellationTokenSource? cts = null) =>
         Activate(_closeUpCamera, playerData, cts, withBall: false);
 
+    /// <summary>
+    /// Pulls the card camera back to take him in from head to shoes, or brings it in to the card's framing again; it
+    /// glides there as it follows him.
+    /// </summary>
+    public void FrameWholeFigure(bool whole)
+    {
+        _playerCardCameraLookAtTarget._positionOffset = new(
+            0,
+            0,
+            (whole ? WholeFigureMetres : CardMetres) * PhotoStudio.DistancePerMetre
+        );
+        _playerCardCameraLookAtTarget._aimOffset = whole ? new(0, WholeFigureAimDrop, 0) : Vector3.Zero;
+        _playerCardCamera.TargetTexture = whole
+            ? _wholeFigure ??= new(WholeFigurePixels, WholeFigurePixels, 16) { Samples = 4 }
+            : RenderTexture;
+    }
+
     /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
     public void Pose(string trigger) => _instantiatedSkinLoader.OrNull()?.GetComponent<Animator>()?.SetTrigger(trigger);
 
@@ -134,6 +170,8 @@ public sealed class MannequinPortraitEntity : Component
     public void Deactivate()
     {
         _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
+        // A rig goes back to the pool framed as a card, whatever the screen that had it last showed of him.
+        FrameWholeFigure(false);
         (_chosenCamera, _turns) = (null, _turns + 1);
         // A dressing under way is called off: the release below takes down the skin system that it waits for, and the
         // character, kept switched off, never brings it up again, so its awaiter would wait until the rig is dressed
@@ -156,7 +194,7 @@ public sealed class MannequinPortraitEntity : Component
         // drawing every frame took the still bench of fifty's median frame from 41 ms to 61 ms, timed alternately.
         (rig._playerCardCamera, rig._playerCardCameraLookAtTarget) = AddCamera(
             "Card Camera",
-            metresHigh: 1.15f,
+            metresHigh: CardMetres,
             refreshInterval: 2
         );
         (rig._closeUpCamera, rig._closeUpCameraLookAtTarget) = AddCamera(
@@ -207,6 +245,7 @@ public sealed class MannequinPortraitEntity : Component
     {
         _playerCardCamera.TargetTexture = _closeUpCamera.TargetTexture = null;
         RenderTexture.Release();
+        _wholeFigure?.Release();
         _instantiatedSkinLoader.OrNull()?.release();
     }
 

@@ -72,7 +72,7 @@ public sealed class PortraitView : Component
         await Wait.Frames(2);
         if (request != _requests)
             return;
-        _playerPicture.Texture = rig.RenderTexture;
+        _playerPicture.Texture = rig.Picture;
         if (_pose != posed)
             Pose(_pose);
     }
@@ -104,7 +104,7 @@ public sealed class PortraitView : Component
         // A rig given back meanwhile may already show another screen's athlete.
         if (rig != _mannequinPortraitEntity)
             return;
-        (_playerPicture.Color, _playerPicture.Texture) = (Color.White, rig.RenderTexture);
+        (_playerPicture.Color, _playerPicture.Texture) = (Color.White, rig.Picture);
         if (!closeUp)
             Pose(_pose);
         shown();
@@ -129,6 +129,16 @@ public sealed class PortraitView : Component
         _pose = trigger;
         if (trigger is not null && _playerPicture.Texture is not null)
             _mannequinPortraitEntity?.Pose(trigger);
+    }
+
+    /// <summary>Shows him from head to shoes, or as a card again, on the rig that the view holds.</summary>
+    public void FrameWholeFigure(bool whole)
+    {
+        if (_mannequinPortraitEntity.OrNull() is not { } rig)
+            return;
+        rig.FrameWholeFigure(whole);
+        if (_playerPicture.Texture is not null)
+            _playerPicture.Texture = rig.Picture;
     }
 
     /// <summary>Lets a portrait that is out of sight stop drawing.</summary>

@@ -234,6 +234,10 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal([false, false, true], tabs.Select(tab => tab.IsOn));
     }
 
+    /// <summary>
+    /// The vanity view shows the athlete whole: the stage grows into the room that the list had, and the eye that brings
+    /// the list back stands under it, in the list's eye's column. Left by the back key, the stage is the card's size again.
+    /// </summary>
     [Fact]
     public void The_vanity_view_is_offered_in_a_gear_category_and_not_back_on_the_gear_overview_where_it_is_switched_on()
     {
@@ -241,16 +245,24 @@ public sealed class ProfileActionsTests : IDisposable
         _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
         Host.RunSeconds(1);
         Assert.True(_profile.vanityViewButton.Interactable);
-        Input.QueueMouseMove(UiQuery.Find("Vanity View").Single(seen => seen.IsVisible).Point);
+        var stage = UiQuery.Find("Portrait").Single(seen => seen.IsVisible);
+        var (card, list) = (stage.Rect.Size.Y, UiQuery.Find("Gear List").Single(seen => seen.IsVisible).Rect.Size.Y);
+        var eye = UiQuery.Find("Vanity View").Single(seen => seen.IsVisible).Point;
+        Input.QueueMouseMove(eye);
         Input.QueueMouseButton(0, true);
         Input.QueueMouseButton(0, false);
         Host.RunSeconds(1);
-        Assert.Contains(UiQuery.Find("Show Gear List"), seen => seen.IsVisible);
+        var back = UiQuery.Find("Show Gear List").Single(seen => seen.IsVisible);
+        Assert.InRange(MathF.Abs(eye.X - back.Point.X), 0, 4);
+        var whole = UiQuery.Find("Portrait").Single(seen => seen.IsVisible).Rect.Size.Y;
+        Assert.InRange(whole, card + list * 0.8f, card + list + 100);
         _profile.vanityViewButton.IsOn = false;
 
         Host.Await(_profile.BackAsync());
+        Host.RunFrames(2);
 
         Assert.Equal((false, true), (_profile.vanityViewButton.Interactable, _profile.vanityViewButton.IsOn));
+        Assert.Equal(card, UiQuery.Find("Portrait").Single(seen => seen.IsVisible).Rect.Size.Y);
     }
 
     /// <summary>The question about gear of another brand, closed either way, takes the newest back action with it.</summary>

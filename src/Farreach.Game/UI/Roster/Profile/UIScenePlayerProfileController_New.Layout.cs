@@ -72,13 +72,16 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             .PassThrough()
             .Fill()
             .Hidden();
+        var portrait = PortraitView.Build(StageHeight).Ref(out _playerSkinLoader);
         var stage = Stack(
                 Box(Palette.Night).Rounded(Metrics.Radius).InTeamGradient(out _backgroundTeamGradientColorizer),
-                PortraitView.Build(StageHeight).Ref(out _playerSkinLoader),
+                portrait,
                 celebration
             )
             .Height(StageHeight)
             .Clip(Metrics.Radius);
+        (_stage, _stageRect) = (stage.SceneObject.GetOrAddComponent<LayoutElement>(), stage.Rect);
+        (_portrait, _portraitRect) = (portrait.SceneObject.GetOrAddComponent<LayoutElement>(), portrait.Rect);
 
         var (manageTab, boostTab, gearTab) = (
             // The manage tab is the manage button: it holds input off a moment while its panel opens under the finger.
@@ -107,15 +110,12 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         var gearCategories = GearCategories();
         var gearList = GearList();
         var gearDetails = GearDetails();
+        var panels = Stack(manage, upgrade, boost, powerUp, gearCategories, gearList, gearDetails);
         var vanity = VanityPanel();
+        _panels = panels.Add(vanity).Grow().Rect;
 
         screen
-            .Page(
-                header,
-                stage,
-                tabs,
-                Stack(manage, upgrade, boost, powerUp, gearCategories, gearList, gearDetails, vanity).Grow()
-            )
+            .Page(header, stage, tabs, panels)
             .Header(HeaderParts.Currency)
             .States(
                 e._stateOff,
@@ -476,16 +476,48 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         HandleOnVanityViewToggle();
     }
 
+    /// <summary>
+    /// What is left of the gear panel while the list is hidden: the eye alone, under the grown stage, in the column of
+    /// the list's eye.
+    /// </summary>
     private Node VanityPanel() =>
-        Column(
-                Row(
-                    IconButton("Show Gear List", Icons.Eye, SwitchVanityView, 88).Silent(),
-                    Caption(Tr("player-profile", "gear-vanity-hint")).Tinted(Palette.Muted).MaxLines(2).Grow()
-                ),
-                Spacer()
-            )
-            .Gap(16)
-            .Fill();
+        Column(Row(Spacer(), IconButton("Show Gear List", Icons.Eye, SwitchVanityView, 88).Silent()))
+            .Fill()
+            .With(new VanityStage(this));
+
+    /// <summary>
+    /// The vanity view is for seeing the athlete in what he wears and tries on, shoes and socks too: while it shows, the
+    /// stage takes the room that the list had and the camera takes him in from head to shoes. However the view is left,
+    /// by its eye, the back key or another tab, the stage and the framing go back as they were.
+    /// </summary>
+    private sealed class VanityStage(UIScenePlayerProfileController_New screen) : Component
+    {
+        protected override void OnEnable() => screen.ShowWholeFigure(true);
+
+        protected override void OnDisable() => screen.ShowWholeFigure(false);
+    }
+
+    private LayoutElement _stage = null!,
+        _portrait = null!;
+    private RectTransform _stageRect = null!,
+        _portraitRect = null!,
+        _panels = null!;
+
+    private void ShowWholeFigure(bool whole)
+    {
+        // The room that the panels had above the eye's row.
+        var room = whole ? MathF.Max(0, _panels.Size.Y - VanityEyeRow) : 0;
+        var height = StageHeight + room;
+        _stage.MinHeight = _stage.PreferredHeight = height;
+        _stageRect.SetSize(Axis.Vertical, height);
+        // The picture is square and as high as the stage: wider than the stage, its empty sides are cut off.
+        _portrait.MinWidth = _portrait.PreferredWidth = _portrait.MinHeight = _portrait.PreferredHeight = height;
+        _portraitRect.SetSize(Axis.Horizontal, height);
+        _portraitRect.SetSize(Axis.Vertical, height);
+        _playerSkinLoader.FrameWholeFigure(whole);
+    }
+
+    private const float VanityEyeRow = 88;
 
     private Node GearDetails()
     {
