@@ -94,7 +94,8 @@ public sealed class MatchServiceTests : IDisposable
                     .GetMethod("SendCompletion", BindingFlags.NonPublic | BindingFlags.Instance)!
                     .Invoke(matches, null)!;
 
-        _host.RunSeconds(60);
+        // Ten minutes, well past any wait the other calls allow, and still waiting.
+        _host.RunSeconds(600);
         Assert.True(completion.IsPending());
 
         active.SetValue(matches, null);
