@@ -92,4 +92,20 @@ public sealed class RewardRecordTests : IDisposable
         Assert.Equal(("gold", 2), (pass.arenaPassId, pass.amount));
         Assert.Equal(0, new CurrencyAmountPair(whole).amount);
     }
+
+    // The contexts and encounter records print under their full type names, so a logged one names its namespace too.
+    [Fact]
+    public void Contexts_and_encounter_records_print_their_full_type_names()
+    {
+        object[] records =
+        [
+            new PlayerShardRewardGrantContext(null),
+            new CoachLevelUpRewardGrantContext(null),
+            new TournamentPlacingRewardGrantContext(null),
+            new EncounterRewardGrantContext(null),
+            new TournamentEncounterMetaData(null),
+            new EncounterMetaData(null),
+        ];
+        Assert.All(records, record => Assert.StartsWith(record.GetType().FullName + "(", record.ToString()));
+    }
 }
