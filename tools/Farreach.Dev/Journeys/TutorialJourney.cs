@@ -64,8 +64,9 @@ public sealed class TutorialJourney : Journey
         var link = player.Session.Phone.Link;
         player.Tap("Google");
         player.WaitFor(BootSteps.Person.Name);
-        // A platform action that fails is logged as an error by the action's sender.
+        // A platform action that fails is logged as an error by the action's sender, and the failed link by the linker.
         player.ExpectError("RPC failed!  Rpc Method: 600006");
+        player.ExpectError("Link RPC failed!");
         link.Break(LinkFault.Fail, path: LinkPaths.Actions);
         player.Tap(BootSteps.Person.Name);
         player.Look("Login failed", "link-failed");
