@@ -181,12 +181,22 @@ public sealed class NetworkServiceTests
         Assert.Contains("torn reply", failure.Message);
     }
 
-    [Fact]
-    public void ABatchsRoutineLinesStillReachALogThatKeepsThem()
+    [Theory]
+    [InlineData(LogLevelInternal.Info)]
+    [InlineData(LogLevelInternal.Warning)]
+    public void ABatchsRoutineLinesAlwaysReachTheLibrarysLogAndTheHandlerThatKeepsThem(LogLevelInternal threshold)
     {
         using var game = SignedIn();
         List<string> lines = [];
-        LogApi.Threshold = LogLevelInternal.Info;
+        List<string> library = [];
+        var table = Game.Network.Halden.Native.J7EntryPoints.J7Api;
+        var addLog = table.J7PluginAddSnitchLog;
+        table.J7PluginAddSnitchLog = (tag, group, level, message) =>
+        {
+            library.Add(message);
+            return addLog(tag, group, level, message);
+        };
+        LogApi.Threshold = threshold;
         LogApi.Handler = (_, line) => lines.Add(line);
         try
         {
@@ -194,10 +204,16 @@ public sealed class NetworkServiceTests
         }
         finally
         {
-            LogApi.Handler = null;
+            (LogApi.Handler, LogApi.Threshold, table.J7PluginAddSnitchLog) = (null, LogLevelInternal.Info, addLog);
         }
-        Assert.Contains(lines, line => line.StartsWith("Dispatching : num actions = ", StringComparison.Ordinal));
-        Assert.Contains(lines, line => line.StartsWith("Recv : sts = ", StringComparison.Ordinal));
+        foreach (var routine in (string[])["Dispatching : num actions = ", "Recv : sts = "])
+        {
+            Assert.Contains(library, line => line.StartsWith(routine, StringComparison.Ordinal));
+            Assert.Equal(
+                threshold >= LogLevelInternal.Info,
+                lines.Exists(line => line.StartsWith(routine, StringComparison.Ordinal))
+            );
+        }
     }
 
     private static ConnectedGame SignedIn()
