@@ -32,8 +32,12 @@ public sealed class GuestAuthTests
         var answers = new List<byte[]?>();
 
         source.GetCredentials(answers.Add);
+        // Queued behind the lookup: the answer is already in by then, given in the lookup's own turn.
+        var answeredBeforeTheNextTurn = -1;
+        AsyncTaskQueue.RunOnEngineMain(() => answeredBeforeTheNextTurn = answers.Count);
         Assert.Equal((0, 0), (cache.Reads, answers.Count));
         AsyncTaskQueue.GetInstance().ProcessOnMain(1000);
+        Assert.Equal(1, answeredBeforeTheNextTurn);
         var token = GuestLoginAuthToken.Parser.ParseFrom(Assert.Single(answers));
         Assert.Equal(("BwgJ", "key", "device"), (token.Secret.ToBase64(), token.ApiKey, token.DeviceId));
 
