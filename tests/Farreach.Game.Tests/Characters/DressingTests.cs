@@ -744,11 +744,29 @@ public sealed class DressingTests : IDisposable
         Assert.Same(gone, look.socksController.currentValue);
         Assert.False(legs.canApply());
 
-        // A new shirt waits while the renderers it goes on are gone.
+        // New shirts and shorts wait while the renderers they go on are gone.
+        var shorts = look.lowerBodyClothesController!;
         shirt.setNewValue(shirt.currentValue);
-        Assert.True(shirt.canApply());
+        shorts.setNewValue(shorts.currentValue);
+        Assert.True(shirt.canApply() && shorts.canApply());
         athlete.meshReferences.DestroyNow();
-        Assert.False(shirt.canApply());
+        Assert.False(shirt.canApply() || shorts.canApply());
+    }
+
+    // A shirt or shorts destroyed while worn count as none: only the limbs drawn with it wait.
+    [Theory]
+    [InlineData("shirt")]
+    [InlineData("shorts")]
+    public void LimbsWaitWhileTheClothesTheyGoWithAreGone(string gone)
+    {
+        var look = Dressed().characterRuntimeRenderControl;
+        var (arms, legs) = (look.armController!, look.legController!);
+        if (gone == "shirt")
+            look.upperBodyClothesController!.currentValue!.DestroyNow();
+        else
+            look.lowerBodyClothesController!.currentValue!.DestroyNow();
+
+        Assert.Equal((gone != "shirt", gone != "shorts"), (arms.canApply(), legs.canApply()));
     }
 
     private sealed class HeadWatcher : BaseCharacterEffect
