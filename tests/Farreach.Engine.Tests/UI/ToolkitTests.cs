@@ -446,13 +446,15 @@ public sealed class ToolkitTests : IDisposable
     /// A button in a row that opens when tapped, pressed and then hidden before the release, as the answer to a first
     /// click hides the button that asked for it between the second click's press and release: that release clicks
     /// nothing, neither the button, which is gone, nor the row behind it, which was never pressed. Left standing, the
-    /// button takes the click and the row does not.
+    /// button takes the click and the row does not. A button switched off in place, still drawn, is gone as well.
     /// </summary>
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 1)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    [InlineData(false, false, 1)]
     public void A_release_after_the_pressed_button_went_away_clicks_neither_it_nor_the_row_behind_it(
         bool hidden,
+        bool switchedOff,
         int wears
     )
     {
@@ -469,6 +471,7 @@ public sealed class ToolkitTests : IDisposable
         Input.QueueMouseButton(0, true);
         _host.Step();
         wear.SceneObject.SetActive(!hidden);
+        wear.SceneObject.GetComponent<Button>()!.Enabled = !switchedOff;
         Input.QueueMouseButton(0, false);
         _host.RunFrames(3);
 
