@@ -229,13 +229,14 @@ public sealed class SoundManagerTests : IDisposable
         venue.GetReadyForNextMusicTrack(2);
         _host.RunSeconds(0.5);
         List<string?> played = [];
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 5; i++)
         {
             played.Add(venue.GetCurrentMusicTrack().TrackName);
             _host.RunSeconds(0.5);
         }
-        // The readied track plays, and the list goes on from the place it stood at, not from the readied one.
-        Assert.Equal(["map_corner", "map_stroll", "map_corner"], played);
+        // The readied track plays, and the list goes on from the place it stood at, not from the readied one, and
+        // comes round from its last track to its first without playing one twice.
+        Assert.Equal(["map_corner", "map_stroll", "map_corner", "map_dusk", "map_stroll"], played);
     }
 
     [Fact]
