@@ -1,5 +1,7 @@
+using Farreach.Content.Court;
 using Farreach.Content.Sounds;
 using Farreach.Engine.Physics;
+using Farreach.Engine.Rendering;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
@@ -139,6 +141,19 @@ public sealed class MatchAudioTests
                 $"{hit ?? "nothing"}: {string.Join(", ", posted)}"
             );
         }
+
+        // The post of a built hoop is the one heard as the post.
+        var post = Hoop.Build(new SceneObject("Built Court"))
+            .SceneObject.GetComponentsInChildren<MeshRenderer>()
+            .Single(renderer => renderer.Mesh?.Name == "Stanchion")
+            .SceneObject;
+        host.RunFrames(6);
+        posted.Clear();
+        EventBusRef.Bus!.PublishNow(
+            new BallBounceEvent(ball, new(post.AddComponent<SphereCollider>(), default, Vector3.UnitY, 1))
+        );
+        host.RunFrames(1);
+        Assert.EndsWith(Sfx.Gameplay.gameplay_swish_two_point, Assert.Single(posted), StringComparison.Ordinal);
     }
 
     [Fact]
