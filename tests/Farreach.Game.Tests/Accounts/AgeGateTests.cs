@@ -52,4 +52,20 @@ public sealed class AgeGateTests
         Assert.Contains(lines, line => line.EndsWith($"Using default device country code: {country}"));
         Assert.Contains(lines, line => line.EndsWith(told));
     }
+
+    // Once the service has answered, its answer is the country even when it names none: the phone's is not used.
+    [Fact]
+    public void The_services_answer_without_a_country_is_the_country_and_sets_the_age()
+    {
+        using var host = new HeadlessHost();
+        var gate = new AgeGate(new Phone("KR"), 1000);
+        typeof(AgeGate)
+            .GetField(
+                "ageGateResponse",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+            )!
+            .SetValue(gate, new AgeGateResponse(null, 16, null, null, null));
+
+        Assert.Equal((null, 16), (gate.CountryCode, gate.MinimumAge));
+    }
 }
