@@ -22,7 +22,7 @@ public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
     }
 
     public override string ToString() =>
-        $"{base.ToString()}(userType={bootSettings?.loginUserType})(hasValidBirthday={hasPassedAgeGate})(birthday={bootSettings?.userBirthday?.ToString(CultureInfo.InvariantCulture) ?? "<null>"})";
+        $"{base.ToString()}(userType={bootSettings?.loginUserType})(hasValidBirthday={hasPassedAgeGate})(birthday={bootSettings?.userBirthday?.ToString() ?? "<null>"})";
 
     protected override async Task enter()
     {

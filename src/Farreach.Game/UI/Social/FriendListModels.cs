@@ -21,8 +21,6 @@ public sealed class ScrollViewOstrelFriendModelVH
 
     protected override void Bind(ScrollViewOstrelFriendModel model) =>
         OstrelFriendRow.Setup(new OstrelFriendRowSetupData(model.FriendData, model.NumOfUnreadMessages));
-
-    public override void Reset() => OstrelFriendRow.DisableManagementButtons();
 }
 
 /// <summary>The row of a friend from another of the maker's games.</summary>
@@ -39,8 +37,6 @@ public sealed class ScrollViewCorvaneFriendModelVH
 
     protected override void Bind(ScrollViewCorvaneFriendModel model) =>
         CorvaneFriendRow.Setup(new CorvaneFriendRowSetupData(model.FriendData));
-
-    public override void Reset() => CorvaneFriendRow.DisableManagementButtons();
 }
 
 /// <summary>The row of a friend request.</summary>
@@ -57,6 +53,4 @@ public sealed class ScrollViewIncomingInvitesModelVH
 
     protected override void Bind(ScrollViewIncomingInvitesModel model) =>
         IncomingFriendInviteRow.Setup(new IncomingFriendInviteRowSetupData(model.InviteData));
-
-    public override void Reset() => IncomingFriendInviteRow.DisableManagementButtons();
 }

@@ -37,11 +37,11 @@ public sealed class InGamePlayerShieldTests : IDisposable
 
     /// <summary>
     /// A side shows its coach's picture or team, and nothing of his athlete's team: a coach with neither shows the bare
-    /// colour of no team, and one the server does not know (a street athlete has none) gets the standard picture, not
-    /// the team that the last opponent on this card left behind. The team's colour behind the crest tells which.
+    /// colour of no team, and a card set up for one the server does not know (a street athlete has none) leaves its
+    /// picture as it was, since it learns nothing to show. The team's colour behind the crest tells which.
     /// </summary>
     [Theory]
-    [InlineData(null, ServerTeam.TeamUnset, null)]
+    [InlineData(null, ServerTeam.TeamUnset, ServerTeam.TeamVrm)]
     [InlineData("other", ServerTeam.TeamUnset, ServerTeam.TeamUnset)]
     [InlineData("other", ServerTeam.TeamKgm, ServerTeam.TeamKgm)]
     public void A_side_shows_its_coachs_own_picture_or_team_and_never_his_athletes_crest(
@@ -64,7 +64,7 @@ public sealed class InGamePlayerShieldTests : IDisposable
             isLocalPlayer: false
         );
 
-        // A user whose profile cannot be had is set up by his id alone.
+        // A user whose profile cannot be had is set up by his id alone, which leaves the picture as it was.
         if (profileOf is null)
             card.Setup("nobody", athlete, isLocalPlayer: false);
         else

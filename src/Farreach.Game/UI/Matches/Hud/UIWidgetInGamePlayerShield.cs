@@ -90,9 +90,6 @@ public sealed class UIWidgetInGamePlayerShield : Component
     {
         if (playerData is null)
             return;
-        // The match HUD is kept from one match to the next: a picture left as it was would put the last opponent's
-        // face, or his team's crest, on a user who has no picture to show, so the card goes back to the standard one.
-        _userProfilePicture.SetToDefault();
         Fill(userId, playerData, isLocalPlayer);
     }
 
