@@ -8,6 +8,7 @@ using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Store;
 using Farreach.Game.Telemetry.Client;
 using Farreach.Game.Telemetry.Client.Logging;
 using Farreach.Game.UI.Framework;
@@ -43,7 +44,6 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
     private readonly List<DeepLinkEvent> deepLinkEvents = [];
     private EventHubChannel<DeepLinkEvent>? deepLinkEventChannel;
     private UAWrapper? uaWrapper;
-    private bool uaStarted;
 
     public ClientTelemetryService<OstrelClientTelemetrySollenProto>? OstrelClientTelemetryService { get; private set; }
     public int PlayerLevel { get; set; } = 1;
@@ -217,9 +217,9 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
                 );
             }
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            EngineLog.Info($"The daily deals' telemetry was dropped: {exception.Message}");
+            // A slot that cannot be read drops the whole record.
             return;
         }
         Record(viewed);
@@ -263,10 +263,11 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
             client.Shop.ShopPageQuit(page);
     }
 
-    public void RecordShopItemEvent(string skuId, ShopItemEventType type, long remainingGoldBalance)
+    public void RecordShopItemEvent(StoreUsageItem item, ShopItemEventType type, long remainingGoldBalance)
     {
         if (OstrelClientTelemetryService is not { } client)
             return;
+        var skuId = item.skuId;
         var details = new PurchaseDetails([
             new InGamePurchaseDetails { RemainingIngameBalance = remainingGoldBalance },
         ]);
@@ -305,10 +306,9 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
         {
             Initialize();
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            // The game goes on without telemetry; the library's own log is silent, so say it here.
-            EngineLog.Info($"Telemetry could not start: {exception.Message}");
+            // The game goes on without a new client, and the provider is not registered.
         }
     }
 
@@ -362,12 +362,12 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
             || settings.loginType is LoginType.KidSafe or LoginType.Invalid
         )
             return;
-        // Once per wrapper: a second start would subscribe the link handler twice.
-        if (uaStarted)
-            return;
-        uaStarted = true;
         uaWrapper = SceneObject.GetComponent<UAWrapper>() ?? SceneObject.AddComponent<UAWrapper>();
         uaWrapper.SetDebug(true);
+        // Each login starts the wrapper again, but the link handler is held once: subscribed again, every later link
+        // would be handled once for each login of the run, storing its referral, recording its use and publishing its
+        // event that many times.
+        uaWrapper.OnDeepLink -= onDeepLink;
         uaWrapper.OnDeepLink += onDeepLink;
         uaWrapper.UAStart(
             new UAConfig(AccountSettings.Current.Keys.AttributionDevKey, "null") { LogLevel = UALogLevel.Verbose },

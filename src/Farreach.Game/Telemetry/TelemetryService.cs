@@ -106,19 +106,18 @@ public sealed class TelemetryService : HubService, TelemetryServiceApi
     private void Forward(Action<ITelemetryProvider> record)
     {
         foreach (var provider in _providers)
-            Dropping(provider, record);
+            if (provider is not null)
+                Dropping(provider, record);
     }
 
+    /// <summary>Telemetry is never worth a failure: whatever goes wrong in a step ends it without a word.</summary>
     private static void Dropping<T>(T state, Action<T> step)
     {
         try
         {
             step(state);
         }
-        catch (Exception exception)
-        {
-            EngineLog.Info($"A telemetry record was dropped: {exception.Message}");
-        }
+        catch (Exception) { }
     }
 
     /// <summary>A map object that cannot be described, for want of a part or a value, goes unreported.</summary>

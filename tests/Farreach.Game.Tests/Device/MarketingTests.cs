@@ -4,6 +4,7 @@ using Farreach.Engine.Hosting;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Support;
+using Farreach.Game.Boot.Flow;
 using Farreach.Game.Device.Attribution;
 using Farreach.Game.Device.Marketing;
 using Farreach.Game.Device.Marketing.DeepLinking;
@@ -246,6 +247,23 @@ public sealed class MarketingTests
         Assert.Equal("3", link["deep_link_sub3"]);
 
         wrapper.UAStart(config, auth, OstrelTelemetry.instance.OstrelClientTelemetryService);
+        Assert.Equal("Already started", Assert.Single(game.Host.Errors).Message.Split("] ").Last());
+        game.Host.Errors.Clear();
+    }
+
+    [Fact]
+    public void Each_login_starts_the_games_attribution_again()
+    {
+        using var game = new AccountsGame();
+        new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>().Enabled = false;
+        BootFlowController.instance.bootSettings.loginType = LoginType.Google;
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunUntil(() => game.Phone.Attribution.IsStarted);
+        Assert.Empty(game.Host.Errors);
+
+        game.Logout();
+        game.AccountOf(LoginType.Google, false, Robin);
+        // The wrapper keeps its first configuration, so the second start is told that it runs already.
         Assert.Equal("Already started", Assert.Single(game.Host.Errors).Message.Split("] ").Last());
         game.Host.Errors.Clear();
     }

@@ -56,8 +56,8 @@ public sealed class MessageCooldownTests
                 "MotdRewardMessage: (rewardId=gift)(grantedReward="
                     + new Farreach.Game.Services.Rewards.GrantedReward(null)
                     + ")",
-                "MOTDMessageItem(cooldownMinutes=45)" + item,
-                "AlertMessageItem" + item,
+                "Farreach.Game.Services.Messages.MOTDMessageItem(cooldownMinutes=45)" + item,
+                "Farreach.Game.Services.Messages.AlertMessageItem" + item,
             ],
             [
                 $"{new MotdUrlMessage("https://court.example")}",

@@ -81,6 +81,30 @@ public sealed class PreLoginTelemetryTests
         Assert.Empty(Directory.GetFiles(SpatixTelemetryPublisher.Directory));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_publishers_logging_flag_opens_every_option_of_the_librarys_log_to_the_games_log(bool logging)
+    {
+        using var game = new AccountsGame();
+        var lines = new List<string>();
+        void Keep(LogEntry entry) => lines.Add(entry.Message);
+        EngineLog.MessageLogged += Keep;
+        try
+        {
+            SpatixTelemetryPublisher.LoggingEnabled = logging;
+            SpatixTelemetryPublisher.SessionStarted("drop_zone");
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Keep;
+        }
+
+        Assert.Equal(logging ? LogOptions.All : LogOptions.Basic, PreLoginLog.EnabledLogOptions);
+        Assert.Equal(logging, lines.Any(line => line.EndsWith("Registered Logging Handler: PublisherLog")));
+        Assert.Equal(logging, lines.Any(line => line.EndsWith("Platform Information not set.")));
+    }
+
     [Fact]
     public void While_uploads_are_off_the_batches_merge_into_one_file_and_leave_together()
     {

@@ -93,7 +93,7 @@ public sealed class TelemetryClientTests
     }
 
     [Fact]
-    public void Daily_deals_that_cannot_be_described_are_dropped_with_a_note()
+    public void Daily_deals_that_cannot_be_described_are_dropped_without_a_word()
     {
         using var game = new AccountsGame();
         game.AccountOf(LoginType.Google, true, Robin);
@@ -112,7 +112,7 @@ public sealed class TelemetryClientTests
             EngineLog.MessageLogged -= told.Add;
         }
 
-        Assert.Equal(LogKind.Info, Assert.Single(told, entry => entry.Message.Contains("daily deals")).Kind);
+        Assert.Empty(told);
         Assert.DoesNotContain(
             Records(Uploads(game), Scope.Game, OstrelClientTelemetrySollenProto.Parser),
             record => record.DailyDealViewedTracking is not null
@@ -127,7 +127,7 @@ public sealed class TelemetryClientTests
     }
 
     [Fact]
-    public void Telemetry_that_cannot_start_is_noted_and_the_game_goes_on_without_it()
+    public void Telemetry_that_cannot_start_says_nothing_and_the_game_goes_on_without_it()
     {
         using var host = new GameHost();
         EventHub.instance.registerPublisher(new StartedSession());
@@ -145,7 +145,7 @@ public sealed class TelemetryClientTests
             EngineLog.MessageLogged -= told.Add;
         }
 
-        Assert.Equal(LogKind.Info, Assert.Single(told, entry => entry.Message.Contains("could not start")).Kind);
+        Assert.Empty(told);
         Assert.Null(front.OstrelClientTelemetryService);
     }
 

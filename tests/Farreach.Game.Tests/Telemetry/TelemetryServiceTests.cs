@@ -83,7 +83,7 @@ public sealed class TelemetryServiceTests
     }
 
     [Fact]
-    public void A_destination_that_fails_is_only_noted_and_the_next_one_still_gets_the_record()
+    public void A_destination_that_fails_or_is_missing_is_passed_over_silently_and_the_next_one_still_gets_the_record()
     {
         using var host = new GameHost();
         List<LogEntry> told = [];
@@ -93,6 +93,7 @@ public sealed class TelemetryServiceTests
             var service = new TelemetryService();
             var (failing, working) = (new Destination(fails: true), new Destination());
             service.registerTelemetryProvider(failing);
+            service.registerTelemetryProvider(null!);
             service.registerTelemetryProvider(working);
 
             service.recordBannerTelemetry("spring-sale", "store");
@@ -106,8 +107,7 @@ public sealed class TelemetryServiceTests
         {
             EngineLog.MessageLogged -= told.Add;
         }
-        var noted = told.Where(entry => entry.Message.Contains("the destination is closed")).ToList();
-        Assert.Equal([LogKind.Info, LogKind.Info], noted.Select(entry => entry.Kind));
+        Assert.Empty(told);
     }
 
     [Fact]

@@ -25,8 +25,6 @@ public abstract class MessageItemSollen(MessageItemCommonProto? common)
             { AlertMessageItem: { } alert } => new AlertMessageItem(alert.Common),
             _ => null,
         };
-
-    public override string ToString() => $"{GetType().Name}(item={item})";
 }
 
 /// <summary>An item that may come back after a cooldown.</summary>
@@ -45,11 +43,15 @@ public sealed class MOTDMessageItem(MessageItemCommonProto? common, int cooldown
     public string? id => item.id;
     public long updateVersion => item.updateVersion;
 
-    public override string ToString() => $"{GetType().Name}(cooldownMinutes={cooldownMinutes})(item={item})";
+    // The object's own text, its full type name, leads.
+    public override string ToString() => $"{GetType()}(cooldownMinutes={cooldownMinutes})(item={item})";
 }
 
 /// <summary>An urgent item.</summary>
-public sealed class AlertMessageItem(MessageItemCommonProto? common) : MessageItemSollen(common);
+public sealed class AlertMessageItem(MessageItemCommonProto? common) : MessageItemSollen(common)
+{
+    public override string ToString() => $"{GetType()}(item={item})";
+}
 
 /// <summary>What every item has.</summary>
 public sealed class MessageItemCommon(MessageItemCommonProto? proto)
