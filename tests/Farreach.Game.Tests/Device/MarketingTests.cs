@@ -3,6 +3,7 @@ using Farreach.Engine.Core;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts;
+using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Accounts.Support;
 using Farreach.Game.Boot.Flow;
 using Farreach.Game.Device.Attribution;
@@ -161,6 +162,39 @@ public sealed class MarketingTests
         game.Logout();
         Assert.Null(SollenWrapper.DeepLinking);
         Assert.Null(SollenWrapper.Halden);
+    }
+
+    /// <summary>An auth service that can only be subscribed to for its logout, and raise it.</summary>
+    public class LogoutOnly : System.Reflection.DispatchProxy
+    {
+        public Action? Logout;
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? arguments)
+        {
+            if (method?.Name == "add_OnLogout")
+                Logout += (Action)arguments![0]!;
+            else if (method?.Name == "remove_OnLogout")
+                Logout -= (Action)arguments![0]!;
+            else
+                throw new NotSupportedException(method?.Name);
+            return null;
+        }
+    }
+
+    [Fact]
+    public void The_wrapper_service_disables_the_library_when_destroyed_and_at_each_logout_it_has_heard_of()
+    {
+        using var host = new GameHost();
+        ServiceLocator.instance.register<TelemetryServiceApi>(new TelemetryService());
+        var auth = System.Reflection.DispatchProxy.Create<IAuthService, LogoutOnly>();
+        var service = new SollenWrapperService();
+        service.Initialize(auth);
+        var disabling = new InfoLines();
+        LogService.RegisterLogStream(disabling);
+
+        service.destroy();
+        ((LogoutOnly)(object)auth).Logout?.Invoke();
+        Assert.Equal(2, disabling.Lines.Count(line => line == "Disabling Sollen."));
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public sealed class NotificationServiceTests
         using var game = new AccountsGame();
         var service = new NotificationService();
         ServiceLocator.instance.register<NotificationServiceApi>(service);
+        // Ready at once, and told again to whoever listens later.
+        Assert.IsType<NotificationServiceReadyEvent>(Assert.Single(service.generateInitialStateEvents()));
         var early = Assert.Throws<NonFatalException>(() => Settle(game, service.registerPushNotification(null)));
         Assert.EndsWith(":Skipping empty push token", early.Message);
 

@@ -30,13 +30,15 @@ public sealed class NotificationService : HubService, NotificationServiceApi
     private bool hasRegisteredPushToken;
     private bool _fetchingInbox;
     private bool _listening;
+    private readonly ReplayChannel<NotificationServiceReadyEvent> notificationServiceReadyEvents;
 
     public NotificationService()
     {
         On<PeriodicPingEvent>(_ => handlePeriodicPing());
         On<LoginCompleteEvent>(_ => handleUserLoginEvent());
         EnsureLogin().Forget();
-        Publishes<NotificationServiceReadyEvent>().Publish(new(), atEndOfFrame: true);
+        notificationServiceReadyEvents = Publishes<NotificationServiceReadyEvent>();
+        notificationServiceReadyEvents.Publish(new(), atEndOfFrame: true);
     }
 
     public string getPushToken() => pushToken;
@@ -119,13 +121,14 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 social
                     .OptOutPushNotificationCategories([.. optOutCategories])
                     .OnSucceeded(_ => result.Resolve(true))
-                    .OnFailed(error => result.Reject(Refusal(error.Message)));
+                    .OnFailed(error => result.Reject(Refusal(error)));
             })
-            .Catch(error => result.Reject(Refusal(error.Message)));
+            .Catch(error => result.Reject(Refusal(error)));
         return result;
     }
 
-    public List<NotificationServiceReadyEvent> generateInitialStateEvents() => [];
+    public List<NotificationServiceReadyEvent> generateInitialStateEvents() =>
+        notificationServiceReadyEvents.generateInitialStateEvents(null);
 
     private static bool IsDone(string text) =>
         (SchemaNames.TryParse<Result>(text, out var result) ? result : Result.Unset)
@@ -170,7 +173,6 @@ public sealed class NotificationService : HubService, NotificationServiceApi
     {
         if (!message.Data.TryGetValue("type", out var type) || !message.Data.TryGetValue("metadata", out var metadata))
             return;
-        EngineLog.Info($"A push of type {type} arrived (opened: {message.NotificationOpened}).");
         ReportToMarketing(type, metadata, message.NotificationOpened).Forget();
     }
 

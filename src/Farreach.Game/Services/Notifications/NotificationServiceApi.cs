@@ -13,7 +13,11 @@ public interface NotificationServiceApi
     IPromise<UnregisterPushNotificationResponseProto> unregisterPushNotification(string? token);
     IPromise<bool> setPushNotificationCategoryOptOut(string category, bool optOut);
 
-    /// <summary>The categories switched off in this run; the set is not kept across runs.</summary>
+    /// <summary>
+    /// The categories switched off in this run; the set is not kept across runs. The settings screen is loaded afresh
+    /// for each visit and shows its alert switches from this set: built on, a switch would otherwise read on again for
+    /// a kind of alert that the player has turned off.
+    /// </summary>
     IReadOnlyCollection<string> getOptOutCategories();
 
     Task<ServerActionResponse<RegisterPushNotificationResponseProto>> registerPushNotificationAwaitable(

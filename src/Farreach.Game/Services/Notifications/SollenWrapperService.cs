@@ -42,12 +42,7 @@ public sealed class SollenWrapperService : SollenWrapperServiceAPI, ServiceLocat
 
     public void authServiceOnLogout() => SollenWrapper.DisableSollen();
 
-    public void destroy()
-    {
-        if (_authService is not null)
-            _authService.OnLogout -= authServiceOnLogout;
-        SollenWrapper.DisableSollen();
-    }
+    public void destroy() => SollenWrapper.DisableSollen();
 
     /// <summary>The platform's telemetry client is built at the start of the first login session.</summary>
     private async Task EnableWhenTelemetryExists()
