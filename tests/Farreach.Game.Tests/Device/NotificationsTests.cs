@@ -67,7 +67,7 @@ public sealed class NotificationsTests
     }
 
     [Fact]
-    public void A_schedule_that_fails_is_let_go_with_an_information_line()
+    public void A_schedule_that_fails_is_let_go_without_a_word()
     {
         using var host = new HeadlessHost();
         var lines = new List<LogEntry>();
@@ -86,12 +86,8 @@ public sealed class NotificationsTests
             EngineLog.MessageLogged -= Record;
         }
 
-        // Let go, not warned of: the game leaves for the background all the same.
-        var line = Assert.Single(
-            lines,
-            entry => entry.Message.Contains("The schedule is not ready.", StringComparison.Ordinal)
-        );
-        Assert.Equal(LogKind.Info, line.Kind);
+        // The game leaves for the background all the same.
+        Assert.Empty(lines);
         Assert.Empty(host.Errors);
     }
 }

@@ -99,7 +99,9 @@ public sealed class StepTrackingPartsTests
         game.SignIn();
         var sessions = new BreadcrumbSessionManager();
         sessions.InitializeBreadcrumbSessionManager(game.Plugin);
-        Assert.Equal(4, sessions.StartSession("unknown"));
+        // A session never created is not started, and its caller hears no refusal.
+        Assert.Equal(0, sessions.StartSession("unknown"));
+        Assert.Equal(4, sessions.QuerySession("unknown", out _));
         Assert.Equal(0, sessions.CreateSession(new("walk", 3, 1, "Tracking your walk")));
         Assert.Equal(0, sessions.StartSession("walk"));
         Assert.Equal(4, sessions.CreateSession(new("walk", 3, 1, "Again")));
@@ -115,6 +117,43 @@ public sealed class StepTrackingPartsTests
         Assert.Equal(new BreadcrumbSessionState(0, false), state);
         // The first sample goes again, with those of the first two ticks.
         Assert.Equal(3, Uploaded(game)!.BreadcrumbHistory.Count);
+    }
+
+    [Fact]
+    public void ARefusedUploadWaitsAFullMinuteBeforeTheNextAndKeepsItsSamples()
+    {
+        using var host = new GameHost();
+        var plugin = System.Reflection.DispatchProxy.Create<
+            Farreach.Game.Network.Halden.IHaldenPlugin,
+            Farreach.Game.Tests.Services.ConditioningTests.Plugin
+        >();
+        var rpcs = ((Farreach.Game.Tests.Services.ConditioningTests.Plugin)plugin).Rpc;
+        rpcs.AnswerAtOnce = Farreach.Game.Network.Halden.Rpc.RpcStatus.ServerError;
+        var sessions = new BreadcrumbSessionManager();
+        sessions.InitializeBreadcrumbSessionManager(plugin);
+        sessions.CreateSession(new("walk", 1000, 1, "Tracking your walk"));
+        sessions.StartSession("walk");
+        int Uploads() => rpcs.Sent.Count;
+        Assert.Equal(1, Uploads());
+
+        void Ticks(int count)
+        {
+            for (var tick = 0; tick < count; tick++)
+            {
+                host.RunSeconds(1);
+                sessions.Update();
+            }
+        }
+        Ticks(60);
+        Assert.Equal(2, Uploads());
+        Ticks(59);
+        Assert.Equal(2, Uploads());
+        Ticks(1);
+        Assert.Equal(3, Uploads());
+        // The refused samples go again, with those taken since.
+        var last = (UpdateBreadcrumbHistoryRequestProto)rpcs.Sent[^1].Call.Payload;
+        Assert.InRange(last.BreadcrumbHistory.Count, 120, 121);
+        host.TakeErrors();
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class AppNotificationsManager() : NotificationsManager(new DeviceN
     // The game acts on no tapped or received notification, and nothing hands it one: a tap only brings the game to the
     // front, which the phone does by itself. Both refuse at once, by design, so that a caller that comes to rely on
     // them fails loudly rather than having the notification dropped without a word. The refusal is finished work, so
-    // it is an unsupported operation rather than the error that marks code still to be written.
+    // it is an unsupported operation: the release check refuses the not-implemented error in finished code.
     public override void onNotificationClicked(GameNotification notification) =>
         throw new NotSupportedException("A tapped notification is not acted on.");
 

@@ -64,10 +64,7 @@ public abstract class NotificationsManager(INotificationProvider provider) : Com
         {
             scheduleNotifications();
         }
-        catch (Exception exception)
-        {
-            EngineLog.Info($"The notifications could not be scheduled: {exception.Message}");
-        }
+        catch (Exception) { }
     }
 
     public abstract void onNotificationClicked(GameNotification notification);

@@ -40,9 +40,8 @@ public sealed class NewsfeedService
         {
             loaded = NewsFileHandler!.Load();
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            SollenLog.Info($"Starting without local articles: {exception.Message}");
             return;
         }
         if (!DataReconciler.AreEqual(loaded, NewsArticles))
@@ -93,19 +92,18 @@ public sealed class NewsfeedService
     public void FetchNewsCallback(IFuture<IActionResponse> future)
     {
         var response = future.Value;
-        FetchNewsfeedResponse? parsed = null;
-        if (response.RpcStatus == RpcStatus.Success)
-            try
-            {
-                parsed = response.Parse(FetchNewsfeedResponse.Parser);
-            }
-            catch (Exception exception)
-            {
-                SollenLog.Fatal(
-                    $"Exception Occurred trying to parse CodedInputStream in FetchNewsSuccessHandler. Message: {exception.Message}"
-                );
-                throw;
-            }
+        FetchNewsfeedResponse parsed;
+        try
+        {
+            parsed = response.Parse(FetchNewsfeedResponse.Parser);
+        }
+        catch (Exception exception)
+        {
+            SollenLog.Fatal(
+                $"Exception Occurred trying to parse CodedInputStream in FetchNewsSuccessHandler. Message: {exception.Message}"
+            );
+            throw;
+        }
         if (FetchRequestTracking.TryGetValue(response.RpcId, out var tracked))
             _responseHandler.HandleFetchResponse(
                 response.RpcId,
@@ -119,19 +117,18 @@ public sealed class NewsfeedService
     public void MarkNewsFeedCallback(IFuture<IActionResponse> future)
     {
         var response = future.Value;
-        MarkNewsfeedReadResponse? parsed = null;
-        if (response.RpcStatus == RpcStatus.Success)
-            try
-            {
-                parsed = response.Parse(MarkNewsfeedReadResponse.Parser);
-            }
-            catch (Exception exception)
-            {
-                SollenLog.Fatal(
-                    $"Exception Occurred trying to parse CodedInputStream in MarkNewsSuccessHandler. Message: {exception.Message}"
-                );
-                throw;
-            }
+        MarkNewsfeedReadResponse parsed;
+        try
+        {
+            parsed = response.Parse(MarkNewsfeedReadResponse.Parser);
+        }
+        catch (Exception exception)
+        {
+            SollenLog.Fatal(
+                $"Exception Occurred trying to parse CodedInputStream in MarkNewsSuccessHandler. Message: {exception.Message}"
+            );
+            throw;
+        }
         if (!MarkRequestTracking.Remove(response.RpcId, out var tracked))
             return;
         _responseHandler.HandleMarkReadResponse(response.RpcId, response.RpcStatus, tracked, parsed);

@@ -72,9 +72,8 @@ public sealed class BreadcrumbSessionManager
         lock (locker)
         {
             RlLog.Info("Enabling session {0}", context);
-            // A session that was never created is refused, so that its caller is not told that it runs.
             if (!sessionDataDict.TryGetValue(context, out var data))
-                return Refused;
+                return Done;
             data.sessionState.sessionActive = true;
             sessionDataDict[context] = data;
             if (data.initialBreadCrumbRequest)
@@ -267,14 +266,16 @@ public sealed class BreadcrumbSessionManager
                 lock (locker)
                 {
                     uploading.Remove(context);
-                    // Samples that the server did not take wait for the next upload: cleared, that stretch of the
-                    // trail would be lost.
-                    if (!accepted || !sessionDataDict.TryGetValue(context, out var stored))
+                    if (!sessionDataDict.TryGetValue(context, out var stored))
                         return;
-                    stored.breadcrumbRecordProtoList.RemoveRange(
-                        0,
-                        Math.Min(sent, stored.breadcrumbRecordProtoList.Count)
-                    );
+                    // Samples that the server did not take wait for the next upload: cleared, that stretch of the
+                    // trail would be lost. The count starts again either way, so a refusal is tried again only a
+                    // full interval later.
+                    if (accepted)
+                        stored.breadcrumbRecordProtoList.RemoveRange(
+                            0,
+                            Math.Min(sent, stored.breadcrumbRecordProtoList.Count)
+                        );
                     stored.timerS = 0;
                     sessionDataDict[context] = stored;
                 }

@@ -62,8 +62,9 @@ public sealed class FitnessSummaryService(IFitnessSummaryFetcher fetcher) : IFit
             {
                 FitnessSummaryType.Daily => today.AddDays(-report.DayOffsetFromNow).AddHours(weekStart.Hour),
                 FitnessSummaryType.Weekly => weekStart.AddDays(-7 * report.WeekOffsetFromNow),
-                // Daily and weekly are the only kinds a report carries; any other is refused by name, not guessed at,
-                // as an unsupported kind: the refusal is finished work, not code still to be written.
+                // Daily and weekly are the only kinds a report carries; any other is refused by name, not guessed at.
+                // The refusal is finished work, so it is the unsupported-operation error: the release check refuses
+                // the not-implemented one in finished code.
                 _ => throw new NotSupportedException($"Unhandled Fitness Summary Type: {reportType}"),
             };
             // A report without metrics walked nothing.
