@@ -266,16 +266,32 @@ public sealed class MarketingTests
         game.Host.RunSeconds(1);
         Assert.Equal(("ua-local-player", 1), (game.Phone.Attribution.CustomerUserId, started));
 
-        game.Phone.Attribution.Open(
-            "farreach://dl_action=FILL_REFERRAL_CODE,dl_id=AB12CD",
-            new Dictionary<string, object?>
-            {
-                ["deep_link_sub3"] = 3,
-                ["deep_link_sub1"] = "a",
-                ["other"] = "x",
-            }
-        );
-        game.Host.RunFrames(3);
+        var warned = new List<string>();
+        void Warned(LogEntry entry)
+        {
+            if (entry.Kind == LogKind.Warning)
+                warned.Add(entry.Message);
+        }
+        EngineLog.MessageLogged += Warned;
+        try
+        {
+            game.Phone.Attribution.Open(
+                "farreach://dl_action=FILL_REFERRAL_CODE,dl_id=AB12CD",
+                new Dictionary<string, object?>
+                {
+                    ["deep_link_sub3"] = 3,
+                    ["deep_link_sub1"] = "a",
+                    ["other"] = "x",
+                }
+            );
+            game.Host.RunFrames(3);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Warned;
+        }
+        // The service hands its links over by its event, whose handler says so.
+        Assert.Contains(warned, line => line.EndsWith("unexpected OnDeepLinking called"));
         var link = Assert.Single(links);
         Assert.Equal(["deep_link_sub1", "deep_link_sub3", "deep_link_value"], link.Keys.Order());
         Assert.Equal("3", link["deep_link_sub3"]);

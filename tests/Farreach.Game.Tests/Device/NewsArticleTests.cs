@@ -129,7 +129,9 @@ public sealed class NewsArticleTests
         post.NewsfeedChannel.Add((ServerChannel)7);
         Assert.Throws<ArgumentOutOfRangeException>(() => post.ToNewsArticle("p"));
         Assert.Equal("Newsfeed, In App Messages", new[] { (ServerChannel)1, (ServerChannel)2 }.ToChannelString());
-        Assert.Equal(Time.Clock.GetLocalNow().Date, MetadataExtension.UnixTimeStampToDateTime(1e18));
+        // Today's local midnight, marked as local time, which the article file keeps as its kind.
+        var fallback = MetadataExtension.UnixTimeStampToDateTime(1e18);
+        Assert.Equal((Time.Clock.GetLocalNow().Date, DateTimeKind.Local), (fallback, fallback.Kind));
         host.Errors.Clear();
     }
 }

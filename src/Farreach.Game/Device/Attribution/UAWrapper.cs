@@ -40,7 +40,7 @@ public sealed class UAWrapper : UAWrapperBase
     /// <summary>The service's answer as a message to its receiver, the wrapper's object.</summary>
     public void onDeepLinking(string text) => RouteDeepLink(DeepLinkResult.Parse(text));
 
-    /// <summary>The service's event form, which this device does not use.</summary>
+    /// <summary>The service's event form, through which this device delivers every link.</summary>
     public void OnDeepLinking(object? sender, object? arguments)
     {
         UALog.Warn("unexpected OnDeepLinking called");
@@ -55,7 +55,7 @@ public sealed class UAWrapper : UAWrapperBase
     protected override void OnDestroy()
     {
         if (Sdk is { } sdk)
-            sdk.DeepLinkResolved -= RouteDeepLink;
+            sdk.DeepLinkResolved -= OnSdkDeepLinking;
         UAStop();
     }
 
@@ -67,7 +67,7 @@ public sealed class UAWrapper : UAWrapperBase
                 var sdk = Sdk ?? throw new PlatformNotSupportedException("This device has no attribution service.");
                 sdk.Initialize(config.AttributionDevKey, config.AttributionAppId);
                 if (Volatile.Read(ref _onDeepLink) is not null)
-                    sdk.DeepLinkResolved += RouteDeepLink;
+                    sdk.DeepLinkResolved += OnSdkDeepLinking;
                 else
                     UALog.Info("Deep linking is not supported: nobody subscribed.");
                 sdk.Start();
@@ -80,10 +80,13 @@ public sealed class UAWrapper : UAWrapperBase
             "Stop",
             () =>
             {
-                Sdk!.DeepLinkResolved -= RouteDeepLink;
+                Sdk!.DeepLinkResolved -= OnSdkDeepLinking;
                 Sdk.Stopped = true;
             }
         );
+
+    /// <summary>The service's event, handed to its event form.</summary>
+    private void OnSdkDeepLinking(DeepLinkResult result) => OnDeepLinking(Sdk, result);
 
     private void RouteDeepLink(DeepLinkResult result)
     {

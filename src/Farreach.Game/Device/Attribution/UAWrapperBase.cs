@@ -152,10 +152,9 @@ public abstract class UAWrapperBase : Component
         {
             return call();
         }
-        catch (Exception exception)
+        catch (Exception)
         {
             UALog.Error(operation);
-            UALog.Info("{0} failed: {1}", operation, exception.Message);
             return default;
         }
     }

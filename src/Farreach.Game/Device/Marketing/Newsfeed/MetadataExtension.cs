@@ -24,7 +24,7 @@ public static class MetadataExtension
         catch (ArgumentOutOfRangeException)
         {
             SollenLog.Fatal($"An exception occurred converting timestamp: {milliseconds}");
-            return Time.Clock.GetLocalNow().Date;
+            return DateTime.SpecifyKind(Time.Clock.GetLocalNow().Date, DateTimeKind.Local);
         }
     }
 }
