@@ -158,11 +158,22 @@ public sealed class PluginTests
         var seenAtUpdate = new List<bool>();
         new SceneObject("probe").AddComponent<UpdateProbe>().Updated = () => seenAtUpdate.Add(read.isComplete);
 
-        game.Host.RunUntil(() => read.isComplete && unreadable.isComplete, limitSeconds: 1);
-        Assert.False(seenAtUpdate[^1]);
+        List<LogEntry> said = [];
+        EngineLog.MessageLogged += said.Add;
+        try
+        {
+            game.Host.RunUntil(() => read.isComplete && unreadable.isComplete, limitSeconds: 1);
+            game.Host.RunFrames(1);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= said.Add;
+        }
+        Assert.False(seenAtUpdate[^2]);
         Assert.Equal("Near", Assert.IsType<WireCourtEntity>(read.result).MapEntityInfo.Title);
-        // An entity of no known kind completes without a result, and its failure is dropped.
+        // An entity of no known kind completes without a result, and its failure is dropped without a line.
         Assert.Null(unreadable.result);
+        Assert.DoesNotContain(said, entry => entry.Message.Contains("entity", StringComparison.OrdinalIgnoreCase));
         Assert.Empty(game.Host.TakeErrors());
     }
 
