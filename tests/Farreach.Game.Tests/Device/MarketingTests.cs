@@ -219,9 +219,9 @@ public sealed class MarketingTests
             throw new InvalidOperationException("support service down");
     }
 
-    // The help centre's failures are dropped: noted as information, never as a warning or an error.
+    // The help centre's failures are dropped without a word.
     [Fact]
-    public void The_support_desk_drops_a_failing_screen_with_a_line_of_information()
+    public void The_support_desk_drops_a_failing_screen_silently()
     {
         using var game = new AccountsGame();
         game.AccountOf(LoginType.Guest, true);
@@ -241,12 +241,7 @@ public sealed class MarketingTests
         {
             EngineLog.MessageLogged -= Keep;
         }
-        Assert.Equal(
-            [(LogKind.Info, "ShowFAQ"), (LogKind.Info, "ShowConversation")],
-            lines
-                .Where(line => line.Message.Contains("support service down", StringComparison.Ordinal))
-                .Select(line => (line.Kind, line.Message.Contains("ShowFAQ") ? "ShowFAQ" : "ShowConversation"))
-        );
+        Assert.Empty(lines);
     }
 
     [Fact]

@@ -110,9 +110,7 @@ public sealed class SupportDeskController : ComponentSingleton<SupportDeskContro
                 if (service is not null && !string.IsNullOrEmpty(email))
                     service.Login(player.supportDeskUserId, email, player.name);
             })
-            .Catch(error =>
-                EngineLog.Info($"{nameof(SupportDeskController)}: no address for the help desk: {error.Message}")
-            );
+            .Catch(_ => { });
     }
 
     /// <summary>The support service is the phone's: whatever goes wrong there is dropped, and must not reach the game.</summary>
@@ -122,9 +120,6 @@ public sealed class SupportDeskController : ComponentSingleton<SupportDeskContro
         {
             call();
         }
-        catch (Exception exception)
-        {
-            EngineLog.Info($"{nameof(SupportDeskController)}: {operation} failed: {exception.Message}");
-        }
+        catch (Exception) { }
     }
 }
