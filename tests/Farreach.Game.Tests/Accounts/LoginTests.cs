@@ -57,6 +57,26 @@ public sealed class LoginTests
         Assert.Equal((AuthEvent.Unauthorized, true), (result.AuthStatus, result.WasCanceled));
     }
 
+    // A sheet that fails for another reason than the player's cancel gives no verdict: a refusal would show the
+    // banned notice.
+    [Theory]
+    [InlineData(SignInProviders.Google)]
+    [InlineData(SignInProviders.Facebook)]
+    public void A_sign_in_whose_sheet_fails_otherwise_has_no_verdict(string provider)
+    {
+        using var game = new AccountsGame();
+        IAuthProviderOptions options =
+            provider == SignInProviders.Google ? new GoogleAuthProviderOptions() : new FacebookAuthProviderOptions();
+        // The phone cannot fetch the picked account's grant, so the sheet fails without a cancel.
+        game.Phone.Link.Break(LinkFault.Fail, path: SimulatedAccounts.TokenPath);
+        var login = game.Logins.authenticationHandler!.AuthService.Login(provider, options, new());
+        game.Tap(Robin);
+        game.Host.RunUntil(() => login.IsCompleted);
+        game.TakeErrors();
+        var result = login.SucceededValue;
+        Assert.Equal((AuthEvent.Undefined, false), (result.AuthStatus, result.WasCanceled));
+    }
+
     [Theory]
     [InlineData(LoginType.Google, "Cancel")]
     [InlineData(LoginType.Facebook, "Cancel")]
