@@ -60,7 +60,7 @@ public sealed class ServerSettingsGetterTests
         Assert.Single(rpc.Sent).Call.Callback(new Unreadable());
         EngineLog.MessageLogged -= lines.Add;
         Assert.False(getter.IsReady);
-        Assert.DoesNotContain(lines, line => line.Message.Contains("unreadable answer"));
+        Assert.Empty(lines);
     }
 
     private sealed class Unreadable : IFuture<IActionResponse>
