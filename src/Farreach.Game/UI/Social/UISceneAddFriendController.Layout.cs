@@ -24,7 +24,10 @@ public sealed partial class UISceneAddFriendController : IScreenLayout
                             InputContent.Alphanumeric
                         )
                         .Ref(out _friendCodeInputField),
+                    // Each search's answer brings up its own request to confirm, so the two clicks of a double
+                    // click would stack two of them, the second's Send going after the first had been sent.
                     PrimaryButton(Tr("addFriend", "submit"), () => onCodeInputFieldEntered(_friendCodeInputField.Text))
+                        .OncePerDoubleClick()
                         .Named("Find")
                 )
                 .Gap(20)

@@ -106,8 +106,9 @@ public static partial class Widgets
 
     /// <summary>
     /// Makes a button whose tap spends something or asks the server for a change act once for the two clicks of a
-    /// double click, whether the first has been answered by then or not. Buttons that only open, close or turn pages,
-    /// and switches that flip, stay without it, so that a genuine second tap on them is never lost.
+    /// double click, whether the first has been answered by then or not; so does one that asks the server for what it
+    /// then offers in a dialog, each answer bringing up its own. Buttons that only open, close or turn pages, and
+    /// switches that flip, stay without it, so that a genuine second tap on them is never lost.
     /// </summary>
     public static Node OncePerDoubleClick(this Node button)
     {

@@ -292,6 +292,34 @@ public sealed class AddFriendTests : IDisposable
     }
 
     /// <summary>
+    /// A double click on Find for a friend's code, its second click on the next frame, a moment later or a double
+    /// click's time after the first, while the search is still on its way, asks once and brings up one request to
+    /// confirm, not a second one over it whose Send would go after the first had been sent.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void A_double_click_on_find_brings_up_one_request_to_confirm(int framesBetween)
+    {
+        Open();
+        var field = Scenes
+            .FindFirst<UISceneAddFriendController>()!
+            .SceneObject.Scene.Roots.SelectMany(root => root.GetComponentsInChildren<InputField>())
+            .First(input => input.SceneObject.Name == "Friend Code Field");
+        field.Text = SocialGraph.BotCode(7);
+        var find = UiQuery.Find("Find").First(seen => seen is { IsVisible: true, Control: not null, Obstacle: null });
+
+        _game.Game.Phone.Link.Delay = TimeSpan.FromSeconds(0.5);
+
+        Host.DoubleTap(find.Point, framesBetween);
+        Host.RunSeconds(3);
+        _game.Game.Phone.Link.Delay = TimeSpan.Zero;
+
+        Assert.Single(Scenes.FindAll<UIModalInviteFriendConfirmController>(), confirm => confirm.IsShowing);
+    }
+
+    /// <summary>
     /// Send for a friend code, tapped twice on one frame or the next over a slow link, sends one request: the player
     /// is told "sent" once both of its round trips (the code's search, then the request) are answered, and no refusal
     /// of a request already sent follows.
