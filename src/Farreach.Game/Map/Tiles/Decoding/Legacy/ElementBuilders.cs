@@ -85,34 +85,45 @@ internal sealed class LineMeshBuilder(DecodeState decodeState, IMapTileBuilder h
     }
 }
 
-/// <summary>The triangles of an area.</summary>
-internal class AreaGeometry
+/// <summary>The triangles of an area; its builder reads the fields when it hands the area on.</summary>
+internal sealed class AreaGeometry
 {
-    public Vector3[] FootprintVertex { get; private set; } = [];
-    public int[] FootprintIndex { get; private set; } = [];
-    public int[] ExteriorEdges { get; private set; } = [];
-    public int FootprintVertexCount { get; private set; }
+    internal int[]? _exteriorEdges;
+    internal Vector3[] _footprintVertex = [];
+    internal int[] _footprintIndex = [];
+    internal int _footprintVertexCount;
 
-    public virtual void PushFootprintTriangles(short[] values)
+    public void PushFootprintTriangles(short[] values) =>
+        (_footprintVertex, _footprintIndex, _footprintVertexCount) = Footprint(values);
+
+    public void PushExteriorEdges(byte[] masks) => _exteriorEdges = EdgeMasks(masks);
+
+    /// <summary>The points in order, each triangle wound the other way round, and the point count.</summary>
+    internal static (Vector3[], int[], int) Footprint(short[] values)
     {
-        FootprintVertex = FeatureBuilder.ToPoints(values);
-        FootprintIndex = MapCoordinates.ReversedWinding(FootprintVertex.Length);
-        FootprintVertexCount = FootprintVertex.Length;
+        var points = FeatureBuilder.ToPoints(values);
+        return (points, MapCoordinates.ReversedWinding(points.Length), points.Length);
     }
 
-    public void PushExteriorEdges(byte[] masks) => ExteriorEdges = Array.ConvertAll(masks, mask => (int)mask);
+    internal static int[] EdgeMasks(byte[] masks) => Array.ConvertAll(masks, mask => (int)mask);
 }
 
 /// <summary>The triangles of a building's footprint, laid out like an area's.</summary>
-internal sealed class BuildingGeometry : AreaGeometry
+internal sealed class BuildingGeometry
 {
+    public int[] ExteriorEdges { get; private set; } = [];
+    public Vector3[] FootprintVertex { get; private set; } = [];
+    public int[] FootprintIndex { get; private set; } = [];
+    public int FootprintVertexCount { get; private set; }
     public int FootprintIndexCount { get; private set; }
 
-    public override void PushFootprintTriangles(short[] values)
+    public void PushFootprintTriangles(short[] values)
     {
-        base.PushFootprintTriangles(values);
+        (FootprintVertex, FootprintIndex, FootprintVertexCount) = AreaGeometry.Footprint(values);
         FootprintIndexCount = FootprintVertexCount;
     }
+
+    public void PushExteriorEdges(byte[] masks) => ExteriorEdges = AreaGeometry.EdgeMasks(masks);
 }
 
 /// <summary>An area takes the layer and kind of the first rule that matches its fill colour.</summary>
@@ -134,8 +145,15 @@ internal sealed class AreaBuilder(DecodeState decodeState, IMapTileBuilder handl
 
     public void Build()
     {
-        if (_layerType != 0 && handler.OnLayer(_layerType) && _geometry.FootprintVertexCount != 0)
-            handler.OnArea(_kind, _geometry.FootprintVertex, _geometry.FootprintIndex, _geometry.ExteriorEdges);
+        // The parser hands the edges over before it builds; an area without them is handed an empty list, since
+        // the mesh builder cannot take a missing one.
+        if (_layerType != 0 && handler.OnLayer(_layerType) && _geometry._footprintVertexCount != 0)
+            handler.OnArea(
+                _kind,
+                _geometry._footprintVertex,
+                _geometry._footprintIndex,
+                _geometry._exteriorEdges ?? []
+            );
     }
 }
 

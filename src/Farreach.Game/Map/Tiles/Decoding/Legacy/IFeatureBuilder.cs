@@ -5,23 +5,23 @@ namespace Farreach.Game.Map.Tiles.Decoding.Legacy;
 /// <summary>Receives a legacy tile from the parser, which reads every value and hands over those that are wanted.</summary>
 internal interface IFeatureBuilder
 {
-    bool WantLiteralCopyrights() => true;
-    bool WantFeatureProviders() => true;
-    bool WantStyles() => true;
-    bool WantStyleIds() => true;
-    bool WantAreas() => true;
-    bool WantLineMeshes() => true;
-    bool WantRoads();
-    bool WantBuildings();
     void SetCopyrightYear(int yearMinus2K);
-    void SetFeatureProviders(string[] providers);
-    void SetStyles(Style[] styles);
+    bool WantLiteralCopyrights() => true;
     void SetLiteralCopyrights(string[] copyrights) { }
+    bool WantFeatureProviders() => true;
+    void SetFeatureProviders(string[] providers);
+    bool WantStyles() => true;
+    void SetStyles(Style[] styles);
+    bool WantStyleIds() => true;
     void SetStyleIds(string[] styleIds) { }
     void RemoveFeature(FeatureId serverId) { }
+    bool WantRoads();
     IRoadBuilder CreateRoadBuilder();
+    bool WantAreas() => true;
     IAreaBuilder CreateAreaBuilder();
+    bool WantBuildings();
     IBuildingBuilder CreateBuildingBuilder();
+    bool WantLineMeshes() => true;
     ILineMeshBuilder CreateLineMeshBuilder();
     ILabelBuilder CreateLabelBuilder();
     void Build();

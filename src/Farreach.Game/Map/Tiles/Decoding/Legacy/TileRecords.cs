@@ -28,42 +28,29 @@ internal sealed record Style(
 internal sealed class LabelGroup
 {
     private readonly List<LabelElement> _elements = [];
-
-    public IReadOnlyList<LabelElement> Elements => _elements;
-    public AlignmentPair? Alignment { get; private set; }
+    private AlignmentPair? _alignment;
 
     public void AddElement(LabelElement element) => _elements.Add(element);
 
-    public void SetAlignment(AlignmentPair alignment) => Alignment = alignment;
+    public void SetAlignment(AlignmentPair alignment) => _alignment = alignment;
 
-    public sealed record LabelElement
+    public sealed class LabelElement(
+        byte components,
+        string iconUrl = "",
+        int iconSupersampleRatio = 1,
+        string text = "",
+        int styleIndex = -1,
+        int styleIdIndex = -1,
+        float padding = 0
+    )
     {
-        public LabelElement(
-            byte components,
-            string iconUrl = "",
-            int iconSupersampleRatio = 1,
-            string text = "",
-            int styleIndex = -1,
-            int styleIdIndex = -1,
-            float padding = 0
-        ) =>
-            (Components, IconUrl, IconScaleFactor, Text, StyleIndex, StyleIdIndex, Padding) = (
-                components,
-                iconUrl,
-                1f / iconSupersampleRatio,
-                text,
-                styleIndex,
-                styleIdIndex,
-                padding
-            );
-
-        public byte Components { get; }
-        public string IconUrl { get; }
-        public float IconScaleFactor { get; }
-        public string Text { get; }
-        public int StyleIndex { get; }
-        public int StyleIdIndex { get; }
-        public float Padding { get; }
+        private readonly byte _components = components;
+        private readonly string _iconUrl = iconUrl;
+        private readonly float _iconScaleFactor = 1f / iconSupersampleRatio;
+        private readonly string _text = text;
+        private readonly int _styleIndex = styleIndex;
+        private readonly int _styleIdIndex = styleIdIndex;
+        private readonly float _padding = padding;
     }
 }
 
@@ -81,7 +68,11 @@ internal enum Alignment
     BottomRight,
 }
 
-internal sealed record AlignmentPair(Alignment Primary, Alignment Secondary);
+internal sealed class AlignmentPair(Alignment primary, Alignment secondary)
+{
+    private readonly Alignment _primary = primary;
+    private readonly Alignment _secondary = secondary;
+}
 
 /// <summary>Where a point of interest stands, with its optional rotation and bound.</summary>
 internal sealed record AbsolutePosition(short TileOffsetX, short TileOffsetY)
@@ -109,16 +100,16 @@ internal sealed record AbsolutePosition(short TileOffsetX, short TileOffsetY)
 }
 
 /// <summary>A feature's identity on the tile server.</summary>
-internal sealed record FeatureId
+internal sealed class FeatureId
 {
-    public FeatureId(ulong hash) => Hash = hash;
+    private readonly ulong _cellId;
+    private readonly ulong _fingerPrint;
+    private readonly ulong _hash;
+
+    public FeatureId(ulong hash) => _hash = hash;
 
     public FeatureId(ulong cellId, ulong fingerPrint) =>
-        (CellId, FingerPrint, Hash) = (cellId, fingerPrint, Hash48(cellId, fingerPrint));
-
-    public ulong CellId { get; }
-    public ulong FingerPrint { get; }
-    public ulong Hash { get; }
+        (_cellId, _fingerPrint, _hash) = (cellId, fingerPrint, Hash48(cellId, fingerPrint));
 
     public static ulong Hash48(ulong cellId, ulong fingerPrint)
     {
