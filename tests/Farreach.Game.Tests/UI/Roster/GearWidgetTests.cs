@@ -122,11 +122,14 @@ public sealed class GearWidgetTests : IDisposable
                 .Select(button => button.SceneObject.Name),
         ];
 
-    /// <summary>A piece held is offered to wear whatever its level, shards kept at level 0 too.</summary>
+    /// <summary>
+    /// A piece held is offered to wear from its first level on; held at level 0, as shards that pay for that level, it
+    /// is locked and offered only its upgrade, also in a row that showed a piece that can be worn before.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void A_piece_held_is_offered_to_wear_at_any_level(int level)
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_piece_held_is_offered_to_wear_once_it_has_a_level(int level, bool offered)
     {
         var details = Build<UIWidgetPlayerGearUpgradeDetails>(() =>
             UIWidgetPlayerGearUpgradeDetails.Build(() => { }, () => { }, () => { }, () => { }, [], [])
@@ -149,9 +152,11 @@ public sealed class GearWidgetTests : IDisposable
         );
         _host.RunFrames();
 
-        Assert.Contains("Wear Gear", Buttons(details));
-        Assert.Contains("Upgrade Gear", Buttons(details));
-        Assert.Equal((true, true), (Buttons(row).Contains("Wear"), row.CanBeEquipped));
+        Assert.Equal(
+            (offered, true),
+            (Buttons(details).Contains("Wear Gear"), Buttons(details).Contains("Upgrade Gear"))
+        );
+        Assert.Equal((offered, true), (Buttons(row).Contains("Wear"), Buttons(row).Contains("Upgrade")));
     }
 
     /// <summary>The rarity tag hugs its word, so on its own in the column it drifted to the middle, off the name.</summary>

@@ -517,36 +517,38 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// The starting shoes, held at level 0 with the shards of their first level, are locked: a tap on the Wear of their
-    /// row or of their details sends nothing and leaves them off, and the rows, read again, mark none of them as worn.
+    /// The starting shoes, held at level 0 with the shards of their first level, are locked: neither their row nor their
+    /// details offer a Wear, only the upgrade that buys that level, and once it is bought both offer it. Asked all the
+    /// same, the wear sends nothing, leaves them off, and the rows, read again, mark none of them as worn.
     /// </summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_tap_on_wear_of_a_piece_held_at_level_0_leaves_it_off_and_no_row_marked_worn(bool fromDetails)
+    public void A_piece_held_at_level_0_offers_no_wear_and_cannot_be_put_on(bool fromDetails)
     {
         const string Shoes = "shoe_ardano_glide";
         Assert.Equal(0, GameServices.User!.getUserModel()!.userGearModel!.getGear(Shoes)!.currentLevel);
         _profile.HandleMainTabGoToState(3);
         _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
         Host.RunSeconds(1);
-        var row = Scenes.FindAll<UIWidgetPlayerGearItemUpgrade>().Single(cell => cell.GearData?.gearId == Shoes);
+        UIWidgetPlayerGearItemUpgrade Row() =>
+            Scenes.FindAll<UIWidgetPlayerGearItemUpgrade>().Single(cell => cell.GearData?.gearId == Shoes);
         if (fromDetails)
         {
-            _profile.HandleOnGearUpgradeTapped(row);
+            _profile.HandleOnGearUpgradeTapped(Row());
             Host.RunSeconds(1);
         }
+        (bool Wear, bool Upgrade) Offered() =>
+            fromDetails
+                ? (Shows("Wear Gear"), Shows("Upgrade Gear"))
+                : (ShowsIn(Row(), "Wear"), ShowsIn(Row(), "Upgrade"));
 
-        var wear = fromDetails
-            ? UiQuery.Find("Wear Gear").Single(seen => seen.IsVisible)
-            : UiQuery.Look(
-                row.SceneObject.GetComponentsInChildren<RectTransform>().Single(rect => rect.Name == "Wear")
-            );
-        Assert.True(wear.IsVisible);
-        Assert.Null(wear.Obstacle);
-        Input.QueueMouseMove(wear.Point);
-        Input.QueueMouseButton(0, true);
-        Input.QueueMouseButton(0, false);
+        Assert.Equal((false, true), Offered());
+
+        if (fromDetails)
+            _profile.HandleOnEquipGearButton();
+        else
+            _profile.HandleOnGearUpgradeEquipTapped(Row());
         Host.RunSeconds(2);
 
         Assert.DoesNotContain(GameServices.Bench!.getActivePlayer()!.getEquippedGear(), gear => gear.gearId == Shoes);
@@ -554,6 +556,29 @@ public sealed class ProfileActionsTests : IDisposable
             Scenes.FindAll<UIWidgetPlayerGearItemUpgrade>(),
             cell => cell.GearData?.gearId == Shoes && cell.Equipped
         );
+
+        // Their first level bought, with the shards of the next one left so that the upgrade row stays.
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(GameServices.Coach!.getSocialUserInfo()!.userId, ServerValueType.ValueTypeAddGearShard, 100, Shoes);
+        if (fromDetails)
+            _profile.HandleOnUpgradeGearButton();
+        else
+            Assert.True(Host.Await(GameServices.Players!.upgradeGearAwaitable(Shoes)).WasSuccess);
+        Host.RunSeconds(4);
+        if (!fromDetails)
+            _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+
+        Assert.Equal(1, GameServices.User!.getUserModel()!.userGearModel!.getGear(Shoes)!.currentLevel);
+        Assert.True(Offered().Wear, "no Wear once the first level is bought");
+
+        static bool Shows(string name) => UiQuery.Find(name).Any(seen => seen.IsVisible);
+        static bool ShowsIn(UIWidgetPlayerGearItemUpgrade row, string name) =>
+            row.SceneObject.GetComponentsInChildren<RectTransform>().Any(rect => rect.Name == name)
+            && UiQuery
+                .Look(row.SceneObject.GetComponentsInChildren<RectTransform>().Single(rect => rect.Name == name))
+                .IsVisible;
     }
 
     /// <summary>

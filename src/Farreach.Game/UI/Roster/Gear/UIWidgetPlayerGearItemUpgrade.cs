@@ -84,10 +84,16 @@ public sealed class UIWidgetPlayerGearItemUpgrade : OwnedGearCell
 
     private protected override void UpdateEquipped(bool equipped) => _setupData?.UpdateEquipped(equipped);
 
-    private protected override void RaiseState() =>
+    private protected override void RaiseState()
+    {
         (
             Equipped ? _equipped
             : Restricted ? _restricted
             : _available
         ).Invoke();
+        // A piece held at level 0 is locked until its first level is bought, and the server will not put it on: its
+        // Wear would do nothing and say nothing, so the row offers only the upgrade that buys that level.
+        if (!Equipped && GearItem?.isLocked() == true)
+            _gearEquipButton.SceneObject.SetActive(false);
+    }
 }

@@ -101,6 +101,7 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
     private StoreServiceApi? _storeService;
     private StoreUsageItem? _storeUsageItem;
     private PlayerGearUpgradeDetailsSetupData? _setupData;
+    private SceneObject _wearButton = null!;
 
     public PlayerGearUpgradeDetailsSetupData? SetupData => _setupData;
     public GearData? GearItem => _setupData?.GearData;
@@ -130,7 +131,10 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
             )
             .Gap(10);
         var shards = GearLevelBar.Build(out panel._gearLevelBar, 22);
-        var wear = PrimaryButton(Tr("player-profile", "gear-equip"), equip).OncePerDoubleClick().Named("Wear Gear");
+        var wear = PrimaryButton(Tr("player-profile", "gear-equip"), equip)
+            .OncePerDoubleClick()
+            .Named("Wear Gear")
+            .Ref(out panel._wearButton);
         var worn = Stack(GearCellParts.Worn().Centered()).Named("Worn Gear");
         var upgradeButton = PriceButton(
                 Tr("player-profile", "gear-upgrade"),
@@ -339,6 +343,10 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
             : max ? top
             : upgradable
         )();
+        // Held at level 0, the piece is locked until its first level is bought and cannot be worn: no Wear that would
+        // do nothing, only the upgrade beside it.
+        if (!data.Equipped && data.Level == 0)
+            _wearButton.SetActive(false);
     }
 
     public void Dispose() => _thumbnail.Dispose();

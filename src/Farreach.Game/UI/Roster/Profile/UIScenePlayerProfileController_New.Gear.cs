@@ -421,7 +421,9 @@ public sealed partial class UIScenePlayerProfileController_New
         );
 
     // Server actions. The athlete is dressed again by the gear change that a granted action brings, not here. A refused
-    // one reads the rows again, where the steps alone would leave them marked as if it had gone through.
+    // one reads the rows again, where the steps alone would leave them marked as if it had gone through: a refused wear
+    // is meant to leave the rows as they were marked before the call until the slot is built again, which is a row
+    // marked worn for a piece that is not, so the rows are read again at once.
 
     public async Task EquipGearOnPlayer(string gearId, bool updatePlayerUpgradeWidget)
     {
