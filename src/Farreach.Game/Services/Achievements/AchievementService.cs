@@ -25,7 +25,11 @@ public sealed class AchievementService : HubService, AchievementServiceApi
         On<CoachServiceStatisticsUpdatedEvent>(_ => processAchievementProgress());
         On<UserAchievementsCompletedUpdatedEvent>(evt =>
         {
-            _userAchievements = evt.userAchievementsCompleted.achievements.IndexBy(done => done.achievementId);
+            _userAchievements = [];
+            // Without a record the lists stay as they were until the next classification.
+            if (evt?.userAchievementsCompleted is not { hasRecord: true } completed)
+                return;
+            _userAchievements = completed.achievements.IndexBy(done => done.achievementId);
             processAchievementUpdates();
         });
     }

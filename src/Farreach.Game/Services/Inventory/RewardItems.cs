@@ -42,6 +42,9 @@ public sealed class UserAchievementsCompleted(
     public List<UserAchievement> achievements { get; } =
         (proto?.AchievementsCompleted).Convert(done => new UserAchievement(done));
 
+    /// <summary>False when the value held no completed-achievements record, so <see cref="achievements"/> says nothing.</summary>
+    public bool hasRecord { get; } = proto is not null;
+
     public override string ToString() =>
         $"{GetType().Name}: ([{achievements.Count}] achievements): {achievements.Joined(", ")}";
 }

@@ -53,6 +53,8 @@ public sealed class AchievementRewardGrantContext(AchievementRewardGrantContextP
     public bool protoValid { get; } = proto is not null;
     public bool isValid => protoValid;
     public string? achievementId { get; } = proto?.AchievementId;
+
+    public override string ToString() => $"{GetType().FullName}(achievementId={achievementId})";
 }
 
 /// <summary>A final place in a tournament.</summary>
