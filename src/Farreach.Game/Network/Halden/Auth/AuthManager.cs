@@ -12,6 +12,9 @@ public sealed class AuthManager(IAsyncTaskQueue taskQueue, IAuthBindings authBin
 
     private string serverHostPort = "";
     private SessionOptionsData sessionOptions;
+
+    // The last credentials that a source gave; a stop keeps them.
+    private byte[]? credentials;
     private bool sessionStarted;
     private bool sessionAuthorized;
 
@@ -136,26 +139,24 @@ public sealed class AuthManager(IAsyncTaskQueue taskQueue, IAuthBindings authBin
         if (!sessionAuthorized && AuthTokenRequestCount == AuthTokenRequestsMax)
             Report(AuthEvent.AuthorizationPending);
         if (AuthSource is { } asked)
-            asked.GetCredentials(credentials => taskQueue.DispatchOnMain(() => OnCredentials(asked, credentials)));
+            asked.GetCredentials(answer => taskQueue.DispatchOnMain(() => OnCredentials(asked, answer)));
     }
 
-    private void OnCredentials(IAuthSource asked, byte[]? credentials)
+    private void OnCredentials(IAuthSource asked, byte[]? answer)
     {
         // A late answer for an earlier session must not be sent under another provider's id, nor end its session.
         if (AuthSource is not null && AuthSource != asked)
             return;
-        // The credentials go to the library and are not kept here: a copy that nothing reads would hold the player's
-        // sign-in secret past the end of the session, and past a dead end that clears them from their source.
-        if (credentials is not null && AuthSource is not null)
+        if (answer is not null)
+            credentials = answer;
+        if (answer is not null && AuthSource is not null)
         {
-            authBindings.RequestAuthToken(AuthSource.AuthenticationProviderId, credentials, sessionOptions);
+            authBindings.RequestAuthToken(AuthSource.AuthenticationProviderId, answer, sessionOptions);
             return;
         }
         LogApi.LogInfo(
             Group,
-            credentials is null
-                ? "Failed to get credentials. Ending the session"
-                : "AuthSource is null. Ending the session"
+            answer is null ? "Failed to get credentials. Ending the session" : "AuthSource is null. Ending the session"
         );
         StopSession();
     }

@@ -9,7 +9,9 @@ public interface IAuthManager
 
     /// <summary>The last session ended because its sign-in went unanswered after every try: the server said nothing
     /// about the account. The auth service reads it to keep the phone signed in, and to sign the same player in again
-    /// once the link carries it, where an Unauthorized alone would read as the server's refusal.</summary>
+    /// once the link carries it, where an Unauthorized alone would read as the server's refusal: a dropped link would
+    /// then sign the phone out of its provider and leave the game with no session, every action failing until the next
+    /// start.</summary>
     bool SessionLostToLink { get; }
 
     /// <summary>Raised on the main thread, never inside a call of this interface.</summary>
