@@ -130,4 +130,54 @@ public sealed class MessageBusTests
         // The handler answers every request that reaches it under the request's own id, even a one-way one.
         Assert.Equal(handled ? [new("Response", "lookUp", 40, """{"Text":"found"}""")] : [], passer.Sent);
     }
+
+    /// <summary>A phone that answers every two-way request at once, with its request's name as the text.</summary>
+    private sealed class AnsweringPhone : ManagedProxyManager
+    {
+        private INativeMessageReceiver? receiver;
+
+        public override void start(INativeMessageReceiver receiver) => this.receiver = receiver;
+
+        public override void receiveMessage(
+            string proxyId,
+            string messageMode,
+            string requestName,
+            int requestId,
+            string body
+        )
+        {
+            if (messageMode == "TwoWayRequest")
+                receiver!.ReceiveNativeMessage(
+                    proxyId,
+                    "Response",
+                    requestName,
+                    requestId,
+                    $$"""{"Text":"{{requestName}}"}"""
+                );
+        }
+    }
+
+    [Fact]
+    public void AfterTheHooksAreLostAnswersWaitForTheNextProxyToBeOpened()
+    {
+        using var host = new GameHost();
+        ManagedProxyManager.Factory = () => new AnsweringPhone();
+        var proxy = NativeProxyManager.Instance.InitializeProxy("first");
+        var before = proxy.SendTwoWayNativeRequest<Echo>("before");
+        host.RunFrames(1);
+        Assert.Equal("before", before.SucceededValue.Text);
+
+        Scenes.FindObject("CorvaneNativeProxyManager")!.DestroyNow();
+        host.TakeErrors();
+        // The request still reaches the phone, and its answer stays queued.
+        var after = proxy.SendTwoWayNativeRequest<Echo>("after");
+        host.RunFrames(3);
+        Assert.Equal(PromiseStatus.InProgress, after.Status);
+        Assert.Null(Scenes.FindObject("CorvaneNativeProxyManager"));
+
+        NativeProxyManager.Instance.InitializeProxy("second");
+        host.RunFrames(1);
+        Assert.Equal("after", after.SucceededValue.Text);
+        Assert.Empty(host.TakeErrors());
+    }
 }

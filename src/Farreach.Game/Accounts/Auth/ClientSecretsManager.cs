@@ -40,9 +40,20 @@ public static class ClientSecretsManager
     private static Future<T> Ask<T>(string name, object request)
     {
         CsmLog.Verbose("Sending {0}", name);
-        return NativeProxyManager
-            .Instance.GetProxy("zor-client-secrets-manager", CsmLog)
-            .SendTwoWayNativeRequest<T>(name, request);
+        return _proxy.SendTwoWayNativeRequest<T>(name, request);
+    }
+
+    // Opened once a run: the manager opens each id only once.
+    private static NativeProxy? _opened;
+
+    static ClientSecretsManager() => FrameLoop.Resetting += () => _opened = null;
+
+    private static NativeProxy _proxy => _opened ??= Open();
+
+    private static NativeProxy Open()
+    {
+        CsmLog.Verbose("Initializing native proxy...");
+        return NativeProxyManager.Instance.InitializeProxy("zor-client-secrets-manager");
     }
 
     private static AssertException Failure(string doing, string key) =>

@@ -22,7 +22,18 @@ public static class PhoneAuthManager
 
     private sealed record PhoneAuthResponse(string? Status);
 
-    private static NativeProxy _proxy => NativeProxyManager.Instance.GetProxy(ProxyId, PhoneAuthLog);
+    // Opened once a run: the manager opens each id only once.
+    private static NativeProxy? _opened;
+
+    static PhoneAuthManager() => FrameLoop.Resetting += () => _opened = null;
+
+    private static NativeProxy _proxy => _opened ??= Open();
+
+    private static NativeProxy Open()
+    {
+        PhoneAuthLog.Verbose("Initializing native proxy...");
+        return NativeProxyManager.Instance.InitializeProxy(ProxyId);
+    }
 
     public static async Future<bool> CheckHasPhoneAuth() =>
         (await _proxy.SendTwoWayNativeRequest<CheckHasPhoneAuthResponse>("checkHasPhoneAuth")).HasAuth;

@@ -37,7 +37,18 @@ public sealed class GoogleSignInService : IGoogleSignInService
 
     private sealed record SignInNativeResponse(string? Result, string? Email, string? IdToken);
 
-    private static NativeProxy _proxy => NativeProxyManager.Instance.GetProxy(ProxyId, GoogleSignInLog);
+    // Opened once a run: the manager opens each id only once.
+    private static NativeProxy? _opened;
+
+    static GoogleSignInService() => FrameLoop.Resetting += () => _opened = null;
+
+    private static NativeProxy _proxy => _opened ??= Open();
+
+    private static NativeProxy Open()
+    {
+        GoogleSignInLog.Verbose("Initializing native proxy...");
+        return NativeProxyManager.Instance.InitializeProxy(ProxyId);
+    }
 
     public void ConfigureSignIn(string clientId, string webClientId)
     {

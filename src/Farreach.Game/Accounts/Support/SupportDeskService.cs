@@ -26,7 +26,7 @@ public sealed class SupportDeskService : ISupportDeskService
     {
         if (_sdk is not null)
             return;
-        _sdk = NativeProxyManager.Instance.GetProxy(ProxyId);
+        _sdk = NativeProxyManager.Instance.InitializeProxy(ProxyId);
         Send(
             "install",
             new

@@ -35,19 +35,6 @@ public sealed class NativeProxyManager
         return proxy;
     }
 
-    /// <summary>
-    /// The proxy of an id, opened on first use; for clients that are made anew by a reload. A library that names its
-    /// log channel is told there when its proxy is opened.
-    /// </summary>
-    public NativeProxy GetProxy(string proxyId, LogChannel? log = null)
-    {
-        LazyInitialize();
-        if (_proxies.GetValueOrDefault(proxyId)?.NativeProxy is { } open)
-            return open;
-        log?.Verbose("Initializing native proxy...");
-        return InitializeProxy(proxyId);
-    }
-
     private void LazyInitialize()
     {
         _mainThreadId ??= Environment.CurrentManagedThreadId;
@@ -129,9 +116,9 @@ public sealed class NativeProxyManager
         );
     }
 
+    // A passer exists only once its proxy was opened, and the phone's side was started then.
     private void SendMessageToNative(string proxyId, ProxyMessageInfo message)
     {
-        LazyInitialize();
         _androidObj!.receiveMessage(
             proxyId,
             message.MessageMode,

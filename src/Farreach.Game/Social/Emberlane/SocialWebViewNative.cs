@@ -8,7 +8,17 @@ public static class SocialWebViewNative
 {
     public const string ProxyId = "zor-social-webview";
 
-    private static NativeProxy Proxy => NativeProxyManager.Instance.GetProxy(ProxyId);
+    // Opened once a run: the manager opens each id only once.
+    private static NativeProxy? _opened;
+
+    static SocialWebViewNative() => FrameLoop.Resetting += () => _opened = null;
+
+    private static NativeProxy Proxy => _opened ??= Open();
+
+    private static NativeProxy Open()
+    {
+        return NativeProxyManager.Instance.InitializeProxy(ProxyId);
+    }
 
     /// <summary>Whether the phone has an app that opens the address.</summary>
     public static async Future<bool> CanOpenUrl(string url) =>
