@@ -144,9 +144,11 @@ public sealed class KOCLeaderboardPlacement(AchievementProto? proto) : StandardA
 
     public override int getRequirement() => kocLeaderboardPlacement;
 
-    // The best place reached is the progress up to the place asked for, which alone completes the goal here: the
-    // achievement model's rule, which holds over the plainer reading that any better place meets it. Only the
-    // progress-change event reads this; the server, which owns completion, judges a better place as reaching it too.
+    // The best place reached is the progress up to the place asked for, which alone completes the goal here. The
+    // record names the place; how progress and completion are counted is the achievement model's own rule, so it
+    // holds over the record's reading that any better place meets it. Only the progress-change event reads this: the
+    // earned state that screens show is the server's completion record, and the server judges a better place as
+    // reaching the goal too.
     public override int getProgress() =>
         Statistics?.topKingOfCourtPosition is int best and > 0 && best <= kocLeaderboardPlacement ? best : 0;
 }

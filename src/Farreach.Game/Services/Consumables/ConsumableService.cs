@@ -60,8 +60,9 @@ public sealed class ConsumableService : HubService, ConsumableServiceApi
         (_coachLevel is null ? null : itemLimitData?.AtLevel(currentItemLimitLevel)) ?? DEFAULT_INVENTORY_LIMIT;
 
     // The largest capacity is worked out whenever the record is there, whether or not the coach level has arrived,
-    // and the inventory screen offers more room while the two differ: the service's and the screen's rules, which
-    // hold over the plainer reading of the limit record (both 100 before the level, more room only below the largest).
+    // and the inventory screen offers more room while the two differ. The limit record says how a capacity is
+    // reckoned; these two values are this service's own, and the offer is the screen's, so their rules hold over the
+    // record's reading (both 100 before the level, more room only below the largest).
     public int maximumItemLimit => itemLimitData?.AtLevel(itemLimitData.maxLevel) ?? DEFAULT_INVENTORY_LIMIT;
     public int limitUsed => _arenaPassQuantities.Values.Sum() + _boostQuantities.Values.Sum();
 

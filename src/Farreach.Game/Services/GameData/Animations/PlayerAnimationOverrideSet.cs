@@ -47,9 +47,10 @@ public sealed class PlayerAnimationOverrideSet()
     {
         if (_sheet is null || _athletes is null || _dataUpdate is null)
             return;
-        // The two fallback rows are built from the first update that arrives and are not rebuilt by later ones: the
-        // override model's rule, which holds over the plainer reading that every update resolves everything again.
-        // Every update does resolve each athlete's own row again, against the current sheet and athlete list.
+        // The two fallback rows are built from the first update that arrives and are not rebuilt by later ones. The
+        // records say which row is an athlete's fallback; when the rows are built is this set's own rule, so it holds
+        // over the records' reading that every update resolves everything again. Every update does resolve each
+        // athlete's own row again, against the current sheet and athlete list.
         var small = _smallOverrides ??= DefaultRow(PlayerAnimationStrings.PLAYER_ID_ANIMATION_DEFAULT_SMALL);
         var big = _bigOverrides ??= DefaultRow(PlayerAnimationStrings.PLAYER_ID_ANIMATION_BIG);
         Fill(

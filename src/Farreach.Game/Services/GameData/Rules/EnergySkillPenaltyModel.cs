@@ -50,8 +50,9 @@ public sealed class EnergySkillPenaltyModel : GameDataList<EnergySkillDepletion>
     {
         Replace(data.energyDepletion.OrderBy(band => band.minEnergy));
         // An update without bands keeps the table it had, and an energy outside 0..100 reads the nearest end of it,
-        // rather than full skill in both cases: the penalty model's rule, which holds over the plainer reading of
-        // the tier records.
+        // rather than full skill in both cases. The tier records say how one band reads; what is looked up for an
+        // athlete's energy is this model's own rule, so its clamp holds over the records' reading that an energy
+        // outside the range takes full skill.
         if (Records.Count > 0)
             _energySkillDepletionLookup =
             [
