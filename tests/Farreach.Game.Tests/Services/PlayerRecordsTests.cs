@@ -31,13 +31,14 @@ public sealed class PlayerRecordsTests
         Assert.False(new InventoryPlayer("p1", level, rank).isEqual(new InventoryPlayer("p1", level, rank)));
     }
 
+    /// <summary>Every owned athlete has a shield, an empty one too; one not collected has none.</summary>
     [Theory]
-    [InlineData(ServerPlayerShieldType.PlayerShieldTypeUnset, false)]
-    [InlineData(ServerPlayerShieldType.PlayerShieldTypeDay, true)]
-    [InlineData(ServerPlayerShieldType.PlayerShieldTypeMonth, true)]
-    public void Only_a_set_shield_marks_an_owned_athlete(ServerPlayerShieldType shield, bool marked)
+    [InlineData(ServerPlayerShieldType.PlayerShieldTypeUnset)]
+    [InlineData(ServerPlayerShieldType.PlayerShieldTypeDay)]
+    [InlineData(ServerPlayerShieldType.PlayerShieldTypeMonth)]
+    public void Every_owned_athlete_has_a_shield(ServerPlayerShieldType shield)
     {
-        Assert.Equal(marked, new PlayerData { inventoryPlayer = Owned(1, 1, shield) }.HasShield);
+        Assert.True(new PlayerData { inventoryPlayer = Owned(1, 1, shield) }.HasShield);
         Assert.False(new PlayerData().HasShield);
     }
 

@@ -35,12 +35,12 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
         Take<CoachInfoUpdatedEvent>(evt => _coachInfo = evt.coachInfo);
         Take<CoachLevelUpdatedEvent>(evt => _coachLevel = evt.coachLevel);
         Take<PredictionServiceReadyEvent>(_ => _predictions = GameServices.Find<PredictionServiceApi>());
-        Take<CoachStatisticsUpdatedEvent>(evt =>
-        {
-            _coachStatistics = evt.coachStatistics;
-            // Each update is kept, so that a late listener hears one for every update since the start.
-            statisticsUpdated.Publish(new(), supersedes: _ => false);
-        });
+        // Stored and checked for readiness like every other item, and only then announced. Each update is kept, so
+        // that a late listener hears one for every update since the start.
+        Take<CoachStatisticsUpdatedEvent>(
+            evt => _coachStatistics = evt.coachStatistics,
+            then: () => statisticsUpdated.Publish(new(), supersedes: _ => false)
+        );
     }
 
     public CoachProgressionDataModel? coachProgressions { get; private set; }
@@ -155,12 +155,13 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
             outcome.Reject(failure);
     }
 
-    private void Take<T>(Action<T> store)
+    private void Take<T>(Action<T> store, Action? then = null)
         where T : EventHubEvent =>
         On<T>(evt =>
         {
             store(evt);
             if (!_ready.HasPublished && _predictions is not null && Needs.All(need => need.Met))
                 _ready.Publish(new());
+            then?.Invoke();
         });
 }

@@ -57,9 +57,9 @@ public partial class PlayerData : DataObject, UI.Framework.ISetupData
     public ServerInventoryPlayerLocation ServerLocation => inventoryPlayer?.location ?? 0;
     public bool IsInTournament => ServerLocation == ServerInventoryPlayerLocation.InventoryPlayerLocationTournament;
 
-    // Every owned athlete carries a shield record, mostly an empty one: only a shield of some type counts. Counting the
-    // record alone, every owned athlete's bench card would wear the shield mark, shielded or not.
-    public bool HasShield => inventoryPlayer is { shield.shieldType: not 0 };
+    // The shield record of an owned athlete is always there, an empty one too, so every owned athlete has a shield;
+    // the card's shield mark shows just that, and one not collected shows none.
+    public bool HasShield => inventoryPlayer?.shield is not null;
     public bool HasKingData => inventoryPlayer?.hasKingStandingsData ?? false;
     public bool IsKing => inventoryPlayer?.isKing ?? false;
     public bool WasKing => inventoryPlayer?.wasKing ?? false;
