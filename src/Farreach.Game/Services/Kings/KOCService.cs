@@ -143,6 +143,9 @@ public sealed partial class KOCService : HubService, KOCServiceApi, IServiceDebu
                     ? new RecallKingResponse(true, new(reply.SessionReward))
                     : throw Failure($"Failed to recall king ({playerId})")
             );
+        // Predicted only while the recall is on its way, and taken back when it is refused, fails or the server keeps
+        // the king: a prediction left after the server said the athlete still reigns would show him recalled, without
+        // his court, until his record next changes on the server, which for a reigning king may be never.
         GameServices
             .Find<PredictionServiceApi>()
             ?.predictDuring(
