@@ -19,7 +19,7 @@ public sealed class WebRequest(
     HttpMethod method,
     string url,
     byte[]? body = null,
-    string contentType = "application/octet-stream"
+    string? contentType = "application/octet-stream"
 ) : IDisposable
 {
     private readonly CancellationTokenSource _abort = new();
@@ -40,7 +40,8 @@ public sealed class WebRequest(
 
     public static WebRequest Get(string url) => new(HttpMethod.Get, url);
 
-    public static WebRequest Post(string url, byte[] body, string contentType = "application/octet-stream") =>
+    /// <summary>A null <paramref name="contentType"/> sends the body with no "Content-Type" header at all.</summary>
+    public static WebRequest Post(string url, byte[] body, string? contentType = "application/octet-stream") =>
         new(HttpMethod.Post, url, body, contentType);
 
     /// <summary>An empty <paramref name="contentType"/> is sent as a "Content-Type" header with no value.</summary>
@@ -94,10 +95,10 @@ public sealed class WebRequest(
             if (body is not null)
             {
                 request.Content = new ByteArrayContent(body);
-                var type = Headers.GetValueOrDefault("Content-Type", contentType);
-                if (type.Length > 0)
+                var type = Headers.TryGetValue("Content-Type", out var set) ? set : contentType;
+                if (type?.Length > 0)
                     request.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(type);
-                else
+                else if (type is not null)
                     request.Content.Headers.TryAddWithoutValidation("Content-Type", "");
             }
             foreach (var (name, value) in Headers)

@@ -11,15 +11,31 @@ public sealed class ContentTests : IDisposable
 {
     private sealed class Server(string catalog, HttpStatusCode status) : HttpMessageHandler
     {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel) =>
-            Task.FromResult(
-                new HttpResponseMessage(status)
-                {
-                    Content = new ByteArrayContent(
-                        new CatalogOverrideResponseProto { Catalog = catalog }.ToByteArray()
-                    ),
-                }
+        /// <summary>The override request as it arrived: method, address, every header but the body's length, version.</summary>
+        public string Seen { get; private set; } = "";
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancel
+        )
+        {
+            if (request.Method != HttpMethod.Post)
+                return new HttpResponseMessage(status);
+            var headers = request
+                .Headers.Concat(
+                    request.Content?.Headers ?? Enumerable.Empty<KeyValuePair<string, IEnumerable<string>>>()
+                )
+                .Where(h => h.Key != "Content-Length")
+                .Select(h => $"{h.Key}: {string.Join(',', h.Value)}");
+            var body = CatalogOverrideRequestProto.Parser.ParseFrom(
+                await request.Content!.ReadAsByteArrayAsync(cancel)
             );
+            Seen = $"{request.Method} {request.RequestUri} [{string.Join("; ", headers)}] {body.Version}";
+            return new HttpResponseMessage(status)
+            {
+                Content = new ByteArrayContent(new CatalogOverrideResponseProto { Catalog = catalog }.ToByteArray()),
+            };
+        }
     }
 
     private readonly GameHost host = new();
@@ -53,8 +69,13 @@ public sealed class ContentTests : IDisposable
         string hashAddress
     )
     {
-        Application.Http = new(new Server(catalog, status));
+        var server = new Server(catalog, status);
+        Application.Http = new(server);
         Assert.Equal(answered, host.Await(ContentUtil.CheckContentCatalogOverride("game.example")));
+        Assert.Equal(
+            "POST https://game.example/plfe/catalog_override [Accept: application/octet-stream] 1.14.5",
+            server.Seen
+        );
         Assert.Equal(
             (hashAddress, "gear.bundle"),
             (ContentUtil.TransformContentId("catalog_1.hash"), ContentUtil.TransformContentId("gear.bundle"))

@@ -31,7 +31,8 @@ public static partial class ContentUtil
     {
         using var request = WebRequest.Post(
             $"https://{baseServerUrl}/plfe/catalog_override",
-            new CatalogOverrideRequestProto { Version = BuildConstants.Version }.ToByteArray()
+            new CatalogOverrideRequestProto { Version = BuildConstants.Version }.ToByteArray(),
+            contentType: null
         );
         request.Headers["Accept"] = "application/octet-stream";
         try
