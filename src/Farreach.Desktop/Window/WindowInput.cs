@@ -10,6 +10,13 @@ internal sealed class WindowInput(Func<ulong> ticks)
 
     // Editing shortcuts follow the letter on the key; everything else follows its place, so that W A S D suit any layout.
     private static readonly Dictionary<SDL_Scancode, Key> Keys = MapKeys();
+
+    // Held as the control key and, besides, as the left one, which the map's gestures read alone.
+    private static readonly HashSet<SDL_Scancode> LeftKeys =
+    [
+        SDL_Scancode.SDL_SCANCODE_LCTRL,
+        SDL_Scancode.SDL_SCANCODE_LGUI,
+    ];
     private readonly Dictionary<SDL_Scancode, Key> _held = [];
 
     // When the reading under way began, and when the one before it had read all that had come: whatever this one reads
@@ -55,10 +62,16 @@ internal sealed class WindowInput(Func<ulong> ticks)
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 if (_held.TryGetValue(next.key.scancode, out var key) || (key = KeyOf(next.key)) != Key.None)
+                {
                     Input.QueueKey(_held[next.key.scancode] = key, true);
+                    if (LeftKeys.Contains(next.key.scancode))
+                        Input.QueueKey(Key.LeftControl, true);
+                }
                 break;
             case SDL_EventType.SDL_EVENT_KEY_UP when _held.Remove(next.key.scancode, out var released):
                 Input.QueueKey(released, false);
+                if (LeftKeys.Contains(next.key.scancode))
+                    Input.QueueKey(Key.LeftControl, false);
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 Input.QueueText(next.text.GetText() ?? "");

@@ -69,4 +69,7 @@ public enum Key
     F10,
     F11,
     F12,
+
+    /// <summary>The control key on the left, or the command key; held with <see cref="Control"/>, which answers either side.</summary>
+    LeftControl,
 }

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Animation;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
@@ -35,6 +36,32 @@ public sealed class CourtPlayerTests
             controller is H2HCourtsGameModeController or KOCGameModeController ? "MidGather1" : "1",
             BasketballPlayer.dunkGatherAnimationKey(controller, DunkType.MID, 1)
         );
+    }
+
+    /// <summary>
+    /// The messenger finds its athlete on first use, so the moments of a clip reach an athlete who has not been set up;
+    /// a steal moment does something only in a one-on-one game, so one outside it, even for an athlete with no defence,
+    /// does nothing.
+    /// </summary>
+    [Fact]
+    public void ClipMomentsReachAnAthleteBeforeHisSetUpAndAStealOnlyInAOneOnOneGame()
+    {
+        using var host = new GameHost();
+        var root = new SceneObject("Walker");
+        root.AddComponent<Farreach.Engine.Animation.Animator>();
+        var athlete = root.AddComponent<CourtWalkBasketballPlayer>();
+        var messenger = root.AddComponent<GameMovementMessenger>();
+        var moments = (
+            Open: new AnimationEvent(0, GameAnimationStrings.Events.BlockWindowChange, 1),
+            Close: new AnimationEvent(0, GameAnimationStrings.Events.BlockWindowChange, 2)
+        );
+
+        messenger.OnAnimationEvent(moments.Open);
+        Assert.True(athlete.blockWindowOpen);
+        messenger.OnAnimationEvent(moments.Close);
+        Assert.False(athlete.blockWindowOpen);
+        messenger.OnAnimationEvent(new(0, GameAnimationStrings.Events.StealBall));
+        Assert.Empty(host.Errors);
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Farreach.Game.Gameplay.Players;
 using Farreach.Game.Gameplay.Players.Actions;
 using Farreach.Game.Gameplay.Players.States.Defense;
 using Farreach.Game.Gameplay.Players.States.Dunks;
+using Farreach.Game.Gameplay.Players.States.Offense;
 using Farreach.Game.Map.World.Gestures;
 
 namespace Farreach.Game.Tests.Court;
@@ -158,6 +159,93 @@ public sealed class DunkTests : IDisposable
         Assert.IsType<DefenseDunkSetupState>(arrived);
         Assert.Equal([typeof(DefenseDunkSetupState), typeof(DefenseDunkGatherState)], stages.Select(s => s.GetType()));
         Assert.Empty(_court.Host.Errors);
+    }
+
+    /// <summary>A defender's stages beside a dunker who has no dunk state read nothing: his setup ends at once.</summary>
+    [Fact]
+    public void ADefendersDunkBesideADunkerWithoutHisStateAnswersNothingAndEndsAtOnce()
+    {
+        _court.Start();
+        var models = _court.Mode.players!.getAll();
+        var defender = models.First(model => !model.isBallHandler).basketballPlayer;
+        Assert.Null(models.First(model => model.isBallHandler).basketballPlayer.offensePlayerBehaviour.dunkState);
+        var stages = new SceneObject("Stray stages").AddComponent<Farreach.Game.Framework.States.GameStateManager>();
+        var state = stages.createGameState<DefenseDunkState>(defender);
+        var setup = stages.createGameState<DefenseDunkSetupState>(defender);
+
+        Assert.Equal(
+            (DunkType.NONE, DunkResult.NONE, 0, DunkType.NONE, DunkResult.NONE),
+            (state.dunkType, state.dunkResult, state.chosenDunk, setup.dunkType, setup.dunkResult)
+        );
+        stages.setGameState(setup);
+        Assert.True(setup.isComplete);
+        Assert.Empty(_court.Host.Errors);
+    }
+
+    /// <summary>A defender whose dunker stops dunking as the defender's gather begins is still launched along the
+    /// dunk and turned to the dunker's facing, where he stands.</summary>
+    [Fact]
+    public void ADefendersGatherStillRunsAndTurnsOnceTheDunkerHasStoppedDunking()
+    {
+        (BasketballPlayer Defender, BasketballPlayer Dunker)? gathered = null;
+        PlayEarlyDefence(
+            (defender, dunker) =>
+            {
+                if (gathered is not null)
+                    return;
+                gathered = (defender, dunker);
+                dunker.offensePlayerBehaviour.goToState<OffenseEndOfTurnState>();
+                defender.playerRotation = Quaternion.LookRotation(-dunker.Transform.Forward.flatten());
+            }
+        );
+        var (athlete, stopped) = gathered!.Value;
+        Assert.False(stopped.isDunking);
+        var (before, at) = (Facing(athlete, stopped), athlete.playerPosition);
+        _court.Host.RunFrames(2);
+
+        Assert.True(athlete.rigidBody.Velocity.flatten().Length() > 4, $"he moves at {athlete.rigidBody.Velocity}");
+        Assert.True(Facing(athlete, stopped) < before - 5, $"he turned from {before} to {Facing(athlete, stopped)}");
+        Assert.True((athlete.playerPosition - at).flatten().Length() < 1, "he jumped across the court");
+    }
+
+    private static float Facing(BasketballPlayer athlete, BasketballPlayer dunker) =>
+        Quaternion.Angle(athlete.playerRotation, dunker.playerRotation);
+
+    /// <summary>
+    /// Plays a dunk with the defender sent into his dunk as the dunker's setup begins, and calls back as the defender's
+    /// gather begins.
+    /// </summary>
+    private void PlayEarlyDefence(Action<BasketballPlayer, BasketballPlayer> gatherBegins)
+    {
+        _court.Start();
+        var local = _court.Local;
+        BasketballPlayer[] athletes = [local.basketballPlayer, local.opponentPlayerModel.basketballPlayer];
+        BasketballPlayer Defender() => athletes.First(athlete => !athlete.playerModel.isBallHandler);
+        BasketballPlayer Dunker() => athletes.First(athlete => athlete.playerModel.isBallHandler);
+        var gathers = 0;
+        var subscriptions = new BusSubscriptions();
+        subscriptions.Add<DunkSubStateStartedEvent>(evt =>
+        {
+            if (evt.dunkSubState is OffenseDunkSetupState)
+            {
+                var behaviour = Defender().defensePlayerBehaviour;
+                behaviour.goToState<DefenseResignedState>();
+                behaviour.goToState<DefenseDunkState>();
+            }
+            else if (evt.dunkSubState is DefenseDunkGatherState)
+            {
+                gathers++;
+                gatherBegins(Defender(), Dunker());
+            }
+        });
+        for (var frame = 0; frame < 60 * 300 && gathers == 0 && !_court.Mode.isGameOver; frame++)
+        {
+            if (local.isBallHandler && frame % 10 == 0)
+                EventBusRef.Bus!.PublishNow(new PlayerSwipeAction(local, SwipeDirection.Up));
+            _court.Host.RunFrames();
+        }
+        subscriptions.Clear();
+        Assert.True(gathers > 0, "no defender's gather began");
     }
 
     private static Quaternion Away(BasketballPlayer player) => Quaternion.LookRotation(-player.directionToHoop);

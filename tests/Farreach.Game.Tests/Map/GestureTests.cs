@@ -233,12 +233,20 @@ public sealed class GestureTests : IDisposable
 
     /// <summary>
     /// The phone's touch screen takes the left button as a finger that pans, and has no wheel; a device without touch
-    /// pinches with control and the left button, and zooms with the wheel while a button is held.
+    /// pinches with the left control (or command) key and the left button, pans with the right control key held, and
+    /// zooms with the wheel while a button is held.
     /// </summary>
     [Theory]
-    [InlineData(true, false, true, false)]
-    [InlineData(false, true, false, true)]
-    public void ATouchDeviceReadsFingersAndAnotherTheMouseAndKeys(bool touchScreen, bool pinches, bool pans, bool zooms)
+    [InlineData(true, true, false, true, false)]
+    [InlineData(false, true, true, false, true)]
+    [InlineData(false, false, false, true, true)]
+    public void ATouchDeviceReadsFingersAndAnotherTheMouseAndKeys(
+        bool touchScreen,
+        bool leftControl,
+        bool pinches,
+        bool pans,
+        bool zooms
+    )
     {
         Application.Device = Application.Device with { TouchSupported = touchScreen };
         var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>();
@@ -246,7 +254,10 @@ public sealed class GestureTests : IDisposable
         camera.Transform.LookAt(Vector3.Zero);
         var pan = new SceneObject("Pan").AddComponent(new InputPanZoomRotate { cameraContext = camera });
         var centre = Screen.Size / 2;
+        // The window holds the left control key as both the control key and the left one, the right as the first only.
         Input.QueueKey(Key.Control, true);
+        if (leftControl)
+            Input.QueueKey(Key.LeftControl, true);
         Input.QueueMouseMove(centre);
         Input.QueueMouseButton(0, true);
         _host.RunFrames();

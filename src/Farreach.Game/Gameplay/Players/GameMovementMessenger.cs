@@ -22,13 +22,15 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
         FAKE_START_VELOCITY_LOW_MAX = 15,
         FAKE_START_VELOCITY_HIGH_MAX = 30;
     private const float DrillShootingBonus = 1.5f;
-    private BasketballPlayer player = null!;
+    private BasketballPlayer? _player;
 
     public bool usePhysics { get; set; } = true;
     public BasketballPlayerModel? opponentPlayerModel { get; private set; }
 
-    private BasketballPlayerModel playerModel => player.playerModel;
-    private bool isEnergyEmpty => player.playerData.CurrentEnergy <= 0;
+    /// <summary>The court player on the same object, looked up on first use.</summary>
+    private BasketballPlayer? player => _player ??= GetComponent<BasketballPlayer>();
+    private BasketballPlayerModel playerModel => player!.playerModel;
+    private bool isEnergyEmpty => player!.playerData.CurrentEnergy <= 0;
 
     /// <summary>The game master's modifier groups; none while the game data is absent.</summary>
     private static AIStatBehaviorModiferGroupsModel? aiStatBehaviorModifer =>
@@ -38,12 +40,12 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
     public void init(BallController? ballController, BasketballPlayerModel opponentPlayerModel)
     {
         _ = ballController;
-        (player, this.opponentPlayerModel) = (GetComponent<BasketballPlayer>()!, opponentPlayerModel);
+        this.opponentPlayerModel = opponentPlayerModel;
     }
 
     public void OnAnimationEvent(AnimationEvent animationEvent)
     {
-        if (player is null)
+        if (player is not { } athlete)
             return;
         var value = animationEvent.Value;
         switch (animationEvent.Name)
@@ -57,10 +59,10 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
             case Moments.LayupReleaseBall:
                 release(ReleaseType.LAYUP, value);
                 break;
-            case Moments.BlockDunk when player.offensePlayer?.isDunkBlocked == true:
+            case Moments.BlockDunk when athlete.offensePlayer?.isDunkBlocked == true:
                 release(ReleaseType.BLOCK, 0);
                 break;
-            case Moments.StealDunk when player.offensePlayer?.isDunkStolen == true:
+            case Moments.StealDunk when athlete.offensePlayer?.isDunkStolen == true:
                 release(ReleaseType.STEAL, 0);
                 break;
             case Moments.LayupStarted:
@@ -85,13 +87,13 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
                 EventBusRef.Bus?.Publish(new FakeMovementEndEvent(playerModel));
                 break;
             case Moments.BlockWindowChange:
-                player.blockWindowOpen = value == 1;
+                athlete.blockWindowOpen = value == 1;
                 break;
-            case Moments.StealBall:
-                (player.defensePlayerBehaviour.currentPlayerState as DefenseStealState)?.stealBall();
+            case Moments.StealBall when athlete.oneVsOneGame is not null:
+                (athlete.defensePlayerBehaviour.currentPlayerState as DefenseStealState)?.stealBall();
                 break;
             case Moments.HoldHoop:
-                bendStanchion(true, player.directionToHoop.X);
+                bendStanchion(true, athlete.directionToHoop.X);
                 break;
             case Moments.ReleaseHoop:
                 bendStanchion(false, 0);
@@ -114,7 +116,7 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
         {
             var skill =
                 playerModel.shootingStat.getValue()
-                * (player.engineManager.kind == MatchKind.Drill ? DrillShootingBonus : 1);
+                * (player!.engineManager.kind == MatchKind.Drill ? DrillShootingBonus : 1);
             playerModel.shootBall(
                 firstRunMiss()
                     ?? modifiers.getStatModifer(
@@ -130,11 +132,11 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
     {
         if (
             !GameModeManager.isInFirstRun
-            || player.engineManager is not OnlineBasketballEngineManager engine
+            || player!.engineManager is not OnlineBasketballEngineManager engine
             || playerModel.score != (engine.match?.targetScore ?? VovovaruviDovaModeController.DEFAULT_MATCH_SCORE) - 1
         )
             return null;
-        return engine.kind == MatchKind.OneOnOne ? Maths.Lerp(80, 92, (player.distanceFromHoop - 3) / 4.6f)
+        return engine.kind == MatchKind.OneOnOne ? Maths.Lerp(80, 92, (player!.distanceFromHoop - 3) / 4.6f)
             : Rng.Value > 0.5f ? Rng.Range(95f, 96f)
             : 112;
     }
@@ -165,7 +167,7 @@ public sealed class GameMovementMessenger : Component, IAnimationEventReceiver
 
     private void bendStanchion(bool holding, float side)
     {
-        player.engineManager.stanchionAnimator?.SetBool(GameAnimationStrings.dunkHoldHoop, holding);
-        player.engineManager.stanchionAnimator?.SetFloat(GameAnimationStrings.sideRotation, side);
+        player!.engineManager.stanchionAnimator?.SetBool(GameAnimationStrings.dunkHoldHoop, holding);
+        player!.engineManager.stanchionAnimator?.SetFloat(GameAnimationStrings.sideRotation, side);
     }
 }

@@ -114,17 +114,14 @@ internal sealed class _NativeDatastore : IDatastore
 
     public Result DeleteData(string key) => (Result)_QARDatastore.DeleteData.Call(_nativeHandle, Text(key));
 
-    /// <summary>The keys held now; none for an empty store.</summary>
+    /// <summary>The keys as the library writes them, split on the zero character: an empty text is one empty key.</summary>
     public List<string> GetKeys()
     {
         var count = _QARDatastore.GetKeyCount.Call(_nativeHandle);
         cachedStringBuilder.Clear();
         cachedStringBuilder.EnsureCapacity((int)count * assumedLengthPerKey);
         _QARDatastore.GetKeys.Call(_nativeHandle, cachedStringBuilder, count, (ulong)cachedStringBuilder.Capacity);
-        var text = cachedStringBuilder.ToString();
-        // An empty store writes no text at all. Split as it stands, that would be one key named "", which the store
-        // does not hold and a caller would go on to read: an empty store has no keys.
-        return text.Length == 0 ? [] : [.. text.Split(nullTerminatedChar)];
+        return [.. cachedStringBuilder.ToString().Split(nullTerminatedChar)];
     }
 
     public Result ClaimOwnership(string key) => (Result)_QARDatastore.ClaimOwnership.Call(_nativeHandle, Text(key));

@@ -140,7 +140,7 @@ public sealed class InputPanZoomRotate : Component
 
     private void FollowMouse(Vector2 position)
     {
-        if (Input.GetKey(Key.Control))
+        if (Input.GetKey(Key.LeftControl))
         {
             if (Input.GetMouseButtonDown(0))
                 lastPinchPosition = position;

@@ -6,11 +6,11 @@ namespace Farreach.Game.Gameplay.Players.States.Dunks;
 /// <summary>The defender's side, which keeps step with the dunker's and decides nothing.</summary>
 public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllowed
 {
-    // Entered only beside a dunk, whose dunker has played his attack and so has his dunk state.
-    private OffenseDunkState offenseDunkState => offensePlayer!.offensePlayerBehaviour.dunkState!;
-    public DunkResult dunkResult => offenseDunkState.dunkResult;
-    public DunkType dunkType => offenseDunkState.dunkType;
-    public int chosenDunk => offenseDunkState.chosenDunkVariation;
+    // Without a dunker's dunk state these answer nothing, and the dunk ends at once.
+    public OffenseDunkState? offenseDunkState => offensePlayer?.offensePlayerBehaviour.dunkState;
+    public DunkResult dunkResult => offenseDunkState?.dunkResult ?? DunkResult.NONE;
+    public DunkType dunkType => offenseDunkState?.dunkType ?? DunkType.NONE;
+    public int chosenDunk => offenseDunkState?.chosenDunkVariation ?? 0;
 
     public override bool isSetupStarted() => isSubStateStarted<DefenseDunkSetupState>();
 
@@ -84,7 +84,7 @@ public sealed class DefenseDunkState : DunkState, IDefenseState, INoMovementAllo
     /// <summary>Gives the defender's graph the offsets of the dunker's chosen gather, which the block plays against.</summary>
     public void updateDunkBlockOffsets()
     {
-        if (offensePlayer!.getDunkGatherAnimationData(chosenDunk) is not { } gather)
+        if (offensePlayer?.getDunkGatherAnimationData(chosenDunk) is not { } gather)
             return;
         playerAnimator.SetFloat(GameAnimationStrings.dunkOffsetX, gather.dunkOffsets.X);
         playerAnimator.SetFloat(GameAnimationStrings.dunkOffsetY, gather.dunkOffsets.Y);

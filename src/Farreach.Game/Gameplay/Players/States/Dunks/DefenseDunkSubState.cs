@@ -8,11 +8,21 @@ namespace Farreach.Game.Gameplay.Players.States.Dunks;
 /// <summary>A stage of the defender's side before its result.</summary>
 public abstract class DefenseDunkSubState : DunkSubState, IDefenseState
 {
-    // Run only beside a dunk, whose dunker has played his attack and so has his dunk state.
-    protected OffenseDunkState dunkerState => offenseDunkState!;
+    /// <summary>The defender's own side of the dunk.</summary>
+    public DefenseDunkState? defenseDunkState => player.defensePlayerBehaviour.dunkState;
 
-    /// <summary>Puts the defender on his spot beside the dunker.</summary>
-    protected void moveToDunkPosition() => player.playerPosition = dunkerState.getDunkDefendPosition();
+    // The court player's, which are the dunker's: nothing while the dunker has no dunk state, so the setup ends at once.
+    public DunkType dunkType => offenseDunkState?.dunkType ?? DunkType.NONE;
+    public DunkResult dunkResult => offenseDunkState?.dunkResult ?? DunkResult.NONE;
+
+    /// <summary>Puts the defender on his spot beside the dunker, in a one-on-one game.</summary>
+    protected void moveToDunkPosition()
+    {
+        // Once the dunker has stopped dunking his dunk gives the court's centre as the spot, and a defender held there
+        // would jump across the court for the rest of his gather: he stays where he is.
+        if (oneVsOneGame is not null && offensePlayer is { isDunking: true } && offenseDunkState is { } dunk)
+            player.playerPosition = dunk.getDunkDefendPosition();
+    }
 }
 
 /// <summary>Getting beside the dunker.</summary>
@@ -21,9 +31,9 @@ public sealed class DefenseDunkSetupState : DefenseDunkSubState
     public override void onEnterState()
     {
         base.onEnterState();
-        playerAnimator.SetInteger(GameAnimationStrings.dunkResult, (int)dunkerState.dunkResult);
-        playerAnimator.SetBool(GameAnimationStrings.mirror, dunkerState.isDefenseToMyRight);
-        if (dunkerState.dunkType == DunkType.NONE)
+        playerAnimator.SetInteger(GameAnimationStrings.dunkResult, (int)dunkResult);
+        playerAnimator.SetBool(GameAnimationStrings.mirror, offenseDunkState?.isDefenseToMyRight == true);
+        if (dunkType == DunkType.NONE)
         {
             raiseDone();
             return;
@@ -32,14 +42,15 @@ public sealed class DefenseDunkSetupState : DefenseDunkSubState
         player.enablePlayerColliders(false);
     }
 
-    protected override bool shouldEnd() => dunkerState.dunkType == DunkType.NONE || dunkerState.isGatherStarted();
+    protected override bool shouldEnd() => dunkType == DunkType.NONE || isDunkerGatherStarted;
 
-    // The news of the dunker's gather may reach this stage before it reaches the dunker's own record.
     protected override void handleDunkSubStateStartedEvent(DunkSubStateStartedEvent evt)
     {
-        if (evt.dunkSubState is OffenseDunkGatherState && !isComplete)
+        if (evt.dunkSubState is OffenseDunkGatherState && !isComplete && isDunkerGatherStarted)
             raiseDone();
     }
+
+    private bool isDunkerGatherStarted => offenseDunkState?.isGatherStarted() == true;
 }
 
 /// <summary>Running with the dunker; an AI defender decides here whether and how to contest.</summary>
@@ -84,10 +95,12 @@ public sealed class DefenseDunkGatherState : DefenseDunkSubState
 
     protected override void OnFixedUpdate()
     {
-        if (offensePlayer is not { isDunking: true } dunker)
+        if (offensePlayer is not { } dunker)
             return;
         launchFrom(dunker.playerPosition);
+        if (isComplete)
+            return;
         moveToDunkPosition();
-        player.lerpLookAt(player.floorPosition + dunker.Transform.Forward, 10 * Time.DeltaTime);
+        player.lerpLookAt(player.floorPosition + 3 * dunker.Transform.Forward, 10 * Time.DeltaTime);
     }
 }
