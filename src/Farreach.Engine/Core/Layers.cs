@@ -7,6 +7,12 @@ public static class Layers
     public const int UI = 1;
     public const int Everything = ~0;
 
+    /// <summary>The layer of objects that ray casts pass through unless a caller names it in its mask.</summary>
+    public const string IgnoreRaycast = "Ignore Raycast";
+
+    /// <summary>The mask of a ray cast that names none: every layer but <see cref="IgnoreRaycast"/>.</summary>
+    public static int DefaultRaycastLayers => Everything & ~(1 << Named(IgnoreRaycast));
+
     private static readonly List<string> Names = ["Default", "UI"];
 
     public static int Named(string name)

@@ -301,6 +301,30 @@ public sealed class UtilityTests
     }
 
     /// <summary>
+    /// The casts that name no mask pass through the layer that ray casts ignore; the ones given a mask see whatever
+    /// it names.
+    /// </summary>
+    [Fact]
+    public void TheCastsWithoutAMaskPassThroughTheIgnoredLayer()
+    {
+        using var host = new GameHost();
+        var hidden = new SceneObject("Hidden") { Layer = Layers.Named(Layers.IgnoreRaycast) };
+        hidden.AddComponent(new Farreach.Engine.Physics.BoxCollider());
+        hidden.Transform.Position = new(0, 2, 0);
+        var up = new Ray(Vector3.Zero, Vector3.UnitY);
+
+        Assert.False(PhysicsUtils.RaycastNonAllocSingle(up, out var hit));
+        Assert.Equal(PhysicsUtils.emptyHit, hit);
+        Assert.Equal(0, PhysicsUtils.RaycastNonAllocMultiple(Vector3.Zero, Vector3.UnitY, out _, 10));
+        Assert.True(PhysicsUtils.RaycastNonAllocSingle(up, out hit, 10, Layers.Everything));
+        Assert.Equal(1.5f, hit.Distance, 3);
+
+        hidden.Layer = Layers.Default;
+        Assert.True(PhysicsUtils.RaycastNonAllocSingle(up, out hit));
+        Assert.Equal(1, PhysicsUtils.RaycastNonAllocMultiple(Vector3.Zero, Vector3.UnitY, out _, 10));
+    }
+
+    /// <summary>
     /// The helper has a generator of its own: seeding the engine's shared one, as a host or the crowd does, makes none
     /// of its draws repeat.
     /// </summary>

@@ -68,7 +68,7 @@ public sealed class MeshParticleSpawner : Component
     }
 
     /// <summary>Probes hit everything but what ray casts are told to ignore.</summary>
-    private static int ProbeLayers => Layers.Everything & ~(1 << Layers.Named("Ignore Raycast"));
+    private static int ProbeLayers => Layers.DefaultRaycastLayers;
 
     protected override void OnEnable()
     {

@@ -16,7 +16,7 @@ public sealed class CoreSystemsManager : ComponentSingleton<CoreSystemsManager>
         );
     }
 
-    private IEnumerator startupInitializer()
+    public IEnumerator startupInitializer()
     {
         yield break;
     }

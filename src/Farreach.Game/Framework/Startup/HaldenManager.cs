@@ -56,17 +56,19 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
         base.OnDestroy();
     }
 
-    public void startHalden()
+    public static void startHalden()
     {
-        haldenPlugin =
+        var manager = instance;
+        manager.haldenPlugin =
             HaldenSingleton.Get()
             ?? HaldenSingleton.Initialize(ProductName, OstrelEntityParser.ParseEntity, verbose: false);
-        serverSettings.UseDevTokens = false;
+        manager.serverSettings.UseDevTokens = false;
     }
 
-    public void addHaldenHelpers()
+    public static void addHaldenHelpers()
     {
-        gameSettings.Install();
+        var (manager, haldenPlugin) = (instance, instance.haldenPlugin);
+        manager.gameSettings.Install();
         haldenPlugin.LogLevel = LogLevel.Warning;
         WorldLocator.AddInstance(typeof(IHaldenPlugin), haldenPlugin);
         WorldLocator.AddInstance(typeof(IDeviceManager), haldenPlugin.DeviceManager);
@@ -77,14 +79,14 @@ public sealed class HaldenManager : ComponentSingleton<HaldenManager>
             new CompassDebugAdapter(new NativeCompassEngine(), true)
         );
         WorldLocator.AddInstance(typeof(IDeviceOrientationProvider), new EngineDeviceOrientationProvider());
-        if (gameSettings.UseMockServer)
+        if (manager.gameSettings.UseMockServer)
             WorldLocator.AddSingleton([typeof(IOstrelNetwork), typeof(OstrelNetworkMock)], typeof(OstrelNetworkMock));
         else
             WorldLocator.AddSingleton<IOstrelNetwork, OstrelNetwork>();
 
         var provider = Scenes.FindObject(LOCATION_PROVIDER_OBJECT_NAME);
         if (provider is null)
-            (provider = SceneObject.AddChild(LOCATION_PROVIDER_OBJECT_NAME))
+            (provider = manager.SceneObject.AddChild(LOCATION_PROVIDER_OBJECT_NAME))
                 .AddComponent<LocationProviderDebugAdapter>()
                 .Initialize(provider.AddComponent<NativeLocationProviderHalden>(), haldenPlugin.RpcManager);
         WorldLocator.AddInstance(provider.GetComponent<NativeLocationProviderHalden>()!);

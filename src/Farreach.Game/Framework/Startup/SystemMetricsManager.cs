@@ -39,7 +39,7 @@ public sealed class SystemMetricsManager : ComponentSingleton<SystemMetricsManag
         base.OnDestroy();
     }
 
-    private IEnumerator startupInitializer()
+    public IEnumerator startupInitializer()
     {
         yield break;
     }

@@ -12,29 +12,25 @@ public static class PhysicsUtils
     /// <summary>What a caller's hit reads when the cast finds nothing.</summary>
     public static readonly RaycastHit emptyHit = default;
 
-    public static int RaycastNonAllocMultiple(
-        Ray ray,
-        out RaycastHit[] hitInfo,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.Everything
-    ) => PhysicsWorld.RaycastAll(ray, hitInfo = raycastHits, maxDistance, layerMask);
+    public static int RaycastNonAllocMultiple(Ray ray, out RaycastHit[] hitInfo, float maxDistance, int layerMask) =>
+        PhysicsWorld.RaycastAll(ray, hitInfo = raycastHits, maxDistance, layerMask);
 
     public static int RaycastNonAllocMultiple(
         Vector3 origin,
         Vector3 direction,
         out RaycastHit[] hitInfo,
         float maxDistance
-    ) => RaycastNonAllocMultiple(new Ray(origin, direction), out hitInfo, maxDistance);
+    ) => RaycastNonAllocMultiple(new Ray(origin, direction), out hitInfo, maxDistance, Layers.DefaultRaycastLayers);
 
-    public static bool RaycastNonAllocSingle(
-        Ray ray,
-        out RaycastHit hitInfo,
-        float maxDistance = float.PositiveInfinity,
-        int layerMask = Layers.Everything
-    )
+    public static bool RaycastNonAllocSingle(Ray ray, out RaycastHit hitInfo) =>
+        RaycastNonAllocSingle(ray, out hitInfo, float.PositiveInfinity, Layers.DefaultRaycastLayers);
+
+    public static bool RaycastNonAllocSingle(Ray ray, out RaycastHit hitInfo, float maxDistance, int layerMask)
     {
-        var hit = RaycastNonAllocMultiple(ray, out var hits, maxDistance, layerMask) > 0;
-        hitInfo = hit ? hits[0] : emptyHit;
-        return hit;
+        hitInfo = emptyHit;
+        if (RaycastNonAllocMultiple(ray, out var hits, maxDistance, layerMask) == 0)
+            return false;
+        hitInfo = hits[0];
+        return true;
     }
 }
