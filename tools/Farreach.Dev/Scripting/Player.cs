@@ -17,13 +17,11 @@ public sealed partial class Player : IDisposable
     private readonly ScriptOptions _options;
     private readonly Queue<string> _log = new();
     private readonly List<string> _expectedErrors = [];
-    private readonly HashSet<string> _missingTexts = [];
     private (Vector2 Point, long Timestamp) _lastRelease = (new(float.NaN), 0);
 
     public Player(string name, HeadlessHost host, GameSession session, ScriptOptions options)
     {
         (_name, Host, Session, _options) = (name, host, session, options);
-        LocManager.MissingKey += key => _missingTexts.Add(key);
         EngineLog.MessageLogged += entry =>
             Note(entry.Kind >= LogKind.Error ? entry.ToString() : $"({entry.Kind}) {entry.Message}");
     }
@@ -146,11 +144,7 @@ public sealed partial class Player : IDisposable
     /// <summary>Runs a frame and writes its picture as SCRIPT-NAME.png, when pictures were asked for.</summary>
     public void Shot(string name)
     {
-        foreach (
-            var key in _missingTexts
-                .Where(key => VisibleTexts.Exists(text => text.Contains(key, StringComparison.OrdinalIgnoreCase)))
-                .ToList()
-        )
+        foreach (var key in RawTextKeys.In(VisibleTexts))
             EngineLog.Error($"The raw text key {key} is on the screen.");
         if (_options.ShotDirectory is not { } directory)
         {

@@ -35,13 +35,6 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
 
     public event Action? onLocalizationUpdated;
 
-    /// <summary>Raised with the full key of a text that the loaded table lacks, for tools that hunt for them.</summary>
-    /// <remarks>
-    /// The lookup itself still logs nothing and answers the full key. This hook is kept because a raw key on screen
-    /// would otherwise reach the player unseen: the journeys fail on a missing key that shows.
-    /// </remarks>
-    public static event Action<string>? MissingKey;
-
     public string currentLanguage { get; set; } = English;
     public long currentLocState => localizationFile.hashCode;
     public CultureInfo cultureInfo { get; private set; } = CultureInfo.InvariantCulture;
@@ -106,10 +99,7 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
     {
         var fullKey = getKey(file, key);
         if (localizationFile.locData?.GetValueOrDefault(fullKey) is not { } text)
-        {
-            MissingKey?.Invoke(fullKey);
             return fullKey;
-        }
         foreach (var (old, by) in defaultReplacements)
             text = text.Replace(old, by);
         return text;
