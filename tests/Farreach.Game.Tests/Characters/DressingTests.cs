@@ -769,30 +769,30 @@ public sealed class DressingTests : IDisposable
         Assert.Equal((gone != "shirt", gone != "shorts"), (arms.canApply(), legs.canApply()));
     }
 
-    private sealed class HeadWatcher : BaseCharacterEffect
-    {
-        public bool ready => isHeadReady;
-    }
-
     [Fact]
     public void AnEffectCreatedDisabledHearsOfTheHeadFromItsCreationOn()
     {
         _host.RunFrames();
         PlayerSkinLoader athlete;
-        HeadWatcher watcher;
+        SubsurfaceScatteringController skin;
         using (BuildScope.Begin())
         {
             athlete = AthleteRig.AddTo(new SceneObject("Athlete"));
-            watcher = athlete.SceneObject.AddComponent<HeadWatcher>();
-            watcher.Enabled = false;
+            skin = athlete.GetComponent<SubsurfaceScatteringController>()!;
+            skin.Enabled = false;
         }
         _host.Await(
             athlete.setPlayerSkin(Skin(Roster.Starter), new(new InventoryPlayerProto { PlayerId = Roster.Starter }))
         );
+        var block = athlete.characterRuntimeRenderControl.getPropertyBlock();
+        Assert.Equal(Vector4.Zero, block.GetVector("_HeadForward"));
 
         // The head was put on while the effect was off; the hub replays only the skin's state, not the head's.
-        watcher.Enabled = true;
-        Assert.True(watcher.ready);
+        skin.Enabled = true;
+        _host.RunFrames();
+        var neck = athlete.meshReferences.NeckBone;
+        Assert.Equal(new Vector4(neck.Forward, 0), block.GetVector("_HeadForward"));
+        Assert.Equal(new Vector4(neck.Up, 0), block.GetVector("_HeadUp"));
     }
 
     private PlayerSkinLoader Dressed(string id = Roster.Starter, float energy = 100, AnimatorGraph? graph = null)

@@ -1,5 +1,4 @@
 using Farreach.Game.Characters.Parts;
-using Farreach.Game.Characters.Rig;
 
 namespace Farreach.Game.Characters.Effects;
 
@@ -10,11 +9,8 @@ public abstract class BaseCharacterEffect : Component
     private bool registeredForEvents;
 
     protected PlayerSkinLoader playerSkinLoader => field ??= GetComponent<PlayerSkinLoader>()!;
-    protected CharacterMeshReferences meshReferences => playerSkinLoader.meshReferences;
     protected bool skinIsLoaded { get; private set; }
     protected bool skinIsChanging { get; private set; }
-    protected bool isHeadLoaded { get; private set; }
-    protected bool isHeadReady => skinIsLoaded && isHeadLoaded && !skinIsChanging;
 
     public void tryRegisterForEvents()
     {
@@ -43,7 +39,7 @@ public abstract class BaseCharacterEffect : Component
     protected override void OnDisable()
     {
         EventHub.instance?.unsubscribe(this);
-        registeredForEvents = skinIsLoaded = isHeadLoaded = false;
+        registeredForEvents = skinIsLoaded = false;
     }
 
     protected virtual void handlePlayerSkinLoaded(PlayerSkinLoadedEvent evt) => skinIsLoaded = true;
@@ -52,11 +48,9 @@ public abstract class BaseCharacterEffect : Component
 
     protected virtual void handlePlayerSkinChanged(PlayerSkinChangedEvent evt) => skinIsChanging = false;
 
-    protected virtual void handleCharacterPartChangedEvent(CharacterPartChangedEvent evt) =>
-        isHeadLoaded |= evt.characterPartController is HeadController;
+    protected virtual void handleCharacterPartChangedEvent(CharacterPartChangedEvent evt) { }
 
-    protected virtual void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt) =>
-        isHeadLoaded &= evt.characterPartController is not HeadController;
+    protected virtual void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt) { }
 
     private bool isOwn(PlayerSkinLoaderEvent evt) => evt.playerSkinLoader == playerSkinLoader;
 }

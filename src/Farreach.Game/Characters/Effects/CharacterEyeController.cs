@@ -1,5 +1,6 @@
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Parts;
+using Farreach.Game.Characters.Rig;
 
 namespace Farreach.Game.Characters.Effects;
 
@@ -17,6 +18,8 @@ public sealed class CharacterEyeController : BaseCharacterEffect
         RightEyeOffsetProp = "_RightEyeOffset";
     private readonly EyeRotationNoise noise = new();
     private EyeTargetTracking? targetTracking;
+    private CharacterMeshReferences meshReferences = null!;
+    private bool isHeadLoaded;
 
     public required CharacterEyeSettingsData settings { get; init; }
     public EyeBlinkController eyeBlinkController { get; init; } = new();
@@ -41,9 +44,21 @@ public sealed class CharacterEyeController : BaseCharacterEffect
     public void setPropertyBlock(PropertyBlock block) =>
         playerSkinLoader.characterRuntimeRenderControl.setPropertyBlock(block);
 
+    protected override void OnCreate()
+    {
+        meshReferences = GetComponent<CharacterMeshReferences>()!;
+        base.OnCreate();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        isHeadLoaded = false;
+    }
+
     protected override void OnLateUpdate()
     {
-        if (!isHeadReady)
+        if (!skinIsLoaded || !isHeadLoaded || skinIsChanging)
             return;
         targetTracking?.update();
         noise.update();
@@ -66,15 +81,19 @@ public sealed class CharacterEyeController : BaseCharacterEffect
     protected override void handleCharacterPartChangedEvent(CharacterPartChangedEvent evt)
     {
         base.handleCharacterPartChangedEvent(evt);
-        if (evt.characterPartController is HeadController)
-            blinkIfAble();
+        if (evt.characterPartController is not HeadController)
+            return;
+        isHeadLoaded = true;
+        blinkIfAble();
     }
 
     protected override void handleCharacterPartChangingEvent(CharacterPartChangingEvent evt)
     {
         base.handleCharacterPartChangingEvent(evt);
-        if (!isHeadLoaded)
-            disableBlink();
+        if (evt.characterPartController is not HeadController)
+            return;
+        isHeadLoaded = false;
+        disableBlink();
     }
 
     private void blinkIfAble() =>
