@@ -181,6 +181,31 @@ public sealed class TileFetchTests : IDisposable
         Assert.Equal(Held, _host.Await(third)!.Coord);
     }
 
+    // A group that is given up and then still brings its tiles drops its bundle's entry as its tiles are cached, even
+    // though a newer group holds the entry by then: a tile asked for after that starts a download of its own.
+    [Fact]
+    public void AGivenUpDownloadThatStillSucceedsDropsTheEntryOfItsBundleWhicheverGroupHoldsIt()
+    {
+        using var fetcher = Start();
+        using var giveUp = new CancellationTokenSource();
+        var first = fetcher.RequestTileAsync(Held, 1, giveUp.Token);
+        _host.RunUntil(() => _network.Calls.Count == 1);
+        giveUp.Cancel();
+        Assert.Null(_host.Await(first));
+
+        var second = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
+        _host.RunUntil(() => _network.Calls.Count == 2);
+        _network.Calls[0].Answer(Ok);
+        _host.RunSeconds(0.5);
+
+        var third = fetcher.RequestTileAsync(Held, 1, CancellationToken.None);
+        _host.RunUntil(() => _network.Calls.Count == 3, limitSeconds: 2);
+        _network.Calls[1].Answer(Ok);
+        _network.Calls[2].Answer(Ok);
+        Assert.Equal(Held, _host.Await(second)!.Coord);
+        Assert.Equal(Held, _host.Await(third)!.Coord);
+    }
+
     [Fact]
     public void AGivenUpDownloadIsToldOnlyOnceTheMapsChannelIsOpenedToItsInformation()
     {

@@ -1,5 +1,6 @@
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Storage;
+using Farreach.Game.Map.Tiles.Threading;
 using Farreach.Protocol.Tiles;
 
 namespace Farreach.Game.Tests.Map;
@@ -57,41 +58,53 @@ public sealed class TileStorageTests : IDisposable
         Assert.NotNull(Read(cache, 1));
     }
 
-    // Resumed on the pool, the caller would run on unwatched while the virtual clock moved on without it.
+    // The cache answers on its own thread through sources that continue asynchronously: a caller never goes on there.
+    // Awaited as a fetch awaits it, the rest runs as a job of the engine's workers, which the virtual clock runs on
+    // the loop's thread between frames; awaited plainly, it runs on the pool.
     [Fact]
-    public void ACallerThatAwaitsFromAWorkerResumesBetweenFramesOnTheLoopsThread()
+    public void ACallerResumesOffTheCachesThreadAsAWorkerJobOrOnThePool()
     {
         using var cache = new MapTileCache("test", Application.DataDirectory, 100_000, false);
         cache.Initialize();
         var loop = Environment.CurrentManagedThreadId;
-        Assert.Equal(
-            (loop, loop),
-            _host.Await(
-                Workers.Run(async () =>
-                {
-                    await cache.AddTilesAsync([Tile(1)]);
-                    var afterWrite = Environment.CurrentManagedThreadId;
-                    await cache.RequestTileAsync(new TileCoord(17, 1, 0), 7, CancellationToken.None);
-                    return (afterWrite, Environment.CurrentManagedThreadId);
-                })
-            )
+        var (afterWrite, afterRead) = _host.Await(
+            Workers.Run(async () =>
+            {
+                await cache.AddTilesAsync([Tile(1)]).ContinueOnAnyThread();
+                var afterWrite = Environment.CurrentManagedThreadId;
+                await cache.RequestTileAsync(new TileCoord(17, 1, 0), 7, CancellationToken.None);
+                return (afterWrite, Thread.CurrentThread);
+            })
         );
+        Assert.Equal(loop, afterWrite);
+        Assert.True(afterRead.IsThreadPoolThread && afterRead.ManagedThreadId != loop);
     }
 
     [Fact]
     public void AFullCacheDropsWhatWasReadLongestAgo()
     {
-        using var cache = new MapTileCache("test", Application.DataDirectory, 4500, false);
+        using var cache = new MapTileCache("test", Application.DataDirectory, 4500, clearOnOpen: true);
         cache.Initialize();
-        for (var x = 1; x <= 5; x++)
-        {
+        for (var x = 1; x <= 4; x++)
             _host.Await(cache.AddTilesAsync([Tile(x)]));
-            _host.RunSeconds(2);
-            Assert.NotNull(Read(cache, 1));
-            _host.RunSeconds(2);
-        }
-        Assert.Null(Read(cache, 2));
-        Assert.NotNull(Read(cache, 5));
+        // Stamps a second apart would take seconds of real time: the rows are stamped by hand, tile 1 read last.
+        for (var x = 1; x <= 4; x++)
+            Execute($"update cache set last_access = {(x == 1 ? 100 : x)} where key = {Key(x)};");
+
+        _host.Await(cache.AddTilesAsync([Tile(5)]));
+        Assert.Equal([true, false, false, true, true], Enumerable.Range(1, 5).Select(x => Read(cache, x) is not null));
+    }
+
+    [Fact]
+    public void ARowIsStampedWithTheDatabasesOwnTimeWhenItIsWrittenAndWhenItIsRead()
+    {
+        using var cache = new MapTileCache("test", Application.DataDirectory, 100_000, clearOnOpen: true);
+        cache.Initialize();
+        _host.Await(cache.AddTilesAsync([Tile(1)]));
+        var written = SecondsFromNow();
+        Execute("update cache set last_access = 1;");
+        Assert.NotNull(Read(cache, 1));
+        Assert.All([written, SecondsFromNow()], seconds => Assert.InRange(seconds, -60, 60));
     }
 
     [Fact]
@@ -151,6 +164,25 @@ public sealed class TileStorageTests : IDisposable
         Assert.EndsWith("Failed to create the cache directory", errors[0]);
         Assert.EndsWith("Failed to open cache database", errors[1]);
     }
+
+    private static void Execute(string sql)
+    {
+        using var file = SQLiteDatabase.FromFilePath(Path.Combine(Application.DataDirectory, "test"));
+        file.ExecuteNonQuery(sql);
+    }
+
+    /// <summary>How far the stamp of tile 1 stands from the database's own now.</summary>
+    private static long SecondsFromNow()
+    {
+        using var file = SQLiteDatabase.FromFilePath(Path.Combine(Application.DataDirectory, "test"));
+        using var query = file.PrepareStatement(
+            $"select last_access - strftime('%s', 'now', 'utc') from cache where key = {Key(1)};"
+        );
+        Assert.True(query.Step());
+        return query.GetInt64Value(0);
+    }
+
+    private static long Key(int x) => (long)new TileCoord(17, x, 0).Index;
 
     private static MapTileData Tile(int x) => new(new TileData(new TileCoord(17, x, 0), new byte[1000], Epoch: 7));
 

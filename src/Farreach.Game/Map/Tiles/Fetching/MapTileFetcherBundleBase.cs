@@ -54,9 +54,8 @@ internal abstract class MapTileFetcherBundleBase(
         (ulong, int) pendingFetchKey
     )
     {
-        Lazy<BundledTileFetchGroup> entry = null!;
-        void Forget() => _pendingFetches.TryRemove(KeyValuePair.Create(pendingFetchKey, entry));
-        return entry = new(() =>
+        void Forget() => _pendingFetches.TryRemove(pendingFetchKey, out _);
+        return new(() =>
         {
             var group = new BundledTileFetchGroup(network, _cache, _urlGenerator);
             group.AllTilesCached += Forget;

@@ -22,11 +22,6 @@ internal sealed class LruDatabase : IDisposable
     private SQLiteStatement? _stmtGetTotalCost;
     private SQLiteStatement? _stmtVacuum;
 
-    // A row's last access is stamped with the game's clock rather than with SQLite's own: under the virtual clock,
-    // SQLite's wall-clock seconds would give every row written within the same real second the same stamp, and which
-    // of them a full cache evicts first would change from run to run, where a seed must repeat a run.
-    private static long Now => Time.Clock.GetUtcNow().ToUnixTimeSeconds();
-
     /// <summary>False for a damaged file and for one of another schema version.</summary>
     public bool OpenDatabase(string dbPath)
     {
@@ -68,9 +63,11 @@ internal sealed class LruDatabase : IDisposable
             _stmtFindItem = Prepare("select epoch, cost, tileData, labelData from cache where key = ?;");
             _stmtUpdateEpochLastFetched = Prepare("insert or replace into epochs (epoch, last_fetched) values (?, ?);");
             _stmtSetItem = Prepare(
-                "insert or replace into cache (key, epoch, cost, tileData, labelData, last_access) values (?, ?, ?, ?, ?, ?);"
+                "insert or replace into cache (key, epoch, cost, tileData, labelData, last_access) values (?, ?, ?, ?, ?, strftime('%s', 'now', 'utc'));"
             );
-            _stmtUpdateLastAccess = Prepare("update cache set last_access = ? where key = ?;");
+            _stmtUpdateLastAccess = Prepare(
+                "update cache set last_access = strftime('%s', 'now', 'utc') where key = ?;"
+            );
             _stmtVisitLru = Prepare("select cost from cache order by last_access asc;");
             _stmtDeleteRowsLru = Prepare(
                 "delete from cache where key in (select key from cache order by last_access asc limit ?);"
@@ -113,13 +110,12 @@ internal sealed class LruDatabase : IDisposable
                     statement.Bind(3, cacheRecord.Cost);
                     statement.Bind(4, cacheRecord.TileData);
                     statement.Bind(5, cacheRecord.LabelData);
-                    statement.Bind(6, Now);
                     isDone = statement.ExecuteNonQuery();
                 }
             ) && isDone;
     }
 
-    public bool UpdateLastAccess(long key) => Run(_stmtUpdateLastAccess!, Now, key);
+    public bool UpdateLastAccess(long key) => Run(_stmtUpdateLastAccess!, key);
 
     public bool UpdateEpochLastFetched(long epoch, DateTimeOffset age) =>
         Run(_stmtUpdateEpochLastFetched!, epoch, age.ToFileTime());

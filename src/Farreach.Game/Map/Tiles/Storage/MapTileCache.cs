@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Farreach.Game.Map.Tiles.Pipeline;
 using Farreach.Game.Map.Tiles.Threading;
 using Farreach.Game.Map.Tiles.Utilities;
@@ -20,160 +21,165 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
 {
     public const long DefaultSizeBytes = 30_000_000;
 
-    // Two lists swapped under a lock rather than lock-free queues and an event: taking a request in and marking the
-    // cache busy must be one step, or the worker could end its batch between the two, and the virtual clock would move
-    // on past a request that nothing has served yet, so that a seed no longer repeats its run.
-    private readonly object _gate = new();
-    private List<TileReadRequest> _tileReadRequests = [];
-    private List<TileWriteRequest> _tileWriteRequests = [];
-    private IDisposable? _busy;
+    private readonly string _name = name;
+    private readonly string _parentDir = parentDir;
+    private readonly long _cacheSizeBytes = cacheSizeBytes;
+    private readonly bool _clearOnOpen = clearOnOpen;
+    private readonly ConcurrentQueue<TileReadRequest> _tileReadRequests = new();
+    private readonly ConcurrentQueue<TileWriteRequest> _tileWriteRequests = new();
+    private readonly AutoResetEvent _requestsAvailable = new(false);
+
+    // The virtual clock moves on only once the work in progress has ended, so each request that a running worker has
+    // still to answer holds a mark, taken before the request is queued and let go once its batch is committed. Marks
+    // are alike, so the worker lets go of as many as it answered. One made before the worker starts takes its mark as
+    // the worker starts: a cache that is never started must not hold the clock.
+    private readonly ConcurrentQueue<IDisposable> _busyMarks = new();
     private LruDiskCache? _cache;
     private Thread? _workerThread;
-    private bool _shutdown;
+    private volatile bool _shutdown;
 
     /// <summary>Serves what was queued before it, too.</summary>
     public void Initialize()
     {
-        lock (_gate)
-        {
-            _shutdown = false;
-            if (_tileReadRequests.Count + _tileWriteRequests.Count > 0)
-                _busy ??= Workers.ReportBusy();
-            _workerThread = new Thread(RunThread) { IsBackground = true, Name = $"Tile cache {name}" };
-        }
+        _shutdown = false;
+        _workerThread = new Thread(RunThread) { IsBackground = true, Name = $"Tile cache {_name}" };
+        for (var queued = _tileReadRequests.Count + _tileWriteRequests.Count; queued > 0; queued--)
+            _busyMarks.Enqueue(Workers.ReportBusy());
         _workerThread.Start();
     }
 
     /// <summary>Returns when everything queued so far has been served.</summary>
     public void Shutdown()
     {
-        List<TileReadRequest>? reads = null;
-        List<TileWriteRequest>? writes = null;
-        lock (_gate)
-        {
-            _shutdown = true;
-            Monitor.Pulse(_gate);
-            if (_workerThread is null)
-            {
-                (reads, _tileReadRequests) = (_tileReadRequests, []);
-                (writes, _tileWriteRequests) = (_tileWriteRequests, []);
-            }
-        }
+        _shutdown = true;
+        _requestsAvailable.Set();
         _workerThread?.Join();
-        // A cache stopped before it ever ran answers what waited for it as misses, or those fetches would wait for good.
-        reads?.ForEach(read => read.TaskCompletion.SetResult(null));
-        writes?.ForEach(write => write.TaskCompletion?.SetResult(false));
+        AnswerLeftovers();
     }
 
-    /// <summary>Closes the store once the worker has ended.</summary>
     public void Dispose()
     {
         Shutdown();
-        _cache?.Dispose();
-        _cache = null;
+        _requestsAvailable.Dispose();
     }
 
     public Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
     {
-        var request = new TileReadRequest(tileCoord, epoch, new TaskCompletionSource<MapTileData?>());
-        if (cancellationToken.IsCancellationRequested || !TryQueue(() => _tileReadRequests.Add(request)))
+        if (cancellationToken.IsCancellationRequested)
+            return Task.FromResult<MapTileData?>(null);
+        var request = new TileReadRequest(
+            tileCoord,
+            epoch,
+            TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<MapTileData?>()
+        );
+        if (!TryQueue(_tileReadRequests, request))
             request.TaskCompletion.SetResult(null);
         return request.TaskCompletion.Task;
     }
 
     public Task<bool> AddTilesAsync(List<MapTileData> mapTileData)
     {
-        var completion = new TaskCompletionSource<bool>();
-        if (!TryQueue(() => _tileWriteRequests.Add(new GroupedTileWriteRequest(mapTileData, completion))))
-            completion.SetResult(false);
-        return completion.Task;
+        var request = new GroupedTileWriteRequest(
+            mapTileData,
+            TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<bool>()
+        );
+        if (!TryQueue<TileWriteRequest>(_tileWriteRequests, request))
+            request.TaskCompletion!.SetResult(false);
+        return request.TaskCompletion!.Task;
     }
 
     /// <summary>Nobody is told when the tile is stored.</summary>
     public void QueueTileForAdd(MapTileData mapTileData) =>
-        TryQueue(() => _tileWriteRequests.Add(new TileWriteRequest(mapTileData, null)));
+        TryQueue(_tileWriteRequests, new TileWriteRequest(mapTileData, null));
 
-    // The answer goes out as a job of the engine's workers, so that what the caller does next never runs on the cache's
-    // thread and, on the virtual clock, runs between frames like all other work rather than on the pool unwatched.
-    // The batch still reports the cache busy as it posts, so the clock cannot move on in between.
-    private static void Serve<T>(TaskCompletionSource<T>? completion, string failure, Func<T> work)
+    // A request made once the cache has shut down is answered at once as a miss, and so is one that came in as the
+    // worker ended, so that no fetch waits for ever: a tile whose provider outlived its cache would stay wanted, and
+    // blank, with its fetch pending for good.
+    private bool TryQueue<T>(ConcurrentQueue<T> queue, T request)
     {
-        try
+        if (_shutdown)
+            return false;
+        if (_workerThread is not null)
+            _busyMarks.Enqueue(Workers.ReportBusy());
+        queue.Enqueue(request);
+        _requestsAvailable.Set();
+        if (_shutdown && _workerThread?.IsAlive != true)
+            AnswerLeftovers();
+        return true;
+    }
+
+    private void AnswerLeftovers()
+    {
+        while (_tileReadRequests.TryDequeue(out var read))
         {
-            var result = work();
-            if (completion is not null)
-                Workers.Post(() => completion.SetResult(result));
+            read.TaskCompletion.TrySetResult(null);
+            LetGo(1);
         }
-        catch (Exception error)
+        while (_tileWriteRequests.TryDequeue(out var write))
         {
-            Log.Fatal(failure + error.Message);
-            if (completion is not null)
-                Workers.Post(() => completion.SetException(error));
+            write.TaskCompletion?.TrySetResult(false);
+            LetGo(1);
         }
     }
 
-    // A request made once the cache has shut down is answered at once as a miss, so that no fetch waits for ever: a
-    // tile whose provider outlived its cache would stay wanted, and blank, with its fetch pending for good. One made
-    // before the worker has started waits for it, and marks the cache busy only once there is a worker to serve it.
-    private bool TryQueue(Action add)
+    private void LetGo(int answered)
     {
-        lock (_gate)
-        {
-            if (_shutdown)
-                return false;
-            add();
-            if (_workerThread is not null)
-                _busy ??= Workers.ReportBusy();
-            Monitor.Pulse(_gate);
-            return true;
-        }
+        for (; answered > 0 && _busyMarks.TryDequeue(out var mark); answered--)
+            mark.Dispose();
     }
 
     /// <summary>Opens the store at its first run and keeps it for the life of this object, across restarts.</summary>
     private void RunThread()
     {
-        var cache = _cache ??= new LruDiskCache(name, parentDir, cacheSizeBytes, clearOnOpen);
-        while (TakeBatch() is var (reads, writes, busy))
+        var cache = _cache ??= new LruDiskCache(_name, _parentDir, _cacheSizeBytes, _clearOnOpen);
+        while (!_shutdown)
         {
+            _requestsAvailable.WaitOne();
+            if (_tileReadRequests.IsEmpty && _tileWriteRequests.IsEmpty)
+                continue;
             cache.Begin();
-            foreach (var read in reads)
-                Serve(
-                    read.TaskCompletion,
-                    "Exception thrown retrieving map tile from cache: ",
-                    () =>
-                        cache.At((long)read.Coord.Index) is { } record && record.Epoch == read.Epoch
-                            ? record.ToMapTileData(read.Coord)
-                            : null
-                );
-            foreach (var write in writes)
-                Serve(
-                    write.TaskCompletion,
-                    "Exception thrown writing map tile to cache: ",
-                    () =>
-                    {
-                        foreach (var tile in write.Tiles)
-                            cache.InsertOrAssign(CacheRecord.FromMapTileData(tile));
-                        return true;
-                    }
-                );
+            var answered = ProcessReads(cache) + ProcessWrites(cache);
             cache.Commit();
-            busy.Dispose();
+            LetGo(answered);
         }
     }
 
-    /// <summary>Waits for requests; none means that the cache was shut down and nothing is left.</summary>
-    private (List<TileReadRequest>, List<TileWriteRequest>, IDisposable)? TakeBatch()
+    private int ProcessReads(LruDiskCache cache)
     {
-        lock (_gate)
-        {
-            while (_busy is null && !_shutdown)
-                Monitor.Wait(_gate);
-            if (_busy is null)
-                return null;
-            var batch = (_tileReadRequests, _tileWriteRequests, _busy);
-            (_tileReadRequests, _tileWriteRequests, _busy) = ([], [], null);
-            return batch;
-        }
+        var answered = 0;
+        for (; _tileReadRequests.TryDequeue(out var read); answered++)
+            try
+            {
+                read.TaskCompletion.SetResult(
+                    cache.At((long)read.Coord.Index) is { } record && record.Epoch == read.Epoch
+                        ? record.ToMapTileData(read.Coord)
+                        : null
+                );
+            }
+            catch (Exception error)
+            {
+                Log.Fatal("Exception thrown retrieving map tile from cache: " + error.Message);
+                read.TaskCompletion.TrySetException(error);
+            }
+        return answered;
+    }
+
+    private int ProcessWrites(LruDiskCache cache)
+    {
+        var answered = 0;
+        for (; _tileWriteRequests.TryDequeue(out var write); answered++)
+            try
+            {
+                foreach (var tile in write.Tiles)
+                    cache.InsertOrAssign(CacheRecord.FromMapTileData(tile));
+                write.TaskCompletion?.SetResult(true);
+            }
+            catch (Exception error)
+            {
+                Log.Fatal("Exception thrown writing map tile to cache: " + error.Message);
+                write.TaskCompletion?.TrySetException(error);
+            }
+        return answered;
     }
 
     private sealed record TileReadRequest(

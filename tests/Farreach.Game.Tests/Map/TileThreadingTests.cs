@@ -1,0 +1,45 @@
+using Farreach.Game.Map.Tiles.Threading;
+using MainThread = Farreach.Engine.Async.MainThread;
+
+namespace Farreach.Game.Tests.Map;
+
+public sealed class TileThreadingTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    // A download ends on the main thread, and the rest of the fetch goes on right there, within the call that ended it.
+    // A source that continues asynchronously never lets the waiting code run on the completing thread: the rest then
+    // runs later, as a job of the engine's workers.
+    [Theory]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    public void TheRestOfAnAwaitOnAnyThreadRunsOnTheThreadThatCompletedTheTask(
+        bool continuesAsynchronously,
+        bool withinTheCompletingCall,
+        bool onTheMainThread
+    )
+    {
+        var source = continuesAsynchronously
+            ? TaskCompletionSourceEx.CreateAsyncTaskCompletionSource<int>()
+            : new TaskCompletionSource<int>();
+        var completing = false;
+        (bool, bool)? seen = null;
+        async Task Rest()
+        {
+            await source.Task.ContinueOnAnyThread();
+            seen = (completing, MainThread.IsCurrent);
+        }
+        var rest = Rest();
+        MainThread.Post(() =>
+        {
+            completing = true;
+            source.SetResult(1);
+            completing = false;
+        });
+
+        _host.Await(rest);
+        Assert.Equal((withinTheCompletingCall, onTheMainThread), seen);
+    }
+}
