@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Collectibles.Gear;
@@ -15,10 +16,13 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
 {
     public const string THUMBNAIL_IMAGE = "-thumbnail";
 
-    private readonly Dictionary<string, Sprite> _cachedArenaIcons = [];
+    private bool arenaIconsCached;
     private readonly Dictionary<string, Dictionary<CollectibleGameItemSubType, string>> itemNameLookup = [];
+    private readonly Dictionary<string, Sprite> cachedArenaIcons = [];
     internal readonly List<CollectibleGameItemProvider> gameItemProviders = [];
-    private bool _arenaIconsCached;
+
+    /// <summary>The catalogue writes no log lines.</summary>
+    private const bool verbose = false;
 
     private static List<ArenaPass>? arenaPasses => GameServices.GameData?.arenaPassData.getArenaPasses();
 
@@ -100,21 +104,26 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
 
     public async Task<Sprite?> getArenaIcon(string arenaId, CancellationTokenSource? cts = null)
     {
-        if (!_arenaIconsCached)
-            await Wait.Until(() => _arenaIconsCached || IsDestroyed || cts.IsCancelled());
+        if (!arenaIconsCached)
+            await Wait.Until(() => arenaIconsCached || cts.IsCancelled());
         return cts.IsCancelled()
             ? null
-            : _cachedArenaIcons.GetValueOrDefault(arenaId) ?? await loadArenaIcon(arenaId, cts);
+            : cachedArenaIcons.GetValueOrDefault(arenaId) ?? await loadArenaIcon(arenaId, cts);
     }
 
     public async Task<ICollectibleGameItemThumbnail?> getDefaultPlayerGearItemThumbnail(
         string playerId,
         ServerGearType gearType,
         CancellationTokenSource? cts = null
-    ) =>
-        await ClosetManager.instance.getPlayerSkin(playerId, cts) is { } skin && !cts.IsCancelled()
-            ? new CollectiblePlayerDefaultGearItem(skin, gearType)
-            : null;
+    )
+    {
+        if (await ClosetManager.instance.getPlayerSkin(playerId, cts) is not { } skin)
+            return null;
+        // The item keeps only the names of the skin's parts, so the skin's load goes back to the catalogue at once.
+        var thumbnail = cts.IsCancelled() ? null : new CollectiblePlayerDefaultGearItem(skin, gearType);
+        Catalogue.Release(skin);
+        return thumbnail;
+    }
 
     protected override void OnDestroy()
     {
@@ -133,10 +142,10 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
 
     private async Task PreLoadTeamAndArenaIcons()
     {
-        await Wait.Until(() => IsDestroyed || arenaPasses is not null);
+        await Wait.Until(() => arenaPasses is not null);
         await Wait.Frames(2);
         await Task.WhenAll((arenaPasses ?? []).Select(pass => loadArenaIcon(pass.arenaPassId, null)));
-        _arenaIconsCached = true;
+        arenaIconsCached = true;
     }
 
     private async Task<Sprite?> loadArenaIcon(string arenaId, CancellationTokenSource? cts)
@@ -145,7 +154,7 @@ public sealed class CollectibleGameItemManager : ComponentSingleton<CollectibleG
             return null;
         try
         {
-            return await item.getIcon(cts) is { } icon ? _cachedArenaIcons[arenaId] = icon : null;
+            return await item.getIcon(cts) is { } icon ? cachedArenaIcons[arenaId] = icon : null;
         }
         catch (Exception)
         {

@@ -1,6 +1,11 @@
+using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Athletes;
+using Farreach.Engine.Assets;
+using Farreach.Game.Characters;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Collectibles.Goods;
 using Farreach.Game.Collectibles.Providers;
+using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.Collectibles;
 
@@ -30,6 +35,25 @@ public sealed class CollectibleGameItemManagerTests
         cancelled.Cancel();
         Assert.Null(host.Await(catalogue.getItem("crate", cts: cancelled)));
         Assert.Equal((3, 1), (first.Asked, second.Asked));
+    }
+
+    /// <summary>A default gear thumbnail keeps the names of the skin's parts, and gives the skin's load back.</summary>
+    [Fact]
+    public void A_default_gear_thumbnail_lets_the_skin_go_again()
+    {
+        using var host = new GameHost(startup => startup.addManagerComponent<ClosetManager>());
+        new AthleteContent().Register();
+        var catalogue = host.AddItemCatalogue();
+        var skin = host.Await(ClosetManager.instance.getPlayerSkin(Roster.Starter))!;
+        var ours = Catalogue.ReferenceCount(skin);
+
+        var thumbnail = host.Await(
+            catalogue.getDefaultPlayerGearItemThumbnail(Roster.Starter, ServerGearType.GearTypeShoes)
+        );
+
+        Assert.NotNull(thumbnail);
+        Assert.Equal(ours, Catalogue.ReferenceCount(skin));
+        Catalogue.Release(skin);
     }
 
     [Fact]
