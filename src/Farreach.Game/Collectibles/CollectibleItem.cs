@@ -69,16 +69,26 @@ public abstract class CollectibleItem : ICollectibleGameItem
             gameItemView.hide3DModel();
     }
 
+    /// <summary>Shows the generic part once its mesh data is there; the hand-over may still be filling the view.</summary>
     public async Task showGenericModel(CancellationTokenSource? cts = null)
     {
-        if (await showModel(cts))
-            gameItemView!.setGenericItemVisible();
+        if (!await showModel(cts))
+            return;
+        if (gameItemData is IGenericCollectibleMeshAsset generic)
+            await generic.getGenericData(cts);
+        if (!cts.IsCancelled() && gameItemView.Exists())
+            gameItemView.setGenericItemVisible();
     }
 
+    /// <summary>Shows the concrete part once its mesh data is there; the hand-over may still be filling the view.</summary>
     public async Task showConcreteModel(CancellationTokenSource? cts = null)
     {
-        if (await showModel(cts))
-            gameItemView!.setConcreteItemVisible();
+        if (!await showModel(cts))
+            return;
+        if (gameItemData is IConcreteCollectibleMeshAsset concrete)
+            await concrete.getConcreteData(cts);
+        if (!cts.IsCancelled() && gameItemView.Exists())
+            gameItemView.setConcreteItemVisible();
     }
 
     public async Task<HashSet<string>?> preloadItems(CancellationTokenSource? cts = null)
@@ -149,6 +159,16 @@ public abstract class CollectibleItem : ICollectibleGameItem
             }
             await trySetCollectibleItemData();
             return gameItemView.Exists() && !cts.IsCancelled() ? gameItemView : null;
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+        catch (Exception failure)
+        {
+            // A view that cannot be made or filled is no view: its caller shows nothing and goes on.
+            EngineLog.Warning($"{GetType().Name}: the view of {itemId} could not be made: {failure.Message}");
+            return null;
         }
         finally
         {

@@ -32,6 +32,61 @@ public sealed class CollectibleGameItemViewTests
         Assert.Empty(concrete.renderer.Materials);
     }
 
+    /// <summary>
+    /// A show request waits for the mesh data of the part it shows, even when an earlier request is still handing the
+    /// data to the view; and a view whose hand-over fails is no view, not a failure of the request.
+    /// </summary>
+    [Fact]
+    public void A_show_waits_for_its_mesh_data_and_a_view_that_cannot_be_filled_is_none()
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        var slow = new TaskCompletionSource<CollectibleMeshData?>();
+        var item = new Trophy(new SlowMedal(slow.Task));
+        var first = item.showGenericModel();
+        host.RunFrames(3);
+        var second = item.showGenericModel();
+        host.RunFrames(3);
+        Assert.False(second.IsCompleted);
+
+        slow.SetResult(new(new Mesh { Name = "cup" }));
+        host.Await(first);
+        host.Await(second);
+        var view = host.Await(item.getSceneObject())!.GetComponent<CollectibleGameItemView>()!;
+        Assert.True(view.genericItemComponents.sceneObject.ActiveInHierarchy);
+        item.cleanup();
+
+        var broken = new Trophy(new SlowMedal(Task.FromException<CollectibleMeshData?>(new InvalidDataException())));
+        host.Await(broken.getIcon());
+        SceneObject? made = null;
+        var noted = GameHost.Noted(() => made = host.Await(broken.getSceneObject()));
+        Assert.Null(made);
+        Assert.Contains(noted, line => line.Contains("the view of trophy could not be made"));
+        broken.cleanup();
+    }
+
+    private sealed class Trophy(ICollectibleGameItemAsset data)
+        : CollectibleItem(CollectibleGameItemSubType.FEATURED, "trophy", "Trophy", null)
+    {
+        public override CollectibleGameItemType getItemType() => CollectibleGameItemType.UNSET;
+
+        public override string getLocalizedDisplayName() => "";
+
+        public override string getLocalizedDescription() => "";
+
+        public override string? getContentIdForItem() => null;
+
+        protected override Task<ICollectibleGameItemAsset?> createGameItemData(CancellationTokenSource? cts) =>
+            Task.FromResult<ICollectibleGameItemAsset?>(data);
+    }
+
+    private sealed class SlowMedal(Task<CollectibleMeshData?> generic)
+        : ICollectibleGameItemAsset,
+            IGenericCollectibleMeshAsset
+    {
+        public Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) => generic;
+    }
+
     private sealed class Medal(CollectibleMeshData concrete, CollectibleMeshData generic)
         : ICollectibleGameItemAsset,
             IConcreteCollectibleMeshAsset,
