@@ -24,7 +24,7 @@ public abstract class PromiseBase<TSelf, TFuture, T> : IPromise, IFutureSource<T
             promise._hasCompleted = false;
         }
         promise ??= new TSelf();
-        Assert.That(promise._futures.Count == 0 && promise.HasDefaults);
+        Assert.That(promise._futures.Count == 0 && !promise._hasCompleted && promise.HasDefaults);
         PromisePoolUsageTracker.PromiseActiveCount++;
         future = promise.CreateFuture();
         return promise;
@@ -70,6 +70,7 @@ public abstract class PromiseBase<TSelf, TFuture, T> : IPromise, IFutureSource<T
         }
 
         _hasCompleted = true;
+        Assert.That(_hasCompleted);
         Assert.That(--PromisePoolUsageTracker.PromiseActiveCount >= 0);
         Assert.That(_futures.Count == 0);
         OnDespawn();
