@@ -57,7 +57,7 @@ public static class NetworkUtil
                     return;
                 }
                 TaskManager
-                    .instance.submitTask(() => result.Value.Parse(parser))
+                    .instance.submitTask(() => parser.ParseFrom(result.Value.CodedInputStream))
                     .Then(response => Route(method, response, responseHandler))
                     .Catch(error =>
                         throw new NonFatalException($"Failed to process incoming message from server: {error}")

@@ -267,14 +267,15 @@ public sealed class StepTrackingTests
             return ended!.Value;
         }
 
+        RpcStatus[] linkFailures = [RpcStatus.UnknownError, RpcStatus.NoRetriesError, RpcStatus.CancelledRequest];
         tracking.Game.Phone.Link.Break(LinkFault.Offline);
         var lost = Send((int)PlatformMethod.RegisterBackgroundDevice);
-        Assert.True(lost.IsLinkFailure());
+        Assert.Contains(lost, linkFailures);
         Assert.EndsWith($"Failed RpcStatus: {lost}", Assert.Single(tracking.Game.Host.TakeErrors()));
 
         tracking.Game.Phone.Link.Restore();
         var unknown = Send(99_999);
-        Assert.False(unknown.IsLinkFailure());
+        Assert.DoesNotContain(unknown, linkFailures);
         Assert.EndsWith($"Failed RpcStatus: {unknown}", Assert.Single(tracking.Game.Host.TakeErrors()));
     }
 }

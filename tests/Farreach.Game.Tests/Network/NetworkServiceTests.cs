@@ -181,6 +181,34 @@ public sealed class NetworkServiceTests
         Assert.Contains("torn reply", failure.Message);
     }
 
+    /// <summary>
+    /// A reply reaches its handler whole, by either way of sending: a field that this client does not know stays in
+    /// the message as it came.
+    /// </summary>
+    [Fact]
+    public void AReplyKeepsTheFieldsThatTheClientDoesNotKnow()
+    {
+        using var game = SignedIn();
+        var rpcs = new HeldRpcs();
+        // Field 1 holds 7; field 9 is none of the message's.
+        byte[] reply = [0x08, 0x07, 0x48, 0x05];
+        var handled = new List<byte[]>();
+        rpcs.Send(
+            NetworkUtil.CreateRequest(rpcs, Charge, Int32Value.Parser, new Empty(), r => handled.Add(r.ToByteArray())),
+            10_000,
+            100
+        );
+        new RpcHelper(rpcs)
+            .SendRpc((int)Charge, Int32Value.Parser, new Empty())
+            .OnSucceeded(r => handled.Add(r.ToByteArray()));
+
+        foreach (var (call, _, _) in rpcs.Sent)
+            call.Answer(RpcStatus.Success, reply);
+        game.Host.RunUntil(() => handled.Count == 2);
+
+        Assert.All(handled, bytes => Assert.Equal(reply, bytes));
+    }
+
     [Theory]
     [InlineData(LogLevelInternal.Info)]
     [InlineData(LogLevelInternal.Warning)]

@@ -107,7 +107,13 @@ public sealed class AccountLinkingUI : Component
                 Handle(() =>
                 {
                     if (answer.Value.RpcStatus == RpcStatus.Success)
-                        _loginDetails = [.. answer.Value.Parse(ListLoginActionOutProto.Parser).LoginDetail];
+                        _loginDetails =
+                        [
+                            .. ListLoginActionOutProto
+                                .Parser.WithDiscardUnknownFields(true)
+                                .ParseFrom(answer.Value.CodedInputStream)
+                                .LoginDetail,
+                        ];
                     UpdateUi();
                 })
         );
@@ -157,7 +163,10 @@ public sealed class AccountLinkingUI : Component
                     var reply = answer.Value;
                     if (reply.RpcStatus == RpcStatus.Success)
                         TakeLogins(
-                            reply.Parse(AddLoginActionOutProto.Parser) is var added
+                            AddLoginActionOutProto
+                                .Parser.WithDiscardUnknownFields(true)
+                                .ParseFrom(reply.CodedInputStream)
+                                is var added
                                 ? (added.Success, added.LoginDetail)
                                 : default,
                             "link",
@@ -193,7 +202,10 @@ public sealed class AccountLinkingUI : Component
                     var reply = answer.Value;
                     if (reply.RpcStatus == RpcStatus.Success)
                         TakeLogins(
-                            reply.Parse(RemoveLoginActionOutProto.Parser) is var removed
+                            RemoveLoginActionOutProto
+                                .Parser.WithDiscardUnknownFields(true)
+                                .ParseFrom(reply.CodedInputStream)
+                                is var removed
                                 ? (removed.Success, removed.LoginDetail)
                                 : default,
                             "unlink",

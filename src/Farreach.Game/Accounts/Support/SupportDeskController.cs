@@ -57,7 +57,12 @@ public sealed class SupportDeskController : ComponentSingleton<SupportDeskContro
                         promise.Reject(new RpcException(response.RpcStatus, response.RpcId));
                     else
                         promise.Resolve(
-                            response.Parse(ListLoginActionOutProto.Parser).LoginDetail.FirstOrDefault()?.Email ?? ""
+                            ListLoginActionOutProto
+                                .Parser.WithDiscardUnknownFields(true)
+                                .ParseFrom(response.CodedInputStream)
+                                .LoginDetail.FirstOrDefault()
+                                ?.Email
+                                ?? ""
                         );
                 }
                 catch (Exception exception)

@@ -65,7 +65,8 @@ public sealed class RpcHelper(IRpcManager _rpcManager) : IRpcHelper
         where T : IMessage<T>
     {
         if (response.RpcStatus == RpcStatus.Success)
-            return response.Parse(parser) ?? throw new FailedToParseRpcResponseException(rpcMethod, typeof(T));
+            return parser.ParseFrom(response.CodedInputStream)
+                ?? throw new FailedToParseRpcResponseException(rpcMethod, typeof(T));
         ChannelLog.ErrorToChannel(
             "Halden",
             "RPC failed!  Rpc Method: {0}, Rpc Id: {1}, Rpc Status: {2}",

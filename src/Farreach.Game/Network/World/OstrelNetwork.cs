@@ -99,7 +99,8 @@ public sealed class OstrelNetwork : IOstrelNetwork
             var response = result.Value;
             if (
                 response.RpcStatus != RpcStatus.Success
-                || response.Parse(GetInventoryResponseProto.Parser) is not { Success: true, InventoryDelta: { } delta }
+                || GetInventoryResponseProto.Parser.ParseFrom(response.CodedInputStream)
+                    is not { Success: true, InventoryDelta: { } delta }
             )
                 return;
             GameServices.Inventory?.UpdateFromServer(delta);
@@ -150,7 +151,9 @@ public sealed class OstrelNetwork : IOstrelNetwork
         isProcessingMessages = true;
         while (_entityBatches.TryDequeue(out var batch))
         {
-            // Once the world is torn down its state is gone, and applying what is still arriving would throw.
+            // The listener stays registered after Dispose, but the world it fed has been torn down and its state
+            // disposed: what still arrives would be written into a world that no one shows any more, or, once a reload
+            // has registered the next world's state, into that one with entities the next plug-in never sent.
             await Wait.Until(() => _isDisposed || Array.TrueForAll(batch, update => update.Entity.isComplete));
             // One update that fails is logged on its own; ending the batch there would lose the entities after it
             // until the server sends them again.

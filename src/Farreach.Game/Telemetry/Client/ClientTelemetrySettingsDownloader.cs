@@ -297,7 +297,11 @@ public static class ClientTelemetrySettingsDownloader
                 settingsLogger.Error("DownloadSettingsRpc", "null data");
             else if (response.RpcStatus == RpcStatus.Success)
             {
-                UpdateTelemetrySetting(response.Parse(ClientTelemetryClientSettingsProto.Parser));
+                UpdateTelemetrySetting(
+                    ClientTelemetryClientSettingsProto
+                        .Parser.WithDiscardUnknownFields(true)
+                        .ParseFrom(response.CodedInputStream)
+                );
                 settingsLogger.Info("Successfully completed downloading settings.");
             }
             else

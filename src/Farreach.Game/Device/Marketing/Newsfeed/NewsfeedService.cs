@@ -95,7 +95,7 @@ public sealed class NewsfeedService
         FetchNewsfeedResponse parsed;
         try
         {
-            parsed = response.Parse(FetchNewsfeedResponse.Parser);
+            parsed = FetchNewsfeedResponse.Parser.WithDiscardUnknownFields(true).ParseFrom(response.CodedInputStream);
         }
         catch (Exception exception)
         {
@@ -120,7 +120,9 @@ public sealed class NewsfeedService
         MarkNewsfeedReadResponse parsed;
         try
         {
-            parsed = response.Parse(MarkNewsfeedReadResponse.Parser);
+            parsed = MarkNewsfeedReadResponse
+                .Parser.WithDiscardUnknownFields(true)
+                .ParseFrom(response.CodedInputStream);
         }
         catch (Exception exception)
         {

@@ -27,14 +27,3 @@ public sealed class RpcException(RpcStatus status, int rpcId) : Exception($"RPC 
     public RpcStatus Status { get; } = status;
     public int RpcId { get; } = rpcId;
 }
-
-/// <summary>Tells the statuses of a link that let a batch down from those of a server that refused or failed it.</summary>
-public static class RpcStatusKinds
-{
-    /// <summary>
-    /// The server could not be reached or did not answer in time, or the session that sent the batch ended: expected
-    /// on a poor connection, unlike every other failure.
-    /// </summary>
-    public static bool IsLinkFailure(this RpcStatus status) =>
-        status is RpcStatus.UnknownError or RpcStatus.NoRetriesError or RpcStatus.CancelledRequest;
-}
