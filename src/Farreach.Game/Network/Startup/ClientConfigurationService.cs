@@ -29,12 +29,20 @@ public sealed class ClientConfigurationService
             return new(COMPLETE);
 
         var origin = serverSettings.UseLocalHost ? "http://localhost:8080" : $"https://{baseAddress}";
-        using var request = WebRequest.Post($"{origin}/plfe/client_config", getConfigRequestProto().ToByteArray());
+        using var request = WebRequest.Post(
+            $"{origin}/plfe/client_config",
+            getConfigRequestProto().ToByteArray(),
+            contentType: null
+        );
         request.Timeout = TimeSpan.FromSeconds(CLIENT_CONFIG_TIMEOUT_SECONDS);
         request.Headers["cache-control"] = "no-cache, no-store, max-age=1";
         await request.SendWithin(CLIENT_CONFIG_TIMEOUT_SECONDS + 1);
 
-        if (request.IsDone && request.Result != WebResult.Success)
+        // A status below 400 outside 2xx (a redirect that was not followed) is no failed transfer: it ends with no URL.
+        if (
+            request is { IsDone: true, Result: not WebResult.Success }
+            && request is not { Result: WebResult.HttpError, StatusCode: < 400 }
+        )
             return new(ATTEMPT_RETRY);
         return
             request is { IsDone: true, StatusCode: 200 }

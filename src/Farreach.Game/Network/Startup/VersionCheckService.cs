@@ -39,7 +39,8 @@ public sealed class VersionCheckService(ServerSettings serverSettings) : Version
         };
         using var request = WebRequest.Post(
             $"https://{serverSettings.GetBaseServerUrl()}/plfe/client_upgrade",
-            body.ToByteArray()
+            body.ToByteArray(),
+            contentType: null
         );
         request.Headers["Accept"] = "application/octet-stream";
         await request.SendWithin(VERSION_CHECK_RETRY_TIMEOUT_SECONDS);
