@@ -8,8 +8,10 @@ using Newtonsoft.Json.Converters;
 namespace Farreach.Game.Network;
 
 /// <summary>Teaches the shared JSON settings the game's types.</summary>
-public static class GameJsonService
+public sealed class GameJsonService : JsonService
 {
+    private GameJsonService() { }
+
     // Once, before this type first touches the shared settings: the time library's types and non-public constructors.
     static GameJsonService()
     {

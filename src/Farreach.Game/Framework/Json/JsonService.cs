@@ -2,9 +2,14 @@ using Newtonsoft.Json;
 
 namespace Farreach.Game.Framework.Json;
 
-/// <summary>Reads and writes JSON with the client's one shared set of settings.</summary>
-public static class JsonService
+/// <summary>
+/// Reads and writes JSON with the client's one shared set of settings. Every member is static; a service of the game
+/// derives from it to prepare the settings for its own types, and no one makes an instance.
+/// </summary>
+public class JsonService
 {
+    protected JsonService() { }
+
     private static readonly JsonSerializerSettings shared = new()
     {
         MissingMemberHandling = MissingMemberHandling.Ignore,

@@ -1,7 +1,7 @@
 namespace Farreach.Game.Framework.Services;
 
 /// <summary>The base of the hub events by which a service announces that it is ready.</summary>
-public abstract class ServiceReadyEvent(Type serviceType) : EventHubEvent
+public class ServiceReadyEvent(Type serviceType) : EventHubEvent
 {
     /// <summary>The interface under which the service is registered.</summary>
     public Type serviceType { get; set; } = serviceType;
