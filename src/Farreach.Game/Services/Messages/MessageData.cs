@@ -1,6 +1,7 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.GameData;
+using Farreach.Game.Services.Users;
 using Farreach.Protocol;
 
 namespace Farreach.Game.Services.Messages;
@@ -28,8 +29,8 @@ public abstract class MessageData(MessageProto proto)
     public static MessageData? create(MessageProto proto) =>
         proto.MessageOfTheDay is null || proto.MessageLocalization.Count == 0 ? null : new MotdMessage(proto);
 
-    public bool shouldShow(CoachServiceApi coach) =>
-        userRequirements.TrueForAll(requirement => requirement.meetsRequirement(coach))
+    public bool shouldShow(UserServiceApi? user, CoachServiceApi coach) =>
+        userRequirements.TrueForAll(requirement => requirement.meetsRequirement(user, coach))
         && platformRestriction is ServerPlatformRestriction.All or ServerPlatformRestriction.Android
         && isActive
         && !startTime.isInFuture
@@ -60,8 +61,8 @@ public sealed class MessageDataModel() : GameDataTable<string, MessageData>(mess
 
     public void set(GameDataMessageDataUpdate data) => Fill(data.messages);
 
-    public List<MotdMessage> getAllShouldShowMotdMessages(CoachServiceApi coach) =>
-        [.. Records.OfType<MotdMessage>().Where(message => message.shouldShow(coach))];
+    public List<MotdMessage> getAllShouldShowMotdMessages(UserServiceApi? user, CoachServiceApi coach) =>
+        [.. Records.OfType<MotdMessage>().Where(message => message.shouldShow(user, coach))];
 
     public MessageData? getMessage(string id) => Find(id);
 

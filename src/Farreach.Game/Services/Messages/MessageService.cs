@@ -22,7 +22,7 @@ public sealed class MessageService : HubService, MessageServiceApi, IServiceDebu
     public string? getWaitingReasons() => WaitingOn(_messages is not null, ("globalGameData", false));
 
     public List<MotdMessage> getAllShouldShowMotdMessages() =>
-        GameServices.Coach is { } coach ? _messages?.getAllShouldShowMotdMessages(coach) ?? [] : [];
+        GameServices.Coach is { } coach ? _messages?.getAllShouldShowMotdMessages(GameServices.User, coach) ?? [] : [];
 
     public IPromise<bool> setMessagesSeen(List<string> messageIds)
     {

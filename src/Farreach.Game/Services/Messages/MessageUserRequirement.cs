@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Game.Services.Coach;
+using Farreach.Game.Services.Users;
 
 namespace Farreach.Game.Services.Messages;
 
@@ -11,7 +12,7 @@ public abstract class MessageUserRequirement
             ? new CoachLevelMessageUserRequirement(range.MinimumCoachLevel, range.MaximumCoachLevel)
             : null;
 
-    public abstract bool meetsRequirement(CoachServiceApi coach);
+    public abstract bool meetsRequirement(UserServiceApi? user, CoachServiceApi coach);
 }
 
 /// <summary>Coaches within a range of levels; 0 is no bound.</summary>
@@ -20,6 +21,6 @@ public sealed class CoachLevelMessageUserRequirement(int minimum, int maximum) :
     public int minCoachLevel => minimum;
     public int maxCoachLevel => maximum;
 
-    public override bool meetsRequirement(CoachServiceApi coach) =>
+    public override bool meetsRequirement(UserServiceApi? user, CoachServiceApi coach) =>
         coach.getCurrentLevel() >= minimum && (maximum == 0 || coach.getCurrentLevel() <= maximum);
 }

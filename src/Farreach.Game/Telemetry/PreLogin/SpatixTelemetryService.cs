@@ -43,8 +43,6 @@ public sealed class SpatixTelemetryService<TRecord>
         _recorder = new(builder.RPCManager, storage, ScopeId.PlatformClient);
     }
 
-    public PreLoginTelemetryRecorder<TRecord> Recorder => _recorder;
-
     public void RecordEvent<T>(T? message)
         where T : class, IMessage<T> => _recorder.RecordEvent(message);
 
