@@ -44,7 +44,6 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
     private readonly List<DeepLinkEvent> deepLinkEvents = [];
     private EventHubChannel<DeepLinkEvent>? deepLinkEventChannel;
     private UAWrapper? uaWrapper;
-    private bool uaStarted;
 
     public ClientTelemetryService<OstrelClientTelemetrySollenProto>? OstrelClientTelemetryService { get; private set; }
     public int PlayerLevel { get; set; } = 1;
@@ -363,12 +362,6 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
             || settings.loginType is LoginType.KidSafe or LoginType.Invalid
         )
             return;
-        // Started once a run, not at each login: the wrapper keeps its first configuration and refuses every later
-        // start as "Already started" at error level, so a start at each login would change nothing and report a fault
-        // on every login after the first.
-        if (uaStarted)
-            return;
-        uaStarted = true;
         uaWrapper = SceneObject.GetComponent<UAWrapper>() ?? SceneObject.AddComponent<UAWrapper>();
         uaWrapper.SetDebug(true);
         // Each login starts the wrapper again, but the link handler is held once: subscribed again, every later link
