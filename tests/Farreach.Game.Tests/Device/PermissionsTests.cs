@@ -4,7 +4,10 @@ using Farreach.Game.AugmentedReality.Kit.Capability;
 using Farreach.Game.AugmentedReality.Kit.Session;
 using Farreach.Game.Device;
 using Farreach.Game.Device.Permissions;
+using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Menu;
+using Farreach.Game.UI.Theme;
 using static Farreach.Game.Device.Permissions.CameraPermissionsManager.CameraAccessPermissions;
 
 namespace Farreach.Game.Tests.Device;
@@ -150,6 +153,33 @@ public sealed class PermissionsTests
         Assert.Equal([opened], launched);
         camera.UpdateCameraPermissions();
         Assert.Equal(answer == "granted" ? GRANTED_ACCESS : DENIED_ACCESS, camera.GetCurrentCameraPermissions());
+    }
+
+    /// <summary>The runtime upgrade question listens to its own closing while it is up, and lets go once it closes.</summary>
+    [Fact]
+    public void The_runtime_upgrade_modal_holds_its_dismissal_handler_only_until_it_closes()
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        var screens = ScreenCatalogue.BuildRoot();
+        host.RunFrames();
+        host.Await(screens.LoadUIScene(new("ui_modal_generic"), ""));
+        var modal = Scenes.FindFirst<UISceneGenericModalController>(includeInactive: true)!;
+        var camera = new SceneObject("Camera").AddComponent<CameraPermissionsManager>();
+        var dismissal = typeof(UISceneBase).GetField(
+            nameof(UISceneBase.OnDismissed),
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+        )!;
+        int Listeners() => (dismissal.GetValue(modal) as Delegate)?.GetInvocationList().Length ?? 0;
+        var before = Listeners();
+
+        host.Await(camera.LoadAndDisplayARCoreUpgradeModal());
+        Assert.True(modal.IsShowing);
+        Assert.Equal(before + 1, Listeners());
+        modal.Dismiss();
+        host.RunFrames(30);
+        Assert.False(modal.IsShowing);
+        Assert.Equal(before, Listeners());
     }
 
     [Fact]

@@ -113,7 +113,10 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
                 ButtonTwoAction = modal.Dismiss,
             }
         );
+        modal.OnDismissed += Dismissed;
         await modal.ShowAsync();
+
+        void Dismissed() => modal.OnDismissed -= Dismissed;
 
         void Install()
         {
