@@ -172,7 +172,7 @@ public sealed class NotificationServiceTests
 
     /// <summary>
     /// The server's answer is a name of a registry outcome, or its number: only a success or no change is a success, and
-    /// any other answer fails with the plain text, for a registration and an unregistration alike.
+    /// any other answer fails naming the token it was sent, for a registration and an unregistration alike.
     /// </summary>
     [Theory]
     [InlineData("SUCCESS", true)]
@@ -184,7 +184,7 @@ public sealed class NotificationServiceTests
     [InlineData("UNSET", false)]
     [InlineData("0", false)]
     [InlineData("7", false)]
-    public void Only_a_success_or_no_change_registers_and_anything_else_fails_without_telling_the_token(
+    public void Only_a_success_or_no_change_registers_and_anything_else_fails_naming_the_token(
         string result,
         bool succeeds
     )
@@ -202,11 +202,11 @@ public sealed class NotificationServiceTests
         );
         Assert.All(sent, call => Assert.Empty(call.Request.ToByteArray().Skip(2 + Token(call.Request).Length)));
         Assert.Equal(
-            succeeds ? null : "NotificationService: Failed to unregister push notifications. (pushToken=withheld)",
+            succeeds ? null : "NotificationService: Failed to unregister push notifications. (pushToken=)",
             unregistered
         );
         Assert.Equal(
-            succeeds ? null : "NotificationService: Failed to register push notifications. (pushToken=withheld)",
+            succeeds ? null : "NotificationService: Failed to register push notifications. (pushToken=device-token)",
             registered
         );
         Assert.Equal("device-token", service.getPushToken());

@@ -55,8 +55,6 @@ public sealed class NotificationService : HubService, NotificationServiceApi
             );
         pushToken = token;
         var registered = token;
-        // The token is a secret of the device: the refusal texts, which are logged, name it only as withheld where
-        // the service's own failure text would carry it.
         return ServerCall
             .Send<RegisterPushNotificationResponseProto>(
                 Method.RegisterPushNotifications,
@@ -65,12 +63,16 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 () => Failure("Failed to register push notifications" + ServerCall.NetworkError)
             )
             .Unless(reply =>
-                IsDone(reply.Result) ? null : Failure("Failed to register push notifications. (pushToken=withheld)")
+                IsDone(reply.Result)
+                    ? null
+                    : Failure($"Failed to register push notifications. (pushToken={registered})")
             )
             .Map(reply =>
             {
                 pushToken = registered;
-                // A registered device is one the social service also reaches, so its inbox is worth reading.
+                // Whether the inbox is polled, and whether what it brings is shown or acknowledged, is this service's
+                // own choice: a registered device is one the social service also reaches, so from then on its inbox is
+                // read, what it brings is fetched into the friend lists, and what was read is marked viewed.
                 hasRegisteredPushToken = true;
                 return reply;
             });
@@ -87,7 +89,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 () => Failure("Failed to unregister push notifications" + ServerCall.NetworkError)
             )
             .Unless(reply =>
-                IsDone(reply.Result) ? null : Failure("Failed to unregister push notifications. (pushToken=withheld)")
+                IsDone(reply.Result) ? null : Failure($"Failed to unregister push notifications. (pushToken={token})")
             );
     }
 
@@ -140,7 +142,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
         if (string.IsNullOrEmpty(pushToken))
             connectToPushMessaging();
         else
-            registerPushNotification(pushToken).Catch(error => EngineLog.Warning(error.Message));
+            registerPushNotification(pushToken);
     }
 
     private async Task EnsureLogin()
