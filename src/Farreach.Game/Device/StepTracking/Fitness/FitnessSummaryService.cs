@@ -34,6 +34,8 @@ public sealed class FitnessSummaryService(IFitnessSummaryFetcher fetcher) : IFit
             .OnSucceeded(response =>
             {
                 FitnessSummary summary;
+                // A report that cannot be read fails the future: thrown out of this handler, the error would leave
+                // the future pending for good, and its caller waiting on it for ever.
                 try
                 {
                     summary = processFitnessReport(reportType, response);
