@@ -6,6 +6,9 @@ namespace Farreach.Game.Characters.Assets;
 /// <summary>The key by which clothes name a limb mesh.</summary>
 public class CustomizableCharacterAssetPath : DataObject
 {
+    // A debug switch; off.
+    public const bool verbose = false;
+
     public string description { get; init; } = "";
     public string PartialAssetPath { get; init; } = "";
 
@@ -39,17 +42,26 @@ public abstract class BaseCustomizableCharacterMesh : CharacterPart, ICustomizab
 {
     public Mesh? Mesh { get; init; }
     public int SlotIdx { get; init; }
-    public CharacterBodyType BodyTypeIdentifier { get; init; }
-    public required CustomizableCharacterAssetPath AssetPath { get; init; }
 
     public virtual void applyToObject(CharacterMeshReferences characterMeshReferences, PlayerSkinLoader loader) { }
 
-    public override string ToString() =>
-        $"{base.ToString()}(mesh={nameOf(Mesh)})(slotIdx={SlotIdx})(bodyType={BodyTypeIdentifier})(assetPath={AssetPath})";
+    public override string ToString() => $"{base.ToString()}(mesh={nameOf(Mesh)})(slotIdx={SlotIdx})";
 }
 
-/// <summary>A pair of arms.</summary>
-public sealed class CustomizableCharacterArmMesh : BaseCustomizableCharacterMesh;
+/// <summary>A pair of arms, under the key that shirts name.</summary>
+public sealed class CustomizableCharacterArmMesh : BaseCustomizableCharacterMesh
+{
+    public CharacterBodyType BodyTypeIdentifier { get; init; }
+    public required CustomizableCharacterArmAssetPath AssetPath { get; init; }
 
-/// <summary>A pair of legs.</summary>
-public sealed class CustomizableCharacterLegMesh : BaseCustomizableCharacterMesh;
+    public override string ToString() => $"{base.ToString()}(bodyType={BodyTypeIdentifier})(assetPath={AssetPath})";
+}
+
+/// <summary>A pair of legs, under the key that shorts name.</summary>
+public sealed class CustomizableCharacterLegMesh : BaseCustomizableCharacterMesh
+{
+    public CharacterBodyType BodyTypeIdentifier { get; init; }
+    public required CustomizableCharacterLegAssetPath AssetPath { get; init; }
+
+    public override string ToString() => $"{base.ToString()}(bodyType={BodyTypeIdentifier})(assetPath={AssetPath})";
+}

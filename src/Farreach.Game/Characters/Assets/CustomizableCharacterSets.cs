@@ -23,7 +23,10 @@ public sealed class CustomizableCharacterSets : DataObject
     /// <summary>A limb mesh under its key.</summary>
     public sealed record MeshMapping(CustomizableCharacterAssetPath MeshKey, BaseCustomizableCharacterMesh Value)
     {
-        public MeshMapping(BaseCustomizableCharacterMesh mesh)
+        public MeshMapping(CustomizableCharacterArmMesh mesh)
+            : this(mesh.AssetPath, mesh) { }
+
+        public MeshMapping(CustomizableCharacterLegMesh mesh)
             : this(mesh.AssetPath, mesh) { }
     }
 }

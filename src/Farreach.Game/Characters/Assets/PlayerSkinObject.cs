@@ -16,7 +16,10 @@ public sealed class PlayerSkinObject : DataObject
     public required CustomizableCharacterSocks Socks { get; init; }
     public int ColorPresetIndex { get; init; }
 
-    /// <summary>Painted when it is first asked for, since most skins are only worn.</summary>
+    /// <summary>
+    /// Painted from this very skin, so the record cannot be made with it: it is looked up when it is first asked for,
+    /// which also spares the painting for the many skins that are only worn.
+    /// </summary>
     public Sprite? Portrait => Catalogue.Find<Sprite>(PlayerData.getPortraitAssetId(PlayerId));
 
     public override string ToString() => $"{GetType().Name}:({PlayerId})";

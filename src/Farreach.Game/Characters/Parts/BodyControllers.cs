@@ -3,21 +3,34 @@ using Farreach.Game.Characters.Assets;
 namespace Farreach.Game.Characters.Parts;
 
 /// <summary>Holds the body; it draws nothing, but makes the parts that depend on it apply again.</summary>
-public sealed class BodyController(PlayerSkinLoader loader)
-    : CharacterPartController<CustomizableCharacterBody>(loader);
+public sealed class BodyController(PlayerSkinLoader loader) : CharacterPartController<CustomizableCharacterBody>(loader)
+{
+    public override void applyMeshes() => markUpdated();
+}
 
 /// <summary>Makes the limbs apply again when the sleeves or the shirt change.</summary>
 public sealed class SleevesController(PlayerSkinLoader loader)
-    : CharacterPartController<SleevesWrapper>(loader, typeof(UpperBodyClothesController));
+    : CharacterPartController<SleevesWrapper>(loader, typeof(UpperBodyClothesController))
+{
+    public override void applyMeshes() => markUpdated();
+}
 
 /// <summary>Puts on the head with its eyes.</summary>
 public sealed class HeadController(PlayerSkinLoader loader)
     : CharacterPartController<CharacterMeshWrapper>(loader, typeof(BodyController))
 {
-    protected override void apply()
+    public override void applyMeshes()
     {
-        if (newValue is not null && body is not null)
-            meshReferences.HeadRenderer.setMeshAndMaterials(newValue, body.getHeadMaterials());
+        try
+        {
+            if (newValue is not null && body is not null)
+                meshReferences.HeadRenderer.setMeshAndMaterials(newValue, body.getHeadMaterials());
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
     }
 }
 
@@ -25,10 +38,18 @@ public sealed class HeadController(PlayerSkinLoader loader)
 public sealed class HairController(PlayerSkinLoader loader)
     : CharacterPartController<CharacterMeshWrapper>(loader, typeof(HeadWearController))
 {
-    protected override void apply()
+    public override void applyMeshes()
     {
-        if ((newValue ?? currentValue) is { } hair && body is not null)
-            meshReferences.HairRenderer.setMeshAndMaterial(hair, body.hairMaterial);
+        try
+        {
+            if ((newValue ?? currentValue) is { } hair && body is not null)
+                meshReferences.HairRenderer.setMeshAndMaterial(hair, body.hairMaterial);
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
     }
 }
 
@@ -49,11 +70,19 @@ public sealed class HeadBlendShapeController(PlayerSkinLoader loader)
             is { Materials.Length: > 0, Mesh.BlendShapes.Count: > 0 } hair
         && hair.Exists();
 
-    protected override void apply()
+    public override void applyMeshes()
     {
-        resetBlendShapes();
-        if (newValue is not null)
-            meshReferences.HairRenderer.trySetBlendShapeWeight(newValue.blendShapeIndex, newValue.blendShapeWeight);
+        try
+        {
+            resetBlendShapes();
+            if (newValue is not null)
+                meshReferences.HairRenderer.trySetBlendShapeWeight(newValue.blendShapeIndex, newValue.blendShapeWeight);
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
     }
 
     private void resetBlendShapes()

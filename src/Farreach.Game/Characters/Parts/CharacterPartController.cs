@@ -83,9 +83,29 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
 
     public virtual void lateUpdate() { }
 
-    public virtual bool hasValue() => currentValue is not null;
+    public virtual void setNewValue(T? _newValue)
+    {
+        newValue = _newValue;
+        if (isSelfDirty())
+            PlayerSkinEventPublisher.instance?.characterPartChanging(playerSkinLoader, this);
+    }
 
     public virtual bool isSelfDirty() => isWaiting || wasDependencyDirty;
+
+    /// <summary>
+    /// Puts <see cref="newValue"/> on the rig; there is none when only a dependency changed. Every part ends it with
+    /// <see cref="markUpdated"/> on every path, also when it failed inside: a part catches and drops its own failures,
+    /// or whoever waits for the character would wait for ever.
+    /// </summary>
+    public abstract void applyMeshes();
+
+    public virtual void cleanup()
+    {
+        (newValue, currentValue, wasDependencyDirty) = (null, null, false);
+        valueChangeState = ValueChangeState.NOT_SET;
+    }
+
+    public virtual bool hasValue() => currentValue is not null;
 
     public bool isDirty() => isSelfDirty() || isDependencyDirty();
 
@@ -98,13 +118,6 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
             if (dependency.isDirty())
                 return wasDependencyDirty = true;
         return false;
-    }
-
-    public virtual void setNewValue(T? _newValue)
-    {
-        newValue = _newValue;
-        if (isSelfDirty())
-            PlayerSkinEventPublisher.instance?.characterPartChanging(playerSkinLoader, this);
     }
 
     public void forceDirty(bool updateNewValue)
@@ -127,29 +140,6 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
             applyMeshes();
     }
 
-    /// <summary>
-    /// A part that fails still counts as applied, or whoever waits for the character would wait for ever. The failure
-    /// is dropped without a message, as the part's contract has it: the renderer keeps what it had.
-    /// </summary>
-    public void applyMeshes()
-    {
-        try
-        {
-            apply();
-        }
-        catch (Exception)
-        {
-            // Dropped on purpose, see above.
-        }
-        markUpdated();
-    }
-
-    public virtual void cleanup()
-    {
-        (newValue, currentValue, wasDependencyDirty) = (null, null, false);
-        valueChangeState = ValueChangeState.NOT_SET;
-    }
-
     public string getDirtyChildrenNames()
     {
         dirtyChildren.Clear();
@@ -164,10 +154,8 @@ public abstract class CharacterPartController<T>(PlayerSkinLoader playerSkinLoad
     public override string ToString() =>
         $"{GetType().Name}[{playerName}]:(cur={currentValue.OrNull()?.ToString() ?? "<null>"})(new={newValue.OrNull()?.ToString() ?? "<null>"})";
 
-    /// <summary>Puts <see cref="newValue"/> on the rig; there is none when only a dependency changed.</summary>
-    protected virtual void apply() { }
-
-    private void markUpdated()
+    /// <summary>Counts the part as applied; parts call it last in <see cref="applyMeshes"/>.</summary>
+    protected void markUpdated()
     {
         if (this is not INullCharacterPartOK)
             currentValue = newValue ?? currentValue;

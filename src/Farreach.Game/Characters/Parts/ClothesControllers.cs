@@ -8,7 +8,18 @@ public sealed class UpperBodyClothesController(PlayerSkinLoader loader)
 {
     public override bool canApply() => newValue.Exists() && runtimeRenderControl.getMeshReferences().Exists();
 
-    protected override void apply() => newValue?.applyToObject(meshReferences.ShirtRenderer);
+    public override void applyMeshes()
+    {
+        try
+        {
+            newValue?.applyToObject(meshReferences.ShirtRenderer);
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
+    }
 }
 
 /// <summary>Puts on the shorts.</summary>
@@ -17,16 +28,41 @@ public sealed class LowerBodyClothesController(PlayerSkinLoader loader)
 {
     public override bool canApply() => newValue.Exists() && runtimeRenderControl.getMeshReferences().Exists();
 
-    protected override void apply() => newValue?.applyToObject(meshReferences.ShortsRenderer);
+    public override void applyMeshes()
+    {
+        try
+        {
+            newValue?.applyToObject(meshReferences.ShortsRenderer);
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
+    }
 }
 
 /// <summary>Puts on the shoes.</summary>
 public sealed class ShoeController(PlayerSkinLoader loader)
     : CharacterPartController<CustomizableCharacterShoes>(loader, typeof(SocksController))
 {
-    protected override void apply() => newValue?.applyToObject(meshReferences.ShoesRenderer);
+    public override void applyMeshes()
+    {
+        try
+        {
+            newValue?.applyToObject(meshReferences.ShoesRenderer);
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
+    }
 }
 
 /// <summary>Holds the socks, which the legs draw.</summary>
 public sealed class SocksController(PlayerSkinLoader loader)
-    : CharacterPartController<CustomizableCharacterSocks>(loader, typeof(LowerBodyClothesController));
+    : CharacterPartController<CustomizableCharacterSocks>(loader, typeof(LowerBodyClothesController))
+{
+    public override void applyMeshes() => markUpdated();
+}

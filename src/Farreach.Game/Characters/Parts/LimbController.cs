@@ -18,10 +18,18 @@ public sealed class ArmController(PlayerSkinLoader loader) : LimbController(load
 {
     public override bool canApply() => upperBodyClothes.Exists();
 
-    protected override void apply()
+    public override void applyMeshes()
     {
-        if (findMesh(upperBodyClothes?.ArmMeshType) is { } arms)
-            meshReferences.ArmsRenderer.setMeshAndMaterial(arms, limbMaterial);
+        try
+        {
+            if (findMesh(upperBodyClothes?.ArmMeshType) is { } arms)
+                meshReferences.ArmsRenderer.setMeshAndMaterial(arms, limbMaterial);
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
     }
 }
 
@@ -31,12 +39,20 @@ public sealed class LegController(PlayerSkinLoader loader)
 {
     public override bool canApply() => lowerBodyClothes.Exists() && socks.Exists();
 
-    protected override void apply()
+    public override void applyMeshes()
     {
-        if (findMesh(lowerBodyClothes?.LegMeshType) is { Mesh: { } mesh } legs)
-            meshReferences.LegsRenderer.setMeshAndMaterials(
-                legs,
-                mesh.SubMeshes.Length == 1 ? [socks?.Material] : [limbMaterial, socks?.Material]
-            );
+        try
+        {
+            if (findMesh(lowerBodyClothes?.LegMeshType) is { Mesh: { } mesh } legs)
+                meshReferences.LegsRenderer.setMeshAndMaterials(
+                    legs,
+                    mesh.SubMeshes.Length == 1 ? [socks?.Material] : [limbMaterial, socks?.Material]
+                );
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
     }
 }

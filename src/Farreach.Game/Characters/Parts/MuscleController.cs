@@ -8,13 +8,21 @@ public abstract class MuscleController(PlayerSkinLoader loader, params Type[] de
     : CharacterPartController<CustomizableCharacterMuscleSettings>(loader, dependencies)
 {
     public int muscleBlendShapeIndex => runtimeRenderControl.getMuscleBlendShapeIndex();
-    protected virtual CharacterMeshRenderer[] regions => [];
+    protected abstract CharacterMeshRenderer[] regions { get; }
 
-    protected override void apply()
+    public override void applyMeshes()
     {
-        if (newValue is not null)
-            foreach (var region in regions)
-                region.trySetBlendShapeWeight(muscleBlendShapeIndex, newValue.MuscleSize);
+        try
+        {
+            if (newValue is not null)
+                foreach (var region in regions)
+                    region.trySetBlendShapeWeight(muscleBlendShapeIndex, newValue.MuscleSize);
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
     }
 }
 
@@ -44,4 +52,8 @@ public sealed class FullBodyMuscleController(PlayerSkinLoader loader)
 {
     public UpperBodyMuscleController? upperBodyMuscleController => runtimeRenderControl.upperBodyMuscleController;
     public LowerBodyMuscleController? lowerBodyMuscleController => runtimeRenderControl.lowerBodyMuscleController;
+
+    protected override CharacterMeshRenderer[] regions => [];
+
+    public override void applyMeshes() => markUpdated();
 }

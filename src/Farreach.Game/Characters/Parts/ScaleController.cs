@@ -28,6 +28,9 @@ public sealed class ScaleController(PlayerSkinLoader loader) : CharacterPartCont
 
     public override bool shouldSendUpdateEvents() => false;
 
+    /// <summary>The new size becomes the current one; it is drawn in the late update.</summary>
+    public override void applyMeshes() => markUpdated();
+
     public void setAllowHoopScalePivot(bool _allowHoopScalePivot) => allowHoopScalePivot = _allowHoopScalePivot;
 
     public float getVisualScale() =>

@@ -11,12 +11,21 @@ public abstract class ShaderValueController<T>(PlayerSkinLoader loader, params T
 
     protected abstract void write(T value);
 
-    protected override void apply()
+    public override void applyMeshes()
     {
-        if (newValue is null)
-            return;
-        write(newValue);
-        runtimeRenderControl.setPropertyBlock(materialPropertyBlock);
+        try
+        {
+            if (newValue is not null)
+            {
+                write(newValue);
+                runtimeRenderControl.setPropertyBlock(materialPropertyBlock);
+            }
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
     }
 }
 

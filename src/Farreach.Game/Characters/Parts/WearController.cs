@@ -26,7 +26,21 @@ public abstract class WearController(PlayerSkinLoader loader, Type dependency)
         (currentObject, worn) = (null, null);
     }
 
-    protected override void apply()
+    public override void applyMeshes()
+    {
+        try
+        {
+            putOn();
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
+    }
+
+    /// <summary>Takes off what was worn and puts on what is worn now, if anything.</summary>
+    protected void putOn()
     {
         currentObject.OrNull()?.DestroyNow();
         // The body is the first part of every pass and is never taken away again, so anything worn finds one.
@@ -37,13 +51,21 @@ public abstract class WearController(PlayerSkinLoader loader, Type dependency)
 /// <summary>A hat or headband, which may ask for a shape of the hair.</summary>
 public sealed class HeadWearController(PlayerSkinLoader loader) : WearController(loader, typeof(HeadController))
 {
-    protected override void apply()
+    public override void applyMeshes()
     {
-        base.apply();
-        if (worn?.RequestedBlendShape is { } shape)
-            runtimeRenderControl.headBlendShapeController?.setNewValue(
-                new(shape.BlendShapeIndex, shape.BlendShapeWeight)
-            );
+        try
+        {
+            putOn();
+            if (worn?.RequestedBlendShape is { } shape)
+                runtimeRenderControl.headBlendShapeController?.setNewValue(
+                    new(shape.BlendShapeIndex, shape.BlendShapeWeight)
+                );
+        }
+        catch (Exception)
+        {
+            // Dropped: the renderer keeps what it had, and the part still counts as applied.
+        }
+        markUpdated();
     }
 }
 

@@ -96,10 +96,6 @@ public abstract class BasketballPlayerAnimatorOverrideController : Component
             $"{playerId} {GetType().Name} Sheet Data",
             playerAnimationList.Select(pair => (pair.Original.Name, pair.Override))
         );
-        // Our clips are tables that are sampled into tracks at their first play: sampled here, while the match loads,
-        // they are as loaded as a stored clip is when the controller is given out, and a move played for the first
-        // time in the match does not stall its frame on the sampling.
-        animatorOverrideController.Prepare();
         return animatorOverrideController;
     }
 
