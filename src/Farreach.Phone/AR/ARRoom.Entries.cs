@@ -71,7 +71,18 @@ public sealed partial class ARRoom
         Add(_QARFrame.GetTimestamp, frame => _handles.Get<RoomFrame>(frame).Timestamp);
         Add(_QARFrame.GetCamera, frame => _handles.Get<RoomFrame>(frame).Camera);
         Add(_QARFrame.GetCapturedImage, frame => _handles.Get<RoomFrame>(frame).Image == null ? 0 : frame);
-        Add(_QARFrame.GetDepthBuffer, _ => 0);
+        Add(_QARFrame.GetDepthBuffer, frame => _handles.Get<RoomFrame>(frame).Depth is { } d ? _handles.Add(d) : 0);
+        Add(_DepthBuffer.GetWidth, buffer => _handles.Get<RoomDepth>(buffer).Width);
+        Add(_DepthBuffer.GetHeight, buffer => _handles.Get<RoomDepth>(buffer).Height);
+        Add(
+            _DepthBuffer.GetData,
+            (buffer, depths) =>
+            {
+                var found = _handles.Get<RoomDepth>(buffer).Depths;
+                Array.Copy(found, depths, Math.Min(found.Length, depths.Length));
+            }
+        );
+        Add(_DepthBuffer.Release, buffer => _handles.Remove(buffer));
         Add(_QARImage.GetTexture, frame => _handles.Find<RoomFrame>(frame)?.Image);
         Add(_QARCamera.GetTransform, (camera, pose) => _handles.Get<RoomFrameCamera>(camera).Pose.CopyTo(pose, 0));
         Add(_QARCamera.GetVerticalFieldOfView, camera => _handles.Get<RoomFrameCamera>(camera).VerticalFieldOfView);

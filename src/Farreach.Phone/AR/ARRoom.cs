@@ -159,7 +159,16 @@ public sealed partial class ARRoom
             var camera = _handles.Add(
                 new RoomFrameCamera(pose, RoomScenery.FieldOfView, RoomScenery.ImageWidth, RoomScenery.ImageHeight)
             );
-            var frame = _handles.Add(new RoomFrame(pose, Time.ExactRealTime, _image!, camera));
+            var filmed = new RoomFrame(pose, Time.ExactRealTime, _image!, camera);
+            if (session.Configuration is { Depth: true })
+                filmed.Depth = RoomGeometry.DepthSeen(
+                    Position,
+                    Rotation,
+                    RoomScenery.FieldOfView,
+                    DepthColumns,
+                    DepthRows
+                );
+            var frame = _handles.Add(filmed);
             frameCallback.Callback(frameCallback.Context, frame);
         }
 
@@ -177,6 +186,13 @@ public sealed partial class ARRoom
         var update = _handles.Add(new RoomMeshUpdate([.. seen.Select(ToLibraryFrame)], []));
         meshCallback.Callback(meshCallback.Context, update);
     }
+
+    // A coarse grid over the picture, as a phone's depth estimate is.
+    private const int DepthColumns = 24;
+    private static readonly int DepthRows = Math.Max(
+        1,
+        (int)MathF.Round(DepthColumns * RoomScenery.ImageHeight / (float)RoomScenery.ImageWidth)
+    );
 
     private Matrix4x4 PoseMatrix() => Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
 

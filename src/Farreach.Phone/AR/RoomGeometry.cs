@@ -94,6 +94,57 @@ public static class RoomGeometry
         return new Vector3(x, position.Y, z);
     }
 
+    /// <summary>
+    /// The depth that a camera at <paramref name="eye"/> sees over its picture, row by row from the top: for each
+    /// sample, the distance along the camera's forward axis to the nearest surface, or 0 where it sees none.
+    /// </summary>
+    internal static RoomDepth DepthSeen(
+        Vector3 eye,
+        Quaternion rotation,
+        float verticalFieldOfView,
+        int columns,
+        int rows
+    )
+    {
+        var tangent = MathF.Tan(float.DegreesToRadians(verticalFieldOfView) / 2);
+        var aspect = columns / (float)rows;
+        var depths = new float[columns * rows];
+        for (var row = 0; row < rows; row++)
+        for (var column = 0; column < columns; column++)
+        {
+            var local = new Vector3(
+                (2 * (column + 0.5f) / columns - 1) * tangent * aspect,
+                (1 - 2 * (row + 0.5f) / rows) * tangent,
+                1
+            );
+            // The local ray's forward part is 1, so the distance along it is the depth itself.
+            depths[row * columns + column] = Nearest(eye, Vector3.Transform(local, rotation));
+        }
+        return new(columns, rows, depths);
+    }
+
+    private static float Nearest(Vector3 origin, Vector3 direction)
+    {
+        var nearest = float.PositiveInfinity;
+        foreach (var surface in Surfaces)
+        {
+            var facing = Vector3.Dot(direction, surface.Normal);
+            if (MathF.Abs(facing) < 1e-6f)
+                continue;
+            var along = Vector3.Dot(surface.Corner - origin, surface.Normal) / facing;
+            if (along <= 0 || along >= nearest)
+                continue;
+            var onIt = origin + direction * along - surface.Corner;
+            var (u, v) = (
+                Vector3.Dot(onIt, surface.U) / surface.U.LengthSquared(),
+                Vector3.Dot(onIt, surface.V) / surface.V.LengthSquared()
+            );
+            if (u is >= 0 and <= 1 && v is >= 0 and <= 1)
+                nearest = along;
+        }
+        return float.IsFinite(nearest) ? nearest : 0;
+    }
+
     private static List<Surface> Build()
     {
         var height = CeilingY - FloorY;

@@ -40,7 +40,13 @@ internal sealed class RoomFrame(float[] pose, double timestamp, Texture image, n
     public Texture? Image = image;
     public nint Camera { get; } = camera;
     public bool Consumed;
+
+    /// <summary>How far the camera saw, when the session runs with depth on.</summary>
+    public RoomDepth? Depth;
 }
+
+/// <summary>A depth estimate over a frame's picture, row by row from its top.</summary>
+internal sealed record RoomDepth(int Width, int Height, float[] Depths);
 
 /// <summary>The camera of a frame.</summary>
 internal sealed record RoomFrameCamera(float[] Pose, float VerticalFieldOfView, int Width, int Height);

@@ -110,6 +110,47 @@ public sealed class ARSessionTests : IDisposable
         Assert.Equal(new Vector3(0.5f, 0, 1), frames[^1].Camera!.Transform.Translation);
     }
 
+    /// <summary>
+    /// With depth on, each frame's depth turns into points on the room's surfaces, the floor ahead among them; a new run
+    /// starts the points afresh, and a run without depth, or a disposed session, has none.
+    /// </summary>
+    [Fact]
+    public void DepthTurnsIntoPointsOnTheRoomsSurfacesAndEachRunStartsThemAfresh()
+    {
+        var session = (_NativeARSession)RunSession();
+        session.FrameUpdated += _ => { };
+        _room.RunUntil(() => session.DepthPointCloud?.Points.Count > 0);
+        var cloud = session.DepthPointCloud!;
+        const float slack = 0.01f;
+        Assert.All(
+            cloud.Points,
+            point =>
+            {
+                Assert.InRange(point.X, RoomGeometry.MinX - slack, RoomGeometry.MaxX + slack);
+                Assert.InRange(point.Y, RoomGeometry.FloorY - slack, RoomGeometry.CeilingY + slack);
+                Assert.InRange(point.Z, RoomGeometry.MinZ - slack, RoomGeometry.MaxZ + slack);
+            }
+        );
+        // Eyes 1.4 m up, looking 28 degrees down: the middle of the picture is the floor 1.4 / tan 28 m ahead.
+        var ahead = 1.4f / MathF.Tan(float.DegreesToRadians(28));
+        Assert.Contains(
+            cloud.Points,
+            point => MathF.Abs(point.Y - RoomGeometry.FloorY) < slack && MathF.Abs(point.Z - ahead) < 0.2f
+        );
+
+        session.Run(session.Configuration!);
+        Assert.Null(session.DepthPointCloud);
+        Assert.Empty(cloud.Points);
+        _room.RunUntil(() => session.DepthPointCloud?.Points.Count > 0);
+        Assert.NotSame(cloud, session.DepthPointCloud);
+
+        session.Run(ARWorldTrackingConfigurationFactory.Create());
+        _room.RunFrames(3);
+        Assert.Null(session.DepthPointCloud);
+        session.Dispose();
+        Assert.Null(session.DepthPointCloud);
+    }
+
     [Fact]
     public void FramesThatArriveTogetherLeaveOnlyTheNewest()
     {

@@ -12,11 +12,25 @@ public interface IARFrame : IDisposable
     /// <summary>The camera's picture, until the frame's image is released.</summary>
     Texture? CapturedImageTexture { get; }
 
+    /// <summary>How far the camera saw, while the session runs with depth on; none otherwise.</summary>
+    IARDepthBuffer? Depth { get; }
+
     /// <summary>Overrides the session's policy for this frame once a newer one replaces it.</summary>
     ARFrameDisposalPolicy? DisposalPolicy { get; set; }
 
     /// <summary>Lets the picture go and keeps the pose.</summary>
     void ReleaseImageAndTextures();
+}
+
+/// <summary>A depth estimate that covers a frame's picture with a coarse grid of samples.</summary>
+public interface IARDepthBuffer
+{
+    int Width { get; }
+    int Height { get; }
+
+    /// <summary>Metres of the app's world along the camera's forward axis, row by row from the picture's top; 0 where
+    /// nothing was seen.</summary>
+    IReadOnlyList<float> Depths { get; }
 }
 
 /// <summary>The device's camera in one frame, in the app's frame.</summary>

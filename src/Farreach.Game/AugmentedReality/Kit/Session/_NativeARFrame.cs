@@ -13,6 +13,8 @@ internal sealed class _NativeARFrame : IARFrame
     private nint _handle;
     private bool _imageReleased;
     private _NativeARCamera? _camera;
+    private IARDepthBuffer? _depth;
+    private bool _depthRead;
 
     public _NativeARFrame(nint handle, float worldScale)
     {
@@ -36,6 +38,20 @@ internal sealed class _NativeARFrame : IARFrame
             if (_camera == null && _handle != 0 && _QARFrame.GetCamera.Call(_handle) is var camera and not 0)
                 _camera = new _NativeARCamera(camera, WorldScale);
             return _camera;
+        }
+    }
+
+    public IARDepthBuffer? Depth
+    {
+        get
+        {
+            if (!_depthRead && _handle != 0)
+            {
+                _depthRead = true;
+                if (_QARFrame.GetDepthBuffer.Call(_handle) is var buffer and not 0)
+                    _depth = _NativeARDepthBuffer.Read(buffer, WorldScale);
+            }
+            return _depth;
         }
     }
 
@@ -70,6 +86,27 @@ internal sealed class _NativeARFrame : IARFrame
         }
         _handle = 0;
         GC.RemoveMemoryPressure(MemoryPressure);
+    }
+}
+
+/// <summary>A depth estimate, copied out of the library at once, whose handle is then released.</summary>
+internal sealed record _NativeARDepthBuffer(int Width, int Height, IReadOnlyList<float> Depths) : IARDepthBuffer
+{
+    public static _NativeARDepthBuffer Read(nint buffer, float worldScale)
+    {
+        try
+        {
+            var (width, height) = (_DepthBuffer.GetWidth.Call(buffer), _DepthBuffer.GetHeight.Call(buffer));
+            var depths = new float[Math.Max(0, width) * Math.Max(0, height)];
+            _DepthBuffer.GetData.Call(buffer, depths);
+            for (var i = 0; i < depths.Length; i++)
+                depths[i] *= worldScale;
+            return new(width, height, depths);
+        }
+        finally
+        {
+            _DepthBuffer.Release.Call(buffer);
+        }
     }
 }
 

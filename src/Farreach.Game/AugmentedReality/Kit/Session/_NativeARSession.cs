@@ -1,3 +1,4 @@
+using Farreach.Game.AugmentedReality.Kit.Awareness;
 using Farreach.Game.AugmentedReality.Kit.HandTracking;
 using Farreach.Game.AugmentedReality.Kit.Meshing;
 using Farreach.Game.AugmentedReality.Kit.Native;
@@ -18,6 +19,7 @@ internal sealed class _NativeARSession : IARSession
     private bool _frameCallbackRegistered;
     private bool _disposed;
     private IARFrame? _currentFrame;
+    private DepthPointCloudGenerator? _depthPointCloud;
     private SpatixEventHandler<FrameUpdatedArgs>? _frameUpdated;
 
     public _NativeARSession(Guid stageIdentifier, bool isPlayback)
@@ -41,6 +43,9 @@ internal sealed class _NativeARSession : IARSession
 
     public IARHandTracker? HandTracker { get; } = new _NativeHandTracker();
     public IARMesh Mesh => _mesh;
+
+    /// <summary>The points of the newest frame's depth while the session runs with depth on; made anew after each run.</summary>
+    internal DepthPointCloudGenerator? DepthPointCloud => _depthPointCloud;
     public ARConfigChangesCollector ConfigChangesCollector { get; } = new();
 
     public IARFrame? CurrentFrame
@@ -88,6 +93,9 @@ internal sealed class _NativeARSession : IARSession
             return;
         }
         (Configuration, RunOptions) = (configuration, properties.RunOptions);
+        // Points of the old configuration's depth do not outlive it.
+        _depthPointCloud?.Dispose();
+        _depthPointCloud = null;
         if (RunOptions.HasFlag(ARSessionRunOptions.RemoveExistingMesh))
             _mesh.Clear();
         var handle = configuration is _NativeARWorldTrackingConfiguration native ? native.NativeHandle : 0;
@@ -121,6 +129,8 @@ internal sealed class _NativeARSession : IARSession
         Deinitialized?.Invoke(new ARSessionDeinitializedArgs(this));
         _disposed = true;
         SpatixTelemetryPublisher.SessionStopped();
+        _depthPointCloud?.Dispose();
+        _depthPointCloud = null;
         CurrentFrame = null;
         if (Interlocked.Exchange(ref _newestFrame, 0) is var waiting and not 0)
             ReleaseFrame(waiting);
@@ -187,6 +197,8 @@ internal sealed class _NativeARSession : IARSession
         var frame = new _NativeARFrame(handle, WorldScale);
         _QARSession.MarkFrameConsumed.Call(_nativeHandle, handle);
         CurrentFrame = frame;
+        if (Configuration?.IsDepthEnabled == true)
+            (_depthPointCloud ??= new()).Update(frame);
         _frameUpdated?.Invoke(new FrameUpdatedArgs(frame));
     }
 
