@@ -494,11 +494,12 @@ public sealed class AccountFeatureTests
     [Theory]
     [InlineData("id_token=secret", "Invalid id_token or code: [hidden], ")]
     [InlineData("code=secret&stray", "Invalid id_token or code: , [hidden]")]
-    public void An_incomplete_sign_in_form_is_refused_without_its_secret(string form, string message) =>
-        Assert.Equal(
-            message,
-            Assert.Throws<AuthException>(() => AppleAuthUtil.GetAppleCredentialsFromResponse(form)).Message
-        );
+    public void An_incomplete_sign_in_form_is_refused_without_its_secret(string form, string message)
+    {
+        var promise = Farreach.Game.Promises.Promise<AppleAuthCredentials>.Create(out var credentials);
+        AppleAuthUtil.GetAppleCredentialsFromResponse(form, promise);
+        Assert.Equal(message, Assert.IsType<AuthException>(credentials.FailedException).Message);
+    }
 
     private static void InstallSisterApp(AccountsGame game)
     {

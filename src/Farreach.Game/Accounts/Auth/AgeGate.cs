@@ -80,7 +80,7 @@ public sealed class AgeGate(IDeviceManager deviceManager, int webRequestTimeoutM
                 AuthLog.Info("Request succeeded. Age gate successfully initialized.");
             })
             .OnFailed(error =>
-                AuthLog.Warn("Request failed. Using default minimum age and device country code. Details: {0}", error)
+                AuthLog.Error("Request failed. Using default minimum age and device country code. Details: {0}", error)
             );
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Game.Promises;
 
@@ -40,13 +41,22 @@ public static class PhoneAuthManager
 
     public static async Future<AuthStatus> StartPhoneAuth(string promptTitle)
     {
-        PhoneAuthLog.Verbose("Starting phone auth.");
         var reply = await _proxy.SendTwoWayNativeRequest<PhoneAuthResponse>(
             "startPhoneAuth",
             new PhoneAuthRequest(promptTitle)
         );
-        return Enum.TryParse(reply.Status, out AuthStatus status)
+        return ParseStatus(reply.Status) is { } status
             ? status
             : throw new NonFatalException($"Failed to parse status returned {reply.Status}");
     }
+
+    /// <summary>
+    /// The status that the text names, with the case as it stands, or the value of a plain decimal number; none for
+    /// any other text.
+    /// </summary>
+    internal static AuthStatus? ParseStatus(string? text) =>
+        Enum.GetNames<AuthStatus>().Contains(text, StringComparer.Ordinal) ? Enum.Parse<AuthStatus>(text!)
+        : int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? (AuthStatus)value
+        : null;
 }

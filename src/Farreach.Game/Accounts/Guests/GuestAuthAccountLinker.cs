@@ -98,7 +98,7 @@ public sealed class GuestAuthAccountLinker(
 
     private static GuestLinkStatus Convert(LinkToAccountLoginResponseProto.Types.Status status)
     {
-        if (status > LinkToAccountLoginResponseProto.Types.Status.GuestLoginDisabled)
+        if (status is < 0 or > LinkToAccountLoginResponseProto.Types.Status.GuestLoginDisabled)
             AuthLog.Warn("Received unexpected value for LinkAccountErrorResponse: '{0}'", status);
         return status switch
         {

@@ -68,6 +68,7 @@ public sealed class AppleAuthSource(
     private const string SessionTokenKey = "0811be72-0f6c-11ed-861d-0242ac120002";
 
     private readonly AppleToken tokenProto = new() { SessionToken = StoredToken() };
+    private string userId = Preferences.GetString(UserIdKey);
 
     public AuthorizationErrorCode LastFailureReason { get; private set; }
     public IMessage? CurrentToken
@@ -105,13 +106,23 @@ public sealed class AppleAuthSource(
     public override void ClearCredentials()
     {
         AuthLog.Verbose("AuthSource Clearing credentials");
-        Preferences.SetString(UserIdKey, "");
+        Preferences.SetString(UserIdKey, userId = "");
         SetZorAppleAuthToken(ByteString.Empty);
     }
 
     protected override async Future<IMessage?> FetchToken()
     {
-        if (tokenProto.SessionToken.IsEmpty)
+        bool isValid;
+        try
+        {
+            isValid = await IsUserCredentialValid();
+        }
+        catch (Exception error)
+        {
+            AuthLog.Verbose("The Apple credential state could not be read, so it counts as valid: {0}", error.Message);
+            isValid = true;
+        }
+        if (!isValid || tokenProto.SessionToken.IsEmpty)
         {
             AuthLog.Verbose("Credentials state was invalid. Failing halden get credentials.");
             return null;
@@ -125,6 +136,9 @@ public sealed class AppleAuthSource(
         AuthLog.Warn("Saved session token was invalid, even though the user credentials state was valid");
         return null;
     }
+
+    // This platform keeps no Apple credential of its own to ask about.
+    private static Future<bool> IsUserCredentialValid() => PromiseUtil.GetSucceededFuture(true);
 
     private static ByteString StoredToken() =>
         PreferencesHelper.GetEncrypted(SessionTokenKey) is var hex

@@ -39,13 +39,26 @@ public static class AppleAuthUtil
         AuthLog.Verbose("Getting token from web....");
         var url = GetAppleSignInUrl(webClientId);
         AuthLog.Verbose("oauth url is {0}", url);
-        return GetAppleCredentialsFromResponse(
-            await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(url)
-        );
+        var form = await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(url);
+        var promise = Promise<AppleAuthCredentials>.Create(out var credentials);
+        GetAppleCredentialsFromResponse(form, promise);
+        return await credentials;
     }
 
-    /// <summary>Reads the posted form; of a key that is given twice the first counts.</summary>
-    public static AppleAuthCredentials GetAppleCredentialsFromResponse(string form)
+    /// <summary>Reads the posted form into the promise; of a key that is given twice the first counts.</summary>
+    public static void GetAppleCredentialsFromResponse(string form, Promise<AppleAuthCredentials> promise)
+    {
+        try
+        {
+            promise.CompleteSucceeded(ReadCredentials(form));
+        }
+        catch (AuthException error)
+        {
+            promise.CompleteFailed(error);
+        }
+    }
+
+    private static AppleAuthCredentials ReadCredentials(string form)
     {
         var fields = form.Split('&')
             .Select(pair => pair.Split('=', 2))

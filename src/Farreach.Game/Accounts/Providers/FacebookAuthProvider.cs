@@ -29,15 +29,25 @@ public sealed class FacebookAuthProvider : IAuthProvider
             : await LogInAfresh();
     }
 
-    public void Logout() => FacebookSdk.Current.LogOut();
+    public void Logout() => new FacebookAuthSource().ClearCredentials();
 
     private static async Future<AuthProviderLoginResult> LogInAfresh()
     {
         var source = new FacebookAuthSource();
         source.ClearCredentials();
+        var promise = Promise<bool>.Create(out var loggedIn);
+        source.Login(
+            (success, failure) =>
+            {
+                if (failure is null)
+                    promise.CompleteSucceeded(success);
+                else
+                    promise.CompleteFailed(failure);
+            }
+        );
         try
         {
-            await source.Login();
+            await loggedIn;
             return new(source);
         }
         catch (Exception exception)
@@ -72,14 +82,25 @@ public sealed class FacebookAuthSource() : AuthSource(SignInProviders.Facebook),
 
     protected override string FailureText => "Failure while refreshing facebook auth token.  Details: {0}";
 
-    public async Future Login()
+    /// <summary>Calls back with the SDK's logged-in flag, or with the failure.</summary>
+    public void Login(Action<bool, Exception?> callback)
     {
-        var outcome = await FacebookSdk.Current.LogIn(FACEBOOK_PERMISSIONS);
-        if (FacebookSdk.Current.IsLoggedIn)
-            return;
-        var failure = Failure(outcome);
-        AuthLog.Warn("Failure during facebook login.  Details: {0}", failure);
-        throw failure;
+        FacebookSdk
+            .Current.LogIn(FACEBOOK_PERMISSIONS)
+            .OnSucceeded(outcome =>
+            {
+                if (FacebookSdk.Current.IsLoggedIn)
+                    callback(true, null);
+                else
+                    Fail(Failure(outcome));
+            })
+            .OnFailed(Fail);
+
+        void Fail(Exception failure)
+        {
+            AuthLog.Warn("Failure during facebook login.  Details: {0}", failure);
+            callback(false, failure);
+        }
     }
 
     public override void ClearCredentials() => FacebookSdk.Current.LogOut();

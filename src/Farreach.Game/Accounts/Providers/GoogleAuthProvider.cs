@@ -115,6 +115,7 @@ public sealed class GoogleAuthSource() : AuthSource(SignInProviders.Google), ITo
         switch (response.Result)
         {
             case SignInResult.Success:
+                AuthLog.Verbose("Google sign in returned an ID token.");
                 (accountName, tokenProto.IdToken) = (response.Email, response.IdToken ?? "");
                 return response.Result;
             case SignInResult.Cancelled:

@@ -8,6 +8,7 @@ namespace Farreach.Game.Accounts.Providers;
 public static class GoogleIdTokenUtil
 {
     public static readonly TimeSpan REFRESH_TIME_SLOP = TimeSpan.FromMinutes(5);
+    public static readonly DateTime EPOCH_TIME = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     public static bool IsTokenValid(string? idToken) =>
         !string.IsNullOrEmpty(idToken) && GetExpirationTime(idToken) > Time.Clock.GetUtcNow().UtcDateTime;
@@ -23,7 +24,7 @@ public static class GoogleIdTokenUtil
             AuthLog.Error("Expiration time was not an integer.");
         else
         {
-            var refreshAt = DateTime.UnixEpoch.AddSeconds(seconds) - REFRESH_TIME_SLOP;
+            var refreshAt = EPOCH_TIME.AddSeconds(seconds) - REFRESH_TIME_SLOP;
             AuthLog.Verbose("Expiration time of input id token was {0}", refreshAt);
             return refreshAt;
         }

@@ -70,14 +70,24 @@ public sealed class GoogleSignInService : IGoogleSignInService
     {
         GoogleSignInLog.Verbose(logLine);
         var reply = await _proxy.SendTwoWayNativeRequest<SignInNativeResponse>(request);
-        return Enum.TryParse(reply.Result, out SignInResult result)
+        return ParseResult(reply.Result) is { } result
             ? new(result, reply.Email, reply.IdToken)
             : throw new AuthException($"Failed to parse sign in result status: {reply.Result}");
     }
+
+    /// <summary>The result that the text names exactly; none for any other text, a number included.</summary>
+    internal static SignInResult? ParseResult(string? text) =>
+        Enum.GetNames<SignInResult>().Contains(text, StringComparer.Ordinal) ? Enum.Parse<SignInResult>(text!) : null;
+}
+
+/// <summary>Builds the sign-in service.</summary>
+public static class GoogleSignInServiceFactory
+{
+    public static IGoogleSignInService Create() => new GoogleSignInService();
 }
 
 /// <summary>The one sign-in service of the process.</summary>
 public static class GoogleSignInServiceProvider
 {
-    public static IGoogleSignInService Instance { get; } = new GoogleSignInService();
+    public static IGoogleSignInService Instance { get; } = GoogleSignInServiceFactory.Create();
 }

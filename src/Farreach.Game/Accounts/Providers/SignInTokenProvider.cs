@@ -13,7 +13,12 @@ public interface ITokenSource : IAuthSource
 }
 
 /// <summary>Gets a token by running a provider's interactive sign-in without starting a session. It never fails.</summary>
-public abstract class SignInTokenProvider(string id, string name, Func<IAuthProvider> createProvider) : ITokenProvider
+public abstract class SignInTokenProvider(
+    string id,
+    string name,
+    Func<IAuthProvider> createProvider,
+    Func<IAuthProviderOptions> createOptions
+) : ITokenProvider
 {
     private ITokenSource? activeAuthSource;
 
@@ -23,8 +28,10 @@ public abstract class SignInTokenProvider(string id, string name, Func<IAuthProv
     {
         if (activeAuthSource is not null)
             AuthLog.Warn("Active {0}Token already exists.", name);
-        var login = await createProvider().Login(null);
+        var login = await createProvider().Login(createOptions());
         activeAuthSource = login.AuthSource as ITokenSource;
+        // A sign-in that succeeded without a token counts as failed: reported as a success, it would hand the guest
+        // linker no token to send, and the link would break on it rather than tell the player.
         return activeAuthSource?.CurrentToken is { } token
             ? new(token, Receipt.Create(CleanupToken))
             : new($"{name} token request failed.") { WasCanceled = login.WasCanceled };
@@ -39,11 +46,21 @@ public abstract class SignInTokenProvider(string id, string name, Func<IAuthProv
 
 /// <summary>Gets a Google token for linking.</summary>
 public sealed class GoogleTokenProvider(string? clientId, string webClientId)
-    : SignInTokenProvider(SignInProviders.Google, "Google", () => new GoogleAuthProvider(clientId ?? "", webClientId));
+    : SignInTokenProvider(
+        SignInProviders.Google,
+        "Google",
+        () => new GoogleAuthProvider(clientId ?? "", webClientId),
+        () => new GoogleAuthProviderOptions()
+    );
 
 /// <summary>Gets a Facebook token for linking.</summary>
 public sealed class FacebookTokenProvider()
-    : SignInTokenProvider(SignInProviders.Facebook, "Facebook", () => new FacebookAuthProvider());
+    : SignInTokenProvider(
+        SignInProviders.Facebook,
+        "Facebook",
+        () => new FacebookAuthProvider(),
+        () => new FacebookAuthProviderOptions()
+    );
 
 /// <summary>Gets an Apple token for linking.</summary>
 public sealed class AppleTokenProvider(
@@ -54,7 +71,8 @@ public sealed class AppleTokenProvider(
     : SignInTokenProvider(
         SignInProviders.Apple,
         "Apple",
-        () => new AppleAuthProvider(serverHost, webClientId, getAppleTokenFromWebMethod)
+        () => new AppleAuthProvider(serverHost, webClientId, getAppleTokenFromWebMethod),
+        () => new AppleAuthProviderOptions()
     );
 
 /// <summary>A Google token request takes no options.</summary>
