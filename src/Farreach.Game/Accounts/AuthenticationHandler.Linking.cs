@@ -40,7 +40,6 @@ public sealed partial class AuthenticationHandler
         }
         catch (Exception exception)
         {
-            EngineLog.Warning($"{nameof(AuthenticationHandler)}: The link failed: {exception.Message}");
             Send(link is null ? "LoginLinkException" : "LoginLinkOnFailure", [.. Who, Error(exception), Elapsed]);
             End(FAILURE);
             return;

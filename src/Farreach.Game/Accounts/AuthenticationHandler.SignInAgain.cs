@@ -12,12 +12,13 @@ public sealed partial class AuthenticationHandler
     private int _signInsAgain;
 
     /// <summary>
-    /// A session whose renewal went unanswered says nothing about the account, and the player's sign-in is kept.
+    /// A session whose renewal went unanswered says nothing about the account, and the stored sign-in is kept.
     /// Nothing else starts a new session once the login is over, so left alone the game would go on with none and
-    /// every action would fail until the app was started again; the same account is therefore signed in again in the
-    /// background, as soon as the link carries it. A refusal meanwhile is the server's verdict: a reload lets the boot flow show
-    /// it, as at any start. A session lost before the login had finished is the login's own failure, which the boot
-    /// flow offers to try again.
+    /// every action would fail until the app was started again: the player would be stuck. The same account is
+    /// therefore signed in again in the background, as soon as the link carries it; a provider that the lost session
+    /// signed out asks the player for the account again. A refusal meanwhile is the server's verdict: a reload lets
+    /// the boot flow show it, as at any start. A session lost before the login had finished is the login's own
+    /// failure, which the boot flow offers to try again.
     /// </summary>
     private void HandleAuthorizationRevoked(AuthResult revoked)
     {

@@ -264,7 +264,6 @@ public sealed partial class AuthenticationHandler
 
         void Failed(string name, string failureType, Exception error)
         {
-            EngineLog.Warning($"{nameof(AuthenticationHandler)}: The login failed: {error.Message}");
             Send(name, [("FailureType", failureType), Error(error), .. Who, Elapsed]);
             _haldenPlugin.AuthManager.AuthEvents -= handleDevTokenAuthEvent;
             End(FAILURE);

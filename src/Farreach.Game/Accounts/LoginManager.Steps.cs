@@ -71,9 +71,7 @@ public sealed partial class LoginManager
                 );
                 if (wasAnswered)
                     RecordAuthorized();
-                // A sign-in that got no answer says nothing about the account: the next try uses the same one. Taken
-                // as a refusal, a link down for a moment would send the player back to choosing how to sign in.
-                else if (result.AuthStatus is not (AuthEvent.Undefined or AuthEvent.AuthorizationPending))
+                else
                     loginType = LoginType.Invalid;
             })
             .OnFailed(error =>
@@ -206,17 +204,6 @@ public sealed partial class LoginManager
         socialUserLoginEvents.Publish(new(response.SocialUserInfo ?? new()));
     }
 
-    /// <summary>
-    /// Tells the services of a session that was started without the login flow, as a finished login would; the
-    /// developer's stages that open the map directly rely on it.
-    /// </summary>
-    public void announceStartedSession(string accountId)
-    {
-        userId = accountId;
-        socialUserLoginEvents.Publish(new(new SocialUserInfoProto()));
-        loginCompleteEvents.Publish(new(accountId, "", default, false));
-    }
-
     private void onSessionStarted()
     {
         if (bootSettings.isRealLogin)
@@ -227,25 +214,17 @@ public sealed partial class LoginManager
         }
         else if (loginType == LoginType.Guest)
             Send("GuestLoginRefreshGlobalGameData");
-        refreshGameMaster(++sessionStarts).Forget();
+        sessionStarts++;
+        // Not waited for: a login whose game master does not come stays short of complete, for the boot flow's
+        // login watchdog to end.
+        ServiceLocator.instance.getService<GlobalGameDataServiceApi>().tryRefreshGlobalGameData(true).Forget();
     }
 
     /// <summary>
-    /// The terms are checked only once the game master has named their versions, so a login whose first pull of it
-    /// failed for good would wait for ever: it fails instead, and the next login pulls again. A forced pull forgets
-    /// the versions of the topics held, so none held afterwards means that nothing arrived.
+    /// Whether the login of the <paramref name="session"/>th started session is still running. The terms' versions
+    /// come with the game master, so their refresh can end long after its login was given up; counted by session, it
+    /// cannot complete a later login before that one has its own session.
     /// </summary>
-    private async Task refreshGameMaster(int session)
-    {
-        var gameData = ServiceLocator.instance.getService<GlobalGameDataServiceApi>();
-        await gameData.tryRefreshGlobalGameData(true);
-        if (gameData.getTopicUpdateTimeMap().Count > 0 || IsDestroyed || !isUnsettled(session))
-            return;
-        EngineLog.Warning($"{nameof(LoginManager)}: The game master could not be read; the login fails.");
-        doLoginFailed(AuthEvent.Undefined, UnexpectedError);
-    }
-
-    /// <summary>Whether the login of the <paramref name="session"/>th started session is still running.</summary>
     private bool isUnsettled(int session) => session == sessionStarts && settledSession != session;
 
     private void doLoginComplete()

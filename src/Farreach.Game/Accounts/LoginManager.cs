@@ -110,12 +110,7 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
     }
 
     /// <summary>Ends when the logout has finished or failed.</summary>
-    public Task logout(LoginType loginType) => endLogin(loginType, signOut: true);
-
-    /// <summary>Ends the session but keeps every stored sign-in, for a restart that brings back the same player.</summary>
-    public Task endSession(LoginType loginType) => endLogin(loginType, signOut: false);
-
-    private async Task endLogin(LoginType loginType, bool signOut)
+    public async Task logout(LoginType loginType)
     {
         if (authService is not { } service)
             return;
@@ -132,13 +127,8 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
             }
             else
             {
-                if (signOut)
-                {
-                    await service.Logout();
-                    SharedLoginManager.instance?.DeleteSharedLoginToken();
-                }
-                else
-                    await service.EndSession();
+                await service.Logout();
+                SharedLoginManager.instance?.DeleteSharedLoginToken();
                 clearAllEvents();
             }
         }

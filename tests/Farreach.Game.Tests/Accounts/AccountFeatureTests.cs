@@ -37,6 +37,8 @@ public sealed class AccountFeatureTests
 
         InstallSisterApp(game);
         var account = game.AccountOf(LoginType.CorvaneSharedToken, true, Confirm);
+        // Each login again signs the last one out, which deletes the kept copy; the login keeps it once more.
+        Assert.Equal(account, game.AccountOf(LoginType.CorvaneSharedToken));
         Assert.Equal(account, game.AccountOf(LoginType.CorvaneSharedToken));
 
         game.Logout();

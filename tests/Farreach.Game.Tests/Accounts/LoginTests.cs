@@ -165,14 +165,16 @@ public sealed class LoginTests
         var account = game.AccountOf(LoginType.Google, true, Robin);
         game.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.SignIn);
 
-        // A refusal would make the boot flow forget the stored credentials, and the player his account.
-        var failed = Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false));
+        // A refusal would make the boot flow forget the stored credentials, and the player his account. The login
+        // that starts again signs the phone out of the provider, so the player picks his account each time.
+        var failed = Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Google, false, Robin));
         Assert.Equal(AuthEvent.Undefined, failed.errorEvent);
         Assert.True(LoginManager.hasCachedFullAuthCredentials);
+        // A cached login that ends without the account's record leaves no login type to start the next one with.
+        Assert.Equal(LoginType.Invalid, game.Logins.loginType);
 
         game.Phone.Link.Restore();
-        // The phone is still signed in with the same person, so no picker is tapped.
-        Assert.Equal(account, game.AccountOf(LoginType.Google, false));
+        Assert.Equal(account, game.AccountOf(LoginType.Google, false, Robin));
     }
 
     [Fact]
@@ -180,7 +182,6 @@ public sealed class LoginTests
     {
         using var game = new AccountsGame();
         var account = game.AccountOf(LoginType.Google, true, Robin);
-        game.Host.Await(game.Logins.endSession(LoginType.Google));
         // The game keeps the channel to its errors.
         LogService.SetMaxLogLevelForChannel("Auth", LogLevel.Verbose);
         List<string> lines = [];
@@ -192,7 +193,9 @@ public sealed class LoginTests
         EngineLog.MessageLogged += Keep;
         try
         {
-            var back = game.Finish(() => game.Logins.login(LoginType.Google, false, hasCachedCredentials: true));
+            // The login that starts again signs the phone out of the provider, so the silent sign-in gives way to the
+            // picker.
+            var back = game.Finish(() => game.Logins.login(LoginType.Google, false, hasCachedCredentials: true), Robin);
             Assert.Equal(account, Assert.IsType<LoginCompleteEvent>(back).userId);
         }
         finally
@@ -263,25 +266,11 @@ public sealed class LoginTests
         Assert.Equal(type == LoginType.Guest, secret is not null);
     }
 
-    [Fact]
-    public void A_session_lost_to_the_link_leaves_the_phone_signed_in_and_the_next_start_asks_nothing()
-    {
-        using var game = new AccountsGame();
-        var account = game.AccountOf(LoginType.Google, true, Robin);
-        var auth = game.Logins.authenticationHandler!.AuthService;
-
-        // The server forgets the session while the link cannot carry a new sign-in.
-        game.Server.Get<Database>().Execute($"DELETE FROM sessions");
-        game.Phone.Link.Break(LinkFault.Offline, path: LinkPaths.SignIn);
-        game.Logins.acceptTermsOfService();
-        game.Host.RunUntil(() => !auth.IsConnected, 60);
-        game.Phone.Link.Restore();
-
-        // No picker is tapped: the phone must still be signed in with the same person.
-        var back = game.Finish(() => game.Logins.login(LoginType.Google, false, hasCachedCredentials: true));
-        Assert.Equal(account, Assert.IsType<LoginCompleteEvent>(back).userId);
-    }
-
+    /// <summary>
+    /// The lost session signs the phone out of the provider but keeps the stored sign-in, so the game asks for the
+    /// account in the background until the link carries a session again; without that every action would fail until
+    /// the game was started again.
+    /// </summary>
     [Fact]
     public void A_player_whose_session_was_lost_to_the_link_is_signed_in_again_as_himself_once_it_is_back()
     {
@@ -300,6 +289,8 @@ public sealed class LoginTests
         Assert.True(auth.CachedCredentialsExist);
 
         game.Phone.Link.Restore();
+        game.WaitFor(Robin);
+        game.Tap(Robin);
         game.Host.RunUntil(() => auth.IsConnected, 4 * AuthenticationHandler.SignInAgainSeconds);
         Assert.Equal([account], db.Query($"SELECT account_id FROM sessions", row => row.Get<string>(0)));
         var accepted = false;
@@ -312,7 +303,6 @@ public sealed class LoginTests
     {
         using var game = new AccountsGame();
         var account = game.AccountOf(LoginType.Google, true, Robin);
-        game.Host.Await(game.Logins.endSession(LoginType.Google));
         game.Phone.Link.Break(LinkFault.Offline, path: SimulatedAccounts.TokenPath);
 
         // The silent sign-in fails, so the interactive one starts; the player closes its picker.
@@ -324,7 +314,7 @@ public sealed class LoginTests
         Assert.Contains("[Auth] Google IdToken was empty when fetching it.", game.TakeErrors());
         Assert.True(LoginManager.hasCachedFullAuthCredentials);
         game.Phone.Link.Restore();
-        Assert.Equal(account, game.AccountOf(LoginType.Google, false));
+        Assert.Equal(account, game.AccountOf(LoginType.Google, false, Robin));
     }
 
     /// <summary>
@@ -351,8 +341,12 @@ public sealed class LoginTests
         Assert.Equal((0, LoginProgressState.LOGIN_COMPLETE), (ends, last));
     }
 
+    /// <summary>
+    /// The game master is asked for and not waited for, and the terms wait for it: the login stops short of complete
+    /// for the boot flow's watchdog to end, and a late answer completes no later login before its own session.
+    /// </summary>
     [Fact]
-    public void A_guest_login_whose_game_master_cannot_be_read_fails_and_the_next_one_finishes()
+    public void A_guest_login_whose_game_master_cannot_be_read_stays_short_of_complete_and_the_next_one_finishes()
     {
         using var game = new AccountsGame();
         // Every action after the session has started fails, so the first pull of the game master never arrives.
@@ -362,12 +356,20 @@ public sealed class LoginTests
             if (cut && path == LinkPaths.Actions && LoginManager.instance.getUserId() is not null)
                 game.Phone.Link.Break(LinkFault.Fail, path: LinkPaths.Actions);
         };
-        var failed = Assert.IsType<LoginFailedEvent>(game.Login(LoginType.Guest));
-        Assert.Equal((AuthEvent.Undefined, "Unexpected login error."), (failed.errorEvent, failed.errorDetails));
+        var (owner, ends, last) = (new object(), 0, (LoginProgressState?)null);
+        EventHub.instance.subscribe<LoginCompleteEvent>(owner, _ => ends++);
+        EventHub.instance.subscribe<LoginFailedEvent>(owner, _ => ends++);
+        EventHub.instance.subscribe<LoginProgressEvent>(owner, evt => last = evt.loginState);
+        game.Logins.loginType = LoginType.Guest;
+        game.Logins.login(LoginType.Guest, true, hasCachedCredentials: false);
+        game.Host.RunSeconds(40);
+        Assert.Equal((0, LoginProgressState.LOGIN_COMPLETE), (ends, last));
+        game.TakeErrors();
 
         cut = false;
         game.Phone.Link.Restore();
         Assert.IsType<LoginCompleteEvent>(game.Login(LoginType.Guest));
+        Assert.Equal(1, ends);
     }
 
     [Fact]

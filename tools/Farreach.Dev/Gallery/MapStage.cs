@@ -79,23 +79,13 @@ public static class MapStage
     /// <summary>Signs a new account in and starts the services that the map's objects need.</summary>
     private static void SignIn(Player player)
     {
-        var (plugin, services, isAuthorized) = (HaldenManager.instance.haldenPlugin, ServiceLocator.instance, false);
+        var services = ServiceLocator.instance;
         player.Session.Server.Options.AllowDeveloperActions = true;
-        plugin.AuthManager.AuthEvents += evt => isAuthorized |= evt == AuthEvent.Authorized;
-        plugin.AuthManager.StartSession(
-            Hosts.Game + LinkPaths.Root,
-            new DeveloperTokenAuthSource("", "walker@mail.example"),
-            null
-        );
-        player.WaitUntil(() => isAuthorized);
-        var account = ServerCall.Send<GetOrCreatePlayerResponseProto>(
-            Method.GetOrCreatePlayer,
-            new GetOrCreatePlayerRequestProto(),
-            () => new InvalidOperationException("The gallery's account was refused."),
-            () => new InvalidOperationException("The gallery's server did not answer.")
-        );
-        player.WaitUntil(() => !account.IsPending());
-        player.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(forceRefresh: true));
+        player.WaitUntil(() => LoginManager.instance.authenticationHandler is not null);
+        LoginManager.instance.login(LoginType.Dev, createUserIfNeeded: true, hasCachedCredentials: false);
+        player.WaitUntil(() => LoginManager.isLoggedIn || LoginManager.didLoginFail);
+        if (LoginManager.didLoginFail)
+            throw new InvalidOperationException("The gallery's account was refused.");
 
         services.register<StoreServiceApi>(new SceneObject(nameof(StoreService)).AddComponent<StoreService>());
         services.register<MatchServiceApi>(new MatchService());
@@ -109,7 +99,6 @@ public static class MapStage
         services.register<PlayerMapServiceApi>(new PlayerMapService());
         services.register<DropZoneServiceApi>(new DropZoneService());
         services.register<RoamlogServiceAPI>(new RoamlogService());
-        LoginManager.instance.announceStartedSession("");
     }
 
     public static void ShowObjects(Player player)

@@ -90,21 +90,15 @@ public sealed class AuthService : IAuthService
             provider =>
                 provider
                     .LoginWithCachedCredentials()
-                    .OnFailed(error => AuthLog.Warn("Failure during login.  Details: {0}", error))
+                    .OnFailed(error => AuthLog.Error("Failure during login.  Details: {0}", error))
         );
     }
 
     public Future Logout()
     {
         CachedAuthProviderId = null;
-        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: true);
+        ClearAuthState(AuthEvent.Unauthorized);
         OnLogout?.Invoke();
-        return AfterStoppedSessionEvents();
-    }
-
-    public Future EndSession()
-    {
-        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: false);
         return AfterStoppedSessionEvents();
     }
 
@@ -129,9 +123,7 @@ public sealed class AuthService : IAuthService
             return future;
         }
 
-        // Another provider taking over is signed out; the same one again keeps the phone's sign-in that a cached
-        // login relies on.
-        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: activeAuthProvider != provider);
+        ClearAuthState(AuthEvent.Unauthorized);
         SetCurrentAuthEvent(AuthEvent.AuthorizationPending);
         // The late answer of a provider whose login was taken over must not settle the newer one.
         step(activeAuthProvider = provider)
@@ -149,7 +141,7 @@ public sealed class AuthService : IAuthService
                 if (attempt != attempts)
                     return;
                 // Otherwise a guest whose secret could not be made would pass for logged in as one.
-                ClearAuthState(AuthEvent.Unauthorized, signOutProvider: true);
+                ClearAuthState(AuthEvent.Unauthorized);
                 TakePromise().CompleteFailed(error);
             });
         return future;
@@ -168,7 +160,7 @@ public sealed class AuthService : IAuthService
 
     private void DoLoginError(AuthProviderLoginResult result)
     {
-        ClearAuthState(AuthEvent.Unauthorized, signOutProvider: true);
+        ClearAuthState(AuthEvent.Unauthorized);
         TakePromise()
             .CompleteSucceeded(
                 new(result.Status)
@@ -208,7 +200,7 @@ public sealed class AuthService : IAuthService
                 "[AuthService] Failed to authorize login. Finished with auth status '{0}'",
                 currentAuthEventAll
             );
-            ClearAuthState(currentAuthEventAll, signOutProvider: IsVerdictOnAccount(currentAuthEventAll));
+            ClearAuthState(currentAuthEventAll);
         }
         connectionRoutine = null;
         TakePromise().CompleteSucceeded(new(currentAuthEventNonLogging));
@@ -228,7 +220,7 @@ public sealed class AuthService : IAuthService
         SetCurrentAuthEvent(authEvent);
         if (IsConnected && IsVerdictOnAccount(authEvent))
         {
-            ClearAuthState(authEvent, signOutProvider: !authManager.SessionLostToLink);
+            ClearAuthState(authEvent);
             OnAuthorizationRevoked?.Invoke(new(authEvent));
         }
     }
@@ -258,10 +250,7 @@ public sealed class AuthService : IAuthService
         OnConnected?.Invoke(isConnected);
     }
 
-    /// <param name="signOutProvider">Signs the phone out of the provider too. Only the player's sign-out, another
-    /// provider's login that takes over, a failed provider step or the server's verdict on the account do: a session lost to the link
-    /// leaves the phone signed in, so that the next start finds the same player again without asking.</param>
-    private void ClearAuthState(AuthEvent authEvent, bool signOutProvider)
+    private void ClearAuthState(AuthEvent authEvent)
     {
         if (isSessionStarted)
         {
@@ -269,8 +258,7 @@ public sealed class AuthService : IAuthService
             authManager.AuthEvents -= HandleAuthEvents;
             isSessionStarted = false;
         }
-        if (signOutProvider)
-            activeAuthProvider?.Logout();
+        activeAuthProvider?.Logout();
         activeAuthProvider = null;
         SetCurrentAuthEvent(authEvent);
         ChangeIsConnected(false);

@@ -35,10 +35,6 @@ public interface IAuthService
     );
     Future<AuthResult> LoginWithCachedCredentials();
     Future Logout();
-
-    /// <summary>Ends the session in force or in progress, and keeps the stored sign-in and the phone's sign-in with
-    /// the provider, so that the next start signs the same player in again without asking.</summary>
-    Future EndSession();
 }
 
 /// <summary>How a login ended.</summary>

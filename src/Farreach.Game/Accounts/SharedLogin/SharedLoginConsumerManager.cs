@@ -38,6 +38,7 @@ public sealed class SharedLoginConsumerManager : Component
     private SharedLoginSettingsProvider _settingsProvider = null!;
     private IAuthService _authService = null!;
     private string _currentAppKey = "";
+    private SharedLoginBuildEnvironment _buildEnvironment;
 
     public void Initialize(
         IAuthService authService,
@@ -47,12 +48,13 @@ public sealed class SharedLoginConsumerManager : Component
     )
     {
         SharedLoginLog.Verbose("Initializing SharedLoginConsumerManager.");
-        (_authService, _currentAppKey, _settingsProvider) = (authService, currentAppKey, new(buildEnvironment));
-        _nativeRequestService = NativeRequestServiceFactory.Create(buildEnvironment);
+        (_authService, _currentAppKey, _buildEnvironment) = (authService, currentAppKey, buildEnvironment);
+        _settingsProvider = new(_buildEnvironment);
+        _nativeRequestService = NativeRequestServiceFactory.Create(_buildEnvironment);
         _loginTokenManager = LoginTokenManagerFactory.Create(_sharedLoginConsumerSettings);
         _loginTokenManager.Initialize(_nativeRequestService);
         _deviceIdProvider = new();
-        _deviceIdProvider.Initialize(_nativeRequestService, buildEnvironment);
+        _deviceIdProvider.Initialize(_nativeRequestService, _buildEnvironment);
         _localizationManager.Initialize(languageName);
         _parentInputEventService.Initialize(Transform);
         _sharedLoginAuthProvider = new();
@@ -86,6 +88,8 @@ public sealed class SharedLoginConsumerManager : Component
             return SharedLoginResult.NoValidToken;
         }
         SharedLoginLog.Verbose("Locally stored external token was valid, signing in with this token.");
+        // Kept again after the login: a login that starts while this provider is the active one signs it out, which
+        // deletes the copy just read, and the player would be asked again at the next start although he is signed in.
         return Keep(token, await LoginWithSharedToken(token, withUserCreation: false))
             ? SharedLoginResult.ReturningPlayerSuccess
             : SharedLoginResult.AuthorizationError;
@@ -260,7 +264,12 @@ public sealed class SharedLoginConsumerManager : Component
         var promise = Promise<bool>.Create(out var answer);
         Action onConfirm = () => promise.CompleteSucceeded(true),
             onDecline = () => promise.CompleteSucceeded(false),
-            onCloseComplete = () => dialog.SceneObject.Destroy();
+            onCloseComplete = () =>
+            {
+                dialog.SceneObject.Destroy();
+                if (_openDialogs.GetValueOrDefault(dialog.GetType()) == dialog)
+                    _openDialogs.Remove(dialog.GetType());
+            };
         if (dialog is ConfirmGuestUpgradeController guestUpgrade)
             guestUpgrade.Initialize(
                 _parentInputEventService,
