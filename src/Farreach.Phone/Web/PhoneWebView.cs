@@ -138,7 +138,16 @@ internal sealed class PhoneWebView : WebView
         return true;
 
         void Place(float share) =>
-            (_group.Alpha, _window.Rect.AnchoredPosition) = (share, new((1 - share) * Screen.Width, 0));
+            (_group.Alpha, _window.Rect.AnchoredPosition) = (
+                share,
+                SlideEdge switch
+                {
+                    Edge.Left => new(-(1 - share) * Screen.Width, 0),
+                    Edge.Top => new(0, (1 - share) * Screen.Height),
+                    Edge.Bottom => new(0, -(1 - share) * Screen.Height),
+                    _ => new((1 - share) * Screen.Width, 0),
+                }
+            );
     }
 
     private async Task Fetch(WebRequest request)

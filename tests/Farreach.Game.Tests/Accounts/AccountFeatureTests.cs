@@ -11,6 +11,7 @@ using Farreach.Game.Accounts.SharedLogin;
 using Farreach.Game.Accounts.Web;
 using Farreach.Game.Framework.Performance;
 using Farreach.Game.Services;
+using Farreach.Game.Services.GameData;
 using Farreach.Game.Social;
 using Farreach.Game.Social.Emberlane;
 using Farreach.Game.UI.Framework.Gui;
@@ -469,6 +470,35 @@ public sealed class AccountFeatureTests
                 System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20))
             )
         );
+    }
+
+    /// <summary>
+    /// The direct messages are set up with the app, so a flag turned on later opens no channel until the next set-up;
+    /// the app's view slides in over the set time and follows the player's location while the app's flag is on.
+    /// </summary>
+    [Fact]
+    public void Direct_messages_open_a_channel_only_when_they_were_on_at_the_app_s_set_up()
+    {
+        using var game = new AccountsGame();
+        game.Server.Options.SettingOverrides = new Dictionary<string, object> { ["emberlaneDmFeatureFlag"] = false };
+        game.AccountOf(LoginType.Guest);
+        List<string> paths = [];
+        game.Phone.Link.Sending += paths.Add;
+        var app = new EmberlaneController();
+        app.Initialize();
+        var runner = app.EmberlaneSocialWebViewRunner!;
+        Assert.Equal((0.25f, true, 0), (runner._animationTime, runner.IsLocationUpdateAllowed, runner.Language));
+
+        game.Server.Options.SettingOverrides = new Dictionary<string, object>();
+        game.Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(true));
+        app.openDmChannel("nobody");
+        game.Host.RunSeconds(3);
+        Assert.DoesNotContain(paths, path => path.Contains("/emberlane/dm/channel"));
+
+        var later = new EmberlaneController();
+        later.Initialize();
+        later.openDmChannel("nobody");
+        game.Host.RunUntil(() => paths.Exists(path => path.Contains("/emberlane/dm/channel")), 10);
     }
 
     [Fact]

@@ -475,7 +475,8 @@ public sealed class LoginTests
         game.Logins.createUserIfNeeded = true;
         var handler = game.Logins.authenticationHandler!;
         Assert.IsType<LoginFailedEvent>(game.Finish(() => handler.LoginWithKidSafe("junior.hooper", "air-ball")));
-        Assert.Contains("[Auth] Web Request Failed with Error: HTTP/1.1 401 Unauthorized", game.TakeErrors());
+        // A refusal is an answer of the exchange, not an error of the link.
+        Assert.DoesNotContain(game.TakeErrors(), line => line.Contains("Web Request Failed"));
         Assert.True(
             Assert
                 .IsType<LoginCompleteEvent>(
@@ -483,8 +484,8 @@ public sealed class LoginTests
                 )
                 .isMinor
         );
-        // The child's first sign-in is refused until the account is activated for the game.
-        Assert.Contains("[Auth] Web Request Failed with Error: HTTP/1.1 403 Forbidden", game.TakeErrors());
+        // The child's first sign-in is refused until the account is activated for the game, as it expects.
+        Assert.Empty(game.TakeErrors());
         Assert.DoesNotContain(
             "nothing-but-net",
             File.ReadAllText(Path.Combine(Application.DataDirectory, "preferences.json"))
@@ -506,8 +507,7 @@ public sealed class LoginTests
             game.Logout();
             game.Logins.createUserIfNeeded = true;
             game.Finish(() => game.Logins.authenticationHandler!.LoginWithKidSafe("junior.hooper", "nothing-but-net"));
-            // The child's first sign-in is refused until the account is activated for the game.
-            Assert.Contains("[Auth] Web Request Failed with Error: HTTP/1.1 403 Forbidden", game.TakeErrors());
+            Assert.Empty(game.TakeErrors());
 
             // A signed token starts with the encoded '{"' of its header, whoever issued it.
             string[] secrets = [guestSecret, "nothing-but-net", "eyJ"];

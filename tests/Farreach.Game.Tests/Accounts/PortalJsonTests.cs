@@ -37,4 +37,17 @@ public sealed class PortalJsonTests
         JsonUtil.ParseJsonCompletePromise("""{"size": 3}""", promise);
         Assert.Equal(3, answer.SucceededValue.Size);
     }
+
+    [Theory]
+    [InlineData(
+        """{"Game":"KLX","AppId":"a/b?c=d&e+f@g"}""",
+        "%7B%22Game%22:%22KLX%22,%22AppId%22:%22a/b?c=d&e+f@g%22%7D"
+    )]
+    [InlineData("two words, café", "two%20words,%20caf%C3%A9")]
+    [InlineData("100% <x>|^`\\", "100%25%20%3Cx%3E%7C%5E%60%5C")]
+    public void The_client_info_keeps_the_reserved_characters_and_escapes_the_rest(string text, string escaped) =>
+        Assert.Equal(escaped, WebviewUtil.EscapeUriString(text));
+
+    [Fact]
+    public void Decoding_nothing_gives_nothing() => Assert.Null(Base64Util.DecodeBytes(null));
 }

@@ -219,11 +219,18 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
     private async Future<WebRequest> SendRequest(WebRequest request, string authorization)
     {
         request.Headers["Authorization"] = authorization;
-        if (await WebUtil.SendRequest(request, webRequestTimeoutMs) == WebUtil.SendRequestResult.TimedOutError)
-            throw Failure(ServerUnreachable, "Request timed out.");
-        return request.Result == WebResult.ConnectionError
-            ? throw new AuthException($"Request Error: {request.Error}")
-            : request;
+        var deadline = Time.ExactGameTime + webRequestTimeoutMs / 1000.0;
+        request.Send().Forget();
+        var waited = Promise.Create(out var ended);
+        // Its own wait, not the shared helper's: a refusal is an answer of this exchange, and no error of the link.
+        AuthRoutineUtil.Instance.WaitUntil(
+            () => request.IsDone || request.Result == WebResult.ConnectionError || Time.ExactGameTime > deadline,
+            waited.CompleteSucceeded
+        );
+        await ended;
+        if (request.Result == WebResult.ConnectionError)
+            throw new AuthException($"Request Error: {request.Error}");
+        return request.IsDone ? request : throw Failure(ServerUnreachable, "Request timed out.");
     }
 
     private AuthException Refusal(int status)

@@ -1,3 +1,4 @@
+using Farreach.Engine.UI;
 using Farreach.Game.Accounts.Panels;
 using Farreach.Game.Accounts.Web;
 using Farreach.Game.Framework.Performance;
@@ -24,11 +25,15 @@ public abstract class EmbeddedWebviewRunner : Component
 
     public float _animationTime = 0.25f;
 
+    /// <summary>The side that the view slides in from and out to.</summary>
+    protected Edge SlideEdge { get; set; } = Edge.Right;
+
     [Wired]
     private InputEventService _inputEventService = null!;
     private readonly AppTrackingTransparencyHelper _appTrackingTransparencyHelper = new();
     private readonly LocaleService _localeService = new();
     private WebTokenProvider _webTokenProvider = null!;
+    private TokenSignInService _tokenSignInService = null!;
     private WebView? _webView;
     private VisibilityState _webviewVisibilityState;
     private string _gameName = "";
@@ -62,10 +67,12 @@ public abstract class EmbeddedWebviewRunner : Component
     {
         (_gameName, Urls, _webTokenProvider) = (gameName, urls, new(new RpcHelper(rpcManager), webTokenClientId));
         Requests = new(_webTokenProvider);
+        _tokenSignInService = new(Requests);
         _localeService.Initialize(deviceManager);
         _appTrackingTransparencyHelper.Initialize();
+        // The blocker goes under the blocking panel, which is on the game's canvas: under the runner's own object,
+        // which is on none, it would stop no tap, and the game under the page would take them.
         _inputEventService.Initialize(_inputEventService.Transform);
-        SceneObject.KeepAcrossLoads();
     }
 
     protected override void OnUpdate() => PerformanceEvents?.Update();
@@ -107,6 +114,7 @@ public abstract class EmbeddedWebviewRunner : Component
         (_onOpenComplete, _onCloseComplete, _onError) = (onOpenComplete, onCloseComplete, onError);
         _inputEventService.EnableInputEvents(false);
         var view = _webView = WebView.Create(Transform);
+        view.SlideEdge = SlideEdge;
         // A page that was closed already may still report; only the current one is heard.
         bool isCurrent() => view == _webView;
         view.PageFinished += (_, _) =>
@@ -170,7 +178,7 @@ public abstract class EmbeddedWebviewRunner : Component
         PerformanceEvents?.StartEvent("SendTokenSignIn", "webtoken");
         try
         {
-            pass = await new TokenSignInService(Requests).SendTokenSignInRequest(webToken, Urls.BackendUrl, _gameName);
+            pass = await _tokenSignInService.SendTokenSignInRequest(webToken, Urls.BackendUrl, _gameName);
         }
         catch (Exception exception)
         {

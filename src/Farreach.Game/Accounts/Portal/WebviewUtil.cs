@@ -33,9 +33,26 @@ public static class WebviewUtil
         var info = JsonConvert.SerializeObject(
             new EmbeddedClientInfo("embedded", gameName, appId, language, $"{allowTracking}")
         );
-        builder.AddEscapedParameter(ClientInfoKey, Uri.EscapeDataString(info).Replace("%3A", ":").Replace("%2C", ","));
+        builder.AddEscapedParameter(ClientInfoKey, EscapeUriString(info));
         return builder;
     }
+
+    /// <summary>
+    /// Percent-encodes what may appear nowhere in an address; the unreserved and the reserved characters stay, ":"
+    /// and "," among them.
+    /// </summary>
+    public static string EscapeUriString(string text)
+    {
+        var escaped = new System.Text.StringBuilder();
+        foreach (var octet in System.Text.Encoding.UTF8.GetBytes(text))
+            if (octet < 0x80 && (char.IsAsciiLetterOrDigit((char)octet) || KeptInAddresses.Contains((char)octet)))
+                escaped.Append((char)octet);
+            else
+                escaped.Append('%').Append(octet.ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+        return escaped.ToString();
+    }
+
+    private const string KeptInAddresses = "-._~:/?#[]@!$&'()*+,;=";
 
     public static bool TryGetWebViewMessage(string text, [NotNullWhen(true)] out WebViewMessage? message)
     {

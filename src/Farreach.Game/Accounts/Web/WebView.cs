@@ -1,4 +1,5 @@
 using Farreach.Engine.Assets;
+using Farreach.Engine.UI;
 
 namespace Farreach.Game.Accounts.Web;
 
@@ -34,7 +35,10 @@ public abstract class WebView : Component
     /// <summary>No event is raised inside the call.</summary>
     public abstract void Load(string url);
 
-    /// <summary>Fades and slides in from the right. False when it is shown already.</summary>
+    /// <summary>The side that <see cref="Show"/> slides in from and <see cref="Hide"/> slides out to.</summary>
+    public Edge SlideEdge { get; set; } = Edge.Right;
+
+    /// <summary>Fades and slides in from <see cref="SlideEdge"/>. False when it is shown already.</summary>
     public abstract bool Show(float seconds = 0, Action? done = null);
 
     /// <summary>False when it is hidden already.</summary>

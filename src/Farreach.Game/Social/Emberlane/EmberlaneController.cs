@@ -1,5 +1,6 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Accounts.Portal;
+using Farreach.Game.Framework.Startup;
 using Farreach.Game.Map.Tiles.Location;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
@@ -32,9 +33,10 @@ public sealed class EmberlaneController
         || checkFeatureFlag(FeatureFlagType.EmberlaneDm)
         || checkFeatureFlag(FeatureFlagType.EmberlaneImageShare);
 
-    private DirectMessageManager? DirectMessages =>
-        checkFeatureFlag(FeatureFlagType.EmberlaneDm) && ServerCall.RpcManager is { } rpcs
-            ? _directMessageManager ??= new(rpcs, _emberlaneBuildEnvironment, WebTokenClientId, GameName)
+    /// <summary>Made at most once, and only while the plug-in is there.</summary>
+    private DirectMessageManager? createDirectMessageManager() =>
+        _directMessageManager ??= HaldenManager.instance.OrNull()?.haldenPlugin is { } plugin
+            ? new(plugin.RpcManager, _emberlaneBuildEnvironment, WebTokenClientId, GameName)
             : null;
 
     public void Initialize()
@@ -42,10 +44,26 @@ public sealed class EmberlaneController
         if (isInit)
             return;
         isInit = true;
-        if (usingEmberlaneSocialWebviewFlags && ServerCall.RpcManager is { } rpcs)
+        if (!usingEmberlaneSocialWebviewFlags)
+            return;
+        if (EmberlaneSocialWebViewRunner is null && HaldenManager.instance.OrNull()?.haldenPlugin is { } plugin)
             (
                 EmberlaneSocialWebViewRunner = (WorldLocator.TryGet<Settings>() ?? new()).WebViewTemplate.Instantiate()
-            ).Initialize(rpcs, WebTokenClientId, GameName, _emberlaneBuildEnvironment);
+            ).Initialize(
+                plugin.RpcManager,
+                plugin.DeviceManager,
+                WebTokenClientId,
+                GameName,
+                _emberlaneBuildEnvironment,
+                () => checkFeatureFlag(FeatureFlagType.Emberlane),
+                customBackendUrl: "",
+                transitionTime: 0.25f,
+                customFrontendUrl: "",
+                language: 0,
+                TransitionEdge.Right
+            );
+        if (checkFeatureFlag(FeatureFlagType.EmberlaneDm))
+            createDirectMessageManager();
     }
 
     public void open(string initialRoute)
@@ -89,10 +107,14 @@ public sealed class EmberlaneController
 
     public void openDmChannel(string codename)
     {
-        if (EmberlaneSocialWebViewRunner is null)
+        if (
+            !checkFeatureFlag(FeatureFlagType.EmberlaneDm)
+            || EmberlaneSocialWebViewRunner is null
+            || _directMessageManager is not { } directMessages
+        )
             return;
-        DirectMessages
-            ?.GetDirectMessageChannel(codename, "")
+        directMessages
+            .GetDirectMessageChannel(codename, "")
             .OnSucceeded(channel =>
             {
                 if (channel.Success)
@@ -106,7 +128,9 @@ public sealed class EmberlaneController
     public IPromise<DirectMessageStatus> GetDirectMessageStatus()
     {
         var status = new Promise<DirectMessageStatus>();
-        DirectMessages
+        if (!checkFeatureFlag(FeatureFlagType.EmberlaneDm))
+            return status;
+        createDirectMessageManager()
             ?.GetDirectMessageStatus()
             .OnSucceeded(status.Resolve)
             .OnFailed(error =>

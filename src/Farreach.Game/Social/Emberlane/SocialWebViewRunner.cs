@@ -1,6 +1,8 @@
+using Farreach.Engine.UI;
 using Farreach.Game.Accounts;
 using Farreach.Game.Accounts.Portal;
 using Farreach.Game.Framework.Performance;
+using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Platform;
 using Farreach.Game.Promises;
@@ -18,6 +20,16 @@ public enum EmberlaneBuildEnvironment
     Dogfood,
     Production,
     Release,
+}
+
+/// <summary>The side of the screen that the social app's view slides in from and out to.</summary>
+public enum TransitionEdge
+{
+    None,
+    Top,
+    Bottom,
+    Left,
+    Right,
 }
 
 /// <summary>What the social app's map does when it opens.</summary>
@@ -38,6 +50,13 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
 {
     private SocialPhotoStore _photos = null!;
     private EmberlaneBuildEnvironment _environment;
+    private Func<bool> _locationUpdateAllowed = () => false;
+
+    /// <summary>Asked whenever the app would follow the player's location.</summary>
+    public bool IsLocationUpdateAllowed => _locationUpdateAllowed();
+
+    /// <summary>The app's language, where 0 is the phone's own.</summary>
+    public int Language { get; private set; }
 
     public static UrlInfo UrlsOf(EmberlaneBuildEnvironment environment)
     {
@@ -48,23 +67,46 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
         );
     }
 
+    /// <param name="customBackendUrl">Replaces the environment's back end when not empty.</param>
+    /// <param name="customFrontendUrl">Replaces the environment's front end when not empty.</param>
     public void Initialize(
         IRpcManager rpcManager,
+        IDeviceManager? deviceManager,
         string webTokenClientId,
         string gameName,
-        EmberlaneBuildEnvironment buildEnvironment
+        EmberlaneBuildEnvironment buildEnvironment,
+        Func<bool> locationUpdateAllowed,
+        string customBackendUrl,
+        float transitionTime,
+        string customFrontendUrl,
+        int language,
+        TransitionEdge transitionEdge
     )
     {
         _photos = new(new SocialRpcHandler(rpcManager));
-        _environment = buildEnvironment;
+        (_environment, _locationUpdateAllowed, Language) = (buildEnvironment, locationUpdateAllowed, language);
+        (_animationTime, SlideEdge) = (
+            transitionTime,
+            transitionEdge switch
+            {
+                TransitionEdge.Top => Edge.Top,
+                TransitionEdge.Bottom => Edge.Bottom,
+                TransitionEdge.Left => Edge.Left,
+                _ => Edge.Right,
+            }
+        );
         PerformanceEvents = new PerformanceEventService();
         PerformanceEvents.Initialize("SocialWebview", 8);
+        var urls = UrlsOf(buildEnvironment);
         Initialize(
             rpcManager,
-            HaldenManager.instance.OrNull()?.haldenPlugin?.DeviceManager,
+            deviceManager,
             webTokenClientId,
             gameName,
-            UrlsOf(buildEnvironment)
+            new(
+                customBackendUrl.Length > 0 ? customBackendUrl : urls.BackendUrl,
+                customFrontendUrl.Length > 0 ? customFrontendUrl : urls.FrontendUrl
+            )
         );
     }
 
