@@ -358,7 +358,8 @@ public sealed class InventoryCacheTests
     /// The game's key for every item but a count below zero. While it changes an item it tries to read the inventory
     /// from another thread.
     /// </summary>
-    private sealed class WatchedCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>
+    private sealed class WatchedCache()
+        : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>(OstrelInventoryItemKeyProto.Parser, Value.Parser)
     {
         public bool ReadWhileChanging { get; private set; } = true;
 
@@ -392,7 +393,9 @@ public sealed class InventoryCacheTests
     }
 
     /// <summary>The game's key for every item, read slowly for the coins of 100 until a newer count is shown.</summary>
-    private sealed class SlowToReadCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>, IDisposable
+    private sealed class SlowToReadCache()
+        : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>(OstrelInventoryItemKeyProto.Parser, Value.Parser),
+            IDisposable
     {
         public readonly ManualResetEventSlim NewerIsIn = new();
 

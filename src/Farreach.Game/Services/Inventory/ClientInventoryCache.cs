@@ -16,6 +16,12 @@ public abstract class ClientInventoryCache<TKey, TValue>
 {
     private readonly Dictionary<TKey, ClientInventoryItem<TValue>> _inventory = [];
 
+    /// <summary>Reads a deleted item's key.</summary>
+    private readonly MessageParser<TKey> KeyDefaultInstance;
+
+    /// <summary>Reads an item.</summary>
+    private readonly MessageParser<TValue> ValueDefaultInstance;
+
     // Guards the map and the records of a delta: the game reads it from any thread, while the worker tasks of a delta
     // and the predictions change it. Held for one lookup or one change at a time, never while a handler runs or an
     // item is parsed.
@@ -23,6 +29,10 @@ public abstract class ClientInventoryCache<TKey, TValue>
     private EventHandler<FullInventoryUpdateEventArgs<TValue>>? _onFullInventoryUpdate;
     private IPromise _earlierDeltas = Promise.Resolved();
     private long _latestTimestamp;
+
+    /// <summary>An empty cache, not ready, at time stamp 0.</summary>
+    protected ClientInventoryCache(MessageParser<TKey> keyParser, MessageParser<TValue> valueParser) =>
+        (KeyDefaultInstance, ValueDefaultInstance) = (keyParser, valueParser);
 
     public event EventHandler<InventoryUpdateEventArgs<TValue>>? OnInventoryUpdate;
 
@@ -167,7 +177,7 @@ public abstract class ClientInventoryCache<TKey, TValue>
 
     private void Store(ByteString bytes)
     {
-        var value = Wire.Parse<TValue>(bytes);
+        var value = ValueDefaultInstance.Read(bytes.Span);
         if (ExtractKeyFrom(value) is not { } key)
             return;
         var entry = new ClientInventoryItem<TValue>(new(value, false));
@@ -176,7 +186,7 @@ public abstract class ClientInventoryCache<TKey, TValue>
 
     private void Delete(ByteString bytes, List<ItemUpdate<TValue>> changes)
     {
-        var key = Wire.Parse<TKey>(bytes);
+        var key = KeyDefaultInstance.Read(bytes.Span);
         Locked(() =>
         {
             if (!_inventory.TryGetValue(key, out var entry))
@@ -189,7 +199,7 @@ public abstract class ClientInventoryCache<TKey, TValue>
 
     private void Upsert(ByteString bytes, List<ItemUpdate<TValue>> changes)
     {
-        var value = Wire.Parse<TValue>(bytes);
+        var value = ValueDefaultInstance.Read(bytes.Span);
         if (ExtractKeyFrom(value) is not { } key)
             return;
         var model = new ClientItemModel<TValue>(value, false);

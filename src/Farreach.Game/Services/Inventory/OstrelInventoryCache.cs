@@ -9,7 +9,9 @@ using Value = Corvane.Ostrel.Network.Inventory.Protos.OstrelInventoryItemValuePr
 namespace Farreach.Game.Services.Inventory;
 
 /// <summary>The game's inventory: typed questions about single items, and a typed event for every change.</summary>
-public sealed class OstrelInventoryCache : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>, IDisposable
+public sealed class OstrelInventoryCache()
+    : ClientInventoryCache<OstrelInventoryItemKeyProto, Value>(OstrelInventoryItemKeyProto.Parser, Value.Parser),
+        IDisposable
 {
     private readonly InventoryChannels _channels = new();
 
