@@ -15,10 +15,6 @@ public abstract class CollectibleGameItemBase(
 
     public override CollectibleGameItemType getItemType() => itemType;
 
-    public override string getLocalizedDisplayName() => Loc.Text("item-name", itemId);
-
-    public override string getLocalizedDescription() => Loc.Text("item-description", itemId);
-
     public override void cleanup()
     {
         (gameItemData as CollectibleGameItemData)?.cleanup();

@@ -95,7 +95,15 @@ public sealed class CollectibleGameItemManagerTests
             return true;
         }
 
-        protected override ICollectibleGameItem? Build(ItemRequest request) =>
+        public override Task<ICollectibleGameItem?> createItem(
+            string itemId,
+            CollectibleGameItemSubType itemSubType,
+            string sceneObjectName,
+            CollectibleGameItemContainer? itemContainer,
+            CancellationTokenSource? cts = null
+        ) => Made(Build(new(itemId, itemSubType, sceneObjectName, itemContainer)));
+
+        private ICollectibleGameItem? Build(ItemRequest request) =>
             Built = Builds ? new CollectibleCoinsGameItem(request) : null;
     }
 }

@@ -7,6 +7,10 @@ namespace Farreach.Game.Collectibles.Goods;
 public abstract class CollectibleBoostGameItem(CollectibleGameItemType itemType, ItemRequest request)
     : CollectibleGameItemBase(itemType, request.SubType, request.ItemId, request.SceneObjectName, request.Container)
 {
+    public override string getLocalizedDisplayName() => Loc.Text("item-name", itemId);
+
+    public override string getLocalizedDescription() => Loc.Text("item-description", itemId);
+
     protected int? Amount =>
         itemId.Split('.') is [_, var text] && int.TryParse(text, CultureInfo.InvariantCulture, out var amount)
             ? amount

@@ -10,6 +10,10 @@ public abstract class CollectibleCurrencyGameItem(
     ItemRequest request
 ) : CollectibleGameItemBase(itemType, request.SubType, request.ItemId, request.SceneObjectName, request.Container)
 {
+    public override string getLocalizedDisplayName() => Loc.Text("item-name", itemId);
+
+    public override string getLocalizedDescription() => Loc.Text("item-description", itemId);
+
     public override string? getContentIdForItem() => itemId == currencyItemId ? ContentId : null;
 
     protected virtual string? ContentId =>

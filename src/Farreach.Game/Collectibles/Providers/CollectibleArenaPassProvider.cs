@@ -16,7 +16,15 @@ internal sealed class CollectibleArenaPassProvider : CollectibleGameItemProvider
 
     public override bool hasItem(string itemId) => PassOf(itemId) is not null;
 
-    protected override ICollectibleGameItem? Build(ItemRequest request) =>
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(Build(new(itemId, itemSubType, sceneObjectName, itemContainer)));
+
+    private ICollectibleGameItem? Build(ItemRequest request) =>
         PassOf(request.ItemId) is { } pass
             ? new CollectibleArenaPassGameItem(pass, request with { ItemId = pass.arenaPassId })
             : null;

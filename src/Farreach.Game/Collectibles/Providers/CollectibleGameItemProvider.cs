@@ -19,14 +19,14 @@ public abstract class CollectibleGameItemProvider
     public abstract bool hasItem(string itemId);
 
     /// <summary>Builds the item at once: nothing in it waits, and the source is not consulted.</summary>
-    public Task<ICollectibleGameItem?> createItem(
+    public abstract Task<ICollectibleGameItem?> createItem(
         string itemId,
         CollectibleGameItemSubType itemSubType,
         string sceneObjectName,
         CollectibleGameItemContainer? itemContainer,
         CancellationTokenSource? cts = null
-    ) => Task.FromResult(Build(new ItemRequest(itemId, itemSubType, sceneObjectName, itemContainer)));
+    );
 
-    /// <summary>The item of a request whose id this family knows, or none where it builds nothing of it.</summary>
-    protected abstract ICollectibleGameItem? Build(ItemRequest request);
+    /// <summary>An item made at once, as every family makes it.</summary>
+    protected static Task<ICollectibleGameItem?> Made(ICollectibleGameItem? item) => Task.FromResult(item);
 }

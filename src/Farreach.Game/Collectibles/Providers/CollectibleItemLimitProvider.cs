@@ -16,5 +16,13 @@ public sealed class CollectibleItemLimitProvider : CollectibleGameItemProvider
         )
             is not null;
 
-    protected override ICollectibleGameItem? Build(ItemRequest request) => new CollectibleItemLimitGameItem(request);
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(Build(new(itemId, itemSubType, sceneObjectName, itemContainer)));
+
+    private ICollectibleGameItem? Build(ItemRequest request) => new CollectibleItemLimitGameItem(request);
 }

@@ -15,8 +15,15 @@ internal sealed class CollectibleGearItemProvider : CollectibleGameItemProvider
 
     public override bool hasItem(string itemId) => GearBuild.IsModelReady && getGearData(itemId) is not null;
 
-    protected override ICollectibleGameItem? Build(ItemRequest request) =>
-        GearBuild.Safely(request, () => BuildGear(request));
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(Build(new(itemId, itemSubType, sceneObjectName, itemContainer)));
+
+    private ICollectibleGameItem? Build(ItemRequest request) => GearBuild.Safely(request, () => BuildGear(request));
 
     private static ICollectibleGameItem? BuildGear(ItemRequest request) =>
         (getGearData(request.ItemId), request.SubType) switch
@@ -37,8 +44,15 @@ internal sealed class CollectibleBallItemProvider : CollectibleGameItemProvider
 
     public override bool hasItem(string itemId) => GearBuild.IsModelReady && getGearData(itemId) is not null;
 
-    protected override ICollectibleGameItem? Build(ItemRequest request) =>
-        GearBuild.Safely(request, () => BuildGear(request));
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(Build(new(itemId, itemSubType, sceneObjectName, itemContainer)));
+
+    private ICollectibleGameItem? Build(ItemRequest request) => GearBuild.Safely(request, () => BuildGear(request));
 
     private static ICollectibleGameItem? BuildGear(ItemRequest request) =>
         (getGearData(request.ItemId), request.SubType) switch
@@ -83,7 +97,15 @@ internal sealed class CollectibleDropZoneGearProvider : CollectibleGameItemProvi
 {
     public override bool hasItem(string itemId) => DropZoneStandIns.Slots.ContainsKey(itemId);
 
-    protected override ICollectibleGameItem? Build(ItemRequest request)
+    public override Task<ICollectibleGameItem?> createItem(
+        string itemId,
+        CollectibleGameItemSubType itemSubType,
+        string sceneObjectName,
+        CollectibleGameItemContainer? itemContainer,
+        CancellationTokenSource? cts = null
+    ) => Made(Build(new(itemId, itemSubType, sceneObjectName, itemContainer)));
+
+    private ICollectibleGameItem? Build(ItemRequest request)
     {
         if (
             !DropZoneStandIns.Slots.TryGetValue(request.ItemId, out var slot)

@@ -117,7 +117,15 @@ public sealed class ReferralRewardTileTests : IDisposable
     {
         public override bool hasItem(string itemId) => itemId == test.Featured.itemName;
 
-        protected override ICollectibleGameItem? Build(ItemRequest request)
+        public override Task<ICollectibleGameItem?> createItem(
+            string itemId,
+            CollectibleGameItemSubType itemSubType,
+            string sceneObjectName,
+            CollectibleGameItemContainer? itemContainer,
+            CancellationTokenSource? cts = null
+        ) => Made(Build(new(itemId, itemSubType, sceneObjectName, itemContainer)));
+
+        private ICollectibleGameItem? Build(ItemRequest request)
         {
             var item = DispatchProxy.Create<ICollectibleGameItem, Item>();
             var made = (Item)(object)item;
