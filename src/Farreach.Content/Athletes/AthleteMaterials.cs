@@ -9,7 +9,7 @@ internal static class AthleteMaterials
     {
         Name = "Character",
         Declarations =
-            "uniform vec4 _CharacterPivot, _LeftHandSkew, _RightHandSkew, _PlayerLowEnergyColor, _LeftEyeOffset, _ToonValues, _ShadowCameraMask;\nuniform float _Sweatiness, _Warmth, _Gaze;",
+            "uniform vec4 _CharacterPivot, _LeftHandSkew, _RightHandSkew, _PlayerLowEnergyColor, _LeftEyeOffset, _ToonValues;\nuniform float _Sweatiness, _Warmth, _Gaze;",
         Vertex = """
             if (_CharacterPivot.w > 0.0) world = mix(_CharacterPivot.xyz, world, _CharacterPivot.w);
             vec4 skew = uv2.x < 0.0 ? _LeftHandSkew : _RightHandSkew;
@@ -22,14 +22,7 @@ internal static class AthleteMaterials
             color.rgb *= mix(vec3(1.0), vec3(1.05, 0.96, 0.93), shaded * _Warmth) * (1.0 - 0.25 * _ToonValues.x * step(0.5, shaded));
             gloss += 0.3 * _Sweatiness * _Warmth;
             """,
-        // A shadow camera keeps only the outline, so the light worked out before is left unused and costs nothing.
-        Finish = """
-            #ifdef SHADOW_CAMERA_PASS
-            color.rgb = _ShadowCameraMask.rgb;
-            #else
-            color.rgb = mix(color.rgb, _PlayerLowEnergyColor.rgb, _PlayerLowEnergyColor.a);
-            #endif
-            """,
+        Finish = "color.rgb = mix(color.rgb, _PlayerLowEnergyColor.rgb, _PlayerLowEnergyColor.a);",
     };
 
     public static Material Hair { get; } = Plain(0.22f);

@@ -100,10 +100,10 @@ public sealed class RenderingTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheShadowCameraDrawsCharactersAsTheirMask()
+    public void OnlyTheShadowCameraOfAnEnabledControllerSetsTheMask()
     {
-        var (body, shadow, screen) = (new SceneObject("Body"), NewCamera("Shadow"), NewCamera("Screen"));
-        shadow.SceneObject.AddComponent(
+        var (body, shadow, _) = (new SceneObject("Body"), NewCamera("Shadow"), NewCamera("Screen"));
+        var controller = shadow.SceneObject.AddComponent(
             new ShadowCameraController
             {
                 myCamera = shadow,
@@ -114,19 +114,25 @@ public sealed class RenderingTests : IDisposable
         );
         host.RunFrames();
         var seen = new List<string>();
-        void Look(Camera camera) =>
-            seen.Add($"{camera.Name} {Shader.GlobalKeywords.Contains(ShadowCameraController.PassKeyword)}");
-        RenderPipeline.BeginCamera += Look;
+        void Look(Camera camera) => seen.Add($"{camera.Name} {Shader.Globals.GetColor("_ShadowCameraMask")}");
+        RenderPipeline.EndCamera += Look;
         try
         {
+            controller.Enabled = false;
+            Shader.Globals.SetColor("_ShadowCameraMask", Color.Blue);
+            RenderPipeline.DrawFrame();
+            controller.Enabled = true;
             RenderPipeline.DrawFrame();
         }
         finally
         {
-            RenderPipeline.BeginCamera -= Look;
+            RenderPipeline.EndCamera -= Look;
         }
-        Assert.Equal(["Shadow True", "Screen False"], seen);
-        Assert.False(Shader.GlobalKeywords.Contains(ShadowCameraController.PassKeyword));
+        // The mask stays as the shadow camera left it: nothing else touches it.
+        Assert.Equal(
+            [$"Shadow {Color.Blue}", $"Screen {Color.Blue}", $"Shadow {Color.Red}", $"Screen {Color.Red}"],
+            seen
+        );
     }
 
     [Fact]

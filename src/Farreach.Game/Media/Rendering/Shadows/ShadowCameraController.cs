@@ -8,18 +8,6 @@ public sealed class ShadowCameraController : Component
     private static readonly PropertyId MaskId = "_ShadowCameraMask";
     private static readonly PropertyId BlurWidthId = "_BlurWidth";
 
-    /// <summary>
-    /// On while a shadow camera draws: a character then paints only its mask colour, because the decals read nothing
-    /// but where the picture is covered, and the light it would work out costs the most on the many small triangles of
-    /// a body this far shrunk.
-    /// </summary>
-    /// <remarks>
-    /// The mask colour is a global that outlasts the shadow camera, so without this switch a character's shader could
-    /// not tell the shadow's drawing from the screen's: it is how the mask set at each begin reaches the characters,
-    /// and it is off again at each end, before any other camera draws.
-    /// </remarks>
-    public const string PassKeyword = "SHADOW_CAMERA_PASS";
-
     [Wired]
     public Transform targetLeftFoot = null!;
 
@@ -108,15 +96,11 @@ public sealed class ShadowCameraController : Component
         if (!IsActiveAndEnabled || camera != myCamera)
             return;
         Shader.Globals.SetColor(MaskId, characterShadowRig.DecalShadowMask);
-        Shader.GlobalKeywords.Enable(PassKeyword);
     }
 
     private void blur(Camera camera)
     {
-        if (camera != myCamera)
-            return;
-        Shader.GlobalKeywords.Disable(PassKeyword);
-        if (!IsActiveAndEnabled || runtimeBlurMaterial is null)
+        if (!IsActiveAndEnabled || camera != myCamera || runtimeBlurMaterial is null)
             return;
         runtimeBlurMaterial.SetVector(BlurWidthId, new Vector3(1, tiltTangent, 0) * renderSettings.BlurWidth);
         Graphics.Blit(CameraShadowRender!, BlurredShadowRender!, runtimeBlurMaterial);
