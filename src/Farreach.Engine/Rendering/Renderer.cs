@@ -27,6 +27,12 @@ public abstract class Renderer : Component
     public bool CastShadows { get; set; } = true;
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>How the renderer would take light from probes; this engine places none, so every setting draws alike.</summary>
+    public LightProbeUsage LightProbeUsage { get; set; }
+
+    /// <summary>How the renderer would take reflections from probes, which this engine does not place either.</summary>
+    public ReflectionProbeUsage ReflectionProbeUsage { get; set; } = ReflectionProbeUsage.Simple;
+
     /// <summary>Within one render queue, higher is drawn later.</summary>
     public int SortingOrder { get; set; }
 

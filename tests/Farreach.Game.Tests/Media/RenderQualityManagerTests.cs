@@ -1,5 +1,6 @@
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Rendering.Lighting;
 using Farreach.Game.Media.Rendering.Resolution;
 
 namespace Farreach.Game.Tests.Media;
@@ -27,6 +28,8 @@ public sealed class RenderQualityManagerTests : IDisposable
         );
         var target = allowed.getDownscaledRenderTarget()!;
         Assert.Equal((540, 1200), (target.Width, target.Height));
+        Assert.Same(target, allowed.getDownscaledRenderTargetIdentifier());
+        Assert.Same(target, allowed.getDownscaledRenderTargetHandle());
 
         // An odd size halves to the same target, which is kept.
         _screen.FrameSize = (1081, 2401);
@@ -38,9 +41,33 @@ public sealed class RenderQualityManagerTests : IDisposable
         var denied = new SceneObject("Quality").AddComponent<RenderQualityManager>();
         _screen.FrameSize = (720, 1280);
         _host.RunSeconds(1);
-        Assert.Null(denied.getDownscaledRenderTarget());
+        Assert.Null(denied.getDownscaledRenderTarget() ?? denied.getDownscaledRenderTargetIdentifier());
         Assert.Equal((720, 1280), (denied.cachedResolutionX, denied.cachedResolutionY));
         Assert.Equal((-1, -1), (denied.cachedDownscaledResolutionX, denied.cachedDownscaledResolutionY));
+    }
+
+    [Fact]
+    public void TheSceneryIsKeptOffLightProbesAndOnSimpleReflections()
+    {
+        var scenery = new SceneObject("Scenery");
+        var (probed, blended) = (
+            scenery.AddComponent<MeshRenderer>(),
+            scenery.AddChild("Far").AddComponent<MeshRenderer>()
+        );
+        probed.LightProbeUsage = LightProbeUsage.Blended;
+        blended.ReflectionProbeUsage = ReflectionProbeUsage.Blended;
+        var graphics = scenery.AddComponent<SceneGraphicsController>();
+        graphics.setEnvironmentRenderers([probed, null, blended]);
+
+        graphics.verifyRendererSettings();
+        Assert.All(
+            new[] { probed, blended },
+            renderer =>
+                Assert.Equal(
+                    (LightProbeUsage.Off, ReflectionProbeUsage.Simple),
+                    (renderer.LightProbeUsage, renderer.ReflectionProbeUsage)
+                )
+        );
     }
 
     /// <summary>Each test reads its own size, and a size of 0 is one that cannot be read.</summary>

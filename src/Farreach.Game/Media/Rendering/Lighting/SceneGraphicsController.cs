@@ -3,10 +3,6 @@ using Farreach.Engine.Rendering;
 namespace Farreach.Game.Media.Rendering.Lighting;
 
 /// <summary>Publishes a scene's ambient light to the shaders, and compiles its shader variants ahead of their use.</summary>
-/// <remarks>
-/// There is no check of the environment renderers' probe settings: this engine's renderers take no light or
-/// reflection probes, so each already draws as one with light probes off and simple reflections would.
-/// </remarks>
 public sealed class SceneGraphicsController : Component
 {
     public Color ambientColor = Color.Gray;
@@ -26,6 +22,20 @@ public sealed class SceneGraphicsController : Component
         Shader.Globals.SetFloat("_AmbientLightAverageBrightness", ambientAverageBrightness);
         Shader.Globals.SetFloat("_AmbientLightAverageColorTemperature", ambientAverageColorTemperature);
         Shader.Globals.SetColor("_AmbientLightColor", ambientColor);
+    }
+
+    /// <summary>Keeps the scenery off light probes and on simple reflections.</summary>
+    public void verifyRendererSettings()
+    {
+        foreach (var renderer in environmentRenderers)
+        {
+            if (renderer is null)
+                continue;
+            if (renderer.LightProbeUsage != LightProbeUsage.Off)
+                renderer.LightProbeUsage = LightProbeUsage.Off;
+            if (renderer.ReflectionProbeUsage != ReflectionProbeUsage.Simple)
+                renderer.ReflectionProbeUsage = ReflectionProbeUsage.Simple;
+        }
     }
 
     protected override void OnCreate()

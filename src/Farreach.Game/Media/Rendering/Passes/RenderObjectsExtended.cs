@@ -28,7 +28,11 @@ public sealed class RenderObjectsExtended : RenderFeature
     {
         foreach (var pass in renderPassObjects)
             context.Enqueue(pass);
-        if (!blitDownsampledTarget || RenderQualityManager.activeDownscaledTarget is not { } source)
+        if (
+            !blitDownsampledTarget
+            || RenderQualityManager.instance is not { allowDownscaledRendering: true } quality
+            || quality.getDownscaledRenderTargetIdentifier() is not { } source
+        )
             return;
         blitTargetToFrameBufferPass.setTargets(source, context.Target);
         context.Enqueue(blitTargetToFrameBufferPass);

@@ -14,7 +14,11 @@ public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings comb
     {
         var (settings, extended, useDownsampledTarget) = combined;
         var (camera, commands) = (context.Camera, context.Commands);
-        if (useDownsampledTarget && RenderQualityManager.activeDownscaledTarget is { } target)
+        if (
+            useDownsampledTarget
+            && RenderQualityManager.instance is { allowDownscaledRendering: true } quality
+            && quality.getDownscaledRenderTargetIdentifier() is { } target
+        )
             commands.SetTarget(target);
         commands.Clear(extended.clearFlag, extended.clearColor);
 

@@ -9,6 +9,11 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
     private readonly WaitForSeconds waitForResolutionCheck = new(0.5f);
     private RenderTexture? downscaledRenderTarget;
 
+    // A texture is its own name in this engine's command lists: what identifies the half-size target to a pass,
+    // and what a pass holds of it, is the texture itself.
+    private RenderTexture? downscaledRenderTargetIdentifier;
+    private RenderTexture? downscaledRenderTargetHandle;
+
     // The screen at the last check, and the size of the half-size target; -1 until the first check.
     public int cachedResolutionX { get; private set; } = -1;
     public int cachedResolutionY { get; private set; } = -1;
@@ -16,10 +21,6 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
     public int cachedDownscaledResolutionY { get; private set; } = -1;
 
     public bool allowDownscaledRendering;
-
-    /// <summary>The half-size target, while there is a manager that allows it.</summary>
-    public static RenderTexture? activeDownscaledTarget =>
-        instance is { allowDownscaledRendering: true } ? instance.downscaledRenderTarget : null;
 
     public int renderQualityLevel
     {
@@ -38,11 +39,12 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
 
     public void applyInitialQualitySettings() => renderQualityLevel = 0;
 
-    /// <remarks>
-    /// A texture is its own name in this engine's command lists, so there is no separate identifier or handle to
-    /// give out: the passes read the texture itself each frame, through <see cref="activeDownscaledTarget"/>.
-    /// </remarks>
     public RenderTexture? getDownscaledRenderTarget() => downscaledRenderTarget;
+
+    /// <summary>How a pass names the half-size target as what it draws into or copies from.</summary>
+    public RenderTexture? getDownscaledRenderTargetIdentifier() => downscaledRenderTargetIdentifier;
+
+    public RenderTexture? getDownscaledRenderTargetHandle() => downscaledRenderTargetHandle;
 
     protected override void OnCreate()
     {
@@ -80,6 +82,7 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
             {
                 downscaledRenderTarget?.Release();
                 downscaledRenderTarget = new(half.Width, half.Height);
+                downscaledRenderTargetIdentifier = downscaledRenderTargetHandle = downscaledRenderTarget;
                 (cachedDownscaledResolutionX, cachedDownscaledResolutionY) = half;
             }
         }

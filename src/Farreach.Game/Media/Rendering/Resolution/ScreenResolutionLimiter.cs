@@ -30,9 +30,10 @@ public sealed class ScreenResolutionLimiter : Component
         // scale would fall frame by frame; the size asked for stands until the frames change size.
         if ((width, height) == shrunkFrom)
             return;
-        // The engine's screen is the phone's fixed 1080 x 1920, which the window shows at any size: the size at which
-        // frames are drawn is set through the resolution scale, and the window keeps its mode, as there is no
-        // phone's full screen to switch to.
+        // The engine's screen is the phone's fixed 1080 x 1920, which a desktop window shows at any size, so there is
+        // no screen resolution to set: the size at which frames are drawn is capped through the resolution scale. The
+        // window keeps its mode rather than going full screen: a window thrown over the whole desktop each time it is
+        // dragged past the cap would have no key to leave it, since Escape is the phone's back key.
         var limited = limit(width, height);
         if (limited != (width, height))
         {
