@@ -49,5 +49,12 @@ public sealed class PortalJsonTests
         Assert.Equal(escaped, WebviewUtil.EscapeUriString(text));
 
     [Fact]
-    public void Decoding_nothing_gives_nothing() => Assert.Null(Base64Util.DecodeBytes(null));
+    public void Decoding_nothing_gives_nothing_and_a_provider_without_its_helper_gives_no_token()
+    {
+        Assert.Null(Base64Util.DecodeBytes(null));
+        Assert.Equal(
+            "Accessing cached web token before provider was initialized",
+            new WebTokenProvider().CachedWebToken.FailedException?.Message
+        );
+    }
 }

@@ -26,14 +26,12 @@ public sealed class BootRequestTests : IDisposable
         {
             // As the request was written, before the client's own parsing puts the values in an order of its own.
             var content = request.Content?.Headers.NonValidated ?? default;
-            Headers.Add(
-                [
-                    .. request
-                        .Headers.NonValidated.Concat(content)
-                        .Where(header => header.Key != "Content-Length")
-                        .Select(header => $"{header.Key.ToLowerInvariant()}: {header.Value}"),
-                ]
-            );
+            Headers.Add([
+                .. request
+                    .Headers.NonValidated.Concat(content)
+                    .Where(header => header.Key != "Content-Length")
+                    .Select(header => $"{header.Key.ToLowerInvariant()}: {header.Value}"),
+            ]);
             return Task.FromResult(new HttpResponseMessage(Status) { Content = new ByteArrayContent(Body) });
         }
     }

@@ -65,7 +65,8 @@ public abstract class EmbeddedWebviewRunner : Component
         UrlInfo urls
     )
     {
-        (_gameName, Urls, _webTokenProvider) = (gameName, urls, new(new RpcHelper(rpcManager), webTokenClientId));
+        (_gameName, Urls, _webTokenProvider) = (gameName, urls, new());
+        _webTokenProvider.Initialize(new RpcHelper(rpcManager), webTokenClientId);
         Requests = new(_webTokenProvider);
         _tokenSignInService = new(Requests);
         _localeService.Initialize(deviceManager);

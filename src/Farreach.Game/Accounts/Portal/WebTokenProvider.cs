@@ -7,17 +7,26 @@ using Farreach.Protocol.Link;
 namespace Farreach.Game.Accounts.Portal;
 
 /// <summary>Gets the short-lived token that proves the player to the maker's web services, and keeps it until it expires.</summary>
-public sealed class WebTokenProvider(IRpcHelper _rpcHelper, string _webTokenClientId)
+public sealed class WebTokenProvider
 {
+    private IRpcHelper? _rpcHelper;
     private JwtContent? _cachedWebToken;
+    private string _webTokenClientId = "";
     private Future<JwtContent>? _currentWebTokenRequest;
+
+    public void Initialize(IRpcHelper rpcHelper, string webTokenClientId) =>
+        (_rpcHelper, _webTokenClientId) = (rpcHelper, webTokenClientId);
 
     /// <summary>Callers share a request that is under way.</summary>
     public Future<JwtContent> CachedWebToken
     {
         get
         {
-            if (_currentWebTokenRequest is { IsCompleted: false } running)
+            if (_rpcHelper is null)
+                return PromiseUtil.GetFailedFuture<JwtContent>(
+                    new NonFatalException("Accessing cached web token before provider was initialized")
+                );
+            if (_currentWebTokenRequest is { } running)
             {
                 IdentityWebviewLog.Verbose("Already requesting web token, returning that future.");
                 return running;
@@ -28,7 +37,13 @@ public sealed class WebTokenProvider(IRpcHelper _rpcHelper, string _webTokenClie
                 return PromiseUtil.GetSucceededFuture(_cachedWebToken!);
             }
             IdentityWebviewLog.Verbose("Cached web token expired, retrieving new one from server.");
-            return _currentWebTokenRequest = GetWebToken();
+            var request = _currentWebTokenRequest = GetWebToken();
+            ((IFuture)request).OnCompleted(() =>
+            {
+                if (_currentWebTokenRequest == request)
+                    _currentWebTokenRequest = null;
+            });
+            return request;
         }
     }
 
@@ -39,7 +54,7 @@ public sealed class WebTokenProvider(IRpcHelper _rpcHelper, string _webTokenClie
 
     public async Future<JwtContent> GetWebToken()
     {
-        var reply = await _rpcHelper
+        var reply = await _rpcHelper!
             .SendRpc(
                 (int)PlatformMethod.GetWebToken,
                 GetWebTokenActionOutProto.Parser,

@@ -22,8 +22,15 @@ public sealed class DirectMessageManager(
     string gameName
 )
 {
-    private readonly WebRequestService _requests = new(new(new RpcHelper(rpcManager), webTokenClientId));
+    private readonly WebRequestService _requests = new(Tokens(rpcManager, webTokenClientId));
     private readonly string _url = $"{SocialWebViewRunner.UrlsOf(buildEnvironment).BackendUrl}/emberlane/dm";
+
+    private static WebTokenProvider Tokens(IRpcManager rpcManager, string webTokenClientId)
+    {
+        var tokens = new WebTokenProvider();
+        tokens.Initialize(new RpcHelper(rpcManager), webTokenClientId);
+        return tokens;
+    }
 
     public Future<DirectMessageChannelInfo> GetDirectMessageChannel(string codename, string accountId) =>
         _requests.Call<DirectMessageChannelInfo>(
