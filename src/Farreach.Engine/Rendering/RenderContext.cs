@@ -15,10 +15,35 @@ public sealed class RenderContext
     private readonly ShadowPass _shadows = new();
     private ShaderFeatures _sceneFeatures;
 
-    internal RenderContext() { }
+    internal RenderContext() => Commands = _cameraCommands;
+
+    /// <summary>
+    /// Records everything until the scope ends into <paramref name="buffer"/>, which is then added to the camera's
+    /// commands in its place and emptied for its next use, so a pass's named steps keep their order.
+    /// </summary>
+    public BufferScope Record(CommandList buffer)
+    {
+        var outer = Commands;
+        Commands = buffer;
+        return new(this, buffer, outer);
+    }
+
+    /// <summary>The scope of <see cref="Record"/>.</summary>
+    public readonly struct BufferScope(RenderContext context, CommandList buffer, CommandList outer) : IDisposable
+    {
+        public void Dispose()
+        {
+            outer.Append(buffer);
+            buffer.Reset();
+            context.Commands = outer;
+        }
+    }
 
     public Camera Camera { get; private set; } = null!;
-    public CommandList Commands { get; } = new("Camera");
+    private readonly CommandList _cameraCommands = new("Camera");
+
+    /// <summary>Where drawing is recorded: the camera's own list, or the buffer that a pass is recording into.</summary>
+    public CommandList Commands { get; private set; }
 
     /// <summary>The camera's colour target; null is the screen.</summary>
     public RenderTexture? Target { get; private set; }
@@ -103,6 +128,7 @@ public sealed class RenderContext
             _temporaries.Clear();
             _passes.Clear();
             _items.Clear();
+            Commands = _cameraCommands;
             Commands.Reset();
         }
     }

@@ -1,13 +1,37 @@
+using System.Globalization;
 using Farreach.Engine.Rendering;
 
 namespace Farreach.Game.Media.Rendering.Mirrors;
 
 /// <summary>Draws what the camera sees a second time, reflected in a plane and clipped at it.</summary>
-public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : RenderPass
+public sealed class RenderPlanarMirrorPass : RenderPass
 {
     private const string Keyword = "_IS_MIRROR_REFLECTION";
     private static readonly PropertyId TextureId = "_MirrorTexture";
     private static readonly PropertyId ActiveId = "_MirrorActive";
+
+    private readonly PlanarMirrorSettings settings;
+    private readonly CommandList opaqueBuffer;
+    private readonly CommandList transparentBuffer;
+
+    public RenderPlanarMirrorPass(PlanarMirrorSettings settings)
+    {
+        this.settings = settings;
+        opaquePassName = string.Format(
+            CultureInfo.InvariantCulture,
+            "Render Mirror Opaque - {0}",
+            settings.mirrorIndex
+        );
+        transparentPassName = string.Format(
+            CultureInfo.InvariantCulture,
+            "Render Mirror Transparent - {0}",
+            settings.mirrorIndex
+        );
+        (opaqueBuffer, transparentBuffer) = (new(opaquePassName), new(transparentPassName));
+    }
+
+    public string opaquePassName { get; }
+    public string transparentPassName { get; }
 
     /// <summary>Tells floors, until the camera has finished, that the mirror texture holds a reflection.</summary>
     /// <remarks>
@@ -54,18 +78,31 @@ public sealed class RenderPlanarMirrorPass(PlanarMirrorSettings settings) : Rend
         commands.SetTarget(texture);
         commands.Clear(settings.clearFlag, settings.clearColor);
 
-        SetView(commands, view, Oblique(camera.ProjectionMatrix, clipPlane), mirrored: true);
+        var mirrored = Oblique(camera.ProjectionMatrix, clipPlane);
         // The filter's empty list would let every shader through; a mirror that names no pass reflects nothing.
         var drawsAny = settings.shaderPasses.Length > 0;
-        if (settings.renderOpaquePass && drawsAny)
-            context.DrawRenderers(
-                new(RenderQueueType.Opaque, settings.layerMask) { ShaderTags = settings.shaderPasses }
-            );
-        if (settings.renderTransparentPass && drawsAny)
-            context.DrawRenderers(
-                new(RenderQueueType.Transparent, settings.layerMask) { ShaderTags = settings.shaderPasses }
-            );
-        SetView(commands, camera.ViewMatrix, camera.ProjectionMatrix, mirrored: false);
+        if (settings.renderOpaquePass)
+            using (context.Record(opaqueBuffer))
+            {
+                SetView(context.Commands, view, mirrored, mirrored: true);
+                if (drawsAny)
+                    context.DrawRenderers(
+                        new(RenderQueueType.Opaque, settings.layerMask) { ShaderTags = settings.shaderPasses }
+                    );
+                if (!settings.renderTransparentPass)
+                    SetView(context.Commands, camera.ViewMatrix, camera.ProjectionMatrix, mirrored: false);
+            }
+        if (settings.renderTransparentPass)
+            using (context.Record(transparentBuffer))
+            {
+                if (!settings.renderOpaquePass)
+                    SetView(context.Commands, view, mirrored, mirrored: true);
+                if (drawsAny)
+                    context.DrawRenderers(
+                        new(RenderQueueType.Transparent, settings.layerMask) { ShaderTags = settings.shaderPasses }
+                    );
+                SetView(context.Commands, camera.ViewMatrix, camera.ProjectionMatrix, mirrored: false);
+            }
         SetActive(commands, true);
     }
 

@@ -34,6 +34,7 @@ public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
         private static readonly PropertyId OffsetId = "_KawaseBlurOffset";
         private static readonly PropertyId Temp0Id = "_KawaseBlurTempTexture0";
         private static readonly PropertyId Temp1Id = "_KawaseBlurTempTexture1";
+        private readonly CommandList buffer = new("Kawase Blur");
 
         public override void Execute(RenderContext context)
         {
@@ -45,6 +46,7 @@ public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
                 context.GetTemporary(Temp0Id, width, height),
                 context.GetTemporary(Temp1Id, width, height)
             );
+            using var _ = context.Record(buffer);
             Copy(context.Target, tempTex0, 1.5f);
             for (var i = 1; i <= settings.blurPasses - 2; i++)
             {
@@ -55,12 +57,12 @@ public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
             var global = settings.blurTarget == BlurTarget.GlobalTexture;
             Copy(tempTex0, global ? tempTex1 : context.Target, settings.blurPasses - 0.5f);
             if (global)
-                context.Commands.SetGlobalTexture(settings.globalTextureName, tempTex1);
+                buffer.SetGlobalTexture(settings.globalTextureName, tempTex1);
 
             void Copy(RenderTexture? source, RenderTexture? destination, float offset)
             {
-                context.Commands.SetGlobalFloat(OffsetId, offset);
-                context.Commands.Blit(source, destination, settings.blurMaterial);
+                buffer.SetGlobalFloat(OffsetId, offset);
+                buffer.Blit(source, destination, settings.blurMaterial);
             }
         }
     }

@@ -10,7 +10,7 @@ public sealed class RenderObjectsExtended : RenderFeature
     public bool blitDownsampledTarget;
     public RenderPassEvent blitDownsampledTargetEvent = RenderPassEvent.AfterRendering;
 
-    private readonly BlitTargetToFrameBufferPass blitTargetToFrameBufferPass = new();
+    private readonly BlitTargetToFrameBufferPass blitTargetToFrameBufferPass = new("Blit to framebuffer");
     private List<RenderObjectsExtendedPass> renderPassObjects = [];
 
     public override void Create()

@@ -4,12 +4,11 @@ using Farreach.Game.Media.Rendering.Resolution;
 namespace Farreach.Game.Media.Rendering.Passes;
 
 /// <summary>Clears its target, switches keywords, draws the chosen renderers and switches the keywords again.</summary>
-/// <remarks>
-/// Every pass of a camera records into that camera's one command list, which has no samplers to name, so the passes
-/// of this folder carry no profiling or buffer names of their own.
-/// </remarks>
 public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings combined) : RenderPass
 {
+    private readonly CommandList prePass = new("ShaderFeaturesPrePass");
+    private readonly CommandList postPass = new("ShaderFeaturesPostPass");
+
     public override void Execute(RenderContext context)
     {
         var (settings, extended, useDownsampledTarget) = combined;
@@ -22,7 +21,7 @@ public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings comb
             commands.SetTarget(target);
         commands.Clear(extended.clearFlag, extended.clearColor);
 
-        SwitchKeywords(commands, extended.shaderFeatureBeforePass);
+        SwitchKeywords(context, prePass, extended.shaderFeatureBeforePass);
         if (settings.cameraFieldOfView is { } fieldOfView)
             commands.SetViewProjection(
                 camera.ViewMatrix * Matrix4x4.CreateTranslation(settings.cameraOffset),
@@ -30,14 +29,15 @@ public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings comb
             );
         context.DrawRenderers(settings.filter);
         commands.SetViewProjection(camera.ViewMatrix, camera.ProjectionMatrix);
-        SwitchKeywords(commands, extended.shaderFeatureAfterPass);
+        SwitchKeywords(context, postPass, extended.shaderFeatureAfterPass);
     }
 
-    private void SwitchKeywords(CommandList commands, ShaderFeatureBehaviour behaviour)
+    private void SwitchKeywords(RenderContext context, CommandList buffer, ShaderFeatureBehaviour behaviour)
     {
         if (behaviour == ShaderFeatureBehaviour.Ignore)
             return;
+        using var _ = context.Record(buffer);
         foreach (var keyword in combined.extendedSettings.shaderFeatures)
-            commands.SetKeyword(keyword, behaviour == ShaderFeatureBehaviour.Enable);
+            buffer.SetKeyword(keyword, behaviour == ShaderFeatureBehaviour.Enable);
     }
 }

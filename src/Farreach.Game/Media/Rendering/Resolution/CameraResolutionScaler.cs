@@ -52,7 +52,10 @@ public sealed class CameraResolutionScaler : Component
 
     private sealed class Presenter : RenderFeature
     {
-        private readonly Passes.BlitTargetToFrameBufferPass pass = new() { Event = RenderPassEvent.AfterRendering };
+        private readonly Passes.BlitTargetToFrameBufferPass pass = new("Blit to framebuffer")
+        {
+            Event = RenderPassEvent.AfterRendering,
+        };
 
         public RenderTexture? Source { get; set; }
 
