@@ -37,7 +37,7 @@ public sealed partial class ARRoom
             _QARSession.Run,
             (session, configuration, options) => SessionRun(session, configuration, (ARSessionRunOptions)options)
         );
-        Add(_QARSession.Pause, session => _handles.Get<RoomSession>(session).Running = false);
+        Add(_QARSession.Pause, session => PauseTracking(_handles.Get<RoomSession>(session)));
         Add(_QARSession.MarkFrameConsumed, (_, frame) => _handles.Get<RoomFrame>(frame).Consumed = true);
         Add(_QARSession.Release, SessionRelease);
         Add(
@@ -133,6 +133,7 @@ public sealed partial class ARRoom
         );
         AddSharedEntries(entries);
         AddAlignmentEntries(entries);
+        AddAnchorEntries(entries);
         return entries;
     }
 
@@ -165,6 +166,7 @@ public sealed partial class ARRoom
         if (options.HasFlag(ARSessionRunOptions.ResetTracking) || !session.Running && session.FramesProduced == 0)
             ResetPose();
         session.NextMeshAt = 0;
+        StartTracking(session, options);
         session.Running = true;
     }
 

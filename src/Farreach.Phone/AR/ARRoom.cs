@@ -153,6 +153,7 @@ public sealed partial class ARRoom
     private void Film(RoomSession session)
     {
         session.FramesProduced++;
+        Track(session);
         if (session.FrameCallback is { } frameCallback)
         {
             var pose = _Convert.Matrix4x4ToInternalArray(QARConversions.FromAppToQAR(PoseMatrix()));

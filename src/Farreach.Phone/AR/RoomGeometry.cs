@@ -123,11 +123,19 @@ public static class RoomGeometry
         return new(columns, rows, depths);
     }
 
-    private static float Nearest(Vector3 origin, Vector3 direction)
+    private static float Nearest(Vector3 origin, Vector3 direction) => FirstHit(origin, direction)?.Along ?? 0;
+
+    /// <summary>
+    /// The first surface along a ray: its index in <see cref="Surfaces"/>, the distance in units of
+    /// <paramref name="direction"/>, and where on the surface it lands as fractions of its edges.
+    /// </summary>
+    internal static (int Surface, float Along, float U, float V)? FirstHit(Vector3 origin, Vector3 direction)
     {
+        (int, float, float, float)? first = null;
         var nearest = float.PositiveInfinity;
-        foreach (var surface in Surfaces)
+        for (var index = 0; index < Surfaces.Count; index++)
         {
+            var surface = Surfaces[index];
             var facing = Vector3.Dot(direction, surface.Normal);
             if (MathF.Abs(facing) < 1e-6f)
                 continue;
@@ -140,9 +148,9 @@ public static class RoomGeometry
                 Vector3.Dot(onIt, surface.V) / surface.V.LengthSquared()
             );
             if (u is >= 0 and <= 1 && v is >= 0 and <= 1)
-                nearest = along;
+                (nearest, first) = (along, (index, along, u, v));
         }
-        return float.IsFinite(nearest) ? nearest : 0;
+        return first;
     }
 
     private static List<Surface> Build()

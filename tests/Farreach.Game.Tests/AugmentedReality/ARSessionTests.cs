@@ -1,6 +1,7 @@
 using Farreach.Content.AugmentedReality;
 using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
+using Farreach.Game.AugmentedReality.Kit.Anchors;
 using Farreach.Game.AugmentedReality.Kit.Capability;
 using Farreach.Game.AugmentedReality.Kit.Meshing;
 using Farreach.Game.AugmentedReality.Kit.Native;
@@ -336,5 +337,128 @@ public sealed class ARSessionTests : IDisposable
         Assert.True(reports.Count > 2, "the download takes a while");
         Assert.Equal([Feature.Dbow, Feature.ContextAwareness], reports[^1].SuccessfulPreloads);
         Assert.True(both.AreAllFeaturesDownloaded());
+    }
+
+    /// <summary>Everything a session tells its listeners besides frames, in the order it tells it.</summary>
+    private static List<string> Heard(IARSession session)
+    {
+        var heard = new List<string>();
+        string Names(AnchorsArgs args) => string.Join(",", args.Anchors.Select(a => ((IARPlaneAnchor)a).Alignment));
+        session.AnchorsAdded += args => heard.Add("added " + Names(args));
+        session.AnchorsUpdated += args => heard.Add("updated " + Names(args));
+        session.AnchorsRemoved += args => heard.Add("removed " + Names(args));
+        session.MapStatusChanged += args => heard.Add("map " + args.Status);
+        session.CameraTrackingStateChanged += args => heard.Add($"tracking {args.State} {args.Reason}");
+        session.SessionWasInterrupted += _ => heard.Add("interrupted");
+        session.SessionInterruptionEnded += _ => heard.Add("resumed");
+        return heard;
+    }
+
+    /// <summary>
+    /// Tracking settles before any surface is found; the floor ahead comes first, as a level plane at the floor's height
+    /// in the game's frame, and the map is mapped once three surfaces are. The cache holds each anchor as one object
+    /// while it grows, and a run that removes anchors, or the session's end, lets every one of them go.
+    /// </summary>
+    [Fact]
+    public void TheRoomsSurfacesBecomeAnchorsThatTheSessionHoldsUntilTheyAreRemoved()
+    {
+        var session = RunSession();
+        var heard = Heard(session);
+        var added = new List<IARAnchor>();
+        session.AnchorsAdded += args => added.AddRange(args.Anchors);
+        _room.RunUntil(() => added.Count > 0);
+        Assert.Equal(["tracking Limited Initializing", "tracking Normal None"], heard[..2]);
+        Assert.StartsWith("added Horizontal", heard[2]);
+
+        var floor = (IARPlaneAnchor)added[0];
+        Assert.Equal(RoomGeometry.FloorY, floor.Transform.Translation.Y, 3);
+        Assert.Equal(Vector3.UnitY, Vector3.TransformNormal(Vector3.UnitY, floor.Transform), new NearVector());
+        Assert.True(floor.Extent is { X: > 0, Y: 0, Z: > 0 }, $"extent {floor.Extent}");
+
+        // Walking on shows more of the floor: the same anchor, larger.
+        var (extent, updated) = (floor.Extent, new List<IARAnchor>());
+        session.AnchorsUpdated += args => updated.AddRange(args.Anchors);
+        _room.Room.Position = new Vector3(0, 0, 2);
+        _room.RunUntil(() => updated.Contains(floor));
+        Assert.True(floor.Extent.X * floor.Extent.Z > extent.X * extent.Z, $"{floor.Extent} after {extent}");
+
+        // Turning about finds the walls, and the map is complete with the third surface.
+        for (var yaw = 90; session.MapStatus != ARMapStatus.Mapped && yaw < 360; yaw += 90)
+        {
+            _room.Room.Yaw = yaw;
+            _room.RunFrames(2);
+        }
+        Assert.Equal(ARMapStatus.Mapped, session.MapStatus);
+        // The map only ever advances, each step told after the anchors that made it.
+        var maps = heard.Where(line => line.StartsWith("map", StringComparison.Ordinal)).ToList();
+        Assert.Equal(maps.Order(StringComparer.Ordinal).Distinct(), maps);
+        Assert.Equal("map Mapped", maps[^1]);
+        Assert.StartsWith("added", heard[heard.IndexOf(maps[0]) - 1]);
+        Assert.Equal(added.Distinct(), session.Anchors.OrderBy(added.IndexOf));
+        Assert.True(session.Anchors.Count >= 3);
+        Assert.Contains(session.Anchors, anchor => anchor is IARPlaneAnchor { Alignment: PlaneAlignment.Vertical });
+
+        // A run that removes anchors announces every held one, while it can still be read, and then lets it go.
+        var held = session.Anchors.ToList();
+        var removed = new List<(IARAnchor Anchor, bool Disposed)>();
+        session.AnchorsRemoved += args => removed.AddRange(args.Anchors.Select(a => (a, a.IsDisposed)));
+        heard.Clear();
+        session.Run(session.Configuration!, ARSessionRunOptions.RemoveExistingAnchors);
+        _room.RunUntil(() => removed.Count > 0);
+        Assert.Equal(held.ToHashSet(), removed.Select(r => r.Anchor).ToHashSet());
+        Assert.Equal(held.Count, removed.Count);
+        Assert.DoesNotContain(removed, r => r.Disposed);
+        Assert.All(held, anchor => Assert.True(anchor.IsDisposed));
+        Assert.StartsWith("removed ", heard[0]);
+        Assert.Equal("map NotAvailable", heard[1]);
+
+        // The floor is found again as a new anchor; disposing the session lets go of it and every library object.
+        _room.RunUntil(() => session.Anchors.Count > 0);
+        var again = session.Anchors.First();
+        Assert.DoesNotContain(again, held);
+        session.Dispose();
+        Assert.True(again.IsDisposed);
+        Assert.Empty(session.Anchors);
+        session.Configuration!.Dispose();
+        Assert.Equal(0, _room.Room.HandleCount);
+    }
+
+    /// <summary>
+    /// A pause interrupts the session and loses tracking; running again ends the interruption and relocalizes, and
+    /// the anchors found before stay held throughout.
+    /// </summary>
+    [Fact]
+    public void APauseInterruptsTheSessionAndTheNextRunRelocalizes()
+    {
+        using var session = RunSession();
+        var heard = Heard(session);
+        _room.RunUntil(() => session.Anchors.Count > 0);
+        var held = session.Anchors.ToList();
+        heard.Clear();
+
+        session.Pause();
+        _room.RunFrames(3);
+        Assert.Equal(["interrupted", "tracking NotAvailable None"], heard);
+        Assert.Equal(TrackingState.NotAvailable, session.TrackingState);
+
+        heard.Clear();
+        session.Run(session.Configuration!);
+        _room.RunUntil(() => session.TrackingState == TrackingState.Normal);
+        Assert.Equal(["resumed", "tracking Limited Relocalizing", "tracking Normal None"], heard[..3]);
+        Assert.Equal(held, session.Anchors.Take(held.Count));
+        Assert.DoesNotContain(heard, line => line.StartsWith("removed", StringComparison.Ordinal));
+
+        // A run that only changes the configuration is no interruption, and tracking carries on.
+        heard.Clear();
+        session.Run(session.Configuration!);
+        _room.RunFrames(3);
+        Assert.DoesNotContain(heard, line => line.StartsWith("tracking", StringComparison.Ordinal));
+    }
+
+    private sealed class NearVector : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+
+        public int GetHashCode(Vector3 v) => 0;
     }
 }

@@ -15,3 +15,12 @@ public delegate void SpatixCapabilityCallback(nint context, ulong hardware, ulon
 /// <summary>Registers a callback for one native object.</summary>
 public delegate void SpatixSetCallback<in TCallback>(nint context, nint handle, TCallback callback)
     where TCallback : Delegate;
+
+/// <summary>A callback that hands over several native handles: the first <c>count</c> elements of the array.</summary>
+public delegate void SpatixHandlesCallback(nint context, nint[] handles, ulong count);
+
+/// <summary>A callback that hands over one enumerated value, at the width of a 32-bit integer.</summary>
+public delegate void SpatixValueCallback(nint context, uint value);
+
+/// <summary>A callback that hands over two enumerated values.</summary>
+public delegate void SpatixValuesCallback(nint context, uint first, uint second);

@@ -30,24 +30,3 @@ public static class _QARMesh
     public static readonly SpatixEntry<GetBlockGeometryEntry> GetBlockGeometry = new("_QARMesh_GetBlockGeometry");
     public static readonly SpatixEntry<ReleaseEntry> Release = new("_QARMesh_Release");
 }
-
-/// <summary>The library's entries for a tracked point in space.</summary>
-public static class _QARAnchor
-{
-    public delegate void GetMatrixEntry(nint anchor, float[] matrix);
-    public delegate void GetIdentifierEntry(nint anchor, byte[] identifier);
-    public delegate void ReleaseEntry(nint anchor);
-
-    public static readonly SpatixEntry<GetMatrixEntry> GetTransform = new("_QARAnchor_GetTransform");
-    public static readonly SpatixEntry<GetIdentifierEntry> GetIdentifier = new("_QARAnchor_GetIdentifier");
-    public static readonly SpatixEntry<ReleaseEntry> Release = new("_QARAnchor_Release");
-}
-
-/// <summary>The library's entries for a tracked flat surface.</summary>
-public static class _QARPlaneAnchor
-{
-    public delegate void GetVectorEntry(nint anchor, float[] vector);
-
-    public static readonly SpatixEntry<GetVectorEntry> GetCenter = new("_QARPlaneAnchor_GetCenter");
-    public static readonly SpatixEntry<GetVectorEntry> GetExtent = new("_QARPlaneAnchor_GetExtent");
-}

@@ -27,4 +27,37 @@ public static class _QARSession
     public static readonly SpatixEntry<SpatixSetCallback<SpatixHandleCallback>> Set_didUpdateMeshCallback = new(
         "_QARSession_Set_didUpdateMeshCallback"
     );
+
+    /// <summary>Hands over anchors (handles of the <see cref="_QARAnchor"/> family) as the library first finds them.</summary>
+    public static readonly SpatixEntry<SpatixSetCallback<SpatixHandlesCallback>> Set_didAddAnchorsCallback = new(
+        "_QARSession_Set_didAddAnchorsCallback"
+    );
+
+    /// <summary>Hands over new handles of anchors already added, whose pose or extent has changed.</summary>
+    public static readonly SpatixEntry<SpatixSetCallback<SpatixHandlesCallback>> Set_didUpdateAnchorsCallback = new(
+        "_QARSession_Set_didUpdateAnchorsCallback"
+    );
+
+    /// <summary>Hands over handles of anchors that the library no longer tracks.</summary>
+    public static readonly SpatixEntry<SpatixSetCallback<SpatixHandlesCallback>> Set_didRemoveAnchorsCallback = new(
+        "_QARSession_Set_didRemoveAnchorsCallback"
+    );
+
+    /// <summary>Tells the state of the map that the library builds of its surroundings, an <c>ARMapStatus</c>.</summary>
+    public static readonly SpatixEntry<SpatixSetCallback<SpatixValueCallback>> Set_didUpdateMapStatusCallback = new(
+        "_QARSession_Set_didUpdateMapStatusCallback"
+    );
+
+    /// <summary>Tells how well the camera is tracked: a <c>TrackingState</c> and a <c>TrackingStateReason</c>.</summary>
+    public static readonly SpatixEntry<
+        SpatixSetCallback<SpatixValuesCallback>
+    > Set_cameraDidChangeTrackingStateCallback = new("_QARSession_Set_cameraDidChangeTrackingStateCallback");
+
+    /// <summary>The session stopped receiving camera frames.</summary>
+    public static readonly SpatixEntry<SpatixSetCallback<SpatixContextCallback>> Set_sessionWasInterruptedCallback =
+        new("_QARSession_Set_sessionWasInterruptedCallback");
+
+    /// <summary>Camera frames come again after an interruption.</summary>
+    public static readonly SpatixEntry<SpatixSetCallback<SpatixContextCallback>> Set_sessionInterruptionEndedCallback =
+        new("_QARSession_Set_sessionInterruptionEndedCallback");
 }

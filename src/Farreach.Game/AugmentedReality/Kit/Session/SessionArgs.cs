@@ -11,3 +11,19 @@ public sealed record FrameDroppedArgs(IARFrame Frame);
 
 /// <summary>A session is going away.</summary>
 public sealed record ARSessionDeinitializedArgs(IARSession Session);
+
+/// <summary>The camera's tracking changed.</summary>
+public sealed record CameraTrackingStateChangedArgs(
+    IARSession Session,
+    TrackingState State,
+    TrackingStateReason Reason
+);
+
+/// <summary>The map of the surroundings reached another stage.</summary>
+public sealed record MapStatusChangedArgs(IARSession Session, ARMapStatus Status);
+
+/// <summary>The session stopped receiving frames.</summary>
+public sealed record ARSessionInterruptedArgs(IARSession Session);
+
+/// <summary>Frames come again after an interruption; tracking relocalizes from here.</summary>
+public sealed record ARSessionInterruptionEndedArgs(IARSession Session);

@@ -35,3 +35,28 @@ public enum ARFrameDisposalPolicy
     ReleaseImageAndTexturesOfOldFrames = 1,
     KeepOldFrames = 2,
 }
+
+/// <summary>How well the session knows where the camera is.</summary>
+public enum TrackingState
+{
+    NotAvailable = 0,
+    Limited = 1,
+    Normal = 2,
+}
+
+/// <summary>Why tracking is limited; None while it is normal or not available.</summary>
+public enum TrackingStateReason
+{
+    None = 0,
+    Initializing = 1,
+    Relocalizing = 2,
+}
+
+/// <summary>How much of its surroundings the session has mapped.</summary>
+public enum ARMapStatus
+{
+    NotAvailable = 0,
+    Limited = 1,
+    Extending = 2,
+    Mapped = 3,
+}
