@@ -45,8 +45,6 @@ public static class CourtPlayer
                 defenseLookAt = root.AddChild("Defense Look At", new(0, 1.5f, 0)).Transform,
                 rightHand = rig.RightHandBone,
                 leftHand = rig.LeftHandBone,
-                rightFoot = rig.RightFootBone,
-                leftFoot = rig.LeftFootBone,
                 playerPedestal = UIWidgetPlayerPedestal.Build(root.Transform),
             }
         );

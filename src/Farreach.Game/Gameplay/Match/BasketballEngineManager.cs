@@ -6,6 +6,7 @@ using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Gameplay.Presentation.Cameras;
 using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
+using Farreach.Game.Media.Audio;
 using Farreach.Game.Media.Content;
 using Farreach.Game.Services.Players;
 
@@ -24,6 +25,7 @@ public enum MatchKind
 public abstract class BasketballEngineManager : Component
 {
     public const string ENGINE_SCENE_NAME = "BasketballEngineScene";
+    public const bool verbose = false;
 
     /// <summary>Where whatever must not be seen yet is kept.</summary>
     public const float HiddenHeight = -50000;
@@ -39,6 +41,9 @@ public abstract class BasketballEngineManager : Component
     public BallManager? ballManager => engineData?.ballManager;
     public Animator? stanchionAnimator => courtController?.stanchionAnimator;
     public bool initialized => engineData is not null;
+
+    /// <summary>The court's match audio, which the environment's load has put there.</summary>
+    public GameplayAudioManager? gameplayAudioManager => courtController.OrNull()?.GetComponent<GameplayAudioManager>();
 
     /// <summary>The tutorial is the one-on-one match that has no server.</summary>
     public virtual MatchKind kind =>
@@ -171,6 +176,14 @@ public abstract class BasketballEngineManager : Component
             .Add<GameOverEvent>(handleGameOverEvent)
             .Add<DunkGatherAnimationPlayingEvent>(handleDunkAnimationPlayingEvent)
             .Add<DunkBlockedEvent>(handleDunkBlockedEvent);
+        // Created after the environment has loaded, so that this comes with the hub's replay.
+        EventHub.instance?.subscribe<GameModeUpdateEvent>(this, handleGameModeUpdateEvent);
+    }
+
+    private void handleGameModeUpdateEvent(GameModeUpdateEvent evt)
+    {
+        if (evt.updateType == GameModeUpdateType.EnvironmentLoaded)
+            gameplayAudioManager.OrNull()?.Init();
     }
 
     protected override void OnDestroy()

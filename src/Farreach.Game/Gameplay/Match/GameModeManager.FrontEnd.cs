@@ -21,12 +21,13 @@ public sealed partial class GameModeManager
         return enableUI(enable);
     }
 
-    public Task showLoadingOrTransitionScreen(LoadingSceneSetupData? setupData = null) =>
-        loadingScreen?.ShowAsync(setupData ?? new(UISceneLoadingScreenController.Style.LoadLoop)) ?? Task.CompletedTask;
+    public Task showLoadingOrTransitionScreen(LoadingSceneSetupData? _setupData = null) =>
+        loadingScreen?.ShowAsync(_setupData ?? new(UISceneLoadingScreenController.Style.LoadLoop))
+        ?? Task.CompletedTask;
 
     public Task hideLoadingOrTransitionScreen() => loadingScreen?.DismissAsync() ?? Task.CompletedTask;
 
-    private UISceneLoadingScreenController? cachedLoadingScreen;
+    private UISceneLoadingScreenController? _loadingScreenController;
 
     /// <summary>The loading screen, for the kinds of match that cover their set-up with it.</summary>
     private UISceneLoadingScreenController? loadingScreen =>
@@ -42,18 +43,18 @@ public sealed partial class GameModeManager
                 or AIControlMasherGameModeConfig
                 or TournamentGameModeConfig
             // Kept once found, and found again should the one kept be gone.
-            ? cachedLoadingScreen.Exists()
-                ? cachedLoadingScreen
-                : cachedLoadingScreen = Scenes.FindFirst<UISceneLoadingScreenController>()
+            ? _loadingScreenController.Exists()
+                ? _loadingScreenController
+                : _loadingScreenController = Scenes.FindFirst<UISceneLoadingScreenController>()
             : null;
 
-    private static void enableWorld(bool enable) =>
+    public static void enableWorld(bool enable) =>
         WorldSceneDebugInputManager.global3DScene.OrNull()?.SetActive(enable);
 
-    private static void enableMap(bool enable) =>
+    public static void enableMap(bool enable) =>
         WorldLocator.TryGet<TileMapManager>().OrNull()?.SceneObject.SetActive(enable);
 
-    private async Task enableUI(bool enable)
+    public async Task enableUI(bool enable)
     {
         if (!enable)
         {
@@ -68,7 +69,7 @@ public sealed partial class GameModeManager
     }
 
     /// <summary>Waits, a frame at a time, until the map's HUD is loaded, then shows it without waiting or hides it.</summary>
-    private static async Task enableMapHud(bool enable)
+    public static async Task enableMapHud(bool enable)
     {
         UISceneMapHUDController_NEW? hud = null;
         await Wait.Until(() => (hud = Scenes.FindFirst<UISceneMapHUDController_NEW>()) is not null);
@@ -87,7 +88,7 @@ public sealed partial class GameModeManager
         );
 
     /// <summary>Waits, a frame at a time, until the bar is loaded, then shows it with the map's show data or hides it.</summary>
-    private async Task enableCurrencyAndNav(bool enable)
+    public async Task enableCurrencyAndNav(bool enable)
     {
         UISceneCurrencyAndNavigationController_New? bar = null;
         await Wait.Until(() => (bar = UISceneCurrencyAndNavigationController_New.Find()) is not null);
@@ -98,7 +99,7 @@ public sealed partial class GameModeManager
     }
 
     /// <summary>Loads the navigation menu's scene when it is not loaded yet, then shows the menu or dismisses it.</summary>
-    private static async Task enableAppNavigation(bool enable)
+    public static async Task enableAppNavigation(bool enable)
     {
         if (
             await LazySceneLoader.GetSceneController<UISceneAppNavigationController>(

@@ -87,8 +87,8 @@ public sealed partial class GameModeManager
                     ?? throw failure(
                         $"Failed to load environment - no court controller! (config={currentConfig.OrNullText()})"
                     );
-                // The court's crowd lives and goes with the environment.
-                courtController.SceneObject.AddComponent<GameplayAudioManager>().Init();
+                // The court's crowd lives and goes with the environment; the engine manager sets it up.
+                courtController.SceneObject.AddComponent<GameplayAudioManager>();
                 return Promise.Resolved();
             });
         });

@@ -39,9 +39,25 @@ public sealed partial class GameModeManager
     /// <summary>Whether the first run is still going on, during which the AI goes easy.</summary>
     public static bool isInFirstRun => BootFlowController.instance?.isInFTUE == true;
 
-    public GameModeConfig? loadingConfig { get; private set; }
-    public GameModeConfig? loadedConfig { get; private set; }
-    public GameModeConfig? unloadingConfig { get; private set; }
+    private GameModeConfig? _loadingConfig,
+        _loadedConfig,
+        _unloadingConfig;
+
+    public GameModeConfig? loadingConfig
+    {
+        get => _loadingConfig;
+        private set => _loadingConfig = value;
+    }
+    public GameModeConfig? loadedConfig
+    {
+        get => _loadedConfig;
+        private set => _loadedConfig = value;
+    }
+    public GameModeConfig? unloadingConfig
+    {
+        get => _unloadingConfig;
+        private set => _unloadingConfig = value;
+    }
     public GameModeConfig? currentConfig => unloadingConfig ?? loadedConfig ?? loadingConfig;
     public bool isOnlineGame => currentConfig is OnlineGameModeConfig;
     public GameState? currentState => gameStateManager.currentGameState;
@@ -155,7 +171,7 @@ public sealed partial class GameModeManager
         }
         gameModeUpdateEvents.Clear();
         mapVisibilityEvents.Clear();
-        cachedLoadingScreen = null;
+        _loadingScreenController = null;
         base.OnDestroy();
     }
 

@@ -3,6 +3,7 @@ using Farreach.Engine.Physics;
 using Farreach.Engine.Promises;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
+using Farreach.Game.Characters.Rig;
 using Farreach.Game.Gameplay.Match;
 using Farreach.Game.Gameplay.Match.Events;
 using Farreach.Game.Gameplay.Match.Timers;
@@ -25,6 +26,7 @@ public abstract partial class BasketballPlayer : Component
     public const float BOX_COLLIDER_DEFAULT_SIZE = 0.8f;
     private const float SlowAnimationSpeed = 0.55f;
     private BasketballPlayerTemplateData templateData = null!;
+    private CharacterMeshReferences meshReferences = null!;
     private List<Collider> playerColliders = [];
     private BoxCollider? playerBoxCollider;
     private PlayerData _playerData = null!;
@@ -85,8 +87,8 @@ public abstract partial class BasketballPlayer : Component
     public Material? debugBall => templateData.debugBall;
     public Transform rightHand => templateData.rightHand;
     public Transform leftHand => templateData.leftHand;
-    public Transform rightFoot => templateData.rightFoot;
-    public Transform leftFoot => templateData.leftFoot;
+    public Transform rightFoot => meshReferences.RightFootBone;
+    public Transform leftFoot => meshReferences.LeftFootBone;
     public Transform playerHips => templateData.hips;
     public Transform defenseLookAt => templateData.defenseLookAt;
     public Transform blockingHand => isBlockingWithRightHand ? rightHand : leftHand;
@@ -329,10 +331,11 @@ public abstract partial class BasketballPlayer : Component
 
     protected override void OnCreate()
     {
-        (templateData, playerAnimator, rigidBody) = (
+        (templateData, playerAnimator, rigidBody, meshReferences) = (
             GetComponent<BasketballPlayerTemplateData>()!,
             GetComponent<Animator>()!,
-            GetComponent<RigidBody>()!
+            GetComponent<RigidBody>()!,
+            GetComponent<CharacterMeshReferences>()!
         );
         // The ball in his hand is not his body: it leaves with its collider, which his body's switches and layer
         // would otherwise turn off or re-layer while it flies.

@@ -22,8 +22,6 @@ public sealed class BasketballPlayerTemplateData : Component
 
     [Wired]
     public Transform rightHand = null!,
-        leftHand = null!,
-        rightFoot = null!,
-        leftFoot = null!;
+        leftHand = null!;
     public Material? debugBall;
 }

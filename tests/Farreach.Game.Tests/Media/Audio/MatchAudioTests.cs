@@ -54,6 +54,25 @@ public sealed class MatchAudioTests
         Assert.Equal(100, crowd.crowdEnergy);
     }
 
+    [Fact]
+    public void TheVoicesAreGivenOutByTheEngineManagerOnceTheCourtHasLoaded()
+    {
+        using var court = new CourtGame();
+        (GameplayAudioManager.player_exert_variation, GameplayAudioManager.opponent_exert_variation) = ("", "");
+        court.Join(0, 1);
+        court.Manager.startGame(new CourtGame.Config(CourtGame.BareCourt));
+        court.Host.RunUntil(() => court.Manager.courtController is not null || court.Manager.gameError is not null);
+        // The load puts the court's audio there and leaves it to the match.
+        Assert.NotNull(Scenes.FindFirst<GameplayAudioManager>());
+        Assert.Equal("", GameplayAudioManager.player_exert_variation);
+        court.Host.RunUntil(() => court.Manager.isInGame || court.Manager.gameError is not null);
+        Assert.Null(court.Manager.gameError);
+        Assert.Equal(
+            ["player_1", "player_2"],
+            new[] { GameplayAudioManager.player_exert_variation, GameplayAudioManager.opponent_exert_variation }.Order()
+        );
+    }
+
     [Theory]
     [InlineData(null, 1, 2)]
     [InlineData(3, 1, 2)]
