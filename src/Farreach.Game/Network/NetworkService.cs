@@ -167,7 +167,9 @@ public sealed class NetworkService
         }
         catch (Exception)
         {
-            // Dropped, but the caller is told of a failure: otherwise the caller's promise would never settle.
+            // Dropped, and the caller is told of a failure as well. Were nothing else to change, the call would stay
+            // a success whose handler never finished: no failure would follow, and the caller's promise would never
+            // settle, leaving whatever waits on it waiting for good.
             tellCaller(call);
         }
     }
@@ -206,7 +208,10 @@ public sealed class NetworkService
             .Values.Concat(outstandingRpcStatusMethodMap.Values)
             .Where(call => call.status == OutstandingRpcStatus.Pending && call.finalTimeOutTime < Time.GameTime)
             .ToList();
-        // Removed before the callers hear of it, so that a call a failure handler sends again is not pruned with it.
+        // Removed before the callers hear of it. Told first, each call would still be in its map while its caller's
+        // failure handler runs: a handler that sends anything starts another prune, which finds the same call overdue
+        // and tells the caller of it again, and so on until the stack runs out; and a call of the same method that the
+        // handler sends in its place would be refused as if the old one were still pending.
         overdue.ForEach(removeRpcFromProperMap);
         overdue.ForEach(tellCaller);
     }

@@ -30,9 +30,11 @@ public static class NetworkUtil
         typeof(ClaimAchievementRewardResponseProto),
         typeof(RecallKingOfTheCourtPlayerResponseProto),
         typeof(PurchaseDailyDealsSlotResponseProto),
-        // A warm-up tier pays coins too, and the inventory that comes back with the claim does not touch the store's
-        // balances: without a refresh the map and the store would show the old count until some later reply or a new
-        // login refreshed them.
+        // Not one of the replies that wait for the store: a warm-up claim's reply would go straight on to its handler,
+        // as the other conditioning replies do. But a warm-up tier pays coins too, and the inventory that comes back
+        // with the claim does not touch the store's balances, so the balance read right after the claim would be the
+        // old one: the map and the store would show a wrong coin count until some later reply or a new login
+        // refreshed the store.
         typeof(ClaimConditioningRewardResponseProto),
     ];
 

@@ -1,3 +1,5 @@
+using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Corvane.Platform.Internal.Protos;
 using Farreach.Game.Accounts;
 using Farreach.Game.Network.Halden.Entities;
@@ -5,6 +7,7 @@ using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.World;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
+using Farreach.Protocol;
 using Google.Protobuf;
 
 namespace Farreach.Game.Tests.Network;
@@ -82,6 +85,57 @@ public sealed class InventoryRequestTests
             }.ToByteArray()
         );
         Assert.Equal(64, GameServices.Inventory!.GetLatestTimestamp());
+    }
+
+    /// <summary>
+    /// A second login in the same world (a guest who links an account) adds the request once more, so each batch
+    /// asks twice from the same time stamp. The server's two answers are the same, and the second changes nothing:
+    /// the items are announced once. The world's end takes every copy away.
+    /// </summary>
+    [Fact]
+    public void ASecondLoginAsksTwiceInEveryBatchAndTheSecondAnswerChangesNothing()
+    {
+        using var host = new GameHost();
+        using var cache = new OstrelInventoryCache();
+        var (rpc, network) = Start(cache);
+        var logins = new ReplayChannel<LoginCompleteEvent>();
+        logins.Publish(new LoginCompleteEvent("", "", default, false));
+        host.RunFrames();
+        logins.Publish(new LoginCompleteEvent("", "", default, false));
+        host.RunFrames();
+        Assert.Equal(2, rpc.Sent.Count);
+        List<long> announced = [];
+        cache.OnInventoryUpdate += (_, changes) =>
+            announced.AddRange(changes.ItemUpdates.Select(update => update.NewItem.GameItem!.Currency.Count));
+
+        rpc.SendPostActions();
+        var coins = new OstrelInventoryItemValueProto
+        {
+            Currency = new() { CurrencyType = ServerGameCurrencyType.GameCurrencyTypeCoins, Count = 40 },
+        };
+        var reply = new GetInventoryResponseProto
+        {
+            Success = true,
+            InventoryDelta = new()
+            {
+                OriginalTimestamp = 3,
+                NewTimestamp = 9,
+                InventoryItem =
+                {
+                    new InventoryItemProto { ModifiedTimestamp = 9, Item = coins.ToByteString() },
+                },
+            },
+        }.ToByteArray();
+        var batch = rpc.Sent[2..];
+        Assert.Equal([0L, 0L], batch.Select(sent => ((GetInventoryProto)sent.Call.Payload).TimestampMillis));
+        foreach (var (call, _, _) in batch)
+            call.Answer(RpcStatus.Success, reply);
+        host.RunFrames(3);
+
+        Assert.Equal([40L], announced);
+        Assert.Equal(40, cache.GetItem(InventoryKeys.For(coins))?.GetItem().GameItem?.Currency.Count);
+        network.Dispose();
+        Assert.Empty(rpc.PostActions);
     }
 
     [Fact]

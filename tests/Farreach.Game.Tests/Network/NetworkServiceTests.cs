@@ -122,6 +122,43 @@ public sealed class NetworkServiceTests
         Assert.Empty(game.Host.TakeErrors());
     }
 
+    /// <summary>
+    /// Pruning tells each overdue caller once, even when the caller answers its failure by sending at once: a call
+    /// of the same method is taken, and the call that timed out is not found overdue again by the send it started.
+    /// </summary>
+    [Fact]
+    public void ACallerThatSendsAgainFromItsFailureIsToldOfThePruneOnce()
+    {
+        using var host = new GameHost();
+        var (rpcs, network) = (new HeldRpcs(), new NetworkService());
+        var (told, accepted) = (0, new List<bool>());
+        void Send(Method method, float timeout, Action? failed) =>
+            accepted.Add(
+                network.sendRequestWithRetries(rpcs, method, 5, timeout, Empty.Parser, new Empty(), _ => { }, failed)
+            );
+        void Failed()
+        {
+            // Bounded, so that a call found overdue again and again shows as a count and not as a stack overflow.
+            if (++told < 4)
+                Send(Charge, 15, Failed);
+        }
+        Send(Charge, 1, Failed);
+        // Game time runs ahead of real time, so the call is overdue for the next send before its own poll ends it.
+        Time.TimeScale = 10;
+        host.RunSeconds(0.3);
+
+        Send(Method.PickupCapsule, 15, null);
+
+        Assert.Equal(1, told);
+        Assert.Equal([true, true, true], accepted);
+        Assert.Equal(2, rpcs.Sent.Count(sent => sent.Call.Method == (int)Charge));
+        Assert.True(network.hasOutstandingMethodRpc(Charge));
+        Time.TimeScale = 1;
+        host.RunSeconds(1);
+        Assert.Equal(1, told);
+        network.destroy();
+    }
+
     [Fact]
     public void ALapsedSessionIsRenewedUnseen()
     {

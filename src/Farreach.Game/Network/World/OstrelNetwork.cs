@@ -23,6 +23,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
     private string _settingsSha1 = "";
     private bool isProcessingMessages;
     private bool _isDisposed;
+    private int _inventoryPostActions;
 
     public void Initialize()
     {
@@ -40,8 +41,12 @@ public sealed class OstrelNetwork : IOstrelNetwork
         _subscriptionTokens.Clear();
     }
 
-    /// <summary>Stops asking for the inventory's changes with every batch.</summary>
-    public void removeCheckInventoryPostAction() => _rpcManager?.RemovePostAction(MakeInventoryRequest);
+    /// <summary>Stops asking for the inventory's changes with every batch, however many logins added the request.</summary>
+    public void removeCheckInventoryPostAction()
+    {
+        for (; _inventoryPostActions > 0; _inventoryPostActions--)
+            _rpcManager?.RemovePostAction(MakeInventoryRequest);
+    }
 
     public void SendRequest(IActionRequest request, int timeoutMilliseconds, int retryDelayMilliseconds) =>
         _rpcManager.Send([request, .. GetActionSideChannels()], timeoutMilliseconds, retryDelayMilliseconds);
@@ -79,10 +84,11 @@ public sealed class OstrelNetwork : IOstrelNetwork
 
     private void handleLoginCompleteEvent(LoginCompleteEvent evt)
     {
-        // A guest who links an account logs in a second time, and must not get the inventory twice in every batch.
-        _rpcManager.RemovePostAction(MakeInventoryRequest);
+        // Each login adds the request again: after a second one (a guest who links an account) every batch asks
+        // twice from the same time stamp, and the second answer finds nothing newer than the first.
         _rpcManager.Send(MakeInventoryRequest(), NetworkService.TIMEOUT_MS, NetworkService.RETRY_MS);
         _rpcManager.AddPostAction(MakeInventoryRequest);
+        _inventoryPostActions++;
     }
 
     private IActionRequest MakeInventoryRequest() =>
