@@ -159,6 +159,36 @@ public sealed class NetworkServiceTests
         network.destroy();
     }
 
+    /// <summary>A call whose budget ran out is not found overdue by a send that its caller's failure handler makes.</summary>
+    [Fact]
+    public void ACallerThatSendsFromItsFailureIsToldOfTheSpentBudgetOnce()
+    {
+        using var host = new GameHost();
+        var (rpcs, network) = (new HeldRpcs(), new NetworkService());
+        var told = 0;
+        void Failed()
+        {
+            if (++told < 4)
+                network.sendRequestWithRetries(
+                    rpcs,
+                    Method.PickupCapsule,
+                    5,
+                    15,
+                    Empty.Parser,
+                    new Empty(),
+                    _ => { },
+                    null
+                );
+        }
+        network.sendRequestWithRetries(rpcs, Charge, 5, 1, Empty.Parser, new Empty(), _ => { }, Failed);
+
+        host.RunSeconds(1.5);
+
+        Assert.Equal(1, told);
+        Assert.False(network.hasOutstandingMethodRpc(Charge));
+        network.destroy();
+    }
+
     [Fact]
     public void ALapsedSessionIsRenewedUnseen()
     {
