@@ -60,23 +60,25 @@ public sealed class TileStorageTests : IDisposable
 
     // The cache answers on its own thread through sources that continue asynchronously: a caller never goes on there.
     // Awaited as a fetch awaits it, the rest runs as a job of the engine's workers, which the virtual clock runs on
-    // the loop's thread between frames; awaited plainly, it runs on the pool.
+    // the loop's thread between frames, a read's as a write's; awaited plainly, it runs on the pool.
     [Fact]
     public void ACallerResumesOffTheCachesThreadAsAWorkerJobOrOnThePool()
     {
         using var cache = new MapTileCache("test", Application.DataDirectory, 100_000, false);
         cache.Initialize();
         var loop = Environment.CurrentManagedThreadId;
-        var (afterWrite, afterRead) = _host.Await(
+        var (afterWrite, afterFetchRead, afterRead) = _host.Await(
             Workers.Run(async () =>
             {
                 await cache.AddTilesAsync([Tile(1)]).ContinueOnAnyThread();
                 var afterWrite = Environment.CurrentManagedThreadId;
+                await cache.RequestTileAsync(new TileCoord(17, 1, 0), 7, CancellationToken.None).ContinueOnAnyThread();
+                var afterFetchRead = Environment.CurrentManagedThreadId;
                 await cache.RequestTileAsync(new TileCoord(17, 1, 0), 7, CancellationToken.None);
-                return (afterWrite, Thread.CurrentThread);
+                return (afterWrite, afterFetchRead, Thread.CurrentThread);
             })
         );
-        Assert.Equal(loop, afterWrite);
+        Assert.Equal((loop, loop), (afterWrite, afterFetchRead));
         Assert.True(afterRead.IsThreadPoolThread && afterRead.ManagedThreadId != loop);
     }
 
