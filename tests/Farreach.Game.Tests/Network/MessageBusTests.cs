@@ -1,3 +1,4 @@
+using Farreach.Game.Accounts.Deletion;
 using Farreach.Game.Network.MessageBus;
 using Farreach.Game.Promises;
 
@@ -179,5 +180,26 @@ public sealed class MessageBusTests
         host.RunFrames(1);
         Assert.Equal("after", after.SucceededValue.Text);
         Assert.Empty(host.TakeErrors());
+    }
+
+    /// <summary>
+    /// A client opens its proxy once a run and asks through it again: the next run's request goes through a proxy of
+    /// that run's manager, and is answered there, where one kept from the run before would wait on a manager that no
+    /// longer runs.
+    /// </summary>
+    [Fact]
+    public void AClientsRequestIsAnsweredInEachRun()
+    {
+        for (var run = 0; run < 2; run++)
+        {
+            using var host = new GameHost();
+            ManagedProxyManager.Factory = () => new AnsweringPhone();
+            Future<bool>[] asked = [PhoneAuthManager.CheckHasPhoneAuth(), PhoneAuthManager.CheckHasPhoneAuth()];
+            host.RunFrames(2);
+            Assert.All(
+                asked,
+                ask => Assert.True(ask.Status == PromiseStatus.CompletedSucceeded, $"run {run}: {ask.Status}")
+            );
+        }
     }
 }
