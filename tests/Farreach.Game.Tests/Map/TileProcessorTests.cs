@@ -32,15 +32,38 @@ public sealed class TileProcessorTests : IDisposable
         Assert.False(_processor.IsQueuedForProcessing(tile));
     }
 
+    [Fact]
+    public void ACancelledFetchEndingAfterItsTileWasAskedForAgainLeavesAnEmptyResultAndFreesTheTile()
+    {
+        var pipeline = new MapTilePipeline(_provider, new MapArea());
+        var tile = pipeline.CreateTile(1, 1, 0, 0, 0, 1, 15);
+        _processor.QueueForProcessing(tile, pipeline);
+        _processor.CancelProcessing(tile);
+        _processor.QueueForProcessing(tile, pipeline);
+
+        var ready = new Dictionary<ulong, ProcessedTile?>();
+        _provider.Give(new MapTileData(tile.Coord, 0, null));
+        _host.RunUntil(() => _processor.GetAndClearReadyTiles(ready), 5);
+        Assert.Equal([new(tile.Id, null)], ready);
+        Assert.False(_processor.IsQueuedForProcessing(tile));
+
+        // The newer fetch runs on, and its result is handed over in its turn.
+        _provider.Give(null);
+        _host.RunUntil(() => _processor.GetAndClearReadyTiles(ready), 5);
+        Assert.Equal([new(tile.Id, null)], ready);
+        Assert.Equal(0, _provider.Decoded);
+    }
+
     private sealed class HeldProvider : IMapTileProvider, IMapTileFetcher, IMapTileDecoder
     {
-        private readonly TaskCompletionSource<MapTileData?> _answer = new();
+        private readonly Queue<TaskCompletionSource<MapTileData?>> _answers = [];
 
         public IMapTileFetcher Fetcher => this;
         public IMapTileDecoder Decoder => this;
         public int Decoded { get; private set; }
 
-        public void Give(MapTileData data) => _answer.SetResult(data);
+        /// <summary>Answers the oldest request not yet answered.</summary>
+        public void Give(MapTileData? data) => _answers.Dequeue().SetResult(data);
 
         public void Start() { }
 
@@ -48,11 +71,12 @@ public sealed class TileProcessorTests : IDisposable
 
         public void Flush() { }
 
-        public Task<MapTileData?> RequestTileAsync(
-            TileCoord tileCoord,
-            int epoch,
-            CancellationToken cancellationToken
-        ) => _answer.Task;
+        public Task<MapTileData?> RequestTileAsync(TileCoord tileCoord, int epoch, CancellationToken cancellationToken)
+        {
+            var answer = new TaskCompletionSource<MapTileData?>();
+            _answers.Enqueue(answer);
+            return answer.Task;
+        }
 
         public MapTileDecoderData? Decode(MapTileData tileData)
         {

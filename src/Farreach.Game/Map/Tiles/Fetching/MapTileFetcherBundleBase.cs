@@ -58,10 +58,14 @@ internal abstract class MapTileFetcherBundleBase(
         return new(() =>
         {
             var group = new BundledTileFetchGroup(network, _cache, _urlGenerator);
+            group.BeginDownload(bundleCoord, tileCoord.Zoom, epoch, DecodeTileData);
+            // Subscribed once the download has begun. No event is lost in between: no request has joined yet, so none
+            // can give the group up, and the download ends no sooner than the engine's web request does, in a later
+            // frame. Were both the download and the cache write ever to end at once, the group would only stay, and
+            // answer its bundle's tiles from what it holds.
+            // A failed group stays: while this fetcher lives, its bundle's tiles fail at once without a new download.
             group.AllTilesCached += Forget;
             group.DownloadCanceled += Forget;
-            // A failed group stays: while this fetcher lives, its bundle's tiles fail at once without a new download.
-            group.BeginDownload(bundleCoord, tileCoord.Zoom, epoch, DecodeTileData);
             return group;
         });
     }

@@ -41,7 +41,6 @@ internal sealed class MapTileProcessor(IMapTileBuilderFactory mapTileBuilderFact
         lock (_pendingFetchesLock)
             _pendingFetches.TryAdd(tile.Id, context);
         context.Task = FetchTileAsync(tile.Id, tile, pipeline, context.CancellationSource.Token);
-        context.Task.FireAndForget();
     }
 
     public void CancelProcessing(InternalMapTile tile)
@@ -90,24 +89,14 @@ internal sealed class MapTileProcessor(IMapTileBuilderFactory mapTileBuilderFact
                 Log.Error($"Exception thrown while fetching tile ({tile.Coord}) ({cause.GetBaseException()})");
         }
 
+        lock (_readyTilesLock)
+            _readyTiles[tileId] = result;
+        // Whichever fetch holds the entry now: a newer fetch of a tile that was let go and asked for again loses its
+        // entry too, and the tile manager drops the tile for this empty result. The view still holding it takes it back
+        // in its next update, and the newer fetch runs on and hands over its tile then.
         lock (_pendingFetchesLock)
-        {
-            // A cancelled fetch may end after its tile was asked for again. Its empty result would then undo that newer
-            // fetch: the tile manager would drop the tile it wants again, and the newer fetch would lose its entry and
-            // end with a tile that nobody wants any more, leaving that ground blank. Whether a newer fetch is pending
-            // is decided under the pending lock, and the result is stored before that lock is let go, so that the tile
-            // cannot be asked for again in between; nothing takes the two locks the other way round.
-            var pending = _pendingFetches.GetValueOrDefault(tileId);
-            if (pending is not null && cancellationToken.IsCancellationRequested)
-                return;
-            lock (_readyTilesLock)
-                _readyTiles[tileId] = result;
-            if (pending is not null)
-            {
-                _pendingFetches.Remove(tileId);
+            if (_pendingFetches.Remove(tileId, out var pending))
                 pending.Dispose();
-            }
-        }
     }
 
     private ProcessedTile? Build(

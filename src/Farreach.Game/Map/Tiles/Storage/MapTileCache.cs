@@ -29,10 +29,11 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
     private readonly ConcurrentQueue<TileWriteRequest> _tileWriteRequests = new();
     private readonly AutoResetEvent _requestsAvailable = new(false);
 
-    // The virtual clock moves on only once the work in progress has ended, so each request that a running worker has
-    // still to answer holds a mark, taken before the request is queued and let go once its batch is committed. Marks
-    // are alike, so the worker lets go of as many as it answered. One made before the worker starts takes its mark as
-    // the worker starts: a cache that is never started must not hold the clock.
+    // Busy marks let the engine's virtual clock wait for this worker: without them a run on the virtual clock could
+    // move on while the cache still works, and the repeatable tests depend on it not doing so. Each request that a
+    // running worker has still to answer holds a mark, taken before the request is queued and let go once its batch
+    // is committed. Marks are alike, so the worker lets go of as many as it answered. One made before the worker
+    // starts takes its mark as the worker starts: a cache that is never started must not hold the clock.
     private readonly ConcurrentQueue<IDisposable> _busyMarks = new();
     private LruDiskCache? _cache;
     private Thread? _workerThread;

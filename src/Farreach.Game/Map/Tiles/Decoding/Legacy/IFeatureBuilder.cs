@@ -27,52 +27,75 @@ internal interface IFeatureBuilder
     void Build();
 }
 
-/// <summary>What the builders of all feature types receive; a builder overrides what it uses.</summary>
-internal interface IElementBuilder
+/// <summary>Receives a road; a builder overrides what it uses.</summary>
+internal interface IRoadBuilder
 {
+    bool WantCenterLine() => true;
+    void SetCenterLine(short[] point2DVertices);
+    void SetStyleIndex(int styleIndex) { }
+    void SetStyleIdIndex(int styleIdIndex) { }
+    bool WantLabelGroups() => false;
+    void SetLabelGroups(LabelGroup[] labelGroups) { }
+    void SetPriority(int priority);
+    void SetRank(int rank) { }
+    void SetAttributes(int attributes) { }
+    void SetServerId(FeatureId serverId) { }
     bool WantProviderIndices() => false;
+    void SetProviderIndices(long[] providerIndices) { }
+    void Build();
+}
+
+/// <summary>Receives an area; a builder overrides what it uses.</summary>
+internal interface IAreaBuilder
+{
+    bool WantTriangles() => true;
+    void SetTriangles(short[] point2DVertices);
+    bool WantExteriorEdges() => true;
+    void SetExteriorEdges(byte[] edgeMasks);
     void SetStyleIndex(int styleIndex) { }
     void SetStyleIdIndex(int styleIdIndex) { }
     void SetRank(int rank) { }
     void SetAttributes(int attributes) { }
     void SetServerId(FeatureId serverId) { }
+    bool WantProviderIndices() => false;
     void SetProviderIndices(long[] providerIndices) { }
     void Build();
 }
 
-internal interface IRoadBuilder : IElementBuilder
-{
-    bool WantCenterLine() => true;
-    bool WantLabelGroups() => false;
-    void SetCenterLine(short[] point2DVertices);
-    void SetLabelGroups(LabelGroup[] labelGroups) { }
-    void SetPriority(int priority);
-}
-
-internal interface IAreaBuilder : IElementBuilder
-{
-    bool WantTriangles() => true;
-    bool WantExteriorEdges() => true;
-    void SetTriangles(short[] point2DVertices);
-    void SetExteriorEdges(byte[] edgeMasks);
-}
-
-internal interface IBuildingBuilder : IElementBuilder
+/// <summary>Receives a building; a builder overrides what it uses.</summary>
+internal interface IBuildingBuilder
 {
     bool WantFootprintTriangles() => true;
-    bool WantBuildingTriangles() => false;
-    bool WantExteriorEdges() => true;
     void SetFootprintTriangles(short[] point2DVertices);
+    bool WantBuildingTriangles() => false;
     void SetBuildingTriangles(short[] point3DVertices, long[] indices) { }
+    bool WantExteriorEdges() => true;
     void SetExteriorEdges(byte[] exteriorEdges);
     void SetHeight(int height);
     void SetBaseHeight(int baseHeight);
+    void SetStyleIndex(int styleIndex) { }
+    void SetStyleIdIndex(int styleIdIndex) { }
+    void SetRank(int rank) { }
+    void SetAttributes(int attributes) { }
+    void SetServerId(FeatureId serverId) { }
+    bool WantProviderIndices() => false;
+    void SetProviderIndices(long[] providerIndices) { }
+    void Build();
 }
 
-internal interface ILineMeshBuilder : IElementBuilder
+/// <summary>Receives a line mesh; a builder overrides what it uses.</summary>
+internal interface ILineMeshBuilder
 {
     bool WantSegments() => true;
     void SetSegments(short[] segments);
+    void SetStyleIndex(int styleIndex) { }
+    void SetStyleIdIndex(int styleIdIndex) { }
+    void SetRank(int rank) { }
+    void SetAttributes(int attributes) { }
+    void SetServerId(FeatureId serverId) { }
+    bool WantProviderIndices() => false;
+    void SetProviderIndices(long[] providerIndices) { }
+    void Build();
 }
 
 internal interface ILabelBuilder

@@ -123,7 +123,7 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
             case FeatureType.Raster:
                 var (_, length) = (input.ReadVarInt(), input.ReadInt());
                 if (length < 0)
-                    return Refuse($"malformed raster, byte count ({length}) is negative");
+                    return false;
                 _ = (input.ReadByteArray(length), input.ReadUnsignedByte(), input.ReadVarIntArray());
                 return true;
             case FeatureType.PointOfInterest:
@@ -137,7 +137,8 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
                     input.ReadLabelGroupArray(),
                     input.ReadUnsignedByte()
                 );
-                return ParseTail(input, null);
+                ReadTail(input);
+                return true;
             case FeatureType.RoadTraffic:
                 _ = (
                     input.ReadShortArrayTuples(1),
@@ -174,12 +175,24 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
         var centerLine = input.ReadShortArrayTuples(2);
         if (road?.WantCenterLine() == true)
             road.SetCenterLine(centerLine);
-        ParseStyle(input, road);
+        var (style, styleId) = ReadStyle(input);
+        road?.SetStyleIndex(style);
+        road?.SetStyleIdIndex(styleId);
         var (labels, priority) = (input.ReadLabelGroupArray(), input.ReadVarInt32());
         if (road?.WantLabelGroups() == true)
             road.SetLabelGroups(labels);
         road?.SetPriority(priority);
-        return ParseTail(input, road);
+        var tail = ReadTail(input);
+        if (road is null)
+            return true;
+        road.SetRank(tail.Rank);
+        road.SetAttributes(tail.Attributes);
+        if (tail.Id is not null)
+            road.SetServerId(tail.Id);
+        if (road.WantProviderIndices())
+            road.SetProviderIndices(tail.Providers);
+        road.Build();
+        return true;
     }
 
     private static bool ParseArea(TileDataInput input, IAreaBuilder? area)
@@ -192,8 +205,20 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
             area.SetTriangles(points);
         if (area?.WantExteriorEdges() == true)
             area.SetExteriorEdges(edges);
-        ParseStyle(input, area);
-        return ParseTail(input, area);
+        var (style, styleId) = ReadStyle(input);
+        area?.SetStyleIndex(style);
+        area?.SetStyleIdIndex(styleId);
+        var tail = ReadTail(input);
+        if (area is null)
+            return true;
+        area.SetRank(tail.Rank);
+        area.SetAttributes(tail.Attributes);
+        if (tail.Id is not null)
+            area.SetServerId(tail.Id);
+        if (area.WantProviderIndices())
+            area.SetProviderIndices(tail.Providers);
+        area.Build();
+        return true;
     }
 
     private static bool ParseBuilding(TileDataInput input, IBuildingBuilder? building)
@@ -219,8 +244,20 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
             building.SetExteriorEdges(edges);
         building?.SetHeight(height);
         building?.SetBaseHeight(baseHeight);
-        ParseStyle(input, building);
-        return ParseTail(input, building);
+        var (style, styleId) = ReadStyle(input);
+        building?.SetStyleIndex(style);
+        building?.SetStyleIdIndex(styleId);
+        var tail = ReadTail(input);
+        if (building is null)
+            return true;
+        building.SetRank(tail.Rank);
+        building.SetAttributes(tail.Attributes);
+        if (tail.Id is not null)
+            building.SetServerId(tail.Id);
+        if (building.WantProviderIndices())
+            building.SetProviderIndices(tail.Providers);
+        building.Build();
+        return true;
     }
 
     private static bool ParseLineMesh(TileDataInput input, ILineMeshBuilder? lines)
@@ -228,31 +265,29 @@ internal sealed class TileParser(IFeatureBuilder builder, bool hideAttribution)
         var segments = input.ReadShortArrayTuples(2);
         if (lines?.WantSegments() == true)
             lines.SetSegments(segments);
-        ParseStyle(input, lines);
-        return ParseTail(input, lines);
+        var (style, styleId) = ReadStyle(input);
+        lines?.SetStyleIndex(style);
+        lines?.SetStyleIdIndex(styleId);
+        var tail = ReadTail(input);
+        if (lines is null)
+            return true;
+        lines.SetRank(tail.Rank);
+        lines.SetAttributes(tail.Attributes);
+        if (tail.Id is not null)
+            lines.SetServerId(tail.Id);
+        if (lines.WantProviderIndices())
+            lines.SetProviderIndices(tail.Providers);
+        lines.Build();
+        return true;
     }
 
-    private static void ParseStyle(TileDataInput input, IElementBuilder? element)
-    {
-        var (style, styleId) = (input.ReadVarInt32(), input.ReadVarInt32());
-        element?.SetStyleIndex(style);
-        element?.SetStyleIdIndex(styleId);
-    }
+    private static (int Style, int StyleId) ReadStyle(TileDataInput input) =>
+        (input.ReadVarInt32(), input.ReadVarInt32());
 
-    private static bool ParseTail(TileDataInput input, IElementBuilder? element)
+    private static (byte Rank, int Attributes, FeatureId? Id, long[] Providers) ReadTail(TileDataInput input)
     {
         var (rank, attributes) = (input.ReadUnsignedByte(), input.ReadInt());
-        var (id, providers) = (input.ReadFeatureId(attributes), input.ReadVarIntArray());
-        if (element is null)
-            return true;
-        element.SetRank(rank);
         // The two low bits only select the form of the id.
-        element.SetAttributes(attributes >> 2);
-        if (id is not null)
-            element.SetServerId(id);
-        if (element.WantProviderIndices())
-            element.SetProviderIndices(providers);
-        element.Build();
-        return true;
+        return (rank, attributes >> 2, input.ReadFeatureId(attributes), input.ReadVarIntArray());
     }
 }
