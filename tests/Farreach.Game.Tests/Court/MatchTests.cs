@@ -1,6 +1,11 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Content.Court;
+using Farreach.Engine.Assets;
+using Farreach.Engine.Async;
 using Farreach.Engine.Physics;
+using Farreach.Game.Characters;
+using Farreach.Game.Characters.Assets;
 using Farreach.Game.Framework.Services;
 using Farreach.Game.Framework.Timing;
 using Farreach.Game.Gameplay.Match;
@@ -24,6 +29,7 @@ using Farreach.Game.Gameplay.Presentation.TimeLines.BaseClasses;
 using Farreach.Game.Map.World.Gestures;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Matches;
+using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Matches.Practice;
 using Farreach.Protocol;
 
@@ -519,6 +525,21 @@ public sealed class MatchTests : IDisposable
     }
 
     [Fact]
+    public void AnAthleteWhoseSkinFailsPlaysOnAndTheFailureGoesToTheForgottenTasksNotTheLog()
+    {
+        Catalogue.AddTemplate(FailingSkinsEngine.Template, () => CourtPlayer.Build(new FailingSkins()));
+        List<Exception> forgotten = [];
+        Unobserved.Failed += forgotten.Add;
+        _court.Join(0, 1);
+        _court.Manager.startGame(new WithFailingSkins());
+        _court.Host.RunUntil(() => _court.Manager.isInGame || _court.Manager.gameError is not null);
+        Assert.Null(_court.Manager.gameError);
+        Assert.Equal(2, forgotten.Count(failure => failure.Message == FailingSkins.Failure));
+        Assert.Empty(_court.Host.Errors);
+        _court.Leave();
+    }
+
+    [Fact]
     public void QuickShotsThatUseUpEverySpareAreStillHandedABall()
     {
         _court.Start();
@@ -609,6 +630,34 @@ public sealed class MatchTests : IDisposable
     private sealed class Meter : IPowerMeter
     {
         public float power { get; set; }
+    }
+
+    private sealed class WithFailingSkins() : DrillGameModeConfig(null, new(CourtGame.BareCourt, CourtGame.BareCourt))
+    {
+        public override GameLogicPair getGameLogic() => GameLogicPair.Of<FailingSkinsEngine, CourtGame.Pickup>();
+    }
+
+    private sealed class FailingSkinsEngine : H2HBasketballEngineManager
+    {
+        public const string Template = "FailingSkinsPlayerTemplate";
+
+        protected override string getBasketballPlayerTemplateId() => Template;
+    }
+
+    /// <summary>Dresses the athlete and gives him his ball, then fails.</summary>
+    private sealed class FailingSkins : PlayerSkinLoader
+    {
+        public const string Failure = "The skin did not load.";
+
+        public override async Task<PlayerSkinObject?> changeSkinWithPlayerData(
+            PlayerData playerData,
+            bool createBall = false,
+            CancellationTokenSource? cts = null
+        )
+        {
+            await base.changeSkinWithPlayerData(playerData, createBall, cts);
+            throw new InvalidOperationException(Failure);
+        }
     }
 
     private sealed class WithoutDisplay() : DrillGameModeConfig(null, new(CourtGame.BareCourt, CourtGame.BareCourt))

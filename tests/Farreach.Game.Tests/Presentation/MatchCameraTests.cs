@@ -116,8 +116,13 @@ public sealed class MatchCameraTests : IDisposable
         var (black, frames) = (0, 0);
         while (frames++ < 60 * 600 && (steals.Count == 0 || brain.State.Darkness >= 0.9f || black == 0))
         {
+            // He reaches in whenever he defends: a steal left to chance can miss a whole match, and the match's
+            // end leaves no athlete to act.
             if (frames % 20 == 0 && steals.Count == 0)
-                ActAtRandom(_court.Local);
+                if (_court.Local.isBallHandler)
+                    ActAtRandom(_court.Local);
+                else
+                    EventBusRef.Bus!.PublishNow(new PlayerStealAction(_court.Local));
             _court.Host.RunFrames();
             if (steals.Count > 0 && brain.State.Darkness >= 0.9f)
                 black++;

@@ -293,7 +293,25 @@ public abstract partial class BasketballPlayer : Component
 
     protected abstract DefensePlayerBehaviour createDefensePlayerBehaviour();
 
-    protected virtual IPromise createSkin() => setSkin(playerData).AsPromise().Catch(EngineLog.Exception);
+    /// <summary>Dresses the athlete; a skin that fails to load leaves him as he is and does not hold the match up.</summary>
+    protected virtual IPromise createSkin()
+    {
+        var done = false;
+        dress().Forget();
+        return AutoPromiseTimer.instance.WaitUntil(_ => done);
+
+        async Task dress()
+        {
+            try
+            {
+                await setSkin(playerData);
+            }
+            finally
+            {
+                done = true;
+            }
+        }
+    }
 
     protected virtual IPromise<AnimatorGraph> createOffenseAnimator()
     {
