@@ -42,4 +42,30 @@ public sealed class TileThreadingTests : IDisposable
         _host.Await(rest);
         Assert.Equal((withinTheCompletingCall, onTheMainThread), seen);
     }
+
+    [Fact]
+    public void TheMainThreadIsTheThreadThatStartedTheLibraryWhateverItsContextIsNow()
+    {
+        // Started in a frame, where the frame loop's context is current.
+        SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        Farreach.Game.Map.Tiles.Threading.MainThread.Initialize();
+        var main = Farreach.Game.Map.Tiles.Threading.MainThread.Instance;
+        Assert.Same(MainThread.Context, main.SynchronizationContext);
+
+        // As when a worker's job runs on the frame loop's own thread between frames.
+        SynchronizationContext.SetSynchronizationContext(null);
+        try
+        {
+            Assert.True(main.IsCurrentThreadMain);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        }
+        var elsewhere = true;
+        var other = new Thread(() => elsewhere = main.IsCurrentThreadMain);
+        other.Start();
+        other.Join();
+        Assert.False(elsewhere);
+    }
 }

@@ -12,15 +12,13 @@ public interface INetworkHandler
 /// <summary>Downloads through the engine's web requests, on the main thread.</summary>
 internal sealed class EngineNetworkHandler : INetworkHandler
 {
-    private readonly IMainThread _mainThread = Threading.MainThread.Instance;
-
     public async Task<NetworkResponse> RequestAsync(string? url, CancellationToken cancellationToken)
     {
         if (cancellationToken.IsCancellationRequested)
             return NetworkResponse.FromCancellation();
         if (string.IsNullOrEmpty(url))
             return Fail("Null or empty request URL");
-        await ThreadScheduler.SwitchToMainThreadAsync(_mainThread);
+        await ThreadScheduler.SwitchToMainThreadAsync();
         try
         {
             using var request = WebRequest.Get(url);

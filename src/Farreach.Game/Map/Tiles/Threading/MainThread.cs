@@ -9,28 +9,28 @@ internal interface IMainThread
     bool IsCurrentThreadMain { get; }
 }
 
-/// <summary>The main thread of the host that started the tile library; late work of an earlier host never reaches a later one.</summary>
+/// <summary>The thread that made this, and the synchronisation context that it had then.</summary>
 internal sealed class MainThread : IMainThread
 {
+    private readonly Thread _thread = Thread.CurrentThread;
+
     public static MainThread Instance { get; private set; } = new();
 
-    public SynchronizationContext SynchronizationContext { get; } = Engine.Async.MainThread.Context;
+    // Made on a thread without a context, work posted to it would have nowhere to go and the caller would crash; the
+    // frame loop's context is the one whose posts the main thread runs.
+    public SynchronizationContext SynchronizationContext { get; } =
+        SynchronizationContext.Current ?? Engine.Async.MainThread.Context;
 
-    // The main thread is told by the frame loop's context rather than by the thread that made this: on the virtual
-    // clock the engine's worker jobs run on the loop's own thread between frames, and taken for the main thread there,
-    // they would run the library's main-thread continuations in the middle of a worker's job instead of in the frame.
-    // Told by the thread that started the library and the context that it had then, a download in the tests waited
-    // past its limit: the context current at that start need not be the one whose posts the frame loop runs.
-    public bool IsCurrentThreadMain => SynchronizationContext.Current == SynchronizationContext;
+    public bool IsCurrentThreadMain => Thread.CurrentThread == _thread;
 
+    /// <summary>Run on the main thread when the library starts, before it is used.</summary>
     public static void Initialize() => Instance = new MainThread();
 }
 
 /// <summary>Brings asynchronous code back to the main thread.</summary>
 internal static class ThreadScheduler
 {
-    public static MainThreadAwaitable SwitchToMainThreadAsync(IMainThread? mainThread = null) =>
-        new(mainThread ?? MainThread.Instance);
+    public static MainThreadAwaitable SwitchToMainThreadAsync() => new(MainThread.Instance);
 }
 
 internal readonly struct MainThreadAwaitable(IMainThread mainThread)
