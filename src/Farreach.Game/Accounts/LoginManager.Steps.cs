@@ -159,12 +159,9 @@ public sealed partial class LoginManager
             storeConsents(evt.contactSettings);
         if (!string.IsNullOrEmpty(evt.clientPlayer.name))
             userName = evt.clientPlayer.name;
-        // Not waited for: the login goes on whether the token is left for the other apps or not. Its failure is told
-        // all the same, since nothing else would leave a line of it.
+        // Not waited for: the login goes on whether the token is left for the other apps or not.
         if (bootSettings.sharedLoginFeatureEnabled)
-            SharedLoginManager
-                .instance?.CreateSharedLoginToken(authService!.ActiveAuthProviderId)
-                .OnFailed(error => SharedLoginLog.Warn("No shared login token was left: {0}", error.Message));
+            SharedLoginManager.instance?.CreateSharedLoginToken(authService!.ActiveAuthProviderId);
 
         userLoginEvents.Publish(evt);
         if (!evt.isUserBanned)

@@ -58,6 +58,9 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
     public int numLoginStates { get; } = Enum.GetValues<LoginProgressState>().Count(state => state != FAILURE);
     public AuthenticationHandler? authenticationHandler => WorldLocator.TryGet<AuthenticationHandler>();
 
+    /// <summary>Asks nothing of the server: it does nothing.</summary>
+    public void sendUpdateLocRequest() { }
+
     /// <summary>-1 while no login runs.</summary>
     public float elapsedLoginTimeSeconds => (float?)(TimeUtil.now - loginStartTime)?.TotalSeconds ?? -1;
 

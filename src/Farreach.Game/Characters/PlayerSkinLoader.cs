@@ -174,6 +174,9 @@ public partial class PlayerSkinLoader : Component
         characterRuntimeRenderControl.cleanup();
         UnloadCustomGear();
         destroyBall();
+        // The publisher lives as long as the game and replays what it keeps to every late subscriber: without this,
+        // each athlete ever shown and gone (every portrait, every court player) would stay in it for good and be
+        // handed, gone, to each new subscriber as a character to follow.
         PlayerSkinEventPublisher.instance?.forget(this);
         Catalogue.Release(_curSkinObject);
         _curSkinObject = null;

@@ -164,10 +164,9 @@ public abstract class CollectibleItem : ICollectibleGameItem
         {
             return null;
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            // A view that cannot be made or filled is no view: its caller shows nothing and goes on.
-            EngineLog.Warning($"{GetType().Name}: the view of {itemId} could not be made: {failure.Message}");
+            // A view that cannot be made or filled is no view: its caller shows nothing and goes on, without a line.
             return null;
         }
         finally

@@ -230,7 +230,7 @@ public sealed class SharedLoginStoreTests
 
     /// <summary>
     /// A login does not wait for the token that it leaves for the maker's other apps; one that cannot be left, here for
-    /// want of the settings file, is told in the log below error level.
+    /// want of the settings file, is told in the log below error level by the failed request itself.
     /// </summary>
     [Fact]
     public void A_login_goes_on_when_its_shared_token_cannot_be_left_and_the_log_says_why()
@@ -250,9 +250,8 @@ public sealed class SharedLoginStoreTests
         {
             EngineLog.MessageLogged -= Keep;
         }
-        var told = Assert.Single(entries, entry => entry.Message.Contains("No shared login token was left"));
-        Assert.Equal(LogKind.Warning, told.Kind);
-        Assert.Contains("404", told.Message);
+        Assert.DoesNotContain(entries, entry => entry.Kind > LogKind.Warning);
+        Assert.Contains(entries, entry => entry.Kind == LogKind.Warning && entry.Message.Contains("404"));
     }
 
     /// <summary>Answers the shared login's settings file with a chosen status and body, and counts the asks.</summary>

@@ -177,10 +177,20 @@ public sealed class SharedARTests : IDisposable
         using var poses = new _NativeTransformManager();
         object? read = "stale";
 
+        // The store refuses an object value as such, not as shared AR that is not there.
+        Assert.Equal(
+            [
+                "SetData: objects are not stored by this datastore, only bytes.",
+                "GetData: objects are not stored by this datastore, only bytes.",
+            ],
+            new Action[]
+            {
+                () => store.SetData("score", (object)"seven"),
+                () => store.GetData("score", ref read),
+            }.Select(call => Assert.Throws<NotSupportedException>(call).Message)
+        );
         Action[] notBuilt =
         [
-            () => store.SetData("score", (object)"seven"),
-            () => store.GetData("score", ref read),
             () => poses.AddTransform("ball", Matrix4x4.Identity),
             () => poses.UpdateTransform("ball", Matrix4x4.Identity),
             () => poses.DeleteTransform("ball"),

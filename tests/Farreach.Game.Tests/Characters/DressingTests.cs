@@ -76,7 +76,12 @@ public sealed class DressingTests : IDisposable
         _host.RunFrames(2);
         athlete.SceneObject.DestroyNow();
         _host.Await(doomed, 1);
-        Assert.Empty(PlayerSkinEventPublisher.instance.generateInitialStateEvents((PlayerSkinLoadedEvent?)null));
+        // A gone athlete is no longer replayed to a late subscriber, nor kept by the publisher.
+        var publisher = PlayerSkinEventPublisher.instance;
+        Assert.Empty(publisher.generateInitialStateEvents((PlayerSkinLoadedEvent?)null));
+        Assert.Empty(publisher.generateInitialStateEvents((PlayerSkinChangingEvent?)null));
+        Assert.Empty(publisher.generateInitialStateEvents((CharacterPartChangingEvent?)null));
+        Assert.Empty(publisher.generateInitialStateEvents((CharacterPartChangedEvent?)null));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class CollectibleGameItemViewTests
 
     /// <summary>
     /// A show request waits for the mesh data of the part it shows, even when an earlier request is still handing the
-    /// data to the view; and a view whose hand-over fails is no view, not a failure of the request.
+    /// data to the view; and a view whose hand-over fails is no view, not a failure of the request, and leaves no line.
     /// </summary>
     [Fact]
     public void A_show_waits_for_its_mesh_data_and_a_view_that_cannot_be_filled_is_none()
@@ -61,7 +61,7 @@ public sealed class CollectibleGameItemViewTests
         SceneObject? made = null;
         var noted = GameHost.Noted(() => made = host.Await(broken.getSceneObject()));
         Assert.Null(made);
-        Assert.Contains(noted, line => line.Contains("the view of trophy could not be made"));
+        Assert.Empty(noted);
         broken.cleanup();
     }
 

@@ -60,7 +60,8 @@ public sealed class CustomizableCharacterRigidAccessory
         return instance;
     }
 
-    // A template carries no name, so it prints as any missing name does.
+    // The template's name goes between "(prefab=" and ")". A template here is only the function that builds the
+    // tree, with no name of its own, so "<null>", the text of a missing name, stands for it.
     public override string ToString() =>
         $"{base.ToString()}(prefab=<null>)(slot={nameOf(Slot)})(requestedBlendShape={nameOf(RequestedBlendShape)})";
 }

@@ -87,7 +87,7 @@ internal sealed class _NativeDatastore : IDatastore
         (Result)_QARDatastore.SetData.Call(_nativeHandle, Text(key), data, (ulong)data.Length);
 
     /// <summary>The store holds bytes only; an object value is refused.</summary>
-    public Result SetData(string key, object data) => throw new SharedARNotOfferedException();
+    public Result SetData(string key, object data) => throw ObjectsNotStored(nameof(SetData));
 
     /// <summary>Copies the value into <paramref name="data"/> from its start; the caller sizes the buffer.</summary>
     public Result GetData(string key, ref byte[] data)
@@ -110,7 +110,11 @@ internal sealed class _NativeDatastore : IDatastore
     }
 
     /// <summary>The store holds bytes only; reading one as an object is refused.</summary>
-    public Result GetData(string key, ref object? data) => throw new SharedARNotOfferedException();
+    public Result GetData(string key, ref object? data) => throw ObjectsNotStored(nameof(GetData));
+
+    // Shared AR itself is offered here: only an object value is refused, so the refusal says that and no more.
+    private static NotSupportedException ObjectsNotStored(string call) =>
+        new($"{call}: objects are not stored by this datastore, only bytes.");
 
     public Result DeleteData(string key) => (Result)_QARDatastore.DeleteData.Call(_nativeHandle, Text(key));
 
