@@ -131,6 +131,18 @@ public sealed class PortraitView : Component
             _mannequinPortraitEntity?.Pose(trigger);
     }
 
+    /// <summary>
+    /// Puts him in the pose at once, with no blend from the one he is in; holds, as <see cref="Pose"/> does, for the
+    /// athlete still being dressed.
+    /// </summary>
+    /// <param name="pose">One of the standing poses, which loop.</param>
+    public void PoseAtOnce(string pose)
+    {
+        _pose = pose;
+        if (_playerPicture.Texture is not null)
+            _mannequinPortraitEntity?.PoseAtOnce(pose);
+    }
+
     /// <summary>Shows him from head to shoes, or as a card again, on the rig that the view holds.</summary>
     public void FrameWholeFigure(bool whole)
     {

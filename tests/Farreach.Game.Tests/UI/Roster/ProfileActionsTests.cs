@@ -14,6 +14,7 @@ using Farreach.Game.UI.Controls;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Gear;
 using Farreach.Game.UI.Roster.Inventory;
@@ -972,6 +973,65 @@ public sealed class ProfileActionsTests : IDisposable
                 UiQuery.Find("UPGRADED!").Any(seen => seen.IsVisible),
                 GameServices.User!.getUserModel()!.userGearModel!.getGearLevel("shoe_ardano_glide")
             )
+        );
+    }
+
+    /// <summary>
+    /// The celebration of a gear upgrade or a level-up sets his ball down on the floor beside him; from the first frame
+    /// after its banner has gone, every picture shows him back in his stance with the ball in his hands, not on his way
+    /// there with an empty hand while the ball climbs back into the picture from below its edge.
+    /// </summary>
+    [Theory]
+    [InlineData("gear", "UPGRADED!")]
+    [InlineData("level", "LEVEL UP!")]
+    public void After_a_celebration_every_picture_shows_him_holding_his_ball(string celebrated, string banner)
+    {
+        new Farreach.Content.Athletes.AthleteContent().Register();
+        new Farreach.Content.Court.CourtContent().Register();
+        new PortraitContent().Register();
+        new SceneObject("Items").AddComponent<CollectibleGameItemManager>().Initialize();
+        new SceneObject("Closet").AddComponent<ClosetManager>();
+        new SceneObject("Skins").AddComponent<PlayerSkinEventPublisher>();
+        Host.Await(new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>().Initialize(1));
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        var portrait = _profile.SceneObject.GetComponentsInChildren<PortraitView>(includeInactive: true).Single();
+        _profile.SetPlayerSkin(athlete);
+        Host.RunUntil(() => portrait.SkinLoader?.playerBall is not null);
+        Host.RunSeconds(1);
+        if (celebrated == "gear")
+        {
+            _profile.HandleMainTabGoToState(3);
+            _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+            Host.RunSeconds(1);
+            _profile.HandleOnGearUpgradeTapped(
+                Scenes
+                    .FindAll<UIWidgetPlayerGearItemUpgrade>()
+                    .First(row => row.GearData?.gearId == "shoe_ardano_glide")
+            );
+            Host.RunSeconds(1);
+            _profile.HandleOnUpgradeGearButton();
+        }
+        else
+        {
+            Earn(toNextLevel: true);
+            _profile.HandleOnUpgradeButton();
+            Host.RunSeconds(1);
+            _profile.DoAttemptLevelUp().Forget();
+        }
+        var stage = new StageLook(Host, portrait, athlete.PlayerId);
+        bool Celebrating() => UiQuery.Find(banner).Any(seen => seen.IsVisible);
+        for (var frame = 0; frame < 300 && !Celebrating(); frame++)
+            stage.Frame();
+        Assert.True(Celebrating());
+        for (var frame = 0; frame < 300 && Celebrating(); frame++)
+            stage.Frame();
+
+        var seen = new List<string>();
+        for (var frame = 0; frame < 60; frame++)
+            seen.Add(stage.Frame());
+        Assert.True(
+            seen.All(look => look == "posed"),
+            $"after the {banner} banner: {string.Join(", ", seen.Distinct())}"
         );
     }
 

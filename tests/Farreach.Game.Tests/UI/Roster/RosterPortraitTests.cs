@@ -179,34 +179,8 @@ public sealed class RosterPortraitTests : IDisposable
             .FindFirst<UIScenePlayerProfileController_New>()!;
         _host.Await(profile.ShowAsync());
         var portrait = profile.SceneObject.GetComponentsInChildren<PortraitView>(includeInactive: true).Single();
-        var rig = Scenes.FindAll<MannequinPortraitEntity>().Single();
-        var camera = rig
-            .SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
-            .Single(camera => camera.SceneObject.Name == "Card Camera");
-        // What the rig's texture holds: the look of the athlete in the last frame that its camera drew.
-        string? drawn = null;
-        string Look()
-        {
-            if (rig.SkinLoader is not { } loader)
-                return "no athlete";
-            var animator = loader.GetComponent<Animator>()!;
-            if (loader.PlayerSkin?.PlayerId != athlete.PlayerId)
-                return "undressed";
-            if (!animator.GetCurrentState().IsName(PortraitView.BallAtHip) || animator.IsInTransition())
-                return $"in {animator.GetCurrentState().State?.Name} on his way to {animator.GetNextState().State?.Name}";
-            return loader.playerBall is { } ball && ball.SceneObject.ActiveInHierarchy ? "posed" : "without his ball";
-        }
-        string Frame()
-        {
-            var shown = "";
-            _host.Engine.Step(draw: () =>
-            {
-                if (camera.Enabled)
-                    drawn = Look();
-                shown = portrait.Picture is null ? "empty" : drawn ?? "a picture never drawn";
-            });
-            return shown;
-        }
+        var stage = new StageLook(_host, portrait, athlete.PlayerId);
+        string Frame() => stage.Frame();
 
         profile.SetPlayerSkin(athlete);
         var first = "empty";

@@ -291,7 +291,10 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
             () =>
             {
                 celebration.SceneObject.SetActive(false);
-                _playerSkinLoader.Pose(PortraitView.BallAtHip);
+                // Back in his stance at once, in the frame in which the banner goes: the celebration sets his ball down
+                // on the floor beside him, and blended back, his arm would be round the ball's place while the ball
+                // still climbed from below the picture's edge, an empty hand in the first pictures after the banner.
+                _playerSkinLoader.PoseAtOnce(PortraitView.BallAtHip);
                 finish();
             }
         );
