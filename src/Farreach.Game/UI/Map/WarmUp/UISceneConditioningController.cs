@@ -188,6 +188,8 @@ public sealed partial class UISceneConditioningController : UISceneBase
             ? index
             : 0;
 
+    // A day with nothing walked yet, or no tier's skill collected yet, reads "-" and not a 0: the dash is the page's
+    // own mark of a figure still to come, and a walk or a collect puts the figure in its place.
     public static string DistanceText(double metres) => metres <= 0 ? "-" : metres.ToString(CultureInfo.CurrentCulture);
 
     public static string SkillBonusText(int bonus) => bonus < 1 ? "-" : $"+{bonus}";

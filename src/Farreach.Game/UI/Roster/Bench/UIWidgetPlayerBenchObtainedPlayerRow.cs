@@ -317,6 +317,8 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
     /// <summary>
     /// The skill as a large first figure and the rest, one number in two sizes: below 1000 the first label holds the
     /// first character and the second all that follows (472.4 shows 4 and 72.4); from 1000 on it splits at the comma.
+    /// It is one figure, meant to be read whole, styled as the profile's stats panel styles it: the split is the row's
+    /// way of drawing the skill, not a number cut in two.
     /// </summary>
     public static (string First, string Remainder) SplitSkill(double value)
     {
