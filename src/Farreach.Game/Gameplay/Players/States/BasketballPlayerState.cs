@@ -25,7 +25,7 @@ public abstract class BasketballPlayerState(string animationStateTag = "") : Gam
     private int entries;
 
     public BasketballPlayer player { get; private set; } = null!;
-    public string animationStateTag { get; } = animationStateTag;
+    public string animationStateTag { get; set; } = animationStateTag;
 
     /// <summary>A state with the tag has played outside a blend since this state was entered.</summary>
     public bool hasAnimationStarted { get; private set; }

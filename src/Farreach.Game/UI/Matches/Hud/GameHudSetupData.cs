@@ -1,4 +1,5 @@
 using Farreach.Game.Gameplay.Match;
+using Farreach.Game.Gameplay.Modes.Drills;
 using Farreach.Game.Gameplay.Modes.Drills.AroundTheWorld;
 using Farreach.Game.Gameplay.Modes.Drills.PlayToX;
 using Farreach.Game.Gameplay.Modes.Drills.PointContest;
@@ -33,9 +34,9 @@ public record VSGameHudSetupData_New(
     BasketballPlayerModel OpponentPlayerModel
 ) : GameHudSetupData(VsGameModeController, LocalUserId, OpponentUserId, LocalPlayerModel, OpponentPlayerModel);
 
-/// <summary>Opens the play-to-X HUD.</summary>
+/// <summary>Opens the drill HUD.</summary>
 public sealed record DrillGameHudSetupData_New(
-    PlayToXDrillGameModeController DrillGameModeController,
+    DrillGameModeController DrillGameModeController,
     string? LocalUserId,
     string? OpponentUserId,
     BasketballPlayerModel LocalPlayerModel,

@@ -4,14 +4,11 @@ using Farreach.Game.Gameplay.Modes.Tutorial;
 namespace Farreach.Game.Gameplay.Players.States.Defense;
 
 /// <summary>A jump or lunge at a point in front of the ball handler. Whether it will succeed is drawn as it starts.</summary>
-public abstract class DefenseBlendAnimationState(
-    string tag,
-    string trigger,
-    int xBlendParameter,
-    int yBlendParameter,
-    float minReach,
-    float maxReach
-) : DefenseState(tag), IUpdateDefenseMovement, IOverridesInterceptPosition, INoMovementAllowed
+public abstract class DefenseBlendAnimationState(string tag, float minReach, float maxReach)
+    : DefenseState(tag),
+        IUpdateDefenseMovement,
+        IOverridesInterceptPosition,
+        INoMovementAllowed
 {
     private Vector2 blend;
 
@@ -25,10 +22,6 @@ public abstract class DefenseBlendAnimationState(
 
     public override bool isInterruptible() => false;
 
-    public abstract float getMovementSpeed();
-
-    public virtual Vector3? getInterceptPosition() => willSucceed ? moveToPosition = aimPoint : moveToPosition;
-
     public virtual void setLookAtVector()
     {
         if (isBallPastDefender)
@@ -39,26 +32,39 @@ public abstract class DefenseBlendAnimationState(
             faceBallHandler();
     }
 
+    public abstract float getMovementSpeed();
+
     public virtual void updateBlendTree()
     {
         if (!willSucceed)
             return;
         updateMovement();
-        dampFloat(xBlendParameter, blend.X);
-        dampFloat(yBlendParameter, blend.Y);
+        dampFloat(getXBlendParameter(), blend.X);
+        dampFloat(getYBlendParameter(), blend.Y);
     }
+
+    public abstract Vector3? getInterceptPosition();
 
     protected Vector3 towardsHoop(Vector3 from, float distance) =>
         from.flatten() + (centerPointFlattened - from.flatten()).Normalized * distance;
 
-    protected void playAnimation()
+    protected virtual void playAnimation()
     {
         updateMovement();
-        playerAnimator.SetFloat(xBlendParameter, blend.X);
-        playerAnimator.SetFloat(yBlendParameter, blend.Y);
-        setTriggers(trigger);
+        playerAnimator.SetFloat(getXBlendParameter(), blend.X);
+        playerAnimator.SetFloat(getYBlendParameter(), blend.Y);
+        setTriggers(getAnimationTrigger());
         player.adjustHitBox(hitBoxAdjustmentAmount);
     }
+
+    protected abstract int getXBlendParameter();
+
+    protected abstract int getYBlendParameter();
+
+    protected abstract string getAnimationTrigger();
+
+    /// <summary>The aim point while the play will work, else where he was last sent.</summary>
+    protected Vector3 aimedMoveToPosition() => willSucceed ? moveToPosition = aimPoint : moveToPosition;
 
     protected override bool endsWith(AnimatorStateInfo exited) => exited.IsTag(animationStateTag);
 

@@ -5,14 +5,7 @@ namespace Farreach.Game.Gameplay.Players.States.Defense;
 
 /// <summary>A jump to block a shot. The ball itself notices when a won block reaches it.</summary>
 public sealed class DefenseBlockState()
-    : DefenseBlendAnimationState(
-        GameAnimationStrings.Tags.ShotBlock,
-        GameAnimationStrings.jumpShotBlock,
-        GameAnimationStrings.blockX,
-        GameAnimationStrings.blockY,
-        3,
-        4.5f
-    ),
+    : DefenseBlendAnimationState(GameAnimationStrings.Tags.ShotBlock, 3, 4.5f),
         IIgnorePlayerCollisions
 {
     private const float BlockSpeed = 0.05f,
@@ -25,7 +18,13 @@ public sealed class DefenseBlockState()
 
     public override float getMovementSpeed() => offensePlayer!.isAttemptingJumpShot ? BlockSpeed : 0;
 
-    public override Vector3? getInterceptPosition() => lockedMoveToPosition ?? base.getInterceptPosition();
+    public override Vector3? getInterceptPosition() => lockedMoveToPosition ?? aimedMoveToPosition();
+
+    protected override int getXBlendParameter() => GameAnimationStrings.blockX;
+
+    protected override int getYBlendParameter() => GameAnimationStrings.blockY;
+
+    protected override string getAnimationTrigger() => GameAnimationStrings.jumpShotBlock;
 
     public override void onEnterState()
     {

@@ -31,11 +31,11 @@ public abstract class DefenseMovementState(string tag)
     protected bool shouldStopStrafing => defensePlayerBehaviour?.shouldStopStrafing == true;
     protected bool shouldStopRunning => distanceToMove < 1;
 
+    public virtual void setLookAtVector() => faceBallHandler();
+
     public virtual float getMovementSpeed() => 0;
 
-    public void setLookAtVector() => faceBallHandler();
-
-    public void updateBlendTree()
+    public virtual void updateBlendTree()
     {
         var toTarget = currentMovePosition - defensePlayerPosition;
         dampFloat(GameAnimationStrings.yHash, Vector3.Dot(toTarget, player.Transform.Forward));

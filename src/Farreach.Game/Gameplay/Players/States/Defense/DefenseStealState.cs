@@ -5,14 +5,7 @@ namespace Farreach.Game.Gameplay.Players.States.Defense;
 
 /// <summary>A lunge at the dribble, which lands on its clip's event.</summary>
 public sealed class DefenseStealState()
-    : DefenseBlendAnimationState(
-        GameAnimationStrings.Tags.BallStolen,
-        GameAnimationStrings.ballSteal,
-        GameAnimationStrings.stealX,
-        GameAnimationStrings.stealY,
-        2,
-        3.5f
-    ),
+    : DefenseBlendAnimationState(GameAnimationStrings.Tags.BallStolen, 2, 3.5f),
         IStealState
 {
     private const float STEAL_MOVEMENT_SPEED = 0.1f,
@@ -21,6 +14,14 @@ public sealed class DefenseStealState()
         ballStolen;
 
     protected override bool willSucceed => player.successfulSteal;
+
+    public override Vector3? getInterceptPosition() => aimedMoveToPosition();
+
+    protected override int getXBlendParameter() => GameAnimationStrings.stealX;
+
+    protected override int getYBlendParameter() => GameAnimationStrings.stealY;
+
+    protected override string getAnimationTrigger() => GameAnimationStrings.ballSteal;
 
     // The lunge carries on at the ball until its clip ends, also after the ball was knocked loose.
     protected override Vector3 aimPoint => towardsHoop(offensePlayer!.ballController.Transform.Position, 0.6f);
