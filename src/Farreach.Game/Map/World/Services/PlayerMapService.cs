@@ -120,13 +120,12 @@ public sealed class PlayerMapService : HubService, PlayerMapServiceApi
 
     public void setVirtualCamActive(string? mapObjectId, bool on)
     {
-        MapObjectViewManager?[] managers =
-        [
-            WorldLocator.TryGet<PlayerPointViewManager>(),
-            WorldLocator.TryGet<DropZoneViewManager>(),
-            WorldLocator.TryGet<CourtViewManager>(),
-        ];
-        Array.Find(managers, manager => manager?.hasView(mapObjectId) == true)?.setVirtualCamActive(mapObjectId, on);
+        if (WorldLocator.TryGet<PlayerPointViewManager>() is { } playerPoints && playerPoints.hasView(mapObjectId))
+            playerPoints.setVirtualCamActive(mapObjectId, on);
+        else if (WorldLocator.TryGet<DropZoneViewManager>() is { } dropZones && dropZones.hasView(mapObjectId))
+            dropZones.setVirtualCamActive(mapObjectId, on);
+        else if (WorldLocator.TryGet<CourtViewManager>() is { } courts && courts.hasView(mapObjectId))
+            courts.setVirtualCamActive(mapObjectId, on);
     }
 
     public IPromise<CourtSummaryData> getCourtSummaryData(string courtId, bool forceRefresh = false) =>

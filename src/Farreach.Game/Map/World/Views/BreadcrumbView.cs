@@ -42,7 +42,8 @@ public sealed class BreadcrumbView() : SpawnPointView<BreadcrumbModel>(MapObject
                         EventBusRef.Bus?.PublishEndOfFrame(
                             new MapObjectInteractedWithEvent(MapObjectType.Breadcrumb, SceneObject)
                         ),
-                    error => EngineLog.Warning(error.Message)
+                    // A collection that fails announces nothing.
+                    _ => { }
                 );
     }
 

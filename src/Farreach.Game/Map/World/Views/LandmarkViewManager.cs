@@ -10,6 +10,10 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
     where TModel : MapObjectModel
     where TView : Component
 {
+    public new bool hasView(string? id) => base.hasView(id);
+
+    public new void setVirtualCamActive(string? id, bool active) => base.setVirtualCamActive(id, active);
+
     /// <summary>The events of these objects wait until their views exist.</summary>
     private readonly HashSet<string> _loading = [];
 

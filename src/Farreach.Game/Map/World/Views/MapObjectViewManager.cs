@@ -33,10 +33,6 @@ public abstract class MapObjectViewManager
             initialProcessFrame = lastProcessFrame;
         return ++processesThisFrame <= MAP_OBJECTS_TO_PROCESS_PER_FRAME || initialProcessFrame == lastProcessFrame;
     }
-
-    public abstract bool hasView(string? id);
-
-    public abstract void setVirtualCamActive(string? id, bool active);
 }
 
 /// <summary>Turns the model events of one kind of map object into views, keeping only the latest event of each object.</summary>
@@ -61,9 +57,10 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
         Removed,
     }
 
-    public override bool hasView(string? id) => _views.ContainsKey(id ?? "");
+    protected bool hasView(string? id) => _views.ContainsKey(id ?? "");
 
-    public override void setVirtualCamActive(string? id, bool active) =>
+    /// <summary>Switches the close-up camera of the object's view, when it has one.</summary>
+    protected void setVirtualCamActive(string? id, bool active) =>
         _views
             .GetValueOrDefault(id ?? "")
             ?.GetComponent<MapObjectCommonBehaviorController>()

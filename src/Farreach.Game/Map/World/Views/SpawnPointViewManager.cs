@@ -111,6 +111,10 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
 /// <summary>Keeps a view for every player point near the avatar.</summary>
 public sealed class PlayerPointViewManager : SpawnPointViewManager<PlayerPointModel, PlayerPointView>
 {
+    public new bool hasView(string? id) => base.hasView(id);
+
+    public new void setVirtualCamActive(string? id, bool active) => base.setVirtualCamActive(id, active);
+
     public void Initialize()
     {
         var settings = WorldLocator.Get<GameSettings>().PlayerPointViewManager;
