@@ -269,10 +269,13 @@ public sealed class LoginTests
     /// <summary>
     /// The lost session signs the phone out of the provider but keeps the stored sign-in, so the game asks for the
     /// account in the background until the link carries a session again; without that every action would fail until
-    /// the game was started again.
+    /// the game was started again. A link back before the first try still finds the phone signed out: the failed
+    /// tries while it is down must not be what signs it out.
     /// </summary>
-    [Fact]
-    public void A_player_whose_session_was_lost_to_the_link_is_signed_in_again_as_himself_once_it_is_back()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_player_whose_session_was_lost_to_the_link_is_signed_in_again_as_himself_once_it_is_back(int triesDown)
     {
         using var game = new AccountsGame();
         var account = game.AccountOf(LoginType.Google, true, Robin);
@@ -284,7 +287,7 @@ public sealed class LoginTests
         game.Host.RunUntil(() => !auth.IsConnected, 60);
 
         // While the link is down the tries fail, and cost the player nothing.
-        game.Host.RunSeconds(3 * AuthenticationHandler.SignInAgainSeconds);
+        game.Host.RunSeconds(triesDown * AuthenticationHandler.SignInAgainSeconds);
         Assert.False(auth.IsConnected);
         Assert.True(auth.CachedCredentialsExist);
 
