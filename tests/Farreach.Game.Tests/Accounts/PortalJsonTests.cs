@@ -44,9 +44,23 @@ public sealed class PortalJsonTests
         "%7B%22Game%22:%22KLX%22,%22AppId%22:%22a/b?c=d&e+f@g%22%7D"
     )]
     [InlineData("two words, café", "two%20words,%20caf%C3%A9")]
+    [InlineData("-._~#[]!$'()*;", "-._~#[]!$'()*;")]
     [InlineData("100% <x>|^`\\", "100%25%20%3Cx%3E%7C%5E%60%5C")]
     public void The_client_info_keeps_the_reserved_characters_and_escapes_the_rest(string text, string escaped) =>
         Assert.Equal(escaped, WebviewUtil.EscapeUriString(text));
+
+    [Fact]
+    public void An_embedded_page_s_address_carries_its_client_info_with_the_reserved_characters_kept()
+    {
+        var address = WebviewUtil
+            .AddClientInfoAndLanguageToUriBuilder(new("https://portal.example/page"), "KLX", "en", "a/b?c=d", true)
+            .ToString();
+        Assert.EndsWith(
+            "?Language=en&embeddedClientInfo=%7B%22Platform%22:%22embedded%22,%22Game%22:%22KLX%22,"
+                + "%22AppId%22:%22a/b?c=d%22,%22Language%22:%22en%22,%22AllowTracking%22:%22True%22%7D",
+            address
+        );
+    }
 
     [Fact]
     public void Decoding_nothing_gives_nothing_and_a_provider_without_its_helper_gives_no_token()
