@@ -22,6 +22,7 @@ public sealed class PhoneAnswerTests
     [InlineData("UserCancelled", AuthStatus.UserCancelled)]
     [InlineData("2", AuthStatus.Fail)]
     [InlineData("7", (AuthStatus)7)]
+    [InlineData("-1", (AuthStatus)(-1))]
     [InlineData("fail", null)]
     [InlineData("Success, Fail", null)]
     [InlineData(" Fail ", null)]
