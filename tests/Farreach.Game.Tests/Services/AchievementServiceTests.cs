@@ -13,6 +13,7 @@ public sealed class AchievementServiceTests : IDisposable
 {
     private readonly GameHost _host = new();
     private readonly RetainedPublisher<UserAchievementsCompletedUpdatedEvent> _completed = new();
+    private readonly RetainedPublisher<UserServiceReadyEvent> _userReady = new();
     private readonly AchievementService _service;
 
     public AchievementServiceTests()
@@ -37,6 +38,7 @@ public sealed class AchievementServiceTests : IDisposable
         Register<GlobalGameDataServiceApi>(member => member == "getCurrentGlobalGameData" ? data : null);
         Register<UserServiceApi>(_ => null);
         _completed.Register();
+        _userReady.Register();
         _service = new AchievementService();
     }
 
@@ -67,6 +69,12 @@ public sealed class AchievementServiceTests : IDisposable
 
         Assert.Equal("A B", Ids(api.getCompleteAchievements()));
 
+        // The value without the list forgot the completions held, so the next classification finds none.
+        _userReady.Publish(new());
+        _host.RunFrames(4);
+        Assert.Equal("A B C", Ids(api.getIncompleteAchievements()));
+
+        Complete(new UserAchievementProto { AchievementId = "C" });
         Complete();
 
         Assert.Equal("A B C", Ids(api.getIncompleteAchievements()));
