@@ -65,6 +65,7 @@ public sealed class BootRequestTests : IDisposable
     [InlineData(HttpStatusCode.Found, 1)]
     [InlineData(HttpStatusCode.NotModified, 1)]
     [InlineData(HttpStatusCode.NoContent, 1)]
+    [InlineData(HttpStatusCode.BadRequest, 3)]
     [InlineData(HttpStatusCode.NotFound, 3)]
     [InlineData(HttpStatusCode.ServiceUnavailable, 3)]
     public void TheConfigurationTriesAgainOnlyAfterAFailedTransfer(HttpStatusCode status, int attempts)
