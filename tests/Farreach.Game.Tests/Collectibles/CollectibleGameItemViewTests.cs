@@ -36,16 +36,19 @@ public sealed class CollectibleGameItemViewTests
     /// A show request waits for the mesh data of the part it shows, even when an earlier request is still handing the
     /// data to the view; and a view whose hand-over fails is no view, not a failure of the request, and leaves no line.
     /// </summary>
-    [Fact]
-    public void A_show_waits_for_its_mesh_data_and_a_view_that_cannot_be_filled_is_none()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_show_waits_for_its_mesh_data_and_a_view_that_cannot_be_filled_is_none(bool concrete)
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
         var slow = new TaskCompletionSource<CollectibleMeshData?>();
         var item = new Trophy(new SlowMedal(slow.Task));
-        var first = item.showGenericModel();
+        Task show() => concrete ? item.showConcreteModel() : item.showGenericModel();
+        var first = show();
         host.RunFrames(3);
-        var second = item.showGenericModel();
+        var second = show();
         host.RunFrames(3);
         Assert.False(second.IsCompleted);
 
@@ -53,7 +56,8 @@ public sealed class CollectibleGameItemViewTests
         host.Await(first);
         host.Await(second);
         var view = host.Await(item.getSceneObject())!.GetComponent<CollectibleGameItemView>()!;
-        Assert.True(view.genericItemComponents.sceneObject.ActiveInHierarchy);
+        var shown = concrete ? view.concreteItemComponents : view.genericItemComponents;
+        Assert.True(shown.sceneObject.ActiveInHierarchy);
         item.cleanup();
 
         var broken = new Trophy(new SlowMedal(Task.FromException<CollectibleMeshData?>(new InvalidDataException())));
@@ -80,11 +84,14 @@ public sealed class CollectibleGameItemViewTests
             Task.FromResult<ICollectibleGameItemAsset?>(data);
     }
 
-    private sealed class SlowMedal(Task<CollectibleMeshData?> generic)
+    private sealed class SlowMedal(Task<CollectibleMeshData?> data)
         : ICollectibleGameItemAsset,
+            IConcreteCollectibleMeshAsset,
             IGenericCollectibleMeshAsset
     {
-        public Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) => generic;
+        public Task<CollectibleMeshData?> getConcreteData(CancellationTokenSource? cts = null) => data;
+
+        public Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) => data;
     }
 
     private sealed class Medal(CollectibleMeshData concrete, CollectibleMeshData generic)
