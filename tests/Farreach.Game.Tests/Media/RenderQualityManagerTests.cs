@@ -36,6 +36,14 @@ public sealed class RenderQualityManagerTests : IDisposable
         _host.RunSeconds(1);
         Assert.Same(target, allowed.getDownscaledRenderTarget());
         Assert.Equal((1081, 2401), (allowed.cachedResolutionX, allowed.cachedResolutionY));
+
+        // A new size makes a new target, which the passes then name and hold in place of the old one.
+        _screen.FrameSize = (800, 1600);
+        _host.RunSeconds(1);
+        var resized = allowed.getDownscaledRenderTarget()!;
+        Assert.Equal((400, 800), (resized.Width, resized.Height));
+        Assert.Same(resized, allowed.getDownscaledRenderTargetIdentifier());
+        Assert.Same(resized, allowed.getDownscaledRenderTargetHandle());
         allowed.SceneObject.DestroyNow();
 
         var denied = new SceneObject("Quality").AddComponent<RenderQualityManager>();
