@@ -44,6 +44,7 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
     private readonly List<DeepLinkEvent> deepLinkEvents = [];
     private EventHubChannel<DeepLinkEvent>? deepLinkEventChannel;
     private UAWrapper? uaWrapper;
+    private bool uaStarted;
 
     public ClientTelemetryService<OstrelClientTelemetrySollenProto>? OstrelClientTelemetryService { get; private set; }
     public int PlayerLevel { get; set; } = 1;
@@ -362,18 +363,25 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
             || settings.loginType is LoginType.KidSafe or LoginType.Invalid
         )
             return;
+        // Started once a run, not at each login: the wrapper keeps its first configuration and refuses every later
+        // start as "Already started" at error level, so a start at each login would change nothing and report a fault
+        // where nothing failed, on every new player's first run (the lesson's guest login, then his account's). A
+        // start refused for want of the auth or id service holds nothing, so the next login tries again.
+        if (uaStarted)
+            return;
         uaWrapper = SceneObject.GetComponent<UAWrapper>() ?? SceneObject.AddComponent<UAWrapper>();
         uaWrapper.SetDebug(true);
-        // Each login starts the wrapper again, but the link handler is held once: subscribed again, every later link
-        // would be handled once for each login of the run, storing its referral, recording its use and publishing its
-        // event that many times.
+        // The link handler is held once: subscribed again after a refused start, every later link would be handled
+        // once for each try, storing its referral, recording its use and publishing its event that many times.
         uaWrapper.OnDeepLink -= onDeepLink;
         uaWrapper.OnDeepLink += onDeepLink;
+        var auth = LoginManager.instance.authenticationHandler?.AuthService;
         uaWrapper.UAStart(
             new UAConfig(AccountSettings.Current.Keys.AttributionDevKey, "null") { LogLevel = UALogLevel.Verbose },
-            LoginManager.instance.authenticationHandler?.AuthService,
+            auth,
             OstrelClientTelemetryService
         );
+        uaStarted = auth is not null && OstrelClientTelemetryService is not null;
     }
 
     private void onDeepLink(Dictionary<string, string> parameters)

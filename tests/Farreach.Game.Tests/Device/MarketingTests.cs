@@ -297,7 +297,7 @@ public sealed class MarketingTests
     }
 
     [Fact]
-    public void Each_login_starts_the_games_attribution_again()
+    public void The_games_attribution_starts_once_a_run_and_a_later_login_reports_no_fault()
     {
         using var game = new AccountsGame();
         new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>().Enabled = false;
@@ -308,9 +308,10 @@ public sealed class MarketingTests
 
         game.Logout();
         game.AccountOf(LoginType.Google, false, Robin);
-        // The wrapper keeps its first configuration, so the second start is told that it runs already.
-        Assert.Equal("Already started", Assert.Single(game.Host.Errors).Message.Split("] ").Last());
-        game.Host.Errors.Clear();
+        // The wrapper would refuse a second start as already started; the game does not ask it again.
+        game.Host.RunSeconds(1);
+        Assert.Empty(game.Host.Errors);
+        Assert.True(game.Phone.Attribution.IsStarted);
     }
 
     [Fact]

@@ -23,9 +23,6 @@ public sealed class FirstRunJourney : Journey
         player.Tap("Play");
         new Baller(player) { TimingError = 0.01 }.PlayTutorial();
         player.Look("Save your progress", "09-sign-in");
-        // The lesson was played as a guest: the account's login starts the attribution again, and the wrapper,
-        // running since the guest's login, refuses the start.
-        player.ExpectError("[UA Wrapper] Already started");
         player.PickAccount();
         player.WaitFor("Terms of service");
         player.Tap("About Messages");

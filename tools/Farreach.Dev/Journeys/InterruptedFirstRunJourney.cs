@@ -35,9 +35,6 @@ public sealed class InterruptedFirstRunJourney : Journey
     {
         TutorialJourney.StartOverFromTheChoiceOfAccount(player, "story-resumed");
         new Baller(player) { TimingError = 0.01 }.PlayTutorial();
-        // The lesson was played as a guest: the account's login starts the attribution again, and the wrapper,
-        // running since the guest's login, refuses the start.
-        player.ExpectError("[UA Wrapper] Already started");
         player.PickAccount();
         player.AcceptTerms();
         player.Tap("Share my location");

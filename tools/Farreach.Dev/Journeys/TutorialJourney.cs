@@ -85,8 +85,6 @@ public sealed class TutorialJourney : Journey
         // There is no staying a guest: back leads to the choice of a new or returning player.
         player.Press(Key.Escape);
         player.Look("Create account", "sign-in-backed-out");
-        // Each login starts the attribution again, and the wrapper, running since the first, refuses the start.
-        player.ExpectError("[UA Wrapper] Already started");
         player.Tap("Create account");
         player.Look("Save your progress", "sign-in-again");
         player.Expect(LoginManager.isLoggedInAsGuest);
