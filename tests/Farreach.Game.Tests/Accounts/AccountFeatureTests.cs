@@ -499,6 +499,14 @@ public sealed class AccountFeatureTests
         later.Initialize();
         later.openDmChannel("nobody");
         game.Host.RunUntil(() => paths.Exists(path => path.Contains("/emberlane/dm/channel")), 10);
+
+        // Turned off again, the flag closes the messages that were set up.
+        game.Server.Options.SettingOverrides = new Dictionary<string, object> { ["emberlaneDmFeatureFlag"] = false };
+        game.Host.Await(GameServices.Find<GlobalGameDataServiceApi>()!.tryRefreshGlobalGameData(true));
+        paths.Clear();
+        later.openDmChannel("nobody");
+        game.Host.RunSeconds(3);
+        Assert.DoesNotContain(paths, path => path.Contains("/emberlane/dm/channel"));
     }
 
     [Fact]
