@@ -115,6 +115,14 @@ public sealed class RenderingTests : IDisposable
         host.RunFrames();
         var seen = new List<string>();
         void Look(Camera camera) => seen.Add($"{camera.Name} {Shader.Globals.GetColor("_ShadowCameraMask")}");
+        // As each camera begins, the mask is already set, and characters draw as they are: no keyword is switched on.
+        var begun = new List<string>();
+        void LookAtBegin(Camera camera) =>
+            begun.Add(
+                $"{camera.Name} {Shader.Globals.GetColor("_ShadowCameraMask")}"
+                    + string.Concat(Shader.GlobalKeywords.Enabled.Select(keyword => $" {keyword}"))
+            );
+        RenderPipeline.BeginCamera += LookAtBegin;
         RenderPipeline.EndCamera += Look;
         try
         {
@@ -127,11 +135,16 @@ public sealed class RenderingTests : IDisposable
         finally
         {
             RenderPipeline.EndCamera -= Look;
+            RenderPipeline.BeginCamera -= LookAtBegin;
         }
         // The mask stays as the shadow camera left it: nothing else touches it.
         Assert.Equal(
             [$"Shadow {Color.Blue}", $"Screen {Color.Blue}", $"Shadow {Color.Red}", $"Screen {Color.Red}"],
             seen
+        );
+        Assert.Equal(
+            [$"Shadow {Color.Blue}", $"Screen {Color.Blue}", $"Shadow {Color.Red}", $"Screen {Color.Red}"],
+            begun
         );
     }
 
