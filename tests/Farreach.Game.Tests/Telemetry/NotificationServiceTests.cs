@@ -8,6 +8,7 @@ using Farreach.Game.Device.Notifications;
 using Farreach.Game.Framework.Timing;
 using Farreach.Game.Network;
 using Farreach.Game.Promises;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Notifications;
 using Farreach.Game.Social.Notifications;
 using Farreach.Game.Tests.Accounts;
@@ -210,6 +211,35 @@ public sealed class NotificationServiceTests
             registered
         );
         Assert.Equal("device-token", service.getPushToken());
+    }
+
+    /// <summary>
+    /// A login registers the token it holds again; when the server refuses it, the refusal is the registration's own
+    /// failure and the login adds no line of its own.
+    /// </summary>
+    [Fact]
+    public void A_refused_registration_again_at_login_logs_nothing_of_its_own()
+    {
+        using var host = new GameHost();
+        var logins = new ReplayChannel<LoginCompleteEvent>();
+        var service = new NotificationService();
+        var sent = Answers.Install("7");
+        Exception? refused = null;
+        service.registerPushNotification("device-token").Catch(error => refused = error);
+        host.RunFrames(3);
+        Assert.NotNull(refused);
+
+        var noted = GameHost.Noted(() =>
+        {
+            logins.Publish(new LoginCompleteEvent("", "", default, false));
+            host.RunFrames(3);
+        });
+
+        Assert.Equal(
+            [(Method.RegisterPushNotifications, "device-token"), (Method.RegisterPushNotifications, "device-token")],
+            sent.Select(call => (call.Method, Token(call.Request)))
+        );
+        Assert.Empty(noted);
     }
 
     private static string? Outcome<T>(AccountsGame game, IPromise<T> promise)
