@@ -71,6 +71,14 @@ public sealed class MatchAudioTests
             ["player_1", "player_2"],
             new[] { GameplayAudioManager.player_exert_variation, GameplayAudioManager.opponent_exert_variation }.Order()
         );
+
+        // Only the court's load gives them out: the match's end and the way out leave them as they are.
+        (GameplayAudioManager.player_exert_variation, GameplayAudioManager.opponent_exert_variation) = ("", "");
+        court.Leave();
+        Assert.Equal(
+            ("", ""),
+            (GameplayAudioManager.player_exert_variation, GameplayAudioManager.opponent_exert_variation)
+        );
     }
 
     [Theory]
