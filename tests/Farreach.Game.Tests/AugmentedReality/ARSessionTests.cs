@@ -152,6 +152,25 @@ public sealed class ARSessionTests : IDisposable
         Assert.Null(session.DepthPointCloud);
     }
 
+    /// <summary>A session that scales the world scales its depth with it: the floor ahead lies as far down and away again.</summary>
+    [Fact]
+    public void DepthPointsAreScaledWithTheWorld()
+    {
+        using var session = (_NativeARSession)ARSessionFactory.Create();
+        session.WorldScale = 2;
+        var configuration = ARWorldTrackingConfigurationFactory.Create();
+        configuration.IsDepthEnabled = true;
+        session.Run(configuration);
+        session.FrameUpdated += _ => { };
+        _room.RunUntil(() => session.DepthPointCloud?.Points.Count > 0);
+
+        var ahead = 1.4f / MathF.Tan(float.DegreesToRadians(28));
+        Assert.Contains(
+            session.DepthPointCloud!.Points,
+            point => MathF.Abs(point.Y - 2 * RoomGeometry.FloorY) < 0.02f && MathF.Abs(point.Z - 2 * ahead) < 0.4f
+        );
+    }
+
     [Fact]
     public void FramesThatArriveTogetherLeaveOnlyTheNewest()
     {
