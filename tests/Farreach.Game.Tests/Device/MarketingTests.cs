@@ -1,3 +1,4 @@
+using System.Reflection;
 using Corvane.Platform.Protos;
 using Farreach.Engine.Core;
 using Farreach.Engine.Hosting;
@@ -312,6 +313,23 @@ public sealed class MarketingTests
         game.Host.RunSeconds(1);
         Assert.Empty(game.Host.Errors);
         Assert.True(game.Phone.Attribution.IsStarted);
+    }
+
+    [Fact]
+    public void A_start_refused_for_want_of_a_session_leaves_the_next_login_to_start_the_attribution()
+    {
+        using var game = new AccountsGame();
+        new SceneObject(nameof(BootFlowController)).AddComponent<BootFlowController>().Enabled = false;
+        BootFlowController.instance.bootSettings.loginType = LoginType.Google;
+        // A login told complete before any session began: there is no id service yet, so the wrapper refuses.
+        typeof(OstrelTelemetry)
+            .GetMethod("handleLoginCompleteEvent", BindingFlags.NonPublic | BindingFlags.Instance)!
+            .Invoke(OstrelTelemetry.instance, [new LoginCompleteEvent("", "", LoginType.Google, false)]);
+        Assert.Contains(game.TakeErrors(), message => message.EndsWith("to start"));
+
+        game.AccountOf(LoginType.Google, true, Robin);
+        game.Host.RunUntil(() => game.Phone.Attribution.IsStarted);
+        Assert.Empty(game.Host.Errors);
     }
 
     [Fact]
