@@ -229,11 +229,19 @@ public sealed class NotificationServiceTests
         host.RunFrames(3);
         Assert.NotNull(refused);
 
-        var noted = GameHost.Noted(() =>
+        // Not even a line of information: the registration's own failure already says it was refused.
+        var noted = new List<string>();
+        void Note(LogEntry entry) => noted.Add(entry.Message);
+        EngineLog.MessageLogged += Note;
+        try
         {
             logins.Publish(new LoginCompleteEvent("", "", default, false));
             host.RunFrames(3);
-        });
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Note;
+        }
 
         Assert.Equal(
             [(Method.RegisterPushNotifications, "device-token"), (Method.RegisterPushNotifications, "device-token")],
