@@ -74,6 +74,8 @@ public sealed class MatchAudioTests
 
         // Only the court's load gives them out: the match's end and the way out leave them as they are.
         (GameplayAudioManager.player_exert_variation, GameplayAudioManager.opponent_exert_variation) = ("", "");
+        EventBusRef.Bus!.Publish(new GameOverEvent(null, isGameTied: false));
+        court.Host.RunFrames(3);
         court.Leave();
         Assert.Equal(
             ("", ""),
