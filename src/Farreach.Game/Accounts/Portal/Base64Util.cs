@@ -30,6 +30,7 @@ public static class Base64Util
                 standard += DoublePad;
                 break;
             case 1:
+                // Its length stands for the string: the string is a piece of a web token, which never reaches the log.
                 IdentityWebviewLog.Error("Error when decoding string of length {0}", text.Length);
                 break;
         }

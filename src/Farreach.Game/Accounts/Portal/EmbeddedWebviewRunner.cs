@@ -67,8 +67,10 @@ public abstract class EmbeddedWebviewRunner : Component
     {
         (_gameName, Urls, _webTokenProvider) = (gameName, urls, new());
         _webTokenProvider.Initialize(new RpcHelper(rpcManager), webTokenClientId);
-        Requests = new(_webTokenProvider);
-        _tokenSignInService = new(Requests);
+        Requests = new();
+        Requests.Initialize(_webTokenProvider);
+        _tokenSignInService = new();
+        _tokenSignInService.Initialize(Requests);
         _localeService.Initialize(deviceManager);
         _appTrackingTransparencyHelper.Initialize();
         // The blocker goes under the blocking panel, which is on the game's canvas: under the runner's own object,

@@ -6,9 +6,13 @@ using Farreach.Game.Promises;
 namespace Farreach.Game.Accounts.Portal;
 
 /// <summary>Calls the maker's social back end with the player's web token.</summary>
-public sealed class WebRequestService(WebTokenProvider _webTokenProvider)
+public sealed class WebRequestService
 {
     public const string TokenParamName = "t";
+
+    private WebTokenProvider _webTokenProvider = null!;
+
+    public void Initialize(WebTokenProvider webTokenProvider) => _webTokenProvider = webTokenProvider;
 
     /// <summary>Gets the address, or posts <paramref name="body"/> to it, and gives the answer's text.</summary>
     public async Future<string> SendWebRequestWithToken(CustomUriBuilder address, JwtContent token, byte[]? body = null)
@@ -55,10 +59,14 @@ public sealed record TokenSignInResponse(string LoginToken, string OAuthState)
 }
 
 /// <summary>Trades the web token for a one-time pass.</summary>
-public sealed class TokenSignInService(WebRequestService _webRequestService)
+public sealed class TokenSignInService
 {
     public const string TokenSigninPath = "/embed/corvane_token_signin",
         KeyGameName = "GameName";
+
+    private WebRequestService _webRequestService = null!;
+
+    public void Initialize(WebRequestService webRequestService) => _webRequestService = webRequestService;
 
     public Future<TokenSignInResponse> SendTokenSignInRequest(JwtContent token, string backendUrl, string gameName) =>
         _webRequestService.Call<TokenSignInResponse>(

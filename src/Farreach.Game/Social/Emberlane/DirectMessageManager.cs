@@ -22,14 +22,16 @@ public sealed class DirectMessageManager(
     string gameName
 )
 {
-    private readonly WebRequestService _requests = new(Tokens(rpcManager, webTokenClientId));
+    private readonly WebRequestService _requests = Requests(rpcManager, webTokenClientId);
     private readonly string _url = $"{SocialWebViewRunner.UrlsOf(buildEnvironment).BackendUrl}/emberlane/dm";
 
-    private static WebTokenProvider Tokens(IRpcManager rpcManager, string webTokenClientId)
+    private static WebRequestService Requests(IRpcManager rpcManager, string webTokenClientId)
     {
         var tokens = new WebTokenProvider();
         tokens.Initialize(new RpcHelper(rpcManager), webTokenClientId);
-        return tokens;
+        var requests = new WebRequestService();
+        requests.Initialize(tokens);
+        return requests;
     }
 
     public Future<DirectMessageChannelInfo> GetDirectMessageChannel(string codename, string accountId) =>
