@@ -96,7 +96,7 @@ public abstract class CollectibleItem : ICollectibleGameItem
         var keys = getContentIds();
         if (keys.Count == 0)
             return keys;
-        var download = Catalogue.DownloadAsync(keys);
+        var download = Catalogue.DownloadAsync(keys, autoReleaseHandle: true);
         await Wait.Until(() => download.IsDone || cts.IsCancelled());
         if (cts.IsCancelled())
             return OnPreloadCancelled(cts);

@@ -155,6 +155,56 @@ public sealed class PermissionsTests
         Assert.Equal(answer == "granted" ? GRANTED_ACCESS : DENIED_ACCESS, camera.GetCurrentCameraPermissions());
     }
 
+    /// <summary>
+    /// A runtime check that fails tells the player on the error screen, which is shown only a frame after its scene has
+    /// come, once it has wired itself up; neither drop zone opens.
+    /// </summary>
+    [Fact]
+    public void A_failed_runtime_check_shows_the_error_screen_a_frame_after_its_scene_comes()
+    {
+        using var host = new GameHost();
+        new ScreenCatalogue().Register();
+        Supply().Answer = "granted";
+        var check = new CheckFails();
+        ServiceLocator.instance.register<SpatixServiceApi>(check);
+        var camera = new SceneObject("Camera").AddComponent<CameraPermissionsManager>();
+        var launched = new List<string>();
+
+        camera.AskForCameraPermissions(() => launched.Add("ar"), () => launched.Add("normal"));
+        host.RunFrames(3);
+        check.Answer.Reject(new InvalidOperationException("no runtime"));
+        int? came = null,
+            shown = null;
+        for (var frame = 0; frame < 60 && shown is null; frame++)
+        {
+            host.RunFrames(1);
+            var screen = Scenes.FindFirst<UISceneErrorController>(includeInactive: true);
+            came ??= screen is null ? null : frame;
+            if (screen is { IsShowing: true })
+                shown = frame;
+        }
+        // The promise chain still reports the check's own failure once it has been handled; nothing else is logged.
+        Assert.All(host.TakeErrors(), error => Assert.Contains("no runtime", error));
+        Assert.NotNull(came);
+        Assert.True(shown > came, $"came at {came}, shown at {shown}");
+        Assert.Empty(launched);
+    }
+
+    private sealed class CheckFails : SpatixServiceApi
+    {
+        public Promise<bool> Answer { get; } = new();
+
+        public IPromise<bool> isDeviceARCapable() => Promise<bool>.Resolved(true);
+
+        public IPromise<bool> needsSoftwareUpdate() => Answer;
+
+        public IPromise<(ARHardwareCapability Hardware, ARSoftwareSupport Software)> checkCapability() =>
+            throw new NotSupportedException();
+
+        public IPromise<(bool Success, CapabilityChecker.FailureReason? Reason)> installARSoftware() =>
+            throw new NotSupportedException();
+    }
+
     /// <summary>The runtime upgrade question listens to its own closing while it is up, and lets go once it closes.</summary>
     [Fact]
     public void The_runtime_upgrade_modal_holds_its_dismissal_handler_only_until_it_closes()

@@ -18,18 +18,18 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
         REMOVED_ACCESS,
     }
 
-    private const string AccessKey = "CURRENT_CAMERA_ACCESS_PERMISSIONS",
+    private static readonly string AccessKey = "CURRENT_CAMERA_ACCESS_PERMISSIONS",
         UseArKey = "USE_AR_CAMERA_IN_GAME",
         HideTooltipKey = "HIDE_CAMERA_PERMISSIONS_TOOLTIP",
         DebugKey = "DEBUG_ALLOW_CAMERA_PERMISSIONS_FOR_EDITOR";
 
-    private CameraAccessPermissions _access;
+    private CameraAccessPermissions _currentCameraAccessPermissions;
 
     private static SpatixServiceApi Spatix => ServiceLocator.instance.getService<SpatixServiceApi>();
 
     public bool HasDeviceCameraPermissions() => PermissionRequester.HasPermission(SpatixPermission.Camera);
 
-    public CameraAccessPermissions GetCurrentCameraPermissions() => _access;
+    public CameraAccessPermissions GetCurrentCameraPermissions() => _currentCameraAccessPermissions;
 
     public bool GetUseAR() => Preferences.GetInt(UseArKey) > 0;
 
@@ -44,10 +44,10 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
     /// <summary>Reconciles the saved state with the device, whose settings may have changed.</summary>
     public void UpdateCameraPermissions()
     {
-        _access = (CameraAccessPermissions)Preferences.GetInt(AccessKey);
+        _currentCameraAccessPermissions = (CameraAccessPermissions)Preferences.GetInt(AccessKey);
         if (!Preferences.HasKey(AccessKey))
             return;
-        switch (_access, HasDeviceCameraPermissions())
+        switch (_currentCameraAccessPermissions, HasDeviceCameraPermissions())
         {
             case (HAS_NEVER_GIVEN_ACCESS, var granted):
                 Become(granted ? GRANTED_ACCESS : DENIED_ACCESS, hideTooltip: granted);
@@ -59,7 +59,7 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
                 Become(REMOVED_ACCESS, hideTooltip: false);
                 break;
         }
-        Store(AccessKey, (int)_access);
+        Store(AccessKey, (int)_currentCameraAccessPermissions);
     }
 
     /// <summary>Whatever the answer, a needed runtime update comes first, and then neither way is taken.</summary>
@@ -87,10 +87,7 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
                         {
                             // The screen is already switched off; left up, it would keep the focus from the map.
                             DismissScreen();
-                            UISceneErrorController
-                                .OpenAsync(
-                                    $"There was an issue checking for AR Software Update, message: {error.Message}"
-                                )
+                            ShowError($"There was an issue checking for AR Software Update, message: {error.Message}")
                                 .Forget();
                         }
                     )
@@ -98,6 +95,10 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
         );
         Store(AccessKey, (int)HAS_NEVER_GIVEN_ACCESS);
     }
+
+    // The error screen's scene is loaded, then given a frame to wire itself up before it is shown.
+    private static Task ShowError(string message) =>
+        UISceneErrorController.ShowFromSceneAsync(UISceneErrorController.SceneName, message);
 
     public async Task LoadAndDisplayARCoreUpgradeModal()
     {
@@ -125,9 +126,7 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
                 .installARSoftware()
                 .WithoutValue()
                 .Catch(error =>
-                    UISceneErrorController
-                        .OpenAsync($"There was an issue installing/upgrading AR Core, message: {error.Message}")
-                        .Forget()
+                    ShowError($"There was an issue installing/upgrading AR Core, message: {error.Message}").Forget()
                 );
             modal.Dismiss();
         }
@@ -154,6 +153,6 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
         UpdateUseAR(access == GRANTED_ACCESS);
         if (hideTooltip is { } hide)
             UpdateCameraPermissionsTooltip(hide);
-        _access = access;
+        _currentCameraAccessPermissions = access;
     }
 }
