@@ -169,6 +169,19 @@ public sealed class ARSessionTests : IDisposable
             session.DepthPointCloud!.Points,
             point => MathF.Abs(point.Y - 2 * RoomGeometry.FloorY) < 0.02f && MathF.Abs(point.Z - 2 * ahead) < 0.4f
         );
+
+        // Away from the room's origin, the phone's place is scaled as well as its depth: the floor stays where it lay.
+        var place = new Vector3(0.5f, 0.2f, -1);
+        _room.Room.Position = place;
+        _room.RunFrames(2);
+        var floor = place with { Y = RoomGeometry.FloorY, Z = place.Z + 1.6f / MathF.Tan(float.DegreesToRadians(28)) };
+        Assert.Contains(
+            session.DepthPointCloud!.Points,
+            point =>
+                MathF.Abs(point.Y - 2 * floor.Y) < 0.02f
+                && MathF.Abs(point.X - 2 * floor.X) < 0.4f
+                && MathF.Abs(point.Z - 2 * floor.Z) < 0.4f
+        );
     }
 
     [Fact]
