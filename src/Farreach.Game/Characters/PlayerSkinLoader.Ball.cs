@@ -15,6 +15,8 @@ public partial class PlayerSkinLoader
         if (!this.Exists() || ballContainer is null)
             return;
         var ballId = string.IsNullOrEmpty(newBallId) ? BasketballEngineData.DEFAULT_BALL_ID : newBallId;
+        // Stopping once the character is gone, as well as on cancellation: its ball was destroyed with it, and a ball
+        // made now would be held by a loader that never gives it back.
         await Wait.Until(() => !isCreatingBall || isOver(cts));
         if (isOver(cts) || (playerBall.Exists() && currentBallId == ballId))
             return;

@@ -32,12 +32,11 @@ public partial class PlayerSkinLoader
 
     public virtual Task setAllPlayerSkinValues(CancellationTokenSource? cts = null) => dress(withGear: true, cts);
 
-    /// <summary>Back to the standard clothing without accessories; a cancellation ends it at once, as cancelled.</summary>
-    public async Task resetAllClothes(CancellationTokenSource? cts = null)
-    {
-        await dress(withGear: false, cts);
-        cts?.Token.ThrowIfCancellationRequested();
-    }
+    /// <summary>
+    /// Back to the standard clothing without accessories. A cancellation while the slots are awaited ends it at once,
+    /// as cancelled; one that comes after they finished, or where there was nothing to dress, does not.
+    /// </summary>
+    public Task resetAllClothes(CancellationTokenSource? cts = null) => dress(withGear: false, cts);
 
     public virtual Task setShirtById(string? itemId, CancellationTokenSource? cts = null) =>
         wearClothing(
@@ -119,6 +118,8 @@ public partial class PlayerSkinLoader
 
     private async Task dress(bool withGear, CancellationTokenSource? cts)
     {
+        // Without a skin record there is no body to set: dressing would fail on the missing record (the reset's
+        // own rule stops there too), so a dressing without one does nothing.
         if (!this.Exists() || PlayerSkin is null)
             return;
         characterRuntimeRenderControl.setSleeves(useSleeves);

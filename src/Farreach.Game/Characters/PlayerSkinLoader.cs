@@ -113,6 +113,10 @@ public partial class PlayerSkinLoader : Component
     )
     {
         cts ??= new();
+        // A change also stops, at each of its checks, once the character is gone, not only when it is cancelled: the
+        // loader has already let go of everything, and going on would leave it holding the new skin's reference with
+        // nothing left to give it back, and hand the publisher events of an athlete it has already forgotten, who
+        // would then stay in it for good.
         await Wait.Until(() => !isUpdatingSkin || isOver(cts));
         if (isOver(cts))
             return;

@@ -56,6 +56,9 @@ public sealed class DressingTests : IDisposable
         var reset = athlete.resetAllClothes(cut);
         cut.Cancel();
         Assert.True(reset.IsCanceled);
+        // Only the slots' wait is tied to the token: with no skin to dress there is nothing to cancel.
+        athlete.release();
+        Assert.True(athlete.resetAllClothes(cut).IsCompletedSuccessfully);
     }
 
     [Fact]

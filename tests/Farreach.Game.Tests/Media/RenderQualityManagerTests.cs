@@ -44,7 +44,9 @@ public sealed class RenderQualityManagerTests : IDisposable
         Assert.Equal((400, 800), (resized.Width, resized.Height));
         Assert.Same(resized, allowed.getDownscaledRenderTargetIdentifier());
         Assert.Same(resized, allowed.getDownscaledRenderTargetHandle());
+        // Only a new screen size gives the target up; the manager going leaves it to the device's own sweep.
         allowed.SceneObject.DestroyNow();
+        Assert.Equal([target], _screen.Released);
 
         var denied = new SceneObject("Quality").AddComponent<RenderQualityManager>();
         _screen.FrameSize = (720, 1280);
@@ -112,6 +114,8 @@ public sealed class RenderQualityManagerTests : IDisposable
 
         public void WarmUp(Texture texture) { }
 
-        public void Release(GraphicsResource resource) { }
+        public List<GraphicsResource> Released { get; } = [];
+
+        public void Release(GraphicsResource resource) => Released.Add(resource);
     }
 }

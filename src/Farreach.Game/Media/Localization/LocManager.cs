@@ -127,6 +127,8 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
         }
     }
 
+    protected virtual void onStartupComplete() { }
+
     public virtual void setLanguage(string code)
     {
         EngineLog.Info($"LocManager: Set Language '{code}'");
@@ -158,8 +160,6 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
         writeCache();
         announceTable();
     }
-
-    protected virtual void onStartupComplete() { }
 
     protected override void OnCreate()
     {

@@ -6,10 +6,10 @@ namespace Farreach.Game.Media.Localization;
 /// <summary>Takes the text tables that the server pushes.</summary>
 public interface LocalizationServiceApi
 {
-    LocDataDataUpdateProto? LocData { get; }
     void setLanguage(string code);
     bool isInitialized();
     void setUpdatedLocData(LocDataUpdate update);
+    LocDataDataUpdateProto? LocData { get; }
 }
 
 /// <summary>Hands a pushed table to the localization manager.</summary>

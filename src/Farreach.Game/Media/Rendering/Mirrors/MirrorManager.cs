@@ -3,8 +3,11 @@ using System.Collections;
 namespace Farreach.Game.Media.Rendering.Mirrors;
 
 /// <summary>The plane of one mirror.</summary>
-public sealed record MirrorPlaneData(Vector3 planeCenter, Vector3 planeNormal)
+public sealed class MirrorPlaneData(Vector3 planeCenter, Vector3 planeNormal)
 {
+    public Vector3 planeCenter { get; set; } = planeCenter;
+    public Vector3 planeNormal { get; set; } = planeNormal;
+
     public static MirrorPlaneData Default { get; } = new(Vector3.Zero, Vector3.UnitY);
 
     public override string ToString() => $"[Center: {planeCenter}, Normal: {planeNormal}]";

@@ -12,7 +12,9 @@ public enum BlurTarget
 /// <summary>The strength, cost and destination of a blur.</summary>
 public sealed class BlurSettings
 {
-    public Material blurMaterial = new(EffectShaders.KawaseBlur);
+    // None until content sets one: a copy without a material is the device's plain copy, so an unset blur passes
+    // the picture through unchanged rather than breaking it.
+    public Material? blurMaterial;
     public RenderPassEvent renderPassEvent = RenderPassEvent.AfterRenderingTransparents;
     public int blurPasses = 1;
 

@@ -52,14 +52,6 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
         StartRoutine(checkResolutionPeriodically());
     }
 
-    protected override void OnDestroy()
-    {
-        // The target's storage is given back with the manager: a scene that brings a new manager would otherwise
-        // leave the old half-size target held by the device for the rest of the run.
-        downscaledRenderTarget?.Release();
-        base.OnDestroy();
-    }
-
     private IEnumerator checkResolutionPeriodically()
     {
         while (true)
