@@ -11,7 +11,7 @@ internal unsafe class GlTexture : IDisposable
     /// <summary>A unit that no shader samples, so that uploads leave the bound textures alone.</summary>
     private const TextureUnit WorkUnit = TextureUnit.Texture15;
 
-    private (FilterMode, WrapMode)? _sampling;
+    private (FilterMode, WrapMode, int)? _sampling;
     private int _version = -1;
 
     public GlTexture(GL gl, int width, int height, bool isDepth = false)
@@ -58,9 +58,9 @@ internal unsafe class GlTexture : IDisposable
     {
         if (texture is not RenderTexture && _version != texture.Version)
             Upload(texture);
-        if (_sampling != (texture.Filter, texture.Wrap))
+        if (_sampling != (texture.Filter, texture.Wrap, texture.MipLevels))
         {
-            _sampling = (texture.Filter, texture.Wrap);
+            _sampling = (texture.Filter, texture.Wrap, texture.MipLevels);
             BindForWork();
             var filter = texture.Filter == FilterMode.Point ? GLEnum.Nearest : GLEnum.Linear;
             var wrap = texture.Wrap == WrapMode.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge;
@@ -71,6 +71,12 @@ internal unsafe class GlTexture : IDisposable
             Set(TextureParameterName.TextureMagFilter, filter);
             Set(TextureParameterName.TextureWrapS, wrap);
             Set(TextureParameterName.TextureWrapT, wrap);
+            // The largest level that is made and sampled; 1000 is OpenGL's own, which no texture reaches.
+            Gl.TexParameter(
+                TextureTarget.Texture2D,
+                TextureParameterName.TextureMaxLevel,
+                texture.MipLevels > 0 ? texture.MipLevels - 1 : 1000
+            );
             if (anisotropy > 1 && texture.Filter == FilterMode.Trilinear)
                 Gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxAnisotropy, anisotropy);
         }

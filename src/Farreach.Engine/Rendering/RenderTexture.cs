@@ -32,7 +32,7 @@ public sealed class RenderTexture(int width, int height, int depthBits = 24) : T
             if (spare.Width != width || spare.Height != height || spare.DepthBits != depthBits)
                 continue;
             Spares.RemoveAt(i);
-            spare.Filter = filter;
+            (spare.Filter, spare.MipLevels) = (filter, 0);
             return spare;
         }
         return new RenderTexture(width, height, depthBits) { Filter = filter };

@@ -52,6 +52,9 @@ public class Texture : GraphicsResource
     public FilterMode Filter { get; set; } = FilterMode.Bilinear;
     public WrapMode Wrap { get; set; }
 
+    /// <summary>How many levels a trilinear texture's mip maps have, the full picture counted; 0 for all its size gives.</summary>
+    public int MipLevels { get; set; }
+
     /// <summary>Premultiplied RGBA bytes, top row first. Call <see cref="MarkChanged()"/> after writing to them.</summary>
     public Span<byte> Pixels => _pixels ??= new byte[Width * Height * 4];
 

@@ -211,6 +211,32 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(reflected, device.MirroredDraws);
     }
 
+    /// <summary>A mirror's texture has the mip levels it asks for; one without mip maps has the picture alone.</summary>
+    [Theory]
+    [InlineData(true, 8, 8)]
+    [InlineData(true, 3, 3)]
+    [InlineData(false, 8, 1)]
+    public void AMirrorsTextureHasTheMipLevelsItAsksFor(bool generateMipMaps, int mipLevels, int levels)
+    {
+        var camera = NewCamera("Court");
+        camera.Features.Add(
+            new RenderPlanarMirror(
+                new PlanarMirrorSettings { generateMipMaps = generateMipMaps, mipLevels = mipLevels }
+            )
+        );
+        var device = new Recorder();
+        Graphics.Device = device;
+        try
+        {
+            RenderPipeline.DrawFrame();
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+        Assert.Equal(levels, device.Targets.First(target => target.DepthBits == 16).MipLevels);
+    }
+
     /// <summary>Keeps each step by which a command list turned the mirror's keyword or its flag for the floors.</summary>
     private sealed class Recorder : IGraphicsDevice
     {
@@ -222,6 +248,9 @@ public sealed class RenderingTests : IDisposable
 
         /// <summary>Each copy made: what from, into what, and through which material.</summary>
         public List<(object? From, object? To, Material? Through)> Blits { get; } = [];
+
+        /// <summary>Each texture drawn into, in turn.</summary>
+        public List<RenderTexture> Targets { get; } = [];
         public string Name => "";
         public string ApiName => "";
         public (int Width, int Height) FrameSize => (1080, 1920);
@@ -238,7 +267,11 @@ public sealed class RenderingTests : IDisposable
                 else if (command.Kind == RenderCommandKind.SetGlobal && command.Index == ActiveId)
                     MirrorSteps.Add(command.Vector.X > 0 ? "floors see it" : "floors stop seeing it");
                 else if (command.Kind == RenderCommandKind.SetTarget)
+                {
                     target = command.Subject;
+                    if (target is RenderTexture texture)
+                        Targets.Add(texture);
+                }
                 else if (command.Kind == RenderCommandKind.Blit)
                     Blits.Add((command.Subject, target, command.Material));
         }

@@ -75,6 +75,8 @@ public sealed class RenderPlanarMirrorPass : RenderPass
             16,
             filter
         );
+        // One level is the picture alone: a mirror without mip maps has none, whatever its filter.
+        texture.MipLevels = settings.generateMipMaps ? settings.mipLevels : 1;
         commands.SetTarget(texture);
         commands.Clear(settings.clearFlag, settings.clearColor);
 
