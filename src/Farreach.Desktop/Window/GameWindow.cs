@@ -118,7 +118,9 @@ public sealed unsafe class GameWindow : IDisposable
             height;
         SDL_GetWindowSizeInPixels(_window, &width, &height);
         (_size, _box) = ((width, height), Letterbox.Fit(width, height));
-        var scale = Math.Clamp(Quality.ResolutionScale, 0.25f, 1);
+        // No floor of the window's own: the resolution handler chooses how low to go (a start scale of 0.1 draws a
+        // tenth of the size, coarse but whole), and a frame keeps at least one pixel each way.
+        var scale = Math.Min(Quality.ResolutionScale, 1);
         Device.FrameSize = (Math.Max(1, (int)(_box.Width * scale)), Math.Max(1, (int)(_box.Height * scale)));
         RenderPipeline.DrawFrame(_presentWaitingFrame);
         if (_showAtOnce)

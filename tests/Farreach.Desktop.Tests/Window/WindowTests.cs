@@ -1,4 +1,7 @@
 using Farreach.Desktop.Window;
+using Farreach.Engine.Hosting;
+using Farreach.Engine.Rendering;
+using Farreach.Game.Media.Rendering.Resolution;
 using SDL;
 
 namespace Farreach.Desktop.Tests.Window;
@@ -39,6 +42,32 @@ public class WindowTests
         var box = Letterbox.Fit(width, height);
         Assert.Equal(new Vector2(0, 1920), box.ToScreen(left, top));
         Assert.Equal(new Vector2(1080, 0), box.ToScreen(left + 540, top + 960));
+    }
+
+    /// <summary>
+    /// The window draws at the scale the resolution handler starts from, however low: below a quarter too, down to
+    /// the handler's own floor of a hundredth, and never below one pixel.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(0.1f, 13, 24)]
+    [InlineData(0.001f, 1, 2)]
+    [InlineData(1.5f, 135, 240)]
+    public void TheFrameIsDrawnAtTheResolutionHandlersStartScale(float startScale, int width, int height)
+    {
+        using var host = new HeadlessHost();
+        using var window = new GameWindow(135, 240, hidden: true);
+        new SceneObject("Camera").AddComponent(
+            new Camera { ClearFlags = CameraClearFlags.SolidColor, BackgroundColor = Color.Red }
+        );
+        new SceneObject("Resolution").AddComponent(new DynamicResolutionHandler { _startScale = startScale });
+        host.Step(draw: window.Draw);
+        Assert.Equal((width, height), window.Device.FrameSize);
+        var frame = window.Device.ReadBack(null);
+        Assert.Equal(
+            ((width, height), Color.Red),
+            ((frame.Width, frame.Height), frame.GetPixel(width / 2, height / 2))
+        );
+        Assert.Empty(host.Errors);
     }
 
     /// <summary>
