@@ -14,7 +14,7 @@ public abstract class PlayerBehaviorStateEvent(
     public BasketballPlayerState basketballPlayerState { get; } = basketballPlayerState;
 
     public override string ToString() =>
-        $"{GetType().Name}: ({basketballPlayerState})({playerBehaviour?.GetType().Name})({basketballPlayerModel})";
+        $"{GetType().Name}: ({basketballPlayerState.GetType().Name})({playerBehaviour?.GetType().Name})({basketballPlayerModel})";
 }
 
 /// <summary>The state was entered.</summary>
