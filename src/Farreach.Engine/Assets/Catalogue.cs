@@ -169,10 +169,13 @@ public static class Catalogue
     /// <summary>The bytes still to fetch for a key or label. Fails for an unknown one.</summary>
     public static Handle<long> GetDownloadSizeAsync(string keyOrLabel) => GetDownloadSizeAsync([keyOrLabel]);
 
-    /// <summary>The bytes still to fetch for everything that the keys or labels need together, each counted once.</summary>
-    public static Handle<long> GetDownloadSizeAsync(IEnumerable<string> keys)
+    /// <summary>
+    /// The bytes still to fetch for everything that the keys or labels need together, each counted once; an absent key
+    /// needs nothing.
+    /// </summary>
+    public static Handle<long> GetDownloadSizeAsync(IEnumerable<string?> keys)
     {
-        var wanted = keys.Distinct().ToList();
+        var wanted = Present(keys);
         return Handle.Defer(() => RemoteBytes(Dependencies(wanted)));
     }
 
@@ -182,12 +185,12 @@ public static class Catalogue
 
     /// <summary>
     /// One download for everything that the keys need together, each dependency fetched once; fails when any key is
-    /// unknown. Its <see cref="Handle.DownloadStatus"/> follows the bytes, and an auto-released handle is released
-    /// once its completion handlers have run.
+    /// unknown, and passes over an absent one, which has nothing to fetch. Its <see cref="Handle.DownloadStatus"/>
+    /// follows the bytes, and an auto-released handle is released once its completion handlers have run.
     /// </summary>
-    public static Handle<long> DownloadAsync(IEnumerable<string> keys, bool autoReleaseHandle = false)
+    public static Handle<long> DownloadAsync(IEnumerable<string?> keys, bool autoReleaseHandle = false)
     {
-        var wanted = keys.Distinct().ToList();
+        var wanted = Present(keys);
         Handle<long>? download = null;
         download = Handle.Defer(() =>
         {
@@ -215,6 +218,8 @@ public static class Catalogue
         }
         download.Release();
     }
+
+    private static List<string> Present(IEnumerable<string?> keys) => [.. keys.OfType<string>().Distinct()];
 
     private static List<string> Dependencies(List<string> keys) =>
         keys.Find(key => !Contains(key)) is { } unknown

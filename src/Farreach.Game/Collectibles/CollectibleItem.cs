@@ -52,7 +52,8 @@ public abstract class CollectibleItem : ICollectibleGameItem
     /// <summary>The key of the data asset; null for an item without one.</summary>
     public abstract string? getContentIdForItem();
 
-    public virtual HashSet<string> getContentIds() => Keys(getContentIdForItem());
+    /// <summary>The one key of the data asset, absent for a kind without one: the download passes over an absent key.</summary>
+    public virtual HashSet<string?> getContentIds() => [getContentIdForItem()];
 
     public virtual async Task<Sprite?> getIcon(CancellationTokenSource? cts = null) =>
         await createGameItemDataIfNecessary(cts) is CollectibleGameItemData data ? await data.getIcon(cts) : null;
@@ -91,7 +92,7 @@ public abstract class CollectibleItem : ICollectibleGameItem
             gameItemView.setConcreteItemVisible();
     }
 
-    public async Task<HashSet<string>?> preloadItems(CancellationTokenSource? cts = null)
+    public async Task<HashSet<string?>?> preloadItems(CancellationTokenSource? cts = null)
     {
         var keys = getContentIds();
         if (keys.Count == 0)
@@ -106,15 +107,13 @@ public abstract class CollectibleItem : ICollectibleGameItem
 
     public virtual void cleanup() => ReleaseView();
 
-    // An item without a key of its own has nothing to fetch, so its set leaves the key out rather than hold an absent
-    // one: the preloaders hand these keys on to downloads and loads of their own, and one absent key among them fails
-    // the whole download ("unknown key"), losing with it the content of every other item it carried.
-    protected static HashSet<string> Keys(params IEnumerable<string?> keys) =>
+    /// <summary>The keys that are there: a gear item leaves out its absent and empty ones.</summary>
+    protected static HashSet<string?> Keys(params IEnumerable<string?> keys) =>
         [.. keys.OfType<string>().Where(key => key != "")];
 
     protected abstract Task<ICollectibleGameItemAsset?> createGameItemData(CancellationTokenSource? cts);
 
-    protected virtual HashSet<string>? OnPreloadCancelled(CancellationTokenSource? cts) =>
+    protected virtual HashSet<string?>? OnPreloadCancelled(CancellationTokenSource? cts) =>
         throw new OperationCanceledException();
 
     protected virtual void OnViewCancelled() { }

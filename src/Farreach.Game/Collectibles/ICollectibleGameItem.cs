@@ -50,8 +50,10 @@ public interface ICollectibleGameItem
     void hide3DModel();
     Task showGenericModel(CancellationTokenSource? cts = null);
     Task showConcreteModel(CancellationTokenSource? cts = null);
-    HashSet<string> getContentIds();
-    Task<HashSet<string>?> preloadItems(CancellationTokenSource? cts = null);
+
+    /// <summary>The keys of the content the item needs; an absent key stands for content that the item has none of.</summary>
+    HashSet<string?> getContentIds();
+    Task<HashSet<string?>?> preloadItems(CancellationTokenSource? cts = null);
 
     /// <summary>Gives back what was loaded and destroys the view. The item is not used afterwards.</summary>
     void cleanup();

@@ -153,6 +153,20 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(0, _host.Await(Catalogue.GetDownloadSizeAsync(labels).Task));
     }
 
+    /// <summary>An absent key has nothing to fetch: a download passes over it, but not over a key that it does not know.</summary>
+    [Fact]
+    public void ADownloadPassesOverAnAbsentKeyButNotOverAnUnknownOne()
+    {
+        _host.Step();
+        Catalogue.Add("own", () => new object());
+        Catalogue.SetRemoteBytes("own", 1024);
+
+        Assert.Equal(1024, _host.Await(Catalogue.GetDownloadSizeAsync([null, "own"]).Task));
+        Assert.Equal(1024, _host.Await(Catalogue.DownloadAsync([null, "own", null]).Task));
+        Assert.Equal(0, _host.Await(Catalogue.DownloadAsync([null]).Task));
+        Assert.Throws<ContentNotFoundException>(() => _host.Await(Catalogue.DownloadAsync([null, "unknown"]).Task));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference LoadLoose() => new(Catalogue.Load<object>("loose"));
 

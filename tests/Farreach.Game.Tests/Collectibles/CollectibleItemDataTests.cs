@@ -112,6 +112,27 @@ public sealed class CollectibleItemDataTests
         Assert.Equal(made + (known ? 1 : 0), Catalogue.MadeCount);
     }
 
+    /// <summary>
+    /// An item's content is its one key, even for an item that has none: its preload hands that absent key to the
+    /// download, which passes over it and still ends well.
+    /// </summary>
+    [Theory]
+    [InlineData(CollectibleCoinsGameItem.Id, "GameItem_Cred_Featured_Concrete")]
+    [InlineData("COINS_OF_NOWHERE", null)]
+    public void An_item_s_content_is_its_one_key_and_an_absent_key_preloads_as_nothing_to_fetch(
+        string itemId,
+        string? key
+    )
+    {
+        using var host = new HeadlessHost();
+        new ItemContent().Register();
+        var item = new CollectibleCoinsGameItem(new(itemId, CollectibleGameItemSubType.FEATURED, "", null));
+
+        Assert.Equal([key], item.getContentIds());
+        Assert.Equal([key], host.Await(item.preloadItems()));
+        Assert.Empty(host.Errors);
+    }
+
     [Fact]
     public void A_cancelled_load_is_given_back_unless_another_request_still_waits_on_it_or_has_taken_it()
     {

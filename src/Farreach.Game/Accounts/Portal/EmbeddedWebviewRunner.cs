@@ -30,6 +30,9 @@ public abstract class EmbeddedWebviewRunner : Component
 
     [Wired]
     private InputEventService _inputEventService = null!;
+
+    [Wired]
+    private WebRequestService _webRequestService = null!;
     private readonly AppTrackingTransparencyHelper _appTrackingTransparencyHelper = new();
     private readonly LocaleService _localeService = new();
     private WebTokenProvider _webTokenProvider = null!;
@@ -46,13 +49,14 @@ public abstract class EmbeddedWebviewRunner : Component
     /// <summary>Times the opening, the slide in and the two sign-in requests, when a runner keeps such a service.</summary>
     public IPerformanceEventService? PerformanceEvents { get; set; }
     protected UrlInfo Urls { get; private set; } = null!;
-    protected WebRequestService Requests { get; private set; } = null!;
+    protected WebRequestService Requests => _webRequestService;
 
     public static T Build<T>()
         where T : EmbeddedWebviewRunner, new()
     {
         var root = new SceneObject(typeof(T).Name);
         EmbeddedWebviewRunner runner = root.AddComponent<T>();
+        runner._webRequestService = root.AddComponent<WebRequestService>();
         PlatformPanel.Host("Blocker", out runner._inputEventService).Under(root.Transform);
         return (T)runner;
     }
@@ -67,10 +71,9 @@ public abstract class EmbeddedWebviewRunner : Component
     {
         (_gameName, Urls, _webTokenProvider) = (gameName, urls, new());
         _webTokenProvider.Initialize(new RpcHelper(rpcManager), webTokenClientId);
-        Requests = new();
-        Requests.Initialize(_webTokenProvider);
+        _webRequestService.Initialize(_webTokenProvider);
         _tokenSignInService = new();
-        _tokenSignInService.Initialize(Requests);
+        _tokenSignInService.Initialize(_webRequestService);
         _localeService.Initialize(deviceManager);
         _appTrackingTransparencyHelper.Initialize();
         // The blocker goes under the blocking panel, which is on the game's canvas: under the runner's own object,

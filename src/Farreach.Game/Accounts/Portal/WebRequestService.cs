@@ -5,9 +5,14 @@ using Farreach.Game.Promises;
 
 namespace Farreach.Game.Accounts.Portal;
 
-/// <summary>Calls the maker's social back end with the player's web token.</summary>
-public sealed class WebRequestService
+/// <summary>
+/// Calls the maker's social back end with the player's web token. A component, so that a request runs over the frames
+/// of the object that holds it.
+/// </summary>
+public sealed class WebRequestService : Component
 {
+    public const int HttpSuccess = 200,
+        HttpUnauthorized = 401;
     public const string TokenParamName = "t";
 
     private WebTokenProvider _webTokenProvider = null!;
@@ -23,7 +28,7 @@ public sealed class WebRequestService
         // Input is blocked while a portal opens, so the wait must end.
         request.Timeout = TimeSpan.FromSeconds(20);
         await request;
-        if (request.StatusCode == WebFailure.HttpUnauthorized)
+        if (request.StatusCode == HttpUnauthorized)
             _webTokenProvider.InvalidateWebTokenCache();
         WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status, invalidating web token cache.");
         // Never the body: it carries credentials.

@@ -53,7 +53,7 @@ public abstract class PreloaderBase : Component, IDisposable
         await Catalogue.DownloadAsync(keys, autoReleaseHandle: true);
 
     /// <summary>Fetches what a collectible item is made of, and gives those keys.</summary>
-    protected static async Task<IEnumerable<string>> preloadItem(string itemId, CollectibleGameItemSubType subType)
+    protected static async Task<IEnumerable<string?>> preloadItem(string itemId, CollectibleGameItemSubType subType)
     {
         if (await CollectibleGameItemManager.instance.getItem(itemId, subType) is not { } item)
             return [];

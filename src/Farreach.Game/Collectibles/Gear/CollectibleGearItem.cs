@@ -38,7 +38,7 @@ public abstract class CollectibleGearItem(
     public override Task<RewardColor> getIconColor(CancellationTokenSource? cts = null) =>
         Task.FromResult(RewardColor.Undefined);
 
-    public override HashSet<string> getContentIds() =>
+    public override HashSet<string?> getContentIds() =>
         Keys(ViewKey, getContentIdForItem(), getThumbnailImageContentId());
 
     public string getThumbnailImageContentId() => gearData.assetName + CollectibleGameItemManager.THUMBNAIL_IMAGE;
@@ -61,7 +61,7 @@ public abstract class CollectibleGearItem(
     public override string ToString() =>
         $"{GetType().Name}: (itemId={itemId})(type={getItemType()}-{itemSubType})(gearData={gearData})(itemView={gameItemView})";
 
-    protected override HashSet<string>? OnPreloadCancelled(CancellationTokenSource? cts) => null;
+    protected override HashSet<string?>? OnPreloadCancelled(CancellationTokenSource? cts) => null;
 
     protected override void OnViewCancelled() => ReleaseView();
 

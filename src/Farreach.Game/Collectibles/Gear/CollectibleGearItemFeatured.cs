@@ -16,7 +16,7 @@ public class CollectibleGearItemFeatured(GearData gearData, CollectibleGameItemC
 
     public override string? getContentIdForItem() => CollectibleGearItemProvider.getGearData(itemId)?.assetName;
 
-    public override HashSet<string> getContentIds() => Keys([.. base.getContentIds(), Slot?.IconKey]);
+    public override HashSet<string?> getContentIds() => Keys([.. base.getContentIds(), Slot?.IconKey]);
 
     public override Task<Sprite?> getIcon(CancellationTokenSource? cts = null) => _icon.Get(Slot?.IconKey, cts);
 
@@ -57,7 +57,7 @@ public sealed class CollectibleBallItemFeatured(GearData gearData, CollectibleGa
 
     public override string getContentIdForItem() => gearData.assetName;
 
-    public override HashSet<string> getContentIds() => Keys([.. base.getContentIds(), gearData.assetName]);
+    public override HashSet<string?> getContentIds() => Keys([.. base.getContentIds(), gearData.assetName]);
 
     public override void cleanup()
     {

@@ -29,7 +29,11 @@ public sealed class DirectMessageManager(
     {
         var tokens = new WebTokenProvider();
         tokens.Initialize(new RpcHelper(rpcManager), webTokenClientId);
-        var requests = new WebRequestService();
+        // The requests run on a component of their own, kept across scene loads as the manager is, until a reload
+        // sweeps it away with the rest.
+        var host = new SceneObject(nameof(DirectMessageManager));
+        host.KeepAcrossLoads();
+        var requests = host.AddComponent<WebRequestService>();
         requests.Initialize(tokens);
         return requests;
     }
