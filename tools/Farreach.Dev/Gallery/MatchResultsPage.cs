@@ -90,6 +90,20 @@ public sealed class MatchResultsPage : GalleryPage
         player.Shot("pickup-forfeit");
         Hide(player, screen);
 
+        // A pickup walked away from reads as a plain loss, as the pickup's results go by who won.
+        Show(
+            player,
+            screen,
+            new MatchupOneVsOneResultsSetupData(
+                user,
+                opponent,
+                MatchupResultType.LossLegit,
+                Summary(match, new() { H2HMatch = new() }, 0)
+            )
+        );
+        player.Shot("pickup-loss");
+        Hide(player, screen);
+
         Show(
             player,
             screen,

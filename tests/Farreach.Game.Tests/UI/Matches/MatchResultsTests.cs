@@ -73,12 +73,19 @@ public sealed class MatchResultsTests : IDisposable
         }
     }
 
-    /// <summary>A lost drill speaks of running it back only while its replay is there to be taken.</summary>
+    /// <summary>A loss speaks of running it back only while a replay is there to be taken.</summary>
     [Fact]
-    public void A_lost_drills_note_offers_a_replay_only_beside_its_replay_button()
+    public void A_losss_note_offers_a_replay_only_beside_its_replay_button()
     {
         var (drill, runItBack) = (_screen.States.Drill, Loc.Text("matchup-results", "note-loss"));
-        (EventList Look, bool Replay)[] cases = [(drill.Loss, true), (drill.LossNoRecall, false)];
+        (EventList Look, bool Replay)[] cases =
+        [
+            (drill.Loss, true),
+            (drill.LossNoRecall, false),
+            // A pickup lost, or walked away from, ends on Done alone.
+            (_screen.States.OneVsOne.Loss, false),
+            (_screen.States.KOC.LossUserNotKing, false),
+        ];
         foreach (var (look, replay) in cases)
         {
             _screen.SetCurrentState(null);

@@ -174,7 +174,9 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             (drill.WinNewPlayerIdle, [victory, recruit, rewards, proceed]),
             (drill._onStateUnlockedNewPlayerCelebration, [victory, recruit]),
             (drill.Loss, [defeat, loss, replay, close]),
-            // A drill lost with no replay left says nothing of running it back, as its only way on is Done.
+            // A loss with no replay to take says nothing of running it back, as its only way on is Done: a drill with
+            // no replay left, and a pickup or challenge lost, a forfeited pickup among them (the pickup's results go by
+            // who won, so walking away reads as a plain defeat).
             (drill.LossNoRecall, [defeat, lastLoss, close]),
             (drill.LossForfeit, [forfeit, quit, close]),
             (drill.Tie, [tie, even, replay, close]),
@@ -183,7 +185,7 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             (oneVsOne.WinIdle, [victory, win, rewards, proceed]),
             (oneVsOne.WinForfeit, [victory, walkedAway, rewards, proceed]),
             (oneVsOne.WinForfeitIdle, [victory, walkedAway, rewards, proceed]),
-            (oneVsOne.Loss, [defeat, loss, close]),
+            (oneVsOne.Loss, [defeat, lastLoss, close]),
             (oneVsOne.LossForfeit, [forfeit, quit, close]),
             (oneVsOne.Tie, [tie, even, close]),
             // A challenger who took the court sees the win alone first; its rewards come with the next press,
@@ -202,7 +204,7 @@ public sealed partial class UISceneMatchupResultsController : IScreenLayout
             (king.WinLeaderboardRankUpRewardsIdle, [victory, rankUp, rewards, proceed]),
             (king._onStateKOCCrownPlayerPrompt, [victory, crown]),
             (king._onStateKOCCrownPlayerCelebration, [victory, crown]),
-            (king.LossUserNotKing, [defeat, loss, close]),
+            (king.LossUserNotKing, [defeat, lastLoss, close]),
             (king.LossOpponentNotKing, [dethroned, reignOver, dethronedBy, reign, proceed]),
             (king.LossOpponentIsKing, [dethroned, reignOver, dethronedBy, reign, proceed]),
             (king.LossDethronedRewards, [dethroned, reignOver, rewards, close]),
