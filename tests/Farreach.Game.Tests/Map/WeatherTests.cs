@@ -77,16 +77,21 @@ public sealed class WeatherTests : IDisposable
         Assert.Equal(Color.Gray, _light.Color);
 
         // Snow from the world shows its icon and stops the rain, but the key still remembers rain.
-        _events.WeatherChanged!(Weather.Snow);
+        _events.WeatherChanged(Weather.Snow);
         Assert.Equal("Snow", Shown);
         Assert.False(Raining);
         Press(Key.F1);
         Assert.Equal("Sun", Shown);
         Assert.Equal(Color.White, _light.Color);
 
-        _events.WeatherChanged!(Weather.Wind);
+        _events.WeatherChanged(Weather.Wind);
         Assert.Equal("", Shown);
         Assert.Equal(0.62f, _light.Intensity);
+
+        // Once the manager has let go, the callback is the empty handler it started as, and raising it does nothing.
+        _weather.Dispose();
+        _events.WeatherChanged(Weather.Rain);
+        Assert.Equal("", Shown);
     }
 
     [Theory]

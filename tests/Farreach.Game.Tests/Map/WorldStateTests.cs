@@ -72,6 +72,24 @@ public sealed class WorldStateTests : IDisposable
         Assert.Equal(["kept"], heard);
     }
 
+    /// <summary>Each held-back announcement carries the model of its own call, not the one held when it is sent.</summary>
+    [Fact]
+    public void AHeldBackDropZoneIsAnnouncedWithTheModelItWasGiven()
+    {
+        using var world = new GameState();
+        List<(string, DropZoneModel)> heard = [];
+        EventHub.instance.subscribe<DropZoneModelAddedEvent>(this, evt => heard.Add(("added", evt.dropZoneModel)));
+        EventHub.instance.subscribe<DropZoneModelUpdatedEvent>(this, evt => heard.Add(("updated", evt.dropZoneModel)));
+        DropZoneModel first = new(new DropZoneSummaryProto { DropZoneId = "zone" }, null, default);
+        DropZoneModel second = new(new DropZoneSummaryProto { DropZoneId = "zone" }, null, default);
+        world.AddDropZone(first);
+        world.UpdateDropZone(second);
+
+        new ReplayChannel<DropZoneServiceReadyEvent>().Publish(new());
+        _host.RunFrames(3);
+        Assert.Equal([("added", first), ("updated", second)], heard);
+    }
+
     /// <summary>Courts are heard first, then drop zones, breadcrumbs and player points, whatever the order of the changes.</summary>
     [Fact]
     public void AFramesChangesAreHeardByKindInTheWorldStatesOwnOrder()

@@ -79,10 +79,7 @@ public abstract class BasketballEngineManager : Component
                 Transform.Position = default;
             })
             .Catch(error =>
-                throw new NonFatalException(
-                    $"{GetType().Name}: Error creating players: {(error is NonFatalException ? error.Message : error)}",
-                    error
-                )
+                throw new NonFatalException($"{GetType().Name}: Error creating players: {error.Message}", error)
             );
     }
 

@@ -12,7 +12,8 @@ public sealed class AudioHandler
 
     public void Initialize() => _gameEvents.SprayFired += OnSprayFired;
 
-    public void Dispose() => _gameEvents.SprayFired -= OnSprayFired;
+    // The empty handler the callback starts with stays, so taking ours off never leaves it null.
+    public void Dispose() => _gameEvents.SprayFired = (_gameEvents.SprayFired - OnSprayFired)!;
 
     private void OnSprayFired(float amount)
     {

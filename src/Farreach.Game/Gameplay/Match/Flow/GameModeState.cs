@@ -74,8 +74,9 @@ public abstract class GameModeState : GameState
         {
             if (entry != entries || isComplete)
                 return;
-            // Only the text of a failure is recorded, and recorded errors are not logged: a fault of the code itself
-            // would otherwise pass for a set-up that ended, and leave no trace of where it was thrown.
+            // Recorded errors are not logged, and nothing in the game ever reads their text: only whether one exists
+            // decides where the manager goes next. A fault of the code itself (anything but a NonFatalException) would
+            // then pass for a set-up that ended, and leave no trace of what was thrown or where, so it is logged here.
             if (work.Error is { } bug and not NonFatalException)
                 EngineLog.Exception(bug);
             if (work.Error is { } error)

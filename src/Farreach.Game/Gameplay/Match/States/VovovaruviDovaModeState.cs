@@ -13,6 +13,9 @@ public interface IRaiseDoneOnGameOver;
 /// <summary>A stage of a match, whose subscriptions end when it is left.</summary>
 public abstract class VovovaruviDovaModeState : GameState
 {
+    protected new const bool verbose = false;
+    protected new const bool extraVerbose = false;
+
     public VovovaruviDovaModeController? gameModeController => GameModeManager.currentGameMode;
     public BasketballEngineManager? engineManager => GameModeManager.currentEngineManager;
     public BasketballEngineData? engineData => GameModeManager.currentEngineData;

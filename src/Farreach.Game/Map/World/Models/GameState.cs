@@ -129,13 +129,13 @@ public sealed class GameState
     public void AddDropZone(DropZoneModel? dropZone)
     {
         if (store(_dropZones, dropZone) is { } id)
-            dropZoneServiceReadyPromise.Done(() => sendDropZone(id, isNew: true));
+            dropZoneServiceReadyPromise.Done(() => sendDropZone(id, dropZone!, isNew: true));
     }
 
     public void UpdateDropZone(DropZoneModel? updatedDropZone)
     {
         if (store(_dropZones, updatedDropZone) is { } id)
-            dropZoneServiceReadyPromise.Done(() => sendDropZone(id, isNew: false));
+            dropZoneServiceReadyPromise.Done(() => sendDropZone(id, updatedDropZone!, isNew: false));
     }
 
     public void RemoveDropZone(string? id) => removeDropZone(id);
@@ -269,7 +269,8 @@ public sealed class GameState
             model => new CourtModelRemovedEvent(model)
         );
 
-    private void sendDropZone(string id, bool isNew) =>
+    /// <summary>Announces the model given to the call that held it back, even when a later one is held by now.</summary>
+    private void sendDropZone(string id, DropZoneModel given, bool isNew) =>
         sendAddedOrUpdated(
             _dropZones,
             id,
@@ -280,7 +281,8 @@ public sealed class GameState
             dropZoneModelAddedEventChannel,
             dropZoneModelUpdatedEventChannel,
             model => new DropZoneModelAddedEvent(model),
-            model => new DropZoneModelUpdatedEvent(model)
+            model => new DropZoneModelUpdatedEvent(model),
+            given
         );
 
     private void removeDropZone(string? id) =>
@@ -372,7 +374,8 @@ public sealed class GameState
         EventHubChannel<TAdded>? addedChannel,
         EventHubChannel<TUpdated>? updatedChannel,
         Func<TModel, TAdded> added,
-        Func<TModel, TUpdated> updated
+        Func<TModel, TUpdated> updated,
+        TModel? given = null
     )
         where TModel : MapObjectModel
         where TAdded : MapObjectModelEvent<TModel>
@@ -382,6 +385,7 @@ public sealed class GameState
         // A model removed while its announcement waited is not announced, so that no view is made for it.
         if (!held.TryGetValue(id, out var model))
             return;
+        model = given ?? model;
         forget<TModel, TAdded, TUpdated, TRemoved>(id, addedEvents, updatedEvents, removedEvents);
         var (addedEvent, updatedEvent) = (added(model), updated(model));
         addedEvents.Add(addedEvent);

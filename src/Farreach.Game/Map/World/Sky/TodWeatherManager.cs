@@ -20,8 +20,8 @@ public enum Weather
 /// <summary>Callbacks about the world at large.</summary>
 public sealed class GameEvents
 {
-    public Action<Weather>? WeatherChanged;
-    public Action<float>? SprayFired;
+    public Action<Weather> WeatherChanged = _ => { };
+    public Action<float> SprayFired = _ => { };
     public Action ShotAttemptedWithoutPaint = () => { };
 }
 
@@ -51,7 +51,8 @@ public sealed class TodWeatherManager : IDisposable
 
     public void Dispose()
     {
-        _gameEvents.WeatherChanged -= OnWeatherChanged;
+        // The empty handler the callback starts with stays, so taking ours off never leaves it null.
+        _gameEvents.WeatherChanged = (_gameEvents.WeatherChanged - OnWeatherChanged)!;
         _avatar.PositionChanged -= FollowAvatar;
     }
 
