@@ -10,6 +10,9 @@ public abstract class ListenerList<TListener>
     private protected TListener[] Listeners { get; private set; } = [];
 
     public int AuthoredCount => _authored;
+
+    /// <summary>The listeners a builder authored, in the order it authored them.</summary>
+    public ReadOnlySpan<TListener> AuthoredListeners => Listeners.AsSpan(0, _authored);
     public int Count => Listeners.Length;
 
     /// <summary>Adds a listener that belongs to the layout and outlives <see cref="RemoveAllListeners"/>.</summary>

@@ -40,6 +40,8 @@ public sealed partial class ARRoom
         Add(_QARSession.Pause, session => PauseTracking(_handles.Get<RoomSession>(session)));
         Add(_QARSession.MarkFrameConsumed, (_, frame) => _handles.Get<RoomFrame>(frame).Consumed = true);
         Add(_QARSession.Release, SessionRelease);
+        // The room's own camera draws its picture as the engine draws the frame: the library's turn needs no work.
+        Add(_QARSession.RenderEvent, _ => { });
         Add(
             _QARSession.Set_didUpdateFrameCallback,
             (context, session, callback) => _handles.Get<RoomSession>(session).FrameCallback = (context, callback)

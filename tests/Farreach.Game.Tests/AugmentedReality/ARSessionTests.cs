@@ -346,6 +346,116 @@ public sealed class ARSessionTests : IDisposable
         return message!;
     }
 
+    /// <summary>
+    /// A run prepares the session's render hook: from then on the library has its turn at drawing the session once a
+    /// frame, while the game is paused too, with one hook however often it runs, until the session is disposed.
+    /// </summary>
+    [Fact]
+    public void FromItsFirstRunUntilItsDisposalASessionGivesTheLibraryOneTurnAtDrawingEachFrame()
+    {
+        var turns = new List<nint>();
+        SpatixLibrary.Load(new CountedRenders(_room.Room.Exports, turns));
+        var session = ARSessionFactory.Create();
+        _room.RunFrames(3);
+        Assert.Empty(turns);
+
+        session.Run(ARWorldTrackingConfigurationFactory.Create());
+        _room.RunFrames(3);
+        session.Run(session.Configuration!);
+        Application.Pause();
+        _room.RunFrames(2);
+        Application.Resume();
+        Assert.Equal(5, turns.Count);
+        Assert.Single(turns.Distinct());
+
+        session.Dispose();
+        _room.RunFrames(2);
+        Assert.Equal(5, turns.Count);
+        session.Configuration!.Dispose();
+    }
+
+    /// <summary>The room's entries, noting the session of each turn at drawing that the kit gives the library.</summary>
+    private sealed class CountedRenders(ISpatixExports room, List<nint> turns) : ISpatixExports
+    {
+        public Delegate? Find(string entryName) =>
+            entryName == _QARSession.RenderEvent.Name
+                ? new _QARSession.RenderEventEntry(session =>
+                {
+                    turns.Add(session);
+                    ((_QARSession.RenderEventEntry)room.Find(entryName)!)(session);
+                })
+                : room.Find(entryName);
+    }
+
+    /// <summary>
+    /// A session manager makes and runs its one session once its checker passes the device, and none on a device that
+    /// fails; the session ends with the manager.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASessionManagerRunsASessionOnlyOnceTheCapabilityCheckPasses(bool incapable)
+    {
+        _room.Room.Incapable = incapable;
+        var checks = new SceneObject("Checks");
+        var checker = checks.AddComponent<CapabilityChecker>();
+        var failed = false;
+        checker.Failure.AddListener(_ => failed = true);
+        var manager = new SceneObject("Session").AddComponent(new ARSessionManager { CapabilityChecker = checker });
+        Assert.Null(manager.Session);
+        _room.RunUntil(() => checker.HasSucceeded || failed);
+        _room.RunFrames(2);
+        Assert.Equal(incapable, manager.Session == null);
+        Assert.Same(manager.Session, ARSessionFactory.ActiveSession);
+        if (incapable)
+            return;
+        var session = manager.Session!;
+        Assert.Equal(ARSessionState.Running, session.State);
+        checker.CheckCapability();
+        _room.RunFrames(2);
+        Assert.Same(session, manager.Session);
+
+        manager.SceneObject.Destroy();
+        _room.RunFrames(1);
+        Assert.Null(ARSessionFactory.ActiveSession);
+        session.Configuration!.Dispose();
+        checks.Destroy();
+        _room.RunFrames(1);
+        Assert.Equal(0, _room.Room.HandleCount);
+    }
+
+    /// <summary>
+    /// A scene that binds a session manager's operation to the checker's success as well has wired the manager twice:
+    /// setting the checker up reports each such listener, and no other.
+    /// </summary>
+    [Fact]
+    public void SettingUpACheckerReportsEachSessionManagerBoundToItsSuccess()
+    {
+        var scene = new SceneObject("Scene");
+        scene.SetActive(false);
+        var checker = new SceneObject("Checks", scene.Transform).AddComponent<CapabilityChecker>();
+        var manager = new SceneObject("Session", scene.Transform).AddComponent(
+            new ARSessionManager { CapabilityChecker = checker }
+        );
+        var heard = new List<string>();
+        checker.Success.Author(manager.CreateSession);
+        checker.Success.Author(heard.Clear);
+        checker.Success.Author(manager.CreateSession);
+        Assert.Empty(_room.Host.Errors);
+
+        scene.SetActive(true);
+        Assert.Equal(
+            Enumerable.Repeat(
+                "ARSessionManager is set up to create an ARSession after the capability check passes, and should not be subscribed to the CapabilityChecker.Success event separately",
+                2
+            ),
+            _room.Host.Errors.Select(error => error.Message)
+        );
+        _room.Host.Errors.Clear();
+        scene.Destroy();
+        _room.RunFrames(1);
+    }
+
     /// <summary>A build of the AR library that has a single entry.</summary>
     private sealed class OneEntry(string name, Delegate entry) : ISpatixExports
     {

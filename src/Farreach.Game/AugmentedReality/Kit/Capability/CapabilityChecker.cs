@@ -20,10 +20,31 @@ public sealed class CapabilityChecker : Component
 
     private bool _havePromptedTheUserToInstallARCore;
 
+    // How many listeners the builder had bound to Success when the checker was last validated.
+    private int _successListenerCount;
+
     public bool HasSucceeded { get; private set; }
 
     public EventList Success { get; } = new();
     public EventList<FailureReason> Failure { get; } = new();
+
+    protected override void OnCreate() => Validate();
+
+    /// <summary>
+    /// Validates the checker as its scene sets it up: a session manager makes its own session once the check passes, so
+    /// a builder that also binds one of its operations to <see cref="Success"/> has wired it twice.
+    /// </summary>
+    private void Validate()
+    {
+        var bound = Success.AuthoredListeners;
+        if (bound.Length > _successListenerCount)
+            foreach (var listener in bound)
+                if (listener.Target is ARSessionManager)
+                    EngineLog.Error(
+                        "ARSessionManager is set up to create an ARSession after the capability check passes, and should not be subscribed to the CapabilityChecker.Success event separately"
+                    );
+        _successListenerCount = bound.Length;
+    }
 
     public void CheckCapability() => ARWorldTrackingConfigurationFactory.CheckCapabilityAndSupport(OnChecked);
 

@@ -12,12 +12,16 @@ public static class _QARSession
     public delegate void PauseEntry(nint session);
     public delegate void MarkFrameConsumedEntry(nint session, nint frame);
     public delegate void ReleaseEntry(nint session);
+    public delegate void RenderEventEntry(nint session);
 
     public static readonly SpatixEntry<InitEntry> Init = new("_QARSession_Init");
     public static readonly SpatixEntry<RunEntry> Run = new("_QARSession_Run");
     public static readonly SpatixEntry<PauseEntry> Pause = new("_QARSession_Pause");
     public static readonly SpatixEntry<MarkFrameConsumedEntry> MarkFrameConsumed = new("_QARSession_MarkFrameConsumed");
     public static readonly SpatixEntry<ReleaseEntry> Release = new("_QARSession_Release");
+
+    /// <summary>The library's turn at drawing a running session's frame, once a frame before the frame is drawn.</summary>
+    public static readonly SpatixEntry<RenderEventEntry> RenderEvent = new("_QARSession_RenderEvent");
 
     public static readonly SpatixEntry<SpatixSetCallback<SpatixHandleCallback>> Set_didUpdateFrameCallback = new(
         "_QARSession_Set_didUpdateFrameCallback"

@@ -21,6 +21,7 @@ internal sealed class _NativeARSession : IARSession
     private bool _disposed;
     private IARFrame? _currentFrame;
     private DepthPointCloudGenerator? _depthPointCloud;
+    private _SessionRenderHook? _renderHook;
     private SpatixEventHandler<FrameUpdatedArgs>? _frameUpdated;
 
     // The anchor cache: every anchor the library has added and not yet removed, each one object for its whole life.
@@ -122,6 +123,7 @@ internal sealed class _NativeARSession : IARSession
         _depthPointCloud = null;
         if (RunOptions.HasFlag(ARSessionRunOptions.RemoveExistingMesh))
             _mesh.Clear();
+        _renderHook ??= new _SessionRenderHook(_nativeHandle);
         var handle = configuration is _NativeARWorldTrackingConfiguration native ? native.NativeHandle : 0;
         _QARSession.Run.Call(_nativeHandle, handle, (ulong)RunOptions);
         // The kit's telemetry publisher records each camera session's start and stop through the pre-login
@@ -162,6 +164,10 @@ internal sealed class _NativeARSession : IARSession
         if (Interlocked.Exchange(ref _newestFrame, 0) is var waiting and not 0)
             ReleaseFrame(waiting);
         _mesh.Clear();
+        // A session made for playback plays its recording inside the library, which reads and keeps it: the kit
+        // holds no playback data of its own to let go here.
+        _renderHook?.Dispose();
+        _renderHook = null;
         if (_nativeHandle != 0 && SpatixLibrary.StillLoaded(_library))
             _QARSession.Release.Call(_nativeHandle);
         _nativeHandle = 0;
