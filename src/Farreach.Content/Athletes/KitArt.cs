@@ -17,7 +17,11 @@ internal sealed class KitArt(uint mainColor, uint trimColor, int pattern)
             ? _trim
             : SKColors.White;
 
-    /// <summary>Drawn in centimetres from the middle of the neck, downwards; the holes are left clear.</summary>
+    /// <summary>
+    /// Drawn in centimetres from the middle of the neck, downwards; the holes are left clear. The chest carries the
+    /// team's name and the back the athlete's, both over his number, so that an athlete seen from behind on offence and
+    /// from the front on defence reads as "MERRIWELL 8" and then "GALES 8": one athlete of the Gales, not two names.
+    /// </summary>
     public Texture Shirt(string front, string back, string number) =>
         Texture.Painted(
             512,

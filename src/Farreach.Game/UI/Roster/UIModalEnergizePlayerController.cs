@@ -137,7 +137,8 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
     /// The share of the bar that the energy fills, rounded up to a whole percent (37.2 of 100 reads "38"), alone: the
     /// percent sign stands beside it. The share is read to the hundredth in which the costs are set before it is
     /// rounded up, or the float's noise would lift a whole figure to the next (57 of 100 would read 58). A bar without
-    /// a maximum reads 0 rather than the figure of a division by zero.
+    /// a maximum reads 0 rather than the figure of a division by zero. Rounding up is this modal's own rule, so at 78.05
+    /// it reads 79 where the profile, which takes the nearest whole percent, reads 78.
     /// </summary>
     public static string EnergyPercentage(float value, float maximum) =>
         maximum <= 0

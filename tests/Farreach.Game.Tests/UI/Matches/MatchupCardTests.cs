@@ -71,14 +71,16 @@ public sealed class MatchupCardTests : IDisposable
     }
 
     /// <summary>
-    /// Both cards print the energy as the float holds it, in the general number format: the fraction a cost leaves is
-    /// not rounded away, and the user's card prints an energy change the same way.
+    /// Both cards print the energy in the general number format, read to the hundredth in which costs are set: the
+    /// fraction a cost leaves is not rounded away, the float's noise is, and the user's card prints an energy change the
+    /// same way.
     /// </summary>
     [Theory]
-    [InlineData(12f, "12")]
-    [InlineData(7.5f, "7.5")]
-    [InlineData(97.299995f, "97.299995")]
-    public void Both_cards_print_the_energy_in_the_general_number_format(float energy, string shown)
+    [InlineData(12f, "12", "13")]
+    [InlineData(7.5f, "7.5", "8.5")]
+    [InlineData(97.299995f, "97.3", "98.3")]
+    [InlineData(85.15002f, "85.15", "86.15")]
+    public void Both_cards_print_the_energy_in_the_general_number_format(float energy, string shown, string changed)
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -100,7 +102,7 @@ public sealed class MatchupCardTests : IDisposable
 
             EventBusRef.Bus!.Publish(new InventoryPlayerEnergyChangedEvent(Inventory(40), Inventory(energy + 1)));
             _host.RunFrames();
-            Assert.Contains((energy + 1).ToString(CultureInfo.InvariantCulture), Shown(user));
+            Assert.Contains(changed, Shown(user));
         }
         finally
         {

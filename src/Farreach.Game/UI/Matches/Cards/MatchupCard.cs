@@ -66,9 +66,11 @@ public abstract class MatchupCard : Component
         _energyBar.SetValue(current);
     }
 
-    /// <summary>The energy as the float holds it, in the general number format (7.5 reads "7.5").</summary>
-    public void SetEnergyAmount(float current) =>
-        _energyAmountTextField.Text = current.ToString(CultureInfo.CurrentCulture);
+    /// <summary>
+    /// The energy in the general number format (7.5 reads "7.5"), read first to the hundredth in which the server sets
+    /// its costs: the float as it stands carries their noise, and a card after a few shots read "85.15002".
+    /// </summary>
+    public void SetEnergyAmount(float current) => _energyAmountTextField.Text = EnergyText.Of(current);
 
     /// <summary>Each call gives the card's rig back and borrows another, so that a card holds one at most.</summary>
     public virtual void SetPlayerPortrait(PlayerData playerData) =>

@@ -256,12 +256,17 @@ public sealed class UIWidgetPlayerGearUpgradeDetails : Component, IDisposable
         _gearName.Text = gear.GetLocalizedName();
         _gearUpgradeCost.Text = $"{data.UpgradeCostCoins}";
         SetFindCost(gear.earlyUnlockCost.amount, gear.sku);
+        // The upgrade waits for the pieces alone, whatever the coins; what it lacks is the shard bar's count beside it
+        // ("0/10"), which is all the panel says of it.
         _gearUpgradeButton.Interactable = data.ShardsAvailable >= data.ShardsNeeded;
         _gearLevelBar.SetData(data.ShardsAvailable, data.ShardsNeeded);
         _gearRarity.SetRarity(gear.gearRarity);
 
         int from,
             to;
+        // A piece not yet found shows the whole span of its boosts, from its lowest level to its highest, under the
+        // level it is found at; once found it shows its own level against the next. So a piece found early at level 1
+        // reads less than its preview did: the preview was of level 5.
         if (data.Locked)
         {
             (from, to) = (gear.minLevel, gear.maxLevel);
