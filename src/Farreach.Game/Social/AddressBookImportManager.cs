@@ -47,7 +47,7 @@ public sealed class AddressBookImportManager(
     /// </summary>
     public async Task<IReadOnlyList<ImportedContact>> Sync()
     {
-        var book = await AddressBookNative.GetContactList();
+        var book = await AddressBookNative.GetContactList().Outcome();
         _countryCode = string.IsNullOrEmpty(book.CountryCode) ? FallbackCountryCode : book.CountryCode;
         if (
             book.Contacts.ConvertAll(contact => new DeviceContact(contact.Id, contact.Name, contact.PhoneNumber))

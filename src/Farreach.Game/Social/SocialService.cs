@@ -301,7 +301,9 @@ public sealed partial class SocialService : SocialServiceApi, ISocialActions, ID
     )
         where T : Google.Protobuf.IMessage<T> =>
         Handler is { } handler
-            ? await handler.SendSocialAction(action, request, parser, _settings.TimeoutMs, _settings.RetryDelayMs)
+            ? await handler
+                .SendSocialAction(action, request, parser, _settings.TimeoutMs, _settings.RetryDelayMs)
+                .Outcome()
             : throw new NonFatalException($"{nameof(SocialService)}: the game is not connected.");
 
     private static string? NullIfEmpty(string text) => text.Length == 0 ? null : text;

@@ -17,8 +17,10 @@ internal sealed class SimulatedFacebookSdk(SecretStore secrets) : FacebookSdk
 
     private Session? Stored => CoreUtil.TryParseJson<Session>(secrets.Find(Key) ?? "");
 
-    public override async Future<Outcome> LogIn(IReadOnlyList<string> readPermissions) =>
-        await AccountPicker.Pick() is { } email ? await Renew(email) : new(Cancelled: true);
+    public override Future<Outcome> LogIn(IReadOnlyList<string> readPermissions) =>
+        PlatformFutures.Run<Outcome>(async () =>
+            await AccountPicker.Pick() is { } email ? await Renew(email).Outcome() : new(Cancelled: true)
+        );
 
     public override Future<Outcome> RefreshAccessToken() => Renew(Stored?.Email ?? "");
 
@@ -26,13 +28,14 @@ internal sealed class SimulatedFacebookSdk(SecretStore secrets) : FacebookSdk
 
     protected override Task StartUp() => Wait.NextFrame();
 
-    private async Future<Outcome> Renew(string email)
-    {
-        if (await AccountPicker.Grant(SignInProviders.Facebook, email) is not { } grant)
-            return new(Error: "The provider gave no token.");
-        var session = new Session(email, new(grant.token, Time.Clock.GetUtcNow().AddSeconds(grant.expires_in)));
-        return secrets.Set(Key, JsonConvert.SerializeObject(session))
-            ? new()
-            : new(Error: "The phone could not store the sign-in.");
-    }
+    private Future<Outcome> Renew(string email) =>
+        PlatformFutures.Run<Outcome>(async () =>
+        {
+            if (await AccountPicker.Grant(SignInProviders.Facebook, email) is not { } grant)
+                return new(Error: "The provider gave no token.");
+            var session = new Session(email, new(grant.token, Time.Clock.GetUtcNow().AddSeconds(grant.expires_in)));
+            return secrets.Set(Key, JsonConvert.SerializeObject(session))
+                ? new()
+                : new(Error: "The phone could not store the sign-in.");
+        });
 }

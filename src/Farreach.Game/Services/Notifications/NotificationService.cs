@@ -204,7 +204,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
         _fetchingInbox = true;
         try
         {
-            var reply = await social.GetInbox(isHistory: false, isReverse: false, lastInboxUpdateMS);
+            var reply = await social.GetInbox(isHistory: false, isReverse: false, lastInboxUpdateMS).Outcome();
             if (reply.Result != GetNotificationInboxOutProto.Types.Result.Success)
                 return;
             lastInboxUpdateMS = TimeUtil.now.ToUnixTimeMilliseconds();
@@ -219,11 +219,13 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 && notifications.Any(notification => notification.Category is "FRIEND_ACCEPTED" or "DIRECT_MESSAGE")
             )
                 Quietly(friends.refreshFriendsList()).Forget();
-            await social.UpdateNotification(
-                [.. notifications.Select(notification => notification.NotificationId)],
-                [.. notifications.Select(notification => notification.CreateTimestampMs)],
-                NotificationState.Viewed
-            );
+            await social
+                .UpdateNotification(
+                    [.. notifications.Select(notification => notification.NotificationId)],
+                    [.. notifications.Select(notification => notification.CreateTimestampMs)],
+                    NotificationState.Viewed
+                )
+                .Outcome();
         }
         catch (Exception failure)
         {

@@ -62,15 +62,25 @@ public static class AddressBookNative
     }
 
     /// <summary>The system's API level.</summary>
-    public static async Future<int> GetAndroidVersion() =>
-        (await Proxy.SendTwoWayNativeRequest<AndroidVersionResponse>("GetAndroidVersion")).AndroidVersion;
+    public static Future<int> GetAndroidVersion() =>
+        PlatformFutures.Run<int>(async () =>
+            (await Proxy.SendTwoWayNativeRequest<AndroidVersionResponse>("GetAndroidVersion").Outcome()).AndroidVersion
+        );
 
-    public static async Future<bool> HasReadContactPermission() =>
-        (await Proxy.SendTwoWayNativeRequest<PermissionGrantedResponse>("HasReadContactPermission")).Granted;
+    public static Future<bool> HasReadContactPermission() =>
+        PlatformFutures.Run<bool>(async () =>
+            (
+                await Proxy.SendTwoWayNativeRequest<PermissionGrantedResponse>("HasReadContactPermission").Outcome()
+            ).Granted
+        );
 
     /// <summary>Prompts where needed; true once the permission is granted.</summary>
-    public static async Future<bool> RequestReadContactPermission() =>
-        (await Proxy.SendTwoWayNativeRequest<PermissionGrantedResponse>("RequestReadContactPermission")).Granted;
+    public static Future<bool> RequestReadContactPermission() =>
+        PlatformFutures.Run<bool>(async () =>
+            (
+                await Proxy.SendTwoWayNativeRequest<PermissionGrantedResponse>("RequestReadContactPermission").Outcome()
+            ).Granted
+        );
 
     /// <summary>Every contact; none without the permission.</summary>
     public static Future<GetContactListResponse> GetContactList() =>

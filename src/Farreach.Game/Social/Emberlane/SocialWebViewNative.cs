@@ -21,27 +21,39 @@ public static class SocialWebViewNative
     }
 
     /// <summary>Whether the phone has an app that opens the address.</summary>
-    public static async Future<bool> CanOpenUrl(string url) =>
-        (
-            await Proxy.SendTwoWayNativeRequest<CanOpenUrlResponse>("CanOpenUrl", new CanOpenUrlRequest { Url = url })
-        ).CanOpen;
+    public static Future<bool> CanOpenUrl(string url) =>
+        PlatformFutures.Run<bool>(async () =>
+            (
+                await Proxy
+                    .SendTwoWayNativeRequest<CanOpenUrlResponse>("CanOpenUrl", new CanOpenUrlRequest { Url = url })
+                    .Outcome()
+            ).CanOpen
+        );
 
-    public static async Future<bool> DetectPackage(string packageName) =>
-        (
-            await Proxy.SendTwoWayNativeRequest<DetectPackageResponse>(
-                "DetectPackage",
-                new DetectPackageRequest { PackageName = packageName }
-            )
-        ).IsInstalled;
+    public static Future<bool> DetectPackage(string packageName) =>
+        PlatformFutures.Run<bool>(async () =>
+            (
+                await Proxy
+                    .SendTwoWayNativeRequest<DetectPackageResponse>(
+                        "DetectPackage",
+                        new DetectPackageRequest { PackageName = packageName }
+                    )
+                    .Outcome()
+            ).IsInstalled
+        );
 
     /// <summary>Whether the social app of a deployment is installed on its own.</summary>
-    public static async Future<bool> DetectStandalonePackage(EmberlaneBuildEnvironment environment) =>
-        (
-            await Proxy.SendTwoWayNativeRequest<DetectPackageResponse>(
-                "DetectStandalonePackage",
-                new DetectStandalonePackageRequest { BuildEnvironment = $"{environment}" }
-            )
-        ).IsInstalled;
+    public static Future<bool> DetectStandalonePackage(EmberlaneBuildEnvironment environment) =>
+        PlatformFutures.Run<bool>(async () =>
+            (
+                await Proxy
+                    .SendTwoWayNativeRequest<DetectPackageResponse>(
+                        "DetectStandalonePackage",
+                        new DetectStandalonePackageRequest { BuildEnvironment = $"{environment}" }
+                    )
+                    .Outcome()
+            ).IsInstalled
+        );
 
     public static Future<PermissionStatusResponse> HasPermission(string permission) =>
         Proxy.SendTwoWayNativeRequest<PermissionStatusResponse>(

@@ -141,12 +141,17 @@ public sealed class SocialWebViewRunner : EmbeddedWebviewRunner
     /// <summary>Puts the picture in the social service's photo store and gives its id; it is not submitted.</summary>
     public Future<string> UploadPhoto(byte[] imageBytes) => _photos.UploadPhoto(imageBytes);
 
-    public async Future StagePhotoUpload(string photoId, double latitude, double longitude) =>
-        await Requests.Call<object>(
-            $"{Urls.BackendUrl}/emberlane/photos/stage",
-            [],
-            ("photoId", photoId),
-            ("lat", $"{latitude}"),
-            ("lng", $"{longitude}")
-        );
+    public Future StagePhotoUpload(string photoId, double latitude, double longitude) =>
+        PlatformFutures.Run(async () =>
+        {
+            await Requests
+                .Call<object>(
+                    $"{Urls.BackendUrl}/emberlane/photos/stage",
+                    [],
+                    ("photoId", photoId),
+                    ("lat", $"{latitude}"),
+                    ("lng", $"{longitude}")
+                )
+                .Outcome();
+        });
 }

@@ -80,7 +80,8 @@ public sealed partial class UIModalAddressBookController : UISceneBase
     }
 
     private static async Task<bool> AskForContacts() =>
-        await AddressBookNative.HasReadContactPermission() || await AddressBookNative.RequestReadContactPermission();
+        await AddressBookNative.HasReadContactPermission().Outcome()
+        || await AddressBookNative.RequestReadContactPermission().Outcome();
 
     private async Task Answer(ImportedContact contact, SceneObject button, SceneObject done, SceneObject failed)
     {

@@ -28,108 +28,119 @@ public sealed class TovAccountManager(ITovService service, IDeviceManager device
     private readonly Dictionary<string, PhoneNumberCountries> _countries = [];
 
     /// <summary>Fails unless the service found the account.</summary>
-    public async Future<TovAccount> GetMyAccount()
-    {
-        var reply = await service.GetMyAccount();
-        if (reply.Status != GetMyAccountResponse.Types.Status.Success)
-            throw new NonFatalException($"Failed to get account with {reply.Status.SchemaName()}");
-        return new(
-            reply.FullName,
-            // Only a consent given counts: one never asked for reads the same as one refused.
-            reply.ContactImportDiscoverabilityConsent == Consent.OptIn,
-            [
-                .. reply
-                    .Contact.Where(contact => contact.Type == ContactType.MaskedPhoneNumber)
-                    .Select(contact => new MaskedPhoneNumber(contact.ContactId, contact.Contact)),
-            ]
-        );
-    }
+    public Future<TovAccount> GetMyAccount() =>
+        PlatformFutures.Run<TovAccount>(async () =>
+        {
+            var reply = await service.GetMyAccount().Outcome();
+            if (reply.Status != GetMyAccountResponse.Types.Status.Success)
+                throw new NonFatalException($"Failed to get account with {reply.Status.SchemaName()}");
+            return new(
+                reply.FullName,
+                // Only a consent given counts: one never asked for reads the same as one refused.
+                reply.ContactImportDiscoverabilityConsent == Consent.OptIn,
+                [
+                    .. reply
+                        .Contact.Where(contact => contact.Type == ContactType.MaskedPhoneNumber)
+                        .Select(contact => new MaskedPhoneNumber(contact.ContactId, contact.Contact)),
+                ]
+            );
+        });
 
     /// <summary>Sends a code to the number, to be typed into <see cref="UpdatePhoneNumber"/>.</summary>
-    public async Future SendSmsVerificationCode(PhoneNumberCountry country, string digits)
-    {
-        var reply = await service.SendSmsVerificationCodeToNumber(
-            country.FullNumber(digits),
-            country.CountryCode,
-            PhoneNumberTimeoutMs,
-            PhoneNumberRetryDelayMs
-        );
-        var failure = reply.Status switch
+    public Future SendSmsVerificationCode(PhoneNumberCountry country, string digits) =>
+        PlatformFutures.Run(async () =>
         {
-            SmsStatus.Success => (TovAccountFailure?)null,
-            SmsStatus.ErrorTooFrequentAttempts => TovAccountFailure.TooFrequentAttempts,
-            SmsStatus.ErrorTooManyAttempts => TovAccountFailure.TooManyAttempts,
-            SmsStatus.ErrorInvalidPhoneNumber => TovAccountFailure.InvalidPhoneNumber,
-            _ => TovAccountFailure.General,
-        };
-        if (failure is { } kind)
-            throw new TovAccountException(
-                kind,
-                $"Failed to send sms verification code with {reply.Status.SchemaName()}, {reply.ErrorMessage}"
-            );
-    }
+            var reply = await service
+                .SendSmsVerificationCodeToNumber(
+                    country.FullNumber(digits),
+                    country.CountryCode,
+                    PhoneNumberTimeoutMs,
+                    PhoneNumberRetryDelayMs
+                )
+                .Outcome();
+            var failure = reply.Status switch
+            {
+                SmsStatus.Success => (TovAccountFailure?)null,
+                SmsStatus.ErrorTooFrequentAttempts => TovAccountFailure.TooFrequentAttempts,
+                SmsStatus.ErrorTooManyAttempts => TovAccountFailure.TooManyAttempts,
+                SmsStatus.ErrorInvalidPhoneNumber => TovAccountFailure.InvalidPhoneNumber,
+                _ => TovAccountFailure.General,
+            };
+            if (failure is { } kind)
+                throw new TovAccountException(
+                    kind,
+                    $"Failed to send sms verification code with {reply.Status.SchemaName()}, {reply.ErrorMessage}"
+                );
+        });
 
     /// <summary>Confirms a number with its code; it replaces the one given, or is added without one.</summary>
-    public async Future UpdatePhoneNumber(
+    public Future UpdatePhoneNumber(
         PhoneNumberCountry country,
         string digits,
         string verificationCode,
         MaskedPhoneNumber? replacing
-    )
-    {
-        var reply = await service.UpdatePhoneNumber(
-            country.FullNumber(digits),
-            verificationCode,
-            country.CountryCode,
-            replacing?.Id,
-            PhoneNumberTimeoutMs,
-            PhoneNumberRetryDelayMs
-        );
-        var failure = reply.Status switch
+    ) =>
+        PlatformFutures.Run(async () =>
         {
-            UpdateStatus.Success => (TovAccountFailure?)null,
-            UpdateStatus.ErrorWrongVerificationCode => TovAccountFailure.WrongVerificationCode,
-            UpdateStatus.ErrorTooFrequentAttempts => TovAccountFailure.TooFrequentAttempts,
-            UpdateStatus.ErrorTooManyAttempts => TovAccountFailure.TooManyAttempts,
-            _ => TovAccountFailure.General,
-        };
-        if (failure is { } kind)
-            throw new TovAccountException(
-                kind,
-                kind == TovAccountFailure.General
-                    ? $"Non-success status returned by server {reply.Status.SchemaName()}, {reply.ErrorMessage}"
-                    : $"Failed to update phone number with {reply.Status.SchemaName()}, {reply.ErrorMessage}"
-            );
-        NotifyContactListFriends().Forget();
-    }
+            var reply = await service
+                .UpdatePhoneNumber(
+                    country.FullNumber(digits),
+                    verificationCode,
+                    country.CountryCode,
+                    replacing?.Id,
+                    PhoneNumberTimeoutMs,
+                    PhoneNumberRetryDelayMs
+                )
+                .Outcome();
+            var failure = reply.Status switch
+            {
+                UpdateStatus.Success => (TovAccountFailure?)null,
+                UpdateStatus.ErrorWrongVerificationCode => TovAccountFailure.WrongVerificationCode,
+                UpdateStatus.ErrorTooFrequentAttempts => TovAccountFailure.TooFrequentAttempts,
+                UpdateStatus.ErrorTooManyAttempts => TovAccountFailure.TooManyAttempts,
+                _ => TovAccountFailure.General,
+            };
+            if (failure is { } kind)
+                throw new TovAccountException(
+                    kind,
+                    kind == TovAccountFailure.General
+                        ? $"Non-success status returned by server {reply.Status.SchemaName()}, {reply.ErrorMessage}"
+                        : $"Failed to update phone number with {reply.Status.SchemaName()}, {reply.ErrorMessage}"
+                );
+            NotifyContactListFriends().Forget();
+        });
 
-    public async Future SetFullName(string fullName)
-    {
-        var reply = await service.SetAccountContactSettings(fullName, null);
-        var failure = reply.Status switch
+    public Future SetFullName(string fullName) =>
+        PlatformFutures.Run(async () =>
         {
-            NameStatus.Success => (TovAccountFailure?)null,
-            NameStatus.NameNotAllowed => TovAccountFailure.NameNotAllowed,
-            NameStatus.NameAbusive => TovAccountFailure.NameAbusive,
-            NameStatus.NameInvalid => TovAccountFailure.NameInvalid,
-            _ => TovAccountFailure.General,
-        };
-        if (failure is { } kind)
-            throw new TovAccountException(kind, $"Failed to set full name with {reply.Status.SchemaName()}");
-    }
+            var reply = await service.SetAccountContactSettings(fullName, null).Outcome();
+            var failure = reply.Status switch
+            {
+                NameStatus.Success => (TovAccountFailure?)null,
+                NameStatus.NameNotAllowed => TovAccountFailure.NameNotAllowed,
+                NameStatus.NameAbusive => TovAccountFailure.NameAbusive,
+                NameStatus.NameInvalid => TovAccountFailure.NameInvalid,
+                _ => TovAccountFailure.General,
+            };
+            if (failure is { } kind)
+                throw new TovAccountException(kind, $"Failed to set full name with {reply.Status.SchemaName()}");
+        });
 
     /// <summary>Lets people who import their contacts find the account, or stops them.</summary>
-    public async Future SetDiscoverable(bool discoverable)
-    {
-        var reply = await service.SetAccountContactSettings(null, discoverable ? Consent.OptIn : Consent.OptOut);
-        if (reply.Status != NameStatus.Success)
-            throw new TovAccountException(
-                TovAccountFailure.General,
-                $"Failed to set contact import discoverability with {reply.Status.SchemaName()}"
-            );
-        if (discoverable)
-            NotifyContactListFriends().Forget();
-    }
+    public Future SetDiscoverable(bool discoverable) =>
+        PlatformFutures.Run(async () =>
+        {
+            var reply = await service
+                .SetAccountContactSettings(null, discoverable ? Consent.OptIn : Consent.OptOut)
+                .Outcome();
+            if (reply.Status != NameStatus.Success)
+                throw new TovAccountException(
+                    TovAccountFailure.General,
+                    $"Failed to set contact import discoverability with {reply.Status.SchemaName()}"
+                );
+            if (discoverable)
+                NotifyContactListFriends().Forget();
+        });
 
     /// <summary>The account's own change has been made whatever comes of this, so a refusal is only noted.</summary>
     private async Task NotifyContactListFriends()
@@ -159,28 +170,29 @@ public sealed class TovAccountManager(ITovService service, IDeviceManager device
     /// The countries sorted by their English names, with the first of the given country moved to the top to be
     /// preselected; asked for once per country code.
     /// </summary>
-    public async Future<PhoneNumberCountries> GetCountries(string countryCode)
-    {
-        if (_countries.TryGetValue(countryCode, out var known))
-            return known;
-        var reply = await service.GetTovClientSettings(countryCode);
-        var sorted = (reply.PhoneNumberSettings?.Country ?? [])
-            .Select(PhoneNumberCountry.From)
-            .OrderBy(country => country.EnglishName, StringComparer.InvariantCulture)
-            .ToList();
-        if (sorted.Count == 0)
-            throw new NonFatalException(
-                "Server returned empty list of countries. User would not have any to pick from."
-            );
-        var own = sorted.FindIndex(country =>
-            string.Equals(country.CountryCode, countryCode, StringComparison.OrdinalIgnoreCase)
-        );
-        if (own > 0)
+    public Future<PhoneNumberCountries> GetCountries(string countryCode) =>
+        PlatformFutures.Run<PhoneNumberCountries>(async () =>
         {
-            var first = sorted[own];
-            sorted.RemoveAt(own);
-            sorted.Insert(0, first);
-        }
-        return _countries[countryCode] = new(sorted);
-    }
+            if (_countries.TryGetValue(countryCode, out var known))
+                return known;
+            var reply = await service.GetTovClientSettings(countryCode).Outcome();
+            var sorted = (reply.PhoneNumberSettings?.Country ?? [])
+                .Select(PhoneNumberCountry.From)
+                .OrderBy(country => country.EnglishName, StringComparer.InvariantCulture)
+                .ToList();
+            if (sorted.Count == 0)
+                throw new NonFatalException(
+                    "Server returned empty list of countries. User would not have any to pick from."
+                );
+            var own = sorted.FindIndex(country =>
+                string.Equals(country.CountryCode, countryCode, StringComparison.OrdinalIgnoreCase)
+            );
+            if (own > 0)
+            {
+                var first = sorted[own];
+                sorted.RemoveAt(own);
+                sorted.Insert(0, first);
+            }
+            return _countries[countryCode] = new(sorted);
+        });
 }
