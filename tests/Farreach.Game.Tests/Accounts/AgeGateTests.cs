@@ -1,3 +1,4 @@
+using System.Net;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Accounts.Auth;
 using Farreach.Game.Framework.Logging.Channels;
@@ -67,5 +68,49 @@ public sealed class AgeGateTests
             .SetValue(gate, new AgeGateResponse(null, 16, null, null, null));
 
         Assert.Equal((null, 16), (gate.CountryCode, gate.MinimumAge));
+    }
+
+    /// <summary>
+    /// Two requests overlap: the first answers, the second fails after it. The failure leaves the defaults in force,
+    /// not the earlier answer.
+    /// </summary>
+    [Fact]
+    public void A_failure_after_an_answer_puts_the_defaults_back()
+    {
+        using var host = new GameHost();
+        var service = new HeldService();
+        Application.Http = new HttpClient(service);
+        var gate = new AgeGate(new Phone("KR"), 10000);
+
+        gate.InitializeAgeGate();
+        gate.InitializeAgeGate();
+        host.RunUntil(() => gate.IsInitialized);
+        Assert.Equal(("DE", 16), (gate.CountryCode, gate.MinimumAge));
+
+        service.Refuse.SetResult();
+        host.RunUntil(() => host.Errors.Count == 2);
+        Assert.StartsWith("[Auth] Request failed. Using default minimum age", host.TakeErrors()[1]);
+        Assert.Equal(("KR", 0), (gate.CountryCode, gate.MinimumAge));
+    }
+
+    /// <summary>Answers its first request at once, and refuses the second once told to.</summary>
+    private sealed class HeldService : HttpMessageHandler
+    {
+        private int _asked;
+        public TaskCompletionSource Refuse { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        protected override async Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancel
+        )
+        {
+            if (Interlocked.Increment(ref _asked) == 1)
+                return new(HttpStatusCode.OK)
+                {
+                    Content = new StringContent("""{"country":"DE","consentAgeForCountry":16}"""),
+                };
+            await Refuse.Task;
+            return new(HttpStatusCode.ServiceUnavailable);
+        }
     }
 }

@@ -1,8 +1,12 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Corvane.Ostrel.Network.Protos;
+using Farreach.Engine.Promises;
+using Farreach.Game.Network;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Coach;
 using Farreach.Game.Services.Inventory;
+using Google.Protobuf;
 
 namespace Farreach.Game.Tests.Services;
 
@@ -60,5 +64,54 @@ public sealed class CoachServiceTests : IDisposable
         ];
 
         Assert.All(tasks, task => Assert.Equal((0f, false), (task.getProgress(), task.isCompleted())));
+    }
+
+    /// <summary>A call while nothing is on its way sends its request, even with no pairs to carry, and settles by the reply.</summary>
+    [Fact]
+    public void A_call_with_no_pairs_still_sends_its_request()
+    {
+        var network = new SavingNetwork();
+        ServiceLocator.instance.register<NetworkServiceApi>(network);
+        var coach = new CoachService();
+
+        var saved = coach.addUserKeyValue(new Dictionary<string, string>());
+        _host.RunFrames(3);
+
+        var request = Assert.IsType<AddUserKeyValueRequestProto>(Assert.Single(network.Sent));
+        Assert.Empty(request.NewUserKeyValues);
+        Assert.Equal(PromiseState.Resolved, saved.State);
+        coach.destroy();
+    }
+
+    /// <summary>Notes each request and answers it as saved.</summary>
+    private sealed class SavingNetwork : NetworkServiceApi
+    {
+        public List<IMessage> Sent { get; } = [];
+
+        public bool sendRequestWithRetries<T>(
+            IRpcManager rpcManager,
+            Method method,
+            int retries,
+            float timeout,
+            MessageParser<T> parser,
+            IMessage payload,
+            Action<T> successResponseManager,
+            Action? failureResponseManager
+        )
+            where T : IMessage<T>
+        {
+            Assert.Equal(Method.AddUserKeyValue, method);
+            Sent.Add(payload);
+            var reply = new AddUserKeyValueResponseProto
+            {
+                Status = ServerGenericResponseStatus.GenericResponseStatusSuccess,
+            };
+            successResponseManager(parser.ParseFrom(reply.ToByteArray()));
+            return true;
+        }
+
+        public bool hasOutstandingMethodRpc(Method method) => false;
+
+        public bool isConnected() => true;
     }
 }

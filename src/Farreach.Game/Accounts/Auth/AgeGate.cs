@@ -80,8 +80,10 @@ public sealed class AgeGate(IDeviceManager deviceManager, int webRequestTimeoutM
                 AuthLog.Info("Request succeeded. Age gate successfully initialized.");
             })
             .OnFailed(error =>
-                AuthLog.Error("Request failed. Using default minimum age and device country code. Details: {0}", error)
-            );
+            {
+                ageGateResponse = null;
+                AuthLog.Error("Request failed. Using default minimum age and device country code. Details: {0}", error);
+            });
     }
 
     public bool AgeGatePassed(DateTime birthDate) => DateTimeToAge(birthDate) >= MinimumAge;

@@ -122,10 +122,11 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
         await Wait.NextFrame();
         try
         {
+            // The first request goes out with whatever is pending, even nothing, and its reply settles the promise.
             // Values that are added or changed while a request is out go with the next one, before the promise that
             // their callers hold settles; a key whose value changed meanwhile stays unsent, so the newer value is
             // neither dropped with the key nor reported as saved.
-            while (_unsentValues.Count > 0)
+            do
             {
                 var request = new AddUserKeyValueRequestProto { NewUserKeyValues = { _unsentValues } };
                 var reply = await Send<AddUserKeyValueResponseProto>(
@@ -142,7 +143,7 @@ public sealed class CoachService : HubService, CoachServiceApi, IServiceDebugger
                         _unsentValues.Remove(key);
                 if (_unsentValues.Count > 0)
                     _predictions?.predictAddUserKeyValue(_unsentValues);
-            }
+            } while (_unsentValues.Count > 0);
         }
         catch (Exception exception)
         {

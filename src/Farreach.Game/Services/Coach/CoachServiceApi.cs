@@ -14,10 +14,13 @@ public interface CoachServiceApi
     SocialUserInfo? getSocialUserInfo();
     CoachLevel? getCoachLevel();
     CoachStatistics? getCoachStatistics();
-    TravelData? getTravelData();
 
     /// <summary>Empty for an absent key; null before the inventory has arrived.</summary>
     string? getUserValue(string key);
+
+    /// <summary>Shows the values at once, and sends those of one frame together.</summary>
+    IPromise<bool> addUserKeyValue(IDictionary<string, string> userKeyValues);
+    TravelData? getTravelData();
     bool hasExceededUniqueLoginDays(int days, int startDay);
     float getOverallTaskProgress();
     CoachProgression? getCoachProgression(int level);
@@ -27,9 +30,6 @@ public interface CoachServiceApi
 
     /// <summary>The level that adds an athlete to the bench, or -1, and whether it has been reached.</summary>
     (bool eligible, int level) isPlayerEligibleForBench(string playerId);
-
-    /// <summary>Shows the values at once, and sends those of one frame together.</summary>
-    IPromise<bool> addUserKeyValue(IDictionary<string, string> userKeyValues);
     Task<ServerActionResponse<bool>> addUserKeyValueAwaitable(IDictionary<string, string> userKeyValues) =>
         ServerActionResponse.executeServiceCall(() => addUserKeyValue(userKeyValues));
 }

@@ -62,6 +62,9 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 () => Failure("Failed to register push notifications" + ServerCall.NetworkError),
                 () => Failure("Failed to register push notifications" + ServerCall.NetworkError)
             )
+            // The refusal names the token it tried. The actions' wording of this refusal carries no token, while this
+            // service's wording of its register and unregister calls does: the service's is followed, for both calls,
+            // since the call that fails is the service's own.
             .Unless(reply =>
                 IsDone(reply.Result)
                     ? null
@@ -88,6 +91,7 @@ public sealed class NotificationService : HubService, NotificationServiceApi
                 () => Failure("Failed to to unregister push notifications" + ServerCall.MayBePending),
                 () => Failure("Failed to unregister push notifications" + ServerCall.NetworkError)
             )
+            // Names the token, as the refused registration does.
             .Unless(reply =>
                 IsDone(reply.Result) ? null : Failure($"Failed to unregister push notifications. (pushToken={token})")
             );

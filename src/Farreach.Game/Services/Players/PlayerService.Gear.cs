@@ -64,6 +64,10 @@ public sealed partial class PlayerService
             (EquipGearResponseProto reply) => (reply.Status, reply.Completed),
             $"Failed to Equip gear ({gearId}) to player ({playerId})"
         );
+        // Departs from "A refused equip still places the equip prediction": a refused or failed equip brings no
+        // inventory delta to replace the prediction, so the athlete would go on showing gear that he does not wear (a
+        // plainly wrong result) until some unrelated later change of him. The prediction stands only while the call is
+        // on its way, and is taken back when it fails.
         _predictionService?.predictDuring(
             call,
             predictions => predictions.predictEquipGear(playerId, gearId),
