@@ -330,13 +330,14 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
             "",
             ""
         );
+        MoveEarlierRecords(Application.DataDirectory);
         OstrelClientTelemetryService = new ClientTelemetryService<OstrelClientTelemetrySollenProto>.Builder(
             WorldLocator.TryGet<IRpcManager>(),
             authService,
             Scope.Game,
-            // A folder of its own inside the data directory: the store reads back and deletes the files of its folder,
-            // so no other file of the game's may lie beside them.
-            Path.Combine(Application.DataDirectory, "telemetry")
+            // The data directory itself: the store reads back and deletes only ".dat" files of its top level, and no
+            // other file of the game's is written there under that ending.
+            Application.DataDirectory
         )
             .SetPlatformInformation(information)
             .SetDebugOptions(
@@ -353,6 +354,38 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
         // provider, so one more for each session would send it once for every session that the run has had.
         if (TelemetryUtils.getTelemetryService() is { } service && service.getClientTelemetryService() is null)
             service.registerTelemetryProvider(new OstrelTelemetryProvider());
+    }
+
+    /// <summary>
+    /// Earlier versions kept the store in a folder of its own, "telemetry", where a player's unsent records may still
+    /// lie. The store now reads the data directory itself, so they are moved there before it starts, to be sent with
+    /// the rest: each file is moved whole under a name that no file there has, or left where it was if it cannot be,
+    /// so that none is lost and none sent twice. The emptied folder goes.
+    /// </summary>
+    internal static void MoveEarlierRecords(string directory)
+    {
+        var earlier = Path.Combine(directory, "telemetry");
+        try
+        {
+            if (!Directory.Exists(earlier))
+                return;
+            foreach (var file in Directory.GetFiles(earlier, "*.dat", SearchOption.TopDirectoryOnly))
+            {
+                var name = Path.GetFileNameWithoutExtension(file);
+                var target = Path.Combine(directory, name + ".dat");
+                for (var suffix = 1; File.Exists(target); suffix++)
+                    target = Path.Combine(directory, $"{name}({suffix}).dat");
+                File.Move(file, target);
+            }
+            if (!Directory.EnumerateFileSystemEntries(earlier).Any())
+                Directory.Delete(earlier);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // What could not be moved stays in the earlier folder for the next session's start to try again; the
+            // session starts all the same.
+            EngineLog.Warning($"Earlier telemetry not all moved: {exception.Message}");
+        }
     }
 
     private void handleLoginCompleteEvent(LoginCompleteEvent evt)

@@ -1,18 +1,32 @@
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Network.World;
 
 namespace Farreach.Game.Tests.Network;
 
 public sealed class OstrelNetworkMockTests
 {
+    /// <summary>The world that the mock is made with: its settings, map, avatar, unit converter and state.</summary>
+    private static OstrelNetworkMock Mock(OstrelNetworkMock.Settings settings)
+    {
+        WorldLocator.AddInstances(
+            settings,
+            new MapModel(),
+            new AvatarModel(),
+            new MapUnitConverter(new LatLng(60.17, 24.95), 1),
+            new GameState()
+        );
+        return new OstrelNetworkMock();
+    }
+
     [Fact]
     public void WithoutAServerTheMockRefusesToSendOrPickAndOnlyNotesTheStoreTime()
     {
         using var host = new GameHost();
-        WorldLocator.AddInstance(new OstrelNetworkMock.Settings());
         // A world state is there, and still the mock picks nothing from it.
-        WorldLocator.AddInstance(new GameState());
-        IOstrelNetwork mock = new OstrelNetworkMock();
+        IOstrelNetwork mock = Mock(new());
 
         Assert.Throws<NotSupportedException>(() => mock.SendRequest(null!, 10_000, 1000));
         Assert.Throws<NotSupportedException>(() => mock.GetRandomCourt());
@@ -38,9 +52,8 @@ public sealed class OstrelNetworkMockTests
     public void ThePickupsCountAsAddedOnceTheSceneHasBeenLoadedLongerThanTheDelay()
     {
         using var host = new GameHost();
-        WorldLocator.AddInstance(new OstrelNetworkMock.Settings { InitialPickupDelay = 3 });
         host.RunSeconds(2);
-        var mock = new OstrelNetworkMock();
+        var mock = Mock(new() { InitialPickupDelay = 3 });
         mock.Update();
         Assert.False(mock.HasAddedPickups);
         // Three seconds since the scene loaded, though only one since the mock was made.

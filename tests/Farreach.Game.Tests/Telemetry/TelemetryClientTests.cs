@@ -161,7 +161,7 @@ public sealed class TelemetryClientTests
         front.RecordBannerTelemetry("spring", "store");
         front.Pause();
         game.Host.RunSeconds(1);
-        var folder = Path.Combine(Application.DataDirectory, "telemetry");
+        var folder = Application.DataDirectory;
         Assert.Single(Directory.GetFiles(folder, "_*.dat"));
         Assert.Equal(before, Uploads(game).Count);
 
@@ -173,6 +173,48 @@ public sealed class TelemetryClientTests
             .Select(record => record.BannerTracking.BannerId)
             .ToList();
         Assert.Equal(["spring"], banners);
+    }
+
+    /// <summary>
+    /// Records that an earlier version left unsent in the store's folder of its own are sent in the next session, each
+    /// once, even one whose name a file of the data directory already has; the emptied folder goes.
+    /// </summary>
+    [Fact]
+    public void Records_left_in_the_earlier_folder_are_sent_in_the_next_session_each_once()
+    {
+        using var game = new AccountsGame();
+        var earlier = Directory.CreateDirectory(Path.Combine(Application.DataDirectory, "telemetry")).FullName;
+        foreach (var (file, banner) in new[] { ("_1_1.dat", "spring"), ("_1_2.dat", "summer") })
+        {
+            var envelope = TelemetryUploader.CreateEnvelope(Scope.Game);
+            envelope.Events.Add(
+                new ClientTelemetryRecordProto
+                {
+                    RecordId = banner,
+                    EncodedMessage = new OstrelClientTelemetrySollenProto
+                    {
+                        BannerTracking = new() { BannerId = banner },
+                    }.ToByteString(),
+                }
+            );
+            File.WriteAllBytes(Path.Combine(earlier, file), envelope.ToByteArray());
+        }
+        // A file of the same name already waits in the data directory: both are kept.
+        File.Copy(Path.Combine(earlier, "_1_2.dat"), Path.Combine(Application.DataDirectory, "_1_2.dat"));
+
+        game.AccountOf(LoginType.Google, true, Robin);
+        // The store sends what waits on disk with the first record that the new session makes.
+        OstrelTelemetry.instance.RecordBannerTelemetry("autumn", null);
+        OstrelTelemetry.instance.OstrelClientTelemetryService!.Flush();
+        game.Host.RunSeconds(1);
+
+        var banners = Records(Uploads(game), Scope.Game, OstrelClientTelemetrySollenProto.Parser)
+            .Select(record => record.BannerTracking?.BannerId)
+            .OfType<string>()
+            .Order();
+        Assert.Equal(["autumn", "spring", "summer", "summer"], banners);
+        Assert.False(Directory.Exists(earlier));
+        Assert.Empty(Directory.GetFiles(Application.DataDirectory, "*.dat"));
     }
 
     /// <summary>

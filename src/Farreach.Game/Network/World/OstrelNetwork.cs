@@ -5,6 +5,7 @@ using Farreach.Game.Device.Analytics;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network.Halden.Entities;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services;
@@ -18,8 +19,11 @@ namespace Farreach.Game.Network.World;
 public sealed class OstrelNetwork : IOstrelNetwork
 {
     private readonly BusSubscriptions _subscriptionTokens = new();
-    private readonly Queue<EntityUpdate[]> _entityBatches = new();
+    private readonly List<Task> messageProcessingList = [];
     private IRpcManager _rpcManager = null!;
+
+    /// <summary>Kept from the game's services at <see cref="Initialize"/>; nothing reads it further.</summary>
+    internal PlayerMapServiceApi? playerMapService { get; private set; }
     private string _settingsSha1 = "";
     private bool isProcessingMessages;
     private bool _isDisposed;
@@ -28,6 +32,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
     public void Initialize()
     {
         _rpcManager = WorldLocator.Get<IRpcManager>();
+        playerMapService = GameServices.Find<PlayerMapServiceApi>();
         WorldLocator.Get<IGameEntityManager>().ListenTo<OstrelNetworkEntityContainer>(OnWireMessage);
         EventHub.instance.subscribe<LoginCompleteEvent>(this, handleLoginCompleteEvent);
         _subscriptionTokens.Add<RpcTotalFailureEvent>(handleRpcTotalFailureEvent);
@@ -145,33 +150,43 @@ public sealed class OstrelNetwork : IOstrelNetwork
         EventBusRef.Bus?.PublishEndOfFrame(new NetworkErrorEvent(type));
     }
 
-    private void OnWireMessage(IEnumerable<EntityUpdate> entities)
-    {
-        _entityBatches.Enqueue([.. entities]);
-        if (!isProcessingMessages)
-            processMessages().Forget();
-    }
+    private void OnWireMessage(IEnumerable<EntityUpdate> entities) => processMessages([.. entities]).Forget();
 
-    private async Task processMessages()
+    /// <summary>
+    /// Applies one batch once every entity of it is read. Waits are tested first come first served, and the one that
+    /// ends sets the flag before the next is tested, so batches take their turns in the order in which they came.
+    /// </summary>
+    private async Task processMessages(EntityUpdate[] batch)
     {
+        await Wait.Until(() => !isProcessingMessages);
         isProcessingMessages = true;
-        while (_entityBatches.TryDequeue(out var batch))
+        try
         {
+            messageProcessingList.Clear();
+            messageProcessingList.AddRange(batch.Select(processMessage));
+            await Task.WhenAll(messageProcessingList);
             // The listener stays registered after Dispose, but the world it fed has been torn down and its state
             // disposed: what still arrives would be written into a world that no one shows any more, or, once a reload
-            // has registered the next world's state, into that one with entities the next plug-in never sent.
-            await Wait.Until(() => _isDisposed || Array.TrueForAll(batch, update => update.Entity.isComplete));
-            // One update that fails is logged on its own; ending the batch there would lose the entities after it
-            // until the server sends them again.
+            // has registered the next world's state, into that one with entities the next plug-in never sent. One
+            // update that fails is logged on its own; ending the batch there would lose the entities after it until
+            // the server sends them again.
             foreach (var update in batch.TakeWhile(_ => !_isDisposed))
                 EngineLog.Guard(update, Apply);
         }
-        isProcessingMessages = false;
+        finally
+        {
+            isProcessingMessages = false;
+            messageProcessingList.Clear();
+        }
     }
+
+    /// <summary>Ends at the first frame at which the update's entity is read, or at once without one.</summary>
+    private Task processMessage(EntityUpdate? update) =>
+        update?.Entity is { } container ? Wait.Until(() => _isDisposed || container.isComplete) : Task.CompletedTask;
 
     private void Apply(EntityUpdate update)
     {
-        switch (update.Entity.result)
+        switch (update.Entity?.result)
         {
             case WireCourtEntity court:
                 OnCourtEvent(update, court);

@@ -1,4 +1,7 @@
+using Farreach.Game.Map.Tiles.Geo;
+using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Network.Halden.Rpc;
 
 namespace Farreach.Game.Network.World;
@@ -15,6 +18,22 @@ public sealed class OstrelNetworkMock : IOstrelNetwork
     }
 
     private readonly Settings _settings = WorldLocator.Get<Settings>();
+
+    /// <summary>Made with the world it would fill: its map, the player's avatar, the unit converter and the state.</summary>
+    public OstrelNetworkMock()
+    {
+        (MapModel, AvatarModel, UnitConverter, GameState) = (
+            WorldLocator.Get<MapModel>(),
+            WorldLocator.Get<AvatarModel>(),
+            WorldLocator.Get<MapUnitConverter>(),
+            WorldLocator.Get<GameState>()
+        );
+    }
+
+    public MapModel MapModel { get; }
+    public AvatarModel AvatarModel { get; }
+    public MapUnitConverter UnitConverter { get; }
+    public GameState GameState { get; }
 
     public bool HasAddedPickups { get; private set; }
 
