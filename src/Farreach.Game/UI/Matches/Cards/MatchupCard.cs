@@ -76,6 +76,9 @@ public abstract class MatchupCard : Component
     public virtual void SetPlayerPortrait(PlayerData playerData) =>
         _playerPicture.Show(playerData, _useCloseUpCamera).Forget();
 
+    /// <summary>Whether the athlete's figure is drawn on the card, rather than an empty stage while he is dressed.</summary>
+    public bool ShowsFigure => _playerPicture.Picture is not null;
+
     /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
     public void Pose(string trigger) => _playerPicture.Pose(trigger);
 

@@ -21,6 +21,9 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
     [Wired]
     private KivButton _tapToCancelButton = null!;
 
+    /// <summary>How long the opponent's card waits for his figure before it shows him without it.</summary>
+    private const double FigureWaitSeconds = 2;
+
     // Whichever of the join's answer and the player's cancel comes first cancels this, and the other is dropped.
     private CancellationTokenSource? matchmakingCancelationToken;
     private Match? _match;
@@ -82,6 +85,19 @@ public abstract class SearchingMatchupScreen : MatchupScreen, IDisposable
             search.Cancel();
         _match = found;
         _opponentMatchupDetails.Setup(new(await Profiles.LookUp(opponent.userId), athlete, entryFee));
+        // The card keeps its search until his figure is drawn, which takes a few frames to dress him: turned over at
+        // once, it showed his name over an empty stage. A figure that does not come in time does not hold the screen,
+        // and a screen left meanwhile (a granted cancel, or Play pressed while he was dressed) is not turned over.
+        var waitedSince = Time.ExactRealTime;
+        await Wait.Until(() =>
+            _opponentMatchupDetails.ShowsFigure
+            || Time.ExactRealTime - waitedSince >= FigureWaitSeconds
+            || !this.Exists()
+            || !IsShowing
+            || isDismissing
+        );
+        if (!this.Exists() || !IsShowing || isDismissing || (!settlesOnAnswer && search.IsCancellationRequested))
+            return;
         SetPayout(entryFee);
         _onStateMatchup.Invoke();
     }
