@@ -48,7 +48,9 @@ public sealed class PreviewGalleryScene : IContentModule
                     playerSkinLoader = loader,
                     mainLight = sun,
                     orbitSpeed = 25,
-                    previewGalleryEditorController = gallery.AddComponent<PreviewGalleryEditorController>(),
+                    previewGalleryEditorController = gallery.AddComponent(
+                        new PreviewGalleryEditorController { PlayerSkinLoader = loader }
+                    ),
                     cameraController = camera.SceneObject.AddComponent(
                         new PreviewGalleryCameraController
                         {

@@ -8,7 +8,9 @@ public partial class PlayerSkinLoader
     private bool isCreatingBall;
 
     public BallController? playerBall { get; protected set; }
-    public string? currentBallId { get; private set; }
+
+    /// <summary>The ball's own id, which is the default ball's when the id asked for had no ball; none without a ball.</summary>
+    public string? currentBallId => playerBall.OrNull()?.ballId;
 
     public virtual async Task createPlayerBall(string? newBallId, CancellationTokenSource? cts = null)
     {
@@ -25,7 +27,6 @@ public partial class PlayerSkinLoader
         {
             destroyBall();
             playerBall = await BallCreator.createBall(ballId, ballContainer.Transform, cts);
-            currentBallId = playerBall is null ? null : ballId;
             if (isOver(cts))
                 return;
             playerBall?.SceneObject.SetActive(true);
@@ -41,12 +42,14 @@ public partial class PlayerSkinLoader
         }
     }
 
+    /// <summary>Gives back the ball's catalogue reference and destroys it.</summary>
     private void destroyBall()
     {
+        BallCreator.releaseInstance(playerBall);
         playerBall.OrNull()?.SceneObject.Destroy();
         forgetBall();
     }
 
     /// <summary>Lets go of the ball without destroying it.</summary>
-    protected void forgetBall() => (playerBall, currentBallId) = (null, null);
+    protected void forgetBall() => playerBall = null;
 }

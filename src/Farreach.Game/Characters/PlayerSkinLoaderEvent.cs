@@ -28,8 +28,6 @@ public abstract class CharacterPartEvent(PlayerSkinLoader loader, ICharacterPart
     : PlayerSkinLoaderEvent(loader)
 {
     public ICharacterPartController characterPartController => part;
-
-    public override string ToString() => $"{base.ToString()}[{part.GetType().Name}]";
 }
 
 /// <summary>A part got a new value or was forced dirty.</summary>

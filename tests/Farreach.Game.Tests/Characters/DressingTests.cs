@@ -1,5 +1,6 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Athletes;
+using Farreach.Content.Court;
 using Farreach.Content.Court.Animation;
 using Farreach.Engine.Animation;
 using Farreach.Engine.Assets;
@@ -99,10 +100,7 @@ public sealed class DressingTests : IDisposable
             part,
         ];
         Assert.Equal(
-            [
-                $"PlayerSkinLoadedEvent:({Roster.Starter}):",
-                $"CharacterPartChangedEvent:({Roster.Starter}):[{part.characterPartController.GetType().Name}]",
-            ],
+            [$"PlayerSkinLoadedEvent:({Roster.Starter}):", $"CharacterPartChangedEvent:({Roster.Starter}):"],
             kept.Select(evt => evt.ToString())
         );
 
@@ -452,6 +450,33 @@ public sealed class DressingTests : IDisposable
         );
         Assert.Empty(GameHost.Noted(() => changed = _host.Await(change)));
         Assert.Null(changed);
+    }
+
+    [Fact]
+    public void TheBallGoesByItsOwnIdAndGivesBackItsCatalogueReferenceWhenItGoes()
+    {
+        new CourtContent().Register();
+        var athlete = Dressed();
+        int[] BallReferences() =>
+            References(
+                Catalogue.Load<Template>(BasketballEngineData.DEFAULT_BALL_ID),
+                Catalogue.Load<Template>(BasketballEngineData.MONEY_BALL_ID)
+            );
+
+        // An id without a ball gives the default ball, so asking for the default next keeps the ball that is there.
+        _host.Await(athlete.createPlayerBall("NoSuchBall"));
+        var first = athlete.playerBall;
+        Assert.Equal(BasketballEngineData.DEFAULT_BALL_ID, athlete.currentBallId);
+        _host.Await(athlete.createPlayerBall(BasketballEngineData.DEFAULT_BALL_ID));
+        Assert.Same(first, athlete.playerBall);
+        Assert.Equal([1, 0], BallReferences());
+
+        // A ball replaced or released gives its reference back.
+        _host.Await(athlete.createPlayerBall(BasketballEngineData.MONEY_BALL_ID));
+        Assert.Equal([0, 1], BallReferences());
+        athlete.release();
+        Assert.Equal([0, 0], BallReferences());
+        Assert.Null(athlete.currentBallId);
     }
 
     [Fact]

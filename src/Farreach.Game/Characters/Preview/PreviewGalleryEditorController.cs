@@ -9,4 +9,8 @@ public sealed class PreviewGalleryEditorController : Component
         currentBottom,
         currentShoes,
         currentSocks;
+
+    /// <summary>The character's loader.</summary>
+    [Wired]
+    public PlayerSkinLoader PlayerSkinLoader = null!;
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Farreach.Engine.Assets;
 using Farreach.Game.Gameplay.Match;
 
@@ -6,6 +7,9 @@ namespace Farreach.Game.Gameplay.Players.Balls;
 /// <summary>Makes balls from the catalogue.</summary>
 public static class BallCreator
 {
+    /// <summary>The template whose catalogue reference each ball made here still holds, until it is released.</summary>
+    private static readonly ConditionalWeakTable<BallController, Template> Sources = new();
+
     /// <summary>
     /// An id without content gives the default ball, once its own load has failed. Null when cancelled, when the parent has gone, or when the content is no
     /// ball. The ball is loaded asynchronously, so that its first copy is modelled off the main thread; the parent is
@@ -26,10 +30,23 @@ public static class BallCreator
         if (template is null && !cancel.IsCancellationRequested && ballId != BasketballEngineData.DEFAULT_BALL_ID)
             template = await Load(ballId = BasketballEngineData.DEFAULT_BALL_ID, parentTransform, cancel);
         if (cancel.IsCancellationRequested || parentTransform is { IsDestroyed: true })
+        {
+            Catalogue.Release(template);
             return null;
-        var made = template?.Instantiate(parentTransform);
+        }
+        SceneObject? made;
+        try
+        {
+            made = template?.Instantiate(parentTransform);
+        }
+        catch
+        {
+            Catalogue.Release(template);
+            throw;
+        }
         if (made?.GetComponent<BallController>() is not { } ball)
         {
+            Catalogue.Release(template);
             // Not passed on, and no ball is made; but a failure kept from the caller is still said in the log.
             EngineLog.Warning(
                 $"{nameof(BallCreator)}: Could not get ball controller from loaded object for ({ballId})"
@@ -37,10 +54,21 @@ public static class BallCreator
             made?.Destroy();
             return null;
         }
+        Sources.AddOrUpdate(ball, template!);
         ball.setBallId(ballId);
         if (parentTransform is not null)
             (ball.Transform.LocalScale, ball.Transform.LocalPosition) = (Vector3.One, default);
         return ball;
+    }
+
+    /// <summary>
+    /// Gives back the catalogue reference that the ball's making took on its template; nothing for a ball made
+    /// elsewhere or released already. The ball itself is left as it is, for its owner to destroy.
+    /// </summary>
+    public static void releaseInstance(BallController? ball)
+    {
+        if (ball is not null && Sources.TryGetValue(ball, out var template) && Sources.Remove(ball))
+            Catalogue.Release(template);
     }
 
     /// <summary>Null when cancelled, or when the content of the key is no template; the catalogue has logged why.</summary>
