@@ -11,8 +11,13 @@ public sealed class CameraResolutionScaler : Component
     public bool _antiAlias = true;
     public int _targetDpi = 150;
 
-    private readonly Presenter presenter = new();
+    private readonly Presenter presenter;
     private int _rtDimensionsDirtyHash;
+
+    /// <summary>The off-screen texture the camera draws into, or none before the buffers are set up.</summary>
+    private RenderTexture? _renderTexture;
+
+    public CameraResolutionScaler() => presenter = new(this);
 
     public static (int Width, int Height) sizeFor(int width, int height, float screenDpi, int targetDpi)
     {
@@ -42,28 +47,27 @@ public sealed class CameraResolutionScaler : Component
     {
         _rtDimensionsDirtyHash = dirtyHash(Screen.Width, Screen.Height, _targetDpi, _antiAlias);
         var (width, height) = sizeFor(Screen.Width, Screen.Height, Screen.Dpi, _targetDpi);
-        if (presenter.Source is { } old)
+        if (_renderTexture is { } old)
         {
             worldCamera.TargetTexture = null;
             old.Release();
         }
-        worldCamera.TargetTexture = presenter.Source = new(width, height) { Samples = _antiAlias ? 4 : 1 };
+        worldCamera.TargetTexture = _renderTexture = new(width, height) { Samples = _antiAlias ? 4 : 1 };
     }
 
-    private sealed class Presenter : RenderFeature
+    /// <summary>Copies the scaler's texture to the camera's final destination once the camera has drawn.</summary>
+    private sealed class Presenter(CameraResolutionScaler scaler) : RenderFeature
     {
         private readonly Passes.BlitTargetToFrameBufferPass pass = new("Blit to framebuffer")
         {
             Event = RenderPassEvent.AfterRendering,
         };
 
-        public RenderTexture? Source { get; set; }
-
         public override void AddPasses(RenderContext context)
         {
-            if (Source is null || Source == context.Target)
+            if (scaler._renderTexture is not { } source || source == context.Target)
                 return;
-            pass.setTargets(Source, context.Target);
+            pass.setTargets(source, context.Target);
             context.Enqueue(pass);
         }
     }

@@ -12,6 +12,8 @@ public sealed class DynamicResolutionHandler : Component
     public float _startScale = 1;
     public float _jumpDistanceWeighting = 0.01f;
 
+    /// <summary>The last measured frame rate.</summary>
+    private float _fps;
     private float _scale;
 
     protected override void OnStart() => StartRoutine(measure());
@@ -25,8 +27,8 @@ public sealed class DynamicResolutionHandler : Component
         {
             var (frame, time) = (Time.FrameCount, Time.ExactRealTime);
             yield return new WaitForSeconds(_updateInterval);
-            var fps = (float)((Time.FrameCount - frame) / (Time.ExactRealTime - time));
-            _scale = Maths.Clamp(_scale - _jumpDistanceWeighting * (_goalFps - fps), _minScale, 1);
+            _fps = (float)((Time.FrameCount - frame) / (Time.ExactRealTime - time));
+            _scale = Maths.Clamp(_scale - _jumpDistanceWeighting * (_goalFps - _fps), _minScale, 1);
         }
     }
 }

@@ -7,6 +7,7 @@ namespace Farreach.Game.Media.Rendering.Resolution;
 public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManager>
 {
     private readonly WaitForSeconds waitForResolutionCheck = new(0.5f);
+    private Routine? checkResolutionCoroutine;
     private RenderTexture? downscaledRenderTarget;
 
     // A texture is its own name in this engine's command lists: what identifies the half-size target to a pass,
@@ -49,7 +50,15 @@ public sealed class RenderQualityManager : ComponentSingleton<RenderQualityManag
     protected override void OnCreate()
     {
         base.OnCreate();
-        StartRoutine(checkResolutionPeriodically());
+        checkResolution();
+        checkResolutionCoroutine = StartRoutine(checkResolutionPeriodically());
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        checkResolutionCoroutine?.Stop();
+        checkResolutionCoroutine = null;
     }
 
     private IEnumerator checkResolutionPeriodically()

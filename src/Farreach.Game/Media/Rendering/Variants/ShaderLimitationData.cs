@@ -9,15 +9,19 @@ public sealed record ShaderFeatureMap(string keyword, string[] assignFrom);
 public sealed record ShaderFeatureProperty(string propertyName, string keyword);
 
 /// <summary>The keywords that a shader's textures switch on.</summary>
-public sealed record ShaderLimitationTextureData(ShaderFeatureProperty[] features);
+public sealed class ShaderLimitationTextureData : DataObject
+{
+    public ShaderFeatureProperty[] features = [];
+}
 
 /// <summary>What materials of a shader may use; authoring tools read it, the game does not.</summary>
-public sealed record ShaderLimitationData(
-    Shader shader,
-    string[] allowedKeywords,
-    string[] allowedTextures,
-    string[] allowedFloats,
-    string[] allowedColors,
-    ShaderFeatureMap[] map,
-    ShaderLimitationTextureData textureFeatures
-);
+public sealed class ShaderLimitationData : DataObject
+{
+    public Shader? shader;
+    public string[] allowedKeywords = [],
+        allowedTextures = [],
+        allowedFloats = [],
+        allowedColors = [];
+    public ShaderFeatureMap[] map = [];
+    public ShaderLimitationTextureData? textureFeatures;
+}
