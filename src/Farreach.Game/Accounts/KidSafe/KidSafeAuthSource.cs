@@ -51,7 +51,11 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
 
     private sealed record AuthorizeUserResponse(string? redirectUri, string? code);
 
-    private sealed record ActivateUserRequest(string appName, IReadOnlyCollection<string> permissions);
+    /// <summary>Without required permissions the body carries no "permissions" member at all.</summary>
+    private sealed record ActivateUserRequest(
+        string appName,
+        [property: JsonProperty(NullValueHandling = NullValueHandling.Ignore)] IReadOnlyCollection<string>? permissions
+    );
 
     private Credentials credentials = CoreUtil.TryParseJson<Credentials>(PreferencesHelper.GetEncrypted(CredentialsKey))
         is { formatVersion: FormatVersion } cached
@@ -62,8 +66,7 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
     public KidSafeFailureReason LastFailureReason { get; private set; }
     public bool IsMinor => credentials.isMinor;
 
-    // Logged as a warning with the other sources' failures: a wrong password, a refusal or a lost link ends here,
-    // all of them failures that a player meets, and an error would say the game itself is at fault.
+    // Logged as an error, as every source's failed fetch is: a wrong password, a refusal or a lost link ends here.
     protected override string FailureText => "KidSafe auth error: {0}";
 
     private static DateTime Now => Time.Clock.GetUtcNow().UtcDateTime;
@@ -84,7 +87,8 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
     public override void ClearCredentials()
     {
         credentials = new(FormatVersion);
-        PreferencesHelper.SetEncrypted(CredentialsKey, null);
+        Preferences.SetString(CredentialsKey, "");
+        Preferences.Save();
     }
 
     protected override Future<IMessage?> FetchToken() => GetTokenInner();
@@ -173,7 +177,9 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
         var request = await SendRequest(
             WebRequest.PostJson(
                 $"{Api}/v1/users/{claims.UserId}/apps",
-                JsonConvert.SerializeObject(new ActivateUserRequest(clientId, requiredPermissions))
+                JsonConvert.SerializeObject(
+                    new ActivateUserRequest(clientId, requiredPermissions.Count > 0 ? requiredPermissions : null)
+                )
             ),
             $"Bearer {signOn.access_token}"
         );

@@ -11,9 +11,7 @@ public sealed record KidSafeParsedToken(string? UserId, bool IsMinor, bool IsPar
     {
         if (CoreUtil.ReadClaims(token) is not { } payload)
         {
-            // A warning, not an error: a reply spoilt on the way gives such a token, and the login then fails as
-            // any refused login does; an error would say the game itself is at fault.
-            AuthLog.Warn("Unable to parse KidSafe JWT - wrong length.");
+            AuthLog.Error("Unable to parse KidSafe JWT - wrong length.");
             return null;
         }
         var claims = payload as JObject ?? [];
