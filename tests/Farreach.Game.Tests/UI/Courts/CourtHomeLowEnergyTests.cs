@@ -85,26 +85,54 @@ public sealed class CourtHomeLowEnergyTests : IDisposable
         Assert.Same(_visit.Promise, record.Promise);
     }
 
+    /// <summary>
+    /// With the setting on, an athlete at or under the warning's threshold (30) meets the warning before the matchup:
+    /// "Running low" above the penalty's 10, "Out of gas" at or under it. Above the threshold (39, as a player had),
+    /// or with the setting off, he goes straight to the matchup.
+    /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_tired_athlete_reaches_the_matchup_only_past_the_warning_unless_it_is_turned_off(bool warn)
+    [InlineData(25f, true, "Running low")]
+    [InlineData(30f, true, "Running low")]
+    [InlineData(1f, true, "Out of gas")]
+    [InlineData(30.5f, true, null)]
+    [InlineData(39f, true, null)]
+    [InlineData(1f, false, null)]
+    public void A_tired_athlete_reaches_the_matchup_only_past_the_warning_unless_it_is_turned_off(
+        float energy,
+        bool warn,
+        string? title
+    )
     {
+        Tire(energy);
         GameServices.User!.setLowEnergyWarning(warn);
 
         _home.HandleOnClickPlayOneOnOne();
         Host.RunUntil(() => MatchupShowing() || WarningShowing());
 
-        Assert.Equal((!warn, warn), (MatchupShowing(), WarningShowing()));
-        if (warn)
+        Assert.Equal((title is null, title is not null), (MatchupShowing(), WarningShowing()));
+        if (title is not null)
         {
             Host.RunSeconds(1);
             Assert.False(MatchupShowing());
+            Assert.Contains(title, UiQuery.VisibleTexts(), StringComparer.OrdinalIgnoreCase);
             Scenes.FindFirst<UIModalLowEnergyController>()!.HandleOnPlayGame();
             Host.RunUntil(MatchupShowing);
         }
         // The matchup goes on looking for an opponent; it is left to settle before the account goes.
         Host.RunSeconds(1);
+    }
+
+    private static void Tire(float energy)
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        athlete.inventoryPlayer = new(
+            new InventoryPlayerProto
+            {
+                PlayerId = athlete.PlayerId,
+                CurrentEnergy = (int)energy,
+                CurrentEnergyF = energy,
+            }
+        );
     }
 
     /// <summary>The warning's three drinks are each named on one line under their tiles, "Energy Drink" too.</summary>
