@@ -24,10 +24,11 @@ public sealed partial class UISceneErrorController : UISceneBase
     private readonly EventList _stateOn = new(),
         _stateOff = new();
 
-    /// <summary>Loads the screen and shows it.</summary>
+    /// <summary>Loads the screen, waits the frame in which it wires itself up, and shows it.</summary>
     public static async Task<UISceneErrorController> OpenAsync(string? message, string? subtitle = "")
     {
         var screen = await LazySceneLoader.LoadFresh<UISceneErrorController>(SceneName);
+        await Wait.NextFrame();
         await screen.ShowAsync(new UISceneErrorControllerSetupData(message, subtitle));
         return screen;
     }
