@@ -83,13 +83,20 @@ public static class MapSky
         world.AddComponent(
             new DayNightController
             {
-                daytimeSettings = new(sun.Color, sun.Intensity, atmosphere.AmbientSky, day),
-                nighttimeSettings = new(
-                    TownPalette.Zenith,
-                    0.2f,
-                    TownPalette.NightHaze,
-                    Sky(TownPalette.NightZenith, TownPalette.NightHaze)
-                ),
+                daytimeSettings = new()
+                {
+                    mainLightColor = sun.Color,
+                    mainLightIntensity = sun.Intensity,
+                    ambientColor = atmosphere.AmbientSky,
+                    skyMeshMaterial = day,
+                },
+                nighttimeSettings = new()
+                {
+                    mainLightColor = TownPalette.Zenith,
+                    mainLightIntensity = 0.2f,
+                    ambientColor = TownPalette.NightHaze,
+                    skyMeshMaterial = Sky(TownPalette.NightZenith, TownPalette.NightHaze),
+                },
                 lightRig = rig,
                 mainLight = rig.mainDirectionalLight,
                 skyMesh = dome,
@@ -103,8 +110,20 @@ public static class MapSky
             }
         );
         // The haze must close before the tiles end, some 500 m from the avatar.
-        FogSettings nearest = new(TownPalette.Haze, 150, 560),
-            farthest = new(TownPalette.Haze, 520, 980);
+        FogSettings nearest =
+                new()
+                {
+                    Color = TownPalette.Haze,
+                    StartDistance = 150,
+                    EndDistance = 560,
+                },
+            farthest =
+                new()
+                {
+                    Color = TownPalette.Haze,
+                    StartDistance = 520,
+                    EndDistance = 980,
+                };
         // The map opens in the haze of the camera's starting zoom, which the zoom then blends from its first change.
         var opening = controller.MapCameraParameters._startingZoom;
         atmosphere.FogStart = float.Lerp(nearest.StartDistance, farthest.StartDistance, opening);

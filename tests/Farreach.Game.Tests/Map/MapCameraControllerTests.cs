@@ -92,8 +92,8 @@ public sealed class MapCameraControllerTests : IDisposable
             {
                 _camera = controller,
                 _atmosphere = air,
-                _minimumFogSettings = new(Color.White, EndDistance: 100),
-                _maximumFogSettings = new(Color.White, EndDistance: 1100),
+                _minimumFogSettings = new() { EndDistance = 100 },
+                _maximumFogSettings = new() { EndDistance = 1100 },
                 _settingsToggles = new(ToggleEndDistance: true),
             }
         );

@@ -108,7 +108,12 @@ public sealed class StreetRibbonTests
             mapLayer = MapLayer.ROADS,
             _roadKinds =
             [
-                new(FeatureKind.PATH, IsOutline: true, new RoadFeatureSettingsSO { width = 10, outlineWidth = 2 }),
+                // A kind not named is a path.
+                new()
+                {
+                    IsOutline = true,
+                    Settings = new RoadFeatureSettingsSO { width = 10, outlineWidth = 2 },
+                },
             ],
         };
         var mesh = builder.GetMeshData(tile, new MapUnitConverter(new LatLng(0, 0), 1))!;

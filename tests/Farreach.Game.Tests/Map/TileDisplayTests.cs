@@ -17,7 +17,7 @@ public sealed class TileDisplayTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void AReleasedTileFreesItsMeshesAndTheObjectThatShowsTheNextTileTakesNoneOfItsLateOnes()
+    public void AReleasedTileKeepsItsMeshesInThePoolAndTheObjectThatShowsTheNextTileTakesNoneOfItsLateOnes()
     {
         var display = Open();
         var (first, second) = (Tile(1), Tile(2));
@@ -37,14 +37,16 @@ public sealed class TileDisplayTests : IDisposable
         Assert.Equal(own, Holders(shown).Select(holder => holder.Mesh));
         Assert.All(Holders(shown), holder => Assert.True(holder.SceneObject.ActiveSelf));
 
+        // Released, the object keeps its layers where the pool hides them.
         display.Release(second.Id);
         _host.RunFrames(1);
-        Assert.All(own, mesh => Assert.False(mesh.Exists()));
-        Assert.All(Holders(shown), holder => Assert.False(holder.SceneObject.ActiveSelf));
+        Assert.Equal(own, Holders(shown).Select(holder => holder.Mesh));
+        Assert.All(own, mesh => Assert.True(mesh.Exists()));
+        Assert.False(shown.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]
-    public void ALayerWhoseBuilderFailsStaysAsItWasWhileTheOthersShowAndTheTileStillTellsItsZoom()
+    public void ALayerWhoseBuilderFailsIsLeftOutWhileTheOthersShowAndTheTileStillTellsItsZoom()
     {
         var display = Open();
         var levels = new List<int>();
@@ -53,42 +55,47 @@ public sealed class TileDisplayTests : IDisposable
 
         _ = display.AddMapTileAsync(tile);
         var shown = Scenes.FindAll<MapTileObject>().Single();
-        // What the layer shows when its builder fails, it goes on showing.
-        var before = new Mesh();
-        shown.SetMeshForFilter(before, TileMapManager.BuilderName.BLD_HIGHWAY);
         _builds[tile.Id][0].SetException(new InvalidOperationException("broken layer"));
         var own = Finish(tile.Id, from: 1);
 
         Assert.Equal([17], levels);
         Assert.Equal((1, 17), (display.NumActiveTiles, display.InitialZoomLevel));
         var highway = shown.GetMeshFilter(TileMapManager.BuilderName.BLD_HIGHWAY);
-        Assert.Equal((before, true), (highway.Mesh, highway.SceneObject.ActiveSelf));
+        Assert.Equal((null, false), (highway.Mesh, highway.SceneObject.ActiveSelf));
         Assert.Equal(own, Holders(shown).Skip(1).Select(holder => holder.Mesh));
         Assert.Empty(_host.Errors);
     }
 
     /// <summary>
-    /// An object goes back to the pool with nothing on it, so that the next tile it shows never has the last one's
-    /// layers at its place: neither while its own are being built nor on a layer whose builder fails.
+    /// A reused object shows its last tile's layers at the new place until the new tile's builders have finished, each
+    /// layer in turn; a layer whose builder fails is emptied rather than left with the last tile's roads for good.
     /// </summary>
     [Fact]
-    public void AReusedObjectShowsNoneOfItsLastTilesLayersNotEvenWhereTheNewTilesBuilderFails()
+    public void AReusedObjectShowsItsLastTilesLayersUntilEachIsRebuiltAndEmptiesTheOneWhoseBuilderFails()
     {
         var display = Open();
         var (first, second) = (Tile(1), Tile(2));
         _ = display.AddMapTileAsync(first);
         var shown = Scenes.FindAll<MapTileObject>().Single();
-        Finish(first.Id);
+        var old = Finish(first.Id);
         display.Release(first.Id);
 
         _ = display.AddMapTileAsync(second);
         Assert.Same(shown, Scenes.FindAll<MapTileObject>().Single());
-        Assert.All(Holders(shown), holder => Assert.Equal((null, false), (holder.Mesh, holder.SceneObject.ActiveSelf)));
-        _builds[second.Id][0].SetException(new InvalidOperationException("broken layer"));
-        Finish(second.Id, from: 1);
+        Assert.Equal(old, Holders(shown).Select(holder => holder.Mesh));
+        Assert.All(Holders(shown), holder => Assert.True(holder.SceneObject.ActiveInHierarchy));
 
+        // One layer rebuilt; the rest still show the first tile's.
+        var road = new Mesh();
+        _builds[second.Id][1].SetResult(road);
+        _host.RunFrames(2);
+        Assert.Equal([old[0], road, .. old.Skip(2)], Holders(shown).Select(holder => holder.Mesh));
+
+        _builds[second.Id][0].SetException(new InvalidOperationException("broken layer"));
+        var own = Finish(second.Id, from: 2);
         var highway = shown.GetMeshFilter(TileMapManager.BuilderName.BLD_HIGHWAY);
         Assert.Equal((null, false), (highway.Mesh, highway.SceneObject.ActiveSelf));
+        Assert.Equal([road, .. own], Holders(shown).Skip(1).Select(holder => holder.Mesh));
     }
 
     /// <summary>A layer without a builder fails the tile's build: the layers built still show, but the zoom is not told.</summary>

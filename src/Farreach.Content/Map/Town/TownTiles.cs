@@ -102,7 +102,12 @@ public static class TownTiles
             mapLayer = MapLayer.ROADS,
             _roadKinds =
             [
-                .. kinds.Select(road => new CRRoadBuilder.RoadKindDefinition(road.Kind, isOutline, road.Look)),
+                .. kinds.Select(road => new CRRoadBuilder.RoadKindDefinition
+                {
+                    RoadKind = road.Kind,
+                    IsOutline = isOutline,
+                    Settings = road.Look,
+                }),
             ],
         };
 

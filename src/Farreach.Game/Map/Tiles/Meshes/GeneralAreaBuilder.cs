@@ -31,11 +31,8 @@ public class GeneralAreaBuilder : TileBuilderBase
                 part.Destroy();
             return mesh;
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            EngineLog.Info(
-                $"{nameof(GeneralAreaBuilder)}: the areas of tile {mapTile.Id} are not shown: {failure.Message}"
-            );
             return null;
         }
     }
@@ -50,11 +47,9 @@ public class GeneralAreaBuilder : TileBuilderBase
             for (; area < areas.Length; area++)
                 made[area] = MakeMeshData(areas[area]);
         }
-        catch (Exception failure)
+        catch (Exception)
         {
-            EngineLog.Info(
-                $"{nameof(GeneralAreaBuilder)}: areas left out of tile from area {area} on: {failure.Message}"
-            );
+            // The areas from the failed one on stay unmade.
         }
         return made;
     }

@@ -48,12 +48,6 @@ public sealed class MapTileObject : Component
             ApplyMaterialsToTile(holder, builderName);
     }
 
-    public void ClearMeshes()
-    {
-        foreach (var name in Enum.GetValues<BuilderName>())
-            SetMeshForFilter(null, name);
-    }
-
     public void SetMaterialSet(WorldMapMaterialSetSO materialSet)
     {
         foreach (var name in Enum.GetValues<BuilderName>())

@@ -148,14 +148,25 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     }
 
     /// <summary>
-    /// A builder that fails leaves its layer as it was; the tile's other layers still show. A layer without a builder
+    /// A builder that fails leaves its layer empty; the tile's other layers still show. A layer without a builder
     /// fails the tile's build, while the layers started before it go on.
     /// </summary>
     public async Task BuildTileAsync(MapTileObject tileObject, MapTile mapTile)
     {
         var layers = new List<Task>(BuiltLayerCount);
-        for (var name = (BuilderName)0; (int)name < BuiltLayerCount; name++)
-            layers.Add(BuildLayerAsync(GetBuilder(name), name, tileObject, mapTile));
+        var name = (BuilderName)0;
+        try
+        {
+            for (; (int)name < BuiltLayerCount; name++)
+                layers.Add(BuildLayerAsync(GetBuilder(name), name, tileObject, mapTile));
+        }
+        catch (Exception)
+        {
+            // The layers that never got a builder are emptied like those whose builder failed (see below).
+            for (; (int)name < BuiltLayerCount; name++)
+                tileObject.SetMeshForFilter(null, name);
+            throw;
+        }
         await Task.WhenAll(layers);
     }
 
@@ -173,7 +184,11 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         }
         catch (Exception)
         {
-            // The layer keeps what it showed, quietly.
+            // A reused object goes on showing the last tile's layers until the new tile's builders replace them. A
+            // layer whose builder fails would never be replaced, and would show that tile's roads and houses at this
+            // place for good, so it is emptied instead of kept as it was.
+            if (Shows(tileObject, mapTile))
+                tileObject.SetMeshForFilter(null, name);
             return;
         }
         if (Shows(tileObject, mapTile))
@@ -200,10 +215,8 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     {
         if (!_activeTiles.Remove(tileId, out var active))
             return;
-        // A pooled object keeps nothing of its tile. Left on it, the tile's layers would stand at the next tile's place
-        // until that tile's builders replaced them, and for good where one of them failed, which leaves its layer as it
-        // was: roads and houses where there are none.
-        active.Object.ClearMeshes();
+        // The object keeps its layers in the pool, hidden by the pool's parent; the next tile it shows has them at its
+        // place until each of its own builders has finished.
         active.Object.Transform.SetParent(unusedMapTileParent);
         _unusedMapTileObjectPool.ReturnObject(active.Object.SceneObject);
     }

@@ -97,9 +97,9 @@ public sealed class TileMapManager : TileDisplay
                 foreach (var tile in _mapTilesToProcess)
                     _ = IgnoreFailure(AddMapTileAsync(tile));
             }
-            catch (Exception failure)
+            catch (Exception)
             {
-                EngineLog.Info($"{nameof(TileMapManager)}: the frame's tiles were not all started: {failure.Message}");
+                // The tiles not started are dropped with the rest of the frame's list.
             }
             finally
             {
@@ -111,17 +111,14 @@ public sealed class TileMapManager : TileDisplay
         MapTileEventHandler.ProcessEvents();
     }
 
-    /// <summary>A tile that cannot even be placed is passed over, with a line of information.</summary>
+    /// <summary>A tile that cannot even be placed is passed over.</summary>
     private static async Task IgnoreFailure(Task adding)
     {
         try
         {
             await adding;
         }
-        catch (Exception failure)
-        {
-            EngineLog.Info($"{nameof(TileMapManager)}: a tile was passed over: {failure.Message}");
-        }
+        catch (Exception) { }
     }
 
     protected override void OnDestroy()

@@ -41,8 +41,8 @@ public sealed class CRRoadBuilder : TileBuilderBase
 
     private void MakeRoad(RoadBuildData road, ArraySegment<Vector3> strip)
     {
-        var ((_, isOutline, settings), mesh, curve) = (
-            road.roadKindDefinition,
+        var ((isOutline, settings), mesh, curve) = (
+            (road.roadKindDefinition.IsOutline, road.roadKindDefinition.Settings),
             road.meshBuilder,
             new CatmullRomCurve()
         );
@@ -89,7 +89,12 @@ public sealed class CRRoadBuilder : TileBuilderBase
     }
 
     /// <summary>One kind of road to build; its outline is a wider and longer ribbon.</summary>
-    public sealed record RoadKindDefinition(FeatureKind RoadKind, bool IsOutline, RoadFeatureSettingsSO Settings);
+    public sealed record RoadKindDefinition
+    {
+        public FeatureKind RoadKind { get; init; } = FeatureKind.PATH;
+        public bool IsOutline { get; init; }
+        public required RoadFeatureSettingsSO Settings { get; init; }
+    }
 
     private sealed record RoadBuildData(
         RoadKindDefinition roadKindDefinition,

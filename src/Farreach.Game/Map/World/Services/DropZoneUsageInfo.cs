@@ -49,9 +49,10 @@ public sealed class DropZoneUsageInfo(string dropZoneId)
             DropZoneTypeRankToken => "rank-tokens",
             _ => null,
         };
-        // A kind without a word of its own, coins among them, and a drop zone not yet known read as the catch-all word
-        // ("Rewards" in English): left untranslated, the key itself would stand in the daily-limit screen's text, which
-        // a player who has spent the day's coin drop zones meets.
+        // A kind without a word of its own (coins among them) and a drop zone without its model would give the text
+        // "drop-zone.item-type-undefined" untranslated. This name goes straight into the daily-limit screen's title and
+        // description, so a player who has used up the day's coin drop zones would read the raw key there. It is
+        // translated instead, into the catch-all word ("Rewards" in English).
         return Loc.Text(
             "drop-zone",
             item is null ? "item-type-undefined" : $"item-{item}-{(isPlural ? "plural" : "singular")}"

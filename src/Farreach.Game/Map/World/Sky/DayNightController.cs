@@ -4,13 +4,14 @@ using Farreach.Game.Media.Rendering.Lighting;
 namespace Farreach.Game.Map.World.Sky;
 
 /// <summary>The map's light and sky at one time of day.</summary>
-public sealed record TimeOfDayGraphicsSettings(
-    Color mainLightColor,
-    float mainLightIntensity,
-    Color ambientColor,
-    Material skyMeshMaterial,
-    float poiFogMultiplier = 0.5f
-);
+public sealed record TimeOfDayGraphicsSettings
+{
+    public Color mainLightColor { get; init; } = Color.White;
+    public float mainLightIntensity { get; init; } = 0.75f;
+    public Color ambientColor { get; init; } = Color.Black;
+    public required Material skyMeshMaterial { get; init; }
+    public float poiFogMultiplier { get; init; } = 0.5f;
+}
 
 /// <summary>Switches the map between its day look and its night look.</summary>
 public sealed class DayNightController : Component

@@ -4,13 +4,14 @@ using Farreach.Game.Map.World.Cameras;
 namespace Farreach.Game.Map.World.Sky;
 
 /// <summary>The fog at one end of the camera's zoom.</summary>
-public sealed record FogSettings(
-    Color Color,
-    float StartDistance = 0,
-    float EndDistance = 1000,
-    bool IsFogEnabled = true,
-    FogMode FogMode = FogMode.Linear
-);
+public sealed record FogSettings
+{
+    public bool IsFogEnabled { get; init; } = true;
+    public Color Color { get; init; } = Color.White;
+    public FogMode FogMode { get; init; } = FogMode.Linear;
+    public float StartDistance { get; init; }
+    public float EndDistance { get; init; } = 1000;
+}
 
 /// <summary>Which of the fog's values follow the zoom. The fog's mode and whether it is on stay as the scene set them.</summary>
 public sealed record FogSettingsToggles(
