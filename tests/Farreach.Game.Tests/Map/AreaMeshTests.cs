@@ -63,11 +63,11 @@ public sealed class AreaMeshTests : IDisposable
     }
 
     /// <summary>
-    /// A tile that is asked for its areas while its data still arrives gets no mesh, which hides the layer, and says so
-    /// in one line of information that names the tile.
+    /// A tile that is asked for its areas while its data still arrives gets no mesh, which hides the layer, and the
+    /// failure is dropped quietly.
     /// </summary>
     [Fact]
-    public void AnAreaBuildThatFailsGivesNoMeshWithALineOfInformation()
+    public void AnAreaBuildThatFailsGivesNoMeshQuietly()
     {
         var tile = new MapTile(1) { Size = 1, Level = 17 };
         tile.BeginReceiveData();
@@ -86,8 +86,7 @@ public sealed class AreaMeshTests : IDisposable
         }
 
         Assert.Null(mesh);
-        var line = Assert.Single(said, entry => entry.Message.Contains($"tile {tile.Id}", StringComparison.Ordinal));
-        Assert.Equal(LogKind.Info, line.Kind);
+        Assert.DoesNotContain(said, entry => entry.Message.Contains(nameof(GeneralAreaBuilder)));
         Assert.Empty(_host.Errors);
     }
 

@@ -488,7 +488,7 @@ public sealed class MapObjectTimingTests : IDisposable
         // No boot flow has said that the first run is over, so the point records nothing and greets every check.
         for (var move = 0; move < 3; move++)
         {
-            visibility.updateDistanceStatus();
+            visibility.updateDistanceStatus(Vector3.Zero);
             _host.RunFrames(2);
         }
         Assert.Equal(3, arrivals);

@@ -275,6 +275,8 @@ public sealed class MapMarkerLookTests : IDisposable
             {
                 nameof(PlayerMapServiceApi.checkMapObjectPositionInInteractionRadius) => Near,
                 nameof(PlayerMapServiceApi.getInteractionRadiusMeters) => 50,
+                // Everything is within a radius this long, and nothing within one shorter than no distance at all.
+                nameof(PlayerMapServiceApi.getInteractionRadiusMetersSquared) => Near ? int.MaxValue : -1,
                 nameof(PlayerMapServiceApi.collectBreadcrumb) => Collect((string)args![0]!, (int)args[1]!),
                 _ => throw new NotSupportedException(method?.Name),
             };

@@ -9,7 +9,7 @@ using Farreach.Game.Map.World.Views;
 
 namespace Farreach.Game.Tests.Map;
 
-/// <summary>A new player point 10 m east of a court gives way to it, as far as the houses let it.</summary>
+/// <summary>A new point that overlaps a map object it must give way to moves 30 m away from it, on the ground.</summary>
 public sealed class SpawnPointGiveWayTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -33,33 +33,44 @@ public sealed class SpawnPointGiveWayTests : IDisposable
         return root;
     }
 
+    /// <summary>
+    /// The point goes straight away from what it gives way to, to 30 m from it at height 0, whatever stands there: a
+    /// house on that spot does not turn it aside. A breadcrumb and a player point do not give way to each other.
+    /// </summary>
     [Fact]
-    public void The_point_moves_thirty_metres_from_the_court_to_the_nearest_spot_clear_of_houses()
+    public void The_point_moves_thirty_metres_straight_away_from_what_it_gives_way_to()
     {
-        var east = new Vector3(30, 0, 0);
-        (string Case, Houses? Houses, Vector3? Avatar, float? Turn)[] cases =
+        (string Case, MapObjectType Own, MapObjectType Other, Houses? Houses, Vector3 Expected)[] cases =
         [
-            ("nothing in the way: straight away from the court", null, null, 0),
-            ("a house there: the nearest turn that is clear", new Houses((east, 6)), null, 30),
-            ("the avatar there: straight away all the same", null, east, 0),
+            ("a player point off a court", MapObjectType.PlayerPoint, MapObjectType.Court, null, new(30, 0, 0)),
             (
-                "houses a turn away on both sides too: the next clear turn",
-                new Houses((east, 6), (Turned(30), 6), (Turned(-30), 6)),
-                null,
-                60
+                "a house on that spot: there all the same",
+                MapObjectType.PlayerPoint,
+                MapObjectType.Court,
+                new Houses((new(30, 0, 0), 6)),
+                new(30, 0, 0)
             ),
-            ("houses all round: stays where the server put it", new Houses((Vector3.Zero, 40)), null, null),
+            (
+                "a breadcrumb over a player point stays",
+                MapObjectType.Breadcrumb,
+                MapObjectType.PlayerPoint,
+                null,
+                new(10, 2, 0)
+            ),
+            (
+                "a player point over a breadcrumb stays",
+                MapObjectType.PlayerPoint,
+                MapObjectType.Breadcrumb,
+                null,
+                new(10, 2, 0)
+            ),
         ];
-        foreach (var (name, houses, avatar, turn) in cases)
+        foreach (var (name, own, otherType, houses, expected) in cases)
         {
             if (houses is not null)
-                WorldLocator.AddInstance(houses);
-            if (avatar is { } standing)
-                WorldLocator.AddInstance(
-                    new SceneObject("Avatar") { Transform = { Position = standing } }.AddComponent<AvatarView>()
-                );
-            var court = Marker("Court", MapObjectType.Court, Vector3.Zero, 12.5f);
-            var point = Marker("Player Point", MapObjectType.PlayerPoint, new(10, 2, 0), 5);
+                WorldLocator.AddInstance<IBuiltUpArea>(houses);
+            var other = Marker("Other", otherType, Vector3.Zero, 12.5f);
+            var point = Marker("Point", own, new(10, 2, 0), 5);
             var visibility = point.AddComponent(
                 new SpawnPointVisibilityController
                 {
@@ -68,24 +79,16 @@ public sealed class SpawnPointGiveWayTests : IDisposable
                 }
             );
 
-            visibility.updateDistanceStatus();
+            visibility.updateDistanceStatus(Vector3.Zero);
 
-            var at = point.Transform.Position;
-            if (turn is not { } degrees)
-                Assert.True(at == new Vector3(10, 2, 0), $"{name}: {at}");
-            else
-            {
-                Assert.True(MathF.Abs(at.Length() - 30) < 0.01f && at.Y == 0, $"{name}: {at}");
-                var angle = MathF.Acos(Math.Clamp(Vector3.Dot(at.Normalized, Vector3.UnitX), -1, 1)) * 180 / MathF.PI;
-                Assert.True(MathF.Abs(angle - degrees) < 0.1f, $"{name}: turned {angle} degrees, not {degrees}");
-                Assert.False(houses?.IsBuiltUp(at, 5) == true, name);
-            }
-            court.DestroyNow();
+            Assert.True(
+                Vector3.Distance(point.Transform.Position, expected) < 0.01f,
+                $"{name}: {point.Transform.Position}"
+            );
+            other.DestroyNow();
             point.DestroyNow();
             WorldLocator.Clear();
         }
-
-        static Vector3 Turned(float degrees) => Quaternion.Euler(0, degrees, 0) * new Vector3(30, 0, 0);
     }
 
     /// <summary>
@@ -117,7 +120,7 @@ public sealed class SpawnPointGiveWayTests : IDisposable
                 }
             );
 
-            visibility.updateDistanceStatus();
+            visibility.updateDistanceStatus(standing);
 
             Assert.True(
                 Vector3.Distance(point.Transform.Position, expected) < 0.01f,

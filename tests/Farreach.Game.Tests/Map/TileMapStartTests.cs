@@ -30,7 +30,7 @@ public sealed class TileMapStartTests
     }
 
     [Fact]
-    public void ATileThatCannotBePlacedIsPassedOverWithALineOfInformationAlone()
+    public void ATileThatCannotBePlacedIsPassedOverQuietly()
     {
         using var host = new GameHost();
         var logged = new List<LogEntry>();
@@ -47,7 +47,6 @@ public sealed class TileMapStartTests
         EngineLog.MessageLogged -= logged.Add;
         Assert.Equal(0, tiles.NumActiveTiles);
         Assert.Empty(host.TakeErrors());
-        Assert.DoesNotContain(logged, entry => entry.Kind >= LogKind.Warning);
-        Assert.Contains(logged, entry => entry.Kind == LogKind.Info && entry.Message.Contains("passed over"));
+        Assert.DoesNotContain(logged, entry => entry.Message.Contains(nameof(TileMapManager)));
     }
 }

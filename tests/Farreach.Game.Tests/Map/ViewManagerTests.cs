@@ -224,6 +224,7 @@ public sealed class ViewManagerTests : IDisposable
             method?.Name switch
             {
                 nameof(PlayerMapServiceApi.getInteractionRadiusMeters) => 50,
+                nameof(PlayerMapServiceApi.getInteractionRadiusMetersSquared) => 2500,
                 nameof(PlayerMapServiceApi.checkMapObjectPositionInInteractionRadius) => true,
                 _ => throw new NotSupportedException(method?.Name),
             };

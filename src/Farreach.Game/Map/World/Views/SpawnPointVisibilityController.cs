@@ -5,6 +5,7 @@ using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Users;
 using NodaTime;
 
 namespace Farreach.Game.Map.World.Views;
@@ -15,13 +16,6 @@ public sealed class SpawnPointVisibilityController : Component
     private const int MAX_COLLISION_ADJUSTMENTS = 3;
     private const float SHIFT_DISTANCE = 30;
 
-    /// <summary>The spots round the object given way to that are tried, one every 30 degrees.</summary>
-    private const int SPOTS_AROUND = 12;
-
-    public readonly EventList onEnterRadiusEvents = new(),
-        onExitRadiusEvents = new(),
-        onDespawnEvents = new();
-
     [Wired]
     public SceneObject visibilityParentObject = null!;
     public bool toggleVisibilityOnViewRadius = true,
@@ -29,14 +23,21 @@ public sealed class SpawnPointVisibilityController : Component
         vibrateOnVisible;
     public float mapObjectCollisionCheckSize;
 
-    private bool inRadius,
-        despawned,
-        isGloballyVisible,
-        isRecording,
-        staysPut;
+    public readonly EventList onEnterRadiusEvents = new(),
+        onExitRadiusEvents = new(),
+        onDespawnEvents = new();
+
+    private PlayerMapServiceApi? playerMapService;
+    private UserServiceApi? userService;
+    private bool isUpdating,
+        inRadius;
     private bool? lastCheckInRadius;
+    private Vector3 lastAvatarPosition;
 
     public Instant despawnTime { get; private set; } = NodaConstants.UnixEpoch;
+
+    private bool despawned;
+    private MapObjectCommonBehaviorController? mapObjectCommonBehaviorController;
 
     /// <summary>A player point gives way to all but breadcrumbs, and a breadcrumb to courts and drop zones.</summary>
     public static bool shouldAdjustPosition(MapObjectType myType, MapObjectType otherType) =>
@@ -56,12 +57,12 @@ public sealed class SpawnPointVisibilityController : Component
             return;
         if (isInitial)
             visibilityParentObject.SetActive(false);
+        mapObjectCommonBehaviorController = GetComponent<MapObjectCommonBehaviorController>();
+        playerMapService = GameServices.Find<PlayerMapServiceApi>();
+        userService = GameServices.User;
         EventHub.instance.unsubscribe(this);
-        EventHub.instance.subscribe<MapObjectGlobalVisibilityChangedEvent>(
-            this,
-            evt => OnAvatarMoved(isGloballyVisible = evt.on)
-        );
-        EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => OnAvatarMoved(isGloballyVisible));
+        EventHub.instance.subscribe<PlayerAvatarPositionChangedEvent>(this, OnAvatarMoved);
+        EventHub.instance.subscribe<MapObjectGlobalVisibilityChangedEvent>(this, OnGlobalVisibilityChanged);
     }
 
     public void CheckDespawn()
@@ -77,13 +78,14 @@ public sealed class SpawnPointVisibilityController : Component
             onDespawnEvents.Invoke();
     }
 
-    public void updateDistanceStatus()
+    public void updateDistanceStatus(Vector3 avatarPosition)
     {
         if (lastCheckInRadius is null)
             GiveWay();
         inRadius =
-            GameServices.Find<PlayerMapServiceApi>()?.checkMapObjectPositionInInteractionRadius(Transform.Position)
-            == true;
+            playerMapService is { } service
+            && Vector3.DistanceSquared(Transform.Position, avatarPosition)
+                <= service.getInteractionRadiusMetersSquared();
         if (toggleVisibilityOnViewRadius)
             visibilityParentObject.SetActive(inRadius);
         if (inRadius != lastCheckInRadius)
@@ -92,7 +94,7 @@ public sealed class SpawnPointVisibilityController : Component
         // cost every point near it a task in every frame of a walk.
         if (IsFirstRunOver)
             Record();
-        else if (!isRecording)
+        else if (!isUpdating)
             RecordAsync().Forget();
     }
 
@@ -102,13 +104,15 @@ public sealed class SpawnPointVisibilityController : Component
 
     private static bool IsFirstRunOver => BootFlowController.instance is { isInFTUE: false };
 
+    private bool IsGloballyHidden => mapObjectCommonBehaviorController?.isGloballyVisible() == false;
+
     /// <summary>
     /// Records the proximity once the first run is over, so that until then every check counts as the first. A step
     /// records the proximity of its own time, so one waiting step stands for every check made while it waits.
     /// </summary>
     private async Task RecordAsync()
     {
-        isRecording = true;
+        isUpdating = true;
         try
         {
             await Wait.Until(() => IsFirstRunOver || !this.Exists());
@@ -117,74 +121,62 @@ public sealed class SpawnPointVisibilityController : Component
         }
         finally
         {
-            isRecording = false;
+            isUpdating = false;
         }
     }
 
     private void Record()
     {
         if (vibrateOnVisible && lastCheckInRadius != true && inRadius)
-            GameServices.User?.tryDoHaptics();
+            userService?.tryDoHaptics();
         lastCheckInRadius = inRadius;
     }
 
-    private void OnAvatarMoved(bool isVisible)
+    private void OnAvatarMoved(PlayerAvatarPositionChangedEvent evt)
     {
-        if (isVisible && !despawned)
-            updateDistanceStatus();
+        if (!this.Exists())
+        {
+            EventHub.instance?.unsubscribe(this);
+            return;
+        }
+        if (IsGloballyHidden || despawnTime < TimeUtil.now)
+            return;
+        lastAvatarPosition = evt.position;
+        updateDistanceStatus(lastAvatarPosition);
     }
 
+    // A point past its despawn instant is not checked again when the map objects come back: it no longer follows the
+    // avatar, and shown again it would stand on the map despawned, past playing.
+    private void OnGlobalVisibilityChanged(MapObjectGlobalVisibilityChangedEvent evt)
+    {
+        if (evt.on && !despawned)
+            updateDistanceStatus(lastAvatarPosition);
+    }
+
+    /// <summary>A new point moves off a map object that it overlaps and must give way to, up to three times.</summary>
     private void GiveWay()
     {
-        if (staysPut || GetComponentInChildren<MapObjectCollisionController>(includeInactive: true) is not { } own)
+        if (GetComponentInChildren<MapObjectCollisionController>(includeInactive: true) is not { } own)
             return;
+        var found = new Collider[1];
         for (var shift = 0; shift < MAX_COLLISION_ADJUSTMENTS; shift++)
         {
-            if (InTheWay(own) is not { } ground)
+            if (
+                PhysicsWorld.OverlapSphere(
+                    Transform.Position,
+                    mapObjectCollisionCheckSize,
+                    found,
+                    Layers.Mask(MapObjectCollisionController.LayerName),
+                    skip: Transform
+                ) == 0
+                || found[0].GetComponent<MapObjectCollisionController>() is not { } other
+                || !shouldAdjustPosition(own.mapObjectType, other.mapObjectType)
+            )
                 return;
+            var ground = other.Transform.Position.WithY(0);
             var away = Transform.Position.WithY(0) - ground;
             away = away.LengthSquared() > 0 ? away.Normalized : Vector3.Zero;
-            // Where a house stands on the spot, the point would be drawn inside it, where the player can neither see
-            // it nor tap it: it takes the nearest clear turn round the object instead, or, with none, stays on the open
-            // land that it was put on, and the checks that follow in the first run need not look again.
-            if (ClearSpot(ground, away) is not { } spot)
-            {
-                staysPut = true;
-                return;
-            }
-            Transform.Position = spot;
+            Transform.Position = ground + away * SHIFT_DISTANCE;
         }
-    }
-
-    /// <summary>Where a map object that the point overlaps, and must give way to, stands on the ground.</summary>
-    private Vector3? InTheWay(MapObjectCollisionController own)
-    {
-        var found = new Collider[1];
-        return
-            PhysicsWorld.OverlapSphere(
-                Transform.Position,
-                mapObjectCollisionCheckSize,
-                found,
-                Layers.Mask(MapObjectCollisionController.LayerName),
-                skip: Transform
-            ) > 0
-            && found[0].GetComponent<MapObjectCollisionController>() is { } other
-            && shouldAdjustPosition(own.mapObjectType, other.mapObjectType)
-            ? other.Transform.Position.WithY(0)
-            : null;
-    }
-
-    /// <summary>The spot straight away from the object given way to, or the nearest turn round it that no house stands on.</summary>
-    private Vector3? ClearSpot(Vector3 ground, Vector3 away)
-    {
-        var houses = WorldLocator.TryGet<IBuiltUpArea>();
-        for (var turn = 0; turn < SPOTS_AROUND; turn++)
-        {
-            var degrees = (turn + 1) / 2 * (360f / SPOTS_AROUND) * (turn % 2 == 0 ? -1 : 1);
-            var spot = ground + Quaternion.Euler(0, degrees, 0) * away * SHIFT_DISTANCE;
-            if (houses?.IsBuiltUp(spot, mapObjectCollisionCheckSize) != true)
-                return spot;
-        }
-        return null;
     }
 }
