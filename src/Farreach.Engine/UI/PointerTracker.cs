@@ -188,7 +188,10 @@ internal sealed class PointerTracker
     /// make a long frame, and a press that came early in it would otherwise be taken as late. The window is the one in
     /// which a button that acts once per double click refuses its second half, slack included: with the bare interval,
     /// a double click made that interval apart fell just past it by how the frames fell, and its second half pressed
-    /// the control that the first had brought up in its place.
+    /// the control that the first had brought up in its place. So a screen's Close at the foot of the bar, which sits
+    /// where the map's menu button comes up, closes the screen alone when it is double-clicked; a press on the menu
+    /// that soon after the Close and on its spot is taken for that second half, and one made later, or a little way
+    /// off the Close's spot, opens the menu.
     /// </summary>
     private static bool IsCarriedOver(PointerEvent pointer)
     {
