@@ -11,6 +11,7 @@ public sealed partial class GlDevice
     {
         ref readonly var first = ref commands[0];
         var (mesh, material, mirrored) = ((Mesh)first.Subject!, first.Material!, IsMirrored(first));
+        var shader = material.ShaderOfPass(first.Pass);
         if (first.Index < 0 || mesh.SubMeshes[first.Index] is not { IndexCount: > 0 } part)
             return 1;
 
@@ -42,12 +43,12 @@ public sealed partial class GlDevice
             && ShadowedPatches(first, mesh, part.IndexCount, material) is { } patches
         )
         {
-            DrawInPatches(patches, mesh, part, first, material, features, commands[..1], smooth, mirrored);
+            DrawInPatches(patches, mesh, part, first, shader, material, features, commands[..1], smooth, mirrored);
             return 1;
         }
-        Prepare(material.Shader, material, null, first.Block, first.Lighting, features, commands[..count])
+        Prepare(shader, material, null, first.Block, first.Lighting, features, commands[..count])
             .SetInstances(_instances.AsSpan(0, count));
-        Begin(first.State, smooth, mirrored != _invertCulling, material.Shader.KeepsEdges);
+        Begin(first.State, smooth, mirrored != _invertCulling, shader.KeepsEdges);
         _resources.Bind(mesh).Draw(part.FirstIndex, part.IndexCount, count);
         return count;
     }
@@ -55,8 +56,8 @@ public sealed partial class GlDevice
     private static bool IsMirrored(in RenderCommand command) => command.Matrix.GetDeterminant() < 0;
 
     private static bool SharesCall(in RenderCommand a, in RenderCommand b) =>
-        (a.Kind, a.Subject, a.Index, a.Material, a.Block, a.Features)
-            == (b.Kind, b.Subject, b.Index, b.Material, b.Block, b.Features)
+        (a.Kind, a.Subject, a.Index, a.Pass, a.Material, a.Block, a.Features)
+            == (b.Kind, b.Subject, b.Index, b.Pass, b.Material, b.Block, b.Features)
         && a.State == b.State;
 
     private static ShaderFeatures FeaturesOf(BlendMode blend) =>

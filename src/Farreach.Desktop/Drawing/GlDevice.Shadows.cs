@@ -281,6 +281,7 @@ public sealed partial class GlDevice
         Mesh mesh,
         SubMesh part,
         in RenderCommand first,
+        Shader shader,
         Material material,
         ShaderFeatures features,
         ReadOnlySpan<RenderCommand> copies,
@@ -288,10 +289,10 @@ public sealed partial class GlDevice
         bool mirrored
     )
     {
-        var keepsEdges = material.Shader.KeepsEdges;
+        var keepsEdges = shader.KeepsEdges;
         if (patches.Count > 0)
         {
-            Prepare(material.Shader, material, null, first.Block, first.Lighting, features, copies)
+            Prepare(shader, material, null, first.Block, first.Lighting, features, copies)
                 .SetInstances(_instances.AsSpan(0, 1));
             Begin(first.State, smooth, mirrored != _invertCulling, keepsEdges);
             var geometry = _resources.Bind(mesh);
@@ -303,15 +304,7 @@ public sealed partial class GlDevice
             }
             _gl.Disable(EnableCap.ScissorTest);
         }
-        Prepare(
-                material.Shader,
-                material,
-                null,
-                first.Block,
-                first.Lighting,
-                features & ~ShaderFeatures.Shadowed,
-                copies
-            )
+        Prepare(shader, material, null, first.Block, first.Lighting, features & ~ShaderFeatures.Shadowed, copies)
             .SetInstances(_instances.AsSpan(0, 1));
         // The same surface at the same depth: what the patches drew fails, and everything else passes as it would have.
         var state = patches.Count > 0 ? first.State with { DepthTest = CompareFunction.Less } : first.State;

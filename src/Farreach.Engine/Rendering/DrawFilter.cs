@@ -14,6 +14,9 @@ public readonly record struct DrawFilter(RenderQueueType Queue, int LayerMask = 
     public IReadOnlyList<string>? ShaderTags { get; init; }
 
     public Material? OverrideMaterial { get; init; }
+
+    /// <summary>The pass of the override material's shader to draw with; 0 is the shader itself.</summary>
+    public int OverridePassIndex { get; init; }
     public (bool Write, CompareFunction Test)? Depth { get; init; }
     public StencilState? Stencil { get; init; }
 }

@@ -24,6 +24,11 @@ public sealed class Material : PropertyBlock
     }
 
     public Shader Shader { get; set; }
+
+    /// <summary>The shader of one of its passes: 0 is the shader itself, and a pass it lacks is that too.</summary>
+    public Shader ShaderOfPass(int pass) =>
+        pass > 0 && pass <= Shader.ExtraPasses.Count ? Shader.ExtraPasses[pass - 1] : Shader;
+
     public KeywordSet Keywords { get; } = new();
 
     public RenderState State

@@ -62,6 +62,9 @@ public struct RenderCommand
         Projection;
     public Vector4 Vector;
     public int Index;
+
+    /// <summary>The pass of the material's shader that a mesh is drawn with; 0 is the shader itself.</summary>
+    public int Pass;
     public bool Flag;
     public RenderState State;
     public ShaderFeatures Features;

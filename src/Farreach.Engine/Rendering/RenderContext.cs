@@ -234,6 +234,8 @@ public sealed class RenderContext
     {
         var (renderer, material) = (item.Renderer!, filter.OverrideMaterial ?? item.Material!);
         var command = renderer.Command((Mesh)item.Subject, item.Placement, item.Slot, material);
+        if (filter.OverrideMaterial is not null)
+            command.Pass = filter.OverridePassIndex;
         var unwanted = material.Shader.Fog ? 0 : ShaderFeatures.Fogged;
         if (material.Shader.Lit)
             command.Lighting = _lighting.ChannelOf(material, command.Block);

@@ -371,6 +371,26 @@ public sealed class PictureTests
         );
 
     [WindowFact]
+    public void AnOverrideMaterialDrawsWithThePassItsFilterNames() =>
+        InWindow(
+            (_, camera) =>
+            {
+                camera.Transform.Position = new(0, 0, -4);
+                var overlay = new Material(
+                    Shaders.Unlit with
+                    {
+                        Fragment = "color = vec4(1.0, 0.0, 0.0, 1.0);",
+                        ExtraPasses = [Shaders.Unlit with { Fragment = "color = vec4(0.0, 0.0, 1.0, 1.0);" }],
+                    }
+                );
+                camera.Features.Add(new Overdraw(overlay, 1));
+                new SceneObject("Sign").AddMesh(new MeshBuilder().Panel(1, 1).Build(), Material.Unlit(Color.Green));
+
+                Assert.Equal(Color.Blue, At(Graphics.CaptureScreen(), camera, Vector3.Zero));
+            }
+        );
+
+    [WindowFact]
     public void BlitsFollowKeywordsAndRepaintedTextures() =>
         InWindow(
             (_, _) =>
@@ -709,6 +729,20 @@ public sealed class PictureTests
     {
         var point = camera.WorldToViewportPoint(world);
         return picture.GetPixel((int)(point.X * picture.Width), (int)(point.Y * picture.Height));
+    }
+
+    /// <summary>Draws every opaque renderer again through one material, with one pass of its shader.</summary>
+    private sealed class Overdraw(Material material, int pass) : RenderFeature
+    {
+        public override void AddPasses(RenderContext context) => context.Enqueue(new OverdrawPass(material, pass));
+    }
+
+    private sealed class OverdrawPass(Material material, int pass) : RenderPass
+    {
+        public override void Execute(RenderContext context) =>
+            context.DrawRenderers(
+                new DrawFilter(RenderQueueType.Opaque) { OverrideMaterial = material, OverridePassIndex = pass }
+            );
     }
 
     private sealed class Mirror : RenderFeature

@@ -1,4 +1,5 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Farreach.Engine.Assets;
 using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Media.Localization.Modules;
 using Farreach.Game.Services.Inventory;
@@ -98,7 +99,41 @@ public sealed class LocalizationTests : IDisposable
 
         Texts.setLanguage("fr");
         Texts.setLanguage("en");
-        Assert.Equal("<b>Red</b>\n{y} 2 {z}", Texts.translate("a", "b", "x", "{y}", "y", 2, "z", null));
+        Assert.Equal("<b>Red</b>\n2 2 {z}", Texts.translate("a", "b", "x", "{y}", "y", 2, "z", null));
+    }
+
+    /// <summary>
+    /// The placeholders of the given text are filled in turn throughout the text as it stands, so one that a value brings
+    /// in is filled when the given text has it too, and not otherwise.
+    /// </summary>
+    [Theory]
+    [InlineData("{a} {b}", "X X")]
+    [InlineData("{b} {a}", "X {b}")]
+    [InlineData("{a} and {a}", "{b} and {b}")]
+    [InlineData("{c} {d} {a} {b}", "X! {d} X X")]
+    [InlineData("{me} meets {me}", "[{me}] meets [{me}]")]
+    public void PlaceholdersAreFilledInTurnThroughTheTextAsItStands(string text, string expected)
+    {
+        var values = new Dictionary<string, string?>
+        {
+            ["a"] = "{b}",
+            ["b"] = "X",
+            ["c"] = "{a}!",
+            ["d"] = null,
+            ["me"] = "[{me}]",
+        };
+        Assert.Equal(expected, LocManager.applyReplacements(text, values));
+    }
+
+    [Fact]
+    public void ALanguageWithoutATableStillHasItsCacheFolder()
+    {
+        // No table of its own for German, nor one merged from the English texts: there is no cache to write.
+        Catalogue.Add(LocManager.BuiltInTablesPath + "de.lang", () => new object());
+        var folder = Path.Combine(Application.DataDirectory, "fresh", "Localization");
+        Texts.persistentLocFilesPath = folder;
+        Texts.setLanguage("de");
+        Assert.True(Directory.Exists(folder));
     }
 
     [Fact]

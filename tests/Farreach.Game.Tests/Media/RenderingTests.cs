@@ -5,6 +5,7 @@ using Farreach.Game.Media.Rendering.Cameras;
 using Farreach.Game.Media.Rendering.Effects;
 using Farreach.Game.Media.Rendering.Lighting;
 using Farreach.Game.Media.Rendering.Mirrors;
+using Farreach.Game.Media.Rendering.Passes;
 using Farreach.Game.Media.Rendering.Shadows;
 using Farreach.Game.Media.Rendering.Variants;
 
@@ -211,17 +212,30 @@ public sealed class RenderingTests : IDisposable
         Assert.Equal(reflected, device.MirroredDraws);
     }
 
-    /// <summary>A mirror's texture has the mip levels it asks for; one without mip maps has the picture alone.</summary>
+    /// <summary>
+    /// A mirror's texture has the mip levels and the filter it asks for; one without mip maps has the picture alone.
+    /// </summary>
     [Theory]
-    [InlineData(true, 8, 8)]
-    [InlineData(true, 3, 3)]
-    [InlineData(false, 8, 1)]
-    public void AMirrorsTextureHasTheMipLevelsItAsksFor(bool generateMipMaps, int mipLevels, int levels)
+    [InlineData(true, 8, FilterMode.Bilinear, 8)]
+    [InlineData(true, 3, FilterMode.Point, 3)]
+    [InlineData(true, 8, FilterMode.Trilinear, 8)]
+    [InlineData(false, 8, FilterMode.Bilinear, 1)]
+    public void AMirrorsTextureHasTheMipLevelsAndFilterItAsksFor(
+        bool generateMipMaps,
+        int mipLevels,
+        FilterMode filterMode,
+        int levels
+    )
     {
         var camera = NewCamera("Court");
         camera.Features.Add(
             new RenderPlanarMirror(
-                new PlanarMirrorSettings { generateMipMaps = generateMipMaps, mipLevels = mipLevels }
+                new PlanarMirrorSettings
+                {
+                    generateMipMaps = generateMipMaps,
+                    mipLevels = mipLevels,
+                    filterMode = filterMode,
+                }
             )
         );
         var device = new Recorder();
@@ -234,7 +248,52 @@ public sealed class RenderingTests : IDisposable
         {
             Graphics.Device = null;
         }
-        Assert.Equal(levels, device.Targets.First(target => target.DepthBits == 16).MipLevels);
+        var mirror = device.Targets.First(target => target.DepthBits == 16);
+        Assert.Equal((levels, filterMode), (mirror.MipLevels, mirror.Filter));
+    }
+
+    /// <summary>
+    /// An extended pass draws its renderers through the override material with the pass its settings name; an empty
+    /// entry is skipped, and the camera's own drawing keeps each renderer's material.
+    /// </summary>
+    [Fact]
+    public void AnExtendedPassDrawsWithTheOverrideMaterialsPassItsSettingsName()
+    {
+        var camera = NewCamera("Court");
+        var outline = new Material(new Shader("Outline") { ExtraPasses = [new Shader("Outline back")] });
+        var ownLook = Material.Unlit(Color.Red);
+        camera.Features.Add(
+            new RenderObjectsExtended
+            {
+                renderPasses =
+                [
+                    null,
+                    new(
+                        new(
+                            "Outlines",
+                            new DrawFilter(RenderQueueType.Opaque) { OverrideMaterial = outline },
+                            overrideMaterialPassIndex: 1
+                        ),
+                        new()
+                    ),
+                ],
+            }
+        );
+        new SceneObject("Ball") { Transform = { Position = new(0, 0, 5) } }.AddMesh(
+            new MeshBuilder().Sphere(0.5f, 8).Build(),
+            ownLook
+        );
+        var device = new Recorder();
+        Graphics.Device = device;
+        try
+        {
+            RenderPipeline.DrawFrame();
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+        Assert.Equal([(ownLook, 0), (outline, 1)], device.Draws);
     }
 
     /// <summary>Keeps each step by which a command list turned the mirror's keyword or its flag for the floors.</summary>
@@ -251,6 +310,9 @@ public sealed class RenderingTests : IDisposable
 
         /// <summary>Each texture drawn into, in turn.</summary>
         public List<RenderTexture> Targets { get; } = [];
+
+        /// <summary>Each mesh drawn: through which material, and with which pass of its shader.</summary>
+        public List<(Material? Material, int Pass)> Draws { get; } = [];
         public string Name => "";
         public string ApiName => "";
         public (int Width, int Height) FrameSize => (1080, 1920);
@@ -260,6 +322,9 @@ public sealed class RenderingTests : IDisposable
             object? target = null;
             var mirroring = false;
             foreach (var command in commands.Commands)
+            {
+                if (command.Kind == RenderCommandKind.DrawMesh)
+                    Draws.Add((command.Material, command.Pass));
                 if (command.Kind == RenderCommandKind.SetKeyword && command.Subject is "_IS_MIRROR_REFLECTION")
                     MirrorSteps.Add((mirroring = command.Flag) ? "keyword on" : "keyword off");
                 else if (command.Kind == RenderCommandKind.DrawMesh && mirroring)
@@ -274,6 +339,7 @@ public sealed class RenderingTests : IDisposable
                 }
                 else if (command.Kind == RenderCommandKind.Blit)
                     Blits.Add((command.Subject, target, command.Material));
+            }
         }
 
         public Texture ReadBack(RenderTexture? source) => Texture.White;

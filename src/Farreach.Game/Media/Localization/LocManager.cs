@@ -60,9 +60,21 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
             _ => code,
         };
 
-    /// <summary>Fills each placeholder that has a value; what a value brings in is not filled again.</summary>
-    public static string applyReplacements<TValue>(string text, IReadOnlyDictionary<string, TValue> replacements) =>
-        regex.Replace(text, token => replacements.GetValueOrDefault(token.Groups[1].Value)?.ToString() ?? token.Value);
+    /// <summary>
+    /// Fills each placeholder of the text as given that has a value, one after the other, each throughout the text as
+    /// it stands by then: a placeholder that an earlier value brings in is filled too when the given text has it.
+    /// </summary>
+    public static string applyReplacements<TValue>(string text, IReadOnlyDictionary<string, TValue> replacements)
+    {
+        var result = text;
+        // Each placeholder once, in the order of its first match: a repeated one has nothing left of itself to fill
+        // unless a value brought it back, and filling it again would nest a value that holds its own placeholder (a
+        // player named "[{playerName}]") once more for every repetition.
+        foreach (var token in regex.Matches(text).Select(match => match.Value).Distinct())
+            if (replacements.GetValueOrDefault(token[1..^1])?.ToString() is { } value)
+                result = result.Replace(token, value, StringComparison.Ordinal);
+        return result;
+    }
 
     public string translate(string file, string key) => defaultTranslate(file, key);
 
@@ -146,6 +158,14 @@ public abstract partial class LocManager : ComponentSingleton<LocManager>
             currentLanguage = defaultLanguage;
         }
         cultureInfo = LocCultures.Find(getCultureCode(currentLanguage)) ?? CultureInfo.InvariantCulture;
+        try
+        {
+            Directory.CreateDirectory(persistentLocFilesPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Ignored like a failed write of the cache: the built-in table is read all the same.
+        }
         loadTable();
         Preferences.SetString("user.language", currentLanguage);
         announceTable();

@@ -65,15 +65,12 @@ public sealed class RenderPlanarMirrorPass : RenderPass
             -Vector3.Dot(Vector3.Transform(normal * settings.clipPlaneOffset, view), clipNormal)
         );
 
-        // This engine makes and samples a texture's mip maps only when it is filtered trilinearly, so a mirror that
-        // asks for mip maps gets that filter; without them its own filter holds.
-        var filter = settings is { generateMipMaps: true, mipLevels: > 1 } ? FilterMode.Trilinear : settings.filterMode;
         var texture = context.GetTemporary(
             TextureId,
             (int)(context.Width * settings.resolutionMultiplier),
             (int)(context.Height * settings.resolutionMultiplier),
             16,
-            filter
+            settings.filterMode
         );
         // One level is the picture alone: a mirror without mip maps has none, whatever its filter.
         texture.MipLevels = settings.generateMipMaps ? settings.mipLevels : 1;

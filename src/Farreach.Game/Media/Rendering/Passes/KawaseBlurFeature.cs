@@ -29,7 +29,11 @@ public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
 {
     private readonly CustomRenderPass renderPass = new(settings) { Event = settings.renderPassEvent };
 
-    public override void AddPasses(RenderContext context) => context.Enqueue(renderPass);
+    public override void AddPasses(RenderContext context)
+    {
+        renderPass.Setup(context.Target);
+        context.Enqueue(renderPass);
+    }
 
     private sealed class CustomRenderPass(BlurSettings settings) : RenderPass
     {
@@ -37,6 +41,11 @@ public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
         private static readonly PropertyId Temp0Id = "_KawaseBlurTempTexture0";
         private static readonly PropertyId Temp1Id = "_KawaseBlurTempTexture1";
         private readonly CommandList buffer = new("Kawase Blur");
+
+        /// <summary>The camera's colour target, set every frame; null is the screen.</summary>
+        private RenderTexture? source;
+
+        public void Setup(RenderTexture? source) => this.source = source;
 
         public override void Execute(RenderContext context)
         {
@@ -49,7 +58,7 @@ public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
                 context.GetTemporary(Temp1Id, width, height)
             );
             using var _ = context.Record(buffer);
-            Copy(context.Target, tempTex0, 1.5f);
+            Copy(source, tempTex0, 1.5f);
             for (var i = 1; i <= settings.blurPasses - 2; i++)
             {
                 Copy(tempTex0, tempTex1, i + 0.5f);
@@ -57,14 +66,14 @@ public sealed class KawaseBlurFeature(BlurSettings settings) : RenderFeature
             }
 
             var global = settings.blurTarget == BlurTarget.GlobalTexture;
-            Copy(tempTex0, global ? tempTex1 : context.Target, settings.blurPasses - 0.5f);
+            Copy(tempTex0, global ? tempTex1 : source, settings.blurPasses - 0.5f);
             if (global)
                 buffer.SetGlobalTexture(settings.globalTextureName, tempTex1);
 
-            void Copy(RenderTexture? source, RenderTexture? destination, float offset)
+            void Copy(RenderTexture? from, RenderTexture? destination, float offset)
             {
                 buffer.SetGlobalFloat(OffsetId, offset);
-                buffer.Blit(source, destination, settings.blurMaterial);
+                buffer.Blit(from, destination, settings.blurMaterial);
             }
         }
     }

@@ -10,10 +10,15 @@ public enum ShaderFeatureBehaviour
     Disable,
 }
 
-/// <summary>Which renderers a pass draws and when, optionally under a field of view and offset of its own.</summary>
+/// <summary>
+/// Which renderers a pass draws and when, with which pass of the filter's override material, and optionally under a
+/// field of view and offset of its own. The pass tag names the pass's drawing.
+/// </summary>
 public sealed record RenderObjectsSettings(
+    string passTag,
     DrawFilter filter,
     RenderPassEvent renderPassEvent = RenderPassEvent.AfterRenderingOpaques,
+    int overrideMaterialPassIndex = 0,
     float? cameraFieldOfView = null,
     Vector3 cameraOffset = default
 );

@@ -8,6 +8,16 @@ public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings comb
 {
     private readonly CommandList prePass = new("ShaderFeaturesPrePass");
     private readonly CommandList postPass = new("ShaderFeaturesPostPass");
+    private readonly CommandList drawing = new(combined.settings.passTag);
+
+    /// <summary>The filter with the override material's pass that the settings name.</summary>
+    private readonly DrawFilter filter = combined.settings.filter with
+    {
+        OverridePassIndex = combined.settings.overrideMaterialPassIndex,
+    };
+
+    /// <summary>The name under which the pass's drawing is recorded: its settings' pass tag.</summary>
+    public string profilingName => drawing.Name;
 
     public override void Execute(RenderContext context)
     {
@@ -22,13 +32,16 @@ public sealed class RenderObjectsExtendedPass(RenderObjectsCombinedSettings comb
         commands.Clear(extended.clearFlag, extended.clearColor);
 
         SwitchKeywords(context, prePass, extended.shaderFeatureBeforePass);
-        if (settings.cameraFieldOfView is { } fieldOfView)
-            commands.SetViewProjection(
-                camera.ViewMatrix * Matrix4x4.CreateTranslation(settings.cameraOffset),
-                Projection.Perspective(fieldOfView, camera.Aspect, camera.NearClip, camera.FarClip)
-            );
-        context.DrawRenderers(settings.filter);
-        commands.SetViewProjection(camera.ViewMatrix, camera.ProjectionMatrix);
+        using (context.Record(drawing))
+        {
+            if (settings.cameraFieldOfView is { } fieldOfView)
+                drawing.SetViewProjection(
+                    camera.ViewMatrix * Matrix4x4.CreateTranslation(settings.cameraOffset),
+                    Projection.Perspective(fieldOfView, camera.Aspect, camera.NearClip, camera.FarClip)
+                );
+            context.DrawRenderers(filter);
+            drawing.SetViewProjection(camera.ViewMatrix, camera.ProjectionMatrix);
+        }
         SwitchKeywords(context, postPass, extended.shaderFeatureAfterPass);
     }
 
