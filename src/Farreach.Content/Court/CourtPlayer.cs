@@ -21,6 +21,7 @@ public static class CourtPlayer
     {
         var root = new SceneObject("Court Player") { Tag = "Player", Layer = AthleteRig.NextOwnLayer() };
         var loader = AthleteRig.AddTo(root, CourtAnimationContent.Offense, skinLoader);
+        CourtAnimationContent.SampleAhead();
         // The court's sun leaves athletes out of its shadow: each lays one of his own along it.
         AthleteRig.AddGroundShadows(loader, alongTheSun: true, darkness: 0.45f);
         var rig = root.GetComponent<CharacterMeshReferences>()!;

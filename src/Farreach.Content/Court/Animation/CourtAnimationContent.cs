@@ -10,8 +10,24 @@ public sealed class CourtAnimationContent : IContentModule
     private static readonly Lazy<AnimatorGraph> LazyOffense = new(OffenseGraph.Build),
         LazyDefense = new(DefenseGraph.Build);
 
+    private static int _sampledAhead;
+
     public static AnimatorGraph Offense => LazyOffense.Value;
     public static AnimatorGraph Defense => LazyDefense.Value;
+
+    /// <summary>
+    /// Samples the clips of both graphs on a worker, once for the run: asked for while a match loads, so that no move
+    /// first played in the match samples its clip in the frame that plays it.
+    /// </summary>
+    public static void SampleAhead()
+    {
+        if (Interlocked.Exchange(ref _sampledAhead, 1) == 0)
+            Workers.Post(() =>
+            {
+                Offense.Prepare();
+                Defense.Prepare();
+            });
+    }
 
     public void Register()
     {
