@@ -417,7 +417,7 @@ public sealed class OstrelTelemetry : ComponentSingleton<OstrelTelemetry>, Event
         uaStarted = auth is not null && OstrelClientTelemetryService is not null;
     }
 
-    private void onDeepLink(Dictionary<string, string> parameters)
+    private void onDeepLink(Dictionary<string, string?> parameters)
     {
         var link = DeepLinkUtil.getDeepLinkUrl(parameters);
         if (!string.IsNullOrWhiteSpace(link))

@@ -24,10 +24,20 @@ internal sealed class SupportDeskEndpoint : IBusEndpoint
         else if (requestName == "logout")
             phone.SupportDeskUser = null;
         else if (requestName == "showFaqs")
-            Application.OpenUrl($"{site}/faq?contact={body["config"]?["enableContactUs"]}");
+            Application.OpenUrl($"{site}/faq?contact={Contact(body)}");
+        else if (requestName == "showFaqSection")
+            Application.OpenUrl(
+                $"{site}/faq/sections/{Uri.EscapeDataString((string?)body["sectionPublishId"] ?? "")}?contact={Contact(body)}"
+            );
+        else if (requestName == "showSingleFaq")
+            Application.OpenUrl(
+                $"{site}/faq/articles/{Uri.EscapeDataString((string?)body["questionPublishId"] ?? "")}?contact={Contact(body)}"
+            );
         else if (requestName == "showConversation")
             Application.OpenUrl($"{site}/conversation");
         return Task.FromResult<object?>(null);
+
+        static string? Contact(JObject body) => (string?)body["config"]?["enableContactUs"];
     }
 }
 

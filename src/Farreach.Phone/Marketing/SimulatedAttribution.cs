@@ -25,7 +25,7 @@ public sealed class SimulatedAttribution : IAttributionSdk
     }
 
     /// <summary>A link that the service has found, as if the app had been opened from it; it waits for a start.</summary>
-    public void Open(string deepLinkValue, IReadOnlyDictionary<string, object?>? parameters = null)
+    public void Open(string? deepLinkValue, IReadOnlyDictionary<string, object?>? parameters = null)
     {
         _waiting = new(DeepLinkStatus.FOUND, deepLinkValue, parameters ?? new Dictionary<string, object?>());
         Deliver();

@@ -213,6 +213,31 @@ public sealed class MarketingTests
         Assert.Contains("@", game.Phone.SupportDeskUser?.Email);
     }
 
+    /// <summary>The help centre opens at the section or at the question it is asked for, and the two never meet.</summary>
+    [Fact]
+    public void The_help_centre_opens_a_section_and_a_question_each_at_its_own_page()
+    {
+        using var game = new AccountsGame();
+        game.AccountOf(LoginType.Guest, true);
+        var desk = new SupportDeskService();
+        var opened = new List<string>();
+        Application.UrlOpened += opened.Add;
+        try
+        {
+            desk.ShowFaqSection("court-basics", true, null);
+            desk.ShowSingleFaq("energy-drinks", false, null);
+            game.Host.RunSeconds(1);
+        }
+        finally
+        {
+            Application.UrlOpened -= opened.Add;
+        }
+        Assert.Equal(
+            ["/hc/faq/sections/court-basics?contact=ALWAYS", "/hc/faq/articles/energy-drinks?contact=NEVER"],
+            opened.Select(url => new Uri(url).PathAndQuery)
+        );
+    }
+
     /// <summary>A support service whose every call fails.</summary>
     public class FailingSupportDesk : System.Reflection.DispatchProxy
     {
@@ -251,7 +276,7 @@ public sealed class MarketingTests
         using var game = new AccountsGame();
         game.AccountOf(LoginType.Google, true, Robin);
         var wrapper = new SceneObject("Attribution").AddComponent<UAWrapper>();
-        var links = new List<Dictionary<string, string>>();
+        var links = new List<Dictionary<string, string?>>();
         wrapper.OnDeepLink += links.Add;
         var (config, auth) = (new UAConfig("key", "app"), game.Logins.authenticationHandler!.AuthService);
         var started = 0;
@@ -291,6 +316,10 @@ public sealed class MarketingTests
         var link = Assert.Single(links);
         Assert.Equal(["deep_link_sub1", "deep_link_sub3", "deep_link_value"], link.Keys.Order());
         Assert.Equal("3", link["deep_link_sub3"]);
+        // A link found without a value hands on no value, not an empty one.
+        game.Phone.Attribution.Open(null);
+        game.Host.RunFrames(3);
+        Assert.Equal([new("deep_link_value", null)], links[^1]);
 
         wrapper.UAStart(config, auth, OstrelTelemetry.instance.OstrelClientTelemetryService);
         Assert.Equal("Already started", Assert.Single(game.Host.Errors).Message.Split("] ").Last());

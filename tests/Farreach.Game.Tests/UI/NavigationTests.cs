@@ -456,7 +456,7 @@ public sealed class NavigationTests : IDisposable
     {
         var data = DeepLinkUtil.getDeepLinkData(
             DeepLinkUtil.getDeepLinkUrl(
-                new Dictionary<string, string> { ["deep_link_value"] = Uri.EscapeDataString(link) }
+                new Dictionary<string, string?> { ["deep_link_value"] = Uri.EscapeDataString(link) }
             )
         );
         Assert.Equal((code, source), (data.ReferralCode, data.ReferralSource));

@@ -24,7 +24,9 @@ public interface ISupportDeskService
     void ShowConversation(Dictionary<string, object>? configMap);
     void RequestUnreadMessagesCount(bool isAsync);
     void HandlePushNotifications(Dictionary<string, object> pushNotificationData);
-    void Login(string? identifier, string? email, string? name = null, string? authToken = null);
+    void Login(string? identifier, string? email);
+    void Login(string? identifier, string? email, string? name);
+    void Login(string? identifier, string? email, string? name, string? authToken);
     void Logout();
     void ClearAnonymousUser(bool clearAnonymousUser);
     void CreateDeleteAccountTicket(

@@ -55,8 +55,8 @@ public sealed class SupportDeskService : ISupportDeskService
         Dictionary<string, object>? customIssueFields
     ) =>
         Send(
-            "showFaqs",
-            new { id = sectionPublishId, config = ConstructFaqConfig(enableContactUs, customIssueFields) }
+            "showFaqSection",
+            new { sectionPublishId, config = ConstructFaqConfig(enableContactUs, customIssueFields) }
         );
 
     public void ShowSingleFaq(
@@ -65,8 +65,8 @@ public sealed class SupportDeskService : ISupportDeskService
         Dictionary<string, object>? customIssueFields
     ) =>
         Send(
-            "showFaqs",
-            new { id = questionPublishId, config = ConstructFaqConfig(enableContactUs, customIssueFields) }
+            "showSingleFaq",
+            new { questionPublishId, config = ConstructFaqConfig(enableContactUs, customIssueFields) }
         );
 
     public void ShowConversation(Dictionary<string, object>? configMap) =>
@@ -77,15 +77,31 @@ public sealed class SupportDeskService : ISupportDeskService
     public void HandlePushNotifications(Dictionary<string, object> pushNotificationData) =>
         Send("handlePush", pushNotificationData);
 
-    public void Login(string? identifier, string? email, string? name = null, string? authToken = null)
-    {
-        Dictionary<string, string?> user = new() { ["userId"] = identifier, ["userEmail"] = email };
-        if (name is not null)
-            user["userName"] = name;
-        if (authToken is not null)
-            user["userAuthToken"] = authToken;
-        Send("login", user);
-    }
+    public void Login(string? identifier, string? email) =>
+        Send("login", new Dictionary<string, string?> { ["userId"] = identifier, ["userEmail"] = email });
+
+    public void Login(string? identifier, string? email, string? name) =>
+        Send(
+            "login",
+            new Dictionary<string, string?>
+            {
+                ["userId"] = identifier,
+                ["userEmail"] = email,
+                ["userName"] = name,
+            }
+        );
+
+    public void Login(string? identifier, string? email, string? name, string? authToken) =>
+        Send(
+            "login",
+            new Dictionary<string, string?>
+            {
+                ["userId"] = identifier,
+                ["userEmail"] = email,
+                ["userName"] = name,
+                ["userAuthToken"] = authToken,
+            }
+        );
 
     public void Logout() => _sdk?.SendOneWayNativeRequest("logout");
 

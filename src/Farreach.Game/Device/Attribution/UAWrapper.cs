@@ -6,12 +6,12 @@ namespace Farreach.Game.Device.Attribution;
 /// <summary>The attribution wrapper of this device: starts the phone's service and hands on the links that it resolves.</summary>
 public sealed class UAWrapper : UAWrapperBase
 {
-    private Action<Dictionary<string, string>>? _onDeepLink;
+    private Action<Dictionary<string, string?>>? _onDeepLink;
 
     public Dictionary<UAInAppEvent, string> obfuscationDict { get; private set; } =
         Enum.GetValues<UAInAppEvent>().ToDictionary(kind => kind, kind => $"event{(int)kind + 1}");
 
-    public event Action<Dictionary<string, string>>? OnDeepLink
+    public event Action<Dictionary<string, string?>>? OnDeepLink
     {
         add => Swap(list => list + value);
         remove => Swap(list => list - value);
@@ -101,16 +101,17 @@ public sealed class UAWrapper : UAWrapperBase
             case not DeepLinkStatus.FOUND:
                 return;
         }
-        var link = new Dictionary<string, string> { [deeplinkURLKey] = result.DeepLinkValue ?? "" };
+        // A link that the service found without a value hands the missing value on as it is.
+        var link = new Dictionary<string, string?> { [deeplinkURLKey] = result.DeepLinkValue };
         foreach (var key in deeplinkAdditionalValueKeys)
             if (result.Parameters.GetValueOrDefault(key) is { } value)
                 link[key] = value.ToString() ?? "";
         Volatile.Read(ref _onDeepLink)?.Invoke(link);
     }
 
-    private void Swap(Func<Action<Dictionary<string, string>>?, Action<Dictionary<string, string>>?> change)
+    private void Swap(Func<Action<Dictionary<string, string?>>?, Action<Dictionary<string, string?>>?> change)
     {
-        Action<Dictionary<string, string>>? seen,
+        Action<Dictionary<string, string?>>? seen,
             now = Volatile.Read(ref _onDeepLink);
         do
         {

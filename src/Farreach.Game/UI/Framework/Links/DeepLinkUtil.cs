@@ -20,7 +20,7 @@ public static class DeepLinkUtil
 
     public static string DeepLinkEnvironmentValue => "";
 
-    public static string getDeepLinkUrl(IReadOnlyDictionary<string, string>? linkParams) =>
+    public static string getDeepLinkUrl(IReadOnlyDictionary<string, string?>? linkParams) =>
         Uri.UnescapeDataString(linkParams?.GetValueOrDefault(DEEP_LINK_KEY) ?? "");
 
     public static DeepLinkData getDeepLinkData(string? url)
