@@ -93,6 +93,8 @@ public sealed class CourtHomeLowEnergyTests : IDisposable
     [Theory]
     [InlineData(25f, true, "Running low")]
     [InlineData(30f, true, "Running low")]
+    [InlineData(10.5f, true, "Running low")]
+    [InlineData(10f, true, "Out of gas")]
     [InlineData(1f, true, "Out of gas")]
     [InlineData(30.5f, true, null)]
     [InlineData(39f, true, null)]
