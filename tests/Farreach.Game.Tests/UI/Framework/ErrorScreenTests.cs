@@ -6,8 +6,8 @@ namespace Farreach.Game.Tests.UI.Framework;
 public sealed class ErrorScreenTests
 {
     /// <summary>
-    /// However it is opened, the error screen is shown only a frame after its scene has come, once it has wired itself
-    /// up, and then with its message.
+    /// However it is opened, the error screen is shown the frame after its scene has come, once it has wired itself
+    /// up, neither sooner nor a frame later, and then with its message.
     /// </summary>
     [Theory]
     [InlineData("open")]
@@ -38,7 +38,7 @@ public sealed class ErrorScreenTests
         host.Await(opening);
 
         Assert.NotNull(came);
-        Assert.True(shown > came, $"came at {came}, shown at {shown}");
+        Assert.Equal(came + 1, shown);
         Assert.Contains(
             screen!.GetComponentsInChildren<Farreach.Engine.UI.Label>(includeInactive: true),
             label => label.Text == "There was an issue consuming energy drink index 1"
