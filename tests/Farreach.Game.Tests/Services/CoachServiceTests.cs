@@ -66,11 +66,16 @@ public sealed class CoachServiceTests : IDisposable
         Assert.All(tasks, task => Assert.Equal((0f, false), (task.getProgress(), task.isCompleted())));
     }
 
-    /// <summary>A call while nothing is on its way sends its request, even with no pairs to carry, and settles by the reply.</summary>
-    [Fact]
-    public void A_call_with_no_pairs_still_sends_its_request()
+    /// <summary>
+    /// A call while nothing is on its way sends its request, even with no pairs to carry, and settles by the reply:
+    /// kept when saved, broken when refused.
+    /// </summary>
+    [Theory]
+    [InlineData(ServerGenericResponseStatus.GenericResponseStatusSuccess, PromiseState.Resolved)]
+    [InlineData(ServerGenericResponseStatus.GenericResponseStatusError, PromiseState.Rejected)]
+    public void A_call_with_no_pairs_still_sends_its_request(ServerGenericResponseStatus answer, PromiseState settled)
     {
-        var network = new SavingNetwork();
+        var network = new SavingNetwork(answer);
         ServiceLocator.instance.register<NetworkServiceApi>(network);
         var coach = new CoachService();
 
@@ -79,12 +84,12 @@ public sealed class CoachServiceTests : IDisposable
 
         var request = Assert.IsType<AddUserKeyValueRequestProto>(Assert.Single(network.Sent));
         Assert.Empty(request.NewUserKeyValues);
-        Assert.Equal(PromiseState.Resolved, saved.State);
+        Assert.Equal(settled, saved.State);
         coach.destroy();
     }
 
-    /// <summary>Notes each request and answers it as saved.</summary>
-    private sealed class SavingNetwork : NetworkServiceApi
+    /// <summary>Notes each request and answers it with the status it is given.</summary>
+    private sealed class SavingNetwork(ServerGenericResponseStatus answer) : NetworkServiceApi
     {
         public List<IMessage> Sent { get; } = [];
 
@@ -102,10 +107,7 @@ public sealed class CoachServiceTests : IDisposable
         {
             Assert.Equal(Method.AddUserKeyValue, method);
             Sent.Add(payload);
-            var reply = new AddUserKeyValueResponseProto
-            {
-                Status = ServerGenericResponseStatus.GenericResponseStatusSuccess,
-            };
+            var reply = new AddUserKeyValueResponseProto { Status = answer };
             successResponseManager(parser.ParseFrom(reply.ToByteArray()));
             return true;
         }
