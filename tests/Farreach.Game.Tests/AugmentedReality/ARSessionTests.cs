@@ -389,7 +389,8 @@ public sealed class ARSessionTests : IDisposable
 
     /// <summary>
     /// A session manager makes and runs its one session once its checker passes the device, and none on a device that
-    /// fails; the session ends with the manager.
+    /// fails; the session ends with the manager, which hears the checker no more. A manager that starts after its
+    /// checker has passed runs its session at once.
     /// </summary>
     [Theory]
     [InlineData(false)]
@@ -418,7 +419,18 @@ public sealed class ARSessionTests : IDisposable
         manager.SceneObject.Destroy();
         _room.RunFrames(1);
         Assert.Null(ARSessionFactory.ActiveSession);
+        checker.CheckCapability();
+        _room.RunFrames(2);
+        Assert.Null(ARSessionFactory.ActiveSession);
+
+        var late = new SceneObject("Late").AddComponent(new ARSessionManager { CapabilityChecker = checker });
+        _room.RunFrames(1);
+        Assert.Equal(ARSessionState.Running, late.Session?.State);
+        var lateSession = late.Session!;
+        late.SceneObject.Destroy();
+        _room.RunFrames(1);
         session.Configuration!.Dispose();
+        lateSession.Configuration!.Dispose();
         checks.Destroy();
         _room.RunFrames(1);
         Assert.Equal(0, _room.Room.HandleCount);
