@@ -125,29 +125,28 @@ public sealed class MapDressingTests : IDisposable
         Assert.All(log, entry => Assert.StartsWith("Catalogue:", entry.Message));
     }
 
+    /// <summary>
+    /// The badge shows the portrait of the skin that dressed the athlete; once destroyed, the view lets go of the
+    /// athlete and the point.
+    /// </summary>
     [Fact]
-    public void AStreetAthletesBadgeTakesTheirPortraitPaintedOnAWorkerRatherThanInTheFrame()
+    public void AStreetAthletesBadgeTakesTheSkinsPortraitAndADestroyedViewLetsGoOfItsAthlete()
     {
         const string athlete = "portrait-sitter";
-        var (picture, paintedInFrame) = (new Sprite(new Texture(4, 4)), new List<bool>());
-        Catalogue.Add(
-            PlayerData.getPortraitAssetId(athlete),
-            [],
-            _ =>
-            {
-                paintedInFrame.Add(MainThread.IsCurrent);
-                return picture;
-            },
-            painted => painted
-        );
+        var picture = new Sprite(new Texture(4, 4));
+        Catalogue.Add(PlayerData.getPortraitAssetId(athlete), [], _ => picture, painted => painted);
         var (view, skins) = StreetAthlete();
         (skins.Release, skins.Skin) = (true, Skin(athlete));
         view.Initialize(Point(Roster.Starter), isInitial: false);
         _game.Host.RunFrames(8);
 
-        Assert.Equal([false], paintedInFrame);
         UIWidgetPlayerPOIBadge[] badges = [view.commonPlayerPOIBadge, view.rarePlayerPOIBadge, view.epicPlayerPOIBadge];
         Assert.Contains(badges, badge => badge._image.Sprite == picture);
+        Assert.NotNull(view.playerData);
+
+        view.SceneObject.Destroy();
+        _game.Host.RunFrames(1);
+        Assert.Equal((null, null), (view.playerPointModel, view.playerData));
     }
 
     private static PlayerSkinObject Skin(string athlete) =>

@@ -47,6 +47,13 @@ public sealed class ViewManagerTests : IDisposable
         Assert.Single(courts.groupingObj.Transform.Children);
         Assert.Equal(["init 1", "update 2"], courts.Calls);
 
+        // Added again while it has a view: that view is updated, and no second one comes.
+        courts.Send("Added", Court(4));
+        courts.Process();
+        _host.RunFrames(3);
+        Assert.Single(courts.groupingObj.Transform.Children);
+        Assert.Equal(["init 1", "update 2", "update 4"], courts.Calls);
+
         // Removed while a second add loads: the removal waits, then takes the view away.
         courts.Send("Removed", Court(2));
         courts.Process();

@@ -9,6 +9,7 @@ using Farreach.Game.Map.World.Views;
 using Farreach.Game.Services;
 using Farreach.Game.Services.GameData;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Users;
 using Farreach.Protocol;
 
 namespace Farreach.Dev.Gallery;
@@ -75,13 +76,30 @@ public sealed class MapPage : GalleryPage
             is not { hasCurrentKing: true, hasLastWeeksKing: true } view
         )
             return;
-        // Only this week's king's turn colours the plate; last week's follows one turn later.
-        var turns = 0;
-        view._teamGradientColorizer.AddListener(_ => turns++);
-        player.WaitUntil(() => turns > 0, 2 * view._kocCurrentVsWeeklyDuration + 1, "court-this-weeks-king");
+        // The plate takes turns between the two kings' names.
+        string? King(string field) =>
+            (
+                typeof(CourtView)
+                    .GetField(
+                        field,
+                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    )!
+                    .GetValue(view) as SocialUserInfo
+            )?.userName;
+        var turn = 2 * view._kocCurrentVsWeeklyDuration + 1;
+        player.WaitUntil(
+            () => King("currentKingSocialUserInfo") is { } name && view._kocNameTextField.Text == name,
+            turn,
+            "court-this-weeks-king"
+        );
         player.Wait(0.5);
         player.Shot("court-this-weeks-king");
-        player.Wait(view._kocCurrentVsWeeklyDuration);
+        player.WaitUntil(
+            () => King("lastWeeksKingSocialUserInfo") is { } name && view._kocNameTextField.Text == name,
+            turn,
+            "court-last-weeks-king"
+        );
+        player.Wait(0.5);
         player.Shot("court-last-weeks-king");
     }
 

@@ -2,6 +2,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Theme;
 using Farreach.Protocol;
 using static Farreach.Content.Map.Objects.MarkerParts;
@@ -61,14 +62,11 @@ public static class CourtMarker
                         .ShownBy(crowned)
                         .HiddenBy(weekly)
                 )
-                .As(out var nameplate)
+                .InTeamGradient(out view._teamGradientColorizer)
                 .Hidden()
                 .ShownBy([.. crowned, .. weekly])
                 .HiddenBy(view._kocNameplateOff),
             Plate(Palette.Night, Lettering(34).Ref(out view._courtLocationTextName))
-        );
-        view._teamGradientColorizer.Author(team =>
-            nameplate.Background(Color.Lerp(Palette.Primary(team), Palette.Night, 0.35f))
         );
         return view;
     }

@@ -9,6 +9,7 @@ using Farreach.Game.Map.World.Models;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Users;
 using Farreach.Game.UI.Controls.Images;
+using Farreach.Game.UI.Framework.Elements;
 
 namespace Farreach.Game.Map.World.Views;
 
@@ -24,7 +25,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         _stateOn = new();
 
     /// <summary>Colours the nameplate by the king's team.</summary>
-    public readonly EventList<ServerTeam> _teamGradientColorizer = new();
+    public TeamGradientColorizer? _teamGradientColorizer;
 
     [Wired]
     public Label _courtLocationTextName = null!,
@@ -121,7 +122,7 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
             return;
         }
         if (currentKingSocialUserInfo is { } king)
-            _teamGradientColorizer.Invoke(king.favoriteTeam);
+            _teamGradientColorizer.OrNull()?.Apply(king.favoriteTeam);
         ShowKing(currentKingSocialUserInfo, courtModel!.kocSummaryData!.thisWeeksKing!.userId, ShowLastWeeksKing);
     }
 

@@ -14,7 +14,13 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
 
     public new void setVirtualCamActive(string? id, bool active) => base.setVirtualCamActive(id, active);
 
-    /// <summary>The events of these objects wait until their views exist.</summary>
+    /// <summary>
+    /// The ids whose templates are loading. Their events wait in the pending map until the view exists. Taken at once,
+    /// an update (or a second add) would find no view and start a second load for the same id; each load makes a view,
+    /// the later one takes the id's place and the earlier one is never destroyed, not even when the object is removed,
+    /// so a duplicate view would stay on the map for good. A removal taken at once would find no view, be dropped, and
+    /// leave the view that then arrives standing for an object that is gone.
+    /// </summary>
     private readonly HashSet<string> _loading = [];
 
     protected abstract string TemplateKey(TModel model);
@@ -45,12 +51,45 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
     {
         var change = NextChange() ?? throw new InvalidOperationException("No change is ready to process.");
         events.Remove(change.Id);
-        if (change.Kind == Change.Removed)
-            RemoveView(change.Id);
-        else if (_views.TryGetValue(change.Id, out var view))
-            UpdateView(view, change.Model);
+        Dispatch(change);
+    }
+
+    /// <summary>Hands a change to the manager's operation for its kind.</summary>
+    protected virtual void Dispatch(PendingChange change)
+    {
+        switch (change.Kind)
+        {
+            case Change.Added:
+                Add(change.Model);
+                break;
+            case Change.Updated:
+                AddOrUpdate(change.Model);
+                break;
+            default:
+                RemoveView(change.Id);
+                break;
+        }
+    }
+
+    /// <summary>Starts the creation of the object's view and returns at once.</summary>
+    protected void Add(TModel model)
+    {
+        // An object that has a view already (the world state announces an add of a held id again) has that view
+        // updated: a second view would take the id's place, and the first, never destroyed, would stay on the map for
+        // good.
+        if (_views.TryGetValue(model.Key!, out var view))
+            UpdateView(view, model);
         else
-            AddView(change.Id, change.Model).Forget();
+            AddView(model.Key!, model).Forget();
+    }
+
+    /// <summary>Updates the object's view, creating it first when there is none.</summary>
+    protected void AddOrUpdate(TModel model)
+    {
+        if (!_views.ContainsKey(model.Key!))
+            Add(model);
+        if (_views.TryGetValue(model.Key!, out var view))
+            UpdateView(view, model);
     }
 
     private PendingChange? NextChange()
@@ -100,6 +139,33 @@ public sealed class CourtViewManager : LandmarkViewManager<CourtModel, CourtView
 
     protected override void UpdateView(CourtView view, CourtModel model) => view.UpdateCourt(model);
 
+    public void AddCourt(CourtModel court) => Add(court);
+
+    public void OnCourtAdded(CourtModelAddedEvent evt) => AddCourt(evt.courtModel);
+
+    public void OnCourtUpdated(CourtModelUpdatedEvent evt) => AddOrUpdate(evt.courtModel);
+
+    public void OnCourtRemoved(CourtModelRemovedEvent evt) => RemoveView(evt.courtId!);
+
+    protected override void Dispatch(PendingChange change)
+    {
+        switch (change.Event)
+        {
+            case CourtModelAddedEvent added:
+                OnCourtAdded(added);
+                break;
+            case CourtModelUpdatedEvent updated:
+                OnCourtUpdated(updated);
+                break;
+            case CourtModelRemovedEvent removed:
+                OnCourtRemoved(removed);
+                break;
+            default:
+                base.Dispatch(change);
+                break;
+        }
+    }
+
     /// <summary>The court's template, and the coarsest tiles on which courts show.</summary>
     public sealed record Settings(string PrefabAddressable, int MinZoomLevel);
 }
@@ -129,6 +195,33 @@ public sealed class DropZoneViewManager : LandmarkViewManager<DropZoneModel, Dro
     }
 
     protected override void UpdateView(DropZoneView view, DropZoneModel model) => view.UpdateDropZone(model);
+
+    public void AddDropZone(DropZoneModel dropZone) => Add(dropZone);
+
+    public void OnDropZoneAdded(DropZoneModelAddedEvent evt) => AddDropZone(evt.dropZoneModel);
+
+    public void OnDropZoneUpdated(DropZoneModelUpdatedEvent evt) => AddOrUpdate(evt.dropZoneModel);
+
+    public void OnDropZoneRemoved(DropZoneModelRemovedEvent evt) => RemoveView(evt.dropZoneId!);
+
+    protected override void Dispatch(PendingChange change)
+    {
+        switch (change.Event)
+        {
+            case DropZoneModelAddedEvent added:
+                OnDropZoneAdded(added);
+                break;
+            case DropZoneModelUpdatedEvent updated:
+                OnDropZoneUpdated(updated);
+                break;
+            case DropZoneModelRemovedEvent removed:
+                OnDropZoneRemoved(removed);
+                break;
+            default:
+                base.Dispatch(change);
+                break;
+        }
+    }
 
     private void UpdateUsability(DropZoneView view) =>
         view.SetUsability(!dropZoneUserStates.Exists(state => state.dropZoneId == view.Id));

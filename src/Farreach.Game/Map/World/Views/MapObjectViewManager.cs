@@ -99,9 +99,9 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
         _groupingObj = new SceneObject(groupName, WorldLocator.Get<TransformCategories>().Scene);
         _tileMapManager.MapZoomChanged += OnZoomChanged;
         _unitConverter.MapOriginChanged += OnMapOriginChanged;
-        EventHub.instance.subscribe<TAdded>(this, evt => Receive(new(Change.Added, evt.Model)));
-        EventHub.instance.subscribe<TUpdated>(this, evt => Receive(new(Change.Updated, evt.Model)));
-        EventHub.instance.subscribe<TRemoved>(this, evt => Receive(new(Change.Removed, evt.Model)));
+        EventHub.instance.subscribe<TAdded>(this, evt => Receive(new(Change.Added, evt.Model, evt)));
+        EventHub.instance.subscribe<TUpdated>(this, evt => Receive(new(Change.Updated, evt.Model, evt)));
+        EventHub.instance.subscribe<TRemoved>(this, evt => Receive(new(Change.Removed, evt.Model, evt)));
     }
 
     protected abstract void Receive(PendingChange change);
@@ -125,7 +125,8 @@ public abstract class MapObjectViewManager<TModel, TView> : MapObjectViewManager
             view.Transform.Position = _unitConverter!.Reproject(view.Transform.Position);
     }
 
-    protected sealed record PendingChange(Change Kind, TModel Model)
+    /// <summary>The latest change of an object, with the event that told of it when one did.</summary>
+    protected sealed record PendingChange(Change Kind, TModel Model, MapObjectModelEvent<TModel>? Event = null)
     {
         public string Id => Model.Key!;
     }

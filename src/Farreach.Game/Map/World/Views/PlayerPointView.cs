@@ -86,6 +86,12 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
 
     protected override void RemoveFrom(GameState world) => world.RemovePlayerPoint(playerPointId);
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        (Model, _playerData) = (null, null);
+    }
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
@@ -107,21 +113,6 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
     {
         badge.SetData(athlete, portrait);
         show.Invoke();
-    }
-
-    /// <summary>
-    /// The athlete's portrait, painted on a worker: asked for at once it would be painted in the frame that shows the
-    /// athlete. Null where the athlete has none.
-    /// </summary>
-    private static async Task<Sprite?> LoadPortrait(string athleteId)
-    {
-        var key = PlayerData.getPortraitAssetId(athleteId);
-        if (!Catalogue.Contains(key))
-            return null;
-        var load = Catalogue.LoadAsync<Sprite>(key);
-        await Wait.Until(() => load.IsDone);
-        load.Release();
-        return load.Result;
     }
 
     private void TurnToAvatar(float maxDegrees)
@@ -147,7 +138,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             if (IsDestroyed)
                 return;
             var skin = await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
-            var portrait = skin is null ? null : await LoadPortrait(skin.PlayerId);
+            var portrait = skin?.Portrait;
             Action<PlayerData, Sprite?>? show = athlete.Rarity switch
             {
                 "EPIC" => SetEpicData,

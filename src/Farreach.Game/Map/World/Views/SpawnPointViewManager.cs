@@ -123,10 +123,6 @@ public sealed class PlayerPointViewManager : SpawnPointViewManager<PlayerPointMo
             settings.MinZoomLevel,
             settings.Prefab
         );
-        // Sampled on a worker now, rather than by whichever street athlete first plays each clip, in the frame in which
-        // it comes into view.
-        if (Catalogue.Find<AnimatorGraph>(CharacterKeys.PlayerPointAnimator) is { } graph)
-            Workers.Post(graph.Prepare);
     }
 
     protected override void OnEncountered(List<string> ids) => ids.ForEach(RemoveView);
