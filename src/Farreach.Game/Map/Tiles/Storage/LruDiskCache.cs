@@ -5,15 +5,15 @@ namespace Farreach.Game.Map.Tiles.Storage;
 /// <summary>A file of tiles within a cost budget; when the file cannot be had, an empty cache that drops writes.</summary>
 internal sealed class LruDiskCache : IDisposable
 {
+    private readonly string _name;
     private readonly string _parentDir;
-    private readonly string _path;
     private readonly long _maxCost;
     private LruDatabase? _db;
     private long _totalCost;
 
     public LruDiskCache(string name, string parentDir, long maxCost, bool clearOnOpen)
     {
-        (_parentDir, _path, _maxCost) = (parentDir, Path.Combine(parentDir, name), maxCost);
+        (_name, _parentDir, _maxCost) = (name, parentDir, maxCost);
         try
         {
             Log.ErrorIf(!OpenDatabase(clearOnOpen), "Failed to open cache database");
@@ -94,18 +94,20 @@ internal sealed class LruDiskCache : IDisposable
             return false;
         }
         if (clear)
-            File.Delete(_path);
+            File.Delete(Path.Combine(_parentDir, _name));
         if (TryOpen())
         {
             var start = Time.Clock.GetTimestamp();
             Log.ErrorIf(
                 !_db!.CompactDatabase(),
-                $"Failed to compact database {_path} in {(long)Time.Clock.GetElapsedTime(start).TotalMilliseconds} msecs"
+                $"Failed to compact database {Path.Combine(_parentDir, _name)} in {(long)Time.Clock.GetElapsedTime(start).TotalMilliseconds} msecs"
             );
         }
         else if (!TryOpen())
         {
-            Log.Error($"LruDiskCache.OpenDatabase() {_path} failed to open on the second try, aborting.");
+            Log.Error(
+                $"LruDiskCache.OpenDatabase() {Path.Combine(_parentDir, _name)} failed to open on the second try, aborting."
+            );
             return false;
         }
         _totalCost = _db!.GetTotalCost();
@@ -117,9 +119,9 @@ internal sealed class LruDiskCache : IDisposable
     {
         _db?.Dispose();
         _db = new LruDatabase();
-        if (_db.OpenDatabase(_path))
+        if (_db.OpenDatabase(Path.Combine(_parentDir, _name)))
             return true;
-        File.Delete(_path);
+        File.Delete(Path.Combine(_parentDir, _name));
         _db.Dispose();
         _db = null;
         return false;

@@ -194,9 +194,14 @@ internal sealed class MapTileCache(string name, string parentDir, long cacheSize
         public virtual IEnumerable<MapTileData> Tiles => TileData is null ? [] : [TileData];
     }
 
-    private sealed record GroupedTileWriteRequest(List<MapTileData> TileDataList, TaskCompletionSource<bool> Completion)
-        : TileWriteRequest(null, Completion)
+    /// <summary>A batch of tiles to write; the single tile of the base is none.</summary>
+    private sealed record GroupedTileWriteRequest : TileWriteRequest
     {
-        public override IEnumerable<MapTileData> Tiles => TileDataList;
+        public GroupedTileWriteRequest(List<MapTileData> tileData, TaskCompletionSource<bool> completion)
+            : base(null, completion) => TileData = tileData;
+
+        public new List<MapTileData> TileData { get; }
+
+        public override IEnumerable<MapTileData> Tiles => TileData;
     }
 }

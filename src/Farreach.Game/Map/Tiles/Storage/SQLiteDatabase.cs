@@ -10,12 +10,13 @@ internal sealed class SQLiteDatabase : IDisposable
     /// <summary>Two providers may share a cache file; each waits this long for the other's transaction.</summary>
     private const int BusyTimeoutMilliseconds = 2000;
 
+    private string _databaseFilePath = "";
     private sqlite3? _databaseHandle;
 
     public static SQLiteDatabase FromFilePath(string path)
     {
-        var database = new SQLiteDatabase();
-        var result = SQLiteNative.Open(path, out database._databaseHandle);
+        var database = new SQLiteDatabase { _databaseFilePath = path };
+        var result = SQLiteNative.Open(database._databaseFilePath, out database._databaseHandle);
         if (result != SQLITE_OK)
         {
             Log.Error("Error opening db: " + database.GetLastError());

@@ -18,9 +18,10 @@ public sealed class AvatarViewUpdater : IDisposable
     private MapUnitConverter _unitConverter = null!;
     private Vector3 _cachedPosition;
     private Vector3? lastLocationUpdatePosition;
-    private float _desiredYaw,
-        lastLocationUpdatePositionTime,
+    private Quaternion _desiredBodyRotation = Quaternion.Identity;
+    private float lastLocationUpdatePositionTime,
         lastMovingAnimationTime;
+    private Animator? avatarAnimator;
     private bool wasMovingLastLocationUpdate;
 
     public void Initialize() =>
@@ -65,7 +66,9 @@ public sealed class AvatarViewUpdater : IDisposable
     {
         _avatarView.Transform.Position = _model.Position;
         var angles = _avatarView.Body.EulerAngles;
-        _avatarView.Body.EulerAngles = angles.WithY(TurnedYaw(angles.Y, _desiredYaw, Time.DeltaTime));
+        _avatarView.Body.EulerAngles = angles.WithY(
+            TurnedYaw(angles.Y, _desiredBodyRotation.EulerAngles.Y, Time.DeltaTime)
+        );
     }
 
     /// <summary>
@@ -99,28 +102,30 @@ public sealed class AvatarViewUpdater : IDisposable
             return;
         var speed = step.Length() / (now - lastLocationUpdatePositionTime);
         var isMoving = speed > _settings.MinSpeedForAvatarStartMovement;
-        if (_avatarView.Body.GetComponentInChildren<Animator>() is { } avatarAnimator)
+        // Looked up at each fix: dressing the avatar again gives its body a new animator.
+        avatarAnimator = _avatarView.Body.GetComponentInChildren<Animator>();
+        if (avatarAnimator is { } animator)
         {
-            avatarAnimator.SetBool("moving", isMoving);
-            avatarAnimator.SetFloat("speed", speed);
+            animator.SetBool("moving", isMoving);
+            animator.SetFloat("speed", speed);
         }
 
         if (isMoving)
-            (wasMovingLastLocationUpdate, lastMovingAnimationTime, _desiredYaw) = (
+            (wasMovingLastLocationUpdate, lastMovingAnimationTime, _desiredBodyRotation) = (
                 true,
                 now,
-                MathF.Atan2(step.X, step.Z) * Maths.Rad2Deg
+                Quaternion.Euler(0, MathF.Atan2(step.X, step.Z) * Maths.Rad2Deg, 0)
             );
         else if (
             now - lastMovingAnimationTime < StandingDelaySeconds
-            || Math.Abs(Maths.DeltaAngle(_model.Heading, _desiredYaw)) < MinHeadingChangeDegrees
+            || Math.Abs(Maths.DeltaAngle(_model.Heading, _desiredBodyRotation.EulerAngles.Y)) < MinHeadingChangeDegrees
         )
             return;
         else
         {
-            _desiredYaw = _model.Heading;
+            _desiredBodyRotation = Quaternion.Euler(0, _model.Heading, 0);
             if (wasMovingLastLocationUpdate)
-                _avatarView.Body.EulerAngles = new Vector3(0, _desiredYaw, 0);
+                _avatarView.Body.Rotation = _desiredBodyRotation;
             wasMovingLastLocationUpdate = false;
         }
         (lastLocationUpdatePosition, lastLocationUpdatePositionTime) = (desired, now);

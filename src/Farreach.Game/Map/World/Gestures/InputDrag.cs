@@ -16,7 +16,7 @@ public sealed class InputDrag : Component
     public EventList onDragEndEvent { get; } = new();
     public bool isDragging { get; private set; }
     public bool isOverUI { get; private set; }
-    public Vector2? previousMousePosition { get; private set; }
+    public Vector3? previousMousePosition { get; private set; }
 
     public static Vector2? getMousePosition() =>
         OneTouch ? Input.GetTouch(0).Position
@@ -49,6 +49,6 @@ public sealed class InputDrag : Component
             : wasDragging ? onDragEndEvent
             : null
         )?.Invoke();
-        previousMousePosition = position;
+        previousMousePosition = position is { } point ? new Vector3(point, 0) : null;
     }
 }

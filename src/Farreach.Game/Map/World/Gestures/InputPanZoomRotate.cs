@@ -13,6 +13,11 @@ public sealed class InputPanZoomRotate : Component
         PLANE_OFFSET_DIST = 50,
         pinchTurnRatio = MathF.PI / 6;
 
+    // Declared with the others; nothing reads them.
+    private const float ROTATE_SPEED = 30,
+        TWO_FINGER_PINCH_SPEED_TOUCH = 3,
+        EPSILON = 0;
+
     public Camera? cameraContext;
     public Vector3 _origin;
     public float minTurnAngle = 0.5f;
@@ -23,6 +28,7 @@ public sealed class InputPanZoomRotate : Component
     private Vector2 lastRotatePosition,
         lastPinchPosition;
     private Vector3? worldStartPoint;
+    private Plane worldPlane = Plane.Through(Vector3.Zero, Vector3.UnitY);
 
     /// <summary>The camera position that keeps the grabbed point of the ground under the pointer.</summary>
     public Vector3? panPosition { get; private set; }
@@ -56,7 +62,7 @@ public sealed class InputPanZoomRotate : Component
     public Vector3? getWorldHitPoint(Vector2 screenPosition, out Ray ray, out float distance)
     {
         ray = cameraContext!.ScreenPointToRay(screenPosition);
-        distance = ray.Direction.Y == 0 ? 0 : -ray.Origin.Y / ray.Direction.Y;
+        worldPlane.Raycast(ray, out distance);
         if (distance < 0)
             distance = (_origin.Y - PLANE_OFFSET_DIST - ray.Origin.Y) / ray.Direction.Y;
         return distance == 0 ? null : ray.GetPoint(distance);

@@ -21,7 +21,7 @@ public sealed class CanvasRecenterer
     private MapModel _map = null!;
     private Vector3 _currentCenter;
 
-    private float Size => _map.PixelSize * MapModel.Size;
+    private float _size;
 
     public void Initialize()
     {
@@ -36,17 +36,18 @@ public sealed class CanvasRecenterer
     public void Reinitialize()
     {
         _map.PixelSize = GetCanvasRectAt(Vector3.Zero).Size / CellsPerSquare;
+        _size = _map.PixelSize * MapModel.Size;
         Recenter(Vector3.Zero);
     }
 
     public void Update()
     {
-        if (Vector3.Distance(_avatar.Position, _currentCenter) > Size / 4)
+        if (Vector3.Distance(_avatar.Position, _currentCenter) > _size / 4)
             Recenter(_avatar.Position);
     }
 
     public void Recenter(Vector3 center) =>
-        _map.Min = SnapToCanvasGrid((_currentCenter = center) - new Vector3(Size / 2, 0, Size / 2), _map.PixelSize);
+        _map.Min = SnapToCanvasGrid((_currentCenter = center) - new Vector3(_size / 2, 0, _size / 2), _map.PixelSize);
 
     public CanvasRect GetCanvasRectAt(Vector3 position)
     {
