@@ -15,19 +15,21 @@ public sealed partial class AuthenticationHandler
 {
     private const int FramesBeforeRelogin = 5;
 
-    public async Future<AuthResult> LogoutAndReloginToExistingAccount(string authProviderId)
-    {
-        await AuthService.Logout();
-        await Wait.Frames(FramesBeforeRelogin);
-        if (authProviderId == SignInProviders.SharedLogin)
-            return await DoCorvaneSharedLogin(
-                useCachedCredentials: false,
-                allowAccountCreation: false,
-                acceptCancellation: false
-            );
-        AuthService.CachedAuthProviderId = authProviderId;
-        return await LoginWithCachedCredentials();
-    }
+    public Future<AuthResult> LogoutAndReloginToExistingAccount(string authProviderId) =>
+        PlatformFutures.Run<AuthResult>(async () =>
+        {
+            await AuthService.Logout().Outcome();
+            await Wait.Frames(FramesBeforeRelogin);
+            if (authProviderId == SignInProviders.SharedLogin)
+                return await DoCorvaneSharedLogin(
+                        useCachedCredentials: false,
+                        allowAccountCreation: false,
+                        acceptCancellation: false
+                    )
+                    .Outcome();
+            AuthService.CachedAuthProviderId = authProviderId;
+            return await LoginWithCachedCredentials().Outcome();
+        });
 
     private async Task LinkAccount(string authProviderId, Func<Future<GuestLinkAndLoginResult>> linkAndLoginHandler)
     {
@@ -36,7 +38,7 @@ public sealed partial class AuthenticationHandler
         GuestLinkAndLoginResult result;
         try
         {
-            result = await (link = linkAndLoginHandler());
+            result = await (link = linkAndLoginHandler()).Outcome();
         }
         catch (Exception exception)
         {
@@ -105,25 +107,28 @@ public sealed partial class AuthenticationHandler
                 End(FAILURE);
             });
 
-    private async Future<GuestLinkAndLoginResult> LinkToCorvaneSharedLogin()
-    {
-        var flow = await SharedLoginManager.instance.StartGuestSharedLoginFlow(
-            _accountUpgrader,
-            hasGuestProgression: false,
-            shouldLogIntoFullAccount: true
-        );
-        return flow.Status switch
+    private Future<GuestLinkAndLoginResult> LinkToCorvaneSharedLogin() =>
+        PlatformFutures.Run<GuestLinkAndLoginResult>(async () =>
         {
-            GuestSharedLoginStatus.LinkAccountAndLoginSuccess => new(
-                new(GuestLinkStatus.Succeeded),
-                new(AuthEvent.Authorized)
-            ),
-            GuestSharedLoginStatus.LinkAccountSuccess
-            or GuestSharedLoginStatus.NoValidToken
-            or GuestSharedLoginStatus.Cancelled
-            or GuestSharedLoginStatus.FeatureDisabled => new(new(GuestLinkStatus.Cancelled), null),
-            GuestSharedLoginStatus.LinkAccountError => new(flow.LinkResult, null),
-            _ => new(new(GuestLinkStatus.AuthFailure), flow.AuthResult),
-        };
-    }
+            var flow = await SharedLoginManager
+                .instance.StartGuestSharedLoginFlow(
+                    _accountUpgrader,
+                    hasGuestProgression: false,
+                    shouldLogIntoFullAccount: true
+                )
+                .Outcome();
+            return flow.Status switch
+            {
+                GuestSharedLoginStatus.LinkAccountAndLoginSuccess => new(
+                    new(GuestLinkStatus.Succeeded),
+                    new(AuthEvent.Authorized)
+                ),
+                GuestSharedLoginStatus.LinkAccountSuccess
+                or GuestSharedLoginStatus.NoValidToken
+                or GuestSharedLoginStatus.Cancelled
+                or GuestSharedLoginStatus.FeatureDisabled => new(new(GuestLinkStatus.Cancelled), null),
+                GuestSharedLoginStatus.LinkAccountError => new(flow.LinkResult, null),
+                _ => new(new(GuestLinkStatus.AuthFailure), flow.AuthResult),
+            };
+        });
 }

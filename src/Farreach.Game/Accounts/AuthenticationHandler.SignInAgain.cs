@@ -48,7 +48,7 @@ public sealed partial class AuthenticationHandler
             AuthResult result;
             try
             {
-                result = await AuthService.LoginWithCachedCredentials();
+                result = await AuthService.LoginWithCachedCredentials().Outcome();
             }
             catch (Exception error)
             {

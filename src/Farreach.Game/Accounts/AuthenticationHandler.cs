@@ -282,7 +282,7 @@ public sealed partial class AuthenticationHandler
                 useCachedCredentials
                     ? shared.StartCachedSharedLoginFlow()
                     : shared.StartManualSharedLoginFlow(allowAccountCreation)
-            ) switch
+            ).Outcome() switch
             {
                 SharedLoginResult.NewPlayerSuccess or SharedLoginResult.ReturningPlayerSuccess => new AuthResult(
                     AuthEvent.Authorized

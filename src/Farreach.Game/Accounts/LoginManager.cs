@@ -130,7 +130,7 @@ public sealed partial class LoginManager : ComponentSingleton<LoginManager>, IUs
             }
             else
             {
-                await service.Logout();
+                await service.Logout().Outcome();
                 SharedLoginManager.instance?.DeleteSharedLoginToken();
                 clearAllEvents();
             }

@@ -88,21 +88,22 @@ public sealed class AgeGate(IDeviceManager deviceManager, int webRequestTimeoutM
 
     public bool AgeGatePassed(DateTime birthDate) => DateTimeToAge(birthDate) >= MinimumAge;
 
-    public async Future<AgeGateResponse> GetAgeGateInfo(DateTime birthDate)
-    {
-        AuthLog.Info("Performing GetAgeGateInfo");
-        var dob = Uri.EscapeDataString(birthDate.ToString(CultureInfo.InvariantCulture));
-        var request = WebRequest.Get(
-            $"https://{AccountSettings.Current.KidSafeApiHost}/v1/countries/child-age?dob={dob}"
-        );
-        if (await WebUtil.SendRequest(request, webRequestTimeoutMs) != WebUtil.SendRequestResult.Success)
-            throw new AuthException("Request failed.");
-        var response =
-            CoreUtil.TryParseJson<AgeGateResponse>(request.Text) ?? throw new AuthException("Invalid response");
-        return (response.code ?? response.codeMeaning ?? response.errorMessage) is null
-            ? response
-            : throw new AuthException(response.errorMessage);
-    }
+    public Future<AgeGateResponse> GetAgeGateInfo(DateTime birthDate) =>
+        PlatformFutures.Run<AgeGateResponse>(async () =>
+        {
+            AuthLog.Info("Performing GetAgeGateInfo");
+            var dob = Uri.EscapeDataString(birthDate.ToString(CultureInfo.InvariantCulture));
+            var request = WebRequest.Get(
+                $"https://{AccountSettings.Current.KidSafeApiHost}/v1/countries/child-age?dob={dob}"
+            );
+            if (await WebUtil.SendRequest(request, webRequestTimeoutMs).Outcome() != WebUtil.SendRequestResult.Success)
+                throw new AuthException("Request failed.");
+            var response =
+                CoreUtil.TryParseJson<AgeGateResponse>(request.Text) ?? throw new AuthException("Invalid response");
+            return (response.code ?? response.codeMeaning ?? response.errorMessage) is null
+                ? response
+                : throw new AuthException(response.errorMessage);
+        });
 
     private static int DateTimeToAge(DateTime birthDate)
     {

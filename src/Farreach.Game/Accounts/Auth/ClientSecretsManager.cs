@@ -19,23 +19,30 @@ public static class ClientSecretsManager
 
     private sealed record DeleteSecretResponse(bool Succeeded, bool WasDeleted);
 
-    public static async Future SetSecret(string key, string value)
-    {
-        if (!(await Ask<CommonSuccessResponse>("setSecret", new SetSecretRequest(key, value))).Succeeded)
-            throw Failure("adding", key);
-    }
+    public static Future SetSecret(string key, string value) =>
+        PlatformFutures.Run(async () =>
+        {
+            if (!(await Ask<CommonSuccessResponse>("setSecret", new SetSecretRequest(key, value)).Outcome()).Succeeded)
+                throw Failure("adding", key);
+        });
 
     /// <summary>Null when there is no such secret.</summary>
-    public static async Future<string?> TryGetSecret(string key) =>
-        await Ask<GetSecretResponse>("tryGetSecret", new GetSecretRequest(key)) is { Succeeded: true } found
-            ? found.Value
-            : null;
+    public static Future<string?> TryGetSecret(string key) =>
+        PlatformFutures.Run<string?>(async () =>
+            await Ask<GetSecretResponse>("tryGetSecret", new GetSecretRequest(key)).Outcome()
+                is { Succeeded: true } found
+                ? found.Value
+                : null
+        );
 
     /// <summary>False when there was no such secret.</summary>
-    public static async Future<bool> DeleteSecret(string key) =>
-        await Ask<DeleteSecretResponse>("deleteSecret", new DeleteSecretRequest(key)) is { Succeeded: true } reply
-            ? reply.WasDeleted
-            : throw Failure("deleting", key);
+    public static Future<bool> DeleteSecret(string key) =>
+        PlatformFutures.Run<bool>(async () =>
+            await Ask<DeleteSecretResponse>("deleteSecret", new DeleteSecretRequest(key)).Outcome()
+                is { Succeeded: true } reply
+                ? reply.WasDeleted
+                : throw Failure("deleting", key)
+        );
 
     private static Future<T> Ask<T>(string name, object request)
     {

@@ -31,36 +31,37 @@ public static class CorvaneRcUtil
             CoreUtil.TryParseJson<ParsedGoogleOAuthResponse>(text);
     }
 
-    public static async Future<string> GetTokenForEditor()
-    {
-        if (!AccountSettings.Current.IsDesktopDevelopmentRun)
-            throw new AuthException("Using corvane rc token in non editor. This will fail.");
-        var rc = ParsedCorvaneRc.FromFile(CorvaneAuthPlugin.DesktopRcPath);
-        if (rc is not { client_id.Length: > 0, client_secret.Length: > 0, refresh_token.Length: > 0 })
-            throw new AuthException("CorvaneRc not found or malformed.");
+    public static Future<string> GetTokenForEditor() =>
+        PlatformFutures.Run<string>(async () =>
+        {
+            if (!AccountSettings.Current.IsDesktopDevelopmentRun)
+                throw new AuthException("Using corvane rc token in non editor. This will fail.");
+            var rc = ParsedCorvaneRc.FromFile(CorvaneAuthPlugin.DesktopRcPath);
+            if (rc is not { client_id.Length: > 0, client_secret.Length: > 0, refresh_token.Length: > 0 })
+                throw new AuthException("CorvaneRc not found or malformed.");
 
-        var request = WebRequest.PostForm(
-            $"https://{AccountSettings.Current.GoogleTokenHost}/oauth2/v4/token",
-            [
-                new("grant_type", "refresh_token"),
-                new("client_id", rc.client_id),
-                new("client_secret", rc.client_secret),
-                new("refresh_token", rc.refresh_token),
-            ]
-        );
-        AuthLog.Info("Sending OAuth id_token request with corvaneRc credentials...");
-        await WebUtil.SendRequest(request, TimeoutMs);
-        if (request.StatusCode != 200)
-        {
-            AuthLog.Warn("Received error response from token refresh request");
-            throw new AuthException($"OAuth id_token request failure: {request.StatusCode}");
-        }
-        if (ParsedGoogleOAuthResponse.FromText(request.Text)?.id_token is not { Length: > 0 } token)
-        {
-            AuthLog.Warn("Received Empty id_token in OAuth response.");
-            throw new AuthException("Empty id_token in OAuth response.");
-        }
-        AuthLog.Info("Successfully received new Google id_token.");
-        return token;
-    }
+            var request = WebRequest.PostForm(
+                $"https://{AccountSettings.Current.GoogleTokenHost}/oauth2/v4/token",
+                [
+                    new("grant_type", "refresh_token"),
+                    new("client_id", rc.client_id),
+                    new("client_secret", rc.client_secret),
+                    new("refresh_token", rc.refresh_token),
+                ]
+            );
+            AuthLog.Info("Sending OAuth id_token request with corvaneRc credentials...");
+            await WebUtil.SendRequest(request, TimeoutMs).Outcome();
+            if (request.StatusCode != 200)
+            {
+                AuthLog.Warn("Received error response from token refresh request");
+                throw new AuthException($"OAuth id_token request failure: {request.StatusCode}");
+            }
+            if (ParsedGoogleOAuthResponse.FromText(request.Text)?.id_token is not { Length: > 0 } token)
+            {
+                AuthLog.Warn("Received Empty id_token in OAuth response.");
+                throw new AuthException("Empty id_token in OAuth response.");
+            }
+            AuthLog.Info("Successfully received new Google id_token.");
+            return token;
+        });
 }

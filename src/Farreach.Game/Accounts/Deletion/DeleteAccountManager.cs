@@ -71,102 +71,115 @@ public sealed class DeleteAccountManager : Component
     }
 
     /// <summary>Gives the result once the last screen has closed.</summary>
-    public async Future<DeleteAccountResult> StartDelete()
-    {
-        try
+    public Future<DeleteAccountResult> StartDelete() =>
+        PlatformFutures.Run<DeleteAccountResult>(async () =>
         {
-            return await CompleteDeleteAccountProcess(
-                await Show(new DeleteAccountIntroGuiController(_appLogo, _codename))
-                    ? await RequestByEmail()
-                    : UserCancelled,
-                contactSupport: false
-            );
-        }
-        catch (StepFailure failure)
-        {
-            DeleteAccountLog.Error("{0}", failure.Message);
-            return await CompleteDeleteAccountProcess(
-                failure.Status,
-                contactSupport: await Show(new DeleteAccountErrorGuiController())
-            );
-        }
-    }
+            try
+            {
+                return await CompleteDeleteAccountProcess(
+                        await Show(new DeleteAccountIntroGuiController(_appLogo, _codename)).Outcome()
+                            ? await RequestByEmail().Outcome()
+                            : UserCancelled,
+                        contactSupport: false
+                    )
+                    .Outcome();
+            }
+            catch (StepFailure failure)
+            {
+                DeleteAccountLog.Error("{0}", failure.Message);
+                return await CompleteDeleteAccountProcess(
+                        failure.Status,
+                        contactSupport: await Show(new DeleteAccountErrorGuiController()).Outcome()
+                    )
+                    .Outcome();
+            }
+        });
 
     /// <summary>The result reaches the caller once the last screen has closed.</summary>
-    private async Future<DeleteAccountResult> CompleteDeleteAccountProcess(
-        DeleteAccountStatus status,
-        bool contactSupport
-    )
-    {
-        await CloseCurrent();
-        return new(status, contactSupport);
-    }
-
-    private async Future<DeleteAccountStatus> RequestByEmail()
-    {
-        var reply = await Blocking(_keshService.DeleteAccountEmailOnFile(_languageShortCode), ErrorServerError);
-        if (reply.Status == DeleteAccountEmailOnFileResponse.Types.Status.ErrorEmailNotOnFile)
-            return await RequestByDeviceLock();
-        var status = KeshServiceUtils.DeleteAccountServerToClientStatus(reply.Status);
-        if (status is not (Success or SuccessDuplicateRequest))
-            throw new StepFailure(
-                status,
-                $"Server error for DeleteAccountEmailOnFile {reply.Status.SchemaName()}, {reply.ErrorMessage}"
-            );
-        await Show(
-            new SupportConfirmationGuiController(_languageEnum, reply.ConfirmationEmail, _playerHasAppleAuthProvider)
-        );
-        return status;
-    }
-
-    private async Future<DeleteAccountStatus> RequestByDeviceLock()
-    {
-        var hasPhoneAuth = await Blocking(PhoneAuthManager.CheckHasPhoneAuth(), ErrorPhoneAuthLibError);
-        if (hasPhoneAuth)
+    private Future<DeleteAccountResult> CompleteDeleteAccountProcess(DeleteAccountStatus status, bool contactSupport) =>
+        PlatformFutures.Run<DeleteAccountResult>(async () =>
         {
-            if (!await Show(new PhoneAuthGuiController(_languageEnum)))
-                return UserCancelled;
-            var title = localizationManager.Localize(
-                _languageEnum == DeleteAccountLanguage.Thai ? PhoneAuthPromptTitleKey + "_raw" : PhoneAuthPromptTitleKey
-            );
-            var unlock = await Blocking(PhoneAuthManager.StartPhoneAuth(title), ErrorPhoneAuthLibError);
-            if (unlock == AuthStatus.UserCancelled)
-                return UserCancelled;
-            if (unlock != AuthStatus.Success)
+            await CloseCurrent().Outcome();
+            return new(status, contactSupport);
+        });
+
+    private Future<DeleteAccountStatus> RequestByEmail() =>
+        PlatformFutures.Run<DeleteAccountStatus>(async () =>
+        {
+            var reply = await Blocking(_keshService.DeleteAccountEmailOnFile(_languageShortCode), ErrorServerError)
+                .Outcome();
+            if (reply.Status == DeleteAccountEmailOnFileResponse.Types.Status.ErrorEmailNotOnFile)
+                return await RequestByDeviceLock().Outcome();
+            var status = KeshServiceUtils.DeleteAccountServerToClientStatus(reply.Status);
+            if (status is not (Success or SuccessDuplicateRequest))
+                throw new StepFailure(
+                    status,
+                    $"Server error for DeleteAccountEmailOnFile {reply.Status.SchemaName()}, {reply.ErrorMessage}"
+                );
+            await Show(
+                    new SupportConfirmationGuiController(
+                        _languageEnum,
+                        reply.ConfirmationEmail,
+                        _playerHasAppleAuthProvider
+                    )
+                )
+                .Outcome();
+            return status;
+        });
+
+    private Future<DeleteAccountStatus> RequestByDeviceLock() =>
+        PlatformFutures.Run<DeleteAccountStatus>(async () =>
+        {
+            var hasPhoneAuth = await Blocking(PhoneAuthManager.CheckHasPhoneAuth(), ErrorPhoneAuthLibError).Outcome();
+            if (hasPhoneAuth)
             {
-                // The phone may answer with a status that this version does not know; it fails like Fail.
-                if (unlock != AuthStatus.Fail)
-                    DeleteAccountLog.Error("Unexpected phone auth status, check new version of AuthStatus");
-                throw new StepFailure(ErrorPhoneAuthLibError, $"Auth lib returned failure {unlock}");
+                if (!await Show(new PhoneAuthGuiController(_languageEnum)).Outcome())
+                    return UserCancelled;
+                var title = localizationManager.Localize(
+                    _languageEnum == DeleteAccountLanguage.Thai
+                        ? PhoneAuthPromptTitleKey + "_raw"
+                        : PhoneAuthPromptTitleKey
+                );
+                var unlock = await Blocking(PhoneAuthManager.StartPhoneAuth(title), ErrorPhoneAuthLibError).Outcome();
+                if (unlock == AuthStatus.UserCancelled)
+                    return UserCancelled;
+                if (unlock != AuthStatus.Success)
+                {
+                    // The phone may answer with a status that this version does not know; it fails like Fail.
+                    if (unlock != AuthStatus.Fail)
+                        DeleteAccountLog.Error("Unexpected phone auth status, check new version of AuthStatus");
+                    throw new StepFailure(ErrorPhoneAuthLibError, $"Auth lib returned failure {unlock}");
+                }
             }
-        }
 
-        var reply = await Blocking(_keshService.DeleteAccount("", _languageShortCode, _isDryRun), ErrorServerError);
-        if (KeshServiceUtils.DeleteAccountServerResponseToClientStatus(reply) is not Success and var status)
-            throw new StepFailure(
-                status,
-                $"Server error for DeleteAccount {reply.Status.SchemaName()}, {reply.ErrorMessage}"
-            );
-        await Show(new ScheduledDeleteGuiController());
-        return hasPhoneAuth ? Success : SuccessWithoutAuth;
-    }
+            var reply = await Blocking(_keshService.DeleteAccount("", _languageShortCode, _isDryRun), ErrorServerError)
+                .Outcome();
+            if (KeshServiceUtils.DeleteAccountServerResponseToClientStatus(reply) is not Success and var status)
+                throw new StepFailure(
+                    status,
+                    $"Server error for DeleteAccount {reply.Status.SchemaName()}, {reply.ErrorMessage}"
+                );
+            await Show(new ScheduledDeleteGuiController()).Outcome();
+            return hasPhoneAuth ? Success : SuccessWithoutAuth;
+        });
 
-    private async Future<T> Blocking<T>(Future<T> work, DeleteAccountStatus whenFailed)
-    {
-        inputEventService.EnableInputEvents(false);
-        try
+    private Future<T> Blocking<T>(Future<T> work, DeleteAccountStatus whenFailed) =>
+        PlatformFutures.Run<T>(async () =>
         {
-            return await work;
-        }
-        catch (Exception exception)
-        {
-            throw new StepFailure(whenFailed, exception.Message);
-        }
-        finally
-        {
-            inputEventService.EnableInputEvents(true);
-        }
-    }
+            inputEventService.EnableInputEvents(false);
+            try
+            {
+                return await work.Outcome();
+            }
+            catch (Exception exception)
+            {
+                throw new StepFailure(whenFailed, exception.Message);
+            }
+            finally
+            {
+                inputEventService.EnableInputEvents(true);
+            }
+        });
 
     private Future<bool> Show(DeleteAccountScreen screen)
     {

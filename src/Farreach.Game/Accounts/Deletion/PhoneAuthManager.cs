@@ -36,19 +36,21 @@ public static class PhoneAuthManager
         return NativeProxyManager.Instance.InitializeProxy(ProxyId);
     }
 
-    public static async Future<bool> CheckHasPhoneAuth() =>
-        (await _proxy.SendTwoWayNativeRequest<CheckHasPhoneAuthResponse>("checkHasPhoneAuth")).HasAuth;
-
-    public static async Future<AuthStatus> StartPhoneAuth(string promptTitle)
-    {
-        var reply = await _proxy.SendTwoWayNativeRequest<PhoneAuthResponse>(
-            "startPhoneAuth",
-            new PhoneAuthRequest(promptTitle)
+    public static Future<bool> CheckHasPhoneAuth() =>
+        PlatformFutures.Run<bool>(async () =>
+            (await _proxy.SendTwoWayNativeRequest<CheckHasPhoneAuthResponse>("checkHasPhoneAuth").Outcome()).HasAuth
         );
-        return ParseStatus(reply.Status) is { } status
-            ? status
-            : throw new NonFatalException($"Failed to parse status returned {reply.Status}");
-    }
+
+    public static Future<AuthStatus> StartPhoneAuth(string promptTitle) =>
+        PlatformFutures.Run<AuthStatus>(async () =>
+        {
+            var reply = await _proxy
+                .SendTwoWayNativeRequest<PhoneAuthResponse>("startPhoneAuth", new PhoneAuthRequest(promptTitle))
+                .Outcome();
+            return ParseStatus(reply.Status) is { } status
+                ? status
+                : throw new NonFatalException($"Failed to parse status returned {reply.Status}");
+        });
 
     /// <summary>
     /// The status that the text names, with the case as it stands, or the value of a plain decimal number; none for

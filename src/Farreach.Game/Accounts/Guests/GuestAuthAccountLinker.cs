@@ -36,65 +36,72 @@ public sealed class GuestAuthAccountLinker(
 {
     private readonly RpcHelper _rpcHelper = new(rpcManager);
 
-    public async Future<GuestLinkAndLoginResult> LinkAccountThenLogIn(string providerId, ITokenRequestOptions options)
-    {
-        var link = await LinkAccount(providerId, options);
-        if (link.Status != GuestLinkStatus.Succeeded)
-            return new(link, null);
-        AuthLog.Info("Forcing a logout so that we can log in again with our new third party auth...");
-        await _authService.Logout();
-        _authService.CachedAuthProviderId = providerId;
-        AuthLog.Info("Logging in with provider '{0}'...", providerId);
-        return new(link, await _authService.LoginWithCachedCredentials());
-    }
+    public Future<GuestLinkAndLoginResult> LinkAccountThenLogIn(string providerId, ITokenRequestOptions options) =>
+        PlatformFutures.Run<GuestLinkAndLoginResult>(async () =>
+        {
+            var link = await LinkAccount(providerId, options).Outcome();
+            if (link.Status != GuestLinkStatus.Succeeded)
+                return new(link, null);
+            AuthLog.Info("Forcing a logout so that we can log in again with our new third party auth...");
+            await _authService.Logout().Outcome();
+            _authService.CachedAuthProviderId = providerId;
+            AuthLog.Info("Logging in with provider '{0}'...", providerId);
+            return new(link, await _authService.LoginWithCachedCredentials().Outcome());
+        });
 
-    public async Future<GuestLinkResult> LinkAccount(string providerId, ITokenRequestOptions options)
-    {
-        AuthLog.Info("Attempting to link guest account to a third party auth account...");
-        // The token's receipt stays open: completing it would sign out of the provider that the next login needs.
-        var result = await _tokenProviderService.RequestToken(providerId, options);
-        if (result.WasCanceled || !result.Success)
-            return new(result.WasCanceled ? GuestLinkStatus.Cancelled : GuestLinkStatus.UnknownError, result.ErrorMsg);
-        AuthLog.Verbose("Successfully obtained third party auth token.  Sending link request RPC to server...");
-        return await LinkAccountWithToken(providerId, result.Token.ToByteArray());
-    }
+    public Future<GuestLinkResult> LinkAccount(string providerId, ITokenRequestOptions options) =>
+        PlatformFutures.Run<GuestLinkResult>(async () =>
+        {
+            AuthLog.Info("Attempting to link guest account to a third party auth account...");
+            // The token's receipt stays open: completing it would sign out of the provider that the next login needs.
+            var result = await _tokenProviderService.RequestToken(providerId, options).Outcome();
+            if (result.WasCanceled || !result.Success)
+                return new(
+                    result.WasCanceled ? GuestLinkStatus.Cancelled : GuestLinkStatus.UnknownError,
+                    result.ErrorMsg
+                );
+            AuthLog.Verbose("Successfully obtained third party auth token.  Sending link request RPC to server...");
+            return await LinkAccountWithToken(providerId, result.Token.ToByteArray()).Outcome();
+        });
 
-    public async Future<GuestLinkResult> LinkAccountWithToken(string providerId, byte[] token)
-    {
-        LinkToAccountLoginRequestProto request = new()
+    public Future<GuestLinkResult> LinkAccountWithToken(string providerId, byte[] token) =>
+        PlatformFutures.Run<GuestLinkResult>(async () =>
         {
-            NewAuthToken = ByteString.CopyFrom(token),
-            NewAuthProviderId = providerId,
-        };
-        var reply = await _rpcHelper
-            .SendRpc((int)PlatformMethod.LinkToAccountLogin, LinkToAccountLoginResponseProto.Parser, request)
-            .OnFailed(error => AuthLog.Error("Link RPC failed!  Details: {0}", error))
-            .Unwrap(static reply => reply);
-        if (!reply.Success)
-        {
-            var problem = $"Failure during attempt to link guest account. Status: {reply.Status.SchemaName()}";
-            AuthLog.Warn(problem);
-            return new(Convert(reply.Status), problem);
-        }
+            LinkToAccountLoginRequestProto request = new()
+            {
+                NewAuthToken = ByteString.CopyFrom(token),
+                NewAuthProviderId = providerId,
+            };
+            var reply = await _rpcHelper
+                .SendRpc((int)PlatformMethod.LinkToAccountLogin, LinkToAccountLoginResponseProto.Parser, request)
+                .OnFailed(error => AuthLog.Error("Link RPC failed!  Details: {0}", error))
+                .Unwrap(static reply => reply)
+                .Outcome();
+            if (!reply.Success)
+            {
+                var problem = $"Failure during attempt to link guest account. Status: {reply.Status.SchemaName()}";
+                AuthLog.Warn(problem);
+                return new(Convert(reply.Status), problem);
+            }
 
-        AuthLog.Info(
-            "Successfully upgraded guest account to '{0}' account!  Now deleting the now invalid guest token from cache...",
-            providerId
-        );
-        try
-        {
-            if (!await _tokenCache.DeleteToken())
-                AuthLog.Warn("Failed to delete cached guest token.  Continuing anyway.");
-        }
-        catch (Exception exception)
-        {
-            AuthLog.Error(
-                "Failure occurred when attempting to delete token from cache.  Continuing anyway.  Details: {0}",
-                exception
+            AuthLog.Info(
+                "Successfully upgraded guest account to '{0}' account!  Now deleting the now invalid guest token from cache...",
+                providerId
             );
-        }
-        return new(GuestLinkStatus.Succeeded);
-    }
+            try
+            {
+                if (!await _tokenCache.DeleteToken().Outcome())
+                    AuthLog.Warn("Failed to delete cached guest token.  Continuing anyway.");
+            }
+            catch (Exception exception)
+            {
+                AuthLog.Error(
+                    "Failure occurred when attempting to delete token from cache.  Continuing anyway.  Details: {0}",
+                    exception
+                );
+            }
+            return new(GuestLinkStatus.Succeeded);
+        });
 
     private static GuestLinkStatus Convert(LinkToAccountLoginResponseProto.Types.Status status)
     {

@@ -19,29 +19,31 @@ public sealed class GuestAuthProvider(
 {
     public string Id => SignInProviders.Guest;
 
-    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
-    {
-        AuthLog.Verbose("Attempting login as guest...");
-        if (string.IsNullOrEmpty(await _tokenCache.TryGetToken()))
-            await CreateNewGuestTokenAndCache();
-        else
-            AuthLog.Verbose("Using existing guest token from cache");
-        return new(_authSource);
-    }
+    public Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options) =>
+        PlatformFutures.Run<AuthProviderLoginResult>(async () =>
+        {
+            AuthLog.Verbose("Attempting login as guest...");
+            if (string.IsNullOrEmpty(await _tokenCache.TryGetToken().Outcome()))
+                await CreateNewGuestTokenAndCache().Outcome();
+            else
+                AuthLog.Verbose("Using existing guest token from cache");
+            return new(_authSource);
+        });
 
     public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
         AuthProviderLoginResult.Trusting(_authSource);
 
     public void Logout() { }
 
-    private async Future CreateNewGuestTokenAndCache()
-    {
-        AuthLog.Verbose("No guest token found in cache.  Attempting to create new one...");
-        var secret = await _guestTokenCreator.CreateToken();
-        AuthLog.Info("Successfully created new guest token.  Now saving to cache...");
-        await _tokenCache.SetToken(Convert.ToBase64String(secret));
-        AuthLog.Info("Successfully saved guest token to cache");
-    }
+    private Future CreateNewGuestTokenAndCache() =>
+        PlatformFutures.Run(async () =>
+        {
+            AuthLog.Verbose("No guest token found in cache.  Attempting to create new one...");
+            var secret = await _guestTokenCreator.CreateToken().Outcome();
+            AuthLog.Info("Successfully created new guest token.  Now saving to cache...");
+            await _tokenCache.SetToken(Convert.ToBase64String(secret)).Outcome();
+            AuthLog.Info("Successfully saved guest token to cache");
+        });
 }
 
 /// <summary>Hands the guest's secret to the session, reading it from the secure storage every time.</summary>
@@ -71,17 +73,18 @@ public sealed class GuestAuthSource(IGuestTokenCache _tokenCache, string _apiKey
             );
     }
 
-    protected override async Future<IMessage?> FetchToken()
-    {
-        AuthLog.Info("Looking up guest token credentials in cache...");
-        if (await _tokenCache.TryGetToken() is not { Length: > 0 } secret)
-            throw new AuthException("Expected to find guest token in cache but none was found");
-        AuthLog.Info("Successfully obtained guest token from cache");
-        return new GuestLoginAuthToken
+    protected override Future<IMessage?> FetchToken() =>
+        PlatformFutures.Run<IMessage?>(async () =>
         {
-            Secret = ByteString.FromBase64(secret),
-            ApiKey = _apiKey,
-            DeviceId = _deviceId,
-        };
-    }
+            AuthLog.Info("Looking up guest token credentials in cache...");
+            if (await _tokenCache.TryGetToken().Outcome() is not { Length: > 0 } secret)
+                throw new AuthException("Expected to find guest token in cache but none was found");
+            AuthLog.Info("Successfully obtained guest token from cache");
+            return new GuestLoginAuthToken
+            {
+                Secret = ByteString.FromBase64(secret),
+                ApiKey = _apiKey,
+                DeviceId = _deviceId,
+            };
+        });
 }

@@ -29,23 +29,24 @@ public sealed class GuestTokenCreatorServer : IGuestTokenCreator
         (_serverUrl, _apiKey, _deviceId) = (serverUrl, apiKey, deviceId);
     }
 
-    public async Future<byte[]> CreateToken()
-    {
-        using var request = WebUtil.PostMessage(
-            $"{_serverUrl}/guesttoken",
-            new CreateGuestLoginSecretTokenRequestProto { ApiKey = _apiKey, DeviceId = _deviceId }
-        );
-        AuthLog.Verbose("[GuestTokenCreatorServer] Sending request to url '{0}'", request.Url);
-        await request;
-        if (request.StatusCode != 200)
-            throw new AuthException(
-                $"Server returned error code '{request.StatusCode}' during request to create new guest token.  Details: {request.Error}"
+    public Future<byte[]> CreateToken() =>
+        PlatformFutures.Run<byte[]>(async () =>
+        {
+            using var request = WebUtil.PostMessage(
+                $"{_serverUrl}/guesttoken",
+                new CreateGuestLoginSecretTokenRequestProto { ApiKey = _apiKey, DeviceId = _deviceId }
             );
-        var reply = Wire.Parse<CreateGuestLoginSecretTokenResponseProto>(request.Data);
-        return reply.Status == CreateGuestLoginSecretTokenResponseProto.Types.Status.Success
-            ? reply.Secret.ToByteArray()
-            : throw new AuthException(
-                $"Server returned error status during request to create new guest token:  {reply.Status.SchemaName()}"
-            );
-    }
+            AuthLog.Verbose("[GuestTokenCreatorServer] Sending request to url '{0}'", request.Url);
+            await request;
+            if (request.StatusCode != 200)
+                throw new AuthException(
+                    $"Server returned error code '{request.StatusCode}' during request to create new guest token.  Details: {request.Error}"
+                );
+            var reply = Wire.Parse<CreateGuestLoginSecretTokenResponseProto>(request.Data);
+            return reply.Status == CreateGuestLoginSecretTokenResponseProto.Types.Status.Success
+                ? reply.Secret.ToByteArray()
+                : throw new AuthException(
+                    $"Server returned error status during request to create new guest token:  {reply.Status.SchemaName()}"
+                );
+        });
 }

@@ -32,39 +32,46 @@ public sealed class GuestTokenRotater(
     private readonly RpcHelper _rpcHelper = new(rpcManager);
 
     /// <summary>Fails only when the link or the storage does.</summary>
-    public async Future<GuestTokenRotationResult> RotateToken()
-    {
-        if (await _tokenCache.TryGetToken() is not { Length: > 0 } secret)
-            return new(
-                GuestTokenRotationStatus.MissingSavedToken,
-                "Could not find token in local cache!  This would indicate that guest login has not succeeded yet."
-            );
-        AuthLog.Info("Successfully obtained guest token from cache");
-        RotateGuestLoginSecretTokenRequestProto request = new()
+    public Future<GuestTokenRotationResult> RotateToken() =>
+        PlatformFutures.Run<GuestTokenRotationResult>(async () =>
         {
-            Secret = ByteString.FromBase64(secret),
-            ApiKey = _apiKey,
-            DeviceId = _deviceId,
-        };
-        var reply = await _rpcHelper
-            .SendRpc((int)PlatformMethod.RotateGuestSecret, RotateGuestLoginSecretTokenResponseProto.Parser, request)
-            .OnFailed(error =>
-                AuthLog.Error("Unhandled exception during Guest Token Rotation RPC!  Details: {0}", error)
-            )
-            .Unwrap(static reply => reply);
+            if (await _tokenCache.TryGetToken().Outcome() is not { Length: > 0 } secret)
+                return new(
+                    GuestTokenRotationStatus.MissingSavedToken,
+                    "Could not find token in local cache!  This would indicate that guest login has not succeeded yet."
+                );
+            AuthLog.Info("Successfully obtained guest token from cache");
+            RotateGuestLoginSecretTokenRequestProto request = new()
+            {
+                Secret = ByteString.FromBase64(secret),
+                ApiKey = _apiKey,
+                DeviceId = _deviceId,
+            };
+            var reply = await _rpcHelper
+                .SendRpc(
+                    (int)PlatformMethod.RotateGuestSecret,
+                    RotateGuestLoginSecretTokenResponseProto.Parser,
+                    request
+                )
+                .OnFailed(error =>
+                    AuthLog.Error("Unhandled exception during Guest Token Rotation RPC!  Details: {0}", error)
+                )
+                .Unwrap(static reply => reply)
+                .Outcome();
 
-        var status = Convert(reply.Status);
-        if (status != GuestTokenRotationStatus.Succeeded)
-        {
-            var problem = $"Failure during attempt to rotate guest account token. Status: {reply.Status.SchemaName()}";
-            AuthLog.Warn(problem);
-            return new(status, problem);
-        }
-        AuthLog.Info("Successfully rotated guest account token!  Now updating cache...");
-        await _tokenCache.SetToken(reply.NewSecret.ToBase64());
-        AuthLog.Info("Successfully updated guest token in cache");
-        return new(status);
-    }
+            var status = Convert(reply.Status);
+            if (status != GuestTokenRotationStatus.Succeeded)
+            {
+                var problem =
+                    $"Failure during attempt to rotate guest account token. Status: {reply.Status.SchemaName()}";
+                AuthLog.Warn(problem);
+                return new(status, problem);
+            }
+            AuthLog.Info("Successfully rotated guest account token!  Now updating cache...");
+            await _tokenCache.SetToken(reply.NewSecret.ToBase64()).Outcome();
+            AuthLog.Info("Successfully updated guest token in cache");
+            return new(status);
+        });
 
     private static GuestTokenRotationStatus Convert(RotateGuestLoginSecretTokenResponseProto.Types.Status status)
     {

@@ -230,7 +230,7 @@ public sealed class AccountLinkingUI : Component
             AuthLog.Error("null token provider service");
             return null;
         }
-        var result = await tokens.RequestToken(provider, GetTokenRequestOptionsForProvider(provider));
+        var result = await tokens.RequestToken(provider, GetTokenRequestOptionsForProvider(provider)).Outcome();
         if (result is { Success: true, Token: { } token })
             return token;
         AuthLog.Error("Failed to get token.");

@@ -21,8 +21,10 @@ public sealed class AppTrackingTransparencyHelper
         _nativeRequestService = NativeRequestServiceFactory.Create(_identityWebviewSettings);
     }
 
-    public async Future<bool> GetOrRequestAppTrackingPermission() =>
-        await HasAppTrackingPermission() || await RequestAppTrackingPermission();
+    public Future<bool> GetOrRequestAppTrackingPermission() =>
+        PlatformFutures.Run<bool>(async () =>
+            await HasAppTrackingPermission().Outcome() || await RequestAppTrackingPermission().Outcome()
+        );
 
     public Future<bool> HasAppTrackingPermission() => _nativeRequestService.HasAppTrackingPermission();
 

@@ -158,7 +158,7 @@ public abstract class EmbeddedWebviewRunner : Component
         PerformanceEvents?.StartEvent("GetWebToken", "webtoken");
         try
         {
-            webToken = await _webTokenProvider.CachedWebToken;
+            webToken = await _webTokenProvider.CachedWebToken.Outcome();
         }
         catch (Exception exception)
         {
@@ -184,7 +184,7 @@ public abstract class EmbeddedWebviewRunner : Component
         PerformanceEvents?.StartEvent("SendTokenSignIn", "webtoken");
         try
         {
-            pass = await _tokenSignInService.SendTokenSignInRequest(webToken, Urls.BackendUrl, _gameName);
+            pass = await _tokenSignInService.SendTokenSignInRequest(webToken, Urls.BackendUrl, _gameName).Outcome();
         }
         catch (Exception exception)
         {

@@ -20,41 +20,41 @@ public sealed class WebRequestService : Component
     public void Initialize(WebTokenProvider webTokenProvider) => _webTokenProvider = webTokenProvider;
 
     /// <summary>Gets the address, or posts <paramref name="body"/> to it, and gives the answer's text.</summary>
-    public async Future<string> SendWebRequestWithToken(CustomUriBuilder address, JwtContent token, byte[]? body = null)
-    {
-        address.AddUnescapedParameter(TokenParamName, token.RawToken);
-        using var request = body is null ? WebRequest.Get($"{address}") : WebRequest.Post($"{address}", body);
-        IdentityWebviewLog.Verbose("Web request with endpoint: {0}", WebView.WithoutQuery(request.Url));
-        // Input is blocked while a portal opens, so the wait must end.
-        request.Timeout = TimeSpan.FromSeconds(20);
-        await request;
-        if (request.StatusCode == HttpUnauthorized)
-            _webTokenProvider.InvalidateWebTokenCache();
-        WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status, invalidating web token cache.");
-        // Never the body: it carries credentials.
-        IdentityWebviewLog.Verbose("Web request succeeded");
-        return request.Text;
-    }
+    public Future<string> SendWebRequestWithToken(CustomUriBuilder address, JwtContent token, byte[]? body = null) =>
+        PlatformFutures.Run<string>(async () =>
+        {
+            address.AddUnescapedParameter(TokenParamName, token.RawToken);
+            using var request = body is null ? WebRequest.Get($"{address}") : WebRequest.Post($"{address}", body);
+            IdentityWebviewLog.Verbose("Web request with endpoint: {0}", WebView.WithoutQuery(request.Url));
+            // Input is blocked while a portal opens, so the wait must end.
+            request.Timeout = TimeSpan.FromSeconds(20);
+            await request;
+            if (request.StatusCode == HttpUnauthorized)
+                _webTokenProvider.InvalidateWebTokenCache();
+            WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status, invalidating web token cache.");
+            // Never the body: it carries credentials.
+            IdentityWebviewLog.Verbose("Web request succeeded");
+            return request.Text;
+        });
 
     /// <summary>Calls with the cached token, and reads the answer as JSON.</summary>
-    public async Future<T> Call<T>(string url, byte[]? body, params (string Key, string Value)[] query)
-        where T : class => await Call<T>(await _webTokenProvider.CachedWebToken, url, body, query);
+    public Future<T> Call<T>(string url, byte[]? body, params (string Key, string Value)[] query)
+        where T : class =>
+        PlatformFutures.Run<T>(async () =>
+            await Call<T>(await _webTokenProvider.CachedWebToken.Outcome(), url, body, query).Outcome()
+        );
 
     /// <summary>Calls with <paramref name="token"/>, and reads the answer as JSON.</summary>
-    public async Future<T> Call<T>(
-        JwtContent token,
-        string url,
-        byte[]? body,
-        params (string Key, string Value)[] query
-    )
-        where T : class
-    {
-        var address = new CustomUriBuilder(url);
-        Array.ForEach(query, parameter => address.AddUnescapedParameter(parameter.Key, parameter.Value));
-        var text = await SendWebRequestWithToken(address, token, body);
-        JsonUtil.ParseJsonCompletePromise(text, Promise<T>.Create(out var answer));
-        return await answer;
-    }
+    public Future<T> Call<T>(JwtContent token, string url, byte[]? body, params (string Key, string Value)[] query)
+        where T : class =>
+        PlatformFutures.Run<T>(async () =>
+        {
+            var address = new CustomUriBuilder(url);
+            Array.ForEach(query, parameter => address.AddUnescapedParameter(parameter.Key, parameter.Value));
+            var text = await SendWebRequestWithToken(address, token, body).Outcome();
+            JsonUtil.ParseJsonCompletePromise(text, Promise<T>.Create(out var answer));
+            return await answer.Outcome();
+        });
 }
 
 /// <summary>A one-time pass to a page of the portal.</summary>

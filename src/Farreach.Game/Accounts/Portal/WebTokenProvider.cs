@@ -52,17 +52,19 @@ public sealed class WebTokenProvider
 
     public void InvalidateWebTokenCache() => _cachedWebToken = null;
 
-    public async Future<JwtContent> GetWebToken()
-    {
-        var reply = await _rpcHelper!
-            .SendRpc(
-                (int)PlatformMethod.GetWebToken,
-                GetWebTokenActionOutProto.Parser,
-                new GetWebTokenActionProto { ClientId = _webTokenClientId }
-            )
-            .Unwrap(static reply => reply);
-        return reply.Status == GetWebTokenActionOutProto.Types.Status.Success
-            ? _cachedWebToken = JwtUtil.ParseJwtToken(reply.AccessToken)
-            : throw new NonFatalException($"Error getting web token: {reply.Status.SchemaName()}");
-    }
+    public Future<JwtContent> GetWebToken() =>
+        PlatformFutures.Run<JwtContent>(async () =>
+        {
+            var reply = await _rpcHelper!
+                .SendRpc(
+                    (int)PlatformMethod.GetWebToken,
+                    GetWebTokenActionOutProto.Parser,
+                    new GetWebTokenActionProto { ClientId = _webTokenClientId }
+                )
+                .Unwrap(static reply => reply)
+                .Outcome();
+            return reply.Status == GetWebTokenActionOutProto.Types.Status.Success
+                ? _cachedWebToken = JwtUtil.ParseJwtToken(reply.AccessToken)
+                : throw new NonFatalException($"Error getting web token: {reply.Status.SchemaName()}");
+        });
 }

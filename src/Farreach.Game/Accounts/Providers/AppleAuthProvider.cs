@@ -29,25 +29,30 @@ public sealed class AppleAuthProvider(
 {
     public string Id => SignInProviders.Apple;
 
-    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
-    {
-        var source = NewSource();
-        source.ClearCredentials();
-        try
+    public Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options) =>
+        PlatformFutures.Run<AuthProviderLoginResult>(async () =>
         {
-            await source.Login();
-            return new(source);
-        }
-        catch (Exception exception)
-        {
-            AuthLog.Warn("Apple login failed: {0}", exception);
-            // A cancel is Unauthorized, as it ends as a cancel. Any other failure as Unauthorized would reach the boot
-            // flow as a refusal, which shows the player the banned notice and starts the game again; it resolves with
-            // no verdict instead, and the boot flow offers the sign-in again.
-            var canceled = source.LastFailureReason == AuthorizationErrorCode.Canceled;
-            return new() { Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined, WasCanceled = canceled };
-        }
-    }
+            var source = NewSource();
+            source.ClearCredentials();
+            try
+            {
+                await source.Login().Outcome();
+                return new(source);
+            }
+            catch (Exception exception)
+            {
+                AuthLog.Warn("Apple login failed: {0}", exception);
+                // A cancel is Unauthorized, as it ends as a cancel. Any other failure as Unauthorized would reach the boot
+                // flow as a refusal, which shows the player the banned notice and starts the game again; it resolves with
+                // no verdict instead, and the boot flow offers the sign-in again.
+                var canceled = source.LastFailureReason == AuthorizationErrorCode.Canceled;
+                return new()
+                {
+                    Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined,
+                    WasCanceled = canceled,
+                };
+            }
+        });
 
     public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
         AuthProviderLoginResult.Trusting(NewSource());
@@ -84,24 +89,24 @@ public sealed class AppleAuthSource(
 
     protected override string FailureText => "ValidateZorAppleAuthToken failed: {0}";
 
-    public async Future Login()
-    {
-        LastFailureReason = AuthorizationErrorCode.Unknown;
-        var credentials = await AppleAuthUtil
-            .GetTokenFromWeb(webClientId, getAppleTokenFromWebMethod)
-            .OnFailed(error =>
-            {
-                AuthLog.Warn("Failure during apple login.  Details: {0}", error);
-                LastFailureReason = AuthorizationErrorCode.Canceled;
-            });
-        SetZorAppleAuthToken(
-            await AppleAuthUtil.GetZorAppleAuthToken(
-                credentials.IdentityToken,
-                credentials.AuthorizationCode,
-                serverHost
-            )
-        );
-    }
+    public Future Login() =>
+        PlatformFutures.Run(async () =>
+        {
+            LastFailureReason = AuthorizationErrorCode.Unknown;
+            var credentials = await AppleAuthUtil
+                .GetTokenFromWeb(webClientId, getAppleTokenFromWebMethod)
+                .OnFailed(error =>
+                {
+                    AuthLog.Warn("Failure during apple login.  Details: {0}", error);
+                    LastFailureReason = AuthorizationErrorCode.Canceled;
+                })
+                .Outcome();
+            SetZorAppleAuthToken(
+                await AppleAuthUtil
+                    .GetZorAppleAuthToken(credentials.IdentityToken, credentials.AuthorizationCode, serverHost)
+                    .Outcome()
+            );
+        });
 
     public override void ClearCredentials()
     {
@@ -110,32 +115,36 @@ public sealed class AppleAuthSource(
         SetZorAppleAuthToken(ByteString.Empty);
     }
 
-    protected override async Future<IMessage?> FetchToken()
-    {
-        bool isValid;
-        try
+    protected override Future<IMessage?> FetchToken() =>
+        PlatformFutures.Run<IMessage?>(async () =>
         {
-            isValid = await IsUserCredentialValid();
-        }
-        catch (Exception error)
-        {
-            AuthLog.Verbose("The Apple credential state could not be read, so it counts as valid: {0}", error.Message);
-            isValid = true;
-        }
-        if (!isValid || tokenProto.SessionToken.IsEmpty)
-        {
-            AuthLog.Verbose("Credentials state was invalid. Failing halden get credentials.");
+            bool isValid;
+            try
+            {
+                isValid = await IsUserCredentialValid().Outcome();
+            }
+            catch (Exception error)
+            {
+                AuthLog.Verbose(
+                    "The Apple credential state could not be read, so it counts as valid: {0}",
+                    error.Message
+                );
+                isValid = true;
+            }
+            if (!isValid || tokenProto.SessionToken.IsEmpty)
+            {
+                AuthLog.Verbose("Credentials state was invalid. Failing halden get credentials.");
+                return null;
+            }
+            AuthLog.Verbose("Validating saved session token");
+            if (await AppleAuthUtil.ValidateZorAppleAuthToken(tokenProto.SessionToken, serverHost).Outcome())
+            {
+                AuthLog.Verbose("Saved session token was valid");
+                return CurrentToken;
+            }
+            AuthLog.Warn("Saved session token was invalid, even though the user credentials state was valid");
             return null;
-        }
-        AuthLog.Verbose("Validating saved session token");
-        if (await AppleAuthUtil.ValidateZorAppleAuthToken(tokenProto.SessionToken, serverHost))
-        {
-            AuthLog.Verbose("Saved session token was valid");
-            return CurrentToken;
-        }
-        AuthLog.Warn("Saved session token was invalid, even though the user credentials state was valid");
-        return null;
-    }
+        });
 
     // This platform keeps no Apple credential of its own to ask about.
     private static Future<bool> IsUserCredentialValid() => PromiseUtil.GetSucceededFuture(true);

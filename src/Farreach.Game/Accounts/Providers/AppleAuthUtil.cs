@@ -31,19 +31,21 @@ public static class AppleAuthUtil
             .ToString();
     }
 
-    public static async Future<AppleAuthCredentials> GetTokenFromWeb(
+    public static Future<AppleAuthCredentials> GetTokenFromWeb(
         string webClientId,
         Func<string, Future<string>>? webMethod
-    )
-    {
-        AuthLog.Verbose("Getting token from web....");
-        var url = GetAppleSignInUrl(webClientId);
-        AuthLog.Verbose("oauth url is {0}", url);
-        var form = await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(url);
-        var promise = Promise<AppleAuthCredentials>.Create(out var credentials);
-        GetAppleCredentialsFromResponse(form, promise);
-        return await credentials;
-    }
+    ) =>
+        PlatformFutures.Run<AppleAuthCredentials>(async () =>
+        {
+            AuthLog.Verbose("Getting token from web....");
+            var url = GetAppleSignInUrl(webClientId);
+            AuthLog.Verbose("oauth url is {0}", url);
+            var form = await (webMethod ?? throw new AuthException("There is no way to show the sign-in page."))(url)
+                .Outcome();
+            var promise = Promise<AppleAuthCredentials>.Create(out var credentials);
+            GetAppleCredentialsFromResponse(form, promise);
+            return await credentials.Outcome();
+        });
 
     /// <summary>Reads the posted form into the promise; of a key that is given twice the first counts.</summary>
     public static void GetAppleCredentialsFromResponse(string form, Promise<AppleAuthCredentials> promise)
@@ -79,42 +81,47 @@ public static class AppleAuthUtil
         static string Hide(string value) => value.Length == 0 ? "" : "[hidden]";
     }
 
-    public static async Future<ByteString> GetZorAppleAuthToken(byte[] idToken, byte[] code, string serverHost)
-    {
-        var url = $"https://{serverHost}/apple-auth/auth";
-        AuthLog.Verbose("Requesting ZorAppleSessionToken from {0}", url);
-        var reply = await Post<AuthenticateAppleSignInResponseProto>(
-            url,
-            new AuthenticateAppleSignInRequestProto
-            {
-                AppleIdToken = ByteString.CopyFrom(idToken),
-                AuthCode = ByteString.CopyFrom(code),
-            }
-        );
-        return reply.Status == AuthenticateAppleSignInResponseProto.Types.Status.Success
-            ? reply.ZorAppleAuthToken
-            : throw new AuthException($"Server couldn't generate token {reply.Status.SchemaName()}: {url}");
-    }
+    public static Future<ByteString> GetZorAppleAuthToken(byte[] idToken, byte[] code, string serverHost) =>
+        PlatformFutures.Run<ByteString>(async () =>
+        {
+            var url = $"https://{serverHost}/apple-auth/auth";
+            AuthLog.Verbose("Requesting ZorAppleSessionToken from {0}", url);
+            var reply = await Post<AuthenticateAppleSignInResponseProto>(
+                    url,
+                    new AuthenticateAppleSignInRequestProto
+                    {
+                        AppleIdToken = ByteString.CopyFrom(idToken),
+                        AuthCode = ByteString.CopyFrom(code),
+                    }
+                )
+                .Outcome();
+            return reply.Status == AuthenticateAppleSignInResponseProto.Types.Status.Success
+                ? reply.ZorAppleAuthToken
+                : throw new AuthException($"Server couldn't generate token {reply.Status.SchemaName()}: {url}");
+        });
 
-    public static async Future<bool> ValidateZorAppleAuthToken(ByteString sessionToken, string serverHost)
-    {
-        var url = $"https://{serverHost}/apple-auth/validate";
-        AuthLog.Verbose("Validating ZorAppleAuthToken at url {0}", url);
-        var reply = await Post<ValidateZorAppleAuthTokenResponseProto>(
-            url,
-            new ValidateZorAppleAuthTokenRequestProto { ZorAppleAuthToken = sessionToken }
-        );
-        AuthLog.Verbose("ValidateZorAppleAuthToken at url {0} completed with status {1}", url, reply.Status);
-        return reply.Status == ValidateZorAppleAuthTokenResponseProto.Types.Status.Success;
-    }
+    public static Future<bool> ValidateZorAppleAuthToken(ByteString sessionToken, string serverHost) =>
+        PlatformFutures.Run<bool>(async () =>
+        {
+            var url = $"https://{serverHost}/apple-auth/validate";
+            AuthLog.Verbose("Validating ZorAppleAuthToken at url {0}", url);
+            var reply = await Post<ValidateZorAppleAuthTokenResponseProto>(
+                    url,
+                    new ValidateZorAppleAuthTokenRequestProto { ZorAppleAuthToken = sessionToken }
+                )
+                .Outcome();
+            AuthLog.Verbose("ValidateZorAppleAuthToken at url {0} completed with status {1}", url, reply.Status);
+            return reply.Status == ValidateZorAppleAuthTokenResponseProto.Types.Status.Success;
+        });
 
-    private static async Future<T> Post<T>(string url, IMessage body)
-        where T : IMessage<T>, new()
-    {
-        var request = WebUtil.PostMessage(url, body);
-        await WebUtil.SendRequest(request, TimeoutMs);
-        return request is { IsDone: true, StatusCode: 200 }
-            ? Wire.Parse<T>(request.Data)
-            : throw new AuthException($"Server error calling {url}: {request.StatusCode}, {request.Error}");
-    }
+    private static Future<T> Post<T>(string url, IMessage body)
+        where T : IMessage<T>, new() =>
+        PlatformFutures.Run<T>(async () =>
+        {
+            var request = WebUtil.PostMessage(url, body);
+            await WebUtil.SendRequest(request, TimeoutMs).Outcome();
+            return request is { IsDone: true, StatusCode: 200 }
+                ? Wire.Parse<T>(request.Data)
+                : throw new AuthException($"Server error calling {url}: {request.StatusCode}, {request.Error}");
+        });
 }

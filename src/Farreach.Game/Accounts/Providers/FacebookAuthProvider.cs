@@ -15,51 +15,58 @@ public sealed class FacebookAuthProvider : IAuthProvider
 {
     public string Id => SignInProviders.Facebook;
 
-    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
-    {
-        await FacebookSdk.Current.Initialize();
-        return await LogInAfresh();
-    }
+    public Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options) =>
+        PlatformFutures.Run<AuthProviderLoginResult>(async () =>
+        {
+            await FacebookSdk.Current.Initialize().Outcome();
+            return await LogInAfresh().Outcome();
+        });
 
-    public async Future<AuthProviderLoginResult> LoginWithCachedCredentials()
-    {
-        await FacebookSdk.Current.Initialize();
-        return FacebookSdk.Current.IsLoggedIn
-            ? await AuthProviderLoginResult.Trusting(new FacebookAuthSource())
-            : await LogInAfresh();
-    }
+    public Future<AuthProviderLoginResult> LoginWithCachedCredentials() =>
+        PlatformFutures.Run<AuthProviderLoginResult>(async () =>
+        {
+            await FacebookSdk.Current.Initialize().Outcome();
+            return FacebookSdk.Current.IsLoggedIn
+                ? await AuthProviderLoginResult.Trusting(new FacebookAuthSource()).Outcome()
+                : await LogInAfresh().Outcome();
+        });
 
     public void Logout() => new FacebookAuthSource().ClearCredentials();
 
-    private static async Future<AuthProviderLoginResult> LogInAfresh()
-    {
-        var source = new FacebookAuthSource();
-        source.ClearCredentials();
-        var promise = Promise<bool>.Create(out var loggedIn);
-        source.Login(
-            (success, failure) =>
+    private static Future<AuthProviderLoginResult> LogInAfresh() =>
+        PlatformFutures.Run<AuthProviderLoginResult>(async () =>
+        {
+            var source = new FacebookAuthSource();
+            source.ClearCredentials();
+            var promise = Promise<bool>.Create(out var loggedIn);
+            source.Login(
+                (success, failure) =>
+                {
+                    if (failure is null)
+                        promise.CompleteSucceeded(success);
+                    else
+                        promise.CompleteFailed(failure);
+                }
+            );
+            try
             {
-                if (failure is null)
-                    promise.CompleteSucceeded(success);
-                else
-                    promise.CompleteFailed(failure);
+                await loggedIn.Outcome();
+                return new(source);
             }
-        );
-        try
-        {
-            await loggedIn;
-            return new(source);
-        }
-        catch (Exception exception)
-        {
-            AuthLog.Warn("Initial Facebook login failed. Details: {0}", exception);
-            // A cancel is Unauthorized, as it ends as a cancel. Any other failure as Unauthorized would reach the boot
-            // flow as a refusal, which shows the player the banned notice and starts the game again; it resolves with
-            // no verdict instead, and the boot flow offers the sign-in again.
-            var canceled = exception.Message == FacebookAuthSource.UserCanceled;
-            return new() { Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined, WasCanceled = canceled };
-        }
-    }
+            catch (Exception exception)
+            {
+                AuthLog.Warn("Initial Facebook login failed. Details: {0}", exception);
+                // A cancel is Unauthorized, as it ends as a cancel. Any other failure as Unauthorized would reach the boot
+                // flow as a refusal, which shows the player the banned notice and starts the game again; it resolves with
+                // no verdict instead, and the boot flow offers the sign-in again.
+                var canceled = exception.Message == FacebookAuthSource.UserCanceled;
+                return new()
+                {
+                    Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined,
+                    WasCanceled = canceled,
+                };
+            }
+        });
 }
 
 /// <summary>Hands the phone's Facebook token to the session, refreshing it when it is about to expire.</summary>
@@ -105,17 +112,18 @@ public sealed class FacebookAuthSource() : AuthSource(SignInProviders.Facebook),
 
     public override void ClearCredentials() => FacebookSdk.Current.LogOut();
 
-    protected override async Future<IMessage?> FetchToken()
-    {
-        if (
-            !IsTokenValid
-            && await FacebookSdk.Current.RefreshAccessToken()
-                is ({ Cancelled: true } or { Error.Length: > 0 })
-                    and var outcome
-        )
-            throw Failure(outcome, refreshing: true);
-        return CurrentToken;
-    }
+    protected override Future<IMessage?> FetchToken() =>
+        PlatformFutures.Run<IMessage?>(async () =>
+        {
+            if (
+                !IsTokenValid
+                && await FacebookSdk.Current.RefreshAccessToken().Outcome()
+                    is ({ Cancelled: true } or { Error.Length: > 0 })
+                        and var outcome
+            )
+                throw Failure(outcome, refreshing: true);
+            return CurrentToken;
+        });
 
     private static AuthException Failure(FacebookSdk.Outcome outcome, bool refreshing = false)
     {

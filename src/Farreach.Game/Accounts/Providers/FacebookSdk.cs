@@ -22,13 +22,14 @@ public abstract class FacebookSdk
     public bool IsInitialized { get; private set; }
 
     /// <summary>Starts the SDK before its first login; later calls end at once. It never fails.</summary>
-    public async Future Initialize()
-    {
-        if (IsInitialized)
-            return;
-        await StartUp();
-        IsInitialized = true;
-    }
+    public Future Initialize() =>
+        PlatformFutures.Run(async () =>
+        {
+            if (IsInitialized)
+                return;
+            await StartUp();
+            IsInitialized = true;
+        });
 
     protected abstract Task StartUp();
 

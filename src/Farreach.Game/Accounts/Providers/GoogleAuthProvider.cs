@@ -18,29 +18,30 @@ public sealed class GoogleAuthProvider : IAuthProvider
 
     public string Id => SignInProviders.Google;
 
-    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
-    {
-        AuthLog.Verbose("Calling login on Google Auth Provider");
-        var source = new GoogleAuthSource();
-        source.ClearCredentials();
-        try
+    public Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options) =>
+        PlatformFutures.Run<AuthProviderLoginResult>(async () =>
         {
-            var result = await source.Login();
-            if (result is not (SignInResult.Success or SignInResult.Cancelled))
-                AuthLog.Warn("Google login failed with result: {0}", result);
-            return result switch
+            AuthLog.Verbose("Calling login on Google Auth Provider");
+            var source = new GoogleAuthSource();
+            source.ClearCredentials();
+            try
             {
-                SignInResult.Success => new(source),
-                SignInResult.Cancelled => new() { Status = AuthEvent.Unauthorized, WasCanceled = true },
-                _ => NoVerdict,
-            };
-        }
-        catch (Exception exception)
-        {
-            AuthLog.Warn("Google login failed with exception: {0}", exception);
-            return NoVerdict;
-        }
-    }
+                var result = await source.Login().Outcome();
+                if (result is not (SignInResult.Success or SignInResult.Cancelled))
+                    AuthLog.Warn("Google login failed with result: {0}", result);
+                return result switch
+                {
+                    SignInResult.Success => new(source),
+                    SignInResult.Cancelled => new() { Status = AuthEvent.Unauthorized, WasCanceled = true },
+                    _ => NoVerdict,
+                };
+            }
+            catch (Exception exception)
+            {
+                AuthLog.Warn("Google login failed with exception: {0}", exception);
+                return NoVerdict;
+            }
+        });
 
     // A failed sheet is not the player's refusal and not the server's: as Unauthorized it would reach the boot flow as
     // a refusal, which shows the player the banned notice and starts the game again. So it resolves with no verdict,
@@ -90,43 +91,47 @@ public sealed class GoogleAuthSource() : AuthSource(SignInProviders.Google), ITo
             GoogleSignInServiceProvider.Instance.SignOut();
     }
 
-    protected override async Future<IMessage?> FetchToken()
-    {
-        AuthLog.Verbose("GoogleAuthSource.GetCredentials");
-        if (GoogleIdTokenUtil.IsTokenValid(tokenProto.IdToken))
-            return CurrentToken;
-        if (await SignIn(silent: true) is not SignInResult.Success and var result)
-            AuthLog.Verbose("Halden requested google token but sign in failed with result {0}", result);
-        else
-            AuthLog.Verbose(
-                "Returning google token to halden with size '{0}'",
-                tokenProto.IdToken.Length > 0 ? tokenProto.CalculateSize().ToString() : "null"
-            );
-        return CurrentToken;
-    }
-
-    private async Future<SignInResult> SignIn(bool silent)
-    {
-        AuthLog.Verbose(silent ? "Attempting silent sign in with google." : "Attempting manual sign in with Google");
-        var service = GoogleSignInServiceProvider.Instance;
-        var response = AccountSettings.Current.IsDesktopDevelopmentRun
-            ? new(SignInResult.Success, null, await CorvaneRcUtil.GetTokenForEditor())
-            : await (silent ? service.SilentSignIn() : service.SignIn());
-        switch (response.Result)
+    protected override Future<IMessage?> FetchToken() =>
+        PlatformFutures.Run<IMessage?>(async () =>
         {
-            case SignInResult.Success:
-                AuthLog.Verbose("Google sign in returned an ID token.");
-                (accountName, tokenProto.IdToken) = (response.Email, response.IdToken ?? "");
-                return response.Result;
-            case SignInResult.Cancelled:
-                AuthLog.Verbose("Google Sign in was cancelled");
-                return response.Result;
-            case var result when silent:
-                AuthLog.Warn("Silent sign in failed with result {0}. Retrying with manual sign in.", result);
-                return await SignIn(silent: false);
-            default:
-                AuthLog.Error("Manual sign in failed with result {0}", response.Result);
-                return SignInResult.Fail;
-        }
-    }
+            AuthLog.Verbose("GoogleAuthSource.GetCredentials");
+            if (GoogleIdTokenUtil.IsTokenValid(tokenProto.IdToken))
+                return CurrentToken;
+            if (await SignIn(silent: true).Outcome() is not SignInResult.Success and var result)
+                AuthLog.Verbose("Halden requested google token but sign in failed with result {0}", result);
+            else
+                AuthLog.Verbose(
+                    "Returning google token to halden with size '{0}'",
+                    tokenProto.IdToken.Length > 0 ? tokenProto.CalculateSize().ToString() : "null"
+                );
+            return CurrentToken;
+        });
+
+    private Future<SignInResult> SignIn(bool silent) =>
+        PlatformFutures.Run<SignInResult>(async () =>
+        {
+            AuthLog.Verbose(
+                silent ? "Attempting silent sign in with google." : "Attempting manual sign in with Google"
+            );
+            var service = GoogleSignInServiceProvider.Instance;
+            var response = AccountSettings.Current.IsDesktopDevelopmentRun
+                ? new(SignInResult.Success, null, await CorvaneRcUtil.GetTokenForEditor().Outcome())
+                : await (silent ? service.SilentSignIn() : service.SignIn()).Outcome();
+            switch (response.Result)
+            {
+                case SignInResult.Success:
+                    AuthLog.Verbose("Google sign in returned an ID token.");
+                    (accountName, tokenProto.IdToken) = (response.Email, response.IdToken ?? "");
+                    return response.Result;
+                case SignInResult.Cancelled:
+                    AuthLog.Verbose("Google Sign in was cancelled");
+                    return response.Result;
+                case var result when silent:
+                    AuthLog.Warn("Silent sign in failed with result {0}. Retrying with manual sign in.", result);
+                    return await SignIn(silent: false).Outcome();
+                default:
+                    AuthLog.Error("Manual sign in failed with result {0}", response.Result);
+                    return SignInResult.Fail;
+            }
+        });
 }

@@ -66,14 +66,15 @@ public sealed class GoogleSignInService : IGoogleSignInService
         _proxy.SendOneWayNativeRequest("signOut");
     }
 
-    private static async Future<SignInResponse> Ask(string request, string logLine)
-    {
-        GoogleSignInLog.Verbose(logLine);
-        var reply = await _proxy.SendTwoWayNativeRequest<SignInNativeResponse>(request);
-        return ParseResult(reply.Result) is { } result
-            ? new(result, reply.Email, reply.IdToken)
-            : throw new AuthException($"Failed to parse sign in result status: {reply.Result}");
-    }
+    private static Future<SignInResponse> Ask(string request, string logLine) =>
+        PlatformFutures.Run<SignInResponse>(async () =>
+        {
+            GoogleSignInLog.Verbose(logLine);
+            var reply = await _proxy.SendTwoWayNativeRequest<SignInNativeResponse>(request).Outcome();
+            return ParseResult(reply.Result) is { } result
+                ? new(result, reply.Email, reply.IdToken)
+                : throw new AuthException($"Failed to parse sign in result status: {reply.Result}");
+        });
 
     /// <summary>The result that the text names exactly; none for any other text, a number included.</summary>
     internal static SignInResult? ParseResult(string? text) =>

@@ -24,18 +24,19 @@ public abstract class SignInTokenProvider(
 
     public string Id => id;
 
-    public async Future<TokenProviderResult> RequestToken(ITokenRequestOptions? options)
-    {
-        if (activeAuthSource is not null)
-            AuthLog.Warn("Active {0}Token already exists.", name);
-        var login = await createProvider().Login(createOptions());
-        activeAuthSource = login.AuthSource as ITokenSource;
-        // A sign-in that succeeded without a token counts as failed: reported as a success, it would hand the guest
-        // linker no token to send, and the link would break on it rather than tell the player.
-        return activeAuthSource?.CurrentToken is { } token
-            ? new(token, Receipt.Create(CleanupToken))
-            : new($"{name} token request failed.") { WasCanceled = login.WasCanceled };
-    }
+    public Future<TokenProviderResult> RequestToken(ITokenRequestOptions? options) =>
+        PlatformFutures.Run<TokenProviderResult>(async () =>
+        {
+            if (activeAuthSource is not null)
+                AuthLog.Warn("Active {0}Token already exists.", name);
+            var login = await createProvider().Login(createOptions()).Outcome();
+            activeAuthSource = login.AuthSource as ITokenSource;
+            // A sign-in that succeeded without a token counts as failed: reported as a success, it would hand the guest
+            // linker no token to send, and the link would break on it rather than tell the player.
+            return activeAuthSource?.CurrentToken is { } token
+                ? new(token, Receipt.Create(CleanupToken))
+                : new($"{name} token request failed.") { WasCanceled = login.WasCanceled };
+        });
 
     private void CleanupToken()
     {

@@ -32,13 +32,17 @@ public sealed class AndroidRequestService : INativeRequestService
 
     public void DeleteLoginToken() => Proxy.SendOneWayNativeRequest(SharedLoginRequestTypes.DeleteLoginToken);
 
-    public async Future<string?> GetLoginToken(string providerId) =>
-        (
-            await Proxy.SendTwoWayNativeRequest<GetLoginTokenResponse>(
-                SharedLoginRequestTypes.GetLoginToken,
-                new GetLoginTokenRequest { ProviderId = providerId }
-            )
-        ).LoginToken;
+    public Future<string?> GetLoginToken(string providerId) =>
+        PlatformFutures.Run<string?>(async () =>
+            (
+                await Proxy
+                    .SendTwoWayNativeRequest<GetLoginTokenResponse>(
+                        SharedLoginRequestTypes.GetLoginToken,
+                        new GetLoginTokenRequest { ProviderId = providerId }
+                    )
+                    .Outcome()
+            ).LoginToken
+        );
 
     public void SaveExternalLoginTokenCopy(string token) =>
         Proxy.SendOneWayNativeRequest(
@@ -49,21 +53,29 @@ public sealed class AndroidRequestService : INativeRequestService
     public void DeleteExternalLoginTokenCopy() =>
         Proxy.SendOneWayNativeRequest(SharedLoginRequestTypes.DeleteExternalLoginTokenCopy);
 
-    public async Future<string?> GetExternalLoginTokenCopy() =>
-        (
-            await Proxy.SendTwoWayNativeRequest<GetExternalLoginTokenCopyResponse>(
-                SharedLoginRequestTypes.GetExternalLoginTokenCopy,
-                new GetExternalLoginTokenCopyRequest()
-            )
-        ).ExternalLoginToken;
+    public Future<string?> GetExternalLoginTokenCopy() =>
+        PlatformFutures.Run<string?>(async () =>
+            (
+                await Proxy
+                    .SendTwoWayNativeRequest<GetExternalLoginTokenCopyResponse>(
+                        SharedLoginRequestTypes.GetExternalLoginTokenCopy,
+                        new GetExternalLoginTokenCopyRequest()
+                    )
+                    .Outcome()
+            ).ExternalLoginToken
+        );
 
-    public async Future<string?> GetDeviceId() =>
-        (
-            await Proxy.SendTwoWayNativeRequest<GetDeviceIdResponse>(
-                SharedLoginRequestTypes.GetDeviceId,
-                new GetDeviceIdRequest()
-            )
-        ).DeviceId;
+    public Future<string?> GetDeviceId() =>
+        PlatformFutures.Run<string?>(async () =>
+            (
+                await Proxy
+                    .SendTwoWayNativeRequest<GetDeviceIdResponse>(
+                        SharedLoginRequestTypes.GetDeviceId,
+                        new GetDeviceIdRequest()
+                    )
+                    .Outcome()
+            ).DeviceId
+        );
 }
 
 /// <summary>Makes the request service of a build; every build reaches the phone's store.</summary>
@@ -82,5 +94,6 @@ public sealed class DeviceIdProvider
     public void Initialize(INativeRequestService nativeRequestService, SharedLoginBuildEnvironment buildEnvironment) =>
         _requests = nativeRequestService;
 
-    public async Future<string> GetDeviceId() => await _requests.GetDeviceId() ?? "";
+    public Future<string> GetDeviceId() =>
+        PlatformFutures.Run<string>(async () => await _requests.GetDeviceId().Outcome() ?? "");
 }

@@ -33,11 +33,15 @@ public sealed class LoginTokenManager : ILoginTokenManager
 
     public void DeleteExternalLoginTokenCopy() => requests.DeleteExternalLoginTokenCopy();
 
-    public async Future<SharedLoginToken?> GetSharedLoginToken(string providerId) =>
-        TryParseLoginToken(await requests.GetLoginToken(providerId));
+    public Future<SharedLoginToken?> GetSharedLoginToken(string providerId) =>
+        PlatformFutures.Run<SharedLoginToken?>(async () =>
+            TryParseLoginToken(await requests.GetLoginToken(providerId).Outcome())
+        );
 
-    public async Future<SharedLoginToken?> GetExternalLoginTokenCopy() =>
-        TryParseLoginToken(await requests.GetExternalLoginTokenCopy());
+    public Future<SharedLoginToken?> GetExternalLoginTokenCopy() =>
+        PlatformFutures.Run<SharedLoginToken?>(async () =>
+            TryParseLoginToken(await requests.GetExternalLoginTokenCopy().Outcome())
+        );
 
     private static SharedLoginToken? TryParseLoginToken(string? text)
     {

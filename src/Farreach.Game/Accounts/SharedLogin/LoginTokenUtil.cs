@@ -22,21 +22,25 @@ public static class LoginTokenUtil
         && clientSettings.AllowOriginatingAppKey.Contains(loginToken.CreatedByAppKey ?? "")
         && clientSettings.AllowOriginatingAuthProviderId.Contains(loginToken.AuthProviderId ?? "");
 
-    public static async Future<SharedLoginToken?> GetRecentLoginToken(
+    public static Future<SharedLoginToken?> GetRecentLoginToken(
         ILoginTokenManager loginTokenManager,
         TokenConsumerSettings? clientSettings,
         IEnumerable<string> providerIds
     ) =>
-        clientSettings is null
-            ? null
-            : SelectLoginToken(
-                await PromiseHelper.AllSequentially(
-                    providerIds.Select(id =>
-                        (Func<Future<SharedLoginToken?>>)(() => loginTokenManager.GetSharedLoginToken(id))
-                    )
-                ),
-                clientSettings
-            );
+        PlatformFutures.Run<SharedLoginToken?>(async () =>
+            clientSettings is null
+                ? null
+                : SelectLoginToken(
+                    await PromiseHelper
+                        .AllSequentially(
+                            providerIds.Select(id =>
+                                (Func<Future<SharedLoginToken?>>)(() => loginTokenManager.GetSharedLoginToken(id))
+                            )
+                        )
+                        .Outcome(),
+                    clientSettings
+                )
+        );
 
     /// <summary>The development token that <see cref="MockLoginTokenManager"/> answers with; none without settings.</summary>
     public static SharedLoginToken? GetMockSharedLoginToken(SharedLoginConsumerSettings? consumerSettings)
@@ -71,11 +75,12 @@ public static class LoginTokenUtil
 public static class PromiseHelper
 {
     /// <summary>After a failure no later factory is called.</summary>
-    public static async Future AllSequentially(IEnumerable<Func<Future>>? factories)
-    {
-        foreach (var factory in factories ?? [])
-            await factory();
-    }
+    public static Future AllSequentially(IEnumerable<Func<Future>>? factories) =>
+        PlatformFutures.Run(async () =>
+        {
+            foreach (var factory in factories ?? [])
+                await factory().Outcome();
+        });
 
     /// <inheritdoc cref="AllSequentially(IEnumerable{Func{Future}}?)"/>
     /// <returns>The results, in the order of the factories.</returns>

@@ -27,17 +27,18 @@ public sealed class SharedLoginAuthProvider : IAuthProvider
 
     public void SetSharedLoginToken(SharedLoginToken token) => _token = token;
 
-    public async Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options)
-    {
-        if (_token is not { } token)
+    public Future<AuthProviderLoginResult> Login(IAuthProviderOptions? options) =>
+        PlatformFutures.Run<AuthProviderLoginResult>(async () =>
         {
-            SharedLoginLog.Error("Shared login token was null when logging in.");
-            return new();
-        }
-        var source = new SharedLoginAuthSource();
-        source.SetCredentials(token, await device.GetDeviceId());
-        return new(source);
-    }
+            if (_token is not { } token)
+            {
+                SharedLoginLog.Error("Shared login token was null when logging in.");
+                return new();
+            }
+            var source = new SharedLoginAuthSource();
+            source.SetCredentials(token, await device.GetDeviceId().Outcome());
+            return new(source);
+        });
 
     public Future<AuthProviderLoginResult> LoginWithCachedCredentials() => Login(null);
 

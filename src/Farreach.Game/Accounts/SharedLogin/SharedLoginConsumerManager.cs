@@ -64,131 +64,143 @@ public sealed class SharedLoginConsumerManager : Component
 
     protected override void OnUpdate() => _nativeRequestService?.Update();
 
-    public async Future<bool> HasValidCachedCredentials()
-    {
-        if (_authService.CachedAuthProviderId != SignInProviders.SharedLogin)
-            return false;
-        var consumer =
-            GetTokenConsumerSettingsForAppKey(await _settingsProvider.CachedSharedLoginSettings, _currentAppKey)
-            ?? throw new NonFatalException("Missing app consumer settings for current app.");
-        return LoginTokenUtil.TokenIsValid(await _loginTokenManager.GetExternalLoginTokenCopy(), consumer);
-    }
+    public Future<bool> HasValidCachedCredentials() =>
+        PlatformFutures.Run<bool>(async () =>
+        {
+            if (_authService.CachedAuthProviderId != SignInProviders.SharedLogin)
+                return false;
+            var consumer =
+                GetTokenConsumerSettingsForAppKey(
+                    await _settingsProvider.CachedSharedLoginSettings.Outcome(),
+                    _currentAppKey
+                ) ?? throw new NonFatalException("Missing app consumer settings for current app.");
+            return LoginTokenUtil.TokenIsValid(
+                await _loginTokenManager.GetExternalLoginTokenCopy().Outcome(),
+                consumer
+            );
+        });
 
-    public async Future<SharedLoginResult> StartCachedSharedLoginFlow()
-    {
-        var (isEnabled, token) = await FindToken(keptCopy: true);
-        if (!isEnabled)
+    public Future<SharedLoginResult> StartCachedSharedLoginFlow() =>
+        PlatformFutures.Run<SharedLoginResult>(async () =>
         {
-            SharedLoginLog.Verbose("Shared login consumer disabled.");
-            return SharedLoginResult.FeatureDisabled;
-        }
-        if (token is null)
-        {
-            SharedLoginLog.Verbose("Cached shared login did not succeed since cached login token was invalid");
-            return SharedLoginResult.NoValidToken;
-        }
-        SharedLoginLog.Verbose("Locally stored external token was valid, signing in with this token.");
-        // Kept again after the login: a login that starts while this provider is the active one signs it out, which
-        // deletes the copy just read, and the player would be asked again at the next start although he is signed in.
-        return Keep(token, await LoginWithSharedToken(token, withUserCreation: false))
-            ? SharedLoginResult.ReturningPlayerSuccess
-            : SharedLoginResult.AuthorizationError;
-    }
-
-    public async Future<SharedLoginResult> StartManualSharedLoginFlow(bool allowNewPlayerCreation)
-    {
-        var (isEnabled, token) = await FindToken(keptCopy: false);
-        if (!isEnabled)
-            return SharedLoginResult.FeatureDisabled;
-        if (token is null)
-        {
-            SharedLoginLog.Verbose("No login token found from all login providers. Finishing flow with NoValidToken");
-            return SharedLoginResult.NoValidToken;
-        }
-        SharedLoginLog.Verbose("Login token found. Logging in to see if user has a player.");
-        var login = await LoginWithSharedToken(token, withUserCreation: false);
-        if (login.AuthStatus == AuthEvent.UserNotFound)
-        {
-            SharedLoginLog.Verbose("Manual AuthService.Login returned user not found.");
-            if (!allowNewPlayerCreation)
+            var (isEnabled, token) = await FindToken(keptCopy: true).Outcome();
+            if (!isEnabled)
             {
-                SharedLoginLog.Verbose("New account creation is not allowed. Terminating shared login flow.");
-                return SharedLoginResult.NewPlayerCreationNotAllowed;
+                SharedLoginLog.Verbose("Shared login consumer disabled.");
+                return SharedLoginResult.FeatureDisabled;
             }
-            SharedLoginLog.Verbose("New account creation is allowed. Showing new user confirmation screen.");
-            return await ShowCreateNewUserConfirmation(token)
-                ? await CreateNewUserWithSharedToken(token)
-                : SharedLoginResult.Cancelled;
-        }
-        if (login.AuthStatus != AuthEvent.Authorized)
-            return Refused(login);
-        if (!await ShowReturningUserConfirmation(token))
-        {
-            await _authService.Logout();
-            return SharedLoginResult.Cancelled;
-        }
-        SharedLoginLog.Verbose("User confirmed using most recent login token to sign in.");
-        _loginTokenManager.SaveExternalLoginToken(token);
-        return SharedLoginResult.ReturningPlayerSuccess;
-    }
+            if (token is null)
+            {
+                SharedLoginLog.Verbose("Cached shared login did not succeed since cached login token was invalid");
+                return SharedLoginResult.NoValidToken;
+            }
+            SharedLoginLog.Verbose("Locally stored external token was valid, signing in with this token.");
+            // Kept again after the login: a login that starts while this provider is the active one signs it out, which
+            // deletes the copy just read, and the player would be asked again at the next start although he is signed in.
+            return Keep(token, await LoginWithSharedToken(token, withUserCreation: false).Outcome())
+                ? SharedLoginResult.ReturningPlayerSuccess
+                : SharedLoginResult.AuthorizationError;
+        });
 
-    public async Future<GuestSharedLoginResult> StartGuestSharedLoginFlow(
+    public Future<SharedLoginResult> StartManualSharedLoginFlow(bool allowNewPlayerCreation) =>
+        PlatformFutures.Run<SharedLoginResult>(async () =>
+        {
+            var (isEnabled, token) = await FindToken(keptCopy: false).Outcome();
+            if (!isEnabled)
+                return SharedLoginResult.FeatureDisabled;
+            if (token is null)
+            {
+                SharedLoginLog.Verbose(
+                    "No login token found from all login providers. Finishing flow with NoValidToken"
+                );
+                return SharedLoginResult.NoValidToken;
+            }
+            SharedLoginLog.Verbose("Login token found. Logging in to see if user has a player.");
+            var login = await LoginWithSharedToken(token, withUserCreation: false).Outcome();
+            if (login.AuthStatus == AuthEvent.UserNotFound)
+            {
+                SharedLoginLog.Verbose("Manual AuthService.Login returned user not found.");
+                if (!allowNewPlayerCreation)
+                {
+                    SharedLoginLog.Verbose("New account creation is not allowed. Terminating shared login flow.");
+                    return SharedLoginResult.NewPlayerCreationNotAllowed;
+                }
+                SharedLoginLog.Verbose("New account creation is allowed. Showing new user confirmation screen.");
+                return await ShowCreateNewUserConfirmation(token).Outcome()
+                    ? await CreateNewUserWithSharedToken(token).Outcome()
+                    : SharedLoginResult.Cancelled;
+            }
+            if (login.AuthStatus != AuthEvent.Authorized)
+                return Refused(login);
+            if (!await ShowReturningUserConfirmation(token).Outcome())
+            {
+                await _authService.Logout().Outcome();
+                return SharedLoginResult.Cancelled;
+            }
+            SharedLoginLog.Verbose("User confirmed using most recent login token to sign in.");
+            _loginTokenManager.SaveExternalLoginToken(token);
+            return SharedLoginResult.ReturningPlayerSuccess;
+        });
+
+    public Future<GuestSharedLoginResult> StartGuestSharedLoginFlow(
         GuestAuthAccountLinker guestAuthAccountLinker,
         bool hasGuestProgression,
         bool shouldLogIntoFullAccount
-    )
-    {
-        var (isEnabled, token) = await FindToken(keptCopy: false);
-        if (!isEnabled)
-            return new(GuestSharedLoginStatus.FeatureDisabled);
-        if (token is null)
+    ) =>
+        PlatformFutures.Run<GuestSharedLoginResult>(async () =>
         {
-            SharedLoginLog.Verbose(
-                "No login token found from all login providers. Finishing guest shared flow with NoValidToken"
-            );
-            return new(GuestSharedLoginStatus.NoValidToken);
-        }
-        if (!await Ask(_confirmGuestUpgradeTemplate.Instantiate(Transform), token, hasGuestProgression))
-            return new(GuestSharedLoginStatus.Cancelled);
-        return await OnRetrievedDeviceIdForGuestUpgrade(
-            await _deviceIdProvider.GetDeviceId(),
-            token,
-            guestAuthAccountLinker,
-            shouldLogIntoFullAccount
-        );
-    }
+            var (isEnabled, token) = await FindToken(keptCopy: false).Outcome();
+            if (!isEnabled)
+                return new(GuestSharedLoginStatus.FeatureDisabled);
+            if (token is null)
+            {
+                SharedLoginLog.Verbose(
+                    "No login token found from all login providers. Finishing guest shared flow with NoValidToken"
+                );
+                return new(GuestSharedLoginStatus.NoValidToken);
+            }
+            if (!await Ask(_confirmGuestUpgradeTemplate.Instantiate(Transform), token, hasGuestProgression).Outcome())
+                return new(GuestSharedLoginStatus.Cancelled);
+            return await OnRetrievedDeviceIdForGuestUpgrade(
+                    await _deviceIdProvider.GetDeviceId().Outcome(),
+                    token,
+                    guestAuthAccountLinker,
+                    shouldLogIntoFullAccount
+                )
+                .Outcome();
+        });
 
     /// <summary>Links the guest to the token's account, and signs in to it when asked.</summary>
-    private async Future<GuestSharedLoginResult> OnRetrievedDeviceIdForGuestUpgrade(
+    private Future<GuestSharedLoginResult> OnRetrievedDeviceIdForGuestUpgrade(
         string deviceId,
         SharedLoginToken token,
         GuestAuthAccountLinker guestAuthAccountLinker,
         bool shouldLogIntoFullAccount
-    )
-    {
-        var credential = token.ToCredential(deviceId);
-        var link = await guestAuthAccountLinker.LinkAccountWithToken(
-            SignInProviders.SharedLogin,
-            credential.ToByteArray()
-        );
-        if (link.Status != GuestLinkStatus.Succeeded)
+    ) =>
+        PlatformFutures.Run<GuestSharedLoginResult>(async () =>
         {
-            SharedLoginLog.Error("Did not link with status: {0} and error: {1}", link.Status, link.ErrorMessage);
-            return new(GuestSharedLoginStatus.LinkAccountError, link);
-        }
-        if (!shouldLogIntoFullAccount)
-        {
-            SharedLoginLog.Info(
-                "Linked account successfully. App specified should not log in after upgrade, completing flow with link account success."
-            );
-            return new(GuestSharedLoginStatus.LinkAccountSuccess);
-        }
-        await _authService.Logout();
-        var login = await GuestLoginWithSharedToken(token);
-        if (!Keep(token, login, "Logged the user in using shared login token."))
-            return new(GuestSharedLoginStatus.AuthorizationError, AuthResult: login);
-        return new(GuestSharedLoginStatus.LinkAccountAndLoginSuccess);
-    }
+            var credential = token.ToCredential(deviceId);
+            var link = await guestAuthAccountLinker
+                .LinkAccountWithToken(SignInProviders.SharedLogin, credential.ToByteArray())
+                .Outcome();
+            if (link.Status != GuestLinkStatus.Succeeded)
+            {
+                SharedLoginLog.Error("Did not link with status: {0} and error: {1}", link.Status, link.ErrorMessage);
+                return new(GuestSharedLoginStatus.LinkAccountError, link);
+            }
+            if (!shouldLogIntoFullAccount)
+            {
+                SharedLoginLog.Info(
+                    "Linked account successfully. App specified should not log in after upgrade, completing flow with link account success."
+                );
+                return new(GuestSharedLoginStatus.LinkAccountSuccess);
+            }
+            await _authService.Logout().Outcome();
+            var login = await GuestLoginWithSharedToken(token).Outcome();
+            if (!Keep(token, login, "Logged the user in using shared login token."))
+                return new(GuestSharedLoginStatus.AuthorizationError, AuthResult: login);
+            return new(GuestSharedLoginStatus.LinkAccountAndLoginSuccess);
+        });
 
     private Future<bool> ShowReturningUserConfirmation(SharedLoginToken token) =>
         Ask(_confirmUseCredentialsTemplate.Instantiate(Transform), token);
@@ -196,32 +208,39 @@ public sealed class SharedLoginConsumerManager : Component
     private Future<bool> ShowCreateNewUserConfirmation(SharedLoginToken token) =>
         Ask(_confirmNewPlayerTemplate.Instantiate(Transform), token);
 
-    private async Future<SharedLoginResult> CreateNewUserWithSharedToken(SharedLoginToken token) =>
-        Keep(
-            token,
-            await LoginWithSharedToken(token, withUserCreation: true),
-            "Token used is from external app, storing a copy to use for future logins."
-        )
-            ? SharedLoginResult.NewPlayerSuccess
-            : SharedLoginResult.AuthorizationError;
+    private Future<SharedLoginResult> CreateNewUserWithSharedToken(SharedLoginToken token) =>
+        PlatformFutures.Run<SharedLoginResult>(async () =>
+            Keep(
+                token,
+                await LoginWithSharedToken(token, withUserCreation: true).Outcome(),
+                "Token used is from external app, storing a copy to use for future logins."
+            )
+                ? SharedLoginResult.NewPlayerSuccess
+                : SharedLoginResult.AuthorizationError
+        );
 
     /// <summary>Signs in to the account that the guest was just linked to.</summary>
     private Future<AuthResult> GuestLoginWithSharedToken(SharedLoginToken token) =>
         LoginWithSharedToken(token, withUserCreation: false);
 
-    private async Future<(bool IsEnabled, SharedLoginToken? Token)> FindToken(bool keptCopy)
-    {
-        var settings = await _settingsProvider.CachedSharedLoginSettings;
-        var consumer = GetTokenConsumerSettingsForAppKey(settings, _currentAppKey);
-        if (!IsConsumerEnabled(consumer))
-            return (false, null);
-        var token = await (
-            keptCopy
-                ? _loginTokenManager.GetExternalLoginTokenCopy()
-                : LoginTokenUtil.GetRecentLoginToken(_loginTokenManager, consumer, GetProviderIdsFromSettings(settings))
-        );
-        return (true, LoginTokenUtil.TokenIsValid(token, consumer) ? token : null);
-    }
+    private Future<(bool IsEnabled, SharedLoginToken? Token)> FindToken(bool keptCopy) =>
+        PlatformFutures.Run<(bool IsEnabled, SharedLoginToken? Token)>(async () =>
+        {
+            var settings = await _settingsProvider.CachedSharedLoginSettings.Outcome();
+            var consumer = GetTokenConsumerSettingsForAppKey(settings, _currentAppKey);
+            if (!IsConsumerEnabled(consumer))
+                return (false, null);
+            var token = await (
+                keptCopy
+                    ? _loginTokenManager.GetExternalLoginTokenCopy()
+                    : LoginTokenUtil.GetRecentLoginToken(
+                        _loginTokenManager,
+                        consumer,
+                        GetProviderIdsFromSettings(settings)
+                    )
+            ).Outcome();
+            return (true, LoginTokenUtil.TokenIsValid(token, consumer) ? token : null);
+        });
 
     private Future<AuthResult> LoginWithSharedToken(SharedLoginToken loginToken, bool withUserCreation)
     {

@@ -36,32 +36,33 @@ public sealed class SharedLoginProviderManager : Component
     protected override void OnUpdate() => _nativeRequestService?.Update();
 
     /// <summary>False when the settings allow no token for this app and provider.</summary>
-    public async Future<bool> CreateSharedLoginToken(string authProviderId)
-    {
-        SharedLoginLog.Verbose("Getting shared login settings");
-        var producer = SharedLoginSettingsUtil.GetTokenProducerSettingsForAppKey(
-            await _settingsProvider.CachedSharedLoginSettings,
-            _currentAppKey
-        );
-        SharedLoginLog.Verbose("Got shared login settings {0}", producer?.Enabled.ToString() ?? "");
-        if (producer is null)
-            throw new NonFatalException("Missing app provider settings for current app.");
-        if (!producer.Enabled || !producer.AllowAuthProviderId.Contains(authProviderId))
+    public Future<bool> CreateSharedLoginToken(string authProviderId) =>
+        PlatformFutures.Run<bool>(async () =>
         {
-            SharedLoginLog.Info(
-                "Shared login settings does not support providing token for app and auth provider pair."
+            SharedLoginLog.Verbose("Getting shared login settings");
+            var producer = SharedLoginSettingsUtil.GetTokenProducerSettingsForAppKey(
+                await _settingsProvider.CachedSharedLoginSettings.Outcome(),
+                _currentAppKey
             );
-            return false;
-        }
-        SharedLoginLog.Verbose("Shared login settings supports providing token for app and auth provider pair.");
-        var deviceId = await _deviceIdProvider.GetDeviceId();
-        SharedLoginLog.Verbose("Sending create shared login token request to tov.");
-        var reply = await _tovService.CreateSharedLoginToken(deviceId);
-        _loginTokenManager.SetSharedLoginToken(
-            TokenOf(reply, authProviderId, _currentAppKey, TimeUtil.GetMsSinceEpoch())
-        );
-        return true;
-    }
+            SharedLoginLog.Verbose("Got shared login settings {0}", producer?.Enabled.ToString() ?? "");
+            if (producer is null)
+                throw new NonFatalException("Missing app provider settings for current app.");
+            if (!producer.Enabled || !producer.AllowAuthProviderId.Contains(authProviderId))
+            {
+                SharedLoginLog.Info(
+                    "Shared login settings does not support providing token for app and auth provider pair."
+                );
+                return false;
+            }
+            SharedLoginLog.Verbose("Shared login settings supports providing token for app and auth provider pair.");
+            var deviceId = await _deviceIdProvider.GetDeviceId().Outcome();
+            SharedLoginLog.Verbose("Sending create shared login token request to tov.");
+            var reply = await _tovService.CreateSharedLoginToken(deviceId).Outcome();
+            _loginTokenManager.SetSharedLoginToken(
+                TokenOf(reply, authProviderId, _currentAppKey, TimeUtil.GetMsSinceEpoch())
+            );
+            return true;
+        });
 
     /// <summary>
     /// The token that a successful reply stands for. A reply without the token's details still gives one, with no account

@@ -31,21 +31,24 @@ public sealed class SharedLoginSettingsProvider(SharedLoginBuildEnvironment envi
 /// <summary>Fetches and reads the shared login's settings file.</summary>
 public static class SharedLoginSettingsUtil
 {
-    public static async Future<Settings> GetSharedLoginSettings(SharedLoginBuildEnvironment environment)
-    {
-        var bytes = await WebRequestService.SendWebRequest(EnvUtil.GetSettingsEndpointForEnv(environment));
-        try
+    public static Future<Settings> GetSharedLoginSettings(SharedLoginBuildEnvironment environment) =>
+        PlatformFutures.Run<Settings>(async () =>
         {
-            return Wire.Parse<Settings>(bytes);
-        }
-        catch (InvalidProtocolBufferException)
-        {
-            // The line names the failure and the future carries the parser's own error, which says where the file
-            // broke; the settings library's callers read that error, not a text of ours.
-            SharedLoginLog.Error("Failed to parse shared login token settings from bytestream response.");
-            throw;
-        }
-    }
+            var bytes = await WebRequestService
+                .SendWebRequest(EnvUtil.GetSettingsEndpointForEnv(environment))
+                .Outcome();
+            try
+            {
+                return Wire.Parse<Settings>(bytes);
+            }
+            catch (InvalidProtocolBufferException)
+            {
+                // The line names the failure and the future carries the parser's own error, which says where the file
+                // broke; the settings library's callers read that error, not a text of ours.
+                SharedLoginLog.Error("Failed to parse shared login token settings from bytestream response.");
+                throw;
+            }
+        });
 
     public static AppSettings? GetAppSettingsForAppKey(Settings settings, string appKey)
     {

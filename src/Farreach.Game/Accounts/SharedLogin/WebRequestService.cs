@@ -9,10 +9,11 @@ public static class WebRequestService
     public const int HttpSuccess = WebFailure.HttpSuccess,
         HttpUnauthorized = WebFailure.HttpUnauthorized;
 
-    public static async Future<byte[]> SendWebRequest(string uri)
-    {
-        using var request = await WebRequest.Get(uri);
-        WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status.");
-        return request.Data;
-    }
+    public static Future<byte[]> SendWebRequest(string uri) =>
+        PlatformFutures.Run<byte[]>(async () =>
+        {
+            using var request = await WebRequest.Get(uri);
+            WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status.");
+            return request.Data;
+        });
 }
