@@ -12,6 +12,9 @@ public interface IOstrelNetwork : IDisposable
     void SendRequest(IActionRequest request, int timeoutMilliseconds, int retryDelayMilliseconds);
     void SendIapAnalyticsEvent(int secondsSpentInIap);
 
-    CourtModel? GetRandomCourt() => WorldLocator.TryGet<GameState>()?.GetRandomCourt();
-    PlayerPointModel? GetRandomPlayerPoint() => WorldLocator.TryGet<GameState>()?.GetRandomPlayerPoint();
+    /// <summary>A court of the world's state picked at random, or none without one.</summary>
+    CourtModel? GetRandomCourt();
+
+    /// <summary>A player point of the world's state picked at random, or none without one.</summary>
+    PlayerPointModel? GetRandomPlayerPoint();
 }

@@ -5,10 +5,12 @@ using Farreach.Game.Device.Analytics;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.Tiles.Geo;
 using Farreach.Game.Map.World.Models;
+using Farreach.Game.Map.World.Paint;
 using Farreach.Game.Map.World.Services;
 using Farreach.Game.Network.Halden.Entities;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Services;
+using Farreach.Game.Services.Inventory;
 using Farreach.Protocol;
 using Farreach.Protocol.Link;
 using EntityUpdate = Farreach.Game.Network.Halden.Entities.GameEntityUpdate<Farreach.Game.Network.World.OstrelNetworkEntityContainer>;
@@ -20,7 +22,16 @@ public sealed class OstrelNetwork : IOstrelNetwork
 {
     private readonly BusSubscriptions _subscriptionTokens = new();
     private readonly List<Task> messageProcessingList = [];
+    private MapUnitConverter? _unitConverter;
     private IRpcManager _rpcManager = null!;
+    private IGameEntityManager _gameEntityManager = null!;
+    private GameState? _gameState;
+
+    /// <summary>Taken with the rest of the world at <see cref="Initialize"/>; nothing here reads it further.</summary>
+    private MapModel? _mapModel;
+
+    private OstrelInventoryCache? _platformInventoryCache;
+    private GameSettings? _gameSettings;
 
     /// <summary>Kept from the game's services at <see cref="Initialize"/>; nothing reads it further.</summary>
     internal PlayerMapServiceApi? playerMapService { get; private set; }
@@ -31,9 +42,16 @@ public sealed class OstrelNetwork : IOstrelNetwork
 
     public void Initialize()
     {
+        _unitConverter = WorldLocator.TryGet<MapUnitConverter>();
         _rpcManager = WorldLocator.Get<IRpcManager>();
+        _gameEntityManager = WorldLocator.Get<IGameEntityManager>();
+        _gameState = WorldLocator.TryGet<GameState>();
+        _mapModel = WorldLocator.TryGet<MapModel>();
+        _platformInventoryCache = WorldLocator.TryGet<OstrelInventoryCache>();
+        // The start-up manager's world settings asset, which it installed in the world's locator.
+        _gameSettings = WorldLocator.TryGet<GameSettings>();
         playerMapService = GameServices.Find<PlayerMapServiceApi>();
-        WorldLocator.Get<IGameEntityManager>().ListenTo<OstrelNetworkEntityContainer>(OnWireMessage);
+        _gameEntityManager.ListenTo<OstrelNetworkEntityContainer>(OnWireMessage);
         EventHub.instance.subscribe<LoginCompleteEvent>(this, handleLoginCompleteEvent);
         _subscriptionTokens.Add<RpcTotalFailureEvent>(handleRpcTotalFailureEvent);
     }
@@ -47,6 +65,12 @@ public sealed class OstrelNetwork : IOstrelNetwork
     }
 
     /// <summary>Stops asking for the inventory's changes with every batch, however many logins added the request.</summary>
+    /// <remarks>
+    /// Each login adds one copy and a removal takes one away. The plug-in and its manager outlive the world (a soft
+    /// reload hands them to the next one), so removing a single copy after two logins (a guest who links an account)
+    /// would leave this world's request on every batch that the services send for the rest of the run, besides the
+    /// next world's own, and each such world would add one more.
+    /// </remarks>
     public void removeCheckInventoryPostAction()
     {
         for (; _inventoryPostActions > 0; _inventoryPostActions--)
@@ -78,6 +102,10 @@ public sealed class OstrelNetwork : IOstrelNetwork
         );
     }
 
+    public CourtModel? GetRandomCourt() => _gameState?.GetRandomCourt();
+
+    public PlayerPointModel? GetRandomPlayerPoint() => _gameState?.GetRandomPlayerPoint();
+
     public IActionRequest CheckUserInbox() =>
         _rpcManager.CreateActionRequest(
             (int)Method.CheckGameEventMessageInbox,
@@ -99,7 +127,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
     private IActionRequest MakeInventoryRequest() =>
         _rpcManager.CreateActionRequest(
             (int)PlatformMethod.GetInventory,
-            new GetInventoryProto { TimestampMillis = GameServices.Inventory?.GetLatestTimestamp() ?? 0 },
+            new GetInventoryProto { TimestampMillis = _platformInventoryCache?.GetLatestTimestamp() ?? 0 },
             OnInventory
         );
 
@@ -114,7 +142,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
                     is not { Success: true, InventoryDelta: { } delta }
             )
                 return;
-            GameServices.Inventory?.UpdateFromServer(delta);
+            _platformInventoryCache?.UpdateFromServer(delta);
         }
         catch (Exception)
         {
@@ -136,7 +164,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
         if (response.Values.IsEmpty)
             return;
         _settingsSha1 = response.Sha1;
-        WorldLocator.TryGet<GameSettings>()?.UpdateSettings(Wire.Parse<GlobalSettingsProto>(response.Values));
+        _gameSettings?.UpdateSettings(Wire.Parse<GlobalSettingsProto>(response.Values));
     }
 
     private static void handleRpcTotalFailureEvent(RpcTotalFailureEvent evt)
@@ -203,7 +231,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
         }
     }
 
-    private static void OnCourtEvent(EntityUpdate update, WireCourtEntity court) =>
+    private void OnCourtEvent(EntityUpdate update, WireCourtEntity court) =>
         Dispatch(
             update,
             World.HasCourt(update.Guid),
@@ -213,7 +241,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
             World.RemoveCourt
         );
 
-    private static void OnDropZoneEvent(EntityUpdate update, WireDropZoneEntity zone) =>
+    private void OnDropZoneEvent(EntityUpdate update, WireDropZoneEntity zone) =>
         Dispatch(
             update,
             World.HasDropZone(update.Guid),
@@ -223,7 +251,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
             World.RemoveDropZone
         );
 
-    private static void OnPlayerPointEvent(EntityUpdate update, WirePlayerPointEntity point) =>
+    private void OnPlayerPointEvent(EntityUpdate update, WirePlayerPointEntity point) =>
         Dispatch(
             update,
             World.HasPlayerPoint(update.Guid),
@@ -233,7 +261,7 @@ public sealed class OstrelNetwork : IOstrelNetwork
             World.RemovePlayerPoint
         );
 
-    private static void OnBreadcrumbEvent(EntityUpdate update, WireBreadcrumbEntity crumb) =>
+    private void OnBreadcrumbEvent(EntityUpdate update, WireBreadcrumbEntity crumb) =>
         Dispatch(
             update,
             World.HasBreadcrumb(update.Guid),
@@ -243,8 +271,11 @@ public sealed class OstrelNetwork : IOstrelNetwork
             World.RemoveBreadcrumb
         );
 
-    private static GameState World => WorldLocator.Get<GameState>();
-    private static MapUnitConverter Converter => WorldLocator.Get<MapUnitConverter>();
+    // Both are in the world's locator before its map subsystems are set up; a world without them has no map to fill.
+    private GameState World =>
+        _gameState ?? throw new InvalidOperationException("OstrelNetwork: there is no world state.");
+    private MapUnitConverter Converter =>
+        _unitConverter ?? throw new InvalidOperationException("OstrelNetwork: there is no unit converter.");
 
     /// <summary>A visible or changed entity is added or updated; a hidden or deleted one is removed.</summary>
     private static void Dispatch<TModel>(
