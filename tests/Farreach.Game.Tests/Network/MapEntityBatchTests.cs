@@ -20,7 +20,7 @@ public sealed class MapEntityBatchTests
             Listener = (GameEntityUpdateListener<OstrelNetworkEntityContainer>)(object)listener;
     }
 
-    private static OstrelNetworkEntityContainer Court(string id, int level) =>
+    private static OstrelNetworkEntityContainer Court(string id, int level, int framesLate = 0) =>
         new(
             id,
             new OstrelSollenMapEntity
@@ -30,13 +30,20 @@ public sealed class MapEntityBatchTests
                     Location = new() { LatDegrees = 60.17, LonDegrees = 24.95 },
                     CourtSummaryDataProto = new() { CourtId = id, CourtLevel = level },
                 },
-            }.ToByteArray()
+            }.ToByteArray(),
+            async parse =>
+            {
+                if (framesLate > 0)
+                    await Wait.Frames(framesLate);
+                await AwaitableTaskManager.SubmitTask(parse);
+            }
         );
 
     /// <summary>
     /// Batches that come in one frame are applied in the order in which they came, each whole before the next, even
     /// when a later one is read first: a court shown and then deleted is gone, one shown and then raised has its new
-    /// level.
+    /// level. The first batch's entities take frames longer to read than the others', as a busy worker may make them,
+    /// so a batch that did not wait for its turn would be applied ahead of it.
     /// </summary>
     [Fact]
     public void Batches_of_one_frame_are_applied_in_their_order_even_when_a_later_one_is_read_first()
@@ -56,8 +63,8 @@ public sealed class MapEntityBatchTests
         EntityUpdate[][] batches =
         [
             [
-                new("gone", GameEventType.Visible, Court("gone", 1)),
-                new("kept", GameEventType.Visible, Court("kept", 1)),
+                new("gone", GameEventType.Visible, Court("gone", 1, framesLate: 5)),
+                new("kept", GameEventType.Visible, Court("kept", 1, framesLate: 5)),
             ],
             [new("gone", GameEventType.Deleted, deleted)],
             [new("kept", GameEventType.Updated, raised)],

@@ -17,9 +17,13 @@ public sealed class OstrelNetworkEntityContainer
     private IMessage? _result;
 
     public OstrelNetworkEntityContainer(string guid, byte[] payload)
+        : this(guid, payload, AwaitableTaskManager.SubmitTask) { }
+
+    /// <param name="submitParse">Runs the parse on a worker, and ends on the main thread once it has run.</param>
+    internal OstrelNetworkEntityContainer(string guid, byte[] payload, Func<Action, Task> submitParse)
     {
         (this.guid, this.payload) = (guid, payload);
-        parseThenComplete().Forget();
+        parseThenComplete(submitParse).Forget();
     }
 
     public string guid { get; }
@@ -34,11 +38,11 @@ public sealed class OstrelNetworkEntityContainer
 
     // The parse runs on a worker, which drops its failure; the container completes on the main thread either way, and
     // at once when the worker task cannot be started.
-    private async Task parseThenComplete()
+    private async Task parseThenComplete(Func<Action, Task> submitParse)
     {
         try
         {
-            await AwaitableTaskManager.SubmitTask(() => _result = parse());
+            await submitParse(() => _result = parse());
         }
         finally
         {
