@@ -88,7 +88,7 @@ public sealed class BallCreatorTests : IDisposable
     }
 
     [Fact]
-    public void NoBallIsMadeOnceCancelledOrWhenTheHolderHasGone()
+    public void NoBallIsMadeOnceCancelledOrWhenTheHolderHasGoneAndNoTemplateIsHeld()
     {
         using var cancelled = new CancellationTokenSource();
         var whileCancelled = BallCreator.createBall(BasketballEngineData.DEFAULT_BALL_ID, _holder.Transform, cancelled);
@@ -100,6 +100,13 @@ public sealed class BallCreatorTests : IDisposable
         Assert.Null(_host.Await(whileCancelled));
         Assert.Null(_host.Await(whileGone));
         Assert.Empty(_holder.Transform.Children);
+        // A ball not made keeps no hold on its kind's template, loaded or not.
+        Assert.Equal(
+            [0, 0],
+            new[] { BasketballEngineData.DEFAULT_BALL_ID, BasketballEngineData.MONEY_BALL_ID }.Select(id =>
+                Catalogue.ReferenceCount(Catalogue.Load<Template>(id))
+            )
+        );
     }
 
     [Fact]
