@@ -254,7 +254,8 @@ public sealed class RenderingTests : IDisposable
 
     /// <summary>
     /// An extended pass draws its renderers through the override material with the pass its settings name; an empty
-    /// entry is skipped, and the camera's own drawing keeps each renderer's material.
+    /// entry is skipped, the camera's own drawing keeps each renderer's material, and so does a pass without an
+    /// override material, with its shader itself whatever pass its settings name.
     /// </summary>
     [Fact]
     public void AnExtendedPassDrawsWithTheOverrideMaterialsPassItsSettingsName()
@@ -276,6 +277,7 @@ public sealed class RenderingTests : IDisposable
                         ),
                         new()
                     ),
+                    new(new("Again", new DrawFilter(RenderQueueType.Opaque), overrideMaterialPassIndex: 1), new()),
                 ],
             }
         );
@@ -293,7 +295,7 @@ public sealed class RenderingTests : IDisposable
         {
             Graphics.Device = null;
         }
-        Assert.Equal([(ownLook, 0), (outline, 1)], device.Draws);
+        Assert.Equal([(ownLook, 0), (outline, 1), (ownLook, 0)], device.Draws);
     }
 
     /// <summary>Keeps each step by which a command list turned the mirror's keyword or its flag for the floors.</summary>
