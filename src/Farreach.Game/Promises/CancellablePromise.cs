@@ -4,15 +4,26 @@ using Farreach.Game.Promises.Internal;
 namespace Farreach.Game.Promises;
 
 /// <summary>A pooled promise whose consumers may ask it to stop: complete it exactly once, on the main thread, then drop it.</summary>
-public sealed class CancellablePromise<T> : PromiseBase<CancellablePromise<T>, CancellableFuture<T>, T>
+public sealed class CancellablePromise<T> : IPromise, IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>
 {
+    private static readonly Queue<CancellablePromise<T>> _pool = new();
+
+    private PromiseCore<CancellableFuture<T>, T> _core = new();
     private readonly Queue<Action> _cancelRequestedFuncs = new();
+
+    private CancellablePromise() { }
 
     public bool IsCancelRequested { get; private set; }
 
-    private protected override string Kind => "CancellablePromise<T>";
+    public static CancellablePromise<T> Create(out CancellableFuture<T> future) =>
+        PromiseCore<CancellableFuture<T>, T>.Create<CancellablePromise<T>>(out future);
 
-    public void CompleteSucceeded(T value) => Complete(PromiseStatus.CompletedSucceeded, value, null);
+    public CancellableFuture<T> CreateFuture() => _core.CreateFuture(this);
+
+    public void CompleteSucceeded(T value) => _core.Complete(this, PromiseStatus.CompletedSucceeded, value, null);
+
+    public void CompleteFailed(Exception exception) =>
+        _core.Complete(this, PromiseStatus.CompletedFailed, default!, exception);
 
     public void CompleteCancelled() => CompleteFailed(new PromiseCancelledException());
 
@@ -25,7 +36,7 @@ public sealed class CancellablePromise<T> : PromiseBase<CancellablePromise<T>, C
             Assert.That(_cancelRequestedFuncs.Count == 0);
             return;
         }
-        if (HasCompleted)
+        if (_core.HasCompleted)
             return;
         IsCancelRequested = true;
         // A handler may complete the promise, after which the pool can hand it to another request.
@@ -35,7 +46,7 @@ public sealed class CancellablePromise<T> : PromiseBase<CancellablePromise<T>, C
 
     public void OnCancelRequested(Action handler)
     {
-        if (HasCompleted)
+        if (_core.HasCompleted)
             return;
         Assert.IsNotNull(handler);
         if (IsCancelRequested)
@@ -44,9 +55,19 @@ public sealed class CancellablePromise<T> : PromiseBase<CancellablePromise<T>, C
             _cancelRequestedFuncs.Enqueue(handler);
     }
 
-    private protected override bool HasDefaults => !IsCancelRequested && _cancelRequestedFuncs.Count == 0;
+    static Queue<CancellablePromise<T>> IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.Pool => _pool;
 
-    private protected override void OnDespawn()
+    static string IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.Kind => "CancellablePromise<T>";
+
+    static CancellablePromise<T> IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.New() => new();
+
+    ref PromiseCore<CancellableFuture<T>, T> IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.Core =>
+        ref _core;
+
+    bool IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.HasDefaults =>
+        !IsCancelRequested && _cancelRequestedFuncs.Count == 0;
+
+    void IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.OnDespawn()
     {
         _cancelRequestedFuncs.Clear();
         IsCancelRequested = false;

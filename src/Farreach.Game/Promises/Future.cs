@@ -6,21 +6,83 @@ namespace Farreach.Game.Promises;
 
 /// <summary>The read side of a <see cref="Promise"/>; once disposed and completed it returns to its pool.</summary>
 [AsyncMethodBuilder(typeof(FutureBuilder))]
-public sealed class Future : FutureBase<Future, ValueTuple>
+public sealed class Future : IFuture, IPooledFuture<Future, ValueTuple>
 {
-    public Exception? FailedException => CheckedException;
+    private static readonly Queue<Future> _pool = new();
 
-    public Future OnSucceeded(Action handler) => AddSucceeded(IgnoringValue(handler));
+    private FutureCore<Future, ValueTuple> _core = new();
 
-    public FutureAwaiter<ValueTuple> GetAwaiter() => CreateAwaiter();
+    private Future() { }
+
+    public bool IsCompleted => _core.IsCompleted;
+    public Exception? FailedException => _core.FailedException;
+
+    public Future OnSucceeded(Action handler)
+    {
+        _core.AddSucceeded(FutureCore<Future, ValueTuple>.IgnoringValue(handler));
+        return this;
+    }
+
+    public Future OnFailed(Action<Exception> handler)
+    {
+        _core.AddFailed(handler);
+        return this;
+    }
+
+    public Future OnCompleted(Action handler)
+    {
+        _core.AddCompleted(handler);
+        return this;
+    }
+
+    /// <summary>Makes a further future with the same outcome, to be disposed on its own.</summary>
+    public Future Clone() => _core.Clone();
+
+    public FutureAwaiter<ValueTuple> GetAwaiter()
+    {
+        var awaiter = new FutureAwaiter<ValueTuple>();
+        OnSucceeded(() => awaiter.Complete(default, null)).OnFailed(failure => awaiter.Complete(default, failure));
+        return awaiter;
+    }
+
+    /// <summary>Gives the future back to its pool; handlers already added still run.</summary>
+    public void Dispose()
+    {
+        _core.Dispose(this);
+        GC.SuppressFinalize(this);
+    }
+
+    IFuture IFuture.OnSucceeded(Action handler) => OnSucceeded(handler);
+
+    IFuture IFuture.OnFailed(Action<Exception> handler) => OnFailed(handler);
+
+    IFuture IFuture.OnCompleted(Action handler) => OnCompleted(handler);
+
+    IFuture IFuture.Clone() => Clone();
+
+    static Queue<Future> IPooledFuture<Future, ValueTuple>.Pool => _pool;
+
+    static Future IPooledFuture<Future, ValueTuple>.New() => new();
+
+    ref FutureCore<Future, ValueTuple> IPooledFuture<Future, ValueTuple>.Core => ref _core;
+
+    void IPooledFuture<Future, ValueTuple>.Complete(PromiseStatus status, ValueTuple value, Exception? exception) =>
+        _core.Complete(this, status, value, exception);
 }
 
 /// <summary>The read side of a <see cref="Promise{T}"/>; once disposed and completed it returns to its pool.</summary>
 [AsyncMethodBuilder(typeof(FutureBuilder<>))]
-public sealed class Future<T> : FutureBase<Future<T>, T>
+public sealed class Future<T> : IFuture, IPooledFuture<Future<T>, T>
 {
-    public PromiseStatus Status => CheckedStatus;
-    public Exception? FailedException => CheckedException;
+    private static readonly Queue<Future<T>> _pool = new();
+
+    private FutureCore<Future<T>, T> _core = new();
+
+    private Future() { }
+
+    public bool IsCompleted => _core.IsCompleted;
+    public PromiseStatus Status => _core.Status;
+    public Exception? FailedException => _core.FailedException;
 
     public T SucceededValue
     {
@@ -30,11 +92,59 @@ public sealed class Future<T> : FutureBase<Future<T>, T>
                 IsCompleted,
                 "Attempted to access SucceededValue before Promise is completed.  Please check IsCompleted before accessing"
             );
-            return CheckedValue;
+            return _core.SucceededValue;
         }
     }
 
-    public Future<T> OnSucceeded(Action<T> handler) => AddSucceeded(handler);
+    public Future<T> OnSucceeded(Action<T> handler)
+    {
+        _core.AddSucceeded(handler);
+        return this;
+    }
 
-    public FutureAwaiter<T> GetAwaiter() => CreateAwaiter();
+    public Future<T> OnFailed(Action<Exception> handler)
+    {
+        _core.AddFailed(handler);
+        return this;
+    }
+
+    public Future<T> OnCompleted(Action handler)
+    {
+        _core.AddCompleted(handler);
+        return this;
+    }
+
+    /// <summary>Makes a further future with the same outcome, to be disposed on its own.</summary>
+    public Future<T> Clone() => _core.Clone();
+
+    public FutureAwaiter<T> GetAwaiter()
+    {
+        var awaiter = new FutureAwaiter<T>();
+        OnSucceeded(value => awaiter.Complete(value, null)).OnFailed(failure => awaiter.Complete(default!, failure));
+        return awaiter;
+    }
+
+    /// <summary>Gives the future back to its pool; handlers already added still run.</summary>
+    public void Dispose()
+    {
+        _core.Dispose(this);
+        GC.SuppressFinalize(this);
+    }
+
+    IFuture IFuture.OnSucceeded(Action handler) => OnSucceeded(FutureCore<Future<T>, T>.IgnoringValue(handler)!);
+
+    IFuture IFuture.OnFailed(Action<Exception> handler) => OnFailed(handler);
+
+    IFuture IFuture.OnCompleted(Action handler) => OnCompleted(handler);
+
+    IFuture IFuture.Clone() => Clone();
+
+    static Queue<Future<T>> IPooledFuture<Future<T>, T>.Pool => _pool;
+
+    static Future<T> IPooledFuture<Future<T>, T>.New() => new();
+
+    ref FutureCore<Future<T>, T> IPooledFuture<Future<T>, T>.Core => ref _core;
+
+    void IPooledFuture<Future<T>, T>.Complete(PromiseStatus status, T value, Exception? exception) =>
+        _core.Complete(this, status, value, exception);
 }
