@@ -11,14 +11,20 @@ public abstract class CollectibleGameItemBase(
     CollectibleGameItemContainer? itemContainer
 ) : CollectibleItem(itemSubType, itemId, sceneObjectName, itemContainer)
 {
-    private readonly SharedLoad<CollectibleGameItemData> _dataLoad = new();
+    /// <summary>Nothing here logs.</summary>
+    internal const bool verbose = false;
+
+    private readonly SharedLoad<CollectibleGameItemData> gameItemDataLoadHandle = new();
+
+    /// <summary>The data load of this item is running; a second request shares it and loads nothing of its own.</summary>
+    protected bool isCreatingData => gameItemDataLoadHandle.IsLoading;
 
     public override CollectibleGameItemType getItemType() => itemType;
 
     public override void cleanup()
     {
         (gameItemData as CollectibleGameItemData)?.cleanup();
-        _dataLoad.Release();
+        gameItemDataLoadHandle.Release();
         base.cleanup();
     }
 
@@ -36,7 +42,7 @@ public abstract class CollectibleGameItemBase(
     {
         try
         {
-            return await _dataLoad.Get(getContentIdForItem(), cts);
+            return await gameItemDataLoadHandle.Get(getContentIdForItem(), cts);
         }
         catch (NonFatalException)
         {

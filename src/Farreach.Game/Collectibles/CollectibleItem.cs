@@ -9,10 +9,10 @@ public abstract class CollectibleItem : ICollectibleGameItem
 {
     public const string ViewKey = "CollectibleItemView";
 
-    private readonly SharedLoad<SceneObject> _viewLoad;
-    private readonly string? _sceneObjectName;
-    private bool _hasSetCollectibleItem;
-    private bool _isCreatingView;
+    private readonly SharedLoad<SceneObject> itemViewLoadOperation;
+    private readonly string? sceneObjectName;
+    private bool hasSetCollectibleItem;
+    private bool isCreatingView;
 
     protected CollectibleItem(
         CollectibleGameItemSubType itemSubType,
@@ -21,13 +21,13 @@ public abstract class CollectibleItem : ICollectibleGameItem
         CollectibleGameItemContainer? itemContainer
     )
     {
-        (this.itemSubType, this.itemId, _sceneObjectName, this.itemContainer) = (
+        (this.itemSubType, this.itemId, this.sceneObjectName, this.itemContainer) = (
             itemSubType,
             itemId,
             sceneObjectName,
             itemContainer
         );
-        _viewLoad = new(
+        itemViewLoadOperation = new(
             key => Catalogue.InstantiateAsync(key, itemContainer.Exists() ? itemContainer.Transform : null),
             keepOnCancel: true
         );
@@ -120,10 +120,10 @@ public abstract class CollectibleItem : ICollectibleGameItem
 
     protected void ReleaseView()
     {
-        _viewLoad.Release(instance => instance.Destroy());
+        itemViewLoadOperation.Release(instance => instance.Destroy());
         // The next view is handed the data afresh: a hand-over made once for the life of the item would leave a view
         // made after a cancelled one without a model to show.
-        (gameItemView, _hasSetCollectibleItem) = (null, false);
+        (gameItemView, hasSetCollectibleItem) = (null, false);
     }
 
     protected async Task<ICollectibleGameItemAsset?> createGameItemDataIfNecessary(CancellationTokenSource? cts)
@@ -139,19 +139,19 @@ public abstract class CollectibleItem : ICollectibleGameItem
     private async Task<CollectibleGameItemView?> createGameItemViewIfNecessary(CancellationTokenSource? cts)
     {
         // One view creation at a time: a request behind one that is cancelled then finds no view and makes its own.
-        if (_isCreatingView)
-            await Wait.Until(() => !_isCreatingView || cts.IsCancelled());
+        if (isCreatingView)
+            await Wait.Until(() => !isCreatingView || cts.IsCancelled());
         if (cts.IsCancelled())
             return null;
-        _isCreatingView = true;
-        if (_viewLoad.Loaded is { } made && !made.Exists())
+        isCreatingView = true;
+        if (itemViewLoadOperation.Loaded is { } made && !made.Exists())
             ReleaseView();
         var making = !gameItemView.Exists();
         try
         {
-            if (making && await _viewLoad.Get(ViewKey, cts) is { } instance)
+            if (making && await itemViewLoadOperation.Get(ViewKey, cts) is { } instance)
             {
-                instance.Name = _sceneObjectName ?? instance.Name;
+                instance.Name = sceneObjectName ?? instance.Name;
                 gameItemView = instance.GetComponent<CollectibleGameItemView>();
                 if (gameItemView is null)
                     ReleaseView();
@@ -173,7 +173,7 @@ public abstract class CollectibleItem : ICollectibleGameItem
             // Only a view that this request was making goes with its cancel: one made before may already be on a card.
             if (making && cts.IsCancelled())
                 OnViewCancelled();
-            _isCreatingView = false;
+            isCreatingView = false;
         }
     }
 
@@ -183,9 +183,9 @@ public abstract class CollectibleItem : ICollectibleGameItem
     /// </summary>
     private Task trySetCollectibleItemData()
     {
-        if (_hasSetCollectibleItem || !gameItemView.Exists() || gameItemData is null)
+        if (hasSetCollectibleItem || !gameItemView.Exists() || gameItemData is null)
             return Task.CompletedTask;
-        _hasSetCollectibleItem = true;
+        hasSetCollectibleItem = true;
         // No request's source goes with it: a hand-over is made once, and one cut short by its request's cancel would
         // leave the view without its model for good, whoever else shows it.
         return gameItemView.setCollectibleItem(gameItemData, itemContainer);

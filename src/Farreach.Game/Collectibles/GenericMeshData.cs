@@ -5,7 +5,7 @@ using Farreach.Game.Services;
 namespace Farreach.Game.Collectibles;
 
 /// <summary>The model that stands for an item before it is revealed.</summary>
-public sealed class GenericMeshData(Mesh? mesh, Material[]? materials)
+public sealed class GenericMeshData(Mesh? mesh, Material?[]? materials)
 {
     private static readonly CollectibleMeshData EmptyMeshData = new(mesh: null);
     private CollectibleMeshData? _meshData;
@@ -14,5 +14,5 @@ public sealed class GenericMeshData(Mesh? mesh, Material[]? materials)
         mesh is not null && materials is { Length: > 0 } ? _meshData ??= new(mesh, materials) : EmptyMeshData;
 
     public override string ToString() =>
-        $"{GetType().Name}: (mesh={(mesh?.Name).OrNullText()})(materials[{(materials?.Length).OrNullText()}]={materials?.Select(material => material.Name).Joined()})";
+        $"{GetType().Name}: (mesh={(mesh?.Name).OrNullText()})(materials[{(materials?.Length).OrNullText()}]={materials?.Select(material => (material?.Name).OrNullText()).Joined()})";
 }

@@ -16,6 +16,9 @@ internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null, bool 
 
     public T? Loaded => _handle is { IsValid: true, Succeeded: true } ? _handle.Result : null;
 
+    /// <summary>A load is under way: a request made now waits on it rather than starting another.</summary>
+    public bool IsLoading => _handle is { IsValid: true, IsDone: false };
+
     /// <summary>
     /// Null without a key, after a failure and when cancelled. A cancelled request gives the load back, so that the
     /// next request loads again; not while another request still waits on it, which would then answer nothing, or

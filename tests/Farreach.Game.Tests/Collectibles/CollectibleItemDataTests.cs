@@ -455,6 +455,58 @@ public sealed class CollectibleItemDataTests
         );
     }
 
+    /// <summary>A look's log text and its generic model's name a missing material as they name a missing mesh.</summary>
+    [Fact]
+    public void A_look_and_its_generic_model_name_a_missing_material_in_their_log_texts()
+    {
+        var (mesh, enamel) = (new Mesh { Name = "medal" }, Material.Unlit(Color.White));
+        enamel.Name = "enamel";
+        var generic = new GenericMeshData(mesh, [enamel, null]);
+        var look = new CollectibleGameItemData(
+            "worn",
+            null,
+            RewardColor.Undefined,
+            generic,
+            concreteMaterials: [null, enamel]
+        );
+
+        Assert.Equal(
+            "CollectibleGameItemData:(worn): (genericMeshData=GenericMeshData: (mesh=medal)(materials[2]=enamel,<null>))"
+                + "(concreteMaterials[2]=<null>,enamel)",
+            look.ToString()
+        );
+    }
+
+    /// <summary>
+    /// A look that pairs its own materials with the generic mesh gives a cancelled request nothing, and keeps
+    /// nothing for it: the next request builds the pairing.
+    /// </summary>
+    [Fact]
+    public async Task A_cancelled_request_for_a_look_built_on_the_generic_mesh_gets_none_and_leaves_nothing_kept()
+    {
+        var (mesh, enamel, lace) = (
+            new Mesh { Name = "medal" },
+            Material.Unlit(Color.White),
+            Material.Unlit(Color.Black)
+        );
+        var look = new CollectibleGameItemData(
+            "medal",
+            null,
+            RewardColor.Undefined,
+            new GenericMeshData(mesh, [enamel]),
+            concreteMaterials: [lace]
+        );
+        var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+
+        Assert.Null(await look.getConcreteData(cancelled));
+        var made = await look.getConcreteData();
+        Assert.Same(mesh, made?.mesh);
+        Assert.Equal([lace], made?.materials);
+        // Once kept, the record is the answer to any request.
+        Assert.Same(made, await look.getConcreteData(cancelled));
+    }
+
     /// <summary>A featured ball whose template, registered as "ball_test", builds a ball of the given look.</summary>
     private static CollectibleBallItemFeatured FeaturedTestBall(
         Mesh shape,
