@@ -42,6 +42,28 @@ public sealed class MatchupRevealTests : IDisposable
     [Fact]
     public void The_opponents_card_turns_over_with_his_figure()
     {
+        var turns = Turns();
+
+        Search(turns);
+
+        Assert.Equal([true], turns);
+    }
+
+    /// <summary>A figure that cannot be drawn, with no rig to draw it on, holds the card back for a moment only.</summary>
+    [Fact]
+    public void A_figure_that_never_comes_lets_the_card_turn_over_without_it()
+    {
+        Scenes.FindFirst<MannequinPortraitPoolManager>()!.SceneObject.DestroyNow();
+        var turns = Turns();
+
+        Search(turns);
+
+        Assert.Equal([false], turns);
+    }
+
+    /// <summary>Whether the opponent's figure was drawn, at each turn of the card to the matchup.</summary>
+    private List<bool> Turns()
+    {
         var matchup = (EventList)
             typeof(MatchupScreen)
                 .GetField("_onStateMatchup", BindingFlags.NonPublic | BindingFlags.Instance)!
@@ -50,20 +72,18 @@ public sealed class MatchupRevealTests : IDisposable
             typeof(SearchingMatchupScreen)
                 .GetField("_opponentMatchupDetails", BindingFlags.NonPublic | BindingFlags.Instance)!
                 .GetValue(_court)!;
-        var (turned, bare) = (0, 0);
-        matchup.Calls(() =>
-        {
-            turned++;
-            if (!opponent.ShowsFigure)
-                bare++;
-        });
-        var setup = new CourtSetup("court", null, new(), null);
+        List<bool> turns = [];
+        matchup.Calls(() => turns.Add(opponent.ShowsFigure));
+        return turns;
+    }
 
+    /// <summary>Searches the court until its card has turned over, then plays and lets the screen go.</summary>
+    private void Search(List<bool> turns)
+    {
+        var setup = new CourtSetup("court", null, new(), null);
         _game.Host.Await(_court.SetupAsync(setup));
         _court.ShowAsync(setup).Forget();
-        _game.Host.RunUntil(() => turned > 0, 10);
-
-        Assert.Equal(0, bare);
+        _game.Host.RunUntil(() => turns.Count > 0, 10);
         _court.ContinueToGame();
         // The screen's fade runs on for a moment after it stops showing; it ends before clean-up.
         _game.Host.RunSeconds(5);
