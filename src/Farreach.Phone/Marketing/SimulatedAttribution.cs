@@ -1,4 +1,5 @@
 using Farreach.Game.Device.Attribution;
+using Newtonsoft.Json.Linq;
 
 namespace Farreach.Phone.Marketing;
 
@@ -6,6 +7,7 @@ namespace Farreach.Phone.Marketing;
 public sealed class SimulatedAttribution : IAttributionSdk
 {
     private DeepLinkResult? _waiting;
+    private Component? _receiver;
 
     public event Action<DeepLinkResult>? DeepLinkResolved;
 
@@ -16,7 +18,7 @@ public sealed class SimulatedAttribution : IAttributionSdk
     public string DeviceId => "attribution-" + Application.Device.Id[..8];
     public string SdkVersion => "1.0-simulated";
 
-    public void Initialize(string developerKey, string appId) { }
+    public void Initialize(string developerKey, string appId, Component? receiver) => _receiver = receiver;
 
     public void Start()
     {
@@ -31,11 +33,31 @@ public sealed class SimulatedAttribution : IAttributionSdk
         Deliver();
     }
 
+    /// <summary>
+    /// A link goes to the receiver's object as a message in text; only a service readied without a receiver raises
+    /// its event instead. A link that nobody can take yet waits.
+    /// </summary>
     private void Deliver()
     {
-        if (!IsStarted || Stopped || _waiting is not { } link || DeepLinkResolved is null)
+        if (!IsStarted || Stopped || _waiting is not { } link)
             return;
-        _waiting = null;
-        MainThread.Post(() => DeepLinkResolved?.Invoke(link));
+        if (_receiver is { IsDestroyed: false } receiver)
+        {
+            _waiting = null;
+            MainThread.Post(() => receiver.SceneObject.SendMessage("onDeepLinking", Text(link)));
+        }
+        else if (_receiver is null && DeepLinkResolved is not null)
+        {
+            _waiting = null;
+            MainThread.Post(() => DeepLinkResolved?.Invoke(link));
+        }
     }
+
+    private static string Text(DeepLinkResult link) =>
+        new JObject
+        {
+            ["status"] = link.Status.ToString(),
+            ["deep_link_value"] = link.DeepLinkValue,
+            ["params"] = JObject.FromObject(link.Parameters),
+        }.ToString(Newtonsoft.Json.Formatting.None);
 }

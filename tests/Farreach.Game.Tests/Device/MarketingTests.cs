@@ -302,6 +302,7 @@ public sealed class MarketingTests
                 {
                     ["deep_link_sub3"] = 3,
                     ["deep_link_sub1"] = "a",
+                    ["deep_link_sub2"] = null,
                     ["other"] = "x",
                 }
             );
@@ -311,8 +312,8 @@ public sealed class MarketingTests
         {
             EngineLog.MessageLogged -= Warned;
         }
-        // The service hands its links over by its event, whose handler says so.
-        Assert.Contains(warned, line => line.EndsWith("unexpected OnDeepLinking called"));
+        // The wrapper is the service's receiver, so the link comes as a message, once, and not by the event.
+        Assert.DoesNotContain(warned, line => line.EndsWith("unexpected OnDeepLinking called"));
         var link = Assert.Single(links);
         Assert.Equal(["deep_link_sub1", "deep_link_sub3", "deep_link_value"], link.Keys.Order());
         Assert.Equal("3", link["deep_link_sub3"]);

@@ -24,7 +24,14 @@ public sealed record DeepLinkResult(
             : DeepLinkStatus.ERROR;
         var parameters = (json["params"] as Newtonsoft.Json.Linq.JObject)
             ?.Properties()
-            .ToDictionary(property => property.Name, property => (object?)property.Value.ToString());
+            .ToDictionary(
+                property => property.Name,
+                // A parameter sent without a value stays absent from the link, as it is in the event form.
+                property =>
+                    property.Value.Type == Newtonsoft.Json.Linq.JTokenType.Null
+                        ? null
+                        : (object?)property.Value.ToString()
+            );
         return new(status, (string?)json["deep_link_value"], parameters ?? []);
     }
 }
@@ -32,6 +39,7 @@ public sealed record DeepLinkResult(
 /// <summary>The phone's install-attribution service, which also resolves deferred deep links.</summary>
 public interface IAttributionSdk
 {
+    /// <summary>The service's event form of a resolved link, for a caller that gave it no receiver.</summary>
     event Action<DeepLinkResult>? DeepLinkResolved;
 
     /// <summary>Set while the service is stopped: it sends nothing and resolves no links.</summary>
@@ -41,6 +49,10 @@ public interface IAttributionSdk
     string DeviceId { get; }
     string SdkVersion { get; }
 
-    void Initialize(string developerKey, string appId);
+    /// <summary>
+    /// Readies the service. It hands each link that it resolves to the receiver's object as the message
+    /// "onDeepLinking", with the link in the text that <see cref="DeepLinkResult.Parse"/> reads.
+    /// </summary>
+    void Initialize(string developerKey, string appId, Component? receiver);
     void Start();
 }

@@ -40,7 +40,7 @@ public sealed class UAWrapper : UAWrapperBase
     /// <summary>The service's answer as a message to its receiver, the wrapper's object.</summary>
     public void onDeepLinking(string text) => RouteDeepLink(DeepLinkResult.Parse(text));
 
-    /// <summary>The service's event form, through which this device delivers every link.</summary>
+    /// <summary>The service's event form; the wrapper is its receiver, so links are not expected this way.</summary>
     public void OnDeepLinking(object? sender, object? arguments)
     {
         UALog.Warn("unexpected OnDeepLinking called");
@@ -65,7 +65,7 @@ public sealed class UAWrapper : UAWrapperBase
             () =>
             {
                 var sdk = Sdk ?? throw new PlatformNotSupportedException("This device has no attribution service.");
-                sdk.Initialize(config.AttributionDevKey, config.AttributionAppId);
+                sdk.Initialize(config.AttributionDevKey, config.AttributionAppId, this);
                 if (Volatile.Read(ref _onDeepLink) is not null)
                     sdk.DeepLinkResolved += OnSdkDeepLinking;
                 else
