@@ -9,19 +9,26 @@ using Farreach.Server.Accounts;
 
 namespace Farreach.Dev.Journeys;
 
-/// <summary>Where the boot flow stops for good: a build that is too old, a banned account, an unknown one, a child.</summary>
+/// <summary>
+/// Where the boot flow stops: a build that is too old, a banned account, an unknown one, and a child, who is asked for
+/// the date of birth again at the next start.
+/// </summary>
 public sealed class RefusalsJourney : Journey
 {
     private const int Wiped = 2;
+    private const int RefusedBefore = 5;
 
     public override string Name => "refusals";
     public override string StartsFrom => Veteran.State;
-    public override IReadOnlyList<Action<Player>> Restarts => [Banned, GuestBanned, UnknownAccount, UnderAge];
+    public override IReadOnlyList<Action<Player>> Restarts =>
+        [Banned, GuestBanned, UnknownAccount, UnderAge, AskedAgain];
 
-    /// <summary>The last three runs begin on a device and a server that have never seen anyone.</summary>
+    /// <summary>
+    /// Three runs begin on a device and a server that have never seen anyone; the last goes on from the refused age.
+    /// </summary>
     public override void Prepare(int run, string dataDirectory)
     {
-        if (run < Wiped)
+        if (run is < Wiped or >= RefusedBefore)
             return;
         foreach (var file in Directory.GetFiles(dataDirectory))
             File.Delete(file);
@@ -140,6 +147,14 @@ public sealed class RefusalsJourney : Journey
         player.Look("Not just yet", "under-age");
         StaysPut(player, "Not just yet");
         player.Expect(!player.Sees("Create account") && !player.Sees("Sign in"));
+    }
+
+    /// <summary>A refused date is kept, and yet the next start asks for the date of birth again: no lock-out for good.</summary>
+    private static void AskedAgain(Player player)
+    {
+        player.WaitFor("Tap to begin");
+        player.BeginAtAge(age: 25);
+        player.WaitFor("Create account");
     }
 
     /// <summary>Nothing leads on from a refusal, however long the player waits.</summary>

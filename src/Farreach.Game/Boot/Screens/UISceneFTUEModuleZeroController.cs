@@ -101,6 +101,8 @@ public sealed partial class UISceneFTUEModuleZeroController() : FirstRunScreen(F
     protected override void OnCreate()
     {
         SetBuildNumberText(BuildConstants.Version);
+        // The lists open on their first entries, this year, January and the 1st: a date the player has not chosen
+        // fails the age gate, and the next start asks for the date again.
         _thisYear = Time.Clock.GetLocalNow().Year;
         _yearDropDown.SetOptions(Enumerable.Range(0, YearsOffered).Select(age => $"{_thisYear - age}"));
         _monthDropDown.SetOptions(CultureInfo.InvariantCulture.DateTimeFormat.AbbreviatedMonthNames.Take(12));

@@ -52,6 +52,8 @@ public sealed class FTUEIntroState() : FTUEState(BootStep.INTRO)
     private static void HandleOnSubmitAge(int year, int month, int day)
     {
         ageGateService?.setUserBirthday(day, month, year);
+        // A refused date stays stored and ends this run at the under-age view; the step stays incomplete, so the next
+        // start shows the date of birth again.
         if (hasPassedAgeGate)
             bootScreen!.FireNewOrReturningState();
         else

@@ -348,6 +348,8 @@ public sealed partial class UIScenePlayerProfileController_New
 
     // Row taps.
 
+    // A tap on an owned row wears the piece, as its equip button would: the rows that open details are an upgrade row's
+    // body, for a piece with the shards for its next level, and a piece not yet found.
     public void HandleOnGearOwnedTapped(UIWidgetPlayerGearItemOwned cell) =>
         TapToWear(cell.CanBeEquipped, cell.Equipped, cell.GearId).Forget();
 
