@@ -91,6 +91,29 @@ public static class Catalogue
             ? [.. Entries.Where(entry => entry.Value.Labels.Contains(keyOrLabel)).Select(entry => entry.Key)]
             : [keyOrLabel];
 
+    /// <summary>
+    /// The keys that <see cref="Locate"/> gives whose asset is a <typeparamref name="T"/>, in the same order. The
+    /// catalogue knows an asset's type only once it has made it, so this makes at once each asset not made yet.
+    /// </summary>
+    public static List<string> Locate<T>(string keyOrLabel)
+        where T : class => [.. Locate(keyOrLabel).Where(MayBe<T>)];
+
+    /// <summary>Whether the key's asset is a <typeparamref name="T"/>, or cannot be made, and so might be one.</summary>
+    private static bool MayBe<T>(string key)
+        where T : class
+    {
+        try
+        {
+            return Find<T>(key) is not null;
+        }
+        catch (Exception)
+        {
+            // Its type is unknown: the key stays in the answer, and the load that asks for it reports the failure, as
+            // it would have without the type's filter. Failing the whole answer here would lose every other key.
+            return true;
+        }
+    }
+
     public static T? Find<T>(string? key)
         where T : class => key is null ? null : Resolve(key)?.Asset.Value as T;
 

@@ -65,6 +65,34 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal((true, false, true, false), (torn.IsDone, torn.Succeeded, coat.IsDone, coat.Succeeded));
     }
 
+    /// <summary>
+    /// A typed locate answers the keys of the label whose asset is of the type, in the catalogue's order, having made
+    /// each; one that cannot be made stays in, for its load to report the failure.
+    /// </summary>
+    [Fact]
+    public void ATypedLocateAnswersTheKeysOfTheLabelWhoseAssetIsOfTheType()
+    {
+        _host.Step();
+        Catalogue.Add("cap", () => "cap", "kit");
+        Catalogue.Add("ball", () => new object(), "kit");
+        Catalogue.Add("torn", () => throw new InvalidDataException("no thread"), "kit");
+        Catalogue.Add<string>(
+            "shirt",
+            [],
+            _ =>
+            {
+                Trace("prepare shirt");
+                return "shirt";
+            },
+            part => part,
+            "kit"
+        );
+        Catalogue.Add("sock", () => "sock");
+
+        Assert.Equal(["cap", "torn", "shirt"], Catalogue.Locate<string>("kit"));
+        Assert.Equal(["prepare shirt on the loop"], _trace);
+    }
+
     [Fact]
     public void EachFinishedLoadHoldsOneReferenceUntilItsHandleOrItsAssetIsGivenBack()
     {

@@ -2,6 +2,7 @@ using Farreach.Content.Athletes;
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Characters;
+using Farreach.Game.Characters.Assets;
 using Farreach.Game.Characters.Preview;
 using Farreach.Game.Framework.Authoring;
 using Farreach.Game.Services;
@@ -59,6 +60,31 @@ public sealed class GearGalleryStartTests : IDisposable
         slider.Value = 1;
         _host.RunFrames(2);
         Assert.True(focus.Position.Y > authored, "the slider at the top frames the head");
+    }
+
+    /// <summary>
+    /// A kind lists the assets of its label that are of its type, in the catalogue's order: a pair of shorts filed under
+    /// the tops' label is no top, and stepping to it would change nothing.
+    /// </summary>
+    [Fact]
+    public void A_kind_lists_only_the_assets_of_its_label_that_are_of_its_type()
+    {
+        var tops = Catalogue.Locate(PreviewUIController.upperBodyClothesLabel);
+        var shorts = Catalogue.Locate(PreviewUIController.lowerBodyClothesLabel)[0];
+        Catalogue.Add(
+            "stray_shorts",
+            () => Catalogue.Load<CustomizableCharacterLowerBodyClothes>(shorts),
+            PreviewUIController.upperBodyClothesLabel
+        );
+        Scenes.Load(PreviewUIController.SceneName);
+        var gallery = PreviewUIController.instance;
+        _started.Publish(new());
+        _host.RunUntil(() => gallery.isInitialized);
+        _host.RunUntil(() => gallery.upperBodyClothes.Count >= tops.Count, limitSeconds: 5);
+        _host.RunFrames(2);
+
+        Assert.NotEmpty(tops);
+        Assert.Equal<string?>(tops, gallery.upperBodyClothes);
     }
 
     [Fact]

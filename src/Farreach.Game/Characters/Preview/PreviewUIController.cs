@@ -487,7 +487,7 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         }
     }
 
-    /// <summary>Lists every asset of the label in the catalogue's order, each id as its fetch starts.</summary>
+    /// <summary>Lists every asset of the label and the type in the catalogue's order, each id as its fetch starts.</summary>
     private static async Task loadAllOfItemTypeFromBundles<T>(
         string addressableLabel,
         string displayName,
@@ -496,8 +496,12 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
     )
         where T : class
     {
+        // The closet's fetches load the asset whose key is the id itself, so a key whose asset is a T is an id that
+        // fetches a T. The answer comes in the call, so the lists are filled by the time start-up picks each slot's
+        // first item: answered a frame later, they would still be empty then, and the slots would start on none.
+        var located = Catalogue.Locate<T>(addressableLabel);
         var fetches = new List<Task<T?>>();
-        foreach (var key in Catalogue.Locate(addressableLabel))
+        foreach (var key in located)
         {
             fetches.Add(getItemDelegate(key));
             itemNames.Add(key);
