@@ -193,8 +193,9 @@ public sealed class DressingTests : IDisposable
     }
 
     [Fact]
-    public void TheFirstRunsAthleteWearsHisSkinsOwnClothesAndLetsGoOfThemWhenHidden()
+    public void TheFirstRunsAthleteWearsHisSkinsOwnClothesAndLetsGoOfThemAndHisBallWhenHidden()
     {
+        new CourtContent().Register();
         _host.RunFrames();
         PlayerSkinLoader athlete;
         using (BuildScope.Begin())
@@ -208,9 +209,18 @@ public sealed class DressingTests : IDisposable
         Assert.Same(skin.Body.headMesh, athlete.meshReferences.HeadRenderer.getSkinnedMeshRenderer()!.Mesh);
         Assert.Empty(Worn(athlete));
 
+        _host.Await(athlete.createPlayerBall(BasketballEngineData.DEFAULT_BALL_ID));
+        var ball = Catalogue.Load<Template>(BasketballEngineData.DEFAULT_BALL_ID);
+        Assert.Equal(1, Catalogue.ReferenceCount(ball));
+
         athlete.SceneObject.SetActive(false);
         Assert.Null(athlete.getPlayerSkin());
         Assert.False(athlete.isSystemUp);
+        Assert.Null(athlete.playerBall);
+        // The ball it forgot is one that its release no longer finds: its template's reference went back on hiding.
+        athlete.SceneObject.Destroy();
+        _host.RunFrames();
+        Assert.Equal(0, Catalogue.ReferenceCount(ball));
     }
 
     [Theory]

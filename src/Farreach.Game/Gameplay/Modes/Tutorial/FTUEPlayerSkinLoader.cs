@@ -1,6 +1,7 @@
 using Farreach.Game.Accounts;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Assets;
+using Farreach.Game.Gameplay.Players.Balls;
 using Farreach.Game.Services.Players;
 
 namespace Farreach.Game.Gameplay.Modes.Tutorial;
@@ -56,6 +57,10 @@ public sealed class FTUEPlayerSkinLoader : PlayerSkinLoader
     {
         base.OnDisable();
         characterRuntimeRenderControl.cleanup();
+        // The ball is forgotten, not destroyed, but its template's catalogue reference goes back with it: forgotten
+        // alone, the ball would be found by no later release and its template would keep that reference for good,
+        // one more each time a first-run athlete is hidden.
+        BallCreator.releaseInstance(playerBall);
         forgetBall();
         (PlayerSkin, isSystemUp) = (null, false);
     }
