@@ -66,4 +66,38 @@ public sealed class PlatformFuturesTests : IDisposable
         Assert.Contains(host.TakeErrors(), error => error.Contains("handler broke"));
         Assert.Throws<InvalidOperationException>(inner.CreateFuture);
     }
+
+    /// <summary>
+    /// A body that ends in a later call leaves nothing behind in the context it was started under, which need not run
+    /// again: a test host that stops its frames would wait for that leftover for ever.
+    /// </summary>
+    [Fact]
+    public void ABodyThatEndsLaterLeavesNothingPostedToTheContextItStartedUnder()
+    {
+        var started = new RecordingContext();
+        var (inner, untypedInner) = (Promise<int>.Create(out var first), Promise.Create(out var second));
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(started);
+        try
+        {
+            PlatformFutures.Run(async () => await first.Outcome());
+            PlatformFutures.Run(async () => await second.Outcome());
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        inner.CompleteSucceeded(1);
+        untypedInner.CompleteFailed(new IOException("refused"));
+
+        Assert.Equal(0, started.Posts);
+    }
+
+    private sealed class RecordingContext : SynchronizationContext
+    {
+        public int Posts { get; private set; }
+
+        public override void Post(SendOrPostCallback callback, object? state) => Posts++;
+    }
 }

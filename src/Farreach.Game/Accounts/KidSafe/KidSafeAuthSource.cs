@@ -1,6 +1,7 @@
 using System.Text;
 using Corvane.Platform.Auth.Token;
 using Farreach.Game.Accounts.Auth;
+using Farreach.Game.Framework.Async;
 using Farreach.Game.Promises;
 using Farreach.Protocol.Link;
 using Google.Protobuf;
@@ -93,104 +94,128 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
 
     protected override Future<IMessage?> FetchToken() => GetTokenInner();
 
-    private async Future<IMessage?> GetTokenInner()
-    {
-        LastFailureReason = Unknown;
-        if (
-            string.IsNullOrEmpty(credentials.accessToken)
-            || DateTime.FromBinary(credentials.expirationTime) <= Now + RenewalMargin
-        )
+    private Future<IMessage?> GetTokenInner() =>
+        PlatformFutures.Run<IMessage?>(async () =>
         {
-            if (!ValidateToken(await GetTokenByPassword()) && !ValidateToken(await AttemptActivation()))
-                throw Failure(LastFailureReason);
-            PreferencesHelper.SetEncrypted(CredentialsKey, JsonConvert.SerializeObject(credentials));
-        }
-        return new KidSafeTokenProto { Token = credentials.accessToken };
-    }
+            LastFailureReason = Unknown;
+            if (
+                string.IsNullOrEmpty(credentials.accessToken)
+                || DateTime.FromBinary(credentials.expirationTime) <= Now + RenewalMargin
+            )
+            {
+                if (
+                    !ValidateToken(await GetTokenByPassword().Outcome())
+                    && !ValidateToken(await AttemptActivation().Outcome())
+                )
+                    throw Failure(LastFailureReason);
+                PreferencesHelper.SetEncrypted(CredentialsKey, JsonConvert.SerializeObject(credentials));
+            }
+            return new KidSafeTokenProto { Token = credentials.accessToken };
+        });
 
     /// <summary>Signs on with the wider scope and asks the service to let this app in, then takes a fresh token.</summary>
-    private async Future<AccessTokenResponse> AttemptActivation() =>
-        await AuthorizeToken(await GetTokenByPassword(requestingSSOScope: true));
+    private Future<AccessTokenResponse> AttemptActivation() =>
+        PlatformFutures.Run(async () =>
+            await AuthorizeToken(await GetTokenByPassword(requestingSSOScope: true).Outcome()).Outcome()
+        );
 
     private Future<AccessTokenResponse> GetTokenByPassword(bool requestingSSOScope = false) =>
         GetAccessToken(credentials.username, credentials.password, null, AuthGrantType.PASSWORD, requestingSSOScope);
 
-    private async Future<AccessTokenResponse> GetAccessToken(
+    private Future<AccessTokenResponse> GetAccessToken(
         string? username,
         string? password,
         string? code,
         AuthGrantType grantType,
         bool requestingSSOScope
-    )
-    {
-        if (grantType == AuthGrantType.PASSWORD && (string.IsNullOrEmpty(username) || string.IsNullOrEmpty(password)))
-            throw new AuthException("Null credentials.");
-        KeyValuePair<string, string>[] grant =
-            grantType == AuthGrantType.PASSWORD
-                ? [new("grant_type", "password"), new("username", username!), new("password", password!)]
-                : [new("grant_type", "authorization_code"), new("code", code ?? ""), new("redirect_uri", RedirectUri)];
-        var client = requestingSSOScope
-            ? AccountSettings.Current.Keys.KidSafeSingleSignOn
-            : Convert.ToBase64String(Encoding.UTF8.GetBytes($"{clientId}:{clientSecret}"));
-        var request = await SendRequest(
-            WebRequest.PostForm(
-                $"{Api}/oauth/token",
-                [new("client_id", clientId), new("client_secret", clientSecret), .. grant]
-            ),
-            $"Basic {client}"
-        );
-        return request.StatusCode != 200 ? throw Refusal(request.StatusCode)
-            : CoreUtil.TryParseJson<AccessTokenResponse>(request.Text) is { access_token.Length: > 0 } answer ? answer
-            : throw new AuthException("Empty access token.");
-    }
-
-    private async Future<AccessTokenResponse> AuthorizeToken(AccessTokenResponse signOn)
-    {
-        var request = await SendRequest(
-            WebRequest.PostForm(
-                $"{Api}/oauth/authorise",
-                [new("response_type", "code"), new("redirect_uri", RedirectUri), new("client_id", clientId)]
-            ),
-            $"Bearer {signOn.access_token}"
-        );
-        return await (
-            request.StatusCode switch
-            {
-                403 => ActivateUser(signOn),
-                200 => CoreUtil.TryParseJson<AuthorizeUserResponse>(request.Text)
-                    is { redirectUri.Length: > 0, code: { Length: > 0 } code }
-                    ? GetAccessToken(null, null, code, AuthGrantType.CODE, requestingSSOScope: false)
-                    : throw new AuthException("Invalid authorization response."),
-                var status => throw Refusal(status),
-            }
-        );
-    }
-
-    private async Future<AccessTokenResponse> ActivateUser(AccessTokenResponse signOn)
-    {
-        AuthLog.Info("Activating user for this app...");
-        if (KidSafeParsedToken.FromJWT(signOn.access_token!) is not { } claims)
+    ) =>
+        PlatformFutures.Run(async () =>
         {
-            AuthLog.Info("Failure to parse KidSafe JWT.");
-            throw Failure(Unknown);
-        }
-        var request = await SendRequest(
-            WebRequest.PostJson(
-                $"{Api}/v1/users/{claims.UserId}/apps",
-                JsonConvert.SerializeObject(
-                    new ActivateUserRequest(clientId, requiredPermissions.Count > 0 ? requiredPermissions : null)
+            if (
+                grantType == AuthGrantType.PASSWORD
+                && (string.IsNullOrEmpty(username) || string.IsNullOrEmpty(password))
+            )
+                throw new AuthException("Null credentials.");
+            KeyValuePair<string, string>[] grant =
+                grantType == AuthGrantType.PASSWORD
+                    ? [new("grant_type", "password"), new("username", username!), new("password", password!)]
+                    :
+                    [
+                        new("grant_type", "authorization_code"),
+                        new("code", code ?? ""),
+                        new("redirect_uri", RedirectUri),
+                    ];
+            var client = requestingSSOScope
+                ? AccountSettings.Current.Keys.KidSafeSingleSignOn
+                : Convert.ToBase64String(Encoding.UTF8.GetBytes($"{clientId}:{clientSecret}"));
+            var request = await SendRequest(
+                    WebRequest.PostForm(
+                        $"{Api}/oauth/token",
+                        [new("client_id", clientId), new("client_secret", clientSecret), .. grant]
+                    ),
+                    $"Basic {client}"
                 )
-            ),
-            $"Bearer {signOn.access_token}"
-        );
-        if (request.StatusCode is not (201 or 409))
+                .Outcome();
+            return request.StatusCode != 200 ? throw Refusal(request.StatusCode)
+                : CoreUtil.TryParseJson<AccessTokenResponse>(request.Text) is { access_token.Length: > 0 } answer
+                    ? answer
+                : throw new AuthException("Empty access token.");
+        });
+
+    private Future<AccessTokenResponse> AuthorizeToken(AccessTokenResponse signOn) =>
+        PlatformFutures.Run(async () =>
         {
-            AuthLog.Warn("Failed to activate this user. Invalid KidSafe response code: {0}", request.StatusCode);
-            throw Failure(Unknown);
-        }
-        AuthLog.Info("User has been activated.");
-        return await GetTokenByPassword();
-    }
+            var request = await SendRequest(
+                    WebRequest.PostForm(
+                        $"{Api}/oauth/authorise",
+                        [new("response_type", "code"), new("redirect_uri", RedirectUri), new("client_id", clientId)]
+                    ),
+                    $"Bearer {signOn.access_token}"
+                )
+                .Outcome();
+            return await (
+                request.StatusCode switch
+                {
+                    403 => ActivateUser(signOn),
+                    200 => CoreUtil.TryParseJson<AuthorizeUserResponse>(request.Text)
+                        is { redirectUri.Length: > 0, code: { Length: > 0 } code }
+                        ? GetAccessToken(null, null, code, AuthGrantType.CODE, requestingSSOScope: false)
+                        : throw new AuthException("Invalid authorization response."),
+                    var status => throw Refusal(status),
+                }
+            ).Outcome();
+        });
+
+    private Future<AccessTokenResponse> ActivateUser(AccessTokenResponse signOn) =>
+        PlatformFutures.Run(async () =>
+        {
+            AuthLog.Info("Activating user for this app...");
+            if (KidSafeParsedToken.FromJWT(signOn.access_token!) is not { } claims)
+            {
+                AuthLog.Info("Failure to parse KidSafe JWT.");
+                throw Failure(Unknown);
+            }
+            var request = await SendRequest(
+                    WebRequest.PostJson(
+                        $"{Api}/v1/users/{claims.UserId}/apps",
+                        JsonConvert.SerializeObject(
+                            new ActivateUserRequest(
+                                clientId,
+                                requiredPermissions.Count > 0 ? requiredPermissions : null
+                            )
+                        )
+                    ),
+                    $"Bearer {signOn.access_token}"
+                )
+                .Outcome();
+            if (request.StatusCode is not (201 or 409))
+            {
+                AuthLog.Warn("Failed to activate this user. Invalid KidSafe response code: {0}", request.StatusCode);
+                throw Failure(Unknown);
+            }
+            AuthLog.Info("User has been activated.");
+            return await GetTokenByPassword().Outcome();
+        });
 
     /// <summary>Takes the token into the credentials if a parent has allowed all that the game needs.</summary>
     private bool ValidateToken(AccessTokenResponse answer)
@@ -222,22 +247,23 @@ public sealed class KidSafeAuthSource(string clientId, string clientSecret, int 
         }
     }
 
-    private async Future<WebRequest> SendRequest(WebRequest request, string authorization)
-    {
-        request.Headers["Authorization"] = authorization;
-        var deadline = Time.ExactGameTime + webRequestTimeoutMs / 1000.0;
-        request.Send().Forget();
-        var waited = Promise.Create(out var ended);
-        // Its own wait, not the shared helper's: a refusal is an answer of this exchange, and no error of the link.
-        AuthRoutineUtil.Instance.WaitUntil(
-            () => request.IsDone || request.Result == WebResult.ConnectionError || Time.ExactGameTime > deadline,
-            waited.CompleteSucceeded
-        );
-        await ended;
-        if (request.Result == WebResult.ConnectionError)
-            throw new AuthException($"Request Error: {request.Error}");
-        return request.IsDone ? request : throw Failure(ServerUnreachable, "Request timed out.");
-    }
+    private Future<WebRequest> SendRequest(WebRequest request, string authorization) =>
+        PlatformFutures.Run(async () =>
+        {
+            request.Headers["Authorization"] = authorization;
+            var deadline = Time.ExactGameTime + webRequestTimeoutMs / 1000.0;
+            request.Send().Forget();
+            var waited = Promise.Create(out var ended);
+            // Its own wait, not the shared helper's: a refusal is an answer of this exchange, and no error of the link.
+            AuthRoutineUtil.Instance.WaitUntil(
+                () => request.IsDone || request.Result == WebResult.ConnectionError || Time.ExactGameTime > deadline,
+                waited.CompleteSucceeded
+            );
+            await ended.Outcome();
+            if (request.Result == WebResult.ConnectionError)
+                throw new AuthException($"Request Error: {request.Error}");
+            return request.IsDone ? request : throw Failure(ServerUnreachable, "Request timed out.");
+        });
 
     private AuthException Refusal(int status)
     {

@@ -59,21 +59,23 @@ public static class PlatformFutures
             return;
         }
         // Run in the call that ends the body, as its own last line would be, rather than at a later continuation step.
-        // A handler that throws leaves the completion there and is reported as the continuation's failure, so it never
-        // unwinds into whatever resumed the body (which may be another promise in the middle of its completion).
-        work.ContinueWith(
-                ended =>
+        // A handler that throws leaves the completion there and is logged at once, so it never unwinds into whatever
+        // resumed the body (which may be another promise in the middle of its completion). Nothing waits for the
+        // continuation itself: a wait begun here would resume through the context current now, which need not run
+        // again once the body has ended (a host that stops its frames leaves that resumption pending for good).
+        _ = work.ContinueWith(
+            ended =>
+                EngineLog.Guard(() =>
                 {
                     if (ended.IsCompletedSuccessfully)
                         succeed((TTask)ended);
                     else
                         fail(FailureOf(ended));
-                },
-                CancellationToken.None,
-                TaskContinuationOptions.ExecuteSynchronously,
-                TaskScheduler.Default
-            )
-            .Forget();
+                }),
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
     }
 
     private static Exception FailureOf(Task ended)
