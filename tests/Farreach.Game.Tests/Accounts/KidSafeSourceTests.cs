@@ -21,6 +21,7 @@ public sealed class KidSafeSourceTests : IDisposable
     [Theory]
     [InlineData(null, """{"appName":"client"}""")]
     [InlineData(new string[0], """{"appName":"client"}""")]
+    [InlineData(new[] { "location" }, """{"appName":"client","permissions":["location"]}""")]
     [InlineData(new[] { "location", "chat" }, """{"appName":"client","permissions":["location","chat"]}""")]
     public void The_activation_asks_for_the_required_permissions_only_when_there_are_any(
         string[]? required,
