@@ -13,6 +13,7 @@ using Farreach.Game.Device.Marketing.DeepLinking;
 using Farreach.Game.Device.Marketing.Newsfeed;
 using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Network.Halden.Rpc;
+using Farreach.Game.Network.MessageBus;
 using Farreach.Game.Services.Notifications;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Telemetry.Client;
@@ -236,6 +237,73 @@ public sealed class MarketingTests
             ["/hc/faq/sections/court-basics?contact=ALWAYS", "/hc/faq/articles/energy-drinks?contact=NEVER"],
             opened.Select(url => new Uri(url).PathAndQuery)
         );
+    }
+
+    /// <summary>
+    /// Each login names the values of its own form: the two-value login sends no name, and a longer one sends its name
+    /// and token even when they are missing.
+    /// </summary>
+    [Fact]
+    public void The_support_desk_login_sends_the_members_of_the_form_it_is_called_with()
+    {
+        using var host = new GameHost();
+        var phone = new RecordingPhone();
+        ManagedProxyManager.Factory = () => phone;
+        var desk = new SupportDeskService();
+        desk.Init(new DeskConfig());
+
+        desk.Login("p-7", "");
+        desk.Login("p-7", "", null);
+        desk.Login("p-7", "a@b.c", "Robin", null);
+        desk.Login("p-7", "a@b.c", "Robin", "t0k");
+        host.RunFrames(2);
+
+        Assert.Equal(
+            [
+                """{"userId":"p-7","userEmail":""}""",
+                """{"userId":"p-7","userEmail":"","userName":null}""",
+                """{"userId":"p-7","userEmail":"a@b.c","userName":"Robin","userAuthToken":null}""",
+                """{"userId":"p-7","userEmail":"a@b.c","userName":"Robin","userAuthToken":"t0k"}""",
+            ],
+            phone.Bodies("login")
+        );
+    }
+
+    private sealed record DeskConfig(
+        string ApiKey = "key",
+        string DomainName = "help.example",
+        string IosAppId = "ios",
+        string AndroidAppId = "android",
+        bool EnableInAppNotification = false,
+        bool EnableDefaultFallbackLanguage = false,
+        bool EnableLogging = false,
+        string SupportNotificationChannelId = "support"
+    ) : ISupportDeskConfig;
+
+    /// <summary>A phone that answers nothing and keeps the body of every request it is sent.</summary>
+    private sealed class RecordingPhone : ManagedProxyManager
+    {
+        private readonly List<(string Name, string Body)> _requests = [];
+
+        public override void start(INativeMessageReceiver receiver) { }
+
+        public override void receiveMessage(
+            string proxyId,
+            string messageMode,
+            string requestName,
+            int requestId,
+            string body
+        )
+        {
+            lock (_requests)
+                _requests.Add((requestName, body));
+        }
+
+        public string[] Bodies(string requestName)
+        {
+            lock (_requests)
+                return [.. _requests.Where(request => request.Name == requestName).Select(request => request.Body)];
+        }
     }
 
     /// <summary>A support service whose every call fails.</summary>
