@@ -7,6 +7,7 @@ using Farreach.Game.Map.World;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Sky;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Media.Audio;
 using Farreach.Game.UI.Framework.Hud;
 
 namespace Farreach.Game.Tests.Map;
@@ -92,6 +93,18 @@ public sealed class WeatherTests : IDisposable
         _weather.Dispose();
         _events.WeatherChanged(Weather.Rain);
         Assert.Equal("", Shown);
+    }
+
+    /// <summary>The spray callback can be raised with no one listening, before the sound handler comes and after it goes.</summary>
+    [Fact]
+    public void TheSprayCallbackCanBeRaisedWithoutAListener()
+    {
+        _events.SprayFired(1f);
+        var audio = new AudioHandler();
+        audio.Initialize();
+        _events.SprayFired(1f);
+        audio.Dispose();
+        _events.SprayFired(1f);
     }
 
     [Theory]

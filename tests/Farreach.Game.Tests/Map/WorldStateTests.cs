@@ -82,12 +82,14 @@ public sealed class WorldStateTests : IDisposable
         EventHub.instance.subscribe<DropZoneModelUpdatedEvent>(this, evt => heard.Add(("updated", evt.dropZoneModel)));
         DropZoneModel first = new(new DropZoneSummaryProto { DropZoneId = "zone" }, null, default);
         DropZoneModel second = new(new DropZoneSummaryProto { DropZoneId = "zone" }, null, default);
+        DropZoneModel third = new(new DropZoneSummaryProto { DropZoneId = "zone" }, null, default);
         world.AddDropZone(first);
         world.UpdateDropZone(second);
+        world.UpdateDropZone(third);
 
         new ReplayChannel<DropZoneServiceReadyEvent>().Publish(new());
         _host.RunFrames(3);
-        Assert.Equal([("added", first), ("updated", second)], heard);
+        Assert.Equal([("added", first), ("updated", second), ("updated", third)], heard);
     }
 
     /// <summary>Courts are heard first, then drop zones, breadcrumbs and player points, whatever the order of the changes.</summary>
