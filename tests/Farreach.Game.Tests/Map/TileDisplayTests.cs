@@ -116,6 +116,36 @@ public sealed class TileDisplayTests : IDisposable
         Assert.Empty(levels);
         Assert.Equal((1, false), (display.NumActiveTiles, display.TileParameterInitialized));
         Assert.Empty(_host.Errors);
+
+        // Reused, the object empties a layer that gets no builder, whatever the last tile left on it.
+        shown.SetMeshForFilter(new Mesh(), TileMapManager.BuilderName.BLD_STRUCTURE);
+        display.Release(tile.Id);
+        var next = Tile(2);
+        _ = display.AddMapTileAsync(next);
+        Assert.Same(shown, Scenes.FindAll<MapTileObject>().Single());
+        Finish(next.Id);
+        Assert.All(
+            Holders(shown).Skip(5),
+            holder => Assert.Equal((null, false), (holder.Mesh, holder.SceneObject.ActiveSelf))
+        );
+    }
+
+    /// <summary>A builder of the tile an object showed before that fails late leaves the new tile's layer alone.</summary>
+    [Fact]
+    public void ALateFailureOfTheLastTilesBuilderLeavesTheReusedObjectsLayerAsItIs()
+    {
+        var display = Open();
+        var (first, second) = (Tile(1), Tile(2));
+        _ = display.AddMapTileAsync(first);
+        var shown = Scenes.FindAll<MapTileObject>().Single();
+        display.Release(first.Id);
+        _ = display.AddMapTileAsync(second);
+        var own = Finish(second.Id);
+
+        _builds[first.Id][0].SetException(new InvalidOperationException("broken layer"));
+        _host.RunFrames(2);
+        Assert.Equal(own, Holders(shown).Select(holder => holder.Mesh));
+        Assert.All(Holders(shown), holder => Assert.True(holder.SceneObject.ActiveSelf));
     }
 
     [Fact]
