@@ -494,6 +494,35 @@ public sealed class MapObjectTimingTests : IDisposable
         Assert.Equal(3, arrivals);
     }
 
+    /// <summary>
+    /// A point's reach is measured from the position the avatar reported, up to the interaction radius (50 m) itself,
+    /// not from wherever the avatar's own object stands.
+    /// </summary>
+    [Fact]
+    public void APointIsInReachOfTheReportedAvatarPositionUpToTheRadiusItself()
+    {
+        ServiceLocator.instance.register(
+            DispatchProxy.Create<PlayerMapServiceApi, ViewManagerTests.EverythingInReach>()
+        );
+        WorldLocator.AddInstance(new SceneObject("Avatar").AddComponent<AvatarView>());
+        var point = new SceneObject("PlayerPoint");
+        var shown = point.AddChild("Shown");
+        var visibility = point.AddComponent(new SpawnPointVisibilityController { visibilityParentObject = shown });
+        visibility.Initialize(
+            Vector3.Zero,
+            (TimeUtil.now + NodaTime.Duration.FromMinutes(5)).ToUnixTimeMilliseconds(),
+            isInitial: true
+        );
+
+        var reached = new List<bool>();
+        foreach (var x in new[] { 0f, 50f, 50.1f, -50f, 300f })
+        {
+            visibility.updateDistanceStatus(new Vector3(x, 0, 0));
+            reached.Add(shown.ActiveSelf);
+        }
+        Assert.Equal([true, true, false, true, false], reached);
+    }
+
     [Fact]
     public void APassengerIsNotWarnedAgainForFiveMinutes()
     {
