@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Promises;
 using Farreach.Game.AugmentedReality;
 using Farreach.Game.AugmentedReality.Kit.Capability;
@@ -187,6 +188,39 @@ public sealed class PermissionsTests
         Assert.All(host.TakeErrors(), error => Assert.Contains("no runtime", error));
         Assert.NotNull(came);
         Assert.True(shown > came, $"came at {came}, shown at {shown}");
+        Assert.Empty(launched);
+    }
+
+    /// <summary>
+    /// An error scene that brings no error screen is a fault of the content: the failed check hands it to the report
+    /// of forgotten tasks, and the game goes on with neither drop zone opened.
+    /// </summary>
+    [Fact]
+    public void A_failed_runtime_check_whose_error_scene_has_no_screen_reports_it_as_a_forgotten_failure()
+    {
+        using var host = new GameHost();
+        Catalogue.AddScene(UISceneErrorController.SceneName, () => { });
+        Supply().Answer = "granted";
+        var check = new CheckFails();
+        ServiceLocator.instance.register<SpatixServiceApi>(check);
+        var camera = new SceneObject("Camera").AddComponent<CameraPermissionsManager>();
+        var launched = new List<string>();
+        var forgotten = new List<Exception>();
+        Unobserved.Failed += forgotten.Add;
+        try
+        {
+            camera.AskForCameraPermissions(() => launched.Add("ar"), () => launched.Add("normal"));
+            host.RunFrames(3);
+            check.Answer.Reject(new InvalidOperationException("no runtime"));
+            host.RunFrames(10);
+        }
+        finally
+        {
+            Unobserved.Failed -= forgotten.Add;
+        }
+
+        Assert.Contains("has no UISceneErrorController", Assert.Single(forgotten).Message);
+        Assert.All(host.TakeErrors(), error => Assert.Contains("no runtime", error));
         Assert.Empty(launched);
     }
 

@@ -96,9 +96,15 @@ public sealed class CameraPermissionsManager : ComponentSingleton<CameraPermissi
         Store(AccessKey, (int)HAS_NEVER_GIVEN_ACCESS);
     }
 
-    // The error screen's scene is loaded, then given a frame to wire itself up before it is shown.
-    private static Task ShowError(string message) =>
-        UISceneErrorController.ShowFromSceneAsync(UISceneErrorController.SceneName, message);
+    // The error screen's scene is loaded, then given a frame to wire itself up before it is shown. A scene without
+    // its controller fails the task, whose caller forgets it: the failure goes to the report of forgotten tasks.
+    private static async Task ShowError(string message)
+    {
+        if (!await UISceneErrorController.ShowFromSceneAsync(UISceneErrorController.SceneName, message))
+            throw new InvalidOperationException(
+                $"CameraPermissionsManager: {UISceneErrorController.SceneName} has no {nameof(UISceneErrorController)}."
+            );
+    }
 
     public async Task LoadAndDisplayARCoreUpgradeModal()
     {

@@ -17,7 +17,7 @@ public sealed class ErrorScreenTests
         using var host = new GameHost();
         new ScreenCatalogue().Register();
 
-        var opening =
+        Task opening =
             way == "open"
                 ? UISceneErrorController.OpenAsync("There was an issue consuming energy drink index 1")
                 : UISceneErrorController.ShowFromSceneAsync(

@@ -35,14 +35,16 @@ public sealed partial class UISceneErrorController : UISceneBase
 
     /// <summary>
     /// Loads the screen's scene, waits the frame in which it wires itself up and shows the newest copy: how a screen
-    /// tells the player of a failed call.
+    /// tells the player of a failed call. False when the scene brought no error screen, and nothing was shown.
     /// </summary>
-    public static async Task ShowFromSceneAsync(string scenePath, string message)
+    public static async Task<bool> ShowFromSceneAsync(string scenePath, string message)
     {
         await Scenes.LoadAsync(scenePath);
         await Wait.NextFrame();
-        if (Scenes.FindAll<UISceneErrorController>().LastOrDefault() is { } error)
-            await error.ShowAsync(new UISceneErrorControllerSetupData(message, ""));
+        if (Scenes.FindAll<UISceneErrorController>().LastOrDefault() is not { } error)
+            return false;
+        await error.ShowAsync(new UISceneErrorControllerSetupData(message, ""));
+        return true;
     }
 
     protected override bool SetsUpOnShow => true;
