@@ -111,8 +111,8 @@ public sealed class StreetRibbonTests
                 // A kind not named is a path.
                 new()
                 {
-                    IsOutline = true,
-                    Settings = new RoadFeatureSettingsSO { width = 10, outlineWidth = 2 },
+                    isOutline = true,
+                    settings = new RoadFeatureSettingsSO { width = 10, outlineWidth = 2 },
                 },
             ],
         };

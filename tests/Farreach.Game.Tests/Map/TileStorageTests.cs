@@ -153,7 +153,7 @@ public sealed class TileStorageTests : IDisposable
     }
 
     [Fact]
-    public void ACacheWhoseFolderCannotBeMadeSaysSoAndServesAsAnEmptyOne()
+    public void ACacheWhoseFolderCannotBeMadeLogsTheErrorOnceAndServesAsAnEmptyOne()
     {
         var blocker = Path.Combine(Application.DataDirectory, "blocker");
         File.WriteAllText(blocker, "");
@@ -161,10 +161,10 @@ public sealed class TileStorageTests : IDisposable
         cache.Initialize();
         Assert.True(_host.Await(cache.AddTilesAsync([Tile(1)])));
         Assert.Null(Read(cache, 1));
-        var errors = _host.TakeErrors();
-        Assert.Equal(2, errors.Count);
-        Assert.EndsWith("Failed to create the cache directory", errors[0]);
-        Assert.EndsWith("Failed to open cache database", errors[1]);
+        Assert.Collection(
+            _host.TakeErrors(),
+            line => Assert.Contains("Unhandled exception during cache initialization: ", line)
+        );
     }
 
     private static void Execute(string sql)

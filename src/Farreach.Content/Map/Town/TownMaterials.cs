@@ -53,15 +53,15 @@ public static class TownMaterials
     public static WorldMapMaterialSetSO Create() =>
         new()
         {
-            StructureMaterial = new Material(Structure),
-            HighwayMaterial = Layer(1, Level, TownPalette.CentreLine),
-            RoadMaterial = Layer(2, Level, TownPalette.Road),
-            RoadOutlineMaterial = Layer(3, Level, TownPalette.Kerb),
-            PathMaterial = Layer(4, Level, TownPalette.Path),
-            PathOutlineMaterial = Layer(5, Level, TownPalette.PathEdge),
-            WaterMaterial = Layer(6, Water, TownPalette.Water),
-            ParkMaterial = Layer(12, Land, Color.White),
-            GroundMaterial = Layer(13, Level, TownPalette.Ground),
+            structureMaterial = new Material(Structure),
+            highwayMaterial = Layer(1, Level, TownPalette.CentreLine),
+            roadMaterial = Layer(2, Level, TownPalette.Road),
+            roadOutlineMaterial = Layer(3, Level, TownPalette.Kerb),
+            pathMaterial = Layer(4, Level, TownPalette.Path),
+            pathOutlineMaterial = Layer(5, Level, TownPalette.PathEdge),
+            waterMaterial = Layer(6, Water, TownPalette.Water),
+            parkMaterial = Layer(12, Land, Color.White),
+            groundMaterial = Layer(13, Level, TownPalette.Ground),
         };
 
     /// <summary>The ground beneath the tiles, at the height of their own, which also shows where there is no tile yet.</summary>

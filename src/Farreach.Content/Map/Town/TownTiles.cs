@@ -104,9 +104,9 @@ public static class TownTiles
             [
                 .. kinds.Select(road => new CRRoadBuilder.RoadKindDefinition
                 {
-                    RoadKind = road.Kind,
-                    IsOutline = isOutline,
-                    Settings = road.Look,
+                    roadKind = road.Kind,
+                    isOutline = isOutline,
+                    settings = road.Look,
                 }),
             ],
         };

@@ -86,8 +86,9 @@ internal sealed class LruDiskCache : IDisposable
     private bool OpenDatabase(bool clear)
     {
         Environment.SetEnvironmentVariable("SQLITE_TMPDIR", _parentDir);
+        // A folder that cannot be made raises here, and the constructor logs that error alone.
         if (!Directory.Exists(_parentDir))
-            CreateDirectory();
+            Directory.CreateDirectory(_parentDir);
         if (!Directory.Exists(_parentDir))
         {
             Log.Error("Failed to create the cache directory");
@@ -125,15 +126,5 @@ internal sealed class LruDiskCache : IDisposable
         _db.Dispose();
         _db = null;
         return false;
-    }
-
-    // A folder that cannot be made is told by the error line that follows, which finds it missing.
-    private void CreateDirectory()
-    {
-        try
-        {
-            Directory.CreateDirectory(_parentDir);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -24,18 +24,19 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     protected MapUnitConverter _unitConverter = null!;
     protected ViewPoint _cachedViewPoint;
 
-    private readonly Dictionary<ulong, (MapTile Tile, MapTileObject Object)> _activeTiles = [];
+    private readonly Dictionary<ulong, MapTile> _activeTiles = [];
+    private readonly Dictionary<ulong, MapTileObject> _activeMapTileObjects = [];
     private readonly SceneObjectPool _unusedMapTileObjectPool = new();
     private TileBuilderBase[] builders = [];
     private Vector3D mapOffset;
 
-    public event Action<int>? MapZoomChanged;
+    public event Action<int> MapZoomChanged = delegate { };
 
     public IMapViewManager MapViewManager { get; set; } = new MapViewManager();
-    public IEnumerable<MapTile> ActiveTiles => _activeTiles.Values.Select(active => active.Tile);
+    public IEnumerable<MapTile> ActiveTiles => _activeTiles.Values;
 
     /// <summary>Tiles whose meshes are still being built count too.</summary>
-    public int NumActiveTiles => _activeTiles.Count;
+    public int NumActiveTiles => _activeMapTileObjects.Count;
     public Vector3 CurrentMapTileScale { get; set; } = Vector3.One;
     public bool TileParameterInitialized { get; private set; }
     public float InitialTileScale { get; private set; } = 1;
@@ -49,7 +50,7 @@ public abstract class TileDisplay : Component, IBuiltUpArea
             if (field == value)
                 return;
             field = value;
-            MapZoomChanged?.Invoke(value);
+            MapZoomChanged(value);
         }
     }
 
@@ -65,8 +66,9 @@ public abstract class TileDisplay : Component, IBuiltUpArea
 
     public bool IsBuiltUp(Vector3 scenePosition, float clearance)
     {
-        foreach (var (tile, tileObject) in _activeTiles.Values)
+        foreach (var tile in ActiveTiles)
         {
+            var tileObject = _activeMapTileObjects[tile.Id];
             // A tile's features are in its edges, from its south-west corner, and its object is scaled to match.
             var place = tileObject.Transform;
             var scale = Vector3.Distance(place.TransformPoint(Vector3.Zero), place.TransformPoint(Vector3.UnitX));
@@ -108,8 +110,9 @@ public abstract class TileDisplay : Component, IBuiltUpArea
     /// <summary>Sets the tiles in the world's space, where an arriving tile is set in its parent's.</summary>
     public void PositionAllTiles()
     {
-        foreach (var (tile, tileObject) in _activeTiles.Values)
+        foreach (var tile in ActiveTiles)
         {
+            var tileObject = _activeMapTileObjects[tile.Id];
             tileObject.Transform.LocalScale = new Vector3(_unitConverter.MapScale * tile.Size);
             tileObject.Transform.Position = _unitConverter.WebMercator12ToScene(new WebMercator12(tile.Origin));
         }
@@ -123,7 +126,8 @@ public abstract class TileDisplay : Component, IBuiltUpArea
         tileObject.SceneObject.Name = $"Tile {mapTile.Id}";
         tileObject.Transform.SetParent(activeMapTileParent, worldPositionStays: false);
         Place(tileObject.Transform, mapTile);
-        _activeTiles[mapTile.Id] = (mapTile, tileObject);
+        _activeTiles[mapTile.Id] = mapTile;
+        _activeMapTileObjects[mapTile.Id] = tileObject;
 
         try
         {
@@ -213,12 +217,13 @@ public abstract class TileDisplay : Component, IBuiltUpArea
 
     protected void RemoveMapTile(ulong tileId)
     {
-        if (!_activeTiles.Remove(tileId, out var active))
+        if (!_activeTiles.Remove(tileId))
             return;
+        _activeMapTileObjects.Remove(tileId, out var tileObject);
         // The object keeps its layers in the pool, hidden by the pool's parent; the next tile it shows has them at its
         // place until each of its own builders has finished.
-        active.Object.Transform.SetParent(unusedMapTileParent);
-        _unusedMapTileObjectPool.ReturnObject(active.Object.SceneObject);
+        tileObject!.Transform.SetParent(unusedMapTileParent);
+        _unusedMapTileObjectPool.ReturnObject(tileObject.SceneObject);
     }
 
     // Left subscribed, a move of the origin after the display has gone would place the objects of a destroyed display.
@@ -226,7 +231,9 @@ public abstract class TileDisplay : Component, IBuiltUpArea
 
     /// <summary>A tile can be released, and its object reused, while its builders still run.</summary>
     private bool Shows(MapTileObject tileObject, MapTile mapTile) =>
-        tileObject.Exists() && _activeTiles.GetValueOrDefault(mapTile.Id) == (mapTile, tileObject);
+        tileObject.Exists()
+        && _activeTiles.GetValueOrDefault(mapTile.Id) == mapTile
+        && _activeMapTileObjects.GetValueOrDefault(mapTile.Id) == tileObject;
 
     private void Place(Transform tileObject, MapTile tile)
     {

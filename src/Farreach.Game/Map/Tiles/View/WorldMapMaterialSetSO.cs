@@ -6,15 +6,26 @@ namespace Farreach.Game.Map.Tiles.View;
 /// <summary>The material of each layer of a tile.</summary>
 public sealed class WorldMapMaterialSetSO : DataObject
 {
-    public required Material HighwayMaterial { get; init; }
-    public required Material RoadMaterial { get; init; }
-    public required Material RoadOutlineMaterial { get; init; }
-    public required Material ParkMaterial { get; init; }
-    public required Material GroundMaterial { get; init; }
-    public required Material WaterMaterial { get; init; }
-    public required Material StructureMaterial { get; init; }
-    public required Material PathMaterial { get; init; }
-    public required Material PathOutlineMaterial { get; init; }
+    [Wired]
+    public Material highwayMaterial = null!,
+        roadMaterial = null!,
+        roadOutlineMaterial = null!,
+        parkMaterial = null!,
+        groundMaterial = null!,
+        waterMaterial = null!,
+        structureMaterial = null!,
+        pathMaterial = null!,
+        pathOutlineMaterial = null!;
+
+    public Material HighwayMaterial => highwayMaterial;
+    public Material RoadMaterial => roadMaterial;
+    public Material RoadOutlineMaterial => roadOutlineMaterial;
+    public Material ParkMaterial => parkMaterial;
+    public Material GroundMaterial => groundMaterial;
+    public Material WaterMaterial => waterMaterial;
+    public Material StructureMaterial => structureMaterial;
+    public Material PathMaterial => pathMaterial;
+    public Material PathOutlineMaterial => pathOutlineMaterial;
 
     public bool tryApplyMaterials(Renderer renderer, BuilderName builderName)
     {

@@ -29,31 +29,50 @@ public sealed class CRRoadBuilder : TileBuilderBase
     public RawMeshData? GetMeshData(MapTile mapTile, MapUnitConverter unitConverter)
     {
         var meshBuilder = new CRMeshBuilder();
-        var (position, scale) = (
+        var (localPosition, localScale) = (
             unitConverter.WebMercator12ToScene(new WebMercator12(mapTile.Origin)),
-            unitConverter.MapScale * mapTile.Size
+            new Vector3(unitConverter.MapScale * mapTile.Size)
         );
-        foreach (var definition in _roadKinds)
-        foreach (var strip in FeaturesOf<LinearFeature>(mapTile, definition.RoadKind).SelectMany(road => road.Strips()))
-            MakeRoad(new RoadBuildData(definition, position, scale, meshBuilder), strip);
+        var roads = _roadKinds
+            .SelectMany(definition =>
+                FeaturesOf<LinearFeature>(mapTile, definition.RoadKind)
+                    .Select(road => new RoadBuildData(
+                        road,
+                        definition,
+                        mapTile,
+                        localPosition,
+                        localScale,
+                        meshBuilder
+                    ))
+            )
+            .ToList();
+        foreach (var road in roads)
+            Build(road);
         return meshBuilder.VertexCount > 0 ? meshBuilder.Build() : null;
     }
 
-    private void MakeRoad(RoadBuildData road, ArraySegment<Vector3> strip)
+    private void Build(RoadBuildData road)
     {
-        var ((isOutline, settings), mesh, curve) = (
-            (road.roadKindDefinition.IsOutline, road.roadKindDefinition.Settings),
-            road.meshBuilder,
-            new CatmullRomCurve()
-        );
-        // A point repeated at once makes an interval of no length, whose curve divides by zero: its vertices would not
-        // be numbers, and the tile's bounds with them. A strip of one place keeps its caps and no triangles.
-        var points = strip.Where((point, i) => i == 0 || point != strip[i - 1]).ToList();
-        if (points.Count == 0)
-            return;
-        points.ForEach(point => curve.Add(point + Vector3.Up * settings.VerticalOffset));
+        var (definition, curve) = (road.roadKindDefinition, road.catmullRomCurve);
+        foreach (var strip in road.data.Strips())
+        {
+            // A point repeated at once makes an interval of no length, whose curve divides by zero: its vertices would
+            // not be numbers, and the tile's bounds with them. A strip of one place keeps its caps and no triangles.
+            var points = strip.Where((point, i) => i == 0 || point != strip[i - 1]).ToList();
+            if (points.Count == 0)
+                continue;
+            curve.Clear();
+            points.ForEach(point => curve.Add(point + Vector3.Up * definition.Settings.VerticalOffset));
+            road.numSegments = (points.Count - 1) * definition.Settings.SegmentsPerPoint;
+            road.roadWidth = definition.Settings.GetWidth(definition.IsOutline);
+            MakeRoad(road);
+        }
+    }
 
-        var (first, numSegments) = (mesh.VertexCount, (points.Count - 1) * settings.SegmentsPerPoint);
+    private void MakeRoad(RoadBuildData road)
+    {
+        var (mesh, curve, numSegments) = (road.meshBuilder, road.catmullRomCurve, road.numSegments);
+        var first = mesh.VertexCount;
         for (var i = 0; i <= numSegments; i++)
         {
             var (position, forward) = (
@@ -62,9 +81,9 @@ public sealed class CRRoadBuilder : TileBuilderBase
             );
             // A strip of one place starts and ends at its only sample.
             var (start, end) = (i == 0 ? -1 : 0, i == numSegments ? 1 : 0);
-            if (isOutline)
-                position += forward * ((start + end) * settings.OutlineWidth);
-            var along = forward * settings.GetWidth(isOutline);
+            if (road.capEndpoints)
+                position += forward * ((start + end) * road.outlineWidth);
+            var along = forward * road.roadWidth;
             var (right, uv) = (
                 new Vector3(along.Z, along.Y, -along.X),
                 (road.localPosition + position * road.localScale).XZ
@@ -77,7 +96,7 @@ public sealed class CRRoadBuilder : TileBuilderBase
                     position + along * pair / 6 + right * side,
                     forward.WithY(0).Normalized,
                     uv,
-                    Color.Red,
+                    road.vertexColor,
                     mapLayer
                 );
         }
@@ -91,15 +110,37 @@ public sealed class CRRoadBuilder : TileBuilderBase
     /// <summary>One kind of road to build; its outline is a wider and longer ribbon.</summary>
     public sealed record RoadKindDefinition
     {
-        public FeatureKind RoadKind { get; init; } = FeatureKind.PATH;
-        public bool IsOutline { get; init; }
-        public required RoadFeatureSettingsSO Settings { get; init; }
+        public FeatureKind roadKind = FeatureKind.PATH;
+        public bool isOutline;
+        public required RoadFeatureSettingsSO settings;
+
+        public FeatureKind RoadKind => roadKind;
+        public bool IsOutline => isOutline;
+        public RoadFeatureSettingsSO Settings => settings;
     }
 
-    private sealed record RoadBuildData(
+    /// <summary>One line feature of a tile being built; its curve is cleared for each of its strips.</summary>
+    private sealed class RoadBuildData(
+        LinearFeature data,
         RoadKindDefinition roadKindDefinition,
+        MapTile mapTile,
         Vector3 localPosition,
-        float localScale,
+        Vector3 localScale,
         CRMeshBuilder meshBuilder
-    );
+    )
+    {
+        public readonly LinearFeature data = data;
+        public readonly RoadKindDefinition roadKindDefinition = roadKindDefinition;
+        public readonly MapTile mapTile = mapTile;
+        public readonly Vector3 localPosition = localPosition;
+        public readonly Vector3 localScale = localScale;
+        public int numSegments;
+        public float roadWidth;
+        public readonly CatmullRomCurve catmullRomCurve = new();
+        public readonly CRMeshBuilder meshBuilder = meshBuilder;
+
+        public bool capEndpoints => roadKindDefinition.IsOutline;
+        public float outlineWidth => roadKindDefinition.Settings.OutlineWidth;
+        public Color vertexColor => Color.Red;
+    }
 }
