@@ -14,7 +14,7 @@ public sealed class LowEnergyPage : GalleryPage
 
     public override void Play(Player player)
     {
-        Tire(player, 25);
+        Tire(player, 25, levelUpReady: true);
         player.WaitForMap();
         PracticeJourney.OpenPractice(player);
         player.Tap("Start practice");
@@ -27,8 +27,8 @@ public sealed class LowEnergyPage : GalleryPage
         player.Shot("practice-started");
     }
 
-    /// <summary>Sets the starter's energy on the server.</summary>
-    internal static void Tire(Player player, float energy)
+    /// <summary>Sets the starter's energy on the server, and may give him the experience for his next level.</summary>
+    internal static void Tire(Player player, float energy, bool levelUpReady = false)
     {
         var server = player.Session.Server;
         server.Transact(() =>
@@ -37,6 +37,9 @@ public sealed class LowEnergyPage : GalleryPage
             var inventory = server.Get<InventoryStore>().Of(account);
             var athlete = inventory.FindAthlete(Roster.Starter)!;
             athlete.CurrentEnergyF = energy;
+            // His card then wears its level-up tag, the widest it has, over the top of his picture.
+            if (levelUpReady)
+                athlete.CurrentLevelXp = 500;
             inventory.SaveAthlete(athlete);
         });
     }

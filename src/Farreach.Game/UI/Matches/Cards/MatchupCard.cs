@@ -97,12 +97,32 @@ public abstract class MatchupCard : Component
         SetEnergyAmount(athlete.CurrentEnergy);
     }
 
+    // How far below the top of his picture the portrait camera puts the top of an athlete's hair, as a share of the
+    // picture's size; where the level tag's top stands below the stage's; and the lower edge of the tag, 44 high, with
+    // a little air under it.
+    private const float HairlineShare = 0.14f,
+        TagTop = 22,
+        TagBottom = TagTop + 44 + 8;
+
+    /// <summary>
+    /// How far the picture stands below the stage's top, so that the level tag, which reaches across the middle of the
+    /// card, clears the athlete's head: a short stage has a small picture, whose head rises under the tag. A card with
+    /// no tag drops its picture as far, so that the two cards of a matchup show their athletes at one height.
+    /// </summary>
+    private static float HeadDrop(float pictureSize) => MathF.Max(0, TagBottom - HairlineShare * pictureSize);
+
     protected Node Compose(float stageHeight, Node header, Node? tag, Node? footer) =>
+        Compose(stageHeight, MathF.Min(Width, stageHeight * 1.1f), header, tag, footer);
+
+    private Node Compose(float stageHeight, float pictureSize, Node header, Node? tag, Node? footer) =>
         Column(
                 header.Pad(20, 0).Height(88),
                 Stack(
                         Box(Palette.Raised),
-                        PortraitView.Build(MathF.Min(Width, stageHeight * 1.1f)).At(Anchor.Top).Ref(out _playerPicture),
+                        PortraitView
+                            .Build(pictureSize)
+                            .At(Anchor.Top, 0, HeadDrop(pictureSize))
+                            .Ref(out _playerPicture),
                         Shade(Edge.Bottom, 150),
                         Row(Overline(Tr("matchup", "level")), Strong().Bold().Ref(out _levelTextField))
                             .Gap(8)
@@ -110,7 +130,7 @@ public abstract class MatchupCard : Component
                             .Height(58)
                             .AsGlass(14)
                             .At(Anchor.TopLeft, 16, 16),
-                        tag?.At(Anchor.TopRight, 18, 22),
+                        tag?.At(Anchor.TopRight, 18, TagTop),
                         Heading().Centered().Along(Edge.Bottom, 16, 16).Ref(out _nameTextField)
                     )
                     .Height(stageHeight)
