@@ -1,3 +1,4 @@
+using Farreach.Engine.Physics;
 using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Events;
@@ -32,7 +33,9 @@ public static class DropZoneMarker
         var root = new SceneObject("Drop Zone");
         var view = root.AddComponent<DropZoneView>();
         var shown = Common(root, MapObjectType.DropZone, 7, MapCameras.CloseUp(root, 58, 8));
-        TapTarget(shown.AddChild("Tap"), "drop_zone", 8, 34);
+        var tap = shown.AddChild("Tap");
+        TapTarget(tap, "drop_zone", 8, 34);
+        (view.dropZoneCollider, view.dropZoneHolder) = (tap.GetComponent<CapsuleCollider>(), shown);
         var (gift, emptied) = (
             Model(shown, "Gift", Gift, Vector3.Up).SceneObject,
             Model(shown, "Emptied", Emptied).SceneObject

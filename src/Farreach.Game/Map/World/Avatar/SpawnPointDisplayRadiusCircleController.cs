@@ -7,6 +7,9 @@ namespace Farreach.Game.Map.World.Avatar;
 /// <summary>Sizes a circle of diameter 1 under the scaled avatar to the interaction radius.</summary>
 public sealed class SpawnPointDisplayRadiusCircleController : Component
 {
+    // It listens on the event hub alone, so no bus subscription is ever held here.
+    private readonly BusSubscriptions subscriptionTokens = new();
+
     protected override void OnStart() =>
         EventHub.instance?.subscribe<GlobalGameDataUpdatedEvent>(
             this,
@@ -18,5 +21,9 @@ public sealed class SpawnPointDisplayRadiusCircleController : Component
                 )
         );
 
-    protected override void OnDestroy() => EventHub.instance?.unsubscribe(this);
+    protected override void OnDestroy()
+    {
+        EventHub.instance?.unsubscribe(this);
+        subscriptionTokens.Clear();
+    }
 }

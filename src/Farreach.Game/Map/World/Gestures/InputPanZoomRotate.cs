@@ -23,6 +23,9 @@ public sealed class InputPanZoomRotate : Component
     public float minTurnAngle = 0.5f;
     public float minPinchDistance = 2;
 
+    /// <summary>Declared beside the pan's own state; nothing sets or reads it.</summary>
+    public Vector3 lastPanPosition { get; }
+
     private bool twoFingersWereOnScreen;
     private int panFingerId;
     private Vector2 lastRotatePosition,

@@ -12,16 +12,19 @@ public sealed class ArenaView : Component
     [Wired]
     public PrimitiveCollider bounds = null!;
 
+    // The shape of the grounds, in the arena's own space, as the collider gave it when the component started.
+    private bool boundsIsBox;
+    private Vector3 boundsCenterOS,
+        boundsExtentsOS;
+    private float boundsRadiusSqrOS;
+
+    /// <summary>Height is left out: a box holds what lies strictly within it, a round area what lies on its edge too.</summary>
     public bool isPlayerInBounds(Vector3 position)
     {
-        var offset = Vector2.Abs((Transform.InverseTransformPoint(position) - bounds.Center).XZ);
-        return bounds switch
-        {
-            BoxCollider box => Vector2.LessThanAll(offset, box.Size.XZ / 2),
-            SphereCollider sphere => offset.Length() <= sphere.Radius,
-            CapsuleCollider capsule => offset.Length() <= capsule.Radius,
-            _ => false,
-        };
+        var offset = (Transform.InverseTransformPoint(position) - boundsCenterOS).XZ;
+        return boundsIsBox
+            ? Vector2.LessThanAll(Vector2.Abs(offset), boundsExtentsOS.XZ)
+            : offset.LengthSquared() <= boundsRadiusSqrOS;
     }
 
     public void checkIfPlayerInside()
@@ -32,6 +35,18 @@ public sealed class ArenaView : Component
 
     protected override void OnStart()
     {
+        switch (bounds)
+        {
+            case BoxCollider box:
+                (boundsIsBox, boundsCenterOS, boundsExtentsOS) = (true, box.Center, box.Size / 2);
+                break;
+            case SphereCollider sphere:
+                (boundsCenterOS, boundsRadiusSqrOS) = (sphere.Center, sphere.Radius * sphere.Radius);
+                break;
+            case CapsuleCollider capsule:
+                (boundsCenterOS, boundsRadiusSqrOS) = (capsule.Center, capsule.Radius * capsule.Radius);
+                break;
+        }
         EventHub.instance?.subscribe<PlayerAvatarPositionChangedEvent>(this, _ => checkIfPlayerInside());
         checkIfPlayerInside();
     }

@@ -1,3 +1,4 @@
+using Farreach.Engine.Physics;
 using Farreach.Engine.UI;
 using Farreach.Game.Map.World.Events;
 using Farreach.Game.Map.World.Models;
@@ -16,6 +17,10 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
     public readonly EventList _stateOpening = new(),
         _stateFarUsable = new(),
         _stateFarNotUsable = new();
+
+    /// <summary>The collider that a tap meets, and the part of the template that is shown; nothing reads them.</summary>
+    public Collider? dropZoneCollider;
+    public SceneObject? dropZoneHolder;
 
     [Wired]
     public Label dropZoneText = null!;
@@ -39,10 +44,13 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
     public float farInteractionRadiusMultiplier = 3;
 
     private bool _usable,
-        _selectable,
-        loadRewardDataProximity;
+        _selectable;
+    private bool? lastCheckSelectable;
+    private bool loadRewardDataProximity;
     private bool? lastCheckLoadRewardDataProximity,
         lastCheckFar;
+    private Transform cachedTransform = null!;
+    private MapObjectCommonBehaviorController? mapObjectCommonBehaviorController;
 
     public DropZoneModel? dropZoneModel { get; private set; }
     public DropZoneModel? Model => dropZoneModel;
@@ -51,8 +59,10 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
 
     public void Initialize(DropZoneModel model)
     {
-        UpdateDropZone(model);
+        mapObjectCommonBehaviorController = GetComponent<MapObjectCommonBehaviorController>();
         FollowAvatarAndShowing(CheckProximity);
+        UpdateDropZone(model);
+        cachedTransform = Transform;
     }
 
     public void UpdateDropZone(DropZoneModel model)
@@ -93,7 +103,11 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
     /// </summary>
     public void UpdateDropZoneVisuals()
     {
-        var far = !IsInRange(farInteractionRadiusMultiplier);
+        var far =
+            playerMapService?.checkMapObjectPositionInInteractionRadius(
+                cachedTransform.Position,
+                farInteractionRadiusMultiplier
+            ) != true;
         if (lastCheckFar != far)
         {
             lastCheckFar = far;
@@ -118,11 +132,15 @@ public sealed class DropZoneView() : MapObjectView(MapObjectType.DropZone)
 
     private void CheckProximity()
     {
-        PublishProximityIfChanged(_selectable = IsInRange());
+        if (mapObjectCommonBehaviorController?.isGloballyVisible() == false || !cachedTransform.Exists())
+            return;
+        _selectable = IsInRange();
+        if (lastCheckSelectable != _selectable)
+            PublishProximity(_selectable);
         // Asked early, so that the drop zone's screen finds the preview in the cache.
         if ((loadRewardDataProximity = IsInRange(2)) && lastCheckLoadRewardDataProximity != true)
             playerMapService!.getDropZoneRewardPreviewData(Id!);
-        lastCheckLoadRewardDataProximity = loadRewardDataProximity;
+        (lastCheckSelectable, lastCheckLoadRewardDataProximity) = (_selectable, loadRewardDataProximity);
         UpdateDropZoneVisuals();
     }
 }

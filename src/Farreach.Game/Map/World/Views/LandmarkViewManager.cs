@@ -23,6 +23,9 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
     /// </summary>
     private readonly HashSet<string> _loading = [];
 
+    /// <summary>The world state, which courts and drop zones hold beside their settings; nothing here reads it.</summary>
+    protected GameState? _gameState;
+
     protected abstract string TemplateKey(TModel model);
 
     protected abstract void InitializeView(TView view, TModel model);
@@ -123,6 +126,7 @@ public sealed class CourtViewManager : LandmarkViewManager<CourtModel, CourtView
     public void Initialize()
     {
         _settings = WorldLocator.Get<GameSettings>().CourtViewManager;
+        _gameState = WorldLocator.TryGet<GameState>();
         Initialize<CourtModelAddedEvent, CourtModelUpdatedEvent, CourtModelRemovedEvent>(
             "Courts",
             _settings.MinZoomLevel
@@ -179,6 +183,7 @@ public sealed class DropZoneViewManager : LandmarkViewManager<DropZoneModel, Dro
     public void Initialize()
     {
         _settings = WorldLocator.Get<GameSettings>().DropZoneViewManager;
+        _gameState = WorldLocator.TryGet<GameState>();
         Initialize<DropZoneModelAddedEvent, DropZoneModelUpdatedEvent, DropZoneModelRemovedEvent>(
             "Drop Zones",
             _settings.MinZoomLevel
@@ -194,7 +199,9 @@ public sealed class DropZoneViewManager : LandmarkViewManager<DropZoneModel, Dro
         UpdateUsability(view);
     }
 
-    protected override void UpdateView(DropZoneView view, DropZoneModel model) => view.UpdateDropZone(model);
+    protected override void UpdateView(DropZoneView view, DropZoneModel model) => UpdateDropZone(model, view);
+
+    public void UpdateDropZone(DropZoneModel model, DropZoneView view) => view.UpdateDropZone(model);
 
     public void AddDropZone(DropZoneModel dropZone) => Add(dropZone);
 

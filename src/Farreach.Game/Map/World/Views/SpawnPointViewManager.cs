@@ -43,6 +43,10 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
 
     protected abstract void UpdateView(TView view, TModel model);
 
+    /// <summary>Initialises a view that was just made (initial) or one that already showed this very model.</summary>
+    protected virtual void InitializeView(TModel model, TView view, bool isInitial) =>
+        view.Initialize(model, isInitial);
+
     protected override void Receive(PendingChange change)
     {
         newEvents = true;
@@ -89,22 +93,51 @@ public abstract class SpawnPointViewManager<TModel, TView> : MapObjectViewManage
     {
         var change = eventsToProcess[0];
         eventsToProcess.RemoveAt(0);
-        if (
-            change.Kind == Change.Removed
-            || (change.Kind == Change.Added && _views.GetValueOrDefault(change.Id)?.Model != change.Model)
-        )
-            RemoveView(change.Id);
-        if (change.Kind == Change.Removed)
-            return;
-        if (!_views.TryGetValue(change.Id, out var view))
-            (_views[change.Id] = _template.Instantiate(_groupingObj.Transform).GetComponent<TView>()!).Initialize(
-                change.Model,
+        Dispatch(change);
+    }
+
+    /// <summary>Hands a change to the manager's operation for its kind.</summary>
+    protected virtual void Dispatch(PendingChange change)
+    {
+        switch (change.Kind)
+        {
+            case Change.Added:
+                AddOrReplace(change.Model);
+                break;
+            case Change.Updated:
+                AddOrUpdate(change.Model);
+                break;
+            default:
+                RemoveView(change.Id);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Makes the object's view, or initialises again the one that shows this very model object; a view of the same id
+    /// that shows another model object goes, and a new one takes its place.
+    /// </summary>
+    protected void AddOrReplace(TModel model)
+    {
+        if (_views.TryGetValue(model.Key!, out var shown) && shown.Model != model)
+            RemoveView(model.Key!);
+        if (_views.TryGetValue(model.Key!, out var view))
+            InitializeView(model, view, isInitial: false);
+        else
+            InitializeView(
+                model,
+                _views[model.Key!] = _template.Instantiate(_groupingObj.Transform).GetComponent<TView>()!,
                 isInitial: true
             );
-        else if (change.Kind == Change.Added)
-            view.Initialize(change.Model, isInitial: false);
+    }
+
+    /// <summary>Updates the object's view, or makes one as an added object would when there is none.</summary>
+    protected void AddOrUpdate(TModel model)
+    {
+        if (_views.TryGetValue(model.Key!, out var view))
+            UpdateView(view, model);
         else
-            UpdateView(view, change.Model);
+            AddOrReplace(model);
     }
 }
 
@@ -115,20 +148,52 @@ public sealed class PlayerPointViewManager : SpawnPointViewManager<PlayerPointMo
 
     public new void setVirtualCamActive(string? id, bool active) => base.setVirtualCamActive(id, active);
 
+    private Settings _settings = null!;
+
     public void Initialize()
     {
-        var settings = WorldLocator.Get<GameSettings>().PlayerPointViewManager;
+        _settings = WorldLocator.Get<GameSettings>().PlayerPointViewManager;
         Initialize<PlayerPointModelAddedEvent, PlayerPointModelUpdatedEvent, PlayerPointModelRemovedEvent>(
             "Player Points",
-            settings.MinZoomLevel,
-            settings.Prefab
+            _settings.MinZoomLevel,
+            _settings.Prefab
         );
     }
 
-    protected override void OnEncountered(List<string> ids) => ids.ForEach(RemoveView);
+    /// <summary>Makes the point's view, replacing one that shows another model object of the same id.</summary>
+    public void OnPlayerPointAdded(PlayerPointModel model) => AddOrReplace(model);
+
+    /// <summary>Initialises the point's view again, or makes one when there is none.</summary>
+    public void OnPlayerPointUpdated(PlayerPointModel model) => AddOrUpdate(model);
+
+    public void OnPlayerPointRemoved(PlayerPointModel model) => RemoveView(model.Key!);
+
+    public void UpdatePlayerPoint(PlayerPointModel model, PlayerPointView view, bool isInitial) =>
+        view.Initialize(model, isInitial);
+
+    protected override void Dispatch(PendingChange change)
+    {
+        switch (change.Kind)
+        {
+            case Change.Added:
+                OnPlayerPointAdded(change.Model);
+                break;
+            case Change.Updated:
+                OnPlayerPointUpdated(change.Model);
+                break;
+            default:
+                OnPlayerPointRemoved(change.Model);
+                break;
+        }
+    }
+
+    protected override void InitializeView(PlayerPointModel model, PlayerPointView view, bool isInitial) =>
+        UpdatePlayerPoint(model, view, isInitial);
 
     protected override void UpdateView(PlayerPointView view, PlayerPointModel model) =>
-        view.Initialize(model, isInitial: false);
+        UpdatePlayerPoint(model, view, isInitial: false);
+
+    protected override void OnEncountered(List<string> ids) => ids.ForEach(RemoveView);
 
     /// <summary>The player point's template, and the coarsest tiles on which player points show.</summary>
     public sealed record Settings(string Prefab, int MinZoomLevel);
