@@ -275,26 +275,28 @@ public sealed partial class AuthenticationHandler
         bool allowAccountCreation,
         bool acceptCancellation
     ) =>
-        DoLogin(async () =>
-        {
-            var shared = SharedLoginManager.instance;
-            return await (
-                useCachedCredentials
-                    ? shared.StartCachedSharedLoginFlow()
-                    : shared.StartManualSharedLoginFlow(allowAccountCreation)
-            ).Outcome() switch
+        DoLogin(() =>
+            PlatformFutures.Run<AuthResult>(async () =>
             {
-                SharedLoginResult.NewPlayerSuccess or SharedLoginResult.ReturningPlayerSuccess => new AuthResult(
-                    AuthEvent.Authorized
-                ),
-                SharedLoginResult.NoValidToken
-                or SharedLoginResult.Cancelled
-                or SharedLoginResult.FeatureDisabled
-                or SharedLoginResult.NewPlayerCreationNotAllowed => new(AuthEvent.Unauthorized)
+                var shared = SharedLoginManager.instance;
+                return await (
+                    useCachedCredentials
+                        ? shared.StartCachedSharedLoginFlow()
+                        : shared.StartManualSharedLoginFlow(allowAccountCreation)
+                ).Outcome() switch
                 {
-                    WasCanceled = acceptCancellation,
-                },
-                _ => new(AuthEvent.Unauthorized),
-            };
-        });
+                    SharedLoginResult.NewPlayerSuccess or SharedLoginResult.ReturningPlayerSuccess => new AuthResult(
+                        AuthEvent.Authorized
+                    ),
+                    SharedLoginResult.NoValidToken
+                    or SharedLoginResult.Cancelled
+                    or SharedLoginResult.FeatureDisabled
+                    or SharedLoginResult.NewPlayerCreationNotAllowed => new(AuthEvent.Unauthorized)
+                    {
+                        WasCanceled = acceptCancellation,
+                    },
+                    _ => new(AuthEvent.Unauthorized),
+                };
+            })
+        );
 }

@@ -1,11 +1,9 @@
-using System.Runtime.CompilerServices;
 using Farreach.Game.Framework.Assertions;
 using Farreach.Game.Promises.Internal;
 
 namespace Farreach.Game.Promises;
 
 /// <summary>The read side of a <see cref="Promise"/>; once disposed and completed it returns to its pool.</summary>
-[AsyncMethodBuilder(typeof(FutureBuilder))]
 public sealed class Future : IFuture, IPooledFuture<Future, ValueTuple>
 {
     private static readonly Queue<Future> _pool = new();
@@ -38,13 +36,6 @@ public sealed class Future : IFuture, IPooledFuture<Future, ValueTuple>
     /// <summary>Makes a further future with the same outcome, to be disposed on its own.</summary>
     public Future Clone() => _core.Clone();
 
-    public FutureAwaiter<ValueTuple> GetAwaiter()
-    {
-        var awaiter = new FutureAwaiter<ValueTuple>();
-        OnSucceeded(() => awaiter.Complete(default, null)).OnFailed(failure => awaiter.Complete(default, failure));
-        return awaiter;
-    }
-
     /// <summary>Gives the future back to its pool; handlers already added still run.</summary>
     public void Dispose()
     {
@@ -71,7 +62,6 @@ public sealed class Future : IFuture, IPooledFuture<Future, ValueTuple>
 }
 
 /// <summary>The read side of a <see cref="Promise{T}"/>; once disposed and completed it returns to its pool.</summary>
-[AsyncMethodBuilder(typeof(FutureBuilder<>))]
 public sealed class Future<T> : IFuture, IPooledFuture<Future<T>, T>
 {
     private static readonly Queue<Future<T>> _pool = new();
@@ -116,13 +106,6 @@ public sealed class Future<T> : IFuture, IPooledFuture<Future<T>, T>
 
     /// <summary>Makes a further future with the same outcome, to be disposed on its own.</summary>
     public Future<T> Clone() => _core.Clone();
-
-    public FutureAwaiter<T> GetAwaiter()
-    {
-        var awaiter = new FutureAwaiter<T>();
-        OnSucceeded(value => awaiter.Complete(value, null)).OnFailed(failure => awaiter.Complete(default!, failure));
-        return awaiter;
-    }
 
     /// <summary>Gives the future back to its pool; handlers already added still run.</summary>
     public void Dispose()

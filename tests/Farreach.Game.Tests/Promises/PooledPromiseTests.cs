@@ -30,6 +30,46 @@ public sealed class PooledPromiseTests : IDisposable
         Assert.Throws<InvalidOperationException>(promise.CreateFuture);
     }
 
+    /// <summary>
+    /// A handler's exception leaves the completing call at once: what it had not reached stays as it was, and the
+    /// promise stays open, so a later completion finishes the rest. A receipt whose action throws stays open likewise.
+    /// </summary>
+    [Fact]
+    public void AThrowingHandlerIsNotCaughtAndLeavesThePromiseOrReceiptOpen()
+    {
+        var before = (PromiseActiveCount, ReceiptActiveCount);
+        var broke = new InvalidOperationException("handler broke");
+        var throwing = true;
+        var promise = Promise<int>.Create(out var first);
+        var second = promise.CreateFuture();
+        first.OnSucceeded(value => throw broke).OnSucceeded(value => seen.Add($"first {value}"));
+        second.OnSucceeded(value => seen.Add($"second {value}"));
+        var receipt = Receipt.Create(() =>
+        {
+            seen.Add("action");
+            if (throwing)
+                throw broke;
+        });
+
+        Assert.Same(broke, Assert.Throws<InvalidOperationException>(() => promise.CompleteSucceeded(1)));
+        Assert.Same(broke, Assert.Throws<InvalidOperationException>(receipt.Complete));
+
+        Assert.Equal(["action"], seen);
+        Assert.Equal((false, false), (second.IsCompleted, ((Receipt)receipt).Completed));
+        Assert.Equal(
+            (before.PromiseActiveCount + 1, before.ReceiptActiveCount + 1),
+            (PromiseActiveCount, ReceiptActiveCount)
+        );
+        promise.CreateFuture().OnSucceeded(value => seen.Add($"third {value}"));
+
+        throwing = false;
+        promise.CompleteSucceeded(2);
+        receipt.Complete();
+        Assert.Equal(["action", "second 2", "third 2", "action"], seen);
+        Assert.Equal(before, (PromiseActiveCount, ReceiptActiveCount));
+        Assert.Empty(host.TakeErrors());
+    }
+
     /// <summary>A cancel handler that asks again while another still waits is told of, and each handler runs once.</summary>
     [Fact]
     public void ASecondCancelRequestWhileHandlersStillWaitIsToldOf()
@@ -65,7 +105,7 @@ public sealed class PooledPromiseTests : IDisposable
     [Fact]
     public void ACancellableFutureShowsItsOutcomeOnlyToItsHandlers()
     {
-        string[] outcome = ["GetAwaiter", "Status", "SucceededValue", "FailedException"];
+        string[] outcome = ["Status", "SucceededValue", "FailedException"];
         Assert.All(outcome, name => Assert.NotEmpty(typeof(Future<int>).GetMember(name)));
         Assert.All(outcome, name => Assert.Empty(typeof(CancellableFuture<int>).GetMember(name)));
     }
