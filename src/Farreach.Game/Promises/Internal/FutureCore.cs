@@ -30,6 +30,10 @@ internal struct FutureCore<TFuture, T>
     public readonly T SucceededValue => Checked(_completionValue);
 
     /// <summary>Wraps a handler that takes no value, for the success queue.</summary>
+    /// <remarks>
+    /// A missing handler stays missing rather than being wrapped: wrapped, it would pass the null check and be
+    /// queued, and the future's completion would then throw from inside it, leaving the futures after it uncompleted.
+    /// </remarks>
     public static Action<T>? IgnoringValue(Action? handler) => handler is null ? null : _ => handler();
 
     /// <summary>Gives out a future of <paramref name="promise"/>, from the pool where one is idle.</summary>
