@@ -130,9 +130,12 @@ public sealed class TileDisplayTests : IDisposable
         );
     }
 
-    /// <summary>A builder of the tile an object showed before that fails late leaves the new tile's layer alone.</summary>
+    /// <summary>
+    /// The builders of the tile an object showed before, ending late, leave the new tile's layers alone: one that
+    /// fails empties nothing, and the meshes of the others, ending after it, are dropped.
+    /// </summary>
     [Fact]
-    public void ALateFailureOfTheLastTilesBuilderLeavesTheReusedObjectsLayerAsItIs()
+    public void LateBuildersOfTheLastTileLeaveTheReusedObjectsLayersAsTheyAreWhetherTheyFailOrFinish()
     {
         var display = Open();
         var (first, second) = (Tile(1), Tile(2));
@@ -146,6 +149,10 @@ public sealed class TileDisplayTests : IDisposable
         _host.RunFrames(2);
         Assert.Equal(own, Holders(shown).Select(holder => holder.Mesh));
         Assert.All(Holders(shown), holder => Assert.True(holder.SceneObject.ActiveSelf));
+
+        var late = Finish(first.Id, from: 1);
+        Assert.All(late, mesh => Assert.False(mesh.Exists()));
+        Assert.Equal(own, Holders(shown).Select(holder => holder.Mesh));
     }
 
     [Fact]
@@ -200,6 +207,10 @@ public sealed class TileDisplayTests : IDisposable
 
     private Display Open(int builders = 9)
     {
+        // Awaits begun before the first frame would resume through the test runner's context, which holds the test
+        // open until each has run: a build that ends a few frames after the test's last one would keep it open for
+        // good.
+        _host.Step();
         MapTileEventHandler.Initialize(null, Application.DataDirectory);
         var display = TownTiles.AddTo(new SceneObject("Map"), new Display());
         display.builderTemplates =
@@ -235,12 +246,15 @@ public sealed class TileDisplayTests : IDisposable
         public void Release(ulong id) => RemoveMapTile(id);
     }
 
-    /// <summary>A builder whose meshes arrive when the test says so.</summary>
+    /// <summary>
+    /// A builder whose meshes arrive when the test says so, and reach the display at the next frame, as the real
+    /// builders' do, which finish on the main thread after their work on a worker.
+    /// </summary>
     private sealed class Gate(Dictionary<ulong, List<TaskCompletionSource<Mesh?>>> builds) : TileBuilderBase
     {
         public override Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter)
         {
-            var build = new TaskCompletionSource<Mesh?>();
+            var build = new TaskCompletionSource<Mesh?>(TaskCreationOptions.RunContinuationsAsynchronously);
             (builds.TryGetValue(mapTile.Id, out var list) ? list : builds[mapTile.Id] = []).Add(build);
             return build.Task;
         }
