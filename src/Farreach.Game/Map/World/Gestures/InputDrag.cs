@@ -18,6 +18,9 @@ public sealed class InputDrag : Component
     public bool isOverUI { get; private set; }
     public Vector3? previousMousePosition { get; private set; }
 
+    /// <summary>The user interface's ray cast of every graphic at a position, front to back; taken at start.</summary>
+    public Func<Vector2, List<Graphic>>? raycaster;
+
     public static Vector2? getMousePosition() =>
         OneTouch ? Input.GetTouch(0).Position
         : Input.GetMouseButton(0) ? Input.MousePosition
@@ -27,14 +30,17 @@ public sealed class InputDrag : Component
         OneTouch ? Input.GetTouch(0).Phase is not (TouchPhase.Ended or TouchPhase.Canceled) : Input.GetMouseButton(0);
 
     /// <summary>Every graphic of the user interface at a position, front to back.</summary>
-    public static List<Graphic> getUIRaycast(Vector2? position) => position is { } point ? Raycaster.All(point) : [];
+    public List<Graphic> getUIRaycast(Vector2? position) =>
+        position is { } point && raycaster is { } cast ? cast(point) : [];
 
-    public static bool isOverSceneObject(SceneObject target) =>
+    public bool isOverSceneObject(SceneObject target) =>
         getUIRaycast(getMousePosition()) is [var first, ..] && first.SceneObject == target;
 
     private static bool OneTouch => Application.Device.TouchSupported && Input.TouchCount == 1;
 
     public void reset() => isDragging = false;
+
+    protected override void OnStart() => raycaster = Raycaster.All;
 
     protected override void OnApplicationFocus(bool focused) => reset();
 
