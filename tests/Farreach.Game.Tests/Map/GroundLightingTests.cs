@@ -49,6 +49,65 @@ public sealed class GroundLightingTests : IDisposable
         Assert.Same(lighting.lightingTexture, camera.TargetTexture);
     }
 
+    [Fact]
+    public void ALightWhoseMaterialAloneChangesIsDrawnAgainIntoTheTexture()
+    {
+        var device = new Recorder();
+        Graphics.Device = device;
+        try
+        {
+            var camera = new SceneObject("Ground Lighting").AddComponent(new Camera { Orthographic = true });
+            var lighting = camera.SceneObject.AddComponent(new GroundLightingCamera());
+            var light = new SceneObject("Street light");
+            light.Transform.Position = new Vector3(0, 0, 5);
+            var material = Material.Unlit(Color.White);
+            light.AddMesh(new MeshBuilder().Box(1, 1, 1).Build("light"), material);
+            _host.RunFrames(1);
+
+            int LitDraws()
+            {
+                device.Draws.Clear();
+                RenderPipeline.DrawFrame();
+                return device.Draws.Count(target => target == lighting.lightingTexture);
+            }
+            Assert.Equal(1, LitDraws());
+            // The lamp dims: nothing moved, only its material's colour changed.
+            material.Color = Color.Black;
+            Assert.Equal(1, LitDraws());
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+    }
+
+    /// <summary>Keeps the texture each mesh was drawn into.</summary>
+    private sealed class Recorder : IGraphicsDevice
+    {
+        public List<object?> Draws { get; } = [];
+        public string Name => "";
+        public string ApiName => "";
+        public (int Width, int Height) FrameSize => (540, 960);
+
+        public void Execute(CommandList commands)
+        {
+            object? target = null;
+            foreach (var command in commands.Commands)
+                if (command.Kind == RenderCommandKind.SetTarget)
+                    target = command.Subject;
+                else if (command.Kind == RenderCommandKind.DrawMesh)
+                    Draws.Add(target);
+        }
+
+        public Texture ReadBack(RenderTexture? source) => Texture.White;
+
+        public void WarmUp(Shader shader, IReadOnlyList<string> keywords) { }
+
+        public void WarmUp(Texture texture) { }
+
+        public void Release(GraphicsResource resource) { }
+    }
+
     private sealed class VectorNear : IEqualityComparer<Vector4>
     {
         public bool Equals(Vector4 x, Vector4 y) => Vector4.Distance(x, y) < 1e-4f;

@@ -52,8 +52,6 @@ public sealed class GroundLightingCamera : Component
     {
         ApplyRenderSettings();
         CreateTexture();
-        // The lights on the ground stand still, and the square moves a whole texel at a time.
-        _camera.KeepsUnchangedPicture = true;
         _camera.Enabled = true;
     }
 
