@@ -4,8 +4,9 @@ namespace Farreach.Game.Collectibles;
 
 /// <summary>One load from the catalogue, started by the first request and shared by all later ones.</summary>
 /// <param name="keepOnCancel">
-/// Whether a cancelled request leaves the load in place and answers at once, as for a view that stays; any other
-/// cancelled request waits for its load to end and then gives it back.
+/// Whether a cancelled request leaves the load in place and answers at once, as for a view that stays. Otherwise the
+/// request that started the load waits, when cancelled, for it to end and then gives it back; a request that only
+/// joined a running load answers at the next frame once cancelled and leaves the load to the others.
 /// </param>
 internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null, bool keepOnCancel = false)
     where T : class
@@ -28,14 +29,16 @@ internal sealed class SharedLoad<T>(Func<string, Handle<T>>? start = null, bool 
     {
         if (string.IsNullOrEmpty(key) || cts.IsCancelled())
             return null;
-        if (_handle is not { IsValid: true })
+        var starts = _handle is not { IsValid: true };
+        if (starts)
             (_handle, _served) = ((start ?? Catalogue.LoadAsync<T>)(key), false);
-        var handle = _handle;
+        var handle = _handle!;
+        var answersOnCancel = keepOnCancel || !starts;
         _waiting++;
         try
         {
             if (!handle.IsDone)
-                await Wait.Until(() => handle.IsDone || !handle.IsValid || keepOnCancel && cts.IsCancelled());
+                await Wait.Until(() => handle.IsDone || !handle.IsValid || answersOnCancel && cts.IsCancelled());
         }
         finally
         {

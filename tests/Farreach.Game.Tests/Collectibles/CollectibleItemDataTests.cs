@@ -32,20 +32,29 @@ public sealed class CollectibleItemDataTests
         Assert.Empty(host.Errors);
     }
 
+    /// <summary>A look prepared on a worker after four others it needs: its load takes some frames.</summary>
+    private static CollectibleGameItemData AddSlowLook()
+    {
+        const string key = "GameItem_ItemLimit_slow_Concrete_5";
+        var made = new CollectibleGameItemData(key, null, RewardColor.Blue, null);
+        for (var step = 0; step < 5; step++)
+        {
+            var last = step == 4;
+            Catalogue.Add<object>(
+                last ? key : $"slow.{step}",
+                step == 0 ? [] : [$"slow.{step - 1}"],
+                _ => new object(),
+                part => last ? made : part
+            );
+        }
+        return made;
+    }
+
     [Fact]
     public void A_cancelled_request_answers_once_its_load_has_ended_and_gives_it_back()
     {
         using var host = new HeadlessHost();
-        // A look prepared on a worker after four others it needs: its load takes some frames.
-        const string key = "GameItem_ItemLimit_slow_Concrete_5";
-        var made = new CollectibleGameItemData(key, null, RewardColor.Blue, null);
-        for (var step = 0; step < 5; step++)
-            Catalogue.Add<object>(
-                step == 4 ? key : $"slow.{step}",
-                step == 0 ? [] : [$"slow.{step - 1}"],
-                _ => new object(),
-                part => step == 4 ? made : part
-            );
+        var made = AddSlowLook();
         var item = new CollectibleItemLimitGameItem(new("slow_limit.5", CollectibleGameItemSubType.FEATURED, "", null));
         var cancelled = new CancellationTokenSource();
         var colour = item.getIconColor(cancelled);
@@ -54,6 +63,27 @@ public sealed class CollectibleItemDataTests
 
         Assert.False(colour.IsCompleted);
         Assert.Equal(RewardColor.Undefined, host.Await(colour));
+        Assert.Equal(0, Catalogue.ReferenceCount(made));
+    }
+
+    [Fact]
+    public void A_cancelled_request_that_joined_a_running_load_answers_at_the_next_frame_and_leaves_the_load_running()
+    {
+        using var host = new HeadlessHost();
+        var made = AddSlowLook();
+        var item = new CollectibleItemLimitGameItem(new("slow_limit.5", CollectibleGameItemSubType.FEATURED, "", null));
+        var first = item.getIconColor();
+        var joined = new CancellationTokenSource();
+        var second = item.getIconColor(joined);
+        joined.Cancel();
+        host.RunFrames(2);
+
+        Assert.True(second.IsCompleted);
+        Assert.Equal(RewardColor.Undefined, host.Await(second));
+        Assert.False(first.IsCompleted);
+        Assert.Equal(RewardColor.Blue, host.Await(first));
+        Assert.Equal(1, Catalogue.ReferenceCount(made));
+        item.cleanup();
         Assert.Equal(0, Catalogue.ReferenceCount(made));
     }
 
