@@ -147,6 +147,7 @@ public static class Input
             case Kind.Button:
                 if (
                     Buttons.Changed[queued.Index]
+                    || (queued.Down && Typed)
                     || (queued.Index == 0 && !TryTouch(0, MousePosition, queued.Down, queued))
                 )
                     return false;
@@ -167,9 +168,15 @@ public static class Input
                 TypedText += queued.Text;
                 return true;
             default:
-                return TryTouch(queued.Index, queued.Point, queued.Down, queued);
+                return !(queued.Down && Typed) && TryTouch(queued.Index, queued.Point, queued.Down, queued);
         }
     }
+
+    /// <summary>
+    /// Whether this frame brings letters or keys to a field that has the caret. A press waits behind them for the next
+    /// frame: it may take the caret from the field, which reads them only later in the frame, and they would be lost.
+    /// </summary>
+    private static bool Typed => IsTyping && (TypedText.Length > 0 || Strokes.Count > 0);
 
     private static bool TryTouch(int finger, Vector2 position, bool down, in Queued queued)
     {

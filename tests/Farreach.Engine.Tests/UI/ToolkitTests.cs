@@ -723,6 +723,55 @@ public sealed class ToolkitTests : IDisposable
         Assert.Equal("a", input.Text);
     }
 
+    /// <summary>
+    /// A player who types the last letters of a code and at once clicks the button beside the field, while slow frames
+    /// still take the letters one a frame, has the press come in the frame of the last letter or of a key. The press
+    /// takes the caret from the field; taken before the field had that frame's typing, it lost the letter or the key,
+    /// and the button read a code one short.
+    /// </summary>
+    [Theory]
+    [InlineData("QZ", null, "QZ")]
+    [InlineData("QZ", Key.Backspace, "Q")]
+    public void What_is_typed_in_the_frame_of_a_press_elsewhere_still_reaches_the_field(
+        string typed,
+        Key? key,
+        string read
+    )
+    {
+        InputField input = new();
+        var clicked = new List<string>();
+        Show(() =>
+            Stack(
+                Box(
+                        Color.Black,
+                        Text()
+                            .Add(Box(Color.White).At(Anchor.Left).Set<Graphic>(caret => input.Caret = caret))
+                            .Set<Label>(label => input.Label = label)
+                    )
+                    .With(input)
+                    .Size(400, 100)
+                    .At(Anchor.Top),
+                Box(Color.Red, Text("Find")).Size(200).At(Anchor.Bottom).OnClick(() => clicked.Add(input.Text))
+            )
+        );
+        input.Focus();
+        Input.QueueMouseMove(UiQuery.Find("find").Single().Point);
+        _host.RunFrames(2);
+
+        // The key's stroke waits a frame behind the letters, and the press comes in with it.
+        Input.QueueText(typed);
+        if (key is { } down)
+            Input.QueueKey(down, true);
+        Input.QueueMouseButton(0, true);
+        if (key is { } up)
+            Input.QueueKey(up, false);
+        Input.QueueMouseButton(0, false);
+        _host.RunFrames(6);
+
+        Assert.Equal([read], clicked);
+        Assert.False(input.IsFocused);
+    }
+
     [Fact]
     public void Control_A_selects_the_whole_text_which_a_keystroke_paste_or_delete_then_replaces()
     {

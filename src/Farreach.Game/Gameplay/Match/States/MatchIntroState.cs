@@ -13,6 +13,8 @@ public class MatchIntroState : VovovaruviDovaModeState
     }
 
     /// <summary>The athletes stand on court, shown, before their introduction plays, and also when the fade failed.</summary>
+    // The match opens through black: the court's resting view fades to black, and the introduction comes up out of it,
+    // so the frame or two of black between them, just after the loading screen has gone, is this fade's.
     protected virtual void playMatchIntro() =>
         raiseDoneAfter(() =>
             engineData!
