@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Farreach.Game.Promises;
 using static Farreach.Game.Promises.PromisePoolUsageTracker;
 
@@ -108,6 +109,18 @@ public sealed class PooledPromiseTests : IDisposable
         string[] outcome = ["Status", "SucceededValue", "FailedException"];
         Assert.All(outcome, name => Assert.NotEmpty(typeof(Future<int>).GetMember(name)));
         Assert.All(outcome, name => Assert.Empty(typeof(CancellableFuture<int>).GetMember(name)));
+    }
+
+    /// <summary>
+    /// No kind of future can be awaited or returned from an async method: async code meets them through the platform
+    /// adapters.
+    /// </summary>
+    [Fact]
+    public void NoFutureCanBeAwaitedOrBeAnAsyncMethodsResult()
+    {
+        Type[] kinds = [typeof(Future), typeof(Future<int>), typeof(CancellableFuture<int>)];
+        Assert.All(kinds, kind => Assert.Empty(kind.GetMember("GetAwaiter")));
+        Assert.All(kinds, kind => Assert.False(kind.IsDefined(typeof(AsyncMethodBuilderAttribute), false)));
     }
 
     [Theory]
