@@ -217,6 +217,7 @@ public sealed class DressingTests : IDisposable
         Assert.Null(athlete.getPlayerSkin());
         Assert.False(athlete.isSystemUp);
         Assert.Null(athlete.playerBall);
+        Assert.Equal(0, Catalogue.ReferenceCount(ball));
         // The ball it forgot is one that its release no longer finds: its template's reference went back on hiding.
         athlete.SceneObject.Destroy();
         _host.RunFrames();
