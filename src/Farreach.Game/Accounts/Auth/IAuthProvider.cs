@@ -32,4 +32,12 @@ public sealed class AuthProviderLoginResult(IAuthSource? authSource = null)
     /// <summary>For a cached login that is only checked once the session asks for credentials.</summary>
     public static Future<AuthProviderLoginResult> Trusting(IAuthSource source) =>
         PromiseUtil.GetSucceededFuture(new AuthProviderLoginResult(source));
+
+    /// <summary>
+    /// A provider's login that failed. A cancel is Unauthorized, as it ends as a cancel. Any other failure as
+    /// Unauthorized would reach the boot flow as a refusal, which shows the player the banned notice and starts the game
+    /// again; it resolves with no verdict instead, and the boot flow offers the sign-in again.
+    /// </summary>
+    public static AuthProviderLoginResult Failed(bool canceled) =>
+        new() { Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined, WasCanceled = canceled };
 }

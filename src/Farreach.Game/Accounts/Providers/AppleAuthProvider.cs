@@ -42,15 +42,7 @@ public sealed class AppleAuthProvider(
             catch (Exception exception)
             {
                 AuthLog.Warn("Apple login failed: {0}", exception);
-                // A cancel is Unauthorized, as it ends as a cancel. Any other failure as Unauthorized would reach the boot
-                // flow as a refusal, which shows the player the banned notice and starts the game again; it resolves with
-                // no verdict instead, and the boot flow offers the sign-in again.
-                var canceled = source.LastFailureReason == AuthorizationErrorCode.Canceled;
-                return new()
-                {
-                    Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined,
-                    WasCanceled = canceled,
-                };
+                return AuthProviderLoginResult.Failed(source.LastFailureReason == AuthorizationErrorCode.Canceled);
             }
         });
 

@@ -56,15 +56,7 @@ public sealed class FacebookAuthProvider : IAuthProvider
             catch (Exception exception)
             {
                 AuthLog.Warn("Initial Facebook login failed. Details: {0}", exception);
-                // A cancel is Unauthorized, as it ends as a cancel. Any other failure as Unauthorized would reach the boot
-                // flow as a refusal, which shows the player the banned notice and starts the game again; it resolves with
-                // no verdict instead, and the boot flow offers the sign-in again.
-                var canceled = exception.Message == FacebookAuthSource.UserCanceled;
-                return new()
-                {
-                    Status = canceled ? AuthEvent.Unauthorized : AuthEvent.Undefined,
-                    WasCanceled = canceled,
-                };
+                return AuthProviderLoginResult.Failed(exception.Message == FacebookAuthSource.UserCanceled);
             }
         });
 }

@@ -77,31 +77,13 @@ public sealed class SupportDeskService : ISupportDeskService
     public void HandlePushNotifications(Dictionary<string, object> pushNotificationData) =>
         Send("handlePush", pushNotificationData);
 
-    public void Login(string? identifier, string? email) =>
-        Send("login", new Dictionary<string, string?> { ["userId"] = identifier, ["userEmail"] = email });
+    public void Login(string? identifier, string? email) => SendLogin(identifier, email);
 
     public void Login(string? identifier, string? email, string? name) =>
-        Send(
-            "login",
-            new Dictionary<string, string?>
-            {
-                ["userId"] = identifier,
-                ["userEmail"] = email,
-                ["userName"] = name,
-            }
-        );
+        SendLogin(identifier, email, ("userName", name));
 
     public void Login(string? identifier, string? email, string? name, string? authToken) =>
-        Send(
-            "login",
-            new Dictionary<string, string?>
-            {
-                ["userId"] = identifier,
-                ["userEmail"] = email,
-                ["userName"] = name,
-                ["userAuthToken"] = authToken,
-            }
-        );
+        SendLogin(identifier, email, ("userName", name), ("userAuthToken", authToken));
 
     public void Logout() => _sdk?.SendOneWayNativeRequest("logout");
 
@@ -124,6 +106,15 @@ public sealed class SupportDeskService : ISupportDeskService
             responseHandler,
             isDevAccount
         );
+
+    // The login's fields: the user's id and email always, and each further field that the overload takes, in order.
+    private static void SendLogin(string? identifier, string? email, params (string Key, string? Value)[] more)
+    {
+        var fields = new Dictionary<string, string?> { ["userId"] = identifier, ["userEmail"] = email };
+        foreach (var (key, value) in more)
+            fields[key] = value;
+        Send("login", fields);
+    }
 
     private static void Send(string request, object body) =>
         (
