@@ -13,6 +13,12 @@ public sealed partial class ItemContent : IContentModule
 {
     private const string Prefix = "GameItem_";
 
+    /// <summary>An item's icon is its own asset, under its look's key with this prefix.</summary>
+    private const string IconPrefix = "ItemIcon_";
+
+    /// <summary>How one key's icon and data asset are made; nothing of either is made until it is asked for.</summary>
+    private sealed record Look(Func<Sprite> Icon, Func<CollectibleGameItemData> Data);
+
     public void Register()
     {
         Catalogue.AddTemplate(CollectibleItem.ViewKey, BuildView);
@@ -20,7 +26,11 @@ public sealed partial class ItemContent : IContentModule
             "GameItem_Gear_Ball_Bonus_GenericMesh",
             () => new GenericMeshData(new MeshBuilder().Sphere(0.12f).Build("Ball"), [ItemModels.Mystery])
         );
-        Catalogue.AddRecipeFamily(Prefix, RecipeFor);
+        Catalogue.AddRecipeFamily(Prefix, key => LookFor(key) is { } look ? () => look().Data() : null);
+        Catalogue.AddRecipeFamily(
+            IconPrefix,
+            key => LookFor(key[IconPrefix.Length..]) is { } look ? () => look().Icon() : null
+        );
         foreach (var slot in GearSlot.All)
             Catalogue.Add(slot.IconKey, () => ItemIcons.Of(slot.Type));
     }
@@ -31,8 +41,8 @@ public sealed partial class ItemContent : IContentModule
     )]
     private static partial Regex KeyPattern { get; }
 
-    /// <summary>How the key's item is made, or null for a key of no known kind; nothing is made until it is asked for.</summary>
-    private static Func<object>? RecipeFor(string key)
+    /// <summary>How the key's item is made, or null for a key of no known kind.</summary>
+    private static Func<Look>? LookFor(string key)
     {
         var match = KeyPattern.Match(key);
         var amount = match.Groups["amount"].Value;
@@ -57,32 +67,35 @@ public sealed partial class ItemContent : IContentModule
                 : null,
         };
 
-        CollectibleGameItemData PowerUp(Sprite symbol, RewardColor color) =>
+        Look PowerUp(Sprite symbol, RewardColor color) =>
             Medal(ItemIcons.Badge(symbol, color.ToColor()), color, sides: 6);
 
-        CollectibleGameItemData Space(Sprite symbol) => Medal(ItemIcons.Badge(symbol, Palette.Action), White, sides: 6);
+        Look Space(Sprite symbol) => Medal(ItemIcons.Badge(symbol, Palette.Action), White, sides: 6);
 
-        CollectibleGameItemData Medal(Sprite icon, RewardColor color, int sides = 40) =>
+        Look Medal(Sprite icon, RewardColor color, int sides = 40) =>
             Item(icon, color, ItemModels.Medal(color.ToColor(), sides));
 
-        CollectibleGameItemData Solid(Sprite icon, RewardColor color, Mesh mesh) =>
+        Look Solid(Sprite icon, RewardColor color, Mesh mesh) =>
             new(
-                key,
                 () => ItemIcons.Numbered(icon, amount),
-                color,
-                new(mesh, [ItemModels.Mystery]),
-                [ItemModels.Enamel]
+                () => new(key, IconOf(key), color, new(mesh, [ItemModels.Mystery]), [ItemModels.Enamel])
             );
 
-        CollectibleGameItemData Item(Sprite icon, RewardColor color, Mesh mesh) =>
+        Look Item(Sprite icon, RewardColor color, Mesh mesh) =>
             new(
-                key,
                 () => ItemIcons.Numbered(icon, amount),
-                color,
-                new(mesh, [ItemModels.Mystery, ItemModels.Face(ItemIcons.Unknown)]),
-                [ItemModels.Enamel, ItemModels.Face(icon)]
+                () =>
+                    new(
+                        key,
+                        IconOf(key),
+                        color,
+                        new(mesh, [ItemModels.Mystery, ItemModels.Face(ItemIcons.Unknown)]),
+                        [ItemModels.Enamel, ItemModels.Face(icon)]
+                    )
             );
     }
+
+    private static ContentReference<Sprite> IconOf(string key) => new(IconPrefix + key);
 
     private static CollectibleGameItemView BuildView()
     {

@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Assets;
 using Farreach.Game.Services;
@@ -7,7 +8,7 @@ namespace Farreach.Game.Collectibles;
 /// <summary>The look of one item: an icon, its colour class, and a generic and a concrete model.</summary>
 public sealed class CollectibleGameItemData(
     string name,
-    Func<Sprite>? uiIcon,
+    ContentReference<Sprite>? uiIcon,
     RewardColor uiIconColor,
     GenericMeshData? genericMeshData,
     Material?[]? concreteMaterials = null,
@@ -18,29 +19,54 @@ public sealed class CollectibleGameItemData(
     internal const bool verbose = false,
         extraVerbose = false;
 
-    private Sprite? _icon;
+    /// <summary>An icon load through this asset is running; every item that loaded this look queues behind it.</summary>
+    private bool isLoadingIcon;
     private CollectibleMeshData? genericData;
     private CollectibleMeshData? concreteData;
 
-    /// <summary>None when cancelled, and when the icon cannot be made: the item then simply has no icon.</summary>
-    public Task<Sprite?> getIcon(CancellationTokenSource? cts = null)
+    /// <summary>
+    /// One icon load at a time: a later request waits for the running one and then takes the sprite it holds. None
+    /// without a reference, when cancelled, and when the icon cannot be loaded: the item then simply has no icon.
+    /// </summary>
+    public async Task<Sprite?> getIcon(CancellationTokenSource? cts = null)
     {
+        if (uiIcon is null)
+            return null;
+        if (isLoadingIcon)
+            await Wait.Until(() => !isLoadingIcon || cts.IsCancelled());
         if (cts.IsCancelled())
-            return Task.FromResult<Sprite?>(null);
+            return null;
+        isLoadingIcon = true;
         try
         {
-            return Task.FromResult(_icon ??= uiIcon?.Invoke());
+            if (uiIcon.IsValid)
+                return uiIcon.Asset;
+            var load = uiIcon.LoadAssetAsync();
+            var icon = await load;
+            if (!cts.IsCancelled())
+                return icon;
+            if (uiIcon.IsValid)
+                uiIcon.ReleaseAsset();
+            return null;
         }
         catch (Exception)
         {
-            return Task.FromResult<Sprite?>(null);
+            return null;
+        }
+        finally
+        {
+            isLoadingIcon = false;
         }
     }
 
     public RewardColor getIconColor() => uiIconColor;
 
-    /// <summary>Gives the icon back; every item of this look shares it, and the next request makes it again.</summary>
-    public void cleanup() => _icon = null;
+    /// <summary>Gives the icon load back; every item of this look shares it, and the next request loads it again.</summary>
+    public void cleanup()
+    {
+        if (uiIcon is { IsValid: true })
+            uiIcon.ReleaseAsset();
+    }
 
     /// <summary>The generic mesh asset's record, kept once made; none, and nothing kept, without that asset.</summary>
     public Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) =>

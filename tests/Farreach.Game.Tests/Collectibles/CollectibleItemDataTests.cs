@@ -23,7 +23,7 @@ public sealed class CollectibleItemDataTests
         using var host = new HeadlessHost();
         var data = new CollectibleGameItemData(
             "GameItem_ArenaPass_Featured_ARENA_NOWHERE",
-            () => throw new ContentNotFoundException("ArenaCrest_NOWHERE"),
+            new ContentReference<Sprite>("ArenaCrest_NOWHERE"),
             RewardColor.Purple,
             null
         );
@@ -212,17 +212,21 @@ public sealed class CollectibleItemDataTests
     [Theory]
     [InlineData("GameItem_Cash_Featured_Concrete")]
     [InlineData("GameItem_Gear_Hat_Bonus_Concrete")]
-    public void The_icon_is_made_once_for_every_item_of_a_look_until_one_of_them_is_cleaned_up(string key)
+    public void The_icon_is_loaded_once_for_every_item_of_a_look_until_one_of_them_is_cleaned_up(string key)
     {
         using var host = new HeadlessHost();
         var made = 0;
-        var look = new CollectibleGameItemData(
-            key,
+        Catalogue.Add(
+            $"{key}_Icon",
             () =>
             {
                 made++;
                 return new Sprite(new Texture(4, 4));
-            },
+            }
+        );
+        var look = new CollectibleGameItemData(
+            key,
+            new ContentReference<Sprite>($"{key}_Icon"),
             RewardColor.Gold,
             null
         );
@@ -236,14 +240,19 @@ public sealed class CollectibleItemDataTests
                 );
         var (shown, other) = (Item(), Item());
 
-        var icon = host.Await(shown.getIcon());
-        Assert.Same(icon, host.Await(other.getIcon()));
+        // Asked at once by both items, the second request waits for the first load and takes its sprite.
+        var (asked, alsoAsked) = (shown.getIcon(), other.getIcon());
+        var icon = host.Await(asked);
+        Assert.NotNull(icon);
+        Assert.Same(icon, host.Await(alsoAsked));
         Assert.Equal(1, made);
+        Assert.Equal(1, Catalogue.ReferenceCount(icon));
 
-        // The icon belongs to the look that both share: the first item to close gives it back for both.
+        // The icon load belongs to the look that both share: the first item to close gives it back for both.
         other.cleanup();
-        Assert.NotNull(host.Await(shown.getIcon()));
-        Assert.Equal(2, made);
+        Assert.Equal(0, Catalogue.ReferenceCount(icon));
+        Assert.Same(icon, host.Await(shown.getIcon()));
+        Assert.Equal(1, Catalogue.ReferenceCount(icon));
     }
 
     [Theory]
