@@ -58,7 +58,40 @@ public abstract class LandmarkViewManager<TModel, TView> : MapObjectViewManager<
     }
 
     /// <summary>Hands a change to the manager's operation for its kind.</summary>
-    protected virtual void Dispatch(PendingChange change)
+    protected virtual void Dispatch(PendingChange change) => DispatchByKind(change);
+
+    /// <summary>
+    /// Hands a change that carries one of the manager's own events to that event's handler; any other change goes by
+    /// its kind.
+    /// </summary>
+    protected void Route<TAdded, TUpdated, TRemoved>(
+        PendingChange change,
+        Action<TAdded> added,
+        Action<TUpdated> updated,
+        Action<TRemoved> removed
+    )
+        where TAdded : MapObjectModelEvent<TModel>
+        where TUpdated : MapObjectModelEvent<TModel>
+        where TRemoved : MapObjectModelEvent<TModel>
+    {
+        switch (change.Event)
+        {
+            case TAdded evt:
+                added(evt);
+                break;
+            case TUpdated evt:
+                updated(evt);
+                break;
+            case TRemoved evt:
+                removed(evt);
+                break;
+            default:
+                DispatchByKind(change);
+                break;
+        }
+    }
+
+    private void DispatchByKind(PendingChange change)
     {
         switch (change.Kind)
         {
@@ -151,24 +184,13 @@ public sealed class CourtViewManager : LandmarkViewManager<CourtModel, CourtView
 
     public void OnCourtRemoved(CourtModelRemovedEvent evt) => RemoveView(evt.courtId!);
 
-    protected override void Dispatch(PendingChange change)
-    {
-        switch (change.Event)
-        {
-            case CourtModelAddedEvent added:
-                OnCourtAdded(added);
-                break;
-            case CourtModelUpdatedEvent updated:
-                OnCourtUpdated(updated);
-                break;
-            case CourtModelRemovedEvent removed:
-                OnCourtRemoved(removed);
-                break;
-            default:
-                base.Dispatch(change);
-                break;
-        }
-    }
+    protected override void Dispatch(PendingChange change) =>
+        Route<CourtModelAddedEvent, CourtModelUpdatedEvent, CourtModelRemovedEvent>(
+            change,
+            OnCourtAdded,
+            OnCourtUpdated,
+            OnCourtRemoved
+        );
 
     /// <summary>The court's template, and the coarsest tiles on which courts show.</summary>
     public sealed record Settings(string PrefabAddressable, int MinZoomLevel);
@@ -211,24 +233,13 @@ public sealed class DropZoneViewManager : LandmarkViewManager<DropZoneModel, Dro
 
     public void OnDropZoneRemoved(DropZoneModelRemovedEvent evt) => RemoveView(evt.dropZoneId!);
 
-    protected override void Dispatch(PendingChange change)
-    {
-        switch (change.Event)
-        {
-            case DropZoneModelAddedEvent added:
-                OnDropZoneAdded(added);
-                break;
-            case DropZoneModelUpdatedEvent updated:
-                OnDropZoneUpdated(updated);
-                break;
-            case DropZoneModelRemovedEvent removed:
-                OnDropZoneRemoved(removed);
-                break;
-            default:
-                base.Dispatch(change);
-                break;
-        }
-    }
+    protected override void Dispatch(PendingChange change) =>
+        Route<DropZoneModelAddedEvent, DropZoneModelUpdatedEvent, DropZoneModelRemovedEvent>(
+            change,
+            OnDropZoneAdded,
+            OnDropZoneUpdated,
+            OnDropZoneRemoved
+        );
 
     private void UpdateUsability(DropZoneView view) =>
         view.SetUsability(!dropZoneUserStates.Exists(state => state.dropZoneId == view.Id));
