@@ -4,6 +4,7 @@ using Corvane.Platform.Internal.Protos;
 using Corvane.Platform.Maps.Proto.TEMP;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Device.Permissions;
+using Farreach.Game.Framework.Logging;
 using Farreach.Game.Network.Halden;
 using Farreach.Game.Network.Halden.Auth;
 using Farreach.Game.Network.Halden.Device;
@@ -175,6 +176,29 @@ public sealed class PluginTests
         Assert.Null(unreadable.result);
         Assert.DoesNotContain(said, entry => entry.Message.Contains("entity", StringComparison.OrdinalIgnoreCase));
         Assert.Empty(game.Host.TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(new byte[0], "None")]
+    [InlineData(new byte[] { 0xff, 0xff, 0xff }, "")]
+    public void AContainerWithoutAKnownEntityNamesWhatItRead(byte[] payload, string entityCase)
+    {
+        Exception? dropped = null;
+        var container = new OstrelNetworkEntityContainer(
+            "x",
+            payload,
+            work =>
+            {
+                dropped = Record.Exception(work);
+                return Task.CompletedTask;
+            }
+        );
+        Assert.True(container.isComplete);
+        Assert.Null(container.result);
+        Assert.Equal(
+            $"OstrelNetworkEntityContainer: Got unexpected entity type: {entityCase}",
+            Assert.IsType<NonFatalException>(dropped).Message
+        );
     }
 
     private sealed class UpdateProbe : Component

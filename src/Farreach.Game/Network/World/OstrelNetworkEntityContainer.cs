@@ -52,14 +52,26 @@ public sealed class OstrelNetworkEntityContainer
 
     private IMessage parse()
     {
-        var entity = Wire.Parse<OstrelSollenMapEntity>(payload);
+        OstrelSollenMapEntity entity;
+        try
+        {
+            entity = Wire.Parse<OstrelSollenMapEntity>(payload);
+        }
+        catch (Exception unreadable)
+        {
+            // Nothing could be read, so there is no case to name.
+            throw unexpected("", unreadable);
+        }
         return entity.EntityCase switch
         {
             Entity.Court => entity.Court,
             Entity.DropZone => entity.DropZone,
             Entity.PlayerPoint => entity.PlayerPoint,
             Entity.Breadcrumb => entity.Breadcrumb,
-            var other => throw new NonFatalException($"{GetType().Name}: Got unexpected entity type: {other}"),
+            var other => throw unexpected(other.ToString()),
         };
     }
+
+    private NonFatalException unexpected(string entityCase, Exception? cause = null) =>
+        new($"{GetType().Name}: Got unexpected entity type: {entityCase}", cause);
 }
