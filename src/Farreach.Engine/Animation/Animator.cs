@@ -68,6 +68,8 @@ public sealed partial class Animator : Component
 
     public bool HasState(AnimatorId state) => _layers.Any(player => player.Layer.Find(state) is not null);
 
+    public bool HasState(AnimatorId state, int layer) => LayerAt(layer)?.Layer.Find(state) is not null;
+
     /// <summary>Jumps to a state, in the first layer that has it unless one is given. Hash 0 stands for the current state.</summary>
     public void Play(AnimatorId state, int layer = -1, float normalizedTime = 0) =>
         CrossFade(state, 0, layer, normalizedTime);

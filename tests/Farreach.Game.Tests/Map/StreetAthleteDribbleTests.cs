@@ -10,10 +10,16 @@ public sealed class StreetAthleteDribbleTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private static Animator Athlete()
+    private static Animator Athlete(bool twoLayers = false)
     {
         var graph = new AnimatorGraph("Dribbles").Ints("random");
         graph.State("Dribble", new AnimationClip("Dribble", 1));
+        if (twoLayers)
+        {
+            var arms = graph.AddLayer("Arms", 1);
+            arms.State("Idle", new AnimationClip("Idle", 1));
+            arms.State("Dribble", new AnimationClip("Dribble", 1));
+        }
         var animator = new SceneObject("Athlete").AddComponent(new Animator { Graph = graph });
         animator.SceneObject.AddComponent(new PlayerPointAnimationManager { playerAnimator = animator });
         return animator;
@@ -35,5 +41,19 @@ public sealed class StreetAthleteDribbleTests : IDisposable
         _host.RunFrames(3);
         Assert.Equal(given, Array.ConvertAll(athletes, athlete => athlete.GetInteger("random")));
         Assert.NotEqual(athletes[0].GetCurrentState().NormalizedTime, athletes[1].GetCurrentState().NormalizedTime);
+    }
+
+    [Fact]
+    public void AComebackRestartsTheBaseLayersStateOnEveryLayerThatHasIt()
+    {
+        Rng.Seed(5);
+        var athlete = Athlete(twoLayers: true);
+        _host.RunFrames(4);
+        Assert.Equal(Animator.Hash("Idle"), athlete.GetCurrentState(1).NameHash);
+
+        athlete.SetInteger("random", 7);
+        _host.RunFrames(2);
+        Assert.Equal(Animator.Hash("Dribble"), athlete.GetCurrentState(1).NameHash);
+        Assert.Equal(athlete.GetCurrentState(0).NormalizedTime, athlete.GetCurrentState(1).NormalizedTime, 4);
     }
 }

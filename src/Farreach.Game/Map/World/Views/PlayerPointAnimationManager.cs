@@ -30,6 +30,9 @@ public sealed class PlayerPointAnimationManager : Component
     {
         playerAnimator.SetInteger(Parameter, randomDribble);
         yield return Routine.EndOfFrame;
-        playerAnimator.Play(playerAnimator.GetCurrentState().NameHash, normalizedTime: Rng.Value);
+        var (state, time) = (playerAnimator.GetCurrentState().NameHash, Rng.Value);
+        for (var layer = 0; layer < playerAnimator.LayerCount; layer++)
+            if (playerAnimator.HasState(state, layer))
+                playerAnimator.Play(state, layer, time);
     }
 }
