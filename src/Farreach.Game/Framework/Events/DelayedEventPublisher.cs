@@ -106,9 +106,15 @@ internal sealed class DelayedEventPublisher
         var kept = 0;
         for (var i = 0; i < eventsToPublish.Count; i++)
             if (eventsToPublish[i] is var record && record.getPublishFrame() <= frame)
-                // A channel that throws loses only this record, as any due one is removed; the exception is logged,
-                // not dropped in silence, since it can only be a fault of whoever threw it.
-                EngineLog.Guard(record, static due => due.publish());
+                try
+                {
+                    record.publish();
+                }
+                catch (Exception)
+                {
+                    // Caught and ignored: a channel that throws loses only this record, as any due one is removed,
+                    // and the walk goes on.
+                }
             else
                 eventsToPublish[kept++] = record;
         eventsToPublish.RemoveRange(kept, eventsToPublish.Count - kept);
