@@ -45,13 +45,16 @@ public sealed class CRMeshBuilder
         _indices.Clear();
     }
 
+    /// <summary>Vertices and normals always; the texture coordinates, colours and triangles only when there are some.</summary>
     public RawMeshData Build() =>
         new()
         {
             verts = [.. _vertices],
             norms = [.. _normals],
-            uv = [.. _uvs],
-            colors = [.. _colors],
-            tris = [.. _indices],
+            uv = OrNone(_uvs),
+            colors = OrNone(_colors),
+            tris = OrNone(_indices),
         };
+
+    private static T[]? OrNone<T>(List<T> items) => items.Count > 0 ? [.. items] : null;
 }
