@@ -3,7 +3,11 @@ using Farreach.Game.Promises.Internal;
 namespace Farreach.Game.Promises;
 
 /// <summary>The read side of a <see cref="CancellablePromise{T}"/>, which can ask the producer to stop.</summary>
-public sealed class CancellableFuture<T> : IFuture, ICancellableFuture, IPooledFuture<CancellableFuture<T>, T>
+/// <remarks>
+/// Its cancel request, its untyped handler forms, its disposal and its completion test may be overridden; only this
+/// class itself can derive from it, as its constructor is private.
+/// </remarks>
+public class CancellableFuture<T> : IFuture, ICancellableFuture, IPooledFuture<CancellableFuture<T>, T>
 {
     private static readonly Queue<CancellableFuture<T>> _pool = new();
 
@@ -11,10 +15,28 @@ public sealed class CancellableFuture<T> : IFuture, ICancellableFuture, IPooledF
 
     private CancellableFuture() { }
 
-    public bool IsCompleted => _core.IsCompleted;
-
     /// <summary>Asks the producer to stop; a future already completed asks nothing.</summary>
-    public void RequestCancel() => (_core.Promise as CancellablePromise<T>)?.RequestCancel();
+    public virtual void RequestCancel() => (_core.Promise as CancellablePromise<T>)?.RequestCancel();
+
+    // The untyped forms share their names with the typed ones, so they can only be explicit implementations, which
+    // are sealed in their slots.
+    IFuture IFuture.OnSucceeded(Action handler) =>
+        OnSucceeded(FutureCore<CancellableFuture<T>, T>.IgnoringValue(handler)!);
+
+    IFuture IFuture.OnFailed(Action<Exception> handler) => OnFailed(handler);
+
+    IFuture IFuture.OnCompleted(Action handler) => OnCompleted(handler);
+
+    IFuture IFuture.Clone() => Clone();
+
+    /// <summary>Gives the future back to its pool; handlers already added still run.</summary>
+    public virtual void Dispose()
+    {
+        DisposeInternal(unsubscribe: false);
+        GC.SuppressFinalize(this);
+    }
+
+    public virtual bool IsCompleted => _core.IsCompleted;
 
     public CancellableFuture<T> OnSucceeded(Action<T> handler)
     {
@@ -37,21 +59,8 @@ public sealed class CancellableFuture<T> : IFuture, ICancellableFuture, IPooledF
     /// <summary>Makes a further future with the same outcome, to be disposed on its own.</summary>
     public CancellableFuture<T> Clone() => _core.Clone();
 
-    /// <summary>Gives the future back to its pool; handlers already added still run.</summary>
-    public void Dispose()
-    {
-        _core.Dispose(this);
-        GC.SuppressFinalize(this);
-    }
-
-    IFuture IFuture.OnSucceeded(Action handler) =>
-        OnSucceeded(FutureCore<CancellableFuture<T>, T>.IgnoringValue(handler)!);
-
-    IFuture IFuture.OnFailed(Action<Exception> handler) => OnFailed(handler);
-
-    IFuture IFuture.OnCompleted(Action handler) => OnCompleted(handler);
-
-    IFuture IFuture.Clone() => Clone();
+    /// <summary>Marks the future disposed, dropping its queued handlers unrun when asked to unsubscribe.</summary>
+    private void DisposeInternal(bool unsubscribe) => _core.Dispose(this, unsubscribe);
 
     static Queue<CancellableFuture<T>> IPooledFuture<CancellableFuture<T>, T>.Pool => _pool;
 

@@ -4,7 +4,11 @@ using Farreach.Game.Promises.Internal;
 namespace Farreach.Game.Promises;
 
 /// <summary>A pooled promise whose consumers may ask it to stop: complete it exactly once, on the main thread, then drop it.</summary>
-public sealed class CancellablePromise<T> : IPromise, IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>
+/// <remarks>
+/// Its failure, cancel flag, cancel handlers and cancelled completion may be overridden; only this class itself can
+/// derive from it, as its constructor is private.
+/// </remarks>
+public class CancellablePromise<T> : IPromise, IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>
 {
     private static readonly Queue<CancellablePromise<T>> _pool = new();
 
@@ -13,7 +17,23 @@ public sealed class CancellablePromise<T> : IPromise, IPooledPromise<Cancellable
 
     private CancellablePromise() { }
 
-    public bool IsCancelRequested { get; private set; }
+    public virtual void CompleteFailed(Exception exception) =>
+        _core.Complete(this, PromiseStatus.CompletedFailed, default!, exception);
+
+    public virtual bool IsCancelRequested { get; private set; }
+
+    public virtual void OnCancelRequested(Action handler)
+    {
+        if (_core.HasCompleted)
+            return;
+        Assert.IsNotNull(handler);
+        if (IsCancelRequested)
+            handler();
+        else
+            _cancelRequestedFuncs.Enqueue(handler);
+    }
+
+    public virtual void CompleteCancelled() => CompleteFailed(new PromiseCancelledException());
 
     public static CancellablePromise<T> Create(out CancellableFuture<T> future) =>
         PromiseCore<CancellableFuture<T>, T>.Create<CancellablePromise<T>>(out future);
@@ -21,11 +41,6 @@ public sealed class CancellablePromise<T> : IPromise, IPooledPromise<Cancellable
     public CancellableFuture<T> CreateFuture() => _core.CreateFuture(this);
 
     public void CompleteSucceeded(T value) => _core.Complete(this, PromiseStatus.CompletedSucceeded, value, null);
-
-    public void CompleteFailed(Exception exception) =>
-        _core.Complete(this, PromiseStatus.CompletedFailed, default!, exception);
-
-    public void CompleteCancelled() => CompleteFailed(new PromiseCancelledException());
 
     public void RequestCancel()
     {
@@ -44,17 +59,6 @@ public sealed class CancellablePromise<T> : IPromise, IPooledPromise<Cancellable
             handler();
     }
 
-    public void OnCancelRequested(Action handler)
-    {
-        if (_core.HasCompleted)
-            return;
-        Assert.IsNotNull(handler);
-        if (IsCancelRequested)
-            handler();
-        else
-            _cancelRequestedFuncs.Enqueue(handler);
-    }
-
     static Queue<CancellablePromise<T>> IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.Pool => _pool;
 
     static string IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.Kind => "CancellablePromise<T>";
@@ -64,8 +68,11 @@ public sealed class CancellablePromise<T> : IPromise, IPooledPromise<Cancellable
     ref PromiseCore<CancellableFuture<T>, T> IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.Core =>
         ref _core;
 
-    bool IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.HasDefaults =>
-        !IsCancelRequested && _cancelRequestedFuncs.Count == 0;
+    void IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.AssertHasDefaults()
+    {
+        Assert.That(!IsCancelRequested);
+        Assert.That(_cancelRequestedFuncs.Count == 0);
+    }
 
     void IPooledPromise<CancellablePromise<T>, CancellableFuture<T>, T>.OnDespawn()
     {

@@ -103,6 +103,26 @@ public sealed class PooledPromiseTests : IDisposable
         Assert.NotSame(CancellablePromise<string>.Create(out _), CancellablePromise<string>.Create(out _));
     }
 
+    /// <summary>
+    /// Disposing does not unsubscribe: a cancellable future disposed while in progress still runs its handlers, then
+    /// goes back to its pool; one disposed after completion goes back at once.
+    /// </summary>
+    [Fact]
+    public void ACancellableFutureDisposedInProgressStillRunsItsHandlersAndThenGoesBackToItsPool()
+    {
+        var before = (PromiseActiveCount, FutureActiveCount);
+        var promise = CancellablePromise<int>.Create(out var early);
+        var late = promise.CreateFuture();
+        early.OnSucceeded(value => seen.Add($"early {value}")).OnCompleted(() => seen.Add("early completed"));
+        early.Dispose();
+        promise.CompleteSucceeded(4);
+        late.OnSucceeded(value => seen.Add($"late {value}")).Dispose();
+
+        Assert.Equal(["early 4", "early completed", "late 4"], seen);
+        Assert.Equal(before, (PromiseActiveCount, FutureActiveCount));
+        Assert.Empty(host.TakeErrors());
+    }
+
     [Fact]
     public void ACancellableFutureShowsItsOutcomeOnlyToItsHandlers()
     {

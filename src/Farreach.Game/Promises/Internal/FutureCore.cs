@@ -104,11 +104,20 @@ internal struct FutureCore<TFuture, T>
         return clone;
     }
 
-    /// <summary>Gives the future back to its pool once its completion has run; handlers already added still run.</summary>
-    public void Dispose(TFuture self)
+    /// <summary>
+    /// Gives the future back to its pool once its completion has run. Handlers already added still run, unless the
+    /// future unsubscribes, which drops them unrun.
+    /// </summary>
+    public void Dispose(TFuture self, bool unsubscribe = false)
     {
         Assert.That(!_isDisposed);
         _isDisposed = true;
+        if (unsubscribe)
+        {
+            _completedFuncs.Clear();
+            _failedFuncs.Clear();
+            _succeededFuncs.Clear();
+        }
         if (_completeFinished)
             Despawn(self);
     }
@@ -158,10 +167,14 @@ internal struct FutureCore<TFuture, T>
 
     private readonly void AssertHasDefaults()
     {
-        Assert.That(_completedFuncs.Count + _failedFuncs.Count + _succeededFuncs.Count == 0);
+        Assert.That(_completedFuncs.Count == 0);
+        Assert.That(_failedFuncs.Count == 0);
+        Assert.That(_succeededFuncs.Count == 0);
         Assert.IsEqual(_status, PromiseStatus.InProgress);
-        Assert.That(_completionException is null && !_isDisposed && !_completeFinished);
+        Assert.That(_completionException is null);
+        Assert.That(!_isDisposed);
         Assert.That(EqualityComparer<T>.Default.Equals(_completionValue, default!));
+        Assert.That(!_completeFinished);
     }
 
     private void Despawn(TFuture self)

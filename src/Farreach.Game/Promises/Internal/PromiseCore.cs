@@ -29,7 +29,9 @@ internal struct PromiseCore<TFuture, T>
         }
         promise ??= TPromise.New();
         ref var core = ref promise.Core;
-        Assert.That(core._futures.Count == 0 && !core._hasCompleted && promise.HasDefaults);
+        Assert.That(core._futures.Count == 0);
+        Assert.That(!core._hasCompleted);
+        promise.AssertHasDefaults();
         PromisePoolUsageTracker.PromiseActiveCount++;
         future = promise.CreateFuture();
         return promise;
@@ -97,8 +99,8 @@ internal interface IPooledPromise<TPromise, TFuture, T> : IFutureSource<TFuture>
 
     ref PromiseCore<TFuture, T> Core { get; }
 
-    /// <summary>Whether what a kind of promise adds is as a promise fresh from the pool must have it.</summary>
-    bool HasDefaults => true;
+    /// <summary>Checks that what a kind of promise adds is as a promise fresh from the pool must have it.</summary>
+    void AssertHasDefaults() { }
 
     /// <summary>Clears what a kind of promise adds as it goes back to the pool.</summary>
     void OnDespawn() { }
