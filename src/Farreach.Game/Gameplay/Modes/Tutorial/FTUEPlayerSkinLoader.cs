@@ -57,9 +57,12 @@ public sealed class FTUEPlayerSkinLoader : PlayerSkinLoader
     {
         base.OnDisable();
         characterRuntimeRenderControl.cleanup();
-        // The ball is forgotten, not destroyed, but its template's catalogue reference goes back with it: forgotten
-        // alone, the ball would be found by no later release and its template would keep that reference for good,
-        // one more each time a first-run athlete is hidden.
+        // The ball is forgotten, not destroyed: this loader is only ever on a lesson athlete, whose court ball it is,
+        // and the court keeps using it while he is hidden. When he is shown again it is still in his hand, and the
+        // lesson that shows him hands him the ball in the same frame, so that the ball manager takes this one back
+        // and hides it. Its template's catalogue reference goes back with it, though: forgotten alone, the ball would
+        // be found by no later release and its template would keep that reference for good, one more each time a
+        // first-run athlete is hidden.
         BallCreator.releaseInstance(playerBall);
         forgetBall();
         (PlayerSkin, isSystemUp) = (null, false);
