@@ -75,6 +75,8 @@ public sealed class UIWidgetPlayerProfileStats : Component
         }
         else
             statsTotalValue.Text = $"{totalValue:0.#}";
+        // The group's whole bonus to one decimal, gear, travel and power-ups together: a +5 power-up beside gear that
+        // adds half a point to the group reads +5.5, as it should, although the gear's own figure rounds to a whole one.
         statsBonusValue.Text = $"+{bonusValue:0.#}";
         for (var index = 0; index < attributes.Length && index < stats.Count; index++)
         {
