@@ -107,7 +107,7 @@ public partial class PlayerSkinLoader : Component
 
     /// <summary>Changes never overlap: to let a newer one win, cancel the older.</summary>
     public virtual async Task setPlayerSkin(
-        PlayerSkinObject newSkinObject,
+        PlayerSkinObject? newSkinObject,
         InventoryPlayer? inventoryPlayer = null,
         CancellationTokenSource? cts = null
     )

@@ -87,6 +87,37 @@ public sealed class GearGalleryStartTests : IDisposable
         Assert.Equal<string?>(tops, gallery.upperBodyClothes);
     }
 
+    /// <summary>
+    /// The start hands the loader the skin fetched for the scene's record, none included: a record that the closet
+    /// cannot find leaves the character without the skin it wore.
+    /// </summary>
+    [Fact]
+    public void The_start_hands_the_loader_the_fetched_skin_even_when_there_is_none()
+    {
+        Scenes.Load(PreviewUIController.SceneName);
+        var gallery = PreviewUIController.instance;
+        var loader = gallery.playerSkinLoader;
+        var starter = Catalogue.Load<PlayerSkinObject>(Roster.Starter);
+        _host.Await(loader.setPlayerSkin(starter));
+        loader.inspectorSkinChange = new PlayerSkinObject
+        {
+            PlayerId = "nobody_known",
+            Body = starter.Body,
+            UpperBodyClothes = starter.UpperBodyClothes,
+            LowerBodyClothes = starter.LowerBodyClothes,
+            Shoes = starter.Shoes,
+            Socks = starter.Socks,
+        };
+        List<PlayerSkinChangingEvent> changing = [];
+        EventHub.instance.subscribe<PlayerSkinChangingEvent>(changing, changing.Add);
+
+        _started.Publish(new());
+        _host.RunUntil(() => gallery.isInitialized);
+
+        Assert.Equal(loader, Assert.Single(changing).playerSkinLoader);
+        Assert.Null(loader.PlayerSkin);
+    }
+
     [Fact]
     public void A_skin_change_and_a_listing_that_fail_part_way_are_dropped_without_a_word()
     {

@@ -526,9 +526,8 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
         else
             resetAllClothes();
         playerSkinLoader.meshReferences.mainAnimator.SetTrigger(TPoseTriggerHash);
-        var skin = await getPlayerSkin(playerSkinLoader.inspectorSkinChange?.PlayerId);
-        if (skin is not null)
-            await playerSkinLoader.setPlayerSkin(skin);
+        // The start hands the loader whatever the fetch gave, none included.
+        await playerSkinLoader.setPlayerSkin(await getPlayerSkin(playerSkinLoader.inspectorSkinChange?.PlayerId));
         backgroundColorController.initialize(playerSkinLoader);
         initialCameraFocusHeight = cameraFocus.Position.Y;
         // Only now: before the athlete's heights are measured the slider would drop the focus to the floor, and the

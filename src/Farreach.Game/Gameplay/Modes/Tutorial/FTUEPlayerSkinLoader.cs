@@ -15,7 +15,7 @@ public sealed class FTUEPlayerSkinLoader : PlayerSkinLoader
     public const string TemplateId = "FTUEBasketballPlayerTemplate";
 
     public override async Task setPlayerSkin(
-        PlayerSkinObject newSkinObject,
+        PlayerSkinObject? newSkinObject,
         InventoryPlayer? inventoryPlayer = null,
         CancellationTokenSource? cts = null
     )
