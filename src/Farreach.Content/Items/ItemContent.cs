@@ -21,7 +21,7 @@ public sealed partial class ItemContent : IContentModule
 
     public void Register()
     {
-        Catalogue.AddTemplate(CollectibleItem.ViewKey, BuildView);
+        Catalogue.AddTemplate(CollectibleGameItemBase.ViewKey, BuildView);
         Catalogue.Add(
             "GameItem_Gear_Ball_Bonus_GenericMesh",
             () => new GenericMeshData(new MeshBuilder().Sphere(0.12f).Build("Ball"), [ItemModels.Mystery])
@@ -78,7 +78,14 @@ public sealed partial class ItemContent : IContentModule
         Look Solid(Sprite icon, RewardColor color, Mesh mesh) =>
             new(
                 () => ItemIcons.Numbered(icon, amount),
-                () => new(key, IconOf(key), color, new(mesh, [ItemModels.Mystery]), [ItemModels.Enamel])
+                () =>
+                    new(
+                        key,
+                        IconOf(key),
+                        color,
+                        new(mesh, [ItemModels.Mystery]),
+                        concreteMaterials: [ItemModels.Enamel]
+                    )
             );
 
         Look Item(Sprite icon, RewardColor color, Mesh mesh) =>
@@ -90,7 +97,7 @@ public sealed partial class ItemContent : IContentModule
                         IconOf(key),
                         color,
                         new(mesh, [ItemModels.Mystery, ItemModels.Face(ItemIcons.Unknown)]),
-                        [ItemModels.Enamel, ItemModels.Face(icon)]
+                        concreteMaterials: [ItemModels.Enamel, ItemModels.Face(icon)]
                     )
             );
     }
@@ -99,7 +106,7 @@ public sealed partial class ItemContent : IContentModule
 
     private static CollectibleGameItemView BuildView()
     {
-        var view = new SceneObject(CollectibleItem.ViewKey).AddComponent<CollectibleGameItemView>();
+        var view = new SceneObject(CollectibleGameItemBase.ViewKey).AddComponent<CollectibleGameItemView>();
         (view.socksMesh, view.defaultGenericMaterial) = (ItemModels.Socks, ItemModels.Mystery);
         (view.genericItemComponents, view.concreteItemComponents) = (Part("Generic"), Part("Concrete"));
         return view;

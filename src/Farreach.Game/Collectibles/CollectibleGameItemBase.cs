@@ -1,3 +1,4 @@
+using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Assets;
 
 namespace Farreach.Game.Collectibles;
@@ -9,37 +10,33 @@ public abstract class CollectibleGameItemBase(
     string itemId,
     string sceneObjectName,
     CollectibleGameItemContainer? itemContainer
-) : CollectibleItem(itemSubType, itemId, sceneObjectName, itemContainer)
+) : CollectibleItem<CollectibleGameItemData>(itemSubType, itemId, sceneObjectName, itemContainer)
 {
+    private readonly SharedLoad<CollectibleGameItemData> gameItemDataLoadHandle = new();
+
+    /// <summary>A data creation of this item is running.</summary>
+    private bool isCreatingData;
+
     /// <summary>Nothing here logs.</summary>
     internal const bool verbose = false;
 
-    private readonly SharedLoad<CollectibleGameItemData> gameItemDataLoadHandle = new();
-
-    /// <summary>The data load of this item is running; a second request shares it and loads nothing of its own.</summary>
-    protected bool isCreatingData => gameItemDataLoadHandle.IsLoading;
+    public override string ToString() => $"{GetType().Name}: ({itemType}-{itemSubType})(itemId={itemId})";
 
     public override CollectibleGameItemType getItemType() => itemType;
 
-    public override void cleanup()
+    public sealed override Task<Sprite?> getIcon(CancellationTokenSource? cts = null) => base.getIcon(cts);
+
+    public sealed override HashSet<string?> getContentIds() => base.getContentIds();
+
+    /// <summary>
+    /// Loads the data asset; none without a key, after a failure and when cancelled. A request made while another
+    /// runs joins its load rather than queueing behind it: queued, it would see a cancelled first request give the
+    /// load back from under it and then load it again, and once cancelled itself it would still wait its turn.
+    /// </summary>
+    protected override async Task<CollectibleGameItemData?> createGameItemData(CancellationTokenSource? cts)
     {
-        (gameItemData as CollectibleGameItemData)?.cleanup();
-        gameItemDataLoadHandle.Release();
-        base.cleanup();
-    }
-
-    public override string ToString() => $"{GetType().Name}: ({itemType}-{itemSubType})(itemId={itemId})";
-
-    protected string? BySubType(string? featured, string? bonus) =>
-        itemSubType switch
-        {
-            CollectibleGameItemSubType.FEATURED => featured,
-            CollectibleGameItemSubType.BONUS => bonus,
-            _ => null,
-        };
-
-    protected override async Task<ICollectibleGameItemAsset?> createGameItemData(CancellationTokenSource? cts)
-    {
+        var runs = !isCreatingData;
+        isCreatingData = true;
         try
         {
             return await gameItemDataLoadHandle.Get(getContentIdForItem(), cts);
@@ -49,5 +46,25 @@ public abstract class CollectibleGameItemBase(
             // An ill-formed id has no look, and the item carries on without one; the key's own caller hears why.
             return null;
         }
+        finally
+        {
+            if (runs)
+                isCreatingData = false;
+        }
     }
+
+    public override void cleanup()
+    {
+        gameItemData?.cleanup();
+        gameItemDataLoadHandle.Release();
+        base.cleanup();
+    }
+
+    protected string? BySubType(string? featured, string? bonus) =>
+        itemSubType switch
+        {
+            CollectibleGameItemSubType.FEATURED => featured,
+            CollectibleGameItemSubType.BONUS => bonus,
+            _ => null,
+        };
 }

@@ -6,23 +6,50 @@ using Farreach.Game.Services;
 namespace Farreach.Game.Collectibles;
 
 /// <summary>The look of one item: an icon, its colour class, and a generic and a concrete model.</summary>
-public sealed class CollectibleGameItemData(
+public class CollectibleGameItemData(
     string name,
     ContentReference<Sprite>? uiIcon,
     RewardColor uiIconColor,
     GenericMeshData? genericMeshData,
-    Material?[]? concreteMaterials = null,
-    Mesh? concreteMeshOverride = null
+    Mesh? concreteMeshOverride = null,
+    Material?[]? concreteMaterials = null
 ) : ICollectibleGameItemAsset, IGenericCollectibleMeshAsset, IConcreteCollectibleMeshAsset
 {
-    /// <summary>Nothing here logs.</summary>
-    internal const bool verbose = false,
-        extraVerbose = false;
-
     /// <summary>An icon load through this asset is running; every item that loaded this look queues behind it.</summary>
     private bool isLoadingIcon;
     private CollectibleMeshData? genericData;
     private CollectibleMeshData? concreteData;
+
+    /// <summary>Nothing here logs.</summary>
+    internal const bool verbose = false,
+        extraVerbose = false;
+
+    public override string ToString() =>
+        $"{GetType().Name}:({name}): (genericMeshData={genericMeshData})"
+        + (concreteMeshOverride is null ? "" : $"(concreteMeshOverride={concreteMeshOverride.Name})")
+        + $"(concreteMaterials[{(concreteMaterials?.Length).OrNullText()}]={(concreteMaterials?.Select(material => (material?.Name).OrNullText()).Joined()).OrNullText()})";
+
+    /// <summary>The generic mesh asset's record, kept once made; none, and nothing kept, without that asset.</summary>
+    public virtual Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) =>
+        Task.FromResult(genericData ??= genericMeshData?.getMeshData());
+
+    /// <summary>
+    /// The concrete materials on the override mesh, or else on the generic mesh; without concrete materials, the
+    /// generic record, kept as generic only. A cancelled request that has to build on the generic record gets none.
+    /// </summary>
+    public virtual async Task<CollectibleMeshData?> getConcreteData(CancellationTokenSource? cts = null)
+    {
+        if (concreteData is not null)
+            return concreteData;
+        if (concreteMaterials is not { Length: > 0 })
+            return await getGenericData(cts);
+        if (concreteMeshOverride is not null)
+            return concreteData = new(concreteMeshOverride, concreteMaterials);
+        var generic = await getGenericData(cts);
+        if (cts.IsCancelled())
+            return null;
+        return concreteData = new(generic?.mesh, concreteMaterials);
+    }
 
     /// <summary>
     /// One icon load at a time: a later request waits for the running one and then takes the sprite it holds. None
@@ -67,31 +94,4 @@ public sealed class CollectibleGameItemData(
         if (uiIcon is { IsValid: true })
             uiIcon.ReleaseAsset();
     }
-
-    /// <summary>The generic mesh asset's record, kept once made; none, and nothing kept, without that asset.</summary>
-    public Task<CollectibleMeshData?> getGenericData(CancellationTokenSource? cts = null) =>
-        Task.FromResult(genericData ??= genericMeshData?.getMeshData());
-
-    /// <summary>
-    /// The concrete materials on the override mesh, or else on the generic mesh; without concrete materials, the
-    /// generic record, kept as generic only. A cancelled request that has to build on the generic record gets none.
-    /// </summary>
-    public async Task<CollectibleMeshData?> getConcreteData(CancellationTokenSource? cts = null)
-    {
-        if (concreteData is not null)
-            return concreteData;
-        if (concreteMaterials is not { Length: > 0 })
-            return await getGenericData(cts);
-        if (concreteMeshOverride is not null)
-            return concreteData = new(concreteMeshOverride, concreteMaterials);
-        var generic = await getGenericData(cts);
-        if (cts.IsCancelled())
-            return null;
-        return concreteData = new(generic?.mesh, concreteMaterials);
-    }
-
-    public override string ToString() =>
-        $"{GetType().Name}:({name}): (genericMeshData={genericMeshData})"
-        + (concreteMeshOverride is null ? "" : $"(concreteMeshOverride={concreteMeshOverride.Name})")
-        + $"(concreteMaterials[{(concreteMaterials?.Length).OrNullText()}]={(concreteMaterials?.Select(material => (material?.Name).OrNullText()).Joined()).OrNullText()})";
 }

@@ -4,15 +4,16 @@ using Farreach.Game.Characters.Assets;
 
 namespace Farreach.Game.Collectibles;
 
-/// <summary>What all items share: a view and a data asset, made on demand and joined by whichever is ready second.</summary>
-public abstract class CollectibleItem : ICollectibleGameItem
+/// <summary>
+/// What all items share: a view and a data asset of type <typeparamref name="TData"/>, made on demand and joined by
+/// whichever is ready second.
+/// </summary>
+public abstract class CollectibleItem<TData> : ICollectibleGameItem
+    where TData : class, ICollectibleGameItemAsset
 {
     public const string ViewKey = "CollectibleItemView";
 
     private readonly SharedLoad<SceneObject> itemViewLoadOperation;
-    private readonly string? sceneObjectName;
-    private bool hasSetCollectibleItem;
-    private bool isCreatingView;
 
     protected CollectibleItem(
         CollectibleGameItemSubType itemSubType,
@@ -21,9 +22,9 @@ public abstract class CollectibleItem : ICollectibleGameItem
         CollectibleGameItemContainer? itemContainer
     )
     {
-        (this.itemSubType, this.itemId, this.sceneObjectName, this.itemContainer) = (
-            itemSubType,
+        (this.itemId, this.itemSubType, this.sceneObjectName, this.itemContainer) = (
             itemId,
+            itemSubType,
             sceneObjectName,
             itemContainer
         );
@@ -35,31 +36,35 @@ public abstract class CollectibleItem : ICollectibleGameItem
 
     protected string itemId { get; }
     protected CollectibleGameItemSubType itemSubType { get; }
+    private readonly string? sceneObjectName;
     protected CollectibleGameItemContainer? itemContainer { get; }
+    protected TData? gameItemData { get; private set; }
     protected CollectibleGameItemView? gameItemView { get; private set; }
-    protected ICollectibleGameItemAsset? gameItemData { get; private set; }
+    private bool hasSetCollectibleItem;
+    private bool isCreatingView;
 
     public string getItemId() => itemId;
 
+    public abstract CollectibleGameItemType getItemType();
+
     public CollectibleGameItemSubType getItemSubType() => itemSubType;
 
-    public abstract CollectibleGameItemType getItemType();
     public abstract string getLocalizedDisplayName();
     public abstract string getLocalizedDescription();
 
     public virtual string? getLocalizedDetailedDescription() => null;
 
-    /// <summary>The key of the data asset; null for an item without one.</summary>
-    public abstract string? getContentIdForItem();
-
-    /// <summary>The one key of the data asset, absent for a kind without one: the download passes over an absent key.</summary>
-    public virtual HashSet<string?> getContentIds() => [getContentIdForItem()];
-
+    /// <summary>The data asset's icon; none when cancelled or without a data asset.</summary>
+    /// <remarks>Overridable for gear, whose icon is its own load; the other kinds take it from their data asset.</remarks>
     public virtual async Task<Sprite?> getIcon(CancellationTokenSource? cts = null) =>
-        await createGameItemDataIfNecessary(cts) is CollectibleGameItemData data ? await data.getIcon(cts) : null;
+        await createGameItemDataIfNecessary(cts) is CollectibleGameItemData data && !cts.IsCancelled()
+            ? await data.getIcon(cts)
+            : null;
 
     public virtual async Task<RewardColor> getIconColor(CancellationTokenSource? cts = null) =>
-        (await createGameItemDataIfNecessary(cts) as CollectibleGameItemData)?.getIconColor() ?? RewardColor.Undefined;
+        await createGameItemDataIfNecessary(cts) is CollectibleGameItemData data && !cts.IsCancelled()
+            ? data.getIconColor()
+            : RewardColor.Undefined;
 
     public async Task<SceneObject?> getSceneObject(CancellationTokenSource? cts = null) =>
         (await createGameItemViewIfNecessary(cts))?.SceneObject;
@@ -92,6 +97,10 @@ public abstract class CollectibleItem : ICollectibleGameItem
             gameItemView.setConcreteItemVisible();
     }
 
+    /// <summary>The one key of the data asset, absent for a kind without one: the download passes over an absent key.</summary>
+    /// <remarks>Overridable for gear, which also needs its view, thumbnail and icon.</remarks>
+    public virtual HashSet<string?> getContentIds() => [getContentIdForItem()];
+
     public async Task<HashSet<string?>?> preloadItems(CancellationTokenSource? cts = null)
     {
         var keys = getContentIds();
@@ -105,19 +114,24 @@ public abstract class CollectibleItem : ICollectibleGameItem
         return keys;
     }
 
-    public virtual void cleanup() => ReleaseView();
+    /// <summary>Gives the view back, which destroys it; the item is not used afterwards.</summary>
+    public virtual void cleanup() => itemViewLoadOperation.Release(instance => instance.Destroy());
+
+    /// <summary>The key of the data asset; null for an item without one.</summary>
+    public abstract string? getContentIdForItem();
+
+    protected abstract Task<TData?> createGameItemData(CancellationTokenSource? cts);
 
     /// <summary>The keys that are there: a gear item leaves out its absent and empty ones.</summary>
     protected static HashSet<string?> Keys(params IEnumerable<string?> keys) =>
         [.. keys.OfType<string>().Where(key => key != "")];
-
-    protected abstract Task<ICollectibleGameItemAsset?> createGameItemData(CancellationTokenSource? cts);
 
     protected virtual HashSet<string?>? OnPreloadCancelled(CancellationTokenSource? cts) =>
         throw new OperationCanceledException();
 
     protected virtual void OnViewCancelled() { }
 
+    /// <summary>Destroys the view so that the next request makes it anew.</summary>
     protected void ReleaseView()
     {
         itemViewLoadOperation.Release(instance => instance.Destroy());
@@ -126,9 +140,15 @@ public abstract class CollectibleItem : ICollectibleGameItem
         (gameItemView, hasSetCollectibleItem) = (null, false);
     }
 
-    protected async Task<ICollectibleGameItemAsset?> createGameItemDataIfNecessary(CancellationTokenSource? cts)
+    /// <summary>The data asset, loaded once and kept; none when this request was called off before it came.</summary>
+    protected async Task<TData?> createGameItemDataIfNecessary(CancellationTokenSource? cts)
     {
-        if (gameItemData is null && await createGameItemData(cts) is { } data)
+        if (gameItemData is not null)
+        {
+            await trySetCollectibleItemData();
+            return gameItemData;
+        }
+        if (await createGameItemData(cts) is { } data)
             gameItemData = data;
         // The data goes to the view even when this request was called off: a view made before the data takes it
         // from no other road, so skipping the hand-over here would leave it without a model for the item's life.
@@ -191,8 +211,12 @@ public abstract class CollectibleItem : ICollectibleGameItem
         return gameItemView.setCollectibleItem(gameItemData, itemContainer);
     }
 
-    private async Task<bool> showModel(CancellationTokenSource? cts) =>
-        await createGameItemViewIfNecessary(cts) is not null
-        && await createGameItemDataIfNecessary(cts) is not null
-        && gameItemView.Exists();
+    /// <summary>A view and a data asset, both asked for even when the view could not be made.</summary>
+    private async Task<bool> showModel(CancellationTokenSource? cts)
+    {
+        await createGameItemViewIfNecessary(cts);
+        if (cts.IsCancelled())
+            return false;
+        return await createGameItemDataIfNecessary(cts) is not null && !cts.IsCancelled() && gameItemView.Exists();
+    }
 }

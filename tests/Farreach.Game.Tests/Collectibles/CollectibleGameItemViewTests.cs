@@ -14,7 +14,7 @@ public sealed class CollectibleGameItemViewTests
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
-        var view = Catalogue.Instantiate(CollectibleItem.ViewKey).GetComponent<CollectibleGameItemView>()!;
+        var view = Catalogue.Instantiate(CollectibleGameItemBase.ViewKey).GetComponent<CollectibleGameItemView>()!;
         var (enamel, mesh) = (Material.Unlit(Color.White), new Mesh { Name = "medal" });
         var (concrete, generic) = (view.concreteItemComponents, view.genericItemComponents);
 
@@ -70,7 +70,7 @@ public sealed class CollectibleGameItemViewTests
     }
 
     private sealed class Trophy(ICollectibleGameItemAsset data)
-        : CollectibleItem(CollectibleGameItemSubType.FEATURED, "trophy", "Trophy", null)
+        : CollectibleItem<ICollectibleGameItemAsset>(CollectibleGameItemSubType.FEATURED, "trophy", "Trophy", null)
     {
         public override CollectibleGameItemType getItemType() => CollectibleGameItemType.UNSET;
 

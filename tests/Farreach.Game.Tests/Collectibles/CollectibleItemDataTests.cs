@@ -209,6 +209,26 @@ public sealed class CollectibleItemDataTests
         Assert.Equal(0, Catalogue.ReferenceCount(asset));
     }
 
+    /// <summary>A show whose view cannot be made still loads the item's look, which its icon then needs no load for.</summary>
+    [Fact]
+    public void A_show_without_a_view_still_loads_the_look_and_shows_nothing()
+    {
+        using var host = new HeadlessHost();
+        const string key = "GameItem_Cash_Featured_Concrete";
+        var look = new CollectibleGameItemData(key, null, RewardColor.Gold, null);
+        Catalogue.Add(key, () => look);
+        var item = new CollectiblePremiumGameItem(
+            new(CollectiblePremiumGameItem.Id, CollectibleGameItemSubType.FEATURED, "premium", null)
+        );
+
+        host.Await(item.showConcreteModel());
+        Assert.Equal(1, Catalogue.ReferenceCount(look));
+        Assert.Null(host.Await(item.getSceneObject()));
+        Assert.Equal(RewardColor.Gold, host.Await(item.getIconColor()));
+        item.cleanup();
+        Assert.Equal(0, Catalogue.ReferenceCount(look));
+    }
+
     [Theory]
     [InlineData("GameItem_Cash_Featured_Concrete")]
     [InlineData("GameItem_Gear_Hat_Bonus_Concrete")]

@@ -10,7 +10,7 @@ public abstract class CollectibleGearItem(
     CollectibleGameItemSubType itemSubType,
     CollectibleGameItemContainer? itemContainer
 )
-    : CollectibleItem(itemSubType, gearData.gearId, null, itemContainer),
+    : CollectibleItem<ICollectibleGameItemAsset>(itemSubType, gearData.gearId, null, itemContainer),
         ICollectibleGameItemIcon,
         ICollectibleGameItemThumbnail
 {
@@ -66,5 +66,5 @@ public abstract class CollectibleGearItem(
     protected override void OnViewCancelled() => ReleaseView();
 
     private async Task<CustomizableCharacterPart?> Part(CancellationTokenSource? cts) =>
-        await createGameItemDataIfNecessary(cts) as CustomizableCharacterPart;
+        await createGameItemDataIfNecessary(cts) is CustomizableCharacterPart part && !cts.IsCancelled() ? part : null;
 }
