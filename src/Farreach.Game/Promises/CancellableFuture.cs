@@ -7,11 +7,11 @@ namespace Farreach.Game.Promises;
 /// Its cancel request, its untyped handler forms, its disposal and its completion test may be overridden; only this
 /// class itself can derive from it, as its constructor is private.
 /// </remarks>
-public class CancellableFuture<T> : IFuture, ICancellableFuture, IPooledFuture<CancellableFuture<T>, T>
+public class CancellableFuture<T> : IFuture, ICancellableFuture, IPooledFuture<CancellableFuture<T>, T, Action<T>>
 {
     private static readonly Queue<CancellableFuture<T>> _pool = new();
 
-    private FutureCore<CancellableFuture<T>, T> _core = new();
+    private FutureCore<CancellableFuture<T>, T, Action<T>> _core = new();
 
     private CancellableFuture() { }
 
@@ -21,7 +21,7 @@ public class CancellableFuture<T> : IFuture, ICancellableFuture, IPooledFuture<C
     // The untyped forms share their names with the typed ones, so they can only be explicit implementations, which
     // are sealed in their slots.
     IFuture IFuture.OnSucceeded(Action handler) =>
-        OnSucceeded(FutureCore<CancellableFuture<T>, T>.IgnoringValue(handler)!);
+        OnSucceeded(FutureCore<CancellableFuture<T>, T, Action<T>>.IgnoringValue(handler)!);
 
     IFuture IFuture.OnFailed(Action<Exception> handler) => OnFailed(handler);
 
@@ -62,12 +62,20 @@ public class CancellableFuture<T> : IFuture, ICancellableFuture, IPooledFuture<C
     /// <summary>Marks the future disposed, dropping its queued handlers unrun when asked to unsubscribe.</summary>
     private void DisposeInternal(bool unsubscribe) => _core.Dispose(this, unsubscribe);
 
-    static Queue<CancellableFuture<T>> IPooledFuture<CancellableFuture<T>, T>.Pool => _pool;
+    static CancellableFuture<T> ICompletableFuture<CancellableFuture<T>, T>.Create(
+        IFutureSource<CancellableFuture<T>> promise
+    ) => FutureCore<CancellableFuture<T>, T, Action<T>>.Create(promise);
 
-    static CancellableFuture<T> IPooledFuture<CancellableFuture<T>, T>.New() => new();
+    static Queue<CancellableFuture<T>> IPooledFuture<CancellableFuture<T>, T, Action<T>>.Pool => _pool;
 
-    ref FutureCore<CancellableFuture<T>, T> IPooledFuture<CancellableFuture<T>, T>.Core => ref _core;
+    static CancellableFuture<T> IPooledFuture<CancellableFuture<T>, T, Action<T>>.New() => new();
 
-    void IPooledFuture<CancellableFuture<T>, T>.Complete(PromiseStatus status, T value, Exception? exception) =>
+    static void IPooledFuture<CancellableFuture<T>, T, Action<T>>.RunSucceeded(Action<T> handler, T value) =>
+        handler(value);
+
+    ref FutureCore<CancellableFuture<T>, T, Action<T>> IPooledFuture<CancellableFuture<T>, T, Action<T>>.Core =>
+        ref _core;
+
+    void ICompletableFuture<CancellableFuture<T>, T>.Complete(PromiseStatus status, T value, Exception? exception) =>
         _core.Complete(this, status, value, exception);
 }

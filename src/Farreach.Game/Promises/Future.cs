@@ -4,11 +4,11 @@ using Farreach.Game.Promises.Internal;
 namespace Farreach.Game.Promises;
 
 /// <summary>The read side of a <see cref="Promise"/>; once disposed and completed it returns to its pool.</summary>
-public sealed class Future : IFuture, IPooledFuture<Future, ValueTuple>
+public sealed class Future : IFuture, IPooledFuture<Future, ValueTuple, Action>
 {
     private static readonly Queue<Future> _pool = new();
 
-    private FutureCore<Future, ValueTuple> _core = new();
+    private FutureCore<Future, ValueTuple, Action> _core = new();
 
     private Future() { }
 
@@ -17,7 +17,7 @@ public sealed class Future : IFuture, IPooledFuture<Future, ValueTuple>
 
     public Future OnSucceeded(Action handler)
     {
-        _core.AddSucceeded(FutureCore<Future, ValueTuple>.IgnoringValue(handler));
+        _core.AddSucceeded(handler);
         return this;
     }
 
@@ -51,22 +51,30 @@ public sealed class Future : IFuture, IPooledFuture<Future, ValueTuple>
 
     IFuture IFuture.Clone() => Clone();
 
-    static Queue<Future> IPooledFuture<Future, ValueTuple>.Pool => _pool;
+    static Future ICompletableFuture<Future, ValueTuple>.Create(IFutureSource<Future> promise) =>
+        FutureCore<Future, ValueTuple, Action>.Create(promise);
 
-    static Future IPooledFuture<Future, ValueTuple>.New() => new();
+    static Queue<Future> IPooledFuture<Future, ValueTuple, Action>.Pool => _pool;
 
-    ref FutureCore<Future, ValueTuple> IPooledFuture<Future, ValueTuple>.Core => ref _core;
+    static Future IPooledFuture<Future, ValueTuple, Action>.New() => new();
 
-    void IPooledFuture<Future, ValueTuple>.Complete(PromiseStatus status, ValueTuple value, Exception? exception) =>
-        _core.Complete(this, status, value, exception);
+    static void IPooledFuture<Future, ValueTuple, Action>.RunSucceeded(Action handler, ValueTuple value) => handler();
+
+    ref FutureCore<Future, ValueTuple, Action> IPooledFuture<Future, ValueTuple, Action>.Core => ref _core;
+
+    void ICompletableFuture<Future, ValueTuple>.Complete(
+        PromiseStatus status,
+        ValueTuple value,
+        Exception? exception
+    ) => _core.Complete(this, status, value, exception);
 }
 
 /// <summary>The read side of a <see cref="Promise{T}"/>; once disposed and completed it returns to its pool.</summary>
-public sealed class Future<T> : IFuture, IPooledFuture<Future<T>, T>
+public sealed class Future<T> : IFuture, IPooledFuture<Future<T>, T, Action<T>>
 {
     private static readonly Queue<Future<T>> _pool = new();
 
-    private FutureCore<Future<T>, T> _core = new();
+    private FutureCore<Future<T>, T, Action<T>> _core = new();
 
     private Future() { }
 
@@ -114,7 +122,8 @@ public sealed class Future<T> : IFuture, IPooledFuture<Future<T>, T>
         GC.SuppressFinalize(this);
     }
 
-    IFuture IFuture.OnSucceeded(Action handler) => OnSucceeded(FutureCore<Future<T>, T>.IgnoringValue(handler)!);
+    IFuture IFuture.OnSucceeded(Action handler) =>
+        OnSucceeded(FutureCore<Future<T>, T, Action<T>>.IgnoringValue(handler)!);
 
     IFuture IFuture.OnFailed(Action<Exception> handler) => OnFailed(handler);
 
@@ -122,12 +131,17 @@ public sealed class Future<T> : IFuture, IPooledFuture<Future<T>, T>
 
     IFuture IFuture.Clone() => Clone();
 
-    static Queue<Future<T>> IPooledFuture<Future<T>, T>.Pool => _pool;
+    static Future<T> ICompletableFuture<Future<T>, T>.Create(IFutureSource<Future<T>> promise) =>
+        FutureCore<Future<T>, T, Action<T>>.Create(promise);
 
-    static Future<T> IPooledFuture<Future<T>, T>.New() => new();
+    static Queue<Future<T>> IPooledFuture<Future<T>, T, Action<T>>.Pool => _pool;
 
-    ref FutureCore<Future<T>, T> IPooledFuture<Future<T>, T>.Core => ref _core;
+    static Future<T> IPooledFuture<Future<T>, T, Action<T>>.New() => new();
 
-    void IPooledFuture<Future<T>, T>.Complete(PromiseStatus status, T value, Exception? exception) =>
+    static void IPooledFuture<Future<T>, T, Action<T>>.RunSucceeded(Action<T> handler, T value) => handler(value);
+
+    ref FutureCore<Future<T>, T, Action<T>> IPooledFuture<Future<T>, T, Action<T>>.Core => ref _core;
+
+    void ICompletableFuture<Future<T>, T>.Complete(PromiseStatus status, T value, Exception? exception) =>
         _core.Complete(this, status, value, exception);
 }

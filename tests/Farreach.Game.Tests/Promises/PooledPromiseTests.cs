@@ -71,6 +71,23 @@ public sealed class PooledPromiseTests : IDisposable
         Assert.Empty(host.TakeErrors());
     }
 
+    /// <summary>A future without a value queues its success handler as it is given, wrapping it in nothing.</summary>
+    [Fact]
+    public void AFutureWithoutAValueQueuesItsSuccessHandlerWithoutAllocating()
+    {
+        Action handler = () => seen.Add("succeeded");
+        var promise = Promise.Create(out var future);
+        future.OnSucceeded(handler);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        future.OnSucceeded(handler);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        promise.CompleteSucceeded();
+        future.Dispose();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["succeeded", "succeeded"], seen);
+    }
+
     /// <summary>A cancel handler that asks again while another still waits is told of, and each handler runs once.</summary>
     [Fact]
     public void ASecondCancelRequestWhileHandlersStillWaitIsToldOf()

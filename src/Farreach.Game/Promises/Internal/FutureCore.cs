@@ -6,14 +6,18 @@ namespace Farreach.Game.Promises.Internal;
 /// The handler queues, outcome and pooling that every kind of future shares. Each future holds one and hands it
 /// itself wherever the core must name its owner (to link a clone, or to go back to the pool).
 /// </summary>
-internal struct FutureCore<TFuture, T>
-    where TFuture : class, IPooledFuture<TFuture, T>
+/// <typeparam name="TSucceeded">
+/// The success handler as the kind of future takes it: with the value for a typed future, without for an untyped one.
+/// </typeparam>
+internal struct FutureCore<TFuture, T, TSucceeded>
+    where TFuture : class, IPooledFuture<TFuture, T, TSucceeded>
+    where TSucceeded : Delegate
 {
     private const string DisposedAccess = "Attempted access to Future after it was already disposed of";
 
     private readonly Queue<Action> _completedFuncs = new();
     private readonly Queue<Action<Exception>> _failedFuncs = new();
-    private readonly Queue<Action<T>> _succeededFuncs = new();
+    private readonly Queue<TSucceeded> _succeededFuncs = new();
     private Exception? _completionException;
     private T _completionValue = default!;
     private bool _isDisposed;
@@ -44,12 +48,12 @@ internal struct FutureCore<TFuture, T>
         return future;
     }
 
-    public void AddSucceeded(Action<T>? handler)
+    public void AddSucceeded(TSucceeded? handler)
     {
         if (!Accepts(handler))
             return;
         if (_status == PromiseStatus.CompletedSucceeded)
-            handler!(_completionValue);
+            TFuture.RunSucceeded(handler!, _completionValue);
         else if (_status != PromiseStatus.CompletedFailed)
         {
             Assert.IsEqual(_status, PromiseStatus.InProgress);
@@ -139,7 +143,7 @@ internal struct FutureCore<TFuture, T>
         else
         {
             while (_succeededFuncs.TryDequeue(out var succeeded))
-                succeeded(value);
+                TFuture.RunSucceeded(succeeded, value);
         }
         while (_completedFuncs.TryDequeue(out var completed))
             completed();
@@ -202,17 +206,29 @@ internal struct FutureCore<TFuture, T>
     }
 }
 
+/// <summary>What the shared promise logic needs of each kind of future.</summary>
+internal interface ICompletableFuture<TFuture, T>
+    where TFuture : class, ICompletableFuture<TFuture, T>
+{
+    /// <summary>Gives out a future of <paramref name="promise"/>, from the pool where one is idle.</summary>
+    static abstract TFuture Create(IFutureSource<TFuture> promise);
+
+    void Complete(PromiseStatus status, T value, Exception? exception);
+}
+
 /// <summary>What the shared future logic needs of each kind of future.</summary>
-internal interface IPooledFuture<TFuture, T>
-    where TFuture : class, IPooledFuture<TFuture, T>
+internal interface IPooledFuture<TFuture, T, TSucceeded> : ICompletableFuture<TFuture, T>
+    where TFuture : class, IPooledFuture<TFuture, T, TSucceeded>
+    where TSucceeded : Delegate
 {
     static abstract Queue<TFuture> Pool { get; }
 
     static abstract TFuture New();
 
-    ref FutureCore<TFuture, T> Core { get; }
+    /// <summary>Runs a success handler with the value, or without it where the kind of future has none.</summary>
+    static abstract void RunSucceeded(TSucceeded handler, T value);
 
-    void Complete(PromiseStatus status, T value, Exception? exception);
+    ref FutureCore<TFuture, T, TSucceeded> Core { get; }
 }
 
 /// <summary>What a future in progress needs of its promise.</summary>

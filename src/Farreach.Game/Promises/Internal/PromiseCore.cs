@@ -7,7 +7,7 @@ namespace Farreach.Game.Promises.Internal;
 /// itself wherever the core must name its owner (to link a future, or to go back to the pool).
 /// </summary>
 internal struct PromiseCore<TFuture, T>
-    where TFuture : class, IPooledFuture<TFuture, T>
+    where TFuture : class, ICompletableFuture<TFuture, T>
 {
     private readonly Queue<TFuture> _futures = new();
     private bool _hasCompleted;
@@ -45,7 +45,7 @@ internal struct PromiseCore<TFuture, T>
                 $"Called {TPromise.Kind}.CreateFuture after completion. This is not allowed because it has already been "
                     + "returned to the pool.  Please create any futures before completing the promise."
             );
-        var future = FutureCore<TFuture, T>.Create(self);
+        var future = TFuture.Create(self);
         _futures.Enqueue(future);
         return future;
     }
@@ -88,7 +88,7 @@ internal struct PromiseCore<TFuture, T>
 /// <summary>What the shared promise logic needs of each kind of promise.</summary>
 internal interface IPooledPromise<TPromise, TFuture, T> : IFutureSource<TFuture>
     where TPromise : class, IPooledPromise<TPromise, TFuture, T>
-    where TFuture : class, IPooledFuture<TFuture, T>
+    where TFuture : class, ICompletableFuture<TFuture, T>
 {
     static abstract Queue<TPromise> Pool { get; }
 
