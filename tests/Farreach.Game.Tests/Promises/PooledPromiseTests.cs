@@ -122,20 +122,34 @@ public sealed class PooledPromiseTests : IDisposable
 
     /// <summary>
     /// Disposing does not unsubscribe: a cancellable future disposed while in progress still runs its handlers, then
-    /// goes back to its pool; one disposed after completion goes back at once.
+    /// goes back to its pool; one disposed after completion goes back at once; alike whether the promise succeeds
+    /// or is cancelled.
     /// </summary>
-    [Fact]
-    public void ACancellableFutureDisposedInProgressStillRunsItsHandlersAndThenGoesBackToItsPool()
+    [Theory]
+    [InlineData(false, "4")]
+    [InlineData(true, nameof(PromiseCancelledException))]
+    public void ACancellableFutureDisposedInProgressStillRunsItsHandlersAndThenGoesBackToItsPool(
+        bool cancelled,
+        string outcome
+    )
     {
         var before = (PromiseActiveCount, FutureActiveCount);
         var promise = CancellablePromise<int>.Create(out var early);
         var late = promise.CreateFuture();
-        early.OnSucceeded(value => seen.Add($"early {value}")).OnCompleted(() => seen.Add("early completed"));
+        early
+            .OnSucceeded(value => seen.Add($"early {value}"))
+            .OnFailed(error => seen.Add($"early {error.GetType().Name}"))
+            .OnCompleted(() => seen.Add("early completed"));
         early.Dispose();
-        promise.CompleteSucceeded(4);
-        late.OnSucceeded(value => seen.Add($"late {value}")).Dispose();
+        if (cancelled)
+            promise.CompleteCancelled();
+        else
+            promise.CompleteSucceeded(4);
+        late.OnSucceeded(value => seen.Add($"late {value}"))
+            .OnFailed(error => seen.Add($"late {error.GetType().Name}"))
+            .Dispose();
 
-        Assert.Equal(["early 4", "early completed", "late 4"], seen);
+        Assert.Equal([$"early {outcome}", "early completed", $"late {outcome}"], seen);
         Assert.Equal(before, (PromiseActiveCount, FutureActiveCount));
         Assert.Empty(host.TakeErrors());
     }
