@@ -149,6 +149,38 @@ public sealed class MapDressingTests : IDisposable
         Assert.Equal((null, null), (view.playerPointModel, view.playerData));
     }
 
+    /// <summary>
+    /// An athlete's portrait is painted on a worker while he is dressed, so that the badge that shows it as the dressing
+    /// ends costs that frame nothing; the load keeps no hold on it afterwards.
+    /// </summary>
+    [Fact]
+    public void AStreetAthletesPortraitIsPaintedOnAWorkerWhileHeIsDressed()
+    {
+        var (picture, paintedInFrame) = (new Sprite(new Texture(4, 4)), new List<bool>());
+        Catalogue.Add(
+            PlayerData.getPortraitAssetId(Roster.Starter),
+            [],
+            _ =>
+            {
+                paintedInFrame.Add(MainThread.IsCurrent);
+                return picture;
+            },
+            painted => painted
+        );
+        var (view, skins) = StreetAthlete();
+        skins.Skin = Skin(Roster.Starter);
+        view.Initialize(Point(Roster.Starter), isInitial: false);
+        _game.Host.RunFrames(4);
+        Assert.Equal([Roster.Starter], skins.Dressed);
+
+        skins.Release = true;
+        _game.Host.RunFrames(4);
+        Assert.Equal([false], paintedInFrame);
+        UIWidgetPlayerPOIBadge[] badges = [view.commonPlayerPOIBadge, view.rarePlayerPOIBadge, view.epicPlayerPOIBadge];
+        Assert.Contains(badges, badge => badge._image.Sprite == picture);
+        Assert.Equal(0, Catalogue.ReferenceCount(picture));
+    }
+
     private static PlayerSkinObject Skin(string athlete) =>
         new()
         {

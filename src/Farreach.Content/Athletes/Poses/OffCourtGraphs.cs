@@ -11,6 +11,18 @@ public static class OffCourtGraphs
     public static AnimatorGraph PlayerPoint { get; } = BuildPlayerPoint();
     public static AnimatorGraph Showcase { get; } = BuildShowcase();
 
+    private static int _playerPointSampledAhead;
+
+    /// <summary>
+    /// Samples the street athletes' clips on a worker, once for the run: asked for as their template is built, so that
+    /// the first athlete to come into view does not sample his dribble in the frame that shows him.
+    /// </summary>
+    public static void SamplePlayerPointAhead()
+    {
+        if (Interlocked.Exchange(ref _playerPointSampledAhead, 1) == 0)
+            Workers.Post(PlayerPoint.Prepare);
+    }
+
     private static AnimatorGraph BuildAvatar()
     {
         var graph = new AnimatorGraph("Avatar").Bools("moving").Floats("speed");

@@ -36,6 +36,7 @@ public static class PlayerPointMarker
             view.playerAvatarContainer.Transform,
             OffCourtGraphs.PlayerPoint
         );
+        OffCourtGraphs.SamplePlayerPointAhead();
         athlete.SceneObject.AddComponent(
             new PlayerPointAnimationManager { playerAnimator = athlete.GetComponent<Animator>()! }
         );

@@ -130,6 +130,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
     {
         // Cleared now, so that a change of athlete during the load is not forgotten.
         (shouldUpdate, isUpdating) = (false, true);
+        Handle<Sprite>? painting = null;
         try
         {
             var download = Catalogue.DownloadAsync(playerId!, autoReleaseHandle: true);
@@ -137,6 +138,12 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             // Whether or not it came, the athlete is dressed with what is at hand.
             if (IsDestroyed)
                 return;
+            // The badge takes the skin's portrait, which is painted when it is first asked for: asked for only once the
+            // dressing has ended, it would be painted in the frame that shows the athlete. Loading it meanwhile paints
+            // it on a worker while he is dressed, and the load gives its hold back once the badge has it.
+            var portraitKey = PlayerData.getPortraitAssetId(playerId!);
+            if (Catalogue.Contains(portraitKey))
+                painting = Catalogue.LoadAsync<Sprite>(portraitKey);
             var skin = await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
             var portrait = skin?.Portrait;
             Action<PlayerData, Sprite?>? show = athlete.Rarity switch
@@ -155,6 +162,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         }
         finally
         {
+            painting?.Release();
             isUpdating = false;
         }
     }
