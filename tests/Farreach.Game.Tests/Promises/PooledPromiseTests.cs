@@ -71,21 +71,26 @@ public sealed class PooledPromiseTests : IDisposable
         Assert.Empty(host.TakeErrors());
     }
 
-    /// <summary>A future without a value queues its success handler as it is given, wrapping it in nothing.</summary>
+    /// <summary>
+    /// A future without a value queues its success handler as it is given, wrapping it in nothing, whether it is
+    /// handed over as such a future or as any future.
+    /// </summary>
     [Fact]
     public void AFutureWithoutAValueQueuesItsSuccessHandlerWithoutAllocating()
     {
         Action handler = () => seen.Add("succeeded");
         var promise = Promise.Create(out var future);
+        IFuture untyped = future;
         future.OnSucceeded(handler);
         var before = GC.GetAllocatedBytesForCurrentThread();
         future.OnSucceeded(handler);
+        untyped.OnSucceeded(handler);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         promise.CompleteSucceeded();
         future.Dispose();
 
         Assert.Equal(0, allocated);
-        Assert.Equal(["succeeded", "succeeded"], seen);
+        Assert.Equal(["succeeded", "succeeded", "succeeded"], seen);
     }
 
     /// <summary>A cancel handler that asks again while another still waits is told of, and each handler runs once.</summary>
