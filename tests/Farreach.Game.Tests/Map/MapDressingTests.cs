@@ -101,6 +101,25 @@ public sealed class MapDressingTests : IDisposable
         Assert.All(log, entry => Assert.StartsWith("Catalogue:", entry.Message));
     }
 
+    [Fact]
+    public void AStreetAthleteWhoseDressingGivesNoSkinShowsNoBadge()
+    {
+        var (view, skins) = StreetAthlete();
+        skins.Release = true;
+        var shown = 0;
+        foreach (var hook in new[] { view.onShowCommonBadge, view.onShowRareBadge, view.onShowEpicBadge })
+            hook.AddListener(() => shown++);
+        view.Initialize(Point(Roster.Starter), isInitial: false);
+        _game.Host.RunFrames(8);
+        Assert.Equal([Roster.Starter], skins.Dressed);
+        Assert.Equal(0, shown);
+
+        skins.Skin = Skin(Roster.Starter);
+        view.Initialize(Point(Roster.FirstRecruit), isInitial: false);
+        _game.Host.RunFrames(8);
+        Assert.Equal(1, shown);
+    }
+
     /// <summary>An athlete whose content cannot be fetched is dressed with what is at hand, with no line of the view's.</summary>
     [Fact]
     public void AStreetAthleteWhoseContentCannotBeFetchedIsDressedAllTheSameQuietly()

@@ -506,7 +506,8 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             fetches.Add(getItemDelegate(key));
             itemNames.Add(key);
         }
-        // The fetches only load the items, so what each brought is given back.
+        // The fetches only load the items, so the reference each one took is given back: kept, every item of the
+        // gallery's lists would stay loaded for as long as the scene runs, with nothing left to give it back.
         foreach (var item in await Task.WhenAll(fetches))
             Catalogue.Release(item);
     }

@@ -6,18 +6,24 @@ public sealed class CatmullRomCurve
     private readonly List<Vector3> _points = [];
     private readonly List<CoEff> _coEffs = [];
 
-    public float EstimatedLength => _points.Zip(_points.Skip(1), Vector3.Distance).Sum();
+    /// <summary>The sum of the straight distances between the points; -1 once a point is added, until it is read.</summary>
+    private float _estLength;
+
+    public float EstimatedLength =>
+        _estLength < 0 ? _estLength = _points.Zip(_points.Skip(1), Vector3.Distance).Sum() : _estLength;
 
     public void Clear()
     {
         _points.Clear();
         _coEffs.Clear();
+        _estLength = 0;
     }
 
     public void Add(Vector3 point)
     {
         _points.Add(point);
         _coEffs.Clear();
+        _estLength = -1;
     }
 
     public Vector3 EvalPosition(float t)

@@ -103,6 +103,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             shouldUpdate
             && !isUpdating
             && !string.IsNullOrEmpty(playerId)
+            && GameServices.GameData is not null
             && MapObjectViewManager.IsAtMap
             && GameServices.Bench?.isModelReady() == true
         )
@@ -135,17 +136,17 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
         {
             var download = Catalogue.DownloadAsync(playerId!, autoReleaseHandle: true);
             await Wait.Until(() => download.IsDone);
-            // Whether or not it came, the athlete is dressed with what is at hand.
-            if (IsDestroyed)
-                return;
+            // Whether or not it came, the athlete is dressed with what is at hand; a dressing that fails gives no
+            // skin, and the view keeps what it showed.
             // The badge takes the skin's portrait, which is painted when it is first asked for: asked for only once the
             // dressing has ended, it would be painted in the frame that shows the athlete. Loading it meanwhile paints
             // it on a worker while he is dressed, and the load gives its hold back once the badge has it.
             var portraitKey = PlayerData.getPortraitAssetId(playerId!);
             if (Catalogue.Contains(portraitKey))
                 painting = Catalogue.LoadAsync<Sprite>(portraitKey);
-            var skin = await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true);
-            var portrait = skin?.Portrait;
+            if (await playerSkinLoader.changeSkinWithPlayerData(athlete, createBall: true) is not { } skin)
+                return;
+            var portrait = skin.Portrait;
             Action<PlayerData, Sprite?>? show = athlete.Rarity switch
             {
                 "EPIC" => SetEpicData,
