@@ -11,9 +11,22 @@ public sealed class InputDrag : Component
     public CheckConditions? conditionsDelegate;
     public bool blockingUI = true;
 
-    public EventList onDragBeginEvent { get; } = new();
-    public EventList onDragUpdatedEvent { get; } = new();
-    public EventList onDragEndEvent { get; } = new();
+    /// <summary>A drag report, without arguments; the scene adds its listeners.</summary>
+    public sealed class DragBeginEvent : EventList;
+
+    /// <inheritdoc cref="DragBeginEvent"/>
+    public sealed class DragUpdateEvent : EventList;
+
+    /// <inheritdoc cref="DragBeginEvent"/>
+    public sealed class DragEndEvent : EventList;
+
+    private readonly DragBeginEvent _onDragBeginEvent = new();
+    private readonly DragUpdateEvent _onDragUpdateEvent = new();
+    private readonly DragEndEvent _onDragEndEvent = new();
+
+    public DragBeginEvent onDragBeginEvent => _onDragBeginEvent;
+    public DragUpdateEvent onDragUpdatedEvent => _onDragUpdateEvent;
+    public DragEndEvent onDragEndEvent => _onDragEndEvent;
     public bool isDragging { get; private set; }
     public bool isOverUI { get; private set; }
     public Vector3? previousMousePosition { get; private set; }
@@ -51,9 +64,9 @@ public sealed class InputDrag : Component
         isDragging =
             isMouseDown() && (wasDragging || ((conditionsDelegate?.Invoke() ?? true) && !(blockingUI && isOverUI)));
         (
-            isDragging ? (wasDragging ? onDragUpdatedEvent : onDragBeginEvent)
-            : wasDragging ? onDragEndEvent
-            : null
+            isDragging ? (wasDragging ? _onDragUpdateEvent : _onDragBeginEvent)
+            : wasDragging ? _onDragEndEvent
+            : (EventList?)null
         )?.Invoke();
         previousMousePosition = position is { } point ? new Vector3(point, 0) : null;
     }
