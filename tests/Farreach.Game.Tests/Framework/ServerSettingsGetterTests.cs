@@ -76,7 +76,7 @@ public sealed class ServerSettingsGetterTests
         settings.Install();
         Assert.Same(settings, WorldLocator.Get<GameSettings>());
         Assert.Same(settings.Common, WorldLocator.Get<OstrelCommonSettings>());
-        Assert.Same(settings.TileBuilderTemplates, WorldLocator.Get<List<Template<TileBuilderBase>>>());
+        Assert.Same(settings.TileBuilderPrefabs, WorldLocator.Get<List<Template<TileBuilderBase>>>());
         Assert.Same(settings.OstrelServerMock, WorldLocator.Get<OstrelNetworkMock.Settings>());
         Assert.Null(WorldLocator.TryGet(typeof(LatLng)));
     }

@@ -506,8 +506,9 @@ public sealed partial class PreviewUIController : ComponentSingleton<PreviewUICo
             fetches.Add(getItemDelegate(key));
             itemNames.Add(key);
         }
-        // The fetches only load the items, so the reference each one took is given back: kept, every item of the
-        // gallery's lists would stay loaded for as long as the scene runs, with nothing left to give it back.
+        // Each get hands its caller a catalogue reference that the caller owns and gives back when done; the listing
+        // only loads the items, so it is done with each at once. Kept, every listed item would stay loaded for as
+        // long as the scene runs.
         foreach (var item in await Task.WhenAll(fetches))
             Catalogue.Release(item);
     }

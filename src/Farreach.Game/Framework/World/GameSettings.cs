@@ -31,7 +31,7 @@ public sealed class GameSettings : DataObject
     public CanvasTextureUpdater.Settings CanvasTextureUpdater = new();
 
     /// <summary>The builders of a map tile's meshes; the tile display takes its own from the town's content.</summary>
-    public List<Template<TileBuilderBase>> TileBuilderTemplates = [];
+    public List<Template<TileBuilderBase>> TileBuilderPrefabs = [];
 
     public TileMapAreaUpdater.Settings TileMapAreaUpdater = new();
     public MapResetHandler.Settings MapResetHandler = new();
@@ -71,7 +71,7 @@ public sealed class GameSettings : DataObject
             TodWeatherSettings,
             AvatarViewUpdater,
             AudioHandler,
-            TileBuilderTemplates,
+            TileBuilderPrefabs,
             MapResetHandler,
             AvatarModelUpdaterOrientation,
             KeyboardDebugMovementHandler,

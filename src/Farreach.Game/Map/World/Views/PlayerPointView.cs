@@ -107,7 +107,7 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             && MapObjectViewManager.IsAtMap
             && GameServices.Bench?.isModelReady() == true
         )
-            updateWithPlayerData(playerData!).Forget();
+            updateWithPlayerData().Forget();
     }
 
     private static void ShowBadge(UIWidgetPlayerPOIBadge badge, EventList show, PlayerData athlete, Sprite? portrait)
@@ -127,13 +127,15 @@ public sealed class PlayerPointView() : SpawnPointView<PlayerPointModel>(MapObje
             );
     }
 
-    private async Task updateWithPlayerData(PlayerData athlete)
+    public async Task updateWithPlayerData()
     {
         // Cleared now, so that a change of athlete during the load is not forgotten.
         (shouldUpdate, isUpdating) = (false, true);
         Handle<Sprite>? painting = null;
         try
         {
+            if (string.IsNullOrEmpty(playerId) || playerData is not { } athlete)
+                return;
             var download = Catalogue.DownloadAsync(playerId!, autoReleaseHandle: true);
             await Wait.Until(() => download.IsDone);
             // Whether or not it came, the athlete is dressed with what is at hand; a dressing that fails gives no
