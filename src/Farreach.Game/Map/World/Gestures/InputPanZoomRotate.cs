@@ -28,7 +28,7 @@ public sealed class InputPanZoomRotate : Component
 
     private bool twoFingersWereOnScreen;
     private int panFingerId;
-    private Vector2 lastRotatePosition,
+    private Vector3 lastRotatePosition,
         lastPinchPosition;
     private Vector3? worldStartPoint;
     private Plane worldPlane = Plane.Through(Vector3.Zero, Vector3.UnitY);
@@ -152,11 +152,11 @@ public sealed class InputPanZoomRotate : Component
         if (Input.GetKey(Key.LeftControl))
         {
             if (Input.GetMouseButtonDown(0))
-                lastPinchPosition = position;
+                lastPinchPosition = new Vector3(position, 0);
             if (Input.GetMouseButton(0))
             {
                 twoFingerPinch(lastPinchPosition.Y - position.Y, 1);
-                lastPinchPosition = position;
+                lastPinchPosition = new Vector3(position, 0);
             }
         }
         else if (Input.GetMouseButton(0))
@@ -167,7 +167,7 @@ public sealed class InputPanZoomRotate : Component
         {
             if (!Input.GetMouseButtonDown(1))
                 rotate(360f / Screen.Width * (position.X - lastRotatePosition.X));
-            lastRotatePosition = position;
+            lastRotatePosition = new Vector3(position, 0);
         }
         zoom(Input.WheelDelta.Y, ZOOM_SPEED_MOUSE);
     }
