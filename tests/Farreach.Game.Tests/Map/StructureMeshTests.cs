@@ -61,7 +61,7 @@ public sealed class StructureMeshTests : IDisposable
 
     /// <summary>
     /// The town's builder gives a house and a tower flat roofs at their own heights on plain walls, and only their
-    /// roofs and walls: nothing of the tile's other layers joins the structures.
+    /// roofs and walls: nothing of the tile's other layers joins the structures. Their colour is the material's alone.
     /// </summary>
     [Fact]
     public void TheTownsBuildingsHaveFlatRoofsAtTheirOwnHeightsAndNothingElse()
@@ -77,6 +77,7 @@ public sealed class StructureMeshTests : IDisposable
         Assert.Equal(2 * (6 + 16), mesh.VertexCount);
         var heights = mesh.Vertices.ToArray().Select(vertex => MathF.Round(vertex.Position.Y * Scale(tile), 2));
         Assert.Equal([0, 8, 70], heights.Distinct().Order());
+        Assert.All(mesh.Vertices.ToArray(), vertex => Assert.Equal(Color.White, vertex.Color));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public static class TownMaterials
     public static WorldMapMaterialSetSO Create() =>
         new()
         {
-            structureMaterial = new Material(Structure),
+            structureMaterial = new Material(Structure) { Color = TownPalette.Building },
             highwayMaterial = Layer(1, Level, TownPalette.CentreLine),
             roadMaterial = Layer(2, Level, TownPalette.Road),
             roadOutlineMaterial = Layer(3, Level, TownPalette.Kerb),

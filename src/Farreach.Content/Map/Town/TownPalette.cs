@@ -15,17 +15,5 @@ public static class TownPalette
         NightHaze = Color.Hex(0x2B3872),
         NightZenith = Color.Hex(0x0E1530),
         Rain = Color.Hex(0xE8F4FF, 0.6f);
-    public static readonly Color[] HouseWalls = Of(0xFFF6E4, 0xFFE9B8, 0xFFFFFF, 0xFFDCCB, 0xE3F0FF);
-    public static readonly Color[] HouseRoofs = Of(0xEB6A52, 0xF08F4E, 0x5E8FDB, 0xD95A6A, 0x45AFA5, 0xEB6A52);
-    public static readonly Color[] BlockWalls = Of(
-        0xFFC9A8,
-        0xB5DBFA,
-        0xFFE49C,
-        0xF9B9C4,
-        0xB9E8D2,
-        0xD5C8F7,
-        0xFFF4E2
-    );
-
-    private static Color[] Of(params uint[] colors) => Array.ConvertAll(colors, rgb => Color.Hex(rgb));
+    public static readonly Color Building = Color.Hex(0xD5C8F7);
 }

@@ -114,18 +114,10 @@ public class StructureBuilder : TileBuilderBase
                 ? buildingHeight / scale
                 : Math.Max(buildingData.Height, minHeight / scale);
             var roof = await AwaitableTaskManager.SubmitTask(() =>
-                Dressed(
-                    buildingData,
-                    RawMeshData.Flat(MoveUp(buildingData.Points, height), buildingData.Indices),
-                    isRoof: true
-                )
+                Placed(buildingData, RawMeshData.Flat(MoveUp(buildingData.Points, height), buildingData.Indices))
             );
             var walls = await AwaitableTaskManager.SubmitTask(() =>
-                Dressed(
-                    buildingData,
-                    GenerateWallMeshInternal(buildingData.Points, buildingData.ExteriorEdges, height),
-                    isRoof: false
-                )
+                Placed(buildingData, GenerateWallMeshInternal(buildingData.Points, buildingData.ExteriorEdges, height))
             );
             return [roof, walls];
         }
@@ -138,6 +130,10 @@ public class StructureBuilder : TileBuilderBase
         }
     }
 
-    /// <summary>Lets a town colour a part of a building on the worker that made it; the geometry is the builder's.</summary>
-    protected virtual RawMeshData Dressed(BuildingFeature building, RawMeshData part, bool isRoof) => part;
+    /// <summary>
+    /// Lets a town tell the material where a part's building stands, on the worker that made it; the geometry and its
+    /// texture coordinates are the builder's. A town's material needs it to duck the buildings near the avatar: at their
+    /// own heights, the blocks of a town centre hide him and the court beside him, which the player must tap.
+    /// </summary>
+    protected virtual RawMeshData Placed(BuildingFeature building, RawMeshData part) => part;
 }
