@@ -1,3 +1,4 @@
+using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters.Assets;
 
@@ -12,10 +13,12 @@ public abstract class CollectibleGameItemBase(
     CollectibleGameItemContainer? itemContainer
 ) : CollectibleItem<CollectibleGameItemData>(itemSubType, itemId, sceneObjectName, itemContainer)
 {
-    private readonly SharedLoad<CollectibleGameItemData> gameItemDataLoadHandle = new();
+    private Handle<CollectibleGameItemData>? gameItemDataLoadHandle;
 
     /// <summary>A data creation of this item is running.</summary>
     private bool isCreatingData;
+
+    private bool isCleanedUp;
 
     /// <summary>Nothing here logs.</summary>
     internal const bool verbose = false;
@@ -29,34 +32,51 @@ public abstract class CollectibleGameItemBase(
     public sealed override HashSet<string?> getContentIds() => base.getContentIds();
 
     /// <summary>
-    /// Loads the data asset; none without a key, after a failure and when cancelled. A request made while another
-    /// runs joins its load rather than queueing behind it: queued, it would see a cancelled first request give the
-    /// load back from under it and then load it again, and once cancelled itself it would still wait its turn.
+    /// Loads the data asset, one request at a time: a request made while another runs waits for it to end and then
+    /// takes the asset that it stored, or loads again when it stored none. None without a key, after any failure and
+    /// when cancelled; a cancelled request that started a load waits for it to end and then gives it back.
     /// </summary>
     protected override async Task<CollectibleGameItemData?> createGameItemData(CancellationTokenSource? cts)
     {
-        var runs = !isCreatingData;
+        if (isCreatingData)
+            await Wait.Until(() => !isCreatingData || cts.IsCancelled());
+        // A request still waiting when the item is cleaned up loads nothing: a load started after the cleanup would
+        // hold its catalogue reference for good, since nothing gives it back any more.
+        if (cts.IsCancelled() || isCleanedUp)
+            return null;
+        if (gameItemData is not null)
+            return gameItemData;
         isCreatingData = true;
         try
         {
-            return await gameItemDataLoadHandle.Get(getContentIdForItem(), cts);
+            if (getContentIdForItem() is not { } key)
+                return null;
+            var handle = gameItemDataLoadHandle = Catalogue.LoadAsync<CollectibleGameItemData>(key);
+            await handle;
+            if (cts.IsCancelled())
+            {
+                handle.Release();
+                return null;
+            }
+            return handle.IsValid ? handle.Result : null;
         }
-        catch (NonFatalException)
+        catch (Exception)
         {
-            // An ill-formed id has no look, and the item carries on without one; the key's own caller hears why.
+            // An ill-formed id, an unknown key and a failed load alike leave the item without a look, and it carries on
+            // without one; the key's own caller hears why.
             return null;
         }
         finally
         {
-            if (runs)
-                isCreatingData = false;
+            isCreatingData = false;
         }
     }
 
     public override void cleanup()
     {
+        isCleanedUp = true;
         gameItemData?.cleanup();
-        gameItemDataLoadHandle.Release();
+        gameItemDataLoadHandle?.Release();
         base.cleanup();
     }
 

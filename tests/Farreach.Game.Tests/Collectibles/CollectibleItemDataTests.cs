@@ -66,24 +66,79 @@ public sealed class CollectibleItemDataTests
         Assert.Equal(0, Catalogue.ReferenceCount(made));
     }
 
-    [Fact]
-    public void A_cancelled_request_that_joined_a_running_load_answers_at_the_next_frame_and_leaves_the_load_running()
+    /// <summary>A kind whose look is under the key that it is given, or whose key cannot be told at all.</summary>
+    private sealed class LookOfItsOwn(Func<string?> key)
+        : CollectibleGameItemBase(CollectibleGameItemType.CASH, CollectibleGameItemSubType.FEATURED, "own", "own", null)
+    {
+        public override string? getContentIdForItem() => key();
+
+        public override string getLocalizedDisplayName() => "";
+
+        public override string getLocalizedDescription() => "";
+    }
+
+    /// <summary>
+    /// Two requests for one item's look take turns: the second waits until the first has ended, and then takes the look
+    /// that the first kept, or loads it anew when the first kept none. A request cancelled while it waits answers at
+    /// its next test; a first request cancelled during its load gives the load back once it has ended. Any failure,
+    /// not only a failed load, is no look and raises nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false, RewardColor.Blue, RewardColor.Blue, false, 1, true)]
+    [InlineData(false, true, false, RewardColor.Blue, RewardColor.Undefined, true, 1, true)]
+    [InlineData(true, false, false, RewardColor.Undefined, RewardColor.Blue, false, 0, false)]
+    [InlineData(false, false, true, RewardColor.Undefined, RewardColor.Undefined, true, 0, true)]
+    public void Two_requests_for_a_look_take_turns(
+        bool cancelFirst,
+        bool cancelSecond,
+        bool fails,
+        RewardColor first,
+        RewardColor second,
+        bool secondAnswersWithinTwoFrames,
+        int heldWhenFirstAnswers,
+        bool secondHasAnsweredByThen
+    )
     {
         using var host = new HeadlessHost();
         var made = AddSlowLook();
-        var item = new CollectibleItemLimitGameItem(new("slow_limit.5", CollectibleGameItemSubType.FEATURED, "", null));
-        var first = item.getIconColor();
-        var joined = new CancellationTokenSource();
-        var second = item.getIconColor(joined);
-        joined.Cancel();
+        var item = new LookOfItsOwn(() =>
+            fails ? throw new InvalidOperationException("no key") : "GameItem_ItemLimit_slow_Concrete_5"
+        );
+        var (one, two) = (new CancellationTokenSource(), new CancellationTokenSource());
+        var (asked, alsoAsked) = (item.getIconColor(one), item.getIconColor(two));
+        if (cancelFirst)
+            one.Cancel();
+        if (cancelSecond)
+            two.Cancel();
         host.RunFrames(2);
+        Assert.Equal(fails, asked.IsCompleted);
+        Assert.Equal(secondAnswersWithinTwoFrames, alsoAsked.IsCompleted);
 
-        Assert.True(second.IsCompleted);
-        Assert.Equal(RewardColor.Undefined, host.Await(second));
-        Assert.False(first.IsCompleted);
-        Assert.Equal(RewardColor.Blue, host.Await(first));
-        Assert.Equal(1, Catalogue.ReferenceCount(made));
+        host.RunUntil(() => asked.IsCompleted);
+        Assert.Equal(first, host.Await(asked));
+        Assert.Equal(heldWhenFirstAnswers, Catalogue.ReferenceCount(made));
+        Assert.Equal(secondHasAnsweredByThen, alsoAsked.IsCompleted);
+        Assert.Equal(second, host.Await(alsoAsked));
+        Assert.Equal(fails ? 0 : 1, Catalogue.ReferenceCount(made));
         item.cleanup();
+        Assert.Equal(0, Catalogue.ReferenceCount(made));
+        Assert.Empty(host.Errors);
+    }
+
+    /// <summary>An item cleaned up during a load leaves nothing held, not even by a request that still waited its turn.</summary>
+    [Fact]
+    public void A_request_waiting_behind_a_load_when_its_item_is_cleaned_up_loads_nothing()
+    {
+        using var host = new HeadlessHost();
+        var made = AddSlowLook();
+        var item = new LookOfItsOwn(() => "GameItem_ItemLimit_slow_Concrete_5");
+        var (asked, alsoAsked) = (item.getIconColor(), item.getIconColor());
+        host.RunFrames(1);
+        item.cleanup();
+
+        Assert.Equal(RewardColor.Undefined, host.Await(asked));
+        Assert.Equal(RewardColor.Undefined, host.Await(alsoAsked));
+        host.RunFrames(10);
         Assert.Equal(0, Catalogue.ReferenceCount(made));
     }
 
@@ -164,7 +219,7 @@ public sealed class CollectibleItemDataTests
     }
 
     [Fact]
-    public void A_cancelled_load_is_given_back_unless_another_request_still_waits_on_it_or_has_taken_it()
+    public void A_cancelled_load_is_given_back_unless_another_request_has_taken_it()
     {
         using var host = new HeadlessHost();
         new ItemContent().Register();
@@ -180,12 +235,15 @@ public sealed class CollectibleItemDataTests
         host.RunFrames(3);
         Assert.Equal(0, Catalogue.ReferenceCount(asset));
 
+        // Given back even while another request waits behind it, which then loads the look again.
         var shared = Premium();
         var given = new CancellationTokenSource();
         var gaveUp = shared.getIconColor(given);
         var stayed = shared.getIconColor();
         given.Cancel();
         Assert.Equal(RewardColor.Undefined, host.Await(gaveUp));
+        Assert.Equal(0, Catalogue.ReferenceCount(asset));
+        Assert.False(stayed.IsCompleted);
         Assert.Equal(asset.getIconColor(), host.Await(stayed));
         Assert.Equal(1, Catalogue.ReferenceCount(asset));
         shared.cleanup();
