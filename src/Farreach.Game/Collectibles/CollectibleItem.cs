@@ -158,7 +158,9 @@ public abstract class CollectibleItem<TData> : ICollectibleGameItem
 
     private async Task<CollectibleGameItemView?> createGameItemViewIfNecessary(CancellationTokenSource? cts)
     {
-        // One view creation at a time: a request behind one that is cancelled then finds no view and makes its own.
+        // One view creation at a time. A request after one that was cancelled takes up the instance that one made,
+        // which a cancel keeps: instantiating again would store a second handle over the first, and the first
+        // instance could then never be given back.
         if (isCreatingView)
             await Wait.Until(() => !isCreatingView || cts.IsCancelled());
         if (cts.IsCancelled())
