@@ -93,7 +93,6 @@ public static class TownTiles
         {
             width = width,
             outlineWidth = kerb,
-            segmentsPerPoint = 1,
         };
 
     private static CRRoadBuilder Roads(bool isOutline, params (FeatureKind Kind, RoadFeatureSettingsSO Look)[] kinds) =>
