@@ -78,6 +78,10 @@ public sealed class StructureMeshTests : IDisposable
         var heights = mesh.Vertices.ToArray().Select(vertex => MathF.Round(vertex.Position.Y * Scale(tile), 2));
         Assert.Equal([0, 8, 70], heights.Distinct().Order());
         Assert.All(mesh.Vertices.ToArray(), vertex => Assert.Equal(Color.White, vertex.Color));
+        // White vertices leave the colour to the material, which must then carry the buildings' own.
+        var material = TownMaterials.Create().StructureMaterial;
+        Assert.Equal(TownPalette.Building, material.Color);
+        Assert.NotEqual(Color.White, material.Color);
     }
 
     [Fact]
