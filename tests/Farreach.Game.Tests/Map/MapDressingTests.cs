@@ -120,6 +120,42 @@ public sealed class MapDressingTests : IDisposable
         Assert.Equal(1, shown);
     }
 
+    /// <summary>
+    /// The dressing may be asked for directly: it dresses the athlete that the view holds, and a view that holds none,
+    /// or one whose athlete has no id, is left undressed, quietly, with nothing asked of the catalogue.
+    /// </summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(Roster.Starter)]
+    public void AStreetAthletesDressingAskedForDirectlyDressesOnlyTheAthleteItHolds(string? athlete)
+    {
+        var (view, skins) = StreetAthlete();
+        skins.Release = true;
+        if (athlete is not null)
+            view.Initialize(Point(athlete), isInitial: false);
+        List<LogEntry> log = [];
+        void Take(LogEntry entry) => log.Add(entry);
+        EngineLog.MessageLogged += Take;
+        try
+        {
+            var dressing = view.updateWithPlayerData();
+            _game.Host.RunFrames(8);
+            Assert.True(dressing.IsCompleted);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Take;
+        }
+        var holdsOne = !string.IsNullOrEmpty(athlete);
+        Assert.Equal(holdsOne ? [athlete!] : [], skins.Dressed);
+        // Only the catalogue may say that it has no such key, and nothing is looked up for a view without an athlete.
+        Assert.All(log, entry => Assert.StartsWith("Catalogue:", entry.Message));
+        if (!holdsOne)
+            Assert.Empty(log);
+        Assert.Empty(_game.Host.TakeErrors());
+    }
+
     /// <summary>An athlete whose content cannot be fetched is dressed with what is at hand, with no line of the view's.</summary>
     [Fact]
     public void AStreetAthleteWhoseContentCannotBeFetchedIsDressedAllTheSameQuietly()
