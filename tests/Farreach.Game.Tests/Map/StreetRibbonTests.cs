@@ -123,6 +123,26 @@ public sealed class StreetRibbonTests
         Assert.Empty(mesh.tris ?? []);
     }
 
+    /// <summary>The curve's length, once read, follows every point added after it and starts afresh when cleared.</summary>
+    [Fact]
+    public void ARoadCurvesLengthFollowsThePointsAddedAfterItWasRead()
+    {
+        var curve = new CatmullRomCurve();
+        Assert.Equal(0, curve.EstimatedLength);
+        curve.Add(P(0, 0));
+        curve.Add(P(0, 3));
+        Assert.Equal(3, curve.EstimatedLength, 4);
+        curve.Add(P(4, 3));
+        Assert.Equal(7, curve.EstimatedLength, 4);
+        Assert.Equal(7, curve.EstimatedLength, 4);
+
+        curve.Clear();
+        Assert.Equal(0, curve.EstimatedLength);
+        curve.Add(P(1, 1));
+        curve.Add(P(1, 2));
+        Assert.Equal(1, curve.EstimatedLength, 4);
+    }
+
     private static readonly IEqualityComparer<Vector3> Near = EqualityComparer<Vector3>.Create(
         (a, b) => Vector3.Distance(a, b) < 1e-4f,
         _ => 0
