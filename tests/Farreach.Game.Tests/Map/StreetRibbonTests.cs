@@ -143,6 +143,31 @@ public sealed class StreetRibbonTests
         Assert.Equal(1, curve.EstimatedLength, 4);
     }
 
+    /// <summary>
+    /// Two places at eight samples a stretch make nine sample pairs between two cap pairs, joined by twenty
+    /// triangles, with the road's middle running from the first place to the second.
+    /// </summary>
+    [Fact]
+    public void ARoadOfTwoPlacesHasNineSamplesBetweenItsCaps()
+    {
+        var tile = new MapTile(1);
+        tile.SetMapPosition(Vector3.Zero, 1, 16);
+        tile.BeginReceiveData();
+        tile.AddFeature(new LinearFeature(FeatureKind.PATH, MapLayer.ROADS, [P(0.2f, 0.5f), P(0.8f, 0.5f)], [2]));
+        tile.EndReceiveData();
+        var builder = new CRRoadBuilder
+        {
+            mapLayer = MapLayer.ROADS,
+            _roadKinds = [new() { settings = new RoadFeatureSettingsSO { width = 10 } }],
+        };
+        var mesh = builder.GetMeshData(tile, new MapUnitConverter(new LatLng(0, 0), 1))!;
+        Assert.Equal((22, 60), (mesh.verts!.Length, mesh.tris!.Length));
+        Vector3 Middle(int pair) => (mesh.verts[2 * pair] + mesh.verts[2 * pair + 1]) / 2;
+        Assert.Equal(0.2f, Middle(1).X, 3);
+        Assert.Equal(0.8f, Middle(9).X, 3);
+        Assert.Equal(0.5f, Middle(5).X, 3);
+    }
+
     private static readonly IEqualityComparer<Vector3> Near = EqualityComparer<Vector3>.Create(
         (a, b) => Vector3.Distance(a, b) < 1e-4f,
         _ => 0
