@@ -119,7 +119,8 @@ public sealed class BenchRecordsTests
 
     /// <summary>
     /// The drink modal rounds the share up and prints the figure alone, its sign beside it; the bench writes the share
-    /// as the float gives it, drift and all: two costs of 0.45 off a full bar leave 99.100006.
+    /// with its fraction, but not the float's drift below the hundredth: two costs of 0.45 off a full bar leave
+    /// 99.100006, and a few matches leave 58.80005.
     /// </summary>
     [Theory]
     [InlineData(37.2f, "38", "37.2%")]
@@ -128,7 +129,10 @@ public sealed class BenchRecordsTests
     [InlineData(0.4f, "1", "0.4%")]
     [InlineData(0f, "0", "0%")]
     [InlineData(100f, "100", "100%")]
-    [InlineData(99.100006f, "100", "99.100006%")]
+    [InlineData(99.100006f, "100", "99.1%")]
+    [InlineData(58.80005f, "59", "58.8%")]
+    [InlineData(61.80005f, "62", "61.8%")]
+    [InlineData(12.345f, "13", "12.35%")]
     public void Energy_reads_rounded_up_in_the_drink_modal_and_with_its_fraction_on_the_bench(
         float energy,
         string modal,

@@ -307,12 +307,16 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
     }
 
     /// <summary>
-    /// The energy as a share of the maximum, "{0}%", the float as it is: 37.5 of 100 reads "37.5%". The energy is
-    /// multiplied before it is divided, so that a whole figure stays whole (53 of 100 would read "52.999996%" the other
-    /// way round). A maximum of 0 reads "0%", not a division by zero.
+    /// The energy as a share of the maximum, "{0}%", in the general number format with its fraction: 37.5 of 100 reads
+    /// "37.5%". The float the server leaves after its costs carries noise below the hundredth in which the costs are set
+    /// (58.80005 after a few matches), and printed as it stands that noise is a wrong figure on screen; so the share is
+    /// taken to the hundredth first, in doubles, so that a whole figure stays whole and 58.80005 reads "58.8%". A
+    /// maximum of 0 reads "0%", not a division by zero.
     /// </summary>
     public static string EnergyPercentage(float current, int maximum) =>
-        maximum <= 0 ? "0%" : string.Format(CultureInfo.CurrentCulture, "{0}%", current * 100 / maximum);
+        maximum <= 0
+            ? "0%"
+            : string.Format(CultureInfo.CurrentCulture, "{0}%", Math.Round((double)current * 100 / maximum, 2));
 
     /// <summary>
     /// The skill as a large first figure and the rest, one number in two sizes: below 1000 the first label holds the
