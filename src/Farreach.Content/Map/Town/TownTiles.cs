@@ -88,12 +88,7 @@ public static class TownTiles
     private static Template<TileBuilderBase> Builder(string name, Func<TileBuilderBase> create) =>
         new(() => new SceneObject(name).AddComponent(create()));
 
-    private static RoadFeatureSettingsSO Road(float width, float kerb) =>
-        new()
-        {
-            width = width,
-            outlineWidth = kerb,
-        };
+    private static RoadFeatureSettingsSO Road(float width, float kerb) => new() { width = width, outlineWidth = kerb };
 
     private static CRRoadBuilder Roads(bool isOutline, params (FeatureKind Kind, RoadFeatureSettingsSO Look)[] kinds) =>
         new()
