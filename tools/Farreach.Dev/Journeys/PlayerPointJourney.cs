@@ -4,6 +4,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Matches.Encounter;
 
@@ -61,6 +62,31 @@ public sealed class PlayerPointJourney : Journey
             BackOnTheMap(player, $"back-on-the-map-{met.Count}");
         }
         player.Expect(won && lost, "a drill won and one lost");
+        ThroughTheCoachsTipToTheWarmUp(player);
+    }
+
+    /// <summary>
+    /// A drill played finishes a task of the coach's next level, and back on the map the coach's tip holds the
+    /// warm-up's button back while it is up. The tip leads to the coach's profile, and the way back to the map brings
+    /// the button again.
+    /// </summary>
+    private static void ThroughTheCoachsTipToTheWarmUp(Player player)
+    {
+        const string CoachsTip = "You finished a coach task";
+        if (!player.Sees(CoachsTip))
+        {
+            player.Note("no coach task was finished by the drills: the warm-up's button was not held back");
+            return;
+        }
+        player.Expect(!player.Sees("Warm-up"), "the warm-up's button stays away while the coach's tip is up");
+        player.Tap(CoachsTip);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneCoachProfileController_New>() is { IsShowing: true }, 20);
+        player.Wait(1);
+        player.Press(Key.Escape);
+        player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>()?.GetHasFocus() == true, 20);
+        player.WaitUntil(() => player.CanTap("Warm-up"), 10, "the warm-up's button is back past the coach's tip");
+        player.Expect(!player.Sees(CoachsTip), "the tapped coach's tip is gone");
+        BackOnTheMap(player, "warm-up-past-the-coachs-tip");
     }
 
     /// <summary>Taps the nearest athlete in reach that the tap really opens, and gives his point's id.</summary>

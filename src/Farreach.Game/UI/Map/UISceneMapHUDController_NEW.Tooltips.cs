@@ -78,6 +78,12 @@ public sealed partial class UISceneMapHUDController_NEW
 
     public static bool HasShownOneTimeToolTip(string key) => _coachService?.getUserValue(key) == "1";
 
+    /// <summary>
+    /// The coach's tip and the warm-up's button take turns: the button hides while the tip is up, and the tip stays up
+    /// until it is tapped, whatever the player does meanwhile. A drill or match that finishes a task of the coach's next
+    /// level therefore brings the player back to a map without the button. That is by design, not a lost button: the
+    /// tap leads to the coach's profile, and the walk of the map's prompts on the way back shows the button again.
+    /// </summary>
     public void ToggleLevelUpYourTeamToolTipAndConditioningButton(bool showTooltip)
     {
         if (!ftueCompleted)
