@@ -40,34 +40,44 @@ public sealed class DisablerTests : IDisposable
         Assert.Equal<Component>([picture, words, glow, button], disabler.components);
     }
 
-    [Fact]
-    public void An_exit_in_the_frame_of_the_entry_keeps_all_on_and_what_is_gone_is_skipped()
+    // The gone one is taken in each place of the list, so that a pass that stops or fails at it leaves one after it.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_exit_in_the_frame_of_the_entry_keeps_all_on_and_what_is_gone_is_skipped(int gone)
     {
         var root = RectTransform.Create("Panel").SceneObject;
-        var (first, second, off) = (
+        Component[] listed =
+        [
             root.AddComponent<Image>(),
             Child(root, "Second").AddComponent<RawImage>(),
-            Child(root, "Off").AddComponent<Label>()
-        );
+            Child(root, "Third").AddComponent<Label>(),
+        ];
+        var off = Child(root, "Off").AddComponent<Label>();
         off.Enabled = false;
         var disabler = root.AddComponent<UIComponentDisabler>();
         disabler.populateComponents();
+        Assert.Equal(listed, disabler.components);
         var messenger = new SceneObject("Animator").AddComponent(
             new UIComponentDisablerMessenger { uiComponentDisabler = disabler }
         );
+        bool[] Switches() => [.. listed.Select(component => component.Enabled), off.Enabled];
 
         messenger.OnDisableComponents();
         messenger.OnEnableComponents();
         _host.RunFrames(2);
-        Assert.Equal((true, true, false), (first.Enabled, second.Enabled, off.Enabled));
+        Assert.Equal([true, true, true, false], Switches());
 
-        second.SceneObject.Destroy();
+        listed[gone].Destroy();
         _host.RunFrames(1);
+        Assert.False(listed[gone].Exists());
         messenger.OnDisableComponents();
         _host.RunFrames(1);
-        Assert.False(first.Enabled);
+        // What is gone is left as it was: only the live ones go off.
+        Assert.Equal([.. listed.Select((_, index) => index == gone), false], Switches());
         messenger.OnEnableComponents();
-        Assert.Equal((true, false), (first.Enabled, off.Enabled));
+        Assert.Equal([true, true, true, false], Switches());
     }
 
     [Fact]
