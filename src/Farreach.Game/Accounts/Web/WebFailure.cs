@@ -9,9 +9,10 @@ internal static class WebFailure
     public static void ThrowUnlessOk(WebRequest request, string whenUnauthorized)
     {
         var url = WebView.WithoutQuery(request.Url);
+        // A transfer that breaks while the body arrives is a network error too, whatever status its header gave.
         var problem = request switch
         {
-            { Result: WebResult.ConnectionError } =>
+            { Result: WebResult.ConnectionError or WebResult.ReceiveError } =>
                 $"Web request failed with network error. URL: {url} error: {request.Error}",
             { StatusCode: HttpUnauthorized } => $"{whenUnauthorized} URL: {url}",
             { StatusCode: HttpSuccess } => null,
