@@ -831,7 +831,10 @@ public sealed class DressingTests : IDisposable
         var block = athlete.characterRuntimeRenderControl.getPropertyBlock();
         Assert.Equal(Vector4.Zero, block.GetVector("_HeadForward"));
 
-        // The head was put on while the effect was off; the hub replays only the skin's state, not the head's.
+        // A second character showing the same athlete leaves only its own load among the kept skin events, so an
+        // effect that first listened now would never learn that its skin is loaded: only what it heard while it was
+        // off tells it so.
+        Dressed();
         skin.Enabled = true;
         _host.RunFrames();
         var neck = athlete.meshReferences.NeckBone;
