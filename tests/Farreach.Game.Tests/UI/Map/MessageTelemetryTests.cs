@@ -1,6 +1,7 @@
 using System.Reflection;
 using Corvane.Ostrel.Network.Protos;
 using Farreach.Engine.Async;
+using Farreach.Engine.Promises;
 using Farreach.Engine.UI;
 using Farreach.Game.Services.Messages;
 using Farreach.Game.Telemetry;
@@ -67,10 +68,15 @@ public sealed class MessageTelemetryTests : IDisposable
         Assert.Equal((store ? 1 : 0, !store), (wentAway, screen.IsShowing));
     }
 
-    /// <summary>The cards are in the list as soon as they are handed over, with no frame between them and the seen call.</summary>
+    /// <summary>
+    /// The cards are in the list as soon as they are handed over: the seen call goes out with their ids, in their order,
+    /// and the list does not wait for its answer, here one that comes only frames later.
+    /// </summary>
     [Fact]
     public void The_messages_fill_the_list_at_once()
     {
+        var service = new SlowMessages();
+        ServiceLocator.instance.register<MessageServiceApi>(service);
         MotdMessage Card(string name) => new(new MessageProto { Id = name, Name = name });
         var screen = Scenes.Load(UISceneMOTDController.SceneName).FindFirst<UISceneMOTDController>()!;
         _host.RunFrames();
@@ -78,6 +84,12 @@ public sealed class MessageTelemetryTests : IDisposable
         var parsed = screen.ParseMOTDMessages([Card("first"), Card("second")]);
 
         Assert.Equal((true, 2), (parsed.IsCompleted, screen.pageCount));
+        Assert.Equal(["first", "second"], service.Asked.Single());
+        _host.RunFrames(3);
+        Assert.Equal(2, screen.pageCount);
+        service.Answer.Resolve(true);
+        _host.RunFrames();
+        Assert.Equal((2, 1), (screen.pageCount, service.Asked.Count));
     }
 
     /// <summary>The arrows page between the cards, and the button of the card in view runs that card's action.</summary>
@@ -125,6 +137,22 @@ public sealed class MessageTelemetryTests : IDisposable
             Application.UrlOpened -= opened.Add;
         }
         Assert.Equal(["https://example.invalid/second", "https://example.invalid/first"], opened);
+    }
+
+    /// <summary>A message service whose seen call is answered only when the test says so.</summary>
+    private sealed class SlowMessages : MessageServiceApi
+    {
+        public List<List<string>> Asked { get; } = [];
+
+        public Promise<bool> Answer { get; } = new();
+
+        public List<MotdMessage> getAllShouldShowMotdMessages() => [];
+
+        public IPromise<bool> setMessagesSeen(List<string> messageIds)
+        {
+            Asked.Add(messageIds);
+            return Answer;
+        }
     }
 
     /// <summary>A telemetry service that keeps each message record as its action and destination.</summary>
