@@ -11,6 +11,7 @@ using Farreach.Game.Device.Attribution;
 using Farreach.Game.Device.Marketing;
 using Farreach.Game.Device.Marketing.DeepLinking;
 using Farreach.Game.Device.Marketing.Newsfeed;
+using Farreach.Game.Device.Marketing.Telemetry;
 using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.MessageBus;
@@ -131,6 +132,33 @@ public sealed class MarketingTests
         Assert.Equal([true, true], completions);
         Assert.Same(links, SollenWrapper.DeepLinking);
         Assert.Single(Scenes.FindAll<DeepLinkingService>());
+    }
+
+    /// <summary>
+    /// The listeners are objects of the scene in force at the login, as the boot scene is in the game: the reload after
+    /// a sign-out unloads them with it, and the next login makes one of each again, which the phone reaches.
+    /// </summary>
+    [Fact]
+    public void The_listeners_go_with_the_scene_of_the_login_and_the_next_login_makes_one_of_each_again()
+    {
+        using var game = new AccountsGame();
+        var boot = Scenes.Active = Scenes.Create("Boot");
+        game.AccountOf(LoginType.Google, true, Robin);
+        Assert.Equal([true], Enable(game, " ", ""));
+
+        game.Logout();
+        Scenes.Unload(boot);
+        Assert.Empty(Scenes.FindAll<DeepLinkingService>(includeInactive: true));
+        Assert.Empty(Scenes.FindAll<PushTelemetryService>(includeInactive: true));
+
+        Scenes.Active = Scenes.Create("Boot");
+        game.AccountOf(LoginType.Google, false, Robin);
+        game.Host.RunSeconds(1);
+        Assert.Same(SollenWrapper.DeepLinking, Assert.Single(Scenes.FindAll<DeepLinkingService>()));
+        Assert.Same(SollenWrapper.PushTelemetry, Assert.Single(Scenes.FindAll<PushTelemetryService>()));
+        game.Phone.PushReports.Receive("""{"type":"marketing","metadata":"m1","pushOpened":true}""");
+        game.Host.RunFrames(3);
+        Assert.Equal(1, game.Phone.PushReports.Acknowledged);
     }
 
     private sealed class InfoLines : ILogStream

@@ -209,17 +209,11 @@ public static class SollenWrapper
     /// The listener objects of an earlier start are used again, also after a disconnection. The system hands each text
     /// to the first object of the listener's name, so a second object of that name would never hear a link or a push
     /// report, while the first, forgotten here, went on taking them: a link that it held for a registration would be
-    /// lost to a handler that registered through the new object.
+    /// lost to a handler that registered through the new object. A new object belongs to the scene in force when the
+    /// login comes, the boot scene, and goes with it when a reload unloads it.
     /// </summary>
     private static T Listener<T>(T? current, string name)
-        where T : Component, new()
-    {
-        if (current.Exists())
-            return current!;
-        var host = new SceneObject(name);
-        host.KeepAcrossLoads();
-        return host.AddComponent<T>();
-    }
+        where T : Component, new() => current.Exists() ? current! : new SceneObject(name).AddComponent<T>();
 
     private static void InitializeDeepLinkingService()
     {
