@@ -1,5 +1,6 @@
 using Farreach.Engine.Promises;
 using Farreach.Game.Framework.Json;
+using Farreach.Game.Framework.Logging;
 using Farreach.Game.Network.CoreConnection;
 using Newtonsoft.Json;
 using NodaTime;
@@ -15,34 +16,47 @@ public sealed class CoreConnectionTests
         public string Text = "";
     }
 
-    /// <summary>A transport with an in-memory server on the other end of each socket.</summary>
+    /// <summary>An application's proxy that notes the server's errors as they reach it.</summary>
+    private sealed class Proxy(JsonSerializerSettings settings) : ServerProxy(() => "wss://peer.example", settings)
+    {
+        public TransportLayer Transport => transportLayer;
+        public List<ServiceException?> ServiceErrors { get; } = [];
+
+        protected override void handleApplicationMessage(ApplicationMessage message) { }
+
+        protected override void handleServiceException(ServiceException? exception) => ServiceErrors.Add(exception);
+
+        protected override void handleRequestException(RequestException exception) { }
+    }
+
+    /// <summary>A transport, bare or under a proxy, with an in-memory server on the other end of each socket.</summary>
     private sealed class Rig : IDisposable
     {
         private readonly TransportCodec _codec;
 
-        public Rig(bool reportsFailures = true)
+        public Rig(bool reportsFailures = true, bool underProxy = false)
         {
+            var messages = ApplicationMessage.createJsonConverter().Register<Note>();
+            CoreMessage.registerJsonConverterTypes(messages);
             var settings = new JsonSerializerSettings
             {
                 DateParseHandling = DateParseHandling.None,
-                Converters =
-                [
-                    new TimeJsonConverter(),
-                    TransportLayerMessage.buildJsonConverter(),
-                    ApplicationMessage.createJsonConverter().Register<Note>(),
-                ],
+                Converters = [new TimeJsonConverter(), TransportLayerMessage.buildJsonConverter(), messages],
             };
             _codec = new(settings);
-            Transport = new(
-                () => "wss://peer.example",
-                settings,
-                message => Delivered.Add(((Note)message).Text),
-                reportsFailures ? Failures.Add : null
-            )
-            {
-                socketFactory = (_, _) => Socket = new Peer(this),
-            };
+            Proxy = underProxy ? new(settings) : null;
+            Transport =
+                Proxy?.Transport
+                ?? new(
+                    () => "wss://peer.example",
+                    settings,
+                    message => Delivered.Add(((Note)message).Text),
+                    reportsFailures ? Failures.Add : null
+                );
+            Transport.socketFactory = (_, _) => Socket = new Peer(this);
         }
+
+        public Proxy? Proxy { get; }
 
         public GameHost Host { get; } = new(startup => startup.addManagerComponent<WebSocketDefereredActionHandler>());
         public TransportLayer Transport { get; }
@@ -53,6 +67,9 @@ public sealed class CoreConnectionTests
         public ServerInitMessage? Greeting { get; set; } = new() { sessionId = "s", sessionStatus = CREATED };
         public bool AnswersPings { get; set; } = true;
 
+        /// <summary>False holds each socket connecting until <see cref="Peer.Connect"/>.</summary>
+        public bool ConnectsAtOnce { get; set; } = true;
+
         public void Dispose() => Host.Dispose();
 
         public sealed class Peer(Rig rig) : ICoreSocket
@@ -62,19 +79,33 @@ public sealed class CoreConnectionTests
             public event Action<Exception?>? Failed;
             public event Action<string>? TextReceived;
 
+            private bool _closing;
+
             public bool IsOpen { get; private set; }
 
             public void Open()
             {
-                IsOpen = rig.Greeting is not null;
+                if (rig.ConnectsAtOnce)
+                    Connect();
+            }
+
+            /// <summary>Ends the connecting; a socket closed while it connected closes now, as a real one does.</summary>
+            public void Connect()
+            {
+                IsOpen = rig.Greeting is not null && !_closing;
                 if (IsOpen)
                     Opened?.Invoke();
+                else if (_closing)
+                    Closed?.Invoke(1000, "");
                 else
                     Failed?.Invoke(new IOException("refused"));
             }
 
             public void Close()
             {
+                _closing = true;
+                if (!IsOpen)
+                    return;
                 IsOpen = false;
                 Closed?.Invoke(1000, "");
             }
@@ -213,5 +244,61 @@ public sealed class CoreConnectionTests
 
         Assert.Equal(code, Assert.Single(rig.Failures).errorCode);
         Assert.Same(rig.Failures[0], resumed.Error);
+    }
+
+    /// <summary>A socket still connecting when the transport lets it go is closed too, and never stays open once it connects.</summary>
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("pause")]
+    public void AStopOrPauseWhileTheSocketIsConnectingLeavesNoSocketOpen(string how)
+    {
+        using var rig = new Rig { ConnectsAtOnce = false };
+        rig.Transport.start();
+        rig.Host.RunFrames(2);
+        var connecting = rig.Socket;
+        if (how == "stop")
+            rig.Transport.stop();
+        else
+            rig.Transport.pause();
+        connecting.Connect();
+        rig.Host.RunSeconds(1);
+
+        Assert.False(connecting.IsOpen);
+        Assert.Same(connecting, rig.Socket);
+        Assert.Empty(rig.Heard);
+    }
+
+    [Fact]
+    public void AServerErrorReachesTheProxyWithTheExceptionItCarriedOrWithNone()
+    {
+        using var rig = new Rig(underProxy: true);
+        rig.Transport.start();
+        rig.Host.RunUntil(() => rig.Transport.sessionEstablished);
+        ServiceException?[] carried =
+        [
+            new()
+            {
+                message = "no court",
+                errorCode = "404",
+                serviceApi = "courts",
+            },
+            null,
+        ];
+        for (var i = 0; i < carried.Length; i++)
+            rig.Socket.Say(
+                new EncapsulatedMessage
+                {
+                    sequenceNumber = i,
+                    applicationMessage = new ServerErrorMessage { exception = carried[i] },
+                }
+            );
+        rig.Host.RunSeconds(1);
+
+        Assert.Equal(
+            [("no court", "404", "courts"), null],
+            rig.Proxy!.ServiceErrors.Select(error =>
+                error is null ? null : ((string?, string?, string?)?)(error.message, error.errorCode, error.serviceApi)
+            )
+        );
     }
 }

@@ -67,7 +67,9 @@ public abstract class ServerProxy : ServerProxyInterface
         topics.GetValueOrDefault(id) ?? throw new KeyNotFoundException($"Invalid topic ID {id}");
 
     protected abstract void handleApplicationMessage(ApplicationMessage message);
-    protected abstract void handleServiceException(ServiceException exception);
+
+    /// <summary>Gets the exception that the server's error message carried, none when it carried none.</summary>
+    protected abstract void handleServiceException(ServiceException? exception);
     protected abstract void handleRequestException(RequestException exception);
 
     private void handleReceivedMessage(ApplicationMessage message)
@@ -83,6 +85,6 @@ public abstract class ServerProxy : ServerProxyInterface
     private void handleCoreMessage(CoreMessage message)
     {
         if (message is ServerErrorMessage error)
-            handleServiceException(error.exception ?? new());
+            handleServiceException(error.exception);
     }
 }

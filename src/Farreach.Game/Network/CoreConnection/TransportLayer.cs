@@ -135,6 +135,8 @@ public sealed partial class TransportLayer
         if (webSocket is { } socket)
         {
             log(logLine);
+            // Closed even while it is still connecting, not only once open: forgotten unclosed, a socket that
+            // connects afterwards stays open to the server for good, its callbacks ignored, a leaked connection.
             socket.Close();
             forgetSocket();
         }
