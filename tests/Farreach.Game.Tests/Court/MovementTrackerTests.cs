@@ -10,8 +10,8 @@ public sealed class MovementTrackerTests : IDisposable
     public void Dispose() => _court.Dispose();
 
     /// <summary>
-    /// A fake displaces the tracked position along the hips at once. Left unended, it still counts as a fake after 5
-    /// seconds until the position is next read; that read drops it and answers the hips themselves.
+    /// A fake displaces the tracked position along the hips at once. Left unended, it lasts five seconds, and past them
+    /// it still counts as a fake until the position is next read; that read drops it and answers the hips themselves.
     /// </summary>
     [Fact]
     public void AnUnendedFakeIsDroppedAtTheFirstReadOfThePositionAfterFiveSeconds()
@@ -28,10 +28,14 @@ public sealed class MovementTrackerTests : IDisposable
             Assert.True(tracker.isFaking);
             AssertNear(hips.Position + hips.Right * 5, tracker.getCurrentPosition()!.Value);
 
-            _court.Host.Engine.Clock.Advance(TimeSpan.FromSeconds(5.5));
-            Assert.True(tracker.isFaking);
-            AssertNear(hips.Position, tracker.getCurrentPosition()!.Value);
-            Assert.False(tracker.isFaking);
+            // Reads at 4.9 s and at 5 s keep the fake; the first read past five seconds, a microsecond on, drops it.
+            foreach (var (step, kept) in new[] { (4.9, true), (0.1, true), (1e-6, false) })
+            {
+                _court.Host.Engine.Clock.Advance(TimeSpan.FromTicks((long)Math.Round(step * TimeSpan.TicksPerSecond)));
+                Assert.True(tracker.isFaking);
+                AssertNear(hips.Position + hips.Right * (kept ? 5 : 0), tracker.getCurrentPosition()!.Value);
+                Assert.Equal(kept, tracker.isFaking);
+            }
             Assert.Null(tracker.futurePosition);
         }
         finally
