@@ -335,9 +335,6 @@ public sealed partial class UISceneArenaMapController : UISceneBase
     {
         _scrollToTween?.Kill();
         var root = _arenaMapItemRootParent;
-        ArenaTournamentAudioEmitter.SendArenaTournamentAudioEvent(
-            Farreach.Game.Map.World.Events.ArenaTournamentUIEventType.MapScan
-        );
         _scrollToTween = Tween.To(
             () => root.AnchoredPosition,
             position => root.AnchoredPosition = position,

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Farreach.Engine.UI;
+using Farreach.Game.Map.World.Events;
+using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Arena;
 using Farreach.Game.UI.Theme;
@@ -68,5 +70,49 @@ public sealed class ArenaMapScrollTests : IDisposable
 
         Assert.True(view.Contains(pin.Min) && view.Contains(pin.Max - Vector2.One), $"{pin} is not inside {view}");
         Assert.True(map.Contains(view.Min) && map.Contains(view.Max - Vector2.One), $"{view} is not inside {map}");
+    }
+
+    /// <summary>
+    /// The map sounds as it opens; its automatic scrolls, by a deep link, the banner's arrows, a tap on the banner or a
+    /// valid arena, make no sound of their own.
+    /// </summary>
+    [Fact]
+    public void The_map_sounds_only_as_it_opens_and_never_as_it_scrolls()
+    {
+        var tournaments = _game.StartTournaments();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var map = Scenes.Load(UISceneArenaMapController.SceneName).FindFirst<UISceneArenaMapController>()!;
+        var banner = map.SceneObject.GetComponentInChildren<UIWidgetArenaMapBanner>(includeInactive: true)!;
+        var content = (RectTransform)
+            map
+                .SceneObject.GetComponentsInChildren<UIWidgetArenaMapItem>(includeInactive: true)[0]
+                .RectTransform.Parent!;
+        List<ArenaTournamentUIEventType> sounds = [];
+        EventBusRef.Bus!.Subscribe<ArenaTournamentUIEvent>(heard => sounds.Add(heard.arenaTournamentUIEventType));
+        var linked = tournaments
+            .getAllTournamentUsageInfos()
+            .First(usage => usage is { isTournamentValid: true, isTournamentStarted: true });
+        HashSet<Vector2> stops = [];
+
+        _game.Host.Await(map.ShowAsync(new UIArenaMapSetupParameters(linked.arenaId)));
+        foreach (
+            var scroll in new Action[]
+            {
+                () => { },
+                map.HandleOnBannerRightArrowClicked,
+                map.HandleOnBannerLeftArrowClicked,
+                () => map.HandleOnBannerClicked(banner),
+                map.ScrollToAValidArena,
+            }
+        )
+        {
+            scroll();
+            _game.Host.RunSeconds(1.5);
+            stops.Add(content.AnchoredPosition);
+        }
+
+        Assert.True(stops.Count > 1, "the map scrolled");
+        Assert.Equal([ArenaTournamentUIEventType.MapOpen], sounds.Distinct());
     }
 }
