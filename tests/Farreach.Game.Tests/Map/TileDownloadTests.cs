@@ -58,12 +58,20 @@ public sealed class TileDownloadTests : IDisposable
         Application.Http = new HttpClient(new TileServer(HttpStatusCode.OK));
         using var request = Farreach.Engine.Async.WebRequest.Get("http://tiles.example/1");
         var operation = request.SendWebRequest();
-        var ends = new List<(bool, bool)>();
-        operation.Completed += _ => ends.Add((request.IsDone, Farreach.Engine.Async.MainThread.IsCurrent));
+        var ends = new List<string>();
+        void Note(string who, AsyncOperation done) =>
+            ends.Add($"{who} {done.IsDone} {request.IsDone} {Farreach.Engine.Async.MainThread.IsCurrent}");
+        // A handler already sees the operation done, so one that it adds in turn runs at once, before it returns.
+        operation.Completed += done =>
+        {
+            Note("first", done);
+            done.Completed += again => Note("added by it", again);
+            ends.Add("first returns");
+        };
         Assert.False(AsyncOperationExtensions.GetAwaiter(operation).IsCompleted);
         _host.RunUntil(() => operation.IsDone);
         _host.RunFrames(1);
-        Assert.Equal([(true, true)], ends);
+        Assert.Equal(["first True True True", "added by it True True True", "first returns"], ends);
         Assert.Equal([7], request.Data);
     }
 
