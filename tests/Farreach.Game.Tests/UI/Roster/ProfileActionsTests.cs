@@ -11,9 +11,11 @@ using Farreach.Game.Services.Players;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls;
+using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
+using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Gear;
@@ -95,6 +97,55 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Contains(athlete.LastName, texts);
         var team = League.Teams.Single(team => team.Id == athlete.Team).DisplayName;
         Assert.DoesNotContain(texts, text => text.Contains(team, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// The stage behind him runs from one of his team's colours to the other, not in one flat tint, and follows the
+    /// athlete shown last: the account's own athlete, then one of another team, each opened as the roster opens him.
+    /// </summary>
+    [Fact]
+    public void The_profiles_stage_is_painted_in_the_gradient_of_the_athletes_team()
+    {
+        new TeamColorSheet().Register();
+        var colors = RectTransform.Create("Colors").SceneObject.AddComponent<UIElementColorService>();
+        var bench = GameServices.Bench!;
+        var own = bench.getActivePlayer()!;
+        var otherId = GameServices
+            .GameData!.playerGameData.getAllPlayers()!
+            .First(athlete =>
+                !bench.hasPlayer(athlete.Key)
+                && athlete.Value.team is not ServerTeam.TeamUnset
+                && athlete.Value.team != own.Team
+            )
+            .Key;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                ServerValueType.ValueTypeAddInventoryPlayer,
+                subType: otherId
+            );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        var other = bench.getPlayer(otherId)!;
+        var lookup = _profile
+            .SceneObject.GetComponentsInChildren<PortraitView>(includeInactive: true)
+            .Single()
+            .Transform.Parent!.SceneObject.GetComponentsInChildren<UIElementColorLookup>(includeInactive: true)
+            .Single();
+        var stage = lookup.GetComponent<UIShaderProceduralGradient>()!;
+        (Color, Color) Opaque((Color Start, Color End) ends) => (ends.Start.WithAlpha(1), ends.End.WithAlpha(1));
+        (Color, Color) Sheet(ServerTeam team) => Opaque(colors.GetGradient(lookup.GetLookupKey(team)));
+        Assert.Equal(3, new[] { Sheet(own.Team), Sheet(other.Team), Sheet(ServerTeam.TeamUnset) }.Distinct().Count());
+
+        foreach (var athlete in new[] { own, other })
+        {
+            Host.Await(_profile.SetupAsync(athlete));
+            Host.Await(_profile.ShowAsync());
+            Host.RunFrames(2);
+            var (start, end) = Sheet(athlete.Team);
+            Assert.NotEqual(start, end);
+            Assert.Equal((start, end), Opaque((stage.gradientSettings.startColor, stage.gradientSettings.endColor)));
+        }
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Corvane.Ostrel.Network.Inventory.Protos;
-using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Athletes;
 using Farreach.Content.Court;
 using Farreach.Engine.Animation;
@@ -7,9 +6,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Engine.UI;
 using Farreach.Game.Characters;
 using Farreach.Game.Services.Players;
-using Farreach.Game.UI.Controls.Effects;
 using Farreach.Game.UI.Courts;
-using Farreach.Game.UI.Framework.Elements;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Profile;
@@ -20,8 +17,7 @@ using League = Farreach.Protocol.Roster;
 namespace Farreach.Game.Tests.UI.Roster;
 
 /// <summary>
-/// The athlete in 3D on the profile's stage, in the release question, on an opponent's profile and on the photo card,
-/// and the stage round him.
+/// The athlete in 3D on the profile's stage, in the release question, on an opponent's profile and on the photo card.
 /// </summary>
 public sealed class RosterPortraitTests : IDisposable
 {
@@ -197,39 +193,5 @@ public sealed class RosterPortraitTests : IDisposable
         }
         Assert.True(seen.All(look => look == "posed"), $"after {change}: {string.Join(", ", seen.Distinct())}");
         Assert.Empty(_host.Errors);
-    }
-
-    /// <summary>
-    /// The stage behind him runs from one of his team's colours to the other, not in one flat tint, and follows the
-    /// athlete shown last.
-    /// </summary>
-    [Fact]
-    public void The_profiles_stage_is_painted_in_the_gradient_of_the_athletes_team()
-    {
-        new TeamColorSheet().Register();
-        var colors = RectTransform.Create("Colors").SceneObject.AddComponent<UIElementColorService>();
-        var profile = Scenes
-            .Load(UIScenePlayerProfileController_New.SceneName)
-            .FindFirst<UIScenePlayerProfileController_New>()!;
-        var stage = profile
-            .SceneObject.GetComponentsInChildren<PortraitView>(includeInactive: true)
-            .Single()
-            .Transform.Parent!.SceneObject;
-
-        profile.SetBackgroundGradient(ServerTeam.TeamBrw);
-        profile.SetBackgroundGradient(ServerTeam.TeamKgm);
-
-        var lookup = stage.GetComponentsInChildren<UIElementColorLookup>(includeInactive: true).Single();
-        Assert.NotEqual(
-            colors.GetGradient(lookup.GetLookupKey(ServerTeam.TeamBrw)),
-            colors.GetGradient(lookup.GetLookupKey(ServerTeam.TeamKgm))
-        );
-        var (start, end) = colors.GetGradient(lookup.GetLookupKey(ServerTeam.TeamKgm));
-        Assert.NotEqual(start, end);
-        var gradient = lookup.GetComponent<UIShaderProceduralGradient>()!.gradientSettings;
-        Assert.Equal(
-            (start.WithAlpha(1), end.WithAlpha(1)),
-            (gradient.startColor.WithAlpha(1), gradient.endColor.WithAlpha(1))
-        );
     }
 }
