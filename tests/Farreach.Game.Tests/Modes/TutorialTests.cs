@@ -115,8 +115,10 @@ public sealed class TutorialTests : IDisposable
         var steal = Tutorial.defenseStealTutorialState!;
         Tutorial.gameStateMgr.setGameState(steal);
         _overlay.SetStep(StealStart);
-        _court.Host.RunSeconds(FTUEDefenseBlockTutorialState.MESSAGE_SECONDS + 0.2);
-
+        // The praise stays three seconds: the prompt shown meanwhile lasts until then and goes at them.
+        _court.Host.RunSeconds(2.8);
+        Assert.Equal(StealStart, _overlay.Step);
+        _court.Host.RunSeconds(0.4);
         Assert.Equal(Off, _overlay.Step);
         Assert.Same(steal, Tutorial.currentGameState);
         Assert.Empty(_court.Host.Errors);
