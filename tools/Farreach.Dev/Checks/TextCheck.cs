@@ -9,7 +9,7 @@ public sealed partial class TextCheck : IContentCheck
 {
     // A call of one of the lookups whose first two arguments are literals or constants.
     [GeneratedRegex(
-        """(?:\b(?:[tT]ranslate|defaultTranslate|Loc\.Text|Tr|Localized)\(|LocLabel\s*\{\s*file =)\s*(?<file>"[^"]+"|[\w.]+),\s*(?:key = )?(?<key>"[^"]+"|[\w.]+)\s*[,)}]"""
+        """(?:\b(?:[tT]ranslate|defaultTranslate|CustomTranslate|Loc\.Text|Tr|Localized)\(|LocLabel\s*\{\s*file =)\s*(?<file>"[^"]+"|[\w.]+),\s*(?:key = )?(?<key>"[^"]+"|[\w.]+)\s*[,)}]"""
     )]
     private static partial Regex Lookup { get; }
 

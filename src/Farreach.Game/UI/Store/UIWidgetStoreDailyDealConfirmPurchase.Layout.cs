@@ -46,7 +46,9 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase
         // An item's tile shows no amount, and its shard row is for gear: the amount stands here on its own.
         var amount = Figure().Tinted(Palette.Success).Centered();
         var limit = Row(
-                Caption().Ref(out p._shardOrPurchaseLimitTextLocalizer),
+                Caption()
+                    .With(new TextLocalizer { _file = "store", _key = "purchaseLimit" })
+                    .Ref(out p._shardOrPurchaseLimitTextLocalizer),
                 Strong().Bold().Ref(out p._shardPurchaseLimitTextField)
             )
             .Gap(12)

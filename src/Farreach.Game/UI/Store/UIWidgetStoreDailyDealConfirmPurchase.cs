@@ -31,8 +31,7 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
         _shardProgressTextField = null!,
         _currentBoostShardLevelTextField = null!,
         _shardPurchaseLimitTextField = null!,
-        _shardCountTextField = null!,
-        _shardOrPurchaseLimitTextLocalizer = null!;
+        _shardCountTextField = null!;
 
     [Wired]
     private KivSlider _shardCurrentProgressSlider = null!,
@@ -40,6 +39,9 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
 
     [Wired]
     private SceneObject _restrictedWearWarning = null!;
+
+    [Wired]
+    private TextLocalizer _shardOrPurchaseLimitTextLocalizer = null!;
     private readonly Label[] _offenseBoostValueTextFields = new Label[2],
         _defenseBoostValueTextFields = new Label[2],
         _fitnessBoostValueTextFields = new Label[2],
@@ -240,9 +242,10 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
             gear => gear.getDisplayFitnessBoost(level),
             gear => gear.getDisplayFitnessBoost(top)
         );
-        _shardOrPurchaseLimitTextLocalizer.Text = userGearItem is not null
-            ? Loc.Text("dailyDeals", "warning_shardLimit")
-            : Loc.Text("store", "purchaseLimit");
+        if (userGearItem is not null)
+            _shardOrPurchaseLimitTextLocalizer.CustomTranslate("dailyDeals", "warning_shardLimit");
+        else
+            _shardOrPurchaseLimitTextLocalizer.CustomTranslate("store", "purchaseLimit");
         _shardPurchaseLimitTextField.Text = $"{slot.timesPurchased:N0} / {slot.purchaseLimit:N0}";
         _restrictedWearWarning.SetActive(
             gearItem is not null && GameServices.Players?.isGearPotentiallyRestricted(gearItem.gearId) == true
@@ -262,7 +265,7 @@ public sealed partial class UIWidgetStoreDailyDealConfirmPurchase : Component
         ShowReward(thumbnail: false).Forget();
         _itemDescriptionTextField.Text = iconData?.getLocalizedDescription() ?? "";
         _shardUpgradeQuantityTextField.Text = $"+{slot.quantity}";
-        _shardOrPurchaseLimitTextLocalizer.Text = Loc.Text("store", "purchaseLimit");
+        _shardOrPurchaseLimitTextLocalizer.CustomTranslate("store", "purchaseLimit");
         _shardPurchaseLimitTextField.Text = $"{slot.timesPurchased:N0} / {slot.purchaseLimit:N0}";
         _restrictedWearWarning.SetActive(false);
         SetPurchaseLimitWarningType(slot);

@@ -490,6 +490,54 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     /// <summary>
+    /// The caption beside the purchase count names shards bought for owned gear and purchases for anything else, and
+    /// follows a change of the texts while the panel is open, in the words of the deal it shows now.
+    /// </summary>
+    [Fact]
+    public void The_limit_caption_follows_a_change_of_the_texts_for_the_deal_it_shows()
+    {
+        var panel = _store.SceneObject.GetComponentInChildren<UIWidgetStoreDailyDealConfirmPurchase>(
+            includeInactive: true
+        )!;
+        var pushes = 0;
+        string CaptionAfterTexts(string shards, string purchases)
+        {
+            LocManager.instance.applyCurrentUpdatedLocData(
+                new()
+                {
+                    hashCode = ++pushes,
+                    locData = new() { ["dailyDeals.warning_shardLimit"] = shards, ["store.purchaseLimit"] = purchases },
+                }
+            );
+            Host.RunFrames(1);
+            var texts = UiQuery.VisibleTexts();
+            return texts[texts.IndexOf("0 / 3") - 1];
+        }
+        DailyDealsSlot Deal(ServerItemType type, string id) =>
+            new(
+                new DailyDealsSlotProto
+                {
+                    ItemType = type,
+                    ItemId = id,
+                    Quantity = 5,
+                    PurchaseLimit = 3,
+                }
+            );
+        var owned = GameServices
+            .User!.getUserModel()!
+            .userGearModel.getAllUserGear()
+            .First(gear => gear.gearData?.ModifiesStats == true && !gear.hasEnoughShardsToUpgradeToMaxLevel());
+        _store.HandleOnClickDailyDealSlotWidget(Deal(ServerItemType.ItemTypeGear, owned.gearId));
+        Host.RunSeconds(1);
+
+        Assert.Equal("Shards so far", CaptionAfterTexts("Shards so far", "Bought so far"));
+        Assert.Equal("Shards this day", CaptionAfterTexts("Shards this day", "Bought this day"));
+
+        Host.Await(panel.ShowAsync(Deal(ServerItemType.ItemTypeBoost, "energy.25")));
+        Assert.Equal("Bought at last", CaptionAfterTexts("Shards at last", "Bought at last"));
+    }
+
+    /// <summary>
     /// A daily deal that costs one more than the wallet holds asks for funds in the generic modal and sells nothing;
     /// one that costs exactly the balance is sold.
     /// </summary>
