@@ -30,7 +30,8 @@ public static class SettingsTable
         ["oneVsOneDefaultTargetScore"] = TargetScore,
         ["playToXDrillDefaultTargetScore"] = DrillTargetScore,
         ["shootOutDrillTime"] = 60,
-        ["allowDrillEntryFee"] = true,
+        // Drills are free: the matchup card before a drill always reads an entry of nothing, so none is taken.
+        ["allowDrillEntryFee"] = false,
         ["drillCommonMinShotTime"] = 2.5f,
         ["drillCommonMaxShotTime"] = 4f,
         ["drillRareMinShotTime"] = 2f,
@@ -81,6 +82,12 @@ public static class SettingsTable
         ["allowRateUsPopupIphoneFeatureFlag"] = false,
         ["insideUnitedStatesFeatureFlag"] = false,
     };
+
+    /// <summary>Whether the players are charged for a drill at a point, as the settings sent to the game say.</summary>
+    public static bool DrillsCharge(ServerOptions options) =>
+        options.SettingOverrides.GetValueOrDefault("allowDrillEntryFee") is bool flag
+            ? flag
+            : (bool)Tuning["allowDrillEntryFee"];
 
     public static IEnumerable<SettingItemProto> Rows(ServerOptions options)
     {

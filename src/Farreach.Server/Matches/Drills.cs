@@ -21,6 +21,7 @@ namespace Farreach.Server.Matches;
 
 /// <summary>Shooting drills, whose prize is the athlete beaten. One that is not won may be replayed once, for premium currency.</summary>
 public sealed class Drills(
+    ServerOptions options,
     Referee referee,
     InventoryStore inventories,
     AccountRecords records,
@@ -181,8 +182,11 @@ public sealed class Drills(
 
     private static AthleteRarity RarityOf(DrillMatchParamsProto drill) => Roster.Find(drill.Opponent.PlayerId)!.Rarity;
 
-    private static CurrencyAmountPairProto Price(AccountInventory inventory, DrillMatchParamsProto drill)
+    /// <summary>The fee of a first attempt at a point, which a win hands back; nothing while drills are free.</summary>
+    private CurrencyAmountPairProto Price(AccountInventory inventory, DrillMatchParamsProto drill)
     {
+        if (!SettingsTable.DrillsCharge(options))
+            return Fixture.InCoins(0);
         var costs = CoachTable.EntryCosts(inventory.CoachLevel);
         return Fixture.InCoins(
             (int)(

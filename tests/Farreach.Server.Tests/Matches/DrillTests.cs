@@ -24,22 +24,27 @@ public sealed class DrillTests : IDisposable
     public void Dispose() => _server.Dispose();
 
     /// <summary>
-    /// A drill's fee, its pay and the rematch offered after a loss, by the coach's level and the athlete's rarity. A
-    /// drill's base fee is 8 coins and 2 more for each coach level, doubled for a rare athlete and four times over for
-    /// an epic one, who is first met at level 4. A win hands back the fee with 10 coins more for each grade (common 1,
-    /// rare 2, epic 3), 15 XP and 10 coach points with 10 more of each for each grade, and leaves a wildcard of 25 XP
-    /// for each grade when the bench has no room. A rematch costs 2, 5 or 10 premium by rarity.
+    /// A drill's fee, its pay and the rematch offered after a loss, by the coach's level and the athlete's rarity. The
+    /// game's own settings make drills free. With the drill fee switched on, a drill's base fee is 8 coins and 2 more
+    /// for each coach level, doubled for a rare athlete and four times over for an epic one, who is first met at level
+    /// 4. A win hands back the fee taken with 10 coins more for each grade (common 1, rare 2, epic 3), 15 XP and 10
+    /// coach points with 10 more of each for each grade, and leaves a wildcard of 25 XP for each grade when the bench
+    /// has no room. A rematch costs 2, 5 or 10 premium by rarity.
     /// </summary>
     [Theory]
-    [InlineData(1, AthleteRarity.Common, false, 10, 20, 25, 20, "wildcard.25", MatchTypePlayToXDrill)]
-    [InlineData(1, AthleteRarity.Rare, true, 20, 40, 35, 30, "", MatchTypeShootOutDrill)]
-    [InlineData(4, AthleteRarity.Rare, false, 32, 52, 35, 30, "wildcard.50", MatchTypeUnset)]
-    [InlineData(4, AthleteRarity.Epic, false, 64, 94, 45, 40, "wildcard.75", MatchTypeUnset)]
-    [InlineData(4, AthleteRarity.Epic, true, 64, 94, 45, 40, "", MatchTypeUnset)]
+    [InlineData(1, AthleteRarity.Common, false, false, 0, 10, 25, 20, "wildcard.25", MatchTypePlayToXDrill)]
+    [InlineData(1, AthleteRarity.Rare, true, false, 0, 20, 35, 30, "", MatchTypeShootOutDrill)]
+    [InlineData(4, AthleteRarity.Epic, false, false, 0, 30, 45, 40, "wildcard.75", MatchTypeUnset)]
+    [InlineData(1, AthleteRarity.Common, false, true, 10, 20, 25, 20, "wildcard.25", MatchTypePlayToXDrill)]
+    [InlineData(1, AthleteRarity.Rare, true, true, 20, 40, 35, 30, "", MatchTypeShootOutDrill)]
+    [InlineData(4, AthleteRarity.Rare, false, true, 32, 52, 35, 30, "wildcard.50", MatchTypeUnset)]
+    [InlineData(4, AthleteRarity.Epic, false, true, 64, 94, 45, 40, "wildcard.75", MatchTypeUnset)]
+    [InlineData(4, AthleteRarity.Epic, true, true, 64, 94, 45, 40, "", MatchTypeUnset)]
     public void AWonDrillPaysByItsAthletesRarityAndRecruitsHimIfTheBenchHasRoom(
         int level,
         AthleteRarity rarity,
         bool room,
+        bool charged,
         int fee,
         int coins,
         int xp,
@@ -48,6 +53,7 @@ public sealed class DrillTests : IDisposable
         ServerMatchType drill
     )
     {
+        ChargeForDrills(charged);
         Meet(level, rarity, drill);
         if (!room)
             foreach (
@@ -120,22 +126,26 @@ public sealed class DrillTests : IDisposable
 
     /// <summary>
     /// A loss keeps the fee and gives half the XP of a win (rounded down); the one rematch it offers costs 2, 5 or 10
-    /// premium by the athlete's rarity and no coins.
+    /// premium by the athlete's rarity and no coins, whether or not the first attempt cost any.
     /// </summary>
     [Theory]
-    [InlineData(1, AthleteRarity.Common, false, 10, 12, 2)]
-    [InlineData(1, AthleteRarity.Common, true, 10, 12, 2)]
-    [InlineData(1, AthleteRarity.Rare, false, 20, 17, 5)]
-    [InlineData(4, AthleteRarity.Epic, false, 64, 22, 10)]
+    [InlineData(1, AthleteRarity.Common, false, false, 0, 12, 2)]
+    [InlineData(4, AthleteRarity.Epic, false, false, 0, 22, 10)]
+    [InlineData(1, AthleteRarity.Common, false, true, 10, 12, 2)]
+    [InlineData(1, AthleteRarity.Common, true, true, 10, 12, 2)]
+    [InlineData(1, AthleteRarity.Rare, false, true, 20, 17, 5)]
+    [InlineData(4, AthleteRarity.Epic, false, true, 64, 22, 10)]
     public void ALostDrillMayBeReplayedOnceForPremiumCurrencyUnlessTheOfferIsDeclined(
         int level,
         AthleteRarity rarity,
         bool decline,
+        bool charged,
         int fee,
         int xp,
         int rematch
     )
     {
+        ChargeForDrills(charged);
         Meet(level, rarity);
         var premium = _coach.Premium;
         Assert.True(_coach.JoinDrill(new() { PlayerPointId = _point.Id }));
@@ -168,7 +178,8 @@ public sealed class DrillTests : IDisposable
                 Method.JoinDrillMatch,
                 new JoinDrillMatchRequestProto { PlayerPointId = pointId }
             );
-        // A common athlete's drill costs 10 coins at coach level 1.
+        // With the fee switched on, a common athlete's drill costs 10 coins at coach level 1.
+        ChargeForDrills(true);
         Meet(1, AthleteRarity.Common);
         _coach.Set(ValueTypeSetVirtualCurrency, 9);
 
@@ -178,6 +189,12 @@ public sealed class DrillTests : IDisposable
         );
         Assert.Equal(9, _coach.Coins);
         Assert.Null(_coach.Inventory.Find<MatchProto>());
+    }
+
+    private void ChargeForDrills(bool charged)
+    {
+        if (charged)
+            _server.Server.Options.SettingOverrides = new Dictionary<string, object> { ["allowDrillEntryFee"] = true };
     }
 
     /// <summary>
