@@ -1,12 +1,17 @@
+using System.Globalization;
 using Farreach.Dev.Gallery;
 using Farreach.Dev.Scripting;
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 using Farreach.Game.Framework.World;
 using Farreach.Game.Map.World.Avatar;
 using Farreach.Game.Map.World.Views;
+using Farreach.Game.Services;
 using Farreach.Game.UI.Coach;
 using Farreach.Game.UI.Map;
 using Farreach.Game.UI.Matches.Encounter;
+using Farreach.Game.UI.Matches.Matchup;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Dev.Journeys;
 
@@ -31,13 +36,31 @@ public sealed class PlayerPointJourney : Journey
         {
             met.Add(TapAnAthleteInReach(player, [.. met]));
             player.Look("Rules", $"encounter-{met.Count}", 20);
+            var (wallet, asked) = (
+                Wallet(),
+                FigureBeside(Encounter()!, Loc.Text("player-point-modal", "challenge"), 2)
+            );
             player.Tap(player.Sees("Play to recruit") ? "Play to recruit" : "Play for XP");
             if (player.TryWaitUntil(() => player.Sees("Play anyway"), 2))
                 player.Tap("Play anyway");
             // Letting go far too early, every shot falls short.
             var baller = new Baller(player) { TimingError = won ? 0.45 : 0.01 };
             var name = $"{(won ? "lost" : "won")}-{met.Count}";
-            PlayToTheResults(player, baller, name);
+            PlayToTheResults(
+                player,
+                baller,
+                name,
+                atTheMatchup: () =>
+                {
+                    var matchup = Scenes.FindFirst<UISceneDrillMatchupControllerNew>()!;
+                    var (entry, left) = (FigureBeside(matchup, Loc.Text("matchup", "entry"), 1), Wallet());
+                    player.Note($"the card asks {asked}, the matchup {entry}; the wallet went {wallet} -> {left}");
+                    player.Expect(
+                        asked == entry && entry == wallet - left,
+                        $"the card's {asked} and the matchup's {entry} to be what the drill took, {wallet - left}"
+                    );
+                }
+            );
             if (player.Sees("Victory"))
             {
                 won = true;
@@ -60,6 +83,7 @@ public sealed class PlayerPointJourney : Journey
                 player.Tap("Done");
             }
             BackOnTheMap(player, $"back-on-the-map-{met.Count}");
+            player.Note($"back on the map the wallet holds {Wallet()}");
         }
         player.Expect(won && lost, "a drill won and one lost");
         ThroughTheCoachsTipToTheWarmUp(player);
@@ -179,7 +203,8 @@ public sealed class PlayerPointJourney : Journey
             .OrderBy(view => Vector3.Distance(view.Transform.Position, Avatar));
 
     /// <summary>From the encounter's Play: the preview, the drill's matchup, and the drill up to its results.</summary>
-    internal static void PlayToTheResults(Player player, Baller baller, string shot)
+    /// <param name="atTheMatchup">Looks at the matchup before Play is tapped there.</param>
+    internal static void PlayToTheResults(Player player, Baller baller, string shot, Action? atTheMatchup = null)
     {
         // The preview shows only while the match loads, which may be over before the low-energy check has ended.
         static bool Preview() => Scenes.FindFirst<UISceneDrillPreviewController>() is { IsShowing: true };
@@ -193,6 +218,7 @@ public sealed class PlayerPointJourney : Journey
         // The cards dress their athletes once they show; a stranger's kit takes longest the first time.
         player.Wait(4);
         player.Shot($"{shot}-matchup");
+        atTheMatchup?.Invoke();
         player.Tap("Play");
         var shots = 0;
         while (!player.Sees("Victory") && !player.Sees("Defeat"))
@@ -210,6 +236,26 @@ public sealed class PlayerPointJourney : Journey
         player.WaitUntil(() => Scenes.FindFirst<UISceneMapHUDController_NEW>() is { IsShowing: true }, 60);
         player.Wait(1.5);
         player.Shot(shot);
+    }
+
+    private static int Wallet() => GameServices.Store!.getCoins();
+
+    /// <summary>
+    /// The last figure in the group that holds a caption, <paramref name="rise"/> levels above it: 0 when it is
+    /// hidden, as a fee of nothing is.
+    /// </summary>
+    private static int FigureBeside(Component screen, string caption, int rise)
+    {
+        var group = screen
+            .GetComponentsInChildren<Label>()
+            .Single(label => label.Text == caption && label.IsActiveAndEnabled)
+            .Transform;
+        for (var level = 0; level < rise; level++)
+            group = group.Parent!;
+        var figure = group.GetComponentsInChildren<Label>(includeInactive: true).Last();
+        return figure.IsActiveAndEnabled
+            ? int.Parse(figure.Text!, NumberStyles.AllowThousands, CultureInfo.CurrentCulture)
+            : 0;
     }
 
     private static UIModalPlayerPointEncounterController_NEW? Encounter() =>
