@@ -138,10 +138,11 @@ public sealed class BenchBuildTests : IDisposable
 
     /// <summary>
     /// The first change is told athlete by athlete in the very frame in which the inventory tells it; the bench ready
-    /// and the bench's summary, sent after waits of one and two frames, are heard at the hub's next update after them.
+    /// and the new active athlete are heard one frame later, and the bench's summary two frames later. Until the
+    /// frame of its ready event, the bench is not ready, not even late in the frame of its build.
     /// </summary>
     [Fact]
-    public void EachAthleteIsToldInTheInventorysFrameTheBenchReadyOneFrameLaterAndTheSummaryTwo()
+    public void EachAthleteIsToldInTheInventorysFrameTheBenchReadyAndTheActiveOneOneFrameLaterAndTheSummaryTwo()
     {
         GameMasterComes();
         var screen = new object();
@@ -149,16 +150,30 @@ public sealed class BenchBuildTests : IDisposable
         List<string> heard = [];
         var hub = EventHub.instance;
         hub.subscribe<InventoryPlayerUpdatedEvent>(screen, _ => inventory ??= Time.FrameCount);
+        bool? readyLaterInTheFrame = null;
         hub.subscribe<BenchPlayerUpdatedEvent>(
             screen,
-            evt => heard.Add($"{evt.playerId} {Time.FrameCount - inventory}")
+            evt =>
+            {
+                heard.Add($"{evt.playerId} {Time.FrameCount - inventory}");
+                LateInTheFrame().Forget();
+            }
         );
         hub.subscribe<BenchReadyEvent>(screen, _ => heard.Add($"ready {Time.FrameCount - inventory}"));
+        hub.subscribe<ActivePlayerChangedEvent>(screen, _ => heard.Add($"active {Time.FrameCount - inventory}"));
         hub.subscribe<BenchUpdatedEvent>(screen, _ => heard.Add($"bench {Time.FrameCount - inventory}"));
         Send(Athlete("p1"), Athlete("p2"), Roster("p1", "p2"), Active("p1"), Coach(2));
         hub.unsubscribe(screen);
 
-        Assert.Equal("p1 0, p2 0, ready 2, bench 3", string.Join(", ", heard));
+        Assert.Equal("p1 0, p2 0, ready 1, active 1, bench 2", string.Join(", ", heard));
+        // Nor is the bench ready for what runs after the build in the build's own frame.
+        Assert.False(readyLaterInTheFrame);
+
+        async Task LateInTheFrame()
+        {
+            await Wait.For(WaitPoint.LateUpdate);
+            readyLaterInTheFrame ??= _bench.benchPopulated;
+        }
     }
 
     /// <summary>The bench's summary writes what changed by kind, then each kind's ids and the bench.</summary>

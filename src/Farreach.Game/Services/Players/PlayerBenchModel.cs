@@ -167,9 +167,16 @@ public sealed class PlayerBenchModel : GameDataModel, IDisposable
             updateBench();
     }
 
+    /// <summary>
+    /// Publishes so that subscribers hear the event the given number of frames after the frame of the change that
+    /// started it. The hub delivers in a frame's update, and a wait of frames ends after that update: an event
+    /// published once its frames had passed would be heard a frame late. So the step waits one frame less and
+    /// publishes at that frame's end, for the hub to deliver in the frame that follows.
+    /// </summary>
     private static async Task After(int frames, Action publish)
     {
-        await Wait.Frames(frames);
+        await Wait.Frames(frames - 1);
+        await Wait.EndOfFrame();
         publish();
     }
 
