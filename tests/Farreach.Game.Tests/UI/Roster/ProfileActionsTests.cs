@@ -387,6 +387,9 @@ public sealed class ProfileActionsTests : IDisposable
             ("shoe_blacktop_daily", 2, true),
             (details.GearItem!.gearId, details.SetupData!.ShardsAvailable, details.Locked())
         );
+        // The shard bar reads the 2 held of the 5 that the first level costs.
+        var texts = UiQuery.VisibleTexts();
+        Assert.Equal("2", texts[texts.IndexOf("/5") - 1]);
     }
 
     /// <summary>

@@ -404,8 +404,10 @@ public sealed partial class UIScenePlayerProfileController_New
         _playerProfileAudioChangeEmitter.ItemDisplayInfo();
         PushCloseDetails(gear.gearType);
         SetGearPreview(gear.gearType, gear.gearId, gear.assetName);
-        // A piece still to be found keeps its find-now row while a few of its shards are held (see IsFound), so its
-        // details show those shards: none would tell the player that the shards he has gathered are gone.
+        // A piece with a few shards and no level keeps its find-now row (see IsFound). Opened with no shards, its
+        // details would show a plainly wrong figure: the shard bar would read 0 of the 5 that its first level costs
+        // while the player holds 2 of them. So they take the shards already gathered, which for a piece never held are
+        // none.
         var shards = GameServices.User?.getUserModel()?.userGearModel?.getGear(gear.gearId)?.availableShards ?? 0;
         _playerGearUpgradeWidget.Setup(new(gear, gear.minLevel, gear.maxLevel, shards, false, cell.Restricted, true));
         SetState(_events.GearItemView);
