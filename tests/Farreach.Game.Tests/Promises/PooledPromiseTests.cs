@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Farreach.Game.Promises;
 using static Farreach.Game.Promises.PromisePoolUsageTracker;
@@ -159,12 +161,91 @@ public sealed class PooledPromiseTests : IDisposable
         Assert.Empty(host.TakeErrors());
     }
 
+    /// <summary>
+    /// All that a caller can read of a cancellable future, through the future or any interface that it shows, reads
+    /// alike whether it succeeded with one value or another, failed or was cancelled: only its handlers tell. The same
+    /// reading tells the four outcomes of a plain future apart.
+    /// </summary>
     [Fact]
     public void ACancellableFutureShowsItsOutcomeOnlyToItsHandlers()
     {
-        string[] outcome = ["Status", "SucceededValue", "FailedException"];
-        Assert.All(outcome, name => Assert.NotEmpty(typeof(Future<int>).GetMember(name)));
-        Assert.All(outcome, name => Assert.Empty(typeof(CancellableFuture<int>).GetMember(name)));
+        Action<Action<int>, Action<Exception>>[] outcomes =
+        [
+            (succeed, _) => succeed(7),
+            (succeed, _) => succeed(8),
+            (_, fail) => fail(new IOException()),
+            (_, fail) => fail(new PromiseCancelledException()),
+        ];
+        var cancellable = outcomes
+            .Select(complete =>
+            {
+                var promise = CancellablePromise<int>.Create(out var future);
+                future.OnSucceeded(value => seen.Add($"{value}")).OnFailed(error => seen.Add(error.GetType().Name));
+                complete(promise.CompleteSucceeded, promise.CompleteFailed);
+                return future;
+            })
+            .ToList();
+        var plain = outcomes
+            .Select(complete =>
+            {
+                var promise = Promise<int>.Create(out var future);
+                complete(promise.CompleteSucceeded, promise.CompleteFailed);
+                return future;
+            })
+            .ToList();
+
+        Assert.Equal(["7", "8", nameof(IOException), nameof(PromiseCancelledException)], seen);
+        var read = cancellable.Select(Readings).ToList();
+        Assert.All(read, reading => Assert.Equal(read[0], reading));
+        Assert.Empty(host.TakeErrors());
+        Assert.Equal(4, plain.Select(Readings).Distinct().Count());
+        // Reading the value of a plain future that failed is reported, and is no concern here.
+        host.TakeErrors();
+        foreach (var future in cancellable.Concat<IDisposable>(plain))
+            future.Dispose();
+    }
+
+    /// <summary>
+    /// Every field and every member that takes no argument and gives something back, of the object and of its public
+    /// interfaces, read as text; but the hash code, which differs between any two objects, and the members that give
+    /// out a further future. A member that throws reads as the exception's type.
+    /// </summary>
+    private static string Readings(object target)
+    {
+        const BindingFlags Shown = BindingFlags.Public | BindingFlags.Instance;
+        var surfaces = target.GetType().GetInterfaces().Where(face => face.IsPublic).Prepend(target.GetType());
+        var readings = surfaces.SelectMany(surface =>
+            surface
+                .GetFields(Shown)
+                .Select(field => $"{field.Name}={Text(() => field.GetValue(target))}")
+                .Concat(
+                    surface
+                        .GetMethods(Shown)
+                        .Where(method =>
+                            method.GetParameters().Length == 0
+                            && method.ReturnType != typeof(void)
+                            && method.Name != nameof(GetHashCode)
+                            && !typeof(IFuture).IsAssignableFrom(method.ReturnType)
+                        )
+                        .Select(method => $"{method.Name}={Text(() => method.Invoke(target, null))}")
+                )
+        );
+        return string.Join(", ", readings.Order(StringComparer.Ordinal));
+
+        static string? Text(Func<object?> read)
+        {
+            try
+            {
+                var value = read();
+                return value is Exception error
+                    ? error.GetType().Name
+                    : Convert.ToString(value, CultureInfo.InvariantCulture);
+            }
+            catch (TargetInvocationException thrown)
+            {
+                return $"throws {thrown.InnerException?.GetType().Name}";
+            }
+        }
     }
 
     /// <summary>
