@@ -5,7 +5,10 @@ using Farreach.Game.UI.Theme;
 
 namespace Farreach.Dev.Gallery;
 
-/// <summary>The bar's alert and spinner, and the loading screen's progress bar.</summary>
+/// <summary>
+/// The bar's alert and spinner, the loading screen's progress bar, and a notice on the generic modal and an error that
+/// leave their other texts empty, as most of them do.
+/// </summary>
 public sealed class CommonScreensPage : GalleryPage
 {
     public override string Name => "common";
@@ -14,6 +17,28 @@ public sealed class CommonScreensPage : GalleryPage
     {
         ScreenStage.Start(player);
         ScreenStage.Show(player, "page", screen => screen.Page().Header(HeaderParts.All));
+
+        var modal = ScreenStage.Load<UISceneGenericModalController>("ui_modal_generic");
+        player.Await(
+            modal.SetupAsync(
+                new GenericModalSetupData
+                {
+                    Title = "Connection lost",
+                    BodyCopy = "The court could not be reached. Check your connection and try again.",
+                    ButtonOneText = "Try again",
+                    ButtonOneAction = modal.Dismiss,
+                }
+            )
+        );
+        player.Await(modal.ShowAsync());
+        player.Wait(1);
+        player.Shot("notice");
+        player.Await(modal.DismissAsync());
+
+        var error = ScreenStage.Load<UISceneErrorController>(UISceneErrorController.SceneName);
+        player.Await(error.ShowAsync(new UISceneErrorControllerSetupData("This court is out of reach.", "")));
+        player.Shot("error");
+        player.Await(error.DismissAsync());
 
         UISceneCurrencyAndNavigationController_New
             .Find()!

@@ -54,8 +54,6 @@ public sealed partial class UISceneErrorController : UISceneBase
         await base.ShowAsync(setupParameters);
         var data = RequireSetupData<UISceneErrorControllerSetupData>(setupParameters);
         (_descriptionField.Text, _subtitleField.Text) = (data.Message, data.Subtitle);
-        // Most errors have no subtitle: an empty one left standing keeps its line and a gap above the button.
-        _subtitleField.SceneObject.SetActive(!string.IsNullOrEmpty(data.Subtitle));
         _stateOn.Invoke();
         await Wait.Milliseconds(1000);
     }

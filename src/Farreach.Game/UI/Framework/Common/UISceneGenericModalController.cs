@@ -97,13 +97,13 @@ public sealed partial class UISceneGenericModalController : UISceneBase
         currentState?.Invoke();
     }
 
-    public void SetTitle(string? text) => Show(_titleTextField, text);
+    public void SetTitle(string? text) => _titleTextField.Text = text;
 
-    public void SetSubTitle(string? text) => Show(_subtitleTextField, text);
+    public void SetSubTitle(string? text) => _subtitleTextField.Text = text;
 
-    public void SetBodyCopy(string? text) => Show(_bodyCopyTextField, text);
+    public void SetBodyCopy(string? text) => _bodyCopyTextField.Text = text;
 
-    public void SetBoldBodyCopy(string? text) => Show(_bodyCopyBoldTextField, text);
+    public void SetBoldBodyCopy(string? text) => _bodyCopyBoldTextField.Text = text;
 
     public void SetButtonOne(string? text) => _buttonOneTextField.Text = text;
 
@@ -133,15 +133,5 @@ public sealed partial class UISceneGenericModalController : UISceneBase
                 HandleOnButtonTwoClicked();
                 break;
         }
-    }
-
-    /// <remarks>
-    /// An empty text also takes its label out of the card: most questions have no subtitle or bold line, and an empty
-    /// label left standing keeps its line and the card's gaps around it, so the card opens holes between its texts.
-    /// </remarks>
-    private static void Show(Label field, string? text)
-    {
-        field.Text = text;
-        field.SceneObject.SetActive(!string.IsNullOrEmpty(text));
     }
 }
