@@ -1,25 +1,55 @@
 using System.Net;
+using Corvane.Platform.Internal.Protos;
 using Farreach.Engine.Hosting;
 using Farreach.Game.Accounts.Portal;
 using Farreach.Game.Framework.Async;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Platform;
 using Farreach.Game.Promises;
+using Google.Protobuf;
 using SharedLoginRequests = Farreach.Game.Accounts.SharedLogin.WebRequestService;
 
 namespace Farreach.Game.Tests.Accounts;
 
 public sealed class AccountWebRequestTests
 {
-    /// <summary>Answers 200 at once; "/cut" then breaks off after the first bytes of the body, "/whole" sends it all.</summary>
+    /// <summary>
+    /// Answers at once, 401 under "/denied" and 200 elsewhere. A path ending in "cut" then breaks off after the first
+    /// bytes of the body, one ending in "silent" sends no body until the request gives up, any other sends it all.
+    /// </summary>
     private sealed class BackEnd : HttpMessageHandler
     {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel) =>
-            Task.FromResult(
-                new HttpResponseMessage(HttpStatusCode.OK)
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            return Task.FromResult(
+                new HttpResponseMessage(path.StartsWith("/denied") ? HttpStatusCode.Unauthorized : HttpStatusCode.OK)
                 {
-                    Content = request.RequestUri!.AbsolutePath == "/cut" ? new CutShort() : new StringContent(Body),
+                    Content =
+                        path.EndsWith("cut") ? new CutShort()
+                        : path.EndsWith("silent") ? new Silent()
+                        : new StringContent(Body),
                 }
             );
+        }
+    }
+
+    private sealed class Silent : HttpContent
+    {
+        protected override Task SerializeToStreamAsync(Stream stream, TransportContext? context) =>
+            SerializeToStreamAsync(stream, context, default);
+
+        protected override Task SerializeToStreamAsync(
+            Stream stream,
+            TransportContext? context,
+            CancellationToken cancel
+        ) => Task.Delay(Timeout.Infinite, cancel);
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = Body.Length;
+            return true;
+        }
     }
 
     private sealed class CutShort : HttpContent
@@ -73,5 +103,137 @@ public sealed class AccountWebRequestTests
         );
         Assert.DoesNotContain("secret", cut.FailedException.Message);
         Assert.Equal(Body, whole.SucceededValue);
+    }
+
+    /// <summary>The server's side of the token call: each request waits for its answer, or fails at once if told to.</summary>
+    private sealed class TokenServer : IRpcHelper
+    {
+        public List<Action<GetWebTokenActionOutProto?, Exception?>> Waiting { get; } = [];
+        public int Asked { get; private set; }
+        public bool FailsAtOnce { get; set; }
+
+        public CancellableFuture<T> SendRpc<T>(
+            int rpcMethod,
+            MessageParser<T> parser,
+            IMessage args,
+            int timeoutMs = RpcManager.DEFAULT_RPC_TIMEOUT_MS,
+            int retryDelayMs = RpcManager.DEFAULT_RPC_RETRY_DELAY_MS
+        )
+            where T : IMessage<T>
+        {
+            Asked++;
+            var promise = CancellablePromise<T>.Create(out var future);
+            if (FailsAtOnce)
+                promise.CompleteFailed(new NonFatalException("no route"));
+            else
+                Waiting.Add(
+                    (reply, failure) =>
+                    {
+                        if (failure is null)
+                            promise.CompleteSucceeded((T)(object)reply!);
+                        else
+                            promise.CompleteFailed(failure);
+                    }
+                );
+            return future;
+        }
+
+        /// <summary>Answers the oldest waiting request with a token that expires in the year 2100.</summary>
+        public void Grant()
+        {
+            static string Part(string json) =>
+                Convert
+                    .ToBase64String(System.Text.Encoding.UTF8.GetBytes(json))
+                    .TrimEnd('=')
+                    .Replace('+', '-')
+                    .Replace('/', '_');
+            var token = $"{Part("""{"alg":"none"}""")}.{Part("""{"sub":"p","exp":4102444800}""")}.sig";
+            Answer(
+                new GetWebTokenActionOutProto
+                {
+                    Status = GetWebTokenActionOutProto.Types.Status.Success,
+                    AccessToken = token,
+                },
+                null
+            );
+        }
+
+        public void Answer(GetWebTokenActionOutProto? reply, Exception? failure)
+        {
+            var answer = Waiting[0];
+            Waiting.RemoveAt(0);
+            answer(reply, failure);
+        }
+    }
+
+    [Fact]
+    public void Every_caller_shares_the_token_request_under_way_however_it_began_and_then_finds_the_token_cached()
+    {
+        using var host = new HeadlessHost();
+        var server = new TokenServer();
+        var provider = new WebTokenProvider();
+        provider.Initialize(server, "emberlane");
+
+        var direct = provider.GetWebToken();
+        Assert.Same(direct, provider.CachedWebToken);
+        Assert.Same(direct, provider.CachedWebToken);
+        Assert.Equal(1, server.Asked);
+
+        server.Grant();
+        host.RunUntil(() => direct.IsCompleted);
+        Assert.Equal(4102444800, direct.SucceededValue.Payload.exp);
+        var cached = provider.CachedWebToken;
+        Assert.Same(direct.SucceededValue, cached.SucceededValue);
+        Assert.Equal(1, server.Asked);
+    }
+
+    /// <summary>A failed request is forgotten before its callers hear, even one that failed before it was handed out.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_failed_token_request_is_never_handed_out_again(bool failsAtOnce)
+    {
+        using var host = new HeadlessHost();
+        var server = new TokenServer { FailsAtOnce = failsAtOnce };
+        var provider = new WebTokenProvider();
+        provider.Initialize(server, "emberlane");
+        Future<JwtContent>? retry = null;
+
+        var first = provider.CachedWebToken.OnFailed(_ => retry = provider.CachedWebToken);
+        if (!failsAtOnce)
+            server.Answer(null, new NonFatalException("no route"));
+        host.RunUntil(() => retry is not null);
+
+        Assert.Equal("no route", first.FailedException?.Message);
+        Assert.NotSame(first, retry);
+        Assert.Equal(2, server.Asked);
+    }
+
+    /// <summary>Only a whole 401 forgets the token; one whose body breaks off or never comes is a network error.</summary>
+    [Theory]
+    [InlineData("denied/whole", "Web request with unauthorized status, invalidating web token cache. URL: ", false)]
+    [InlineData("denied/cut", "Web request failed with network error. URL: ", true)]
+    [InlineData("denied/silent", "Web request failed with network error. URL: ", true)]
+    public void A_401_forgets_the_cached_token_only_when_it_arrives_whole(string path, string failure, bool kept)
+    {
+        using var host = new HeadlessHost();
+        Application.Http = new HttpClient(new BackEnd());
+        var server = new TokenServer();
+        var provider = new WebTokenProvider();
+        provider.Initialize(server, "emberlane");
+        var token = provider.CachedWebToken;
+        server.Grant();
+        host.RunUntil(() => provider.IsCachedWebTokenValid());
+        var service = new SceneObject("Web").AddComponent<WebRequestService>();
+        service.Initialize(provider);
+
+        var call = service.SendWebRequestWithToken(
+            new CustomUriBuilder($"https://back.example/{path}"),
+            token.SucceededValue
+        );
+        host.RunUntil(() => call.IsCompleted, 60);
+
+        Assert.StartsWith(failure, call.FailedException?.Message);
+        Assert.Equal(kept, provider.IsCachedWebTokenValid());
     }
 }

@@ -24,6 +24,7 @@ public sealed record JwtContent(
     string? RawSecret = null
 )
 {
+    // Only the name: the generated text would spell out the token, and a record may find its way into a log line.
     public override string ToString() => nameof(JwtContent);
 }
 

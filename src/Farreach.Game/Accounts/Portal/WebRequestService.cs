@@ -29,24 +29,25 @@ public sealed class WebRequestService : Component
             // Input is blocked while a portal opens, so the wait must end.
             request.Timeout = TimeSpan.FromSeconds(20);
             await request;
-            if (request.StatusCode == HttpUnauthorized)
-                _webTokenProvider.InvalidateWebTokenCache();
-            WebFailure.ThrowUnlessOk(request, "Web request with unauthorized status, invalidating web token cache.");
+            // A 401 header whose body then breaks off is a network error, which leaves the token cached.
+            WebFailure.ThrowUnlessOk(
+                request,
+                "Web request with unauthorized status, invalidating web token cache.",
+                _webTokenProvider.InvalidateWebTokenCache
+            );
             // Never the body: it carries credentials.
             IdentityWebviewLog.Verbose("Web request succeeded");
             return request.Text;
         });
 
     /// <summary>Calls with the cached token, and reads the answer as JSON.</summary>
-    public Future<T> Call<T>(string url, byte[]? body, params (string Key, string Value)[] query)
-        where T : class =>
+    public Future<T> Call<T>(string url, byte[]? body, params (string Key, string Value)[] query) =>
         PlatformFutures.Run<T>(async () =>
             await Call<T>(await _webTokenProvider.CachedWebToken.Outcome(), url, body, query).Outcome()
         );
 
     /// <summary>Calls with <paramref name="token"/>, and reads the answer as JSON.</summary>
-    public Future<T> Call<T>(JwtContent token, string url, byte[]? body, params (string Key, string Value)[] query)
-        where T : class =>
+    public Future<T> Call<T>(JwtContent token, string url, byte[]? body, params (string Key, string Value)[] query) =>
         PlatformFutures.Run<T>(async () =>
         {
             var address = new CustomUriBuilder(url);
@@ -58,8 +59,9 @@ public sealed class WebRequestService : Component
 }
 
 /// <summary>A one-time pass to a page of the portal.</summary>
-public sealed record TokenSignInResponse(string LoginToken, string OAuthState)
+public readonly record struct TokenSignInResponse(string LoginToken, string OAuthState)
 {
+    // Only the name: the generated text would spell out the pass, and a record may find its way into a log line.
     public override string ToString() => nameof(TokenSignInResponse);
 }
 

@@ -37,13 +37,7 @@ public sealed class WebTokenProvider
                 return PromiseUtil.GetSucceededFuture(_cachedWebToken!);
             }
             IdentityWebviewLog.Verbose("Cached web token expired, retrieving new one from server.");
-            var request = _currentWebTokenRequest = GetWebToken();
-            ((IFuture)request).OnCompleted(() =>
-            {
-                if (_currentWebTokenRequest == request)
-                    _currentWebTokenRequest = null;
-            });
-            return request;
+            return GetWebToken();
         }
     }
 
@@ -52,7 +46,28 @@ public sealed class WebTokenProvider
 
     public void InvalidateWebTokenCache() => _cachedWebToken = null;
 
-    public Future<JwtContent> GetWebToken() =>
+    /// <summary>Asks the server for a new token; until the answer, <see cref="CachedWebToken"/> hands out this request.</summary>
+    public Future<JwtContent> GetWebToken()
+    {
+        // Stored before the call starts, since a call that fails at once completes before it returns.
+        var promise = Promise<JwtContent>.Create(out var request);
+        _currentWebTokenRequest = request;
+        RequestWebToken()
+            .OnSucceeded(token => Settle(() => promise.CompleteSucceeded(token)))
+            .OnFailed(failure => Settle(() => promise.CompleteFailed(failure)));
+        return request;
+
+        // Cleared before the callers hear, so that one asking again from its handler finds the outcome, not this
+        // request; and only if no later request has taken its place, which would then no longer be shared.
+        void Settle(Action complete)
+        {
+            if (_currentWebTokenRequest == request)
+                _currentWebTokenRequest = null;
+            complete();
+        }
+    }
+
+    private Future<JwtContent> RequestWebToken() =>
         PlatformFutures.Run<JwtContent>(async () =>
         {
             var reply = await _rpcHelper!
