@@ -1,3 +1,9 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
 using Farreach.Engine.Promises;
 using Farreach.Game.Framework.Json;
 using Farreach.Game.Framework.Logging;
@@ -300,5 +306,71 @@ public sealed class CoreConnectionTests
                 error is null ? null : ((string?, string?, string?)?)(error.message, error.errorCode, error.serviceApi)
             )
         );
+    }
+
+    /// <summary>
+    /// A real socket over loopback, whose far end takes the opening handshake and then goes silent, closes with 1001
+    /// "gone", or resets the connection. The keep-alive is shortened through the opening request.
+    /// </summary>
+    [Theory]
+    [InlineData("silent", "closed 1006 ")]
+    [InlineData("closes", "closed 1001 gone")]
+    [InlineData("resets", "failed")]
+    public async Task ADeadLinkClosesTheSocketWhileABrokenOneFails(string farEnd, string heard)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var answering = Answer(listener, farEnd);
+        var ended = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var socket = new CoreWebSocket(
+            $"ws://{listener.LocalEndpoint}/",
+            options =>
+                (options.KeepAliveInterval, options.KeepAliveTimeout) = (
+                    TimeSpan.FromMilliseconds(100),
+                    TimeSpan.FromMilliseconds(300)
+                )
+        );
+        socket.Closed += (code, reason) => ended.TrySetResult($"closed {code} {reason}");
+        socket.Failed += _ => ended.TrySetResult("failed");
+        socket.Open();
+
+        Assert.Equal(heard, await ended.Task.WaitAsync(TimeSpan.FromSeconds(20)));
+        (await answering).Dispose();
+    }
+
+    private static async Task<TcpClient> Answer(TcpListener listener, string farEnd)
+    {
+        var client = await listener.AcceptTcpClientAsync();
+        var stream = client.GetStream();
+        var request = new StringBuilder();
+        var buffer = new byte[1024];
+        while (!request.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+        {
+            var read = await stream.ReadAsync(buffer);
+            Assert.NotEqual(0, read);
+            request.Append(Encoding.ASCII.GetString(buffer, 0, read));
+        }
+        var key = Regex.Match($"{request}", @"Sec-WebSocket-Key:\s*(\S+)", RegexOptions.IgnoreCase).Groups[1].Value;
+#pragma warning disable CA5350 // The opening handshake's answer is a SHA-1 hash by the protocol's own definition.
+        var accept = Convert.ToBase64String(
+            SHA1.HashData(Encoding.ASCII.GetBytes(key + "258EAFA5-E914-47DA-95CA-C5AB0DC85B11"))
+        );
+#pragma warning restore CA5350
+        await stream.WriteAsync(
+            Encoding.ASCII.GetBytes(
+                "HTTP/1.1 101 Switching Protocols\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+                    + $"Sec-WebSocket-Accept: {accept}\r\n\r\n"
+            )
+        );
+        if (farEnd == "closes")
+            await WebSocket
+                .CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true })
+                .CloseOutputAsync(WebSocketCloseStatus.EndpointUnavailable, "gone", default);
+        else if (farEnd == "resets")
+        {
+            client.Client.LingerState = new(true, 0);
+            client.Close();
+        }
+        return client;
     }
 }

@@ -27,6 +27,7 @@ public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICor
 {
     private static readonly TimeSpan WEBSOCKET_PING_INTERVAL = TimeSpan.FromMilliseconds(2500);
     private static readonly TimeSpan WEBSOCKET_PING_TIMEOUT = TimeSpan.FromMilliseconds(7500);
+    private const int AbnormalClosure = 1006;
 
     private readonly ClientWebSocket socket = new()
     {
@@ -67,12 +68,8 @@ public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICor
             decorate?.Invoke(socket.Options);
             await socket.ConnectAsync(new Uri(url), default);
             Opened?.Invoke();
-            // Our own close does not wait for the peer, which may be gone.
-            await await Task.WhenAny(Read(), Write());
-            Closed?.Invoke(
-                (int)(socket.CloseStatus ?? WebSocketCloseStatus.NormalClosure),
-                socket.CloseStatusDescription ?? ""
-            );
+            var (code, reason) = await Exchange();
+            Closed?.Invoke(code, reason);
         }
         catch (Exception exception)
         {
@@ -82,6 +79,27 @@ public sealed class CoreWebSocket(string url, RequestDecorator? decorate) : ICor
         {
             Close();
             socket.Dispose();
+        }
+    }
+
+    /// <summary>Carries texts both ways until either side closes, or until the link goes dead; gives the close's code and reason.</summary>
+    private async Task<(int, string)> Exchange()
+    {
+        try
+        {
+            // Our own close does not wait for the peer, which may be gone.
+            await await Task.WhenAny(Read(), Write());
+            return (
+                (int)(socket.CloseStatus ?? WebSocketCloseStatus.NormalClosure),
+                socket.CloseStatusDescription ?? ""
+            );
+        }
+        // The keep-alive aborts the socket when its ping has had no answer for WEBSOCKET_PING_TIMEOUT, and nothing else
+        // aborts it, as no call here can be cancelled: that is the socket closing on a dead link, not a socket error.
+        // No close frame came, hence the code for an abnormal closure.
+        catch (OperationCanceledException) when (socket.State == WebSocketState.Aborted)
+        {
+            return (AbnormalClosure, "");
         }
     }
 
