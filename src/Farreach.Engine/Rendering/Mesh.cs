@@ -53,6 +53,41 @@ public sealed class Mesh : GraphicsResource
         return builder.Build();
     }
 
+    /// <summary>
+    /// Joins meshes as they stand, with no placement of their own, into one with a single submesh. The joined lists are
+    /// sized once from the parts, so that a join of many parts makes nothing beyond the mesh itself; a vertex of a part
+    /// without bones gets the first bone in a join where some part has them.
+    /// </summary>
+    public static Mesh Combine(IReadOnlyList<Mesh> parts)
+    {
+        var (vertexCount, indexCount, skinned) = (0, 0, false);
+        foreach (var part in parts)
+        {
+            vertexCount += part.VertexCount;
+            indexCount += part._indices.Count / 3 * 3;
+            skinned |= part.BoneWeights.Length > 0;
+        }
+        var mesh = new Mesh();
+        var vertices = mesh.EditVertices(vertexCount);
+        var weights = skinned ? new BoneWeight[vertexCount] : [];
+        CollectionsMarshal.SetCount(mesh._indices, indexCount);
+        var indices = CollectionsMarshal.AsSpan(mesh._indices);
+        var (vertex, index) = (0, 0);
+        foreach (var part in parts)
+        {
+            part.Vertices.CopyTo(vertices[vertex..]);
+            for (var i = 0; i < part.VertexCount && skinned; i++)
+                weights[vertex + i] = i < part.BoneWeights.Length ? part.BoneWeights[i] : new BoneWeight(0);
+            var triangles = part.Indices[..(part._indices.Count / 3 * 3)];
+            for (var i = 0; i < triangles.Length; i++)
+                indices[index + i] = vertex + triangles[i];
+            (vertex, index) = (vertex + part.VertexCount, index + triangles.Length);
+        }
+        mesh._subMeshes.Add(new SubMesh(0, indexCount));
+        mesh.BoneWeights = weights;
+        return mesh;
+    }
+
     /// <summary>Gives the mesh a simpler model of itself for small sizes on screen (see <see cref="Coarser"/>).</summary>
     public Mesh WithCoarser(Mesh coarser, float belowPixelsPerMetre)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
 
@@ -128,6 +129,45 @@ public class MeshTests
             (0, -7, 0),
         ];
         Assert.All(points, point => Assert.Equal(point.Count, Covering(point.X, point.Z)));
+    }
+
+    [Fact]
+    public void MeshesJoinedAsTheyStandKeepTheirTrianglesOnTheirOwnVerticesAndMakeNothingButTheJoin()
+    {
+        using var host = new HeadlessHost();
+        var (box, bent) = (new MeshBuilder().Box(1, 2, 3).Build(), new MeshBuilder().Bone(2).Sphere(1, 8).Build());
+
+        var joined = Mesh.Combine([box, bent, box]);
+
+        Assert.Equal([.. box.Vertices, .. bent.Vertices, .. box.Vertices], joined.Vertices.ToArray());
+        var (first, second) = (box.VertexCount, box.VertexCount + bent.VertexCount);
+        int[] indices =
+        [
+            .. box.Indices,
+            .. bent.Indices.ToArray().Select(index => index + first),
+            .. box.Indices.ToArray().Select(index => index + second),
+        ];
+        Assert.Equal(indices, joined.Indices.ToArray());
+        Assert.Equal([new SubMesh(0, indices.Length)], joined.SubMeshes.ToArray());
+        // The box's vertices have no bones of their own and hang from the first.
+        BoneWeight[] weights =
+        [
+            .. Enumerable.Repeat(new BoneWeight(0), first),
+            .. bent.BoneWeights,
+            .. Enumerable.Repeat(new BoneWeight(0), first),
+        ];
+        Assert.Equal(weights, joined.BoneWeights);
+        Assert.Empty(Mesh.Combine([box, box]).BoneWeights);
+
+        // A tile's join of a few hundred parts allocates the joined lists once, at their size.
+        var parts = Enumerable.Range(0, 300).Select(_ => new MeshBuilder().Sphere(1, 12).Build()).ToList();
+        Mesh.Combine(parts);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var tile = Mesh.Combine(parts);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+        var data = tile.VertexCount * Unsafe.SizeOf<MeshVertex>() + tile.Indices.Length * sizeof(int);
+        // A collection in the middle of the join may count a few kilobytes more; a list that grows counts megabytes.
+        Assert.InRange(spent, data, data + 16 * 1024);
     }
 
     [Fact]

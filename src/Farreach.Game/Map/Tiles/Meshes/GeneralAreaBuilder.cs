@@ -26,7 +26,7 @@ public class GeneralAreaBuilder : TileBuilderBase
             foreach (var data in made ?? [])
                 if (data is not null)
                     parts.Add(data.setMeshWithData(new Mesh()));
-            var mesh = Mesh.Combine(parts.Select(part => (part, Matrix4x4.Identity)));
+            var mesh = Mesh.Combine(parts);
             foreach (var part in parts)
                 part.Destroy();
             return mesh;

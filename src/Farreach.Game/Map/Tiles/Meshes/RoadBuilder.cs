@@ -35,7 +35,7 @@ public sealed class RoadBuilder : TileBuilderBase
                 })
                 .ToList()
         );
-        var mesh = Mesh.Combine(parts.Select(part => (part, Matrix4x4.Identity)));
+        var mesh = Mesh.Combine(parts);
         foreach (var part in parts)
             part.Destroy();
         return mesh;

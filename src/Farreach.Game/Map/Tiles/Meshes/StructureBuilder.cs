@@ -88,7 +88,7 @@ public class StructureBuilder : TileBuilderBase
                 })
                 .ToList()
         );
-        var mesh = Mesh.Combine(parts.Select(part => (part, Matrix4x4.Identity)));
+        var mesh = Mesh.Combine(parts);
         foreach (var part in parts)
             part.Destroy();
         return mesh;
