@@ -41,7 +41,7 @@ public sealed class DropZoneItemStage : Component
         turntable.Layer = layer;
         stage._container = turntable.AddComponent<CollectibleGameItemContainer>();
         PhotoStudio.AddLight(stand).SceneObject.Layer = layer;
-        var camera = stage._camera = PhotoStudio.AddCamera(stand, "Camera", refreshInterval: 1);
+        var camera = stage._camera = PhotoStudio.AddCamera(stand, "Camera");
         camera.CullingMask = 1 << layer;
         camera.FarClip = CameraDistance * 3;
         camera.TargetTexture = stage._texture;

@@ -88,7 +88,7 @@ public sealed class AthleteFigure : Component
         Scenes.Move(stand, SceneObject.Scene);
         stand.Transform.Position = new(_stands++ % 32 * Spacing, PhotoStudio.Depth - 20, 0);
         PhotoStudio.AddLight(stand);
-        _camera = PhotoStudio.AddCamera(stand, "Camera", refreshInterval: 1);
+        _camera = PhotoStudio.AddCamera(stand, "Camera");
         _camera.TargetTexture = new((int)(_size.X * PixelsPerUnit), (int)(_size.Y * PixelsPerUnit)) { Samples = 4 };
         _camera.Transform.LocalPosition = new(0, 1.5f, MetresHigh * PhotoStudio.DistancePerMetre);
         _camera.Transform.LookAt(stand.Transform.Position + new Vector3(0, 1.15f, 0));

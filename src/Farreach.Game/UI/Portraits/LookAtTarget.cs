@@ -36,20 +36,8 @@ public sealed class LookAtTarget : Component
 
     protected override void OnCreate() => _myTransform = Transform;
 
-    /// <summary>Also jumps to the new target, so that no picture shows the way there.</summary>
-    // Left to glide, a camera switched on for a new athlete still turns from 46 degrees away in its first picture, with
-    // him wholly outside its 22-degree view: a portrait of nobody for a moment, and the figure swinging into it.
-    public void SetTarget(Transform? target)
-    {
-        _target = target;
-        if (!_target.Exists())
-            return;
-        var aim = Aim();
-        if (_followTargetPosition)
-            _myTransform.Position = Goal(aim);
-        _positionVelocity = Vector3.Zero;
-        _myTransform.Rotation = Level(Quaternion.LookRotation(aim - _myTransform.Position));
-    }
+    /// <summary>Aims at a new target, to which the camera then turns and moves frame by frame.</summary>
+    public void SetTarget(Transform? target) => _target = target;
 
     /// <summary>Moves the place that the camera holds on the axes that do not follow.</summary>
     public void AddToOffset(Vector3 offset) => _offsetAddition += offset;

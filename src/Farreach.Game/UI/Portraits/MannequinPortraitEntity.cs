@@ -22,11 +22,6 @@ public sealed class MannequinPortraitEntity : Component
     /// <summary>From the card's aim at his chest down to his middle, where the whole figure is centred.</summary>
     private const float WholeFigureAimDrop = -0.5f;
 
-    // The whole figure is shown far larger than a card, on the profile's stage grown into the room of its list: at 256 a
-    // side its picture would be blown up more than four times and go soft. Made once, when a rig first frames a
-    // whole figure, and only that rig's card camera draws into it while it does.
-    private const int WholeFigurePixels = 512;
-
     [Wired]
     private Camera _playerCardCamera = null!,
         _closeUpCamera = null!;
@@ -53,14 +48,7 @@ public sealed class MannequinPortraitEntity : Component
     /// <summary>Where along x this rig stands.</summary>
     internal float AvatarOffset => _avatarOffset;
 
-    // Four samples a pixel: with one, the outline of an arm or of the ball steps visibly at the size the profile
-    // shows a portrait at.
-    public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16) { Samples = 4 };
-
-    private RenderTexture? _wholeFigure;
-
-    /// <summary>The picture that the card camera draws into: the card's, or the larger one of the whole figure.</summary>
-    public RenderTexture Picture => _playerCardCamera.TargetTexture ?? RenderTexture;
+    public RenderTexture RenderTexture { get; } = new(Pixels, Pixels, 16);
 
     /// <summary>The athlete on the stand, for a screen that tries gear on him; null while there is none.</summary>
     public PlayerSkinLoader? SkinLoader =>
@@ -127,7 +115,7 @@ public sealed class MannequinPortraitEntity : Component
 
     /// <summary>
     /// Pulls the card camera back to take him in from head to shoes, or brings it in to the card's framing again; it
-    /// glides there as it follows him.
+    /// glides there as it follows him, and draws into the rig's one picture either way.
     /// </summary>
     public void FrameWholeFigure(bool whole)
     {
@@ -137,9 +125,6 @@ public sealed class MannequinPortraitEntity : Component
             (whole ? WholeFigureMetres : CardMetres) * PhotoStudio.DistancePerMetre
         );
         _playerCardCameraLookAtTarget._aimOffset = whole ? new(0, WholeFigureAimDrop, 0) : Vector3.Zero;
-        _playerCardCamera.TargetTexture = whole
-            ? _wholeFigure ??= new(WholeFigurePixels, WholeFigurePixels, 16) { Samples = 4 }
-            : RenderTexture;
     }
 
     /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
@@ -157,15 +142,6 @@ public sealed class MannequinPortraitEntity : Component
     // The card camera alone would leave a close-up drawing in the dark when turned off, and when turned on again would
     // draw the card's picture over the close-up in the one texture.
     public void ToggleLightAndCamera(bool on) => _light.Enabled = (_chosenCamera ?? _playerCardCamera).Enabled = on;
-
-    /// <summary>Lets the chosen camera draw only while its picture is seen; a rig given back or dark stays dark.</summary>
-    // Portraits out of sight drawing as well, with every camera drawing each frame, took the still bench of fifty's
-    // median frame from 41 ms to 61 ms, timed alternately.
-    public void DrawWhile(bool seen)
-    {
-        if (_chosenCamera is { } camera && _light.Enabled)
-            camera.Enabled = seen;
-    }
 
     public void Deactivate()
     {
@@ -190,22 +166,13 @@ public sealed class MannequinPortraitEntity : Component
         var stand = new SceneObject("Portrait Rig");
         stand.Transform.Position = new(0, PhotoStudio.Depth, 0);
         var rig = stand.AddComponent(new MannequinPortraitEntity { _light = PhotoStudio.AddLight(stand) });
-        // The card camera draws every 2nd frame and the close-up every 6th, two portraits a frame at most: each camera
-        // drawing every frame took the still bench of fifty's median frame from 41 ms to 61 ms, timed alternately.
-        (rig._playerCardCamera, rig._playerCardCameraLookAtTarget) = AddCamera(
-            "Card Camera",
-            metresHigh: CardMetres,
-            refreshInterval: 2
-        );
-        (rig._closeUpCamera, rig._closeUpCameraLookAtTarget) = AddCamera(
-            "Close-up Camera",
-            metresHigh: 0.5f,
-            refreshInterval: 6
-        );
+        // A camera that is on draws every frame.
+        (rig._playerCardCamera, rig._playerCardCameraLookAtTarget) = AddCamera("Card Camera", metresHigh: CardMetres);
+        (rig._closeUpCamera, rig._closeUpCameraLookAtTarget) = AddCamera("Close-up Camera", metresHigh: 0.5f);
 
-        (Camera, LookAtTarget) AddCamera(string name, float metresHigh, int refreshInterval)
+        (Camera, LookAtTarget) AddCamera(string name, float metresHigh)
         {
-            var camera = PhotoStudio.AddCamera(stand, name, refreshInterval);
+            var camera = PhotoStudio.AddCamera(stand, name);
             camera.TargetTexture = rig.RenderTexture;
             return (
                 camera,
@@ -245,7 +212,6 @@ public sealed class MannequinPortraitEntity : Component
     {
         _playerCardCamera.TargetTexture = _closeUpCamera.TargetTexture = null;
         RenderTexture.Release();
-        _wholeFigure?.Release();
         _instantiatedSkinLoader.OrNull()?.release();
     }
 

@@ -8,16 +8,12 @@ public sealed class MannequinPortraitPoolManager : Component
 {
     public const int OFFSET_AMOUNT = 10;
 
-    /// <summary>Portraits that may redraw in one frame; a long bench takes turns, so scrolling keeps its pace.</summary>
-    public const int PortraitsPerFrame = 2;
     internal const string RigScene = "ui_mannequinPortrait";
 
     private readonly SceneReference _mannequinPortraitEntityTemplateScene = new(RigScene);
     private readonly List<MannequinPortraitEntity> _available = [],
         _inUse = [];
     private int _nextIndex;
-
-    protected override void OnCreate() => Engine.Rendering.RenderPipeline.SlowTargetsPerFrame = PortraitsPerFrame;
 
     public Task Initialize(int amount) => Task.WhenAll(Enumerable.Range(0, amount).Select(_ => CreateEntity()));
 

@@ -25,7 +25,7 @@ internal static class PhotoStudio
         return light;
     }
 
-    public static Camera AddCamera(SceneObject stand, string name, int refreshInterval) =>
+    public static Camera AddCamera(SceneObject stand, string name) =>
         stand
             .AddChild(name)
             .AddComponent(
@@ -36,7 +36,6 @@ internal static class PhotoStudio
                     ClearFlags = CameraClearFlags.SolidColor,
                     BackgroundColor = Color.Clear,
                     Atmosphere = Air,
-                    RefreshInterval = refreshInterval,
                     Enabled = false,
                 }
             );

@@ -72,7 +72,7 @@ public sealed class PortraitView : Component
         await Wait.Frames(2);
         if (request != _requests)
             return;
-        _playerPicture.Texture = rig.Picture;
+        _playerPicture.Texture = rig.RenderTexture;
         if (_pose != posed)
             Pose(_pose);
     }
@@ -104,7 +104,7 @@ public sealed class PortraitView : Component
         // A rig given back meanwhile may already show another screen's athlete.
         if (rig != _mannequinPortraitEntity)
             return;
-        (_playerPicture.Color, _playerPicture.Texture) = (Color.White, rig.Picture);
+        (_playerPicture.Color, _playerPicture.Texture) = (Color.White, rig.RenderTexture);
         if (!closeUp)
             Pose(_pose);
         shown();
@@ -144,14 +144,7 @@ public sealed class PortraitView : Component
     }
 
     /// <summary>Shows him from head to shoes, or as a card again, on the rig that the view holds.</summary>
-    public void FrameWholeFigure(bool whole)
-    {
-        if (_mannequinPortraitEntity.OrNull() is not { } rig)
-            return;
-        rig.FrameWholeFigure(whole);
-        if (_playerPicture.Texture is not null)
-            _playerPicture.Texture = rig.Picture;
-    }
+    public void FrameWholeFigure(bool whole) => _mannequinPortraitEntity.OrNull()?.FrameWholeFigure(whole);
 
     /// <summary>Lets a portrait that is out of sight stop drawing.</summary>
     public void ToggleLightAndCamera(bool on) => _mannequinPortraitEntity?.ToggleLightAndCamera(on);
@@ -162,19 +155,6 @@ public sealed class PortraitView : Component
         _borrowing = null;
         _poolManager?.Release(_mannequinPortraitEntity);
         (_mannequinPortraitEntity, _playerPicture.Texture, _pose) = (null, null, null);
-    }
-
-    // A portrait faded out, as the match's scoreboard is through every shot, draws nothing until it shows again.
-    protected override void OnLateUpdate()
-    {
-        if (_playerPicture.Texture is not null && _mannequinPortraitEntity.OrNull() is { } rig)
-            rig.DrawWhile(_playerPicture.Canvas is { Enabled: true } && CanvasGroup.Combined(Transform).Alpha > 0);
-    }
-
-    protected override void OnDisable()
-    {
-        if (_playerPicture.Texture is not null)
-            _mannequinPortraitEntity.OrNull()?.DrawWhile(false);
     }
 
     protected override void OnDestroy() => Release();

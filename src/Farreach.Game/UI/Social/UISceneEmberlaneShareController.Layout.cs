@@ -105,7 +105,7 @@ public sealed partial class UISceneEmberlaneShareController : IScreenLayout
         stand = new SceneObject("Photo Stand");
         stand.Transform.Position = new(0, PhotoStudio.Depth - 40, 0);
         PhotoStudio.AddLight(stand);
-        var camera = PhotoStudio.AddCamera(stand, "Athlete Camera", refreshInterval: 1);
+        var camera = PhotoStudio.AddCamera(stand, "Athlete Camera");
         var picture = camera.TargetTexture = new RenderTexture((int)AthleteSide, (int)AthleteSide) { Samples = 4 };
         camera.Enabled = true;
         _skinLoader = PhotoStudio.AddCharacter(stand.Transform);

@@ -174,23 +174,46 @@ public sealed class PortraitPoolTests : IDisposable
     }
 
     /// <summary>
-    /// A camera switched on for a new athlete already stands and aims where it settles: gliding there from where it
-    /// stood, the first pictures would turn from 46 degrees away, his whole figure outside its 22-degree view.
+    /// Aimed at a new athlete, the card camera does not move at once: frame by frame it turns and glides towards him,
+    /// each frame closing only part of the way that is left, until it settles framing him from his hips to his head.
     /// </summary>
     [Fact]
-    public void A_rigs_first_picture_already_frames_its_athlete_as_it_settles()
+    public void A_rigs_camera_glides_onto_its_new_athlete_frame_by_frame_and_settles_framing_him()
     {
-        _host.Await(_pool.Initialize(3));
+        _host.Await(_pool.Initialize(1));
         var rig = _host.Await(_pool.Get(false))!;
         var card = rig
             .SceneObject.GetComponentsInChildren<Camera>(includeInactive: true)
             .Single(camera => camera.SceneObject.Name == "Card Camera");
-        _host.Await(rig.ActivatePlayerCardCamera(Athlete(League.TutorialStar)));
-        var (first, firstAim) = (card.Transform.Position, card.Transform.Forward);
+        var start = (card.Transform.Position, card.Transform.Rotation);
 
-        _host.RunFrames(40);
-        Assert.InRange(Vector3.Distance(first, card.Transform.Position), 0, 0.01f);
-        Assert.InRange(Vector3.Dot(Vector3.Normalize(firstAim), Vector3.Normalize(card.Transform.Forward)), 0.9998f, 1);
+        var shown = rig.ActivatePlayerCardCamera(Athlete(League.TutorialStar));
+        Assert.Equal(start, (card.Transform.Position, card.Transform.Rotation));
+
+        var path = new List<(Vector3 Position, Quaternion Rotation)> { start };
+        for (var frame = 0; frame < 90; frame++)
+        {
+            _host.RunFrames(1);
+            path.Add((card.Transform.Position, card.Transform.Rotation));
+        }
+        Assert.True(shown.IsCompleted);
+        var settled = path[^1];
+        float Left(int frame) => Vector3.Distance(path[frame].Position, settled.Position);
+        float Turn(int frame) => Degrees(path[frame].Rotation, settled.Rotation);
+
+        Assert.True(Left(0) > 1, $"the camera started {Left(0)} from where it settles");
+        Assert.True(Turn(0) > 10, $"the camera started {Turn(0)} degrees from its settled aim");
+        // The first frame takes only a part of the way and of the turn; no later frame leaps the rest of it.
+        Assert.InRange(Left(1), Left(0) / 2, Left(0));
+        Assert.InRange(Turn(1), Turn(0) / 4, Turn(0));
+        for (var frame = 1; Left(frame - 1) > 0.01f; frame++)
+            Assert.True(
+                Left(frame) > Left(frame - 1) / 5,
+                $"frame {frame} leapt from {Left(frame - 1)} to {Left(frame)}"
+            );
+        // And it arrives: the last second holds still.
+        Assert.All(path[^30..], pose => Assert.InRange(Vector3.Distance(pose.Position, settled.Position), 0, 0.01f));
+        Assert.All(path[^30..], pose => Assert.InRange(Degrees(pose.Rotation, settled.Rotation), 0, 0.05f));
 
         // Settled, the picture holds him from his hips to his head, with room above it.
         var body = rig.SkinLoader!.meshReferences;
@@ -353,7 +376,7 @@ public sealed class PortraitPoolTests : IDisposable
     }
 
     [Fact]
-    public void A_rig_keeps_its_one_picture_of_256_a_side_whatever_size_it_is_shown_at()
+    public void A_rig_keeps_its_one_picture_of_256_a_side_whatever_size_and_framing_it_is_shown_at()
     {
         var device = new Window((540, 960));
         Graphics.Device = device;
@@ -362,11 +385,14 @@ public sealed class PortraitPoolTests : IDisposable
             _host.RunFrames();
             var rig = _host.Await(_pool.Get(forceCreate: true))!;
             var picture = rig.RenderTexture;
-            Assert.Equal((256, 256, 16), (picture.Width, picture.Height, picture.DepthBits));
+            var cameras = rig.SceneObject.GetComponentsInChildren<Camera>(includeInactive: true);
+            Assert.Equal((256, 256, 16, 1), (picture.Width, picture.Height, picture.DepthBits, picture.Samples));
             _pool.Release(rig);
-            // The scoreboard's close-ups, the map's own athlete and a view larger than the picture, each shown on a
-            // small window and then on a large one, and each handed back to the pool at the end.
-            foreach (var (units, closeUp) in new[] { (128, true), (120, false), (600, false) })
+            // The scoreboard's close-ups, the map's own athlete, a view larger than the picture and the profile's
+            // whole figure, each shown on a small window and then on a large one, and each handed back at the end.
+            foreach (
+                var (units, closeUp, whole) in new[] { (128, true, false), (120, false, false), (600, false, true) }
+            )
             {
                 device.Frame = (540, 960);
                 var screen = RectTransform.Create("Screen").SceneObject;
@@ -374,10 +400,12 @@ public sealed class PortraitPoolTests : IDisposable
                 var view = PortraitView.Build(units).Under(screen.Transform).Get<PortraitView>();
                 var shown = view.GetComponent<RawImage>()!;
                 _host.Await(view.Show(Athlete(League.TutorialStar), closeUp), 10);
+                view.FrameWholeFigure(whole);
                 Assert.Same(picture, shown.Texture);
                 device.Frame = (1080, 1920);
                 _host.RunFrames(1);
                 Assert.Same(picture, shown.Texture);
+                Assert.All(cameras, camera => Assert.Same(picture, camera.TargetTexture));
                 view.Release();
                 screen.Destroy();
                 _host.RunFrames(1);
@@ -491,32 +519,61 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.Empty(_host.Errors);
     }
 
+    /// <summary>
+    /// A rig draws in every frame while one of its cameras is on, however many rigs are on and whether the view that
+    /// shows it is faded out or put away; it stops only when its screen turns it off or gives it back.
+    /// </summary>
     [Fact]
-    public void A_portrait_faded_out_or_put_away_stops_drawing_until_it_shows_again_and_one_turned_off_stays_off()
+    public void A_rig_draws_every_frame_while_a_camera_is_on_and_stops_only_when_turned_off_or_given_back()
     {
         _host.RunFrames();
         var screen = RectTransform.Create("Screen").SceneObject;
         screen.AddComponent<Canvas>();
         var group = RectTransform.Create("Scoreboard", screen.Transform).SceneObject.AddComponent<CanvasGroup>();
-        var view = PortraitView.Build(128).Under(group.Transform).Get<PortraitView>();
-        _host.Await(view.Show(Athlete(League.TutorialStar), closeUp: true), 10);
-        bool Drawing() => Camera.All.Any(camera => camera.SceneObject.Name == "Close-up Camera");
-        Assert.True(Drawing());
+        PortraitView View() => PortraitView.Build(128).Under(group.Transform).Get<PortraitView>();
+        var (closeUp, cards) = (View(), new[] { View(), View() });
+        _host.Await(closeUp.Show(Athlete(League.TutorialStar), closeUp: true), 10);
+        foreach (var card in cards)
+            _host.Await(card.Show(Athlete(League.TutorialOpponent)), 10);
+        var rigs = Camera.All.Where(camera => camera.TargetTexture is not null).ToList();
+        Assert.Equal(["Card Camera", "Card Camera", "Close-up Camera"], rigs.Select(camera => camera.Name).Order());
+        var close = rigs.Single(camera => camera.Name == "Close-up Camera");
 
-        (string Case, Action Change, bool Drawn)[] steps =
+        var drawn = new List<Camera>();
+        void Drawn(Camera camera) => drawn.Add(camera);
+        RenderPipeline.BeginCamera += Drawn;
+        (string Case, Action Change, int CloseUps, int Cards)[] steps =
         [
-            ("faded out", () => group.Alpha = 0, false),
-            ("fading in", () => group.Alpha = 0.1f, true),
-            ("put away", () => group.SceneObject.SetActive(false), false),
-            ("back", () => group.SceneObject.SetActive(true), true),
-            ("turned off by its screen", () => view.ToggleLightAndCamera(false), false),
-            ("turned off and faded in again", () => group.Alpha = 1, false),
+            ("shown", () => { }, 6, 12),
+            ("faded out", () => group.Alpha = 0, 6, 12),
+            ("faded out and put away", () => group.SceneObject.SetActive(false), 6, 12),
+            ("back", () => group.SceneObject.SetActive(true), 6, 12),
+            ("the close-up turned off by its screen", () => closeUp.ToggleLightAndCamera(false), 0, 12),
+            ("turned off and faded in again", () => group.Alpha = 1, 0, 12),
+            ("turned on again", () => closeUp.ToggleLightAndCamera(true), 6, 12),
+            ("a card given back", () => cards[0].Release(), 6, 6),
         ];
-        foreach (var (name, change, drawn) in steps)
+        try
         {
-            change();
-            _host.RunFrames(1);
-            Assert.True(Drawing() == drawn, name);
+            foreach (var (name, change, closeUps, cardsDrawn) in steps)
+            {
+                change();
+                drawn.Clear();
+                for (var frame = 0; frame < 6; frame++)
+                {
+                    _host.RunFrames(1);
+                    RenderPipeline.DrawFrame();
+                }
+                var seen = (
+                    drawn.Count(camera => camera == close),
+                    drawn.Count(camera => camera.Name == "Card Camera")
+                );
+                Assert.True((closeUps, cardsDrawn) == seen, $"{name}: close-ups and cards drawn in 6 frames {seen}");
+            }
+        }
+        finally
+        {
+            RenderPipeline.BeginCamera -= Drawn;
         }
     }
 
@@ -555,6 +612,9 @@ public sealed class PortraitPoolTests : IDisposable
         );
         Assert.Empty(_host.Errors);
     }
+
+    private static float Degrees(Quaternion from, Quaternion to) =>
+        2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(from, to)), 0, 1)) * Maths.Rad2Deg;
 
     /// <summary>A window of a size that can change, which notes the resources let go.</summary>
     private sealed class Window((int, int) frame) : IGraphicsDevice
