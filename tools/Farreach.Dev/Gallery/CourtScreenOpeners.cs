@@ -58,6 +58,9 @@ public sealed class PlayerPointEncounterOpener : IScreenOpener
     // The athlete's portrait and the point's rewards are looked up.
     public double Settle => 3;
 
+    // A tap on an athlete while his card is up or fading out changes nothing.
+    public bool Reopens => false;
+
     public Task Open(UISceneBase screen)
     {
         var point = CourtOpeners.NearestPlayerPoint();

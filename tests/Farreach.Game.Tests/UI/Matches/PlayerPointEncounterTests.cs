@@ -5,6 +5,8 @@ using Farreach.Engine.UI;
 using Farreach.Game.Framework.Timing;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
+using Farreach.Game.UI.Controls.State;
+using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Matches.Encounter;
 using Farreach.Game.UI.Theme;
 using NodaTime;
@@ -108,6 +110,57 @@ public sealed class PlayerPointEncounterTests : IDisposable
         _host.Await(modal.DismissAsync());
 
         List<string?> Texts() => [.. modal.GetComponentsInChildren<Label>().Select(label => label.Text)];
+    }
+
+    /// <summary>
+    /// A second show changes nothing, whether the modal is up or fading out after a close: the show ends at once, the
+    /// card keeps the first point, input stays on, and the close goes through to the end.
+    /// </summary>
+    [Fact]
+    public void A_show_while_the_modal_is_up_or_fading_out_changes_nothing()
+    {
+        new AthleteContent().Register();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var modal = Scenes
+            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
+            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
+        _host.RunFrames();
+        var zoom = modal.GetComponent<MapCameraChangeEmitter>()!;
+        var visibility = modal.GetComponent<VisibilityManager>()!;
+        _host.Await(modal.ShowAsync(Point("first")));
+        Assert.Equal("first", zoom.mapObjectId);
+
+        var whileUp = modal.ShowAsync(Point("second"));
+        Assert.True(whileUp.IsCompletedSuccessfully);
+        Assert.Equal("first", zoom.mapObjectId);
+
+        var closing = modal.DismissAsync();
+        _host.RunFrames(2);
+        Assert.True(modal.IsClosing);
+        var whileFading = modal.ShowAsync(Point("third"));
+        Assert.True(whileFading.IsCompletedSuccessfully);
+        Assert.Equal("first", zoom.mapObjectId);
+        Assert.False(InputSystemManager.instance!.IsDisabled);
+
+        _host.Await(closing);
+        _host.RunSeconds(1);
+        Assert.False(modal.IsShowing);
+        Assert.False(visibility.IsVisible);
+        Assert.False(InputSystemManager.instance.IsDisabled);
+
+        static Setup Point(string id)
+        {
+            var player = new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 });
+            return new(
+                PlayerBenchModel.createPlayerData(player, isLocal: false),
+                id,
+                new(player, Instant.MaxValue.ToUnixTimeMilliseconds()),
+                5,
+                Instant.MaxValue,
+                false
+            );
+        }
     }
 
     [Fact]

@@ -110,7 +110,10 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
     {
-        if (IsShowing && !IsClosing)
+        // Up, or still fading out: the modal is showing until its hide has ended, and a second show changes nothing.
+        // Unlike most screens it is not opened again during the fade. Its only callers cannot ask for that: the map
+        // takes no taps until the screen beneath has its focus back, after the hide, and the first run shows it once.
+        if (IsShowing)
             return;
         var input = InputSystemManager.instance;
         input?.DisableInputSystem();
