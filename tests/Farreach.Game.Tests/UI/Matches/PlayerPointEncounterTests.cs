@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Ostrel.Network.Inventory.Protos;
 using Farreach.Content.Athletes;
+using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Timing;
 using Farreach.Game.Services.Inventory;
@@ -161,6 +162,26 @@ public sealed class PlayerPointEncounterTests : IDisposable
                 false
             );
         }
+    }
+
+    /// <summary>
+    /// The court fetched ahead lets its download go once it has ended, fetched or failed, and not before; a failure
+    /// is dropped.
+    /// </summary>
+    [Theory]
+    [InlineData(UIModalPlayerPointEncounterController_NEW.SceneName)]
+    [InlineData("no court of that name")]
+    public void The_court_fetched_ahead_lets_its_download_go_once_it_has_ended(string court)
+    {
+        new ScreenCatalogue().Register();
+        var download = Catalogue.DownloadAsync(court);
+
+        var fetch = UIModalPlayerPointEncounterController_NEW.FetchAhead(download, "a");
+        Assert.True(download.IsValid);
+        _host.Await(fetch);
+
+        Assert.True(download.IsDone);
+        Assert.False(download.IsValid);
     }
 
     [Fact]

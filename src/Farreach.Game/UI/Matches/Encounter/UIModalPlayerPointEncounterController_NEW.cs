@@ -267,13 +267,26 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : UISceneB
             || data.environmentData.getEnvironment(team.courtEnvironmentId) is not { } environment
         )
             return;
+        await FetchAhead(Catalogue.DownloadAsync(environment.sceneName), athlete.DisplayName);
+    }
+
+    /// <summary>
+    /// Waits for a download of the court that the drill will be played on. A failure is only logged, since the download
+    /// just spares the match a wait, and the handle is let go once the download has ended, whatever its outcome.
+    /// </summary>
+    public static async Task FetchAhead(Handle<long> download, string? whose)
+    {
         try
         {
-            await Catalogue.DownloadAsync(environment.sceneName);
+            await download;
         }
         catch (Exception failure)
         {
-            EngineLog.Info($"The court of {athlete.DisplayName} could not be fetched ahead: {failure.Message}");
+            EngineLog.Info($"The court of {whose} could not be fetched ahead: {failure.Message}");
+        }
+        finally
+        {
+            download.Release();
         }
     }
 
