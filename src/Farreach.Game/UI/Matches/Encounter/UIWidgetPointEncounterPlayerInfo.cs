@@ -28,7 +28,9 @@ public sealed class UIWidgetPointEncounterPlayerInfo : Component
         _leveMaxField = null!,
         _skillPointsTextField = null!;
 
-    // The card count is not shown: its figures are fixed, and no card collection exists.
+    // The card count is left out on purpose. Its figures would be 23 of 35 for every athlete and every player: the game
+    // keeps no count of cards, so the widget would show each player a number that is false. Without these two fields
+    // the setter skips, as it does for any missing field.
     private readonly Label? _playerCardsCurrentField = null,
         _playerCardsMaxField = null;
     private KivToggle[] _rankStars = [];
