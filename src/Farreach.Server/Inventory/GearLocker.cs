@@ -67,8 +67,8 @@ public sealed class GearLocker(InventoryStore inventories, Wallet wallet) : Feat
         var inventory = inventories.Of(context);
         // The client already shows the gear as worn, until the athlete is sent again.
         inventory.Resend(ServerItemType.ItemTypePlayer, request.PlayerId);
-        // Any piece the user holds may be worn, shards kept at level 0 too: the client offers it to wear as soon as it
-        // is held. A piece never held has no record.
+        // Any piece the user holds is put on, shards kept at level 0 too; the game itself asks only for a piece with a
+        // level, refusing one still locked at level 0 before it sends anything. A piece never held has no record.
         if (
             inventory.FindAthlete(request.PlayerId) is not { } athlete
             || inventory.HeldGear(request.GearId) is not { } gear

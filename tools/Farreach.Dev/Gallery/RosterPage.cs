@@ -18,6 +18,7 @@ public sealed class RosterPage : GalleryPage
     public override void Play(Player player)
     {
         Tire(player, "idris_vantongeren", 8);
+        HoldShards(player, "shoe_blacktop_daily", 2);
         player.WaitForMap();
         player.Await(UIWidgetOpenPlayerBench.OpenAsync(new()));
         player.Wait(2.5);
@@ -107,6 +108,14 @@ public sealed class RosterPage : GalleryPage
         player.Wait(1);
         player.Shot("gear-found");
         player.Tap("Gear Details Back");
+        // A piece not held, further down the list, opens the details that find it.
+        player.Drag(new(540, 1600), new(540, 1250), 0.3);
+        player.Wait(1);
+        player.Tap("Pellix Pivot");
+        player.WaitFor("Find Now");
+        player.Wait(0.5);
+        player.Shot("gear-find-now");
+        player.Tap("Gear Details Back");
         player.Tap("Gear Back");
         player.Tap("Manage");
 
@@ -139,6 +148,19 @@ public sealed class RosterPage : GalleryPage
         player.Shot("low-energy");
         player.Tap("Play Anyway");
         player.Wait(1);
+    }
+
+    /// <summary>Gives the user a few shards of a piece, too few for its first level, before the game reads the gear.</summary>
+    private static void HoldShards(Player player, string gearId, int shards)
+    {
+        var server = player.Session.Server;
+        server.Transact(() =>
+        {
+            var inventory = server.Get<InventoryStore>().Of(server.AccountOfPerson());
+            var gear = inventory.Gear(gearId);
+            gear.AvailableShards = shards;
+            inventory.SaveGear(gear);
+        });
     }
 
     /// <summary>Leaves an athlete with little energy, before the game reads the roster.</summary>

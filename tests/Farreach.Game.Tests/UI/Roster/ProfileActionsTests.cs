@@ -16,6 +16,7 @@ using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Framework.Common;
 using Farreach.Game.UI.Framework.Elements;
+using Farreach.Game.UI.Framework.Lists;
 using Farreach.Game.UI.Portraits;
 using Farreach.Game.UI.Roster;
 using Farreach.Game.UI.Roster.Gear;
@@ -352,44 +353,133 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// A few shards of shoes still to be found leave them a find-now row, whose details show the shards gathered: an
-    /// owned row would only offer to wear the piece, and hide the way to find it.
+    /// Every piece the user holds is his, a few shards at level 0 too: it is listed among the owned rows and never as
+    /// still to be found. An entry shown only to its owner is listed, in its sort order, once a few of its shards are
+    /// held, and not at all while none are.
     /// </summary>
     [Fact]
-    public void A_few_shards_of_shoes_keep_their_find_now_row_whose_details_show_the_shards()
+    public void A_few_shards_at_level_0_list_a_piece_as_owned_and_never_to_be_found()
     {
         var account = GameServices.Coach!.getSocialUserInfo()!.userId;
-        _game
-            .Game.Server.Get<DebugActions>()
-            .Set(account, ServerValueType.ValueTypeAddGearShard, 2, "shoe_blacktop_daily");
+        foreach (var held in (string[])["shoe_blacktop_daily", "shoe_pellix_pivot", "shoe_korvo_trail"])
+            _game.Game.Server.Get<DebugActions>().Set(account, ServerValueType.ValueTypeAddGearShard, 2, held);
         Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
-        Assert.Equal(
-            (0, 2),
-            GameServices.User!.getUserModel()!.userGearModel!.getGear("shoe_blacktop_daily") is { } owned
-                ? (owned.currentLevel, owned.availableShards)
-                : (-1, -1)
+        // The daily pair held and the updraft not held are shown only to their owner.
+        var catalogue = Farreach.Server.GameData.GearTable.Rows.Select(row => row.Clone()).ToList();
+        foreach (var row in catalogue.Where(row => row.GearId is "shoe_blacktop_daily" or "shoe_ardano_updraft"))
+            row.OnlyShowIfOwned = true;
+        GameServices.GameData!.gearDataModel.set(
+            new(new() { GameDataGearDataUpdate = new() { Gear = { catalogue } } })
         );
 
+        var rows = _profile.GenerateGearListData(ServerGearType.GearTypeShoes).Select(Kind);
+
+        Assert.Equal(
+            [
+                "starter worn",
+                "owned shoe_blacktop_daily",
+                "upgrade shoe_ardano_glide",
+                "owned shoe_pellix_pivot",
+                "owned shoe_korvo_trail",
+                "to find shoe_pellix_ember",
+                "to find shoe_korvo_night_shift",
+                "to find shoe_ardano_zenith",
+                "to find shoe_pellix_supernova",
+                "to find shoe_korvo_monolith",
+            ],
+            rows
+        );
+
+        static string Kind(KivScrollViewBaseModel row) =>
+            row switch
+            {
+                ScrollViewGearStarterModel starter => starter.Equipped ? "starter worn" : "starter",
+                ScrollViewGearUpgradeModel upgrade => $"upgrade {upgrade.GearItem.gearId}",
+                ScrollViewGearOwnedModel { Restricted: true } barred => $"barred {barred.GearItem.gearId}",
+                ScrollViewGearOwnedModel owned => $"owned {owned.GearItem.gearId}",
+                ScrollViewGearNotOwnedModel notOwned => $"to find {notOwned.GearData.gearId}",
+                _ => row.GetType().Name,
+            };
+    }
+
+    /// <summary>
+    /// The row of a piece held as a few shards at level 0 offers no Wear, since the piece is locked until its first
+    /// level is bought: a tap on it puts nothing on and says nothing.
+    /// </summary>
+    [Fact]
+    public void The_row_of_a_few_shards_offers_no_wear_and_a_tap_on_it_puts_nothing_on()
+    {
+        const string Shoes = "shoe_blacktop_daily";
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        _game.Game.Server.Get<DebugActions>().Set(account, ServerValueType.ValueTypeAddGearShard, 2, Shoes);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
         _profile.HandleMainTabGoToState(3);
         _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
         Host.RunSeconds(1);
-        Assert.DoesNotContain(
-            _profile.CurrentGearRows,
-            row => row is ScrollViewGearOwnedModel { GearItem.gearId: "shoe_blacktop_daily" }
+        var row = Scenes.FindAll<UIWidgetPlayerGearItemOwned>().Single(cell => cell.GearId == Shoes);
+        Assert.Equal(
+            (false, true),
+            (
+                row.SceneObject.GetComponentsInChildren<RectTransform>()
+                    .Any(rect => rect.Name == "Wear" && UiQuery.Look(rect).IsVisible),
+                UiQuery.VisibleTexts().Contains("/5")
+            )
         );
-        var cell = Scenes
-            .FindAll<UIWidgetPlayerGearItemNotOwned>()
-            .Single(found => found.GearItem?.gearId == "shoe_blacktop_daily");
-        _profile.HandleOnGearNotOwnedTapped(cell);
+
+        _profile.HandleOnGearOwnedTapped(row);
+        Host.RunSeconds(2);
+
+        Assert.DoesNotContain(GameServices.Bench!.getActivePlayer()!.getEquippedGear(), gear => gear.gearId == Shoes);
+        Assert.DoesNotContain(_profile.CurrentGearRows, row => row is ScrollViewGearOwnedModel { Equipped: true });
+        Assert.False(Scenes.FindFirst<UISceneGenericModalController>()?.IsShowing == true, "a notice came up");
+    }
+
+    /// <summary>
+    /// Shards of a piece that come while its find-now row is on show leave that row in place until the slot is built
+    /// again: its details, those of a piece not owned, hold no shards, and an unlock turns the row to an owned one where
+    /// it stands, as the piece is now held.
+    /// </summary>
+    [Fact]
+    public void A_find_now_row_whose_shards_come_while_it_shows_opens_details_with_no_shards_and_an_unlock_owns_it()
+    {
+        const string Shoes = "shoe_blacktop_daily";
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        var account = GameServices.Coach!.getSocialUserInfo()!.userId;
+        _game.Game.Server.Get<DebugActions>().Set(account, ServerValueType.ValueTypeAddGearShard, 2, Shoes);
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Host.RunSeconds(1);
+        Assert.Equal(
+            (0, 2),
+            GameServices.User!.getUserModel()!.userGearModel!.getGear(Shoes) is { } held
+                ? (held.currentLevel, held.availableShards)
+                : (-1, -1)
+        );
+        var index = _profile
+            .CurrentGearRows.ToList()
+            .FindIndex(row => row is ScrollViewGearNotOwnedModel { GearData.gearId: Shoes });
+        Assert.True(index > 0, "no find-now row for the shoes");
+
+        _profile.HandleOnGearNotOwnedTapped(
+            Scenes.FindAll<UIWidgetPlayerGearItemNotOwned>().Single(found => found.GearItem?.gearId == Shoes)
+        );
         Host.RunSeconds(1);
         var details = Scenes.FindAll<UIWidgetPlayerGearUpgradeDetails>().Single(found => found.SetupData is not null);
         Assert.Equal(
-            ("shoe_blacktop_daily", 2, true),
+            (Shoes, 0, true),
             (details.GearItem!.gearId, details.SetupData!.ShardsAvailable, details.Locked())
         );
-        // The shard bar reads the 2 held of the 5 that the first level costs.
+        // The shard bar reads none of the 5 that the first level costs.
         var texts = UiQuery.VisibleTexts();
-        Assert.Equal("2", texts[texts.IndexOf("/5") - 1]);
+        Assert.Equal("0", texts[texts.IndexOf("/5") - 1]);
+
+        _profile.UpdateCurrentGearScrollListUnlock(Shoes);
+
+        Assert.True(
+            _profile.CurrentGearRows[index] is ScrollViewGearOwnedModel { GearItem.gearId: Shoes, Restricted: false },
+            $"row {index} is {_profile.CurrentGearRows[index].GetType().Name}"
+        );
     }
 
     /// <summary>
@@ -438,11 +528,11 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// The strip of owned gear counts what the slot's list counts: a piece found, and one at level 0 whose shards pay
-    /// for its first level, but not a few shards of a piece still to be found.
+    /// The strip of owned gear counts what the slot's list counts: every piece held, at level 0 with the shards of its
+    /// first level or with only a few shards too.
     /// </summary>
     [Fact]
-    public void The_strip_of_owned_gear_shows_a_piece_whose_shards_pay_for_its_first_level_and_not_a_few_shards()
+    public void The_strip_of_owned_gear_shows_every_piece_held_a_few_shards_too()
     {
         var account = GameServices.Coach!.getSocialUserInfo()!.userId;
         _game
@@ -463,7 +553,7 @@ public sealed class ProfileActionsTests : IDisposable
         _profile.SetupGearGrid(GameServices.Bench!.getActivePlayer());
         Host.RunSeconds(1);
 
-        Assert.Equal((true, true, false), (Shows("Blacktop Headband"), Shows("Ardano Glide"), Shows("Ardano Breeze")));
+        Assert.Equal((true, true), (Shows("Ardano Glide"), Shows("Ardano Breeze")));
 
         static bool Shows(string name) => UiQuery.Find(name).Any(seen => seen.IsVisible);
     }

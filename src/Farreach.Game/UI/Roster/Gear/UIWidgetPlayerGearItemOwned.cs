@@ -21,7 +21,8 @@ public sealed class UIWidgetPlayerGearItemOwned : OwnedGearCell
         _available = new(),
         _equipped = new(),
         _availableAlt = new(),
-        _equippedAlt = new();
+        _equippedAlt = new(),
+        _locked = new();
     private PlayerGearItemOwnedSetupData? _setupData;
 
     public PlayerGearItemOwnedSetupData? SetupData => _setupData;
@@ -42,7 +43,8 @@ public sealed class UIWidgetPlayerGearItemOwned : OwnedGearCell
                         (cell._equippedAlt, GearCellParts.Worn()),
                         (cell._available, GearCellParts.Wear()),
                         (cell._availableAlt, GearCellParts.Wear()),
-                        (cell._restricted, GearCellParts.Restricted())
+                        (cell._restricted, GearCellParts.Restricted()),
+                        (cell._locked, Empty("No Wear"))
                     )
                     .Width(200),
             ])
@@ -75,12 +77,15 @@ public sealed class UIWidgetPlayerGearItemOwned : OwnedGearCell
 
     private protected override void UpdateEquipped(bool equipped) => _setupData?.UpdateEquipped(equipped);
 
+    // A piece held at level 0 is locked until its first level is bought, and the player service refuses to put it on:
+    // its Wear would do nothing and say nothing, so the row offers none, and shows the shards gathered towards it.
     private protected override void RaiseState()
     {
         var alt = HideLevel(GearType);
         (
             Equipped ? (alt ? _equippedAlt : _equipped)
             : Restricted ? _restricted
+            : HeldGear?.isLocked() == true ? _locked
             : alt ? _availableAlt
             : _available
         ).Invoke();

@@ -86,7 +86,7 @@ public sealed partial class UIScenePlayerProfileController_New
         var inventoryPlayer = athlete.inventoryPlayer;
         var owned = GameServices.User?.getUserModel()?.userGearModel?.getAllUserGear() ?? [];
         var tiles = owned
-            .Where(gear => IsFound(gear) && gear.gearData is { isHidden: false })
+            .Where(gear => gear.gearData is { isHidden: false })
             .Select(gear =>
             {
                 var tile = new UIWidgetPlayerGearItemSetupData(
@@ -104,16 +104,6 @@ public sealed partial class UIScenePlayerProfileController_New
             .Select(tile => new PlayerGearItemsScrollViewData(tile));
         _gearGridScrollView.Data.ResetItems([.. tiles]);
     }
-
-    /// <summary>
-    /// Shards of a piece not found yet are kept under it, at level 0: it is not owned until found, unless they already
-    /// pay for its first level, which its upgrade row then offers, as the store's deal does. The strip and the slot's
-    /// list count the same pieces as owned.
-    /// A piece with a few shards and no level keeps its find-now row: an owned row only offers to wear it, and would
-    /// hide find now, the one way to have it before its shards pay for it. Its shards show in the details that the
-    /// find-now row opens.
-    /// </summary>
-    private static bool IsFound(UserGearItem gear) => gear.currentLevel > 0 || gear.hasEnoughShards();
 
     /// <summary>A tile opens the list of its slot, where it is worn or upgraded.</summary>
     public void HandleOnGearGridTapped(UIWidgetPlayerGearItem cell)
@@ -172,7 +162,7 @@ public sealed partial class UIScenePlayerProfileController_New
 
         var sorted = catalogue
             .visibleGearList.Concat(
-                catalogue.onlyShowIfOwnedGearList.Where(gear => owned?.getGear(gear.gearId) is { currentLevel: > 0 })
+                catalogue.onlyShowIfOwnedGearList.Where(gear => owned?.hasGear(gear.gearId) == true)
             )
             .OrderBy(gear => gear.sortOrder)
             .Where(gear => gear.gearType == gearType)
@@ -213,7 +203,8 @@ public sealed partial class UIScenePlayerProfileController_New
         // slot the next time its list is built, and another one moves down. The rows of a list on show never move: a
         // wear, an upgrade or an unlock changes them in their places, and only opening the slot again orders them anew.
         var equippedIds = athlete.getEquippedGear().Select(gear => gear.gearId).ToHashSet();
-        UserGearItem? Owned(string id) => owned?.getGear(id) is { } item && IsFound(item) ? item : null;
+        // A piece is owned as soon as the user holds it, shards kept at level 0 too.
+        UserGearItem? Owned(string id) => owned?.getGear(id);
         bool Worn(string id) => inventoryPlayer?.isGearEquipped(id) == true;
         bool Valid(string id) => valid.Exists(gear => gear.gearId == id);
         bool Allowed(Services.GameData.Gear.GearData gear) =>
@@ -320,7 +311,7 @@ public sealed partial class UIScenePlayerProfileController_New
 
     public void UpdateCurrentGearScrollListUnlock(string gearId)
     {
-        if (GameServices.User?.getUserModel()?.userGearModel?.getGear(gearId) is not { currentLevel: > 0 } item)
+        if (GameServices.User?.getUserModel()?.userGearModel?.getGear(gearId) is not { } item)
             return;
         var index = currentGearScrollListData.FindIndex(row =>
             row is ScrollViewGearNotOwnedModel notOwned && notOwned.GearData.gearId == gearId
@@ -404,12 +395,7 @@ public sealed partial class UIScenePlayerProfileController_New
         _playerProfileAudioChangeEmitter.ItemDisplayInfo();
         PushCloseDetails(gear.gearType);
         SetGearPreview(gear.gearType, gear.gearId, gear.assetName);
-        // A piece with a few shards and no level keeps its find-now row (see IsFound). Opened with no shards, its
-        // details would show a plainly wrong figure: the shard bar would read 0 of the 5 that its first level costs
-        // while the player holds 2 of them. So they take the shards already gathered, which for a piece never held are
-        // none.
-        var shards = GameServices.User?.getUserModel()?.userGearModel?.getGear(gear.gearId)?.availableShards ?? 0;
-        _playerGearUpgradeWidget.Setup(new(gear, gear.minLevel, gear.maxLevel, shards, false, cell.Restricted, true));
+        _playerGearUpgradeWidget.Setup(new(gear, gear.minLevel, gear.maxLevel, 0, false, cell.Restricted, true));
         SetState(_events.GearItemView);
     }
 
