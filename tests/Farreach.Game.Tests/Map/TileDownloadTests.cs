@@ -69,9 +69,14 @@ public sealed class TileDownloadTests : IDisposable
             ends.Add("first returns");
         };
         Assert.False(AsyncOperationExtensions.GetAwaiter(operation).IsCompleted);
+        // The operation turns done only on the main thread, as its handlers are raised: whoever sees it done finds
+        // them all run, and a handler that he adds runs at once, after them, and only once.
         _host.RunUntil(() => operation.IsDone);
-        _host.RunFrames(1);
-        Assert.Equal(["first True True True", "added by it True True True", "first returns"], ends);
+        operation.Completed += late => Note("late", late);
+        string[] told = ["first True True True", "added by it True True True", "first returns", "late True True True"];
+        Assert.Equal(told, ends);
+        _host.RunFrames(2);
+        Assert.Equal(told, ends);
         Assert.Equal([7], request.Data);
     }
 
