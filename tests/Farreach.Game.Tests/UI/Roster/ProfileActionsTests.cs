@@ -318,6 +318,24 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal(card, UiQuery.Find("Portrait").Single(seen => seen.IsVisible).Rect.Size.Y);
     }
 
+    /// <summary>A category's list carries no heading: the slot's name is nowhere on the screen above its rows.</summary>
+    [Theory]
+    [InlineData(ServerGearType.GearTypeShoes)]
+    [InlineData(ServerGearType.GearTypeBall)]
+    public void A_gear_category_s_list_has_no_heading(ServerGearType slot)
+    {
+        _profile.HandleMainTabGoToState(3);
+        _profile.HandleOnGearCategoryButton(slot);
+        Host.RunSeconds(1);
+
+        Assert.Contains(UiQuery.Find("Gear List"), seen => seen.IsVisible);
+        var name = Farreach.Game.Collectibles.Gear.GearSlot.Of(slot)!.CategoryName;
+        Assert.DoesNotContain(
+            UiQuery.VisibleTexts(),
+            text => string.Equals(text, name, StringComparison.OrdinalIgnoreCase)
+        );
+    }
+
     /// <summary>The question about gear of another brand, closed either way, takes the newest back action with it.</summary>
     [Theory]
     [InlineData(false)]

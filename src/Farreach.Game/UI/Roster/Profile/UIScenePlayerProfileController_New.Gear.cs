@@ -23,9 +23,6 @@ public sealed partial class UIScenePlayerProfileController_New
     private UIScrollViewGeneric _gearScrollView = null!;
 
     [Wired]
-    private Engine.UI.Label _gearCategoryTitle = null!;
-
-    [Wired]
     private UIWidgetPlayerGearUpgradeDetails _playerGearUpgradeWidget = null!;
 
     [Wired]
@@ -121,7 +118,6 @@ public sealed partial class UIScenePlayerProfileController_New
             return;
         _gearScrollView.ScrollTo(0);
         currentGearTypeInspecting = value;
-        _gearCategoryTitle.Text = Collectibles.Gear.GearSlot.Of(value)?.CategoryName ?? "";
         vanityViewButton.Interactable = true;
         GoToGearListCategory(value);
         PushBackAction(GotoGearTab, skipChangingNav: true);

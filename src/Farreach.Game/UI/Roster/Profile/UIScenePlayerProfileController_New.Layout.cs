@@ -445,7 +445,7 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
         Column(
                 Row(
                     IconButton("Gear Back", Icons.Back, GotoGearTab, 88),
-                    Heading().OneLine().Grow().Ref(out _gearCategoryTitle),
+                    Empty("Gear List Bar").Grow(),
                     VanityButton()
                 ),
                 Empty("Gear List")
