@@ -39,7 +39,7 @@ public sealed class MannequinPortraitEntity : Component
     /// <summary>The camera that the last activation chose, which draws while the picture is seen.</summary>
     private Camera? _chosenCamera;
 
-    /// <summary>Counts the rig's dressings and its switchings off, so that an activation knows whether it is still the latest.</summary>
+    /// <summary>Counts the rig's dressings, so that an activation knows whether it is still the latest.</summary>
     private int _turns;
 
     /// <summary>The dressing under way, which giving the rig back calls off; null while none is.</summary>
@@ -148,7 +148,7 @@ public sealed class MannequinPortraitEntity : Component
         _light.Enabled = _playerCardCamera.Enabled = _closeUpCamera.Enabled = false;
         // A rig goes back to the pool framed as a card, whatever the screen that had it last showed of him.
         FrameWholeFigure(false);
-        (_chosenCamera, _turns) = (null, _turns + 1);
+        _chosenCamera = null;
         // A dressing under way is called off: the release below takes down the skin system that it waits for, and the
         // character, kept switched off, never brings it up again, so its awaiter would wait until the rig is dressed
         // again, and for ever if it never is. A caller that gave no source of its own has no other way to end it.
@@ -227,8 +227,9 @@ public sealed class MannequinPortraitEntity : Component
         var dressing = SetPlayer(playerData, cts, withBall);
         var turn = _turns;
         var playerId = await dressing;
-        // A rig that was given back, or dressed for another view, meanwhile stays dark: switched on, it would draw a
-        // free rig for nobody, or put this camera's picture in the place of the other view's.
+        // The camera comes on whatever the dressing gave, even on a rig given back meanwhile. Only a rig dressed again
+        // since, for another view, stays as that view left it: switched on here, this camera would put its picture in
+        // the place of the other view's in the one texture.
         if (turn == _turns && this.Exists())
             (_chosenCamera, camera.Enabled) = (camera, true);
         return playerId;

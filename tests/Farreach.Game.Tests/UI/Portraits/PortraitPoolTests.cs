@@ -229,13 +229,16 @@ public sealed class PortraitPoolTests : IDisposable
     /// <summary>
     /// A rig given back while it dresses calls the dressing off itself, whether its caller calls it off too, leaves it
     /// running or gave no source at all: the awaiter returns within a few frames, the caller's own source is left as
-    /// it was, and the rig stays dark once the dressing ends, where switched on it would draw a free rig for nobody.
+    /// it was, and the card camera still comes on once the dressing ends, as it does whatever the dressing gave.
     /// </summary>
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void A_rig_given_back_while_it_dresses_ends_the_dressing_and_stays_dark(bool ownSource, bool callerCallsOff)
+    public void A_rig_given_back_while_it_dresses_ends_the_dressing_and_still_turns_its_card_camera_on(
+        bool ownSource,
+        bool callerCallsOff
+    )
     {
         _host.Await(_pool.Initialize(1));
         var rig = _host.Await(_pool.Get(false))!;
@@ -250,7 +253,10 @@ public sealed class PortraitPoolTests : IDisposable
         Assert.Null(_host.Await(dressing, limitSeconds: 0.1));
         Assert.Equal(callerCallsOff, cts?.IsCancellationRequested ?? false);
         _host.RunFrames(2);
-        Assert.All(cameras, camera => Assert.False(camera.Enabled, camera.SceneObject.Name));
+        Assert.Equal(
+            [("Card Camera", true), ("Close-up Camera", false)],
+            cameras.Select(camera => (camera.SceneObject.Name, camera.Enabled)).Order()
+        );
     }
 
     [Fact]
