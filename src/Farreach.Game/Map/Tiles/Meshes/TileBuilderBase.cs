@@ -14,6 +14,11 @@ public abstract class TileBuilderBase : Component
     public void Initialize() => MapTileEventHandler.SubscribeLayer(mapLayer);
 
     /// <summary>None means that the layer has nothing to show on this tile.</summary>
+    /// <remarks>
+    /// Only the geometry is worked out on workers. The engine's meshes are made, filled, joined and destroyed on the
+    /// main thread, the parts and the joined mesh alike, so a new tile costs that thread about twice its vertices and
+    /// indices in allocations; the join itself adds nothing beyond the joined mesh.
+    /// </remarks>
     public abstract Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter);
 
     protected IEnumerable<T> FeaturesOf<T>(MapTile mapTile, params FeatureKind[] kinds)
