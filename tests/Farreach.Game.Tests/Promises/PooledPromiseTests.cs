@@ -164,11 +164,36 @@ public sealed class PooledPromiseTests : IDisposable
     /// <summary>
     /// All that a caller can read of a cancellable future, through the future or any interface that it shows, reads
     /// alike whether it succeeded with one value or another, failed or was cancelled: only its handlers tell. The same
-    /// reading tells the four outcomes of a plain future apart.
+    /// reading tells the four outcomes of a plain future apart. Nor does it show more than its handlers, its cancel
+    /// request, its completion test, its clone and its disposal, and what every object has: no member that takes an
+    /// argument or gives out a further future can tell the outcome either.
     /// </summary>
     [Fact]
     public void ACancellableFutureShowsItsOutcomeOnlyToItsHandlers()
     {
+        Assert.Equal(
+            """
+            CancellableFuture<Int32>: Boolean Equals(Object)
+            CancellableFuture<Int32>: Boolean IsCompleted
+            CancellableFuture<Int32>: Boolean get_IsCompleted()
+            CancellableFuture<Int32>: CancellableFuture<Int32> Clone()
+            CancellableFuture<Int32>: CancellableFuture<Int32> OnCompleted(Action)
+            CancellableFuture<Int32>: CancellableFuture<Int32> OnFailed(Action<Exception>)
+            CancellableFuture<Int32>: CancellableFuture<Int32> OnSucceeded(Action<Int32>)
+            CancellableFuture<Int32>: Int32 GetHashCode()
+            CancellableFuture<Int32>: String ToString()
+            CancellableFuture<Int32>: Type GetType()
+            CancellableFuture<Int32>: Void Dispose()
+            CancellableFuture<Int32>: Void RequestCancel()
+            ICancellableFuture: Void RequestCancel()
+            IDisposable: Void Dispose()
+            IFuture: IFuture Clone()
+            IFuture: IFuture OnCompleted(Action)
+            IFuture: IFuture OnFailed(Action<Exception>)
+            IFuture: IFuture OnSucceeded(Action)
+            """,
+            PublicSurface(typeof(CancellableFuture<int>))
+        );
         Action<Action<int>, Action<Exception>>[] outcomes =
         [
             (succeed, _) => succeed(7),
@@ -204,6 +229,39 @@ public sealed class PooledPromiseTests : IDisposable
         foreach (var future in cancellable.Concat<IDisposable>(plain))
             future.Dispose();
     }
+
+    /// <summary>
+    /// Each public member, static or not, of the type and of each public interface that it shows, a line each: where
+    /// it is, its type, its name and the types that it takes.
+    /// </summary>
+    private static string PublicSurface(Type type) =>
+        string.Join(
+            "\n",
+            type.GetInterfaces()
+                .Where(face => face.IsPublic)
+                .Prepend(type)
+                .SelectMany(surface =>
+                    surface
+                        .GetMembers(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
+                        .Select(member =>
+                            member switch
+                            {
+                                MethodBase method =>
+                                    $"{(method is MethodInfo { ReturnType: var returned } ? Name(returned) + " " : "")}"
+                                        + $"{method.Name}({string.Join(", ", method.GetParameters().Select(taken => Name(taken.ParameterType)))})",
+                                PropertyInfo property => $"{Name(property.PropertyType)} {property.Name}",
+                                _ => $"{member.MemberType} {member.Name}",
+                            }
+                        )
+                        .Select(shown => $"{Name(surface)}: {shown}")
+                )
+                .Order(StringComparer.Ordinal)
+        );
+
+    private static string Name(Type type) =>
+        type.IsGenericType
+            ? $"{type.Name[..type.Name.IndexOf('`')]}<{string.Join(", ", type.GetGenericArguments().Select(Name))}>"
+            : type.Name;
 
     /// <summary>
     /// Every field and every member that takes no argument and gives something back, of the object and of its public
