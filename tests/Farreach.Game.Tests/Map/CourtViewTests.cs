@@ -96,12 +96,12 @@ public sealed class CourtKingTimeTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>
-    /// Near the court the plate counts this week's king's time as king, and keeps it at last week's king's turn, since
-    /// the time always belongs to this week's king; both kings wear the crown, and they take turns in real time, even
-    /// with the game's time stopped.
+    /// Near the court the plate counts this week's king's time as king at his turn only: beside last week's king it
+    /// would read as his reign, one king giving way to another while the time went on. Both kings wear the crown, and
+    /// they take turns in real time, even with the game's time stopped.
     /// </summary>
     [Fact]
-    public void NearTheCourtThisWeeksKingsTimeShowsAtBothTurnsWhichComeInRealTime()
+    public void NearTheCourtThisWeeksKingsTimeShowsAtHisOwnTurnOnlyAndTheTurnsComeInRealTime()
     {
         _host.RunFrames(1);
         ServiceLocator.instance.register(
@@ -121,11 +121,11 @@ public sealed class CourtKingTimeTests : IDisposable
         Time.TimeScale = 0;
         try
         {
-            foreach (var king in new[] { "GlassLumi", "TempoPilot", "GlassLumi" })
+            foreach (var (king, timed) in new[] { ("GlassLumi", true), ("TempoPilot", false), ("GlassLumi", true) })
             {
                 Assert.Equal(king, view._kocNameTextField.Text);
                 Assert.NotEmpty(time.Text);
-                Assert.True(time.SceneObject.ActiveInHierarchy, king);
+                Assert.Equal(timed, time.SceneObject.ActiveInHierarchy);
                 Assert.True(crown.ActiveInHierarchy, king);
                 _host.RunSeconds(view._kocCurrentVsWeeklyDuration);
             }
@@ -133,6 +133,17 @@ public sealed class CourtKingTimeTests : IDisposable
         finally
         {
             Time.TimeScale = 1;
+        }
+        // Last week's king's turn again: the once-a-second refresh does not write the time beside him, and does at this
+        // week's king's next turn.
+        Assert.Equal("TempoPilot", view._kocNameTextField.Text);
+        foreach (var (king, timed) in new[] { ("TempoPilot", false), ("GlassLumi", true) })
+        {
+            time.Text = "";
+            _host.RunSeconds(view._kocCurrentVsWeeklyDuration - 1.5f);
+            Assert.Equal(king, view._kocNameTextField.Text);
+            Assert.Equal((timed, timed), (time.Text.Length > 0, time.SceneObject.ActiveInHierarchy));
+            _host.RunSeconds(1.5f);
         }
         Assert.Empty(_host.Errors);
     }

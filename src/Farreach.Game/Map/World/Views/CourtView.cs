@@ -61,6 +61,9 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
     private bool pingEnabled,
         positionChangeEnabled;
 
+    // Last week's king is on the plate: this week's king's running time would read as his own reign.
+    private bool showingLastWeeksKing;
+
     public CourtModel? courtModel { get; private set; }
     public ShowKingType KingShown => _showKingType;
     public bool hasCurrentKing => !string.IsNullOrEmpty(courtModel?.kocSummaryData?.thisWeeksKing?.userId);
@@ -123,7 +126,12 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         }
         if (currentKingSocialUserInfo is { } king)
             _teamGradientColorizer.OrNull()?.Apply(king.favoriteTeam);
-        ShowKing(currentKingSocialUserInfo, courtModel!.kocSummaryData!.thisWeeksKing!.userId, ShowLastWeeksKing);
+        ShowKing(
+            currentKingSocialUserInfo,
+            courtModel!.kocSummaryData!.thisWeeksKing!.userId,
+            ShowLastWeeksKing,
+            lastWeeks: false
+        );
     }
 
     public void ShowLastWeeksKing()
@@ -140,13 +148,27 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
             return;
         }
         // The gradient of this week's king stays.
-        ShowKing(lastWeeksKingSocialUserInfo, courtModel!.kocSummaryData!.lastWeeksKing!.userId, ShowThisWeeksKing);
+        ShowKing(
+            lastWeeksKingSocialUserInfo,
+            courtModel!.kocSummaryData!.lastWeeksKing!.userId,
+            ShowThisWeeksKing,
+            lastWeeks: true
+        );
     }
 
-    /// <summary>This week's king's time as king, while the avatar is near; the day form is written once and kept.</summary>
+    /// <summary>
+    /// This week's king's time as king, while the avatar is near and he is the one named; the day form is written once
+    /// and kept.
+    /// </summary>
     public void UpdateKOCTimer()
     {
-        if (!lastIsWithinRangedCheck || courtModel?.kocSummaryData?.thisWeeksKing is not { } king)
+        // Beside last week's king, this week's king's time made the plate read as one king giving way to another every
+        // few seconds while a reign went on counting: at his turn the plate shows no time.
+        if (
+            showingLastWeeksKing
+            || !lastIsWithinRangedCheck
+            || courtModel?.kocSummaryData?.thisWeeksKing is not { } king
+        )
             return;
         var span = king.startTime.getDeltaTimeSpan();
         if (span.Days >= 1 && setTimeAsGreaterThanADay)
@@ -221,8 +243,9 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
 
     // A king whose profile could not be fetched shows no nameplate; the switch to the other king still comes. A profile
     // kept from before, another king's or a kingless week's empty one, would put a wrong name or none on the plate.
-    private void ShowKing(SocialUserInfo? king, string? userId, Action then)
+    private void ShowKing(SocialUserInfo? king, string? userId, Action then, bool lastWeeks)
     {
+        showingLastWeeksKing = lastWeeks;
         // In real time, so that the kings take turns whatever the game's time scale.
         switchingTimerTween = Tween
             .After(
@@ -243,7 +266,10 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
         _kocNameTextField.Text = king.userName ?? "";
         UpdateKOCTimer();
         if (!_kocPortrait.Exists())
+        {
+            HideTimeBesideLastWeeksKing();
             return;
+        }
         var hasPortrait = !string.IsNullOrEmpty(king.profilePicURL);
         if (hasPortrait)
             setKOCPortraitFromUrl(king.profilePicURL!).Forget();
@@ -258,6 +284,13 @@ public sealed class CourtView() : MapObjectView(MapObjectType.Court)
                     ? _kocWeeklyWithPortrait
                     : _kocWeeklyNoPortrait
         ).Invoke();
+        HideTimeBesideLastWeeksKing();
+    }
+
+    private void HideTimeBesideLastWeeksKing()
+    {
+        if (showingLastWeeksKing)
+            _crownedKingTimeAsKingTextField.SceneObject.SetActive(false);
     }
 
     private void OnPing(PeriodicPingEvent _)
