@@ -8,6 +8,7 @@ using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
+using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Matches.Encounter;
 using Farreach.Game.UI.Theme;
 using NodaTime;
@@ -161,6 +162,57 @@ public sealed class PlayerPointEncounterTests : IDisposable
                 Instant.MaxValue,
                 false
             );
+        }
+    }
+
+    /// <summary>
+    /// A player with a mouse leaves the card by the bar's Close, which stands over it once the athlete shows; the first
+    /// run's card, the only way on, has none.
+    /// </summary>
+    [Fact]
+    public void The_bars_close_leaves_the_card_except_in_the_first_run()
+    {
+        new AthleteContent().Register();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        _host.Await(
+            Scenes
+                .Load(UISceneCurrencyAndNavigationController_New.SceneName)
+                .FindFirst<UISceneCurrencyAndNavigationController_New>()!
+                .SetupAsync()
+        );
+        var modal = Scenes
+            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
+            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
+        _host.RunFrames();
+        var player = new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 });
+        foreach (var firstRun in new[] { false, true, false })
+        {
+            var show = modal.ShowAsync(
+                new Setup(
+                    PlayerBenchModel.createPlayerData(player, isLocal: false),
+                    "point",
+                    new(player, Instant.MaxValue.ToUnixTimeMilliseconds()),
+                    5,
+                    Instant.MaxValue,
+                    firstRun
+                )
+            );
+            _host.RunUntil(() => show.IsCompleted, 20);
+            Assert.False(show.IsFaulted, show.Exception?.ToString());
+            _host.RunSeconds(1);
+            var close = UiQuery.Find("Close").Where(seen => seen.IsVisible).ToList();
+            if (firstRun)
+            {
+                Assert.Empty(close);
+                _host.Await(modal.DismissAsync());
+                continue;
+            }
+            Input.QueueMouseMove(Assert.Single(close).Point);
+            Input.QueueMouseButton(0, true);
+            Input.QueueMouseButton(0, false);
+            _host.RunSeconds(1);
+            Assert.False(modal.IsShowing, "the Close left the card open");
         }
     }
 

@@ -131,6 +131,12 @@ public sealed partial class UIModalPlayerPointEncounterController_NEW : IScreenL
                 screenStates._stateOn,
                 screenStates._stateOnFTUE,
                 screenStates._stateOnLoading
-            );
+            )
+            // The card is left by the framework's close as well as by the back key, so that a player with a mouse is
+            // not kept on it. The first run's card is the only way on, and offers no close; while the figure loads it
+            // is not yet known which card this is.
+            .BarIn(screenStates._stateOnLoading, HeaderParts.None, FooterStyle.None)
+            .BarIn(screenStates._stateOnFTUE, HeaderParts.None, FooterStyle.None)
+            .BarIn(screenStates._stateOn, HeaderParts.None, FooterStyle.Close);
     }
 }
