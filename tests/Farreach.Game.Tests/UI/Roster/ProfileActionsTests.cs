@@ -318,6 +318,32 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.Equal(card, UiQuery.Find("Portrait").Single(seen => seen.IsVisible).Rect.Size.Y);
     }
 
+    /// <summary>
+    /// A profile's set-up ends with its gear list made ready, a frame after it was, and a category then opens on rows:
+    /// the list stays on to lay them out.
+    /// </summary>
+    [Fact]
+    public void A_profile_s_set_up_ends_a_frame_after_its_gear_list_is_made_ready_and_a_category_opens_on_rows()
+    {
+        var scene = Scenes.Load(UIScenePlayerProfileController_New.SceneName);
+        var profile = scene.FindFirst<UIScenePlayerProfileController_New>()!;
+        var list = scene
+            .Roots.SelectMany(root => root.GetComponentsInChildren<UIScrollViewGeneric>(includeInactive: true))
+            .Single(found => found.SceneObject.Name == "Gear List");
+        var madeReady = -1;
+        list.Initialized.Author(() => madeReady = Time.FrameCount);
+
+        Host.Await(profile.SetupAsync(GameServices.Bench!.getActivePlayer()));
+
+        Assert.True(madeReady >= 0, "the set-up ended with the gear list not made ready");
+        Assert.Equal(madeReady + 1, Time.FrameCount);
+        Host.Await(profile.ShowAsync());
+        profile.HandleMainTabGoToState(3);
+        profile.HandleOnGearCategoryButton(ServerGearType.GearTypeShoes);
+        Host.RunSeconds(1);
+        Assert.NotEmpty(list.VisibleHolders);
+    }
+
     /// <summary>A category's list carries no heading: the slot's name is nowhere on the screen above its rows.</summary>
     [Theory]
     [InlineData(ServerGearType.GearTypeShoes)]

@@ -35,8 +35,7 @@ public sealed partial class UIScenePlayerProfileController_New
     internal KivToggle vanityViewButton = null!;
 
     private ServerGearType _currentGearTypeInspecting;
-    private bool isUsingVanityView,
-        isGearScrollViewInitialized;
+    private bool isUsingVanityView;
     private List<KivScrollViewBaseModel> currentGearScrollListData = [];
 
     public ServerGearType currentGearTypeInspecting
@@ -64,11 +63,13 @@ public sealed partial class UIScenePlayerProfileController_New
         currentState?.Invoke();
     }
 
+    // Departs from "wait one frame and switch the list component off": a list switched off here lays out no rows, so
+    // every category would open on an empty panel under its back button, and nothing switches the list on again.
     private async Task InitializePlayerGearScrollView()
     {
-        if (_gearScrollView is null || isGearScrollViewInitialized)
+        if (_gearScrollView is null || _gearScrollView.IsInitialized)
             return;
-        isGearScrollViewInitialized = true;
+        _gearScrollView.Init();
         await Wait.Frames(1);
     }
 

@@ -96,7 +96,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         _playerId = ConvertSetupData<PlayerData>(setupData)?.PlayerId;
         SetPlayerSkin(_playerData);
         HookupEvents();
-        Initialize();
+        await Initialize();
     }
 
     public override async Task ShowAsync(ISetupData? setupParameters = null)
@@ -104,7 +104,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         await base.ShowAsync(setupParameters);
         SetState(_events.On);
         (isUsingVanityView, isShowingUpgradeView, isShowingRank, currentStateIndex) = (false, false, false, 0);
-        Initialize();
+        await Initialize();
     }
 
     protected override Task TurnPageOffAsync()
@@ -205,13 +205,14 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
 
     private void SetState(Action state) => (currentState = state)();
 
-    private void Initialize()
+    private async Task Initialize()
     {
         if (_playerData is not { } athlete)
             return;
         SetBackgroundGradient(athlete.Team);
         HandleOnPlayerDataChanged();
-        InitializePlayerGearScrollView().Forget();
+        await InitializePlayerGearScrollView();
+        HandleOnPlayerDataChanged();
     }
 
     public void HandleOnPlayerDataChanged()
