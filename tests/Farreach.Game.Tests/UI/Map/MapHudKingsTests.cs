@@ -20,7 +20,7 @@ public sealed class MapHudKingsTests : IDisposable
         ScreenCatalogue.BuildRoot();
         // The heads pose their kings on rigs of the game's portrait pool.
         new PortraitContent().Register();
-        new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>();
+        new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>().Initialize(0);
     }
 
     public void Dispose() => _host.Dispose();

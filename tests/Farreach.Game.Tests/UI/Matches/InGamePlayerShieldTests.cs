@@ -115,6 +115,7 @@ public sealed class InGamePlayerShieldTests : IDisposable
     {
         new PortraitContent().Register();
         var pool = new SceneObject("Pool").AddComponent<MannequinPortraitPoolManager>();
+        _ = pool.Initialize(0);
         var athlete = GameServices.Bench!.getActivePlayer()!;
         var card = _hud._opponentPlayerCard;
 

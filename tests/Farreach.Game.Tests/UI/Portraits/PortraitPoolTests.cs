@@ -30,6 +30,8 @@ public sealed class PortraitPoolTests : IDisposable
         new AthleteContent().Register();
         new PortraitContent().Register();
         _pool = new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>();
+        // As at boot, the pool is ready before any screen asks it for a rig; it makes its rigs as they are asked for.
+        _ = _pool.Initialize(0);
     }
 
     public void Dispose() => _host.Dispose();
@@ -138,6 +140,34 @@ public sealed class PortraitPoolTests : IDisposable
         var grown = _host.Await(_pool.Get(true))!;
         Assert.Equal(30f, grown.AvatarOffset);
         Assert.Equal(4, _pool.GetTotalEntities());
+    }
+
+    /// <summary>
+    /// A pool lends nothing before its Initialize has made its lists, not even when asked to make a rig, and a forced
+    /// get still waiting when its pool goes gives none at once, rather than making rig after rig for a pool that is gone.
+    /// </summary>
+    [Fact]
+    public void A_pool_lends_no_rig_before_it_is_initialised_nor_once_it_is_gone()
+    {
+        _pool.SceneObject.DestroyNow();
+        var pool = new SceneObject("Portrait Pool").AddComponent<MannequinPortraitPoolManager>();
+        int Rigs() => Scenes.FindAll<MannequinPortraitEntity>(includeInactive: true).Count;
+
+        var early = pool.Get(true);
+        Assert.True(early.IsCompleted);
+        Assert.Null(_host.Await(early));
+        _host.RunFrames(3);
+        Assert.Equal((0, 0), (pool.GetTotalEntities(), Rigs()));
+
+        _host.Await(pool.Initialize(1));
+        Assert.Equal((1, 1), (pool.GetTotalEntities(), Rigs()));
+        Assert.Equal(0f, _host.Await(pool.Get(false))!.AvatarOffset);
+
+        var waiting = pool.Get(true);
+        pool.SceneObject.DestroyNow();
+        Assert.Null(_host.Await(waiting, limitSeconds: 1));
+        _host.RunFrames(10);
+        Assert.InRange(Rigs(), 1, 2);
     }
 
     /// <summary>
