@@ -138,8 +138,9 @@ public sealed class BenchBuildTests : IDisposable
 
     /// <summary>
     /// The first change is told athlete by athlete in the very frame in which the inventory tells it; the bench ready
-    /// and the new active athlete are heard one frame later, and the bench's summary two frames later. Until the
-    /// frame of its ready event, the bench is not ready, not even late in the frame of its build.
+    /// and the new active athlete are heard one frame later, and the bench's summary two frames later. The bench is
+    /// ready only once its ready event is published, one frame after its build: nothing that the build's frame runs
+    /// sees it ready, not even at that frame's end, to which the bench puts off the event so that it is heard next.
     /// </summary>
     [Fact]
     public void EachAthleteIsToldInTheInventorysFrameTheBenchReadyAndTheActiveOneOneFrameLaterAndTheSummaryTwo()
@@ -150,13 +151,13 @@ public sealed class BenchBuildTests : IDisposable
         List<string> heard = [];
         var hub = EventHub.instance;
         hub.subscribe<InventoryPlayerUpdatedEvent>(screen, _ => inventory ??= Time.FrameCount);
-        bool? readyLaterInTheFrame = null;
+        bool? readyAtTheFramesEnd = null;
         hub.subscribe<BenchPlayerUpdatedEvent>(
             screen,
             evt =>
             {
                 heard.Add($"{evt.playerId} {Time.FrameCount - inventory}");
-                LateInTheFrame().Forget();
+                AtTheFramesEnd().Forget();
             }
         );
         hub.subscribe<BenchReadyEvent>(screen, _ => heard.Add($"ready {Time.FrameCount - inventory}"));
@@ -166,13 +167,13 @@ public sealed class BenchBuildTests : IDisposable
         hub.unsubscribe(screen);
 
         Assert.Equal("p1 0, p2 0, ready 1, active 1, bench 2", string.Join(", ", heard));
-        // Nor is the bench ready for what runs after the build in the build's own frame.
-        Assert.False(readyLaterInTheFrame);
+        // Nor is the bench ready for what runs after the build in the build's own frame, however late.
+        Assert.False(readyAtTheFramesEnd);
 
-        async Task LateInTheFrame()
+        async Task AtTheFramesEnd()
         {
-            await Wait.For(WaitPoint.LateUpdate);
-            readyLaterInTheFrame ??= _bench.benchPopulated;
+            await Wait.EndOfFrame();
+            readyAtTheFramesEnd ??= _bench.benchPopulated;
         }
     }
 
