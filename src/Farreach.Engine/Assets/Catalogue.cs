@@ -20,6 +20,9 @@ public static class Catalogue
 
     public static IEnumerable<string> Keys => Entries.Keys;
 
+    /// <summary>Raised with each download as it begins, before it has fetched anything.</summary>
+    public static event Action<Handle<long>>? DownloadStarted;
+
     /// <summary>How many assets the catalogue keeps made.</summary>
     public static int MadeCount => Entries.Values.Count(entry => entry.Asset.IsValueCreated);
 
@@ -224,6 +227,7 @@ public static class Catalogue
             return total;
         });
         download.DownloadStatus = new(0, RemoteBytes(wanted.SelectMany(Locate).Distinct().ToList()));
+        DownloadStarted?.Invoke(download);
         if (autoReleaseHandle)
             AutoRelease(download).Forget();
         return download;
@@ -261,6 +265,7 @@ public static class Catalogue
         Families.Clear();
         SceneNames.Clear();
         Remote.Clear();
+        DownloadStarted = null;
     }
 
     private static Entry? Resolve(string key)

@@ -1,16 +1,22 @@
 using System.Numerics;
 using Corvane.Ostrel.Network.Inventory.Protos;
+using Corvane.Ostrel.Network.Protos;
 using Farreach.Content.Athletes;
+using Farreach.Content.Court;
 using Farreach.Engine.Assets;
 using Farreach.Engine.UI;
 using Farreach.Game.Framework.Timing;
+using Farreach.Game.Services;
 using Farreach.Game.Services.Inventory;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls.State;
 using Farreach.Game.UI.Framework;
 using Farreach.Game.UI.Framework.Bar;
 using Farreach.Game.UI.Matches.Encounter;
 using Farreach.Game.UI.Theme;
+using Farreach.Protocol;
+using Farreach.Server.GameData;
 using NodaTime;
 using Setup = Farreach.Game.UI.Matches.Encounter.UIModalPlayerPointEncounterController_NEW.PlayerPointEncounterControllerSetupData;
 
@@ -234,6 +240,86 @@ public sealed class PlayerPointEncounterTests : IDisposable
 
         Assert.True(download.IsDone);
         Assert.False(download.IsValid);
+    }
+
+    /// <summary>
+    /// Showing the card fetches the court of the athlete's team ahead, while the player reads it: that court alone,
+    /// neither the user's own nor any other, and its download is held until it has ended and let go then.
+    /// </summary>
+    [Fact]
+    public void Showing_the_card_fetches_the_court_of_the_athletes_team_and_lets_the_download_go_once_it_has_ended()
+    {
+        using var game = new ServedGame();
+        new AthleteContent().Register();
+        new CourtContent().Register();
+        new ScreenCatalogue().Register();
+        ScreenCatalogue.BuildRoot();
+        var modal = Scenes
+            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
+            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
+        game.Host.RunFrames();
+        // Where each club plays, as the server's table says, and an athlete whose court is neither the user's nor the
+        // one that stands in for an unknown court.
+        static string CourtOf(ServerTeam team) =>
+            Venues
+                .All.Single(venue => venue.Id == VenueTable.Teams.Single(t => t.TeamId == team).CourtEnvironmentId)
+                .SceneName;
+        var own = CourtOf(GameServices.Bench!.getActivePlayer()!.Team);
+        var opponent = Farreach.Protocol.Roster.Athletes.First(athlete =>
+            CourtOf(athlete.Team) is var court && court != own && court != Venues.Park.SceneName
+        );
+        var player = new InventoryPlayer(new InventoryPlayerProto { PlayerId = opponent.Id, Level = 2 });
+        var athlete = PlayerBenchModel.createPlayerData(player, isLocal: false);
+        Assert.Equal(opponent.Team, athlete.Team);
+        // Every court is still to fetch, each of a size of its own.
+        var courts = Venues.All.Select((venue, index) => (venue.SceneName, Bytes: 1024L << index)).ToList();
+        foreach (var (court, bytes) in courts)
+            Catalogue.SetRemoteBytes(court, bytes);
+        var downloads = new List<(Handle<long> Download, bool HeldToTheEnd)>();
+        void Note(Handle<long> download)
+        {
+            var index = downloads.Count;
+            downloads.Add((download, false));
+            download.Completed += ended => downloads[index] = (ended, ended.IsValid);
+        }
+        Catalogue.DownloadStarted += Note;
+        try
+        {
+            var show = modal.ShowAsync(
+                new Setup(
+                    athlete,
+                    "point",
+                    new(player, Instant.MaxValue.ToUnixTimeMilliseconds()),
+                    5,
+                    Instant.MaxValue,
+                    false
+                )
+            );
+            _ = Assert.Single(downloads);
+            game.Host.RunUntil(() => show.IsCompleted, 20);
+            Assert.False(show.IsFaulted, show.Exception?.ToString());
+            game.Host.RunFrames(2);
+        }
+        finally
+        {
+            Catalogue.DownloadStarted -= Note;
+        }
+
+        var (download, heldToTheEnd) = Assert.Single(downloads);
+        var fetched = courts.Single(court => court.SceneName == CourtOf(opponent.Team));
+        Assert.Equal(
+            (true, fetched.Bytes, true, false),
+            (download.Succeeded, download.Result, heldToTheEnd, download.IsValid)
+        );
+        Assert.All(
+            courts,
+            court =>
+                Assert.Equal(
+                    court == fetched ? 0 : court.Bytes,
+                    game.Host.Await(Catalogue.GetDownloadSizeAsync(court.SceneName).Task)
+                )
+        );
+        game.Host.Await(modal.DismissAsync());
     }
 
     [Fact]
