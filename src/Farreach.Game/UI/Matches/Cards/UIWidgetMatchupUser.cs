@@ -66,6 +66,9 @@ public sealed partial class UIWidgetMatchupUser : MatchupCard
     /// <summary>Who plays, with which athlete and for what fee.</summary>
     public sealed record MatchupPlayerViewData(SocialUserInfo? UserInfo, PlayerData PlayerData, int EntryFee);
 
+    // A user's card lights five stars at most, a rank above five lights them all, so its row holds five: a sixth star
+    // could never be lit, and the highest rank would read as one short of a full row. The computer's card lights one
+    // for every rank and holds the six of the highest.
     protected override int LitStarsAtMost => 5;
 
     protected override int StarCount => 5;

@@ -309,9 +309,10 @@ public sealed partial class UIWidgetPlayerBenchObtainedPlayerRow : Component, ID
     /// <summary>
     /// The energy as a share of the maximum, "{0}%", in the general number format with its fraction: 37.5 of 100 reads
     /// "37.5%". The float the server leaves after its costs carries noise below the hundredth in which the costs are set
-    /// (58.80005 after a few matches), and printed as it stands that noise is a wrong figure on screen; so the share is
-    /// taken to the hundredth first, in doubles, so that a whole figure stays whole and 58.80005 reads "58.8%". A
-    /// maximum of 0 reads "0%", not a division by zero.
+    /// (58.80005 after a few matches), and printed as it stands that noise is a wrong figure on screen; the share worked
+    /// out as a float, divided first, makes its own: 53 of 100 would read "52.999996%". So the share is taken to the
+    /// hundredth first, in doubles, so that a whole figure stays whole and 58.80005 reads "58.8%". A maximum of 0 reads
+    /// "0%", not a division by zero.
     /// </summary>
     public static string EnergyPercentage(float current, int maximum) =>
         maximum <= 0
