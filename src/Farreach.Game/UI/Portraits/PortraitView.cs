@@ -15,9 +15,6 @@ public sealed class PortraitView : Component
     /// </summary>
     public const string BallAtHip = "HoldBall";
 
-    /// <summary>The standing pose for an athlete shown without a ball.</summary>
-    public const string ArmsCrossed = "ArmsCrossed";
-
     [Wired]
     private RawImage _playerPicture = null!;
     private MannequinPortraitPoolManager? _poolManager;

@@ -86,10 +86,8 @@ public sealed partial class UIModalEnergizePlayerController : UISceneBase, IDisp
         _energySlider.SetSliderTargetValue(_currentEnergy);
         SetEnergyPercentage(0);
         SetEnergizeItems();
-        // Dressed without his ball, as the drinks are offered: he stands with his arms crossed, since the graph's first
-        // stance, arms hanging, would leave him the one stiff figure among the portraits.
+        // Dressed without his ball, as the drinks are offered.
         _playerSkinLoader.Show(athlete).Forget();
-        _playerSkinLoader.Pose(PortraitView.ArmsCrossed);
         SetTeamColor(athlete.Team);
         UnhookEvents();
         HookupEvents();

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Farreach.Content.Athletes;
+using Farreach.Engine.Animation;
 using Farreach.Engine.UI;
 using Farreach.Game.Services;
 using Farreach.Game.Tests.Services;
@@ -61,6 +62,28 @@ public sealed class MatchupRevealTests : IDisposable
         Assert.Equal([false], turns);
     }
 
+    /// <summary>
+    /// Once the cards have turned over, both athletes stand in the stance that their dressing started at a point of
+    /// its own, which the screen does not change for a pose.
+    /// </summary>
+    [Fact]
+    public void Both_athletes_keep_the_stance_of_their_dressing_once_the_cards_turn()
+    {
+        List<string?> stances = [];
+
+        Search(
+            Turns(),
+            atMatchup: () =>
+                stances.AddRange(
+                    _court
+                        .SceneObject.GetComponentsInChildren<PortraitView>()
+                        .Select(view => view.SkinLoader?.GetComponent<Animator>()?.GetCurrentState().State?.Name)
+                )
+        );
+
+        Assert.Equal(["Idle", "Idle"], stances);
+    }
+
     /// <summary>Whether the opponent's figure was drawn, at each turn of the card to the matchup.</summary>
     private List<bool> Turns()
     {
@@ -78,12 +101,18 @@ public sealed class MatchupRevealTests : IDisposable
     }
 
     /// <summary>Searches the court until its card has turned over, then plays and lets the screen go.</summary>
-    private void Search(List<bool> turns)
+    private void Search(List<bool> turns, Action? atMatchup = null)
     {
         var setup = new CourtSetup("court", null, new(), null);
         _game.Host.Await(_court.SetupAsync(setup));
         _court.ShowAsync(setup).Forget();
         _game.Host.RunUntil(() => turns.Count > 0, 10);
+        if (atMatchup is not null)
+        {
+            // Long enough for a pose set as the cards turn to have blended in.
+            _game.Host.RunSeconds(1);
+            atMatchup();
+        }
         _court.ContinueToGame();
         // The screen's fade runs on for a moment after it stops showing; it ends before clean-up.
         _game.Host.RunSeconds(5);

@@ -138,12 +138,9 @@ public sealed class RosterPortraitTests : IDisposable
         );
     }
 
-    /// <summary>
-    /// Offered drinks, he is shown without his ball and still in a pose of his own, not in the graph's first stance with
-    /// his arms hanging.
-    /// </summary>
+    /// <summary>Offered drinks, he is shown without his ball, in the stance that his dressing started, and no other.</summary>
     [Fact]
-    public void The_energize_modal_shows_him_posed_without_his_ball()
+    public void The_energize_modal_shows_him_without_his_ball_in_the_stance_of_his_dressing()
     {
         var portrait = Shown("energize");
         _host.RunSeconds(1.5);
@@ -152,7 +149,7 @@ public sealed class RosterPortraitTests : IDisposable
         var animator = loader.GetComponent<Animator>()!;
         Assert.Null(loader.playerBall.OrNull());
         Assert.True(
-            animator.GetCurrentState().IsName(PortraitView.ArmsCrossed) && !animator.IsInTransition(),
+            animator.GetCurrentState().IsName("Idle") && !animator.IsInTransition(),
             $"in {animator.GetCurrentState().State?.Name}"
         );
         Assert.Empty(_host.Errors);

@@ -79,9 +79,6 @@ public abstract class MatchupCard : Component
     /// <summary>Whether the athlete's figure is drawn on the card, rather than an empty stage while he is dressed.</summary>
     public bool ShowsFigure => _playerPicture.Picture is not null;
 
-    /// <param name="trigger">One of <see cref="CharacterKeys.ShowcaseTriggers"/>.</param>
-    public void Pose(string trigger) => _playerPicture.Pose(trigger);
-
     public virtual void Cleanup() => _playerPicture.Release();
 
     protected virtual void SetFigures(PlayerData athlete, double skillPoints)

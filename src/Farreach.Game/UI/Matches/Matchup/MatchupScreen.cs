@@ -118,12 +118,7 @@ public abstract class MatchupScreen : UISceneBase
             .Root.With(audio)
             .With(_payoutLerper);
         screen.Root.Sliding(left, new(-500, 0)).Sliding(right, new(500, 0));
-        _onStateMatchup.Calls(
-            audio.MatchUpAppear,
-            _payoutLerper.TweenValue,
-            () => _userMatchupDetails.Pose("ArmsCrossed"),
-            () => _opponentCard.Pose("ArmsCrossed")
-        );
+        _onStateMatchup.Calls(audio.MatchUpAppear, _payoutLerper.TweenValue);
         _onStateOff.Calls(audio.MatchUpDisappear);
     }
 
