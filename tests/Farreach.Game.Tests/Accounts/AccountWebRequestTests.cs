@@ -105,38 +105,27 @@ public sealed class AccountWebRequestTests
         Assert.Equal(Body, whole.SucceededValue);
     }
 
-    /// <summary>The server's side of the token call: each request waits for its answer, or fails at once if told to.</summary>
-    private sealed class TokenServer : IRpcHelper
+    /// <summary>
+    /// The server's side of the token call, reached through the game's own RPC helper: each request waits for its
+    /// answer, or fails at once if told to.
+    /// </summary>
+    private sealed class TokenServer
     {
-        public List<Action<GetWebTokenActionOutProto?, Exception?>> Waiting { get; } = [];
-        public int Asked { get; private set; }
-        public bool FailsAtOnce { get; set; }
+        private readonly HeldRpcs _rpcs = new();
+        private int _answered;
 
-        public CancellableFuture<T> SendRpc<T>(
-            int rpcMethod,
-            MessageParser<T> parser,
-            IMessage args,
-            int timeoutMs = RpcManager.DEFAULT_RPC_TIMEOUT_MS,
-            int retryDelayMs = RpcManager.DEFAULT_RPC_RETRY_DELAY_MS
-        )
-            where T : IMessage<T>
+        public TokenServer(bool failsAtOnce = false)
         {
-            Asked++;
-            var promise = CancellablePromise<T>.Create(out var future);
-            if (FailsAtOnce)
-                promise.CompleteFailed(new NonFatalException("no route"));
-            else
-                Waiting.Add(
-                    (reply, failure) =>
-                    {
-                        if (failure is null)
-                            promise.CompleteSucceeded((T)(object)reply!);
-                        else
-                            promise.CompleteFailed(failure);
-                    }
-                );
-            return future;
+            _rpcs.AnswerAtOnce = failsAtOnce ? RpcStatus.ServerError : null;
+            Helper = new(_rpcs);
         }
+
+        public RpcHelper Helper { get; }
+        public int Asked => _rpcs.Made.Count;
+
+        /// <summary>The failure the helper reports for the first request when the server fails it.</summary>
+        public string FirstFailure =>
+            $"RPC failed. Method: {_rpcs.Made[0].Method}, Rpc Id: {_rpcs.Made[0].RpcId},Rpc Status: ServerError";
 
         /// <summary>Answers the oldest waiting request with a token that expires in the year 2100.</summary>
         public void Grant()
@@ -149,21 +138,19 @@ public sealed class AccountWebRequestTests
                     .Replace('/', '_');
             var token = $"{Part("""{"alg":"none"}""")}.{Part("""{"sub":"p","exp":4102444800}""")}.sig";
             Answer(
+                RpcStatus.Success,
                 new GetWebTokenActionOutProto
                 {
                     Status = GetWebTokenActionOutProto.Types.Status.Success,
                     AccessToken = token,
-                },
-                null
+                }.ToByteArray()
             );
         }
 
-        public void Answer(GetWebTokenActionOutProto? reply, Exception? failure)
-        {
-            var answer = Waiting[0];
-            Waiting.RemoveAt(0);
-            answer(reply, failure);
-        }
+        /// <summary>Fails the oldest waiting request.</summary>
+        public void Fail() => Answer(RpcStatus.ServerError, HeldRpcs.Unreadable);
+
+        private void Answer(RpcStatus status, byte[] payload) => _rpcs.Made[_answered++].Answer(status, payload);
     }
 
     [Fact]
@@ -172,7 +159,7 @@ public sealed class AccountWebRequestTests
         using var host = new HeadlessHost();
         var server = new TokenServer();
         var provider = new WebTokenProvider();
-        provider.Initialize(server, "emberlane");
+        provider.Initialize(server.Helper, "emberlane");
 
         var direct = provider.GetWebToken();
         Assert.Same(direct, provider.CachedWebToken);
@@ -194,17 +181,17 @@ public sealed class AccountWebRequestTests
     public void A_failed_token_request_is_never_handed_out_again(bool failsAtOnce)
     {
         using var host = new HeadlessHost();
-        var server = new TokenServer { FailsAtOnce = failsAtOnce };
+        var server = new TokenServer(failsAtOnce);
         var provider = new WebTokenProvider();
-        provider.Initialize(server, "emberlane");
+        provider.Initialize(server.Helper, "emberlane");
         Future<JwtContent>? retry = null;
 
         var first = provider.CachedWebToken.OnFailed(_ => retry = provider.CachedWebToken);
         if (!failsAtOnce)
-            server.Answer(null, new NonFatalException("no route"));
+            server.Fail();
         host.RunUntil(() => retry is not null);
 
-        Assert.Equal("no route", first.FailedException?.Message);
+        Assert.Equal(server.FirstFailure, first.FailedException?.Message);
         Assert.NotSame(first, retry);
         Assert.Equal(2, server.Asked);
     }
@@ -220,7 +207,7 @@ public sealed class AccountWebRequestTests
         Application.Http = new HttpClient(new BackEnd());
         var server = new TokenServer();
         var provider = new WebTokenProvider();
-        provider.Initialize(server, "emberlane");
+        provider.Initialize(server.Helper, "emberlane");
         var token = provider.CachedWebToken;
         server.Grant();
         host.RunUntil(() => provider.IsCachedWebTokenValid());

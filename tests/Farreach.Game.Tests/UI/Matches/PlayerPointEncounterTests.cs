@@ -28,15 +28,33 @@ public sealed class PlayerPointEncounterTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>Loads the modal into the screens already built and lets it settle for a frame.</summary>
+    private static UIModalPlayerPointEncounterController_NEW LoadModal(GameHost host)
+    {
+        var modal = Scenes
+            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
+            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
+        host.RunFrames();
+        return modal;
+    }
+
+    /// <summary>The point of an athlete who never leaves.</summary>
+    private static Setup Point(InventoryPlayer player, string id = "point", bool firstRun = false) =>
+        new(
+            PlayerBenchModel.createPlayerData(player, isLocal: false),
+            id,
+            new(player, Instant.MaxValue.ToUnixTimeMilliseconds()),
+            5,
+            Instant.MaxValue,
+            firstRun
+        );
+
     [Fact]
     public void Every_way_out_of_the_show_turns_input_back_on()
     {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
-        var modal = Scenes
-            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
-            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
-        _host.RunFrames();
+        var modal = LoadModal(_host);
         var athlete = PlayerBenchModel.createPlayerData(
             new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 }),
             isLocal: false
@@ -67,10 +85,7 @@ public sealed class PlayerPointEncounterTests : IDisposable
     {
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
-        var modal = Scenes
-            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
-            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
-        _host.RunFrames();
+        var modal = LoadModal(_host);
         Scaffold.OnStatesOf(modal)[0].Invoke();
         _host.RunSeconds(1);
         var card = UiQuery.Find("Modal").Single(seen => seen.Rect.SceneObject.ActiveInHierarchy).Rect.WorldRect;
@@ -97,10 +112,7 @@ public sealed class PlayerPointEncounterTests : IDisposable
         new AthleteContent().Register();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
-        var modal = Scenes
-            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
-            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
-        _host.RunFrames();
+        var modal = LoadModal(_host);
         var player = new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 });
         var athlete = PlayerBenchModel.createPlayerData(player, isLocal: false);
         var leaves = TimeUtil.now + Duration.FromSeconds(90);
@@ -130,23 +142,21 @@ public sealed class PlayerPointEncounterTests : IDisposable
         new AthleteContent().Register();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
-        var modal = Scenes
-            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
-            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
-        _host.RunFrames();
+        var modal = LoadModal(_host);
+        var player = new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 });
         var zoom = modal.GetComponent<MapCameraChangeEmitter>()!;
         var visibility = modal.GetComponent<VisibilityManager>()!;
-        _host.Await(modal.ShowAsync(Point("first")));
+        _host.Await(modal.ShowAsync(Point(player, "first")));
         Assert.Equal("first", zoom.mapObjectId);
 
-        var whileUp = modal.ShowAsync(Point("second"));
+        var whileUp = modal.ShowAsync(Point(player, "second"));
         Assert.True(whileUp.IsCompletedSuccessfully);
         Assert.Equal("first", zoom.mapObjectId);
 
         var closing = modal.DismissAsync();
         _host.RunFrames(2);
         Assert.True(modal.IsClosing);
-        var whileFading = modal.ShowAsync(Point("third"));
+        var whileFading = modal.ShowAsync(Point(player, "third"));
         Assert.True(whileFading.IsCompletedSuccessfully);
         Assert.Equal("first", zoom.mapObjectId);
         Assert.False(InputSystemManager.instance!.IsDisabled);
@@ -156,19 +166,6 @@ public sealed class PlayerPointEncounterTests : IDisposable
         Assert.False(modal.IsShowing);
         Assert.False(visibility.IsVisible);
         Assert.False(InputSystemManager.instance.IsDisabled);
-
-        static Setup Point(string id)
-        {
-            var player = new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 });
-            return new(
-                PlayerBenchModel.createPlayerData(player, isLocal: false),
-                id,
-                new(player, Instant.MaxValue.ToUnixTimeMilliseconds()),
-                5,
-                Instant.MaxValue,
-                false
-            );
-        }
     }
 
     /// <summary>
@@ -187,23 +184,11 @@ public sealed class PlayerPointEncounterTests : IDisposable
                 .FindFirst<UISceneCurrencyAndNavigationController_New>()!
                 .SetupAsync()
         );
-        var modal = Scenes
-            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
-            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
-        _host.RunFrames();
+        var modal = LoadModal(_host);
         var player = new InventoryPlayer(new InventoryPlayerProto { PlayerId = "a", Level = 2 });
         foreach (var firstRun in new[] { false, true, false })
         {
-            var show = modal.ShowAsync(
-                new Setup(
-                    PlayerBenchModel.createPlayerData(player, isLocal: false),
-                    "point",
-                    new(player, Instant.MaxValue.ToUnixTimeMilliseconds()),
-                    5,
-                    Instant.MaxValue,
-                    firstRun
-                )
-            );
+            var show = modal.ShowAsync(Point(player, firstRun: firstRun));
             _host.RunUntil(() => show.IsCompleted, 20);
             Assert.False(show.IsFaulted, show.Exception?.ToString());
             _host.RunSeconds(1);
@@ -254,10 +239,7 @@ public sealed class PlayerPointEncounterTests : IDisposable
         new CourtContent().Register();
         new ScreenCatalogue().Register();
         ScreenCatalogue.BuildRoot();
-        var modal = Scenes
-            .Load(UIModalPlayerPointEncounterController_NEW.SceneName)
-            .FindFirst<UIModalPlayerPointEncounterController_NEW>()!;
-        game.Host.RunFrames();
+        var modal = LoadModal(game.Host);
         // Where each club plays, as the server's table says, and an athlete whose court is neither the user's nor the
         // one that stands in for an unknown court.
         static string CourtOf(ServerTeam team) =>
@@ -285,16 +267,7 @@ public sealed class PlayerPointEncounterTests : IDisposable
         Catalogue.DownloadStarted += Note;
         try
         {
-            var show = modal.ShowAsync(
-                new Setup(
-                    athlete,
-                    "point",
-                    new(player, Instant.MaxValue.ToUnixTimeMilliseconds()),
-                    5,
-                    Instant.MaxValue,
-                    false
-                )
-            );
+            var show = modal.ShowAsync(Point(player));
             _ = Assert.Single(downloads);
             game.Host.RunUntil(() => show.IsCompleted, 20);
             Assert.False(show.IsFaulted, show.Exception?.ToString());
