@@ -1165,14 +1165,13 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     /// <summary>
-    /// The celebration of a gear upgrade or a level-up sets his ball down on the floor beside him; from the first frame
-    /// after its banner has gone, every picture shows him back in his stance with the ball in his hands, not on his way
-    /// there with an empty hand while the ball climbs back into the picture from below its edge.
+    /// The celebration of a gear upgrade or a level-up is the banner's alone: while it stands and after it has gone,
+    /// every picture shows the athlete in his stance with the ball in his hands.
     /// </summary>
     [Theory]
     [InlineData("gear", "UPGRADED!")]
     [InlineData("level", "LEVEL UP!")]
-    public void After_a_celebration_every_picture_shows_him_holding_his_ball(string celebrated, string banner)
+    public void Through_a_celebration_every_picture_shows_him_holding_his_ball(string celebrated, string banner)
     {
         new Farreach.Content.Athletes.AthleteContent().Register();
         new Farreach.Content.Court.CourtContent().Register();
@@ -1211,15 +1210,15 @@ public sealed class ProfileActionsTests : IDisposable
         for (var frame = 0; frame < 300 && !Celebrating(); frame++)
             stage.Frame();
         Assert.True(Celebrating());
+        var (during, after) = (new List<string>(), new List<string>());
         for (var frame = 0; frame < 300 && Celebrating(); frame++)
-            stage.Frame();
-
-        var seen = new List<string>();
+            during.Add(stage.Frame());
         for (var frame = 0; frame < 60; frame++)
-            seen.Add(stage.Frame());
+            after.Add(stage.Frame());
+
         Assert.True(
-            seen.All(look => look == "posed"),
-            $"after the {banner} banner: {string.Join(", ", seen.Distinct())}"
+            during.Concat(after).All(look => look == "posed"),
+            $"during the {banner} banner: {string.Join(", ", during.Distinct())}; after it: {string.Join(", ", after.Distinct())}"
         );
     }
 

@@ -285,16 +285,11 @@ public sealed partial class UIScenePlayerProfileController_New : IScreenLayout
     {
         Array.ForEach(cues, cue => cue());
         celebration.SceneObject.SetActive(true);
-        _playerSkinLoader.Pose("Celebrate");
         CallAfter(
             CelebrationSeconds,
             () =>
             {
                 celebration.SceneObject.SetActive(false);
-                // Back in his stance at once, in the frame in which the banner goes: the celebration sets his ball down
-                // on the floor beside him, and blended back, his arm would be round the ball's place while the ball
-                // still climbed from below the picture's edge, an empty hand in the first pictures after the banner.
-                _playerSkinLoader.PoseAtOnce(PortraitView.BallAtHip);
                 finish();
             }
         );
