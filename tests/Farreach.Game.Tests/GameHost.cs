@@ -3,6 +3,7 @@ using Farreach.Engine.Hosting;
 using Farreach.Game.Collectibles;
 using Farreach.Game.Framework.Logging.Channels;
 using Farreach.Game.Media.Content;
+using Farreach.Game.UI.Theme;
 
 namespace Farreach.Game.Tests;
 
@@ -32,6 +33,16 @@ public sealed class GameHost : IDisposable
         var items = new SceneObject("Items").AddComponent<CollectibleGameItemManager>();
         items.Initialize();
         return items;
+    }
+
+    /// <summary>Builds the screens and opens the shared generic modal's scene in them, as the screens manager opens it.</summary>
+    public void LoadGenericModal()
+    {
+        new ScreenCatalogue().Register();
+        var manager = ScreenCatalogue.BuildRoot();
+        RunFrames();
+        Await(manager.LoadUIScene(new("ui_modal_generic"), ""));
+        RunFrames();
     }
 
     /// <summary>What was logged at error level. Disposing fails on any, so clear those that a test expects.</summary>

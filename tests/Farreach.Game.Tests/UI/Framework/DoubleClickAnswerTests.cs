@@ -14,14 +14,7 @@ public sealed class DoubleClickAnswerTests : IDisposable
     private readonly GameHost _host = new();
     private int _answers;
 
-    public DoubleClickAnswerTests()
-    {
-        new ScreenCatalogue().Register();
-        var manager = ScreenCatalogue.BuildRoot();
-        _host.RunFrames();
-        _host.Await(manager.LoadUIScene(new("ui_modal_generic"), ""));
-        _host.RunFrames();
-    }
+    public DoubleClickAnswerTests() => _host.LoadGenericModal();
 
     public void Dispose() => _host.Dispose();
 

@@ -13,14 +13,7 @@ public sealed class ModalTextsTests : IDisposable
 
     private readonly GameHost _host = new();
 
-    public ModalTextsTests()
-    {
-        new ScreenCatalogue().Register();
-        var manager = ScreenCatalogue.BuildRoot();
-        _host.RunFrames();
-        _host.Await(manager.LoadUIScene(new("ui_modal_generic"), ""));
-        _host.RunFrames();
-    }
+    public ModalTextsTests() => _host.LoadGenericModal();
 
     public void Dispose() => _host.Dispose();
 
