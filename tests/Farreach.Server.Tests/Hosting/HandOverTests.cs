@@ -25,7 +25,11 @@ public sealed class HandOverTests
 
         server.Dispose();
         handOvers.ForEach(handOver => handOver());
-        Assert.IsType<HttpRequestException>(Assert.Throws<AggregateException>(() => reply.Wait(1000)).InnerException);
+        // A reply left waiting ends in a time-out instead, which the type check then reports; a bare timed wait would
+        // read a slow machine's late refusal as no refusal at all.
+        Assert.IsType<HttpRequestException>(
+            Assert.Throws<AggregateException>(() => reply.WaitAsync(TimeSpan.FromSeconds(30)).Wait()).InnerException
+        );
         Directory.Delete(directory, recursive: true);
     }
 }
