@@ -56,8 +56,8 @@ public sealed class MannequinPortraitEntity : Component
 
     /// <param name="withBall">
     /// Puts the athlete's equipped ball in his hands once he is dressed. The rows, cards and widgets that share the
-    /// pool show him without one; only a screen whose own athlete is dressed with his ball, as the profile and the
-    /// release question are, asks for it on the rig it borrows.
+    /// pool show him without one; only a screen whose own athlete is dressed with his ball, as the profile, an
+    /// opponent's profile and the release question are, asks for it on the rig it borrows.
     /// </param>
     /// <returns>The id of the athlete whose skin was applied, or null.</returns>
     public async Task<string?> SetPlayer(

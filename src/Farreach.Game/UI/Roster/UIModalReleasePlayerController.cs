@@ -64,6 +64,8 @@ public sealed partial class UIModalReleasePlayerController : UISceneBase
 
     public Task SetPlayerAvatar(PlayerData playerData)
     {
+        // He is asked about with his ball, held up where the picture shows it: at his side it would sit below the
+        // picture's bottom edge, out of sight.
         var shown = _playerAvatar.Show(playerData, withBall: true);
         _playerAvatar.Pose(PortraitView.BallAtHip);
         return shown;
