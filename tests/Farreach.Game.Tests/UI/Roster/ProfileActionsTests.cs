@@ -8,6 +8,7 @@ using Farreach.Game.Media.Audio.Emitters;
 using Farreach.Game.Promises.Calls;
 using Farreach.Game.Services;
 using Farreach.Game.Services.Players;
+using Farreach.Game.Services.Store;
 using Farreach.Game.Telemetry;
 using Farreach.Game.Tests.Services;
 using Farreach.Game.UI.Controls;
@@ -926,6 +927,57 @@ public sealed class ProfileActionsTests : IDisposable
 
         Earn(toNextLevel: true);
         Assert.Null(LevelUpButton().Obstacle);
+    }
+
+    /// <summary>
+    /// Shown again while a level-up still celebrates, the profile first draws the stats standing at their totals, and
+    /// only its full refresh and then the three balances, the coins, the rank tokens and the legendary tokens, each
+    /// drawing the stats and the level and rank again, set them counting up as an upgrade does.
+    /// </summary>
+    [Fact]
+    public void Shown_during_a_celebration_the_profile_draws_the_stats_standing_then_refreshes_from_each_balance()
+    {
+        var athlete = GameServices.Bench!.getActivePlayer()!;
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                ServerValueType.ValueTypeAddXpToPlayer,
+                athlete.GetExperienceRequiredForLevelUp()!.experienceCost - athlete.CurrentExperience,
+                athlete.PlayerId
+            );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Host.Await(_profile.DoAttemptLevelUp());
+        var offense = _profile
+            .SceneObject.GetComponentsInChildren<UIWidgetPlayerProfileStats>(includeInactive: true)
+            .First();
+        var reads = StoreReads.Install(() =>
+            offense
+                .SceneObject.GetComponentsInChildren<Label>()
+                .Any(label => label.Text == $"{offense.CurrentTotalValue:0.#}")
+                ? "standing"
+                : "counting"
+        );
+
+        Host.Await(_profile.ShowAsync());
+
+        // The level and rank panel reads the two tokens at each drawing of it: first with the stats standing, then in
+        // the full refresh, then once after each balance read.
+        string[] panel = ["getRankTokens counting", "getLegendaryTokens counting"];
+        Assert.Equal(
+            [
+                "getRankTokens standing",
+                "getLegendaryTokens standing",
+                .. panel,
+                "getCoins counting",
+                .. panel,
+                "getRankTokens counting",
+                .. panel,
+                "getLegendaryTokens counting",
+                .. panel,
+            ],
+            reads
+        );
     }
 
     /// <summary>
@@ -1903,4 +1955,34 @@ public sealed class ProfileActionsTests : IDisposable
     }
 
     private static Sighting LevelUpButton() => UiQuery.Find("Level up").Single(seen => seen.Control is not null);
+
+    /// <summary>The store as the profile reads it, noting each balance read with how the offense total stood then.</summary>
+    public class StoreReads : DispatchProxy
+    {
+        private StoreServiceApi _store = null!;
+        private Func<string> _look = null!;
+        private readonly List<string> _seen = [];
+
+        public static List<string> Install(Func<string> look)
+        {
+            var store = GameServices.Store!;
+            var reads = Create<StoreServiceApi, StoreReads>();
+            var recorder = (StoreReads)(object)reads;
+            (recorder._store, recorder._look) = (store, look);
+            ServiceSwap.Put(reads);
+            return recorder._seen;
+        }
+
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args)
+        {
+            if (
+                targetMethod!.Name
+                is nameof(StoreServiceApi.getCoins)
+                    or nameof(StoreServiceApi.getRankTokens)
+                    or nameof(StoreServiceApi.getLegendaryTokens)
+            )
+                _seen.Add($"{targetMethod.Name} {_look()}");
+            return targetMethod.Invoke(_store, args);
+        }
+    }
 }

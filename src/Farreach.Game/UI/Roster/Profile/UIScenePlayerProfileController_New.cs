@@ -210,9 +210,31 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         if (_playerData is not { } athlete)
             return;
         SetBackgroundGradient(athlete.Team);
-        HandleOnPlayerDataChanged();
+        _generalInfoWidget.Setup(athlete);
+        _statsWidget.Setup(athlete, false);
+        _boostsWidget.Setup(athlete);
+        _powerUpWidget.Setup(athlete, currentPowerUpDisplay, StatLimits);
+        _rankLevelWidget.Setup(
+            athlete.CurrentLevel,
+            athlete.ProgressionLevelRank?.levelCount ?? 0,
+            athlete.CurrentRank
+        );
+        _managementWidget.Setup(athlete);
+        SetupLevelRankUpWidget(athlete);
+        SetPlayerLevelRankDisplay(
+            athlete.CanLevelUp(),
+            athlete.IsMaxLevel,
+            athlete.IsMaxRank,
+            athlete.IsLegendMax,
+            athlete.IsLegend
+        );
+        _playerGearWidget.Setup(athlete);
         await InitializePlayerGearScrollView();
         HandleOnPlayerDataChanged();
+        var store = GameServices.Store;
+        HandleOnCoinCurrencyUpdated(store?.getCoins() ?? 0);
+        HandleOnRankTokenCurrencyUpdated(store?.getRankTokens() ?? 0);
+        HandleOnLegendaryTokenCurrencyUpdated(store?.getLegendaryTokens() ?? 0);
     }
 
     public void HandleOnPlayerDataChanged()
