@@ -10,7 +10,8 @@ namespace Farreach.Dev.Gallery;
 
 /// <summary>
 /// The plainer tournament matchup over a tournament just started: the user's card beside the search, then the
-/// opponent, and the screen going on by itself.
+/// opponent, and the screen going on by itself. Its cards are trading cards, which draw no athlete, so there is no
+/// portrait to wait for before the picture; the matchup that the ladder opens renders both athletes.
 /// </summary>
 public sealed class TournamentMatchupPage : GalleryPage
 {

@@ -87,6 +87,11 @@ public sealed class UIWidgetMatchupUserDetails : Component
         _usernameTextField.Text = name ?? "";
     }
 
+    /// <summary>
+    /// The athlete's trading card as a plain display. No display of that card gives its portrait image a sprite, so
+    /// this card shows no rendered athlete: the trading card's dimmed person icon stands in its place, as on every
+    /// other plain display of it.
+    /// </summary>
     public void SetPlayerCard(PlayerData? playerData)
     {
         if (playerData is not null && _uiWidgetPlayerCard.Exists())
