@@ -194,6 +194,17 @@ public sealed class PooledPromiseTests : IDisposable
             """,
             PublicSurface(typeof(CancellableFuture<int>))
         );
+        // What every object has is object's own: no equality or hash code that follows the outcome.
+        Assert.Equal(
+            [typeof(object), typeof(object)],
+            [
+                typeof(CancellableFuture<int>).GetMethod(nameof(Equals), [typeof(object)])!.DeclaringType,
+                typeof(CancellableFuture<int>).GetMethod(nameof(GetHashCode), Type.EmptyTypes)!.DeclaringType,
+            ]
+        );
+        // Nor does a static method from outside, an extension among them, take one first: but for unwrapping a
+        // proxy's reply, which hears it through its handlers.
+        Assert.Equal(["ProxyReplies.Unwrap"], StaticMethodsTakingFirst(typeof(CancellableFuture<>)));
         Action<Action<int>, Action<Exception>>[] outcomes =
         [
             (succeed, _) => succeed(7),
@@ -257,6 +268,33 @@ public sealed class PooledPromiseTests : IDisposable
                 )
                 .Order(StringComparer.Ordinal)
         );
+
+    /// <summary>
+    /// The public static methods of the future's assembly whose first parameter is the future or one of its public
+    /// interfaces, as type and method name; one that only gives a future out is not among them.
+    /// </summary>
+    private static List<string> StaticMethodsTakingFirst(Type future)
+    {
+        var faces = future.GetInterfaces().Where(face => face.IsPublic).Select(Open).Prepend(future).ToHashSet();
+        return
+        [
+            .. future
+                .Assembly.GetExportedTypes()
+                .SelectMany(type =>
+                    type.GetMethods(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
+                )
+                .Where(method =>
+                    method.GetParameters() is [{ IsOut: false } first, ..]
+                    && faces.Contains(
+                        Open(first.ParameterType.IsByRef ? first.ParameterType.GetElementType()! : first.ParameterType)
+                    )
+                )
+                .Select(method => $"{method.DeclaringType!.Name}.{method.Name}")
+                .Order(StringComparer.Ordinal),
+        ];
+
+        static Type Open(Type type) => type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+    }
 
     private static string Name(Type type) =>
         type.IsGenericType

@@ -345,7 +345,10 @@ public sealed class ProfileActionsTests : IDisposable
         Assert.NotEmpty(list.VisibleHolders);
     }
 
-    /// <summary>A category's list carries no heading: the slot's name is nowhere on the screen above its rows.</summary>
+    /// <summary>
+    /// A category's list carries no heading: nothing can be read in the bar between its back button and the eye, and
+    /// the slot's name is nowhere on the screen, alone or inside a longer text.
+    /// </summary>
     [Theory]
     [InlineData(ServerGearType.GearTypeShoes)]
     [InlineData(ServerGearType.GearTypeBall)]
@@ -356,11 +359,20 @@ public sealed class ProfileActionsTests : IDisposable
         Host.RunSeconds(1);
 
         Assert.Contains(UiQuery.Find("Gear List"), seen => seen.IsVisible);
+        var back = UiQuery.Find("Gear Back").Single(seen => seen.IsVisible).Rect;
+        var eye = UiQuery.Find("Vanity View").Single(seen => seen.IsVisible).Rect;
+        var (backTop, backBottom) = (back.LocalToScreen(back.Rect.Min), back.LocalToScreen(back.Rect.Max));
+        var (left, right) = (MathF.Max(backTop.X, backBottom.X), eye.LocalToScreen(eye.Rect.Min).X);
+        var (top, bottom) = (MathF.Min(backTop.Y, backBottom.Y), MathF.Max(backTop.Y, backBottom.Y));
+        var inBar = _profile
+            .SceneObject.GetComponentsInChildren<Label>()
+            .Select(label => UiQuery.Look(label.RectTransform))
+            .Where(seen => seen.IsVisible && seen.Text != "")
+            .Where(seen => seen.Point.X > left && seen.Point.X < right && seen.Point.Y > top && seen.Point.Y < bottom)
+            .Select(seen => seen.Text);
+        Assert.Empty(inBar);
         var name = Farreach.Game.Collectibles.Gear.GearSlot.Of(slot)!.CategoryName;
-        Assert.DoesNotContain(
-            UiQuery.VisibleTexts(),
-            text => string.Equals(text, name, StringComparison.OrdinalIgnoreCase)
-        );
+        Assert.DoesNotContain(UiQuery.VisibleTexts(), text => text.Contains(name, StringComparison.OrdinalIgnoreCase));
     }
 
     /// <summary>The question about gear of another brand, closed either way, takes the newest back action with it.</summary>
