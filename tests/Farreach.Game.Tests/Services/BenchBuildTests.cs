@@ -141,11 +141,21 @@ public sealed class BenchBuildTests : IDisposable
     /// and the new active athlete are heard one frame later, and the bench's summary two frames later. The bench is
     /// ready only once its ready event is published, one frame after its build: nothing that the build's frame runs
     /// sees it ready, not even at that frame's end, to which the bench puts off the event so that it is heard next.
+    /// The count holds in frames, at the fixed step's own rate and at twice it, where every other frame runs no fixed
+    /// step: the change comes in a frame of either kind.
     /// </summary>
-    [Fact]
-    public void EachAthleteIsToldInTheInventorysFrameTheBenchReadyAndTheActiveOneOneFrameLaterAndTheSummaryTwo()
+    [Theory]
+    [InlineData(60, 0)]
+    [InlineData(120, 0)]
+    [InlineData(120, 1)]
+    public void EachAthleteIsToldInTheInventorysFrameTheBenchReadyAndTheActiveOneOneFrameLaterAndTheSummaryTwo(
+        int framesPerSecond,
+        int framesBefore
+    )
     {
+        Time.TargetFrameRate = framesPerSecond;
         GameMasterComes();
+        _host.RunFrames(framesBefore);
         var screen = new object();
         int? inventory = null;
         List<string> heard = [];
