@@ -107,10 +107,13 @@ public static class Wait
         public double RealTime { get; init; }
         public Func<bool>? Condition { get; init; }
 
+        /// <summary>Asked for on the virtual clock from somewhere other than the loop.</summary>
+        private bool Detached { get; } = Workers.BetweenFrames && !MainThread.IsCurrent;
+
         public bool TryFinish()
         {
             if (cancel.IsCancellationRequested)
-                return TrySetCanceled(cancel);
+                return Finish(() => TrySetCanceled(cancel));
             if (
                 Time.FrameCount < Frame
                 || Time.ExactGameTime + Tolerance < GameTime
@@ -124,9 +127,24 @@ public static class Wait
             }
             catch (Exception exception)
             {
-                return TrySetException(exception);
+                return Finish(() => TrySetException(exception));
             }
-            return TrySetResult();
+            return Finish(TrySetResult);
+        }
+
+        /// <summary>
+        /// Awaited off the loop (in a timer's callback, say), what follows the wait has no context to go back to, and
+        /// the runtime will not run it inline under the loop's own context: it goes to the pool. On the virtual clock
+        /// nothing waits for the pool, so frames would run on, and time-outs pass, before it came. There it runs here
+        /// at once, as it would have on the thread that awaited.
+        /// </summary>
+        private bool Finish(Func<bool> finish)
+        {
+            if (!Detached)
+                return finish();
+            var finished = false;
+            MainThread.RunDetached(() => finished = finish());
+            return finished;
         }
     }
 }

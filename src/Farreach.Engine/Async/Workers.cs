@@ -12,6 +12,9 @@ public static class Workers
     private static volatile bool _betweenFrames;
     private static int _busy;
 
+    /// <summary>Whether background work waits for the frames, as on the virtual clock.</summary>
+    internal static bool BetweenFrames => _betweenFrames;
+
     public static Task Run(Action job) =>
         Run(() =>
         {

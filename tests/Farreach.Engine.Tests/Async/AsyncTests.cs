@@ -36,6 +36,31 @@ public sealed class AsyncTests : IDisposable
         static async Task<(bool, bool)> Run() => (await Workers.Run(() => MainThread.IsCurrent), MainThread.IsCurrent);
     }
 
+    // A wait asked for off the loop, as in a timer's callback, goes on where it ends, on this thread and in that frame,
+    // as one asked for on the loop does. Sent to the pool, it would come whenever a pool thread was free, and the
+    // virtual clock, which does not wait for the pool, would run frames and time-outs on without it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWaitGoesOnInTheFrameThatEndsItWhereverItWasAskedFor(bool inTimer)
+    {
+        var (open, resumed) = (false, ((int Frame, int Thread)?)null);
+        async Task Run()
+        {
+            await Wait.Until(() => open);
+            resumed = (Time.FrameCount, Environment.CurrentManagedThreadId);
+        }
+        if (inTimer)
+            Time.Clock.CreateTimer(_ => Run().Forget(), null, TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+        else
+            new SceneObject("asker").AddComponent<Starter>().WhenStarted = () => Run().Forget();
+        _host.RunFrames(3);
+        Assert.Null(resumed);
+        open = true;
+        _host.RunFrames(1);
+        Assert.Equal((Time.FrameCount, Environment.CurrentManagedThreadId), resumed);
+    }
+
     // Handed over sooner, work on a thread of its own could end before its caller awaits it, and what follows would
     // run on the pool, where the virtual clock does not wait for it.
     [Fact]
