@@ -120,14 +120,7 @@ public sealed class ProfileActionsTests : IDisposable
                 && athlete.Value.team != own.Team
             )
             .Key;
-        _game
-            .Game.Server.Get<DebugActions>()
-            .Set(
-                GameServices.Coach!.getSocialUserInfo()!.userId,
-                ServerValueType.ValueTypeAddInventoryPlayer,
-                subType: otherId
-            );
-        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Grant(otherId);
         var other = bench.getPlayer(otherId)!;
         var lookup = _profile
             .SceneObject.GetComponentsInChildren<PortraitView>(includeInactive: true)
@@ -949,16 +942,7 @@ public sealed class ProfileActionsTests : IDisposable
     [Fact]
     public void Shown_during_a_celebration_the_profile_draws_the_stats_standing_then_refreshes_from_each_balance()
     {
-        var athlete = GameServices.Bench!.getActivePlayer()!;
-        _game
-            .Game.Server.Get<DebugActions>()
-            .Set(
-                GameServices.Coach!.getSocialUserInfo()!.userId,
-                ServerValueType.ValueTypeAddXpToPlayer,
-                athlete.GetExperienceRequiredForLevelUp()!.experienceCost - athlete.CurrentExperience,
-                athlete.PlayerId
-            );
-        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Earn(toNextLevel: true);
         Host.Await(_profile.DoAttemptLevelUp());
         var offense = _profile
             .SceneObject.GetComponentsInChildren<UIWidgetPlayerProfileStats>(includeInactive: true)
@@ -1655,14 +1639,7 @@ public sealed class ProfileActionsTests : IDisposable
         var id = GameServices
             .GameData!.playerGameData.getAllPlayers()!
             .Keys.First(athlete => !bench.hasPlayer(athlete));
-        _game
-            .Game.Server.Get<DebugActions>()
-            .Set(
-                GameServices.Coach!.getSocialUserInfo()!.userId,
-                ServerValueType.ValueTypeAddInventoryPlayer,
-                subType: id
-            );
-        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
+        Grant(id);
         var athlete = bench.getPlayer(id)!;
         Assert.True(athlete.CanBeReleased);
         Host.Await(_profile.SetupAsync(athlete));
@@ -1940,6 +1917,19 @@ public sealed class ProfileActionsTests : IDisposable
     {
         _profile.HandleOnUpgradeButton();
         Host.RunSeconds(1);
+    }
+
+    /// <summary>Gives the account an athlete through the server and waits until the store has read him.</summary>
+    private void Grant(string athleteId)
+    {
+        _game
+            .Game.Server.Get<DebugActions>()
+            .Set(
+                GameServices.Coach!.getSocialUserInfo()!.userId,
+                ServerValueType.ValueTypeAddInventoryPlayer,
+                subType: athleteId
+            );
+        Assert.True(_game.Succeeds(GameServices.Store!.refreshStore()));
     }
 
     private static (bool Level, bool Rank) Shown() =>

@@ -221,13 +221,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         );
         _managementWidget.Setup(athlete);
         SetupLevelRankUpWidget(athlete);
-        SetPlayerLevelRankDisplay(
-            athlete.CanLevelUp(),
-            athlete.IsMaxLevel,
-            athlete.IsMaxRank,
-            athlete.IsLegendMax,
-            athlete.IsLegend
-        );
+        SetPlayerLevelRankDisplay(athlete);
         _playerGearWidget.Setup(athlete);
         await InitializePlayerGearScrollView();
         HandleOnPlayerDataChanged();
@@ -250,13 +244,7 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
         SetupGearGrid(athlete);
         SetupLevelRankFields();
         SetLevelUpMessageField(athlete.CurrentLevel, athlete.MaxLevel);
-        SetPlayerLevelRankDisplay(
-            athlete.CanLevelUp(),
-            athlete.IsMaxLevel,
-            athlete.IsMaxRank,
-            athlete.IsLegendMax,
-            athlete.IsLegend
-        );
+        SetPlayerLevelRankDisplay(athlete);
         if (!isUpgrading && isShowingUpgradeView)
             SetState(DataChangeUpgradeState(athlete));
     }
@@ -297,6 +285,16 @@ public sealed partial class UIScenePlayerProfileController_New : UISceneBase, ID
     }
 
     public void SetLevelUpMessageField(int current, int max) => _levelUpMessageField.Text = $"{current}/{max}";
+
+    /// <summary>The level and rank display of an athlete as he stands.</summary>
+    private void SetPlayerLevelRankDisplay(PlayerData athlete) =>
+        SetPlayerLevelRankDisplay(
+            athlete.CanLevelUp(),
+            athlete.IsMaxLevel,
+            athlete.IsMaxRank,
+            athlete.IsLegendMax,
+            athlete.IsLegend
+        );
 
     public void SetPlayerLevelRankDisplay(
         bool canLevelUp,
