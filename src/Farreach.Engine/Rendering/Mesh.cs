@@ -44,15 +44,6 @@ public sealed class Mesh : GraphicsResource
         set => _bounds = value;
     }
 
-    /// <summary>Joins meshes into one with a single submesh.</summary>
-    public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Placement)> parts)
-    {
-        var builder = new MeshBuilder();
-        foreach (var (mesh, placement) in parts)
-            builder.At(placement).Add(mesh);
-        return builder.Build();
-    }
-
     /// <summary>
     /// Joins meshes as they stand, with no placement of their own, into one with a single submesh. The joined lists are
     /// sized once from the parts, so that a join of many parts makes nothing beyond the mesh itself; a vertex of a part
