@@ -78,6 +78,18 @@ public sealed class TileDownloadTests : IDisposable
         _host.RunFrames(2);
         Assert.Equal(told, ends);
         Assert.Equal([7], request.Data);
+
+        // Sent from a worker job, the exchange ends off the loop; the operation still says so on the main thread.
+        using var fromWorker = Farreach.Engine.Async.WebRequest.Get("http://tiles.example/2");
+        AsyncOperation? sent = null;
+        var heard = new List<string>();
+        Workers.Post(() =>
+            (sent = fromWorker.SendWebRequest()).Completed += done =>
+                heard.Add($"{done.IsDone} {Farreach.Engine.Async.MainThread.IsCurrent}")
+        );
+        _host.RunUntil(() => sent?.IsDone == true);
+        _host.RunFrames(2);
+        Assert.Equal(["True True"], heard);
     }
 
     /// <summary>Answers every request with its status and one byte; a status of 0 stands for no answer at all.</summary>
