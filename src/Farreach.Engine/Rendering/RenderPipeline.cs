@@ -110,6 +110,7 @@ public static class RenderPipeline
                 camera is { RenderType: CameraRenderType.Base, TargetTexture: not null }
                 && Time.FrameCount >= camera.NextRefreshFrame
                 && (camera.RefreshInterval <= 1 || DueSlowTargets.Contains(camera))
+                && (!camera.DrawsOnlyWhileShown || IsShown(camera.TargetTexture))
             )
             {
                 if (camera.RefreshInterval > 1 && showLastFrame is not null)
@@ -132,6 +133,16 @@ public static class RenderPipeline
         }
         Run(CollectionsMarshal.AsSpan(ScreenSteps)[Math.Max(0, first)..], null);
         ScreenSteps.Clear();
+    }
+
+    /// <summary>Whether a canvas draws the texture in this frame; a graphic faded out or clipped away is in no list.</summary>
+    private static bool IsShown(Texture texture)
+    {
+        foreach (var canvas in Canvases)
+        foreach (ref readonly var batch in canvas.GetDrawList().Batches)
+            if (batch.Texture == texture)
+                return true;
+        return false;
     }
 
     internal static void RenderToTexture(Camera camera)

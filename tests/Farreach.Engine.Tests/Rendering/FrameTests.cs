@@ -303,6 +303,55 @@ public sealed class FrameTests : IDisposable
         Assert.NotEmpty(Draw());
     }
 
+    /// <summary>
+    /// A target drawn only while shown draws in the frames in which a canvas of any kind holds its texture, and in the
+    /// very frame in which one shows it again, before that canvas; a target beside it draws in every frame.
+    /// </summary>
+    [Fact]
+    public void ATargetDrawnOnlyWhileShownDrawsInEachFrameThatShowsItAndBeforeTheCanvasThatDoes()
+    {
+        var picture = new RenderTexture(8, 8, 16);
+        new SceneObject("Portrait").AddComponent(
+            new Camera
+            {
+                CullingMask = 1 << 2,
+                TargetTexture = picture,
+                DrawsOnlyWhileShown = true,
+            }
+        );
+        Box("athlete", 5).Layer = 2;
+        new SceneObject("Shadow").AddComponent(
+            new Camera { CullingMask = 1 << 3, TargetTexture = new RenderTexture(8, 8, 16) }
+        );
+        Box("caster", 5).Layer = 3;
+        var screen = new SceneObject("Screen").AddComponent(
+            new Camera { RenderType = CameraRenderType.Overlay, CullingMask = 0 }
+        );
+        var (board, menu) = (Sheet("board", CanvasSpace.Overlay, null), Sheet("menu", CanvasSpace.Camera, screen));
+        var elsewhere = new Texture(4, 4);
+        var area = new Rect(100, 100, 200, 200);
+        (string Case, Action Show, bool Drawn)[] frames =
+        [
+            ("on the board", () => board.List.AddRect(area, Color.White, picture), true),
+            ("faded out", () => { }, false),
+            ("another picture", () => board.List.AddRect(area, Color.White, elsewhere), false),
+            ("back on the board", () => board.List.AddRect(area, Color.White, picture), true),
+            ("on the menu", () => menu.List.AddRect(area, Color.White, picture), true),
+        ];
+        foreach (var (name, show, expected) in frames)
+        {
+            board.List.Clear();
+            menu.List.Clear();
+            show();
+            _host.RunFrames(1);
+            var drawn = Draw();
+            Assert.True(drawn.Contains("caster"), name);
+            Assert.True(expected == drawn.Contains("athlete"), $"{name}: {string.Join(", ", drawn)}");
+            if (expected)
+                Assert.True(drawn.IndexOf("athlete") < Math.Min(drawn.IndexOf("board"), drawn.IndexOf("menu")), name);
+        }
+    }
+
     [Fact]
     public void MirroredCopiesOfAMeshAreDrawnTogetherSoThatEachSideSharesOneCall()
     {

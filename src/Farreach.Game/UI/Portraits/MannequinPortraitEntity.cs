@@ -166,7 +166,7 @@ public sealed class MannequinPortraitEntity : Component
         var stand = new SceneObject("Portrait Rig");
         stand.Transform.Position = new(0, PhotoStudio.Depth, 0);
         var rig = stand.AddComponent(new MannequinPortraitEntity { _light = PhotoStudio.AddLight(stand) });
-        // A camera that is on draws every frame.
+        // A camera that is on draws in every frame in which a screen shows its picture.
         (rig._playerCardCamera, rig._playerCardCameraLookAtTarget) = AddCamera("Card Camera", metresHigh: CardMetres);
         (rig._closeUpCamera, rig._closeUpCameraLookAtTarget) = AddCamera("Close-up Camera", metresHigh: 0.5f);
 
@@ -174,6 +174,9 @@ public sealed class MannequinPortraitEntity : Component
         {
             var camera = PhotoStudio.AddCamera(stand, name);
             camera.TargetTexture = rig.RenderTexture;
+            // Only screens' images show the rig's picture. One that is faded out, as the match's scoreboard is through
+            // every shot and dunk, or scrolled away shows nothing, and its camera stays on for the frame it shows again.
+            camera.DrawsOnlyWhileShown = true;
             return (
                 camera,
                 camera.SceneObject.AddComponent(

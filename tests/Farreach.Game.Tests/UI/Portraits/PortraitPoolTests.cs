@@ -556,11 +556,12 @@ public sealed class PortraitPoolTests : IDisposable
     }
 
     /// <summary>
-    /// A rig draws in every frame while one of its cameras is on, however many rigs are on and whether the view that
-    /// shows it is faded out or put away; it stops only when its screen turns it off or gives it back.
+    /// A rig draws in every frame while one of its cameras is on and a view shows its picture, however many rigs are
+    /// on; a view faded out or put away leaves the camera on but draws nothing, and a screen that turns it off or gives
+    /// it back stops it even where it is seen.
     /// </summary>
     [Fact]
-    public void A_rig_draws_every_frame_while_a_camera_is_on_and_stops_only_when_turned_off_or_given_back()
+    public void A_rig_draws_every_frame_that_shows_it_while_a_camera_is_on_and_stops_when_turned_off_or_given_back()
     {
         _host.RunFrames();
         var screen = RectTransform.Create("Screen").SceneObject;
@@ -578,20 +579,20 @@ public sealed class PortraitPoolTests : IDisposable
         var drawn = new List<Camera>();
         void Drawn(Camera camera) => drawn.Add(camera);
         RenderPipeline.BeginCamera += Drawn;
-        (string Case, Action Change, int CloseUps, int Cards)[] steps =
+        (string Case, Action Change, int CloseUps, int Cards, bool CloseUpOn)[] steps =
         [
-            ("shown", () => { }, 6, 12),
-            ("faded out", () => group.Alpha = 0, 6, 12),
-            ("faded out and put away", () => group.SceneObject.SetActive(false), 6, 12),
-            ("back", () => group.SceneObject.SetActive(true), 6, 12),
-            ("the close-up turned off by its screen", () => closeUp.ToggleLightAndCamera(false), 0, 12),
-            ("turned off and faded in again", () => group.Alpha = 1, 0, 12),
-            ("turned on again", () => closeUp.ToggleLightAndCamera(true), 6, 12),
-            ("a card given back", () => cards[0].Release(), 6, 6),
+            ("shown", () => { }, 6, 12, true),
+            ("faded out", () => group.Alpha = 0, 0, 0, true),
+            ("faded out and put away", () => group.SceneObject.SetActive(false), 0, 0, true),
+            ("back, still faded out", () => group.SceneObject.SetActive(true), 0, 0, true),
+            ("the close-up turned off by its screen", () => closeUp.ToggleLightAndCamera(false), 0, 0, false),
+            ("turned off and faded in again", () => group.Alpha = 1, 0, 12, false),
+            ("turned on again", () => closeUp.ToggleLightAndCamera(true), 6, 12, true),
+            ("a card given back", () => cards[0].Release(), 6, 6, true),
         ];
         try
         {
-            foreach (var (name, change, closeUps, cardsDrawn) in steps)
+            foreach (var (name, change, closeUps, cardsDrawn, closeUpOn) in steps)
             {
                 change();
                 drawn.Clear();
@@ -605,6 +606,7 @@ public sealed class PortraitPoolTests : IDisposable
                     drawn.Count(camera => camera.Name == "Card Camera")
                 );
                 Assert.True((closeUps, cardsDrawn) == seen, $"{name}: close-ups and cards drawn in 6 frames {seen}");
+                Assert.True(close.Enabled == closeUpOn, $"{name}: the close-up's camera is on: {close.Enabled}");
             }
         }
         finally
