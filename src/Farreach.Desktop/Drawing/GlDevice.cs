@@ -65,6 +65,9 @@ public sealed partial class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>The draw calls made so far.</summary>
     public long DrawCalls { get; private set; }
 
+    /// <summary>The bytes of meshes' and canvases' vertices and indices sent so far.</summary>
+    public long GeometryBytesSent => _resources.GeometryBytesSent;
+
     /// <summary>
     /// Whether <see cref="Present"/> keeps a copy of all that it gives the window in <see cref="WindowPicture"/>. For
     /// checks only: reading the picture back waits for it.

@@ -14,7 +14,8 @@ internal sealed unsafe class GlGeometry : IDisposable
     private readonly uint _array,
         _vertices,
         _indices;
-    private int _version = -1;
+    private int _version = -1,
+        _trianglesVersion = -1;
 
     public GlGeometry(GL gl, bool isCanvas)
     {
@@ -33,17 +34,28 @@ internal sealed unsafe class GlGeometry : IDisposable
         }
     }
 
-    public void Bind<TVertex>(int version, ReadOnlySpan<TVertex> vertices, ReadOnlySpan<int> indices)
+    /// <summary>Binds the geometry, sending what changed since it was last bound; returns how many bytes that was.</summary>
+    /// <param name="trianglesVersion">The version at which the indices last changed; they are sent only after a change.</param>
+    public int Bind<TVertex>(
+        int version,
+        ReadOnlySpan<TVertex> vertices,
+        int trianglesVersion,
+        ReadOnlySpan<int> indices
+    )
         where TVertex : unmanaged
     {
         _gl.BindVertexArray(_array);
         if (version == _version)
-            return;
+            return 0;
         var usage = _version < 0 ? BufferUsageARB.StaticDraw : BufferUsageARB.StreamDraw;
         _version = version;
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertices);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
+        if (trianglesVersion == _trianglesVersion)
+            return vertices.Length * sizeof(TVertex);
+        _trianglesVersion = trianglesVersion;
         _gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, usage);
+        return vertices.Length * sizeof(TVertex) + indices.Length * sizeof(int);
     }
 
     public void Draw(int firstIndex, int indexCount, int instances = 1) =>

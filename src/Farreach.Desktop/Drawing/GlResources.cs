@@ -13,17 +13,21 @@ internal sealed class GlResources(GL gl, GlState state, float anisotropy) : IDis
     public GlTarget Target(RenderTexture texture, Action<GlTexture, bool>? filter = null) =>
         texture.DeviceData as GlTarget ?? Keep(texture, new GlTarget(gl, state, texture, filter));
 
+    /// <summary>The bytes of vertices and indices sent to the device so far.</summary>
+    public long GeometryBytesSent { get; private set; }
+
     public GlGeometry Bind(Mesh mesh)
     {
         var geometry = mesh.DeviceData as GlGeometry ?? Keep(mesh, new GlGeometry(gl, isCanvas: false));
-        geometry.Bind(mesh.Version, mesh.Vertices, mesh.Indices);
+        GeometryBytesSent += geometry.Bind(mesh.Version, mesh.Vertices, mesh.TrianglesVersion, mesh.Indices);
         return geometry;
     }
 
+    // A canvas's triangles change with its vertices.
     public GlGeometry Bind(CanvasDrawList list)
     {
         var geometry = list.DeviceData as GlGeometry ?? Keep(list, new GlGeometry(gl, isCanvas: true));
-        geometry.Bind(list.Version, list.Vertices, list.Indices);
+        GeometryBytesSent += geometry.Bind(list.Version, list.Vertices, list.Version, list.Indices);
         return geometry;
     }
 

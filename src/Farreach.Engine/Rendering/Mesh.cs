@@ -19,6 +19,12 @@ public sealed class Mesh : GraphicsResource
     internal int VertexCapacity => _vertices.Capacity;
     public int TriangleCount => _indices.Count / 3;
 
+    /// <summary>
+    /// The <see cref="GraphicsResource.Version"/> at which the triangles last changed. A pose of a skinned mesh moves
+    /// its vertices in every frame and leaves its triangles as they are, so the device sends them only after a change.
+    /// </summary>
+    public int TrianglesVersion { get; private set; }
+
     /// <summary>One per vertex for a skinned mesh, otherwise empty.</summary>
     public BoneWeight[] BoneWeights { get; set; } = [];
 
@@ -75,6 +81,7 @@ public sealed class Mesh : GraphicsResource
             (vertex, index) = (vertex + part.VertexCount, index + triangles.Length);
         }
         mesh._subMeshes.Add(new SubMesh(0, indexCount));
+        mesh.TrianglesChanged();
         mesh.BoneWeights = weights;
         return mesh;
     }
@@ -137,7 +144,13 @@ public sealed class Mesh : GraphicsResource
     {
         _subMeshes.Add(new SubMesh(_indices.Count, indices.Length));
         _indices.AddRange(indices);
+        TrianglesChanged();
+    }
+
+    private void TrianglesChanged()
+    {
         Changed();
+        TrianglesVersion = Version;
     }
 
     /// <summary>Gives each vertex the mean direction of the triangles that use it.</summary>
@@ -188,6 +201,7 @@ public sealed class Mesh : GraphicsResource
         _subMeshes.EnsureCapacity(source._subMeshes.Count);
         foreach (var part in source.SubMeshes)
             AddSubMesh(source.Indices.Slice(part.FirstIndex, part.IndexCount));
+        TrianglesChanged();
     }
 
     private Bounds Measure()

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Farreach.Content.Court;
 using Farreach.Content.Map;
 using Farreach.Content.Map.Town;
@@ -407,6 +408,63 @@ public sealed class PictureTests
                 material.Keywords.Enable("SWAP");
                 Graphics.Blit(source, target, material);
                 Assert.Equal([Color.Green, Color.Blue, Color.Blue, Color.Blue], Graphics.ReadBack(target).GetPixels());
+            }
+        );
+
+    /// <summary>
+    /// A mesh whose vertices move in every picture, as a posed body's do, sends its vertices each time and its
+    /// triangles only once they change, and each picture shows the vertices and triangles it has then.
+    /// </summary>
+    [WindowFact]
+    public void AMeshThatMovesItsVerticesSendsItsTrianglesAgainOnlyOnceTheyChange() =>
+        InWindow(
+            (_, camera) =>
+            {
+                var device = (GlDevice)Graphics.Device!;
+                (camera.ClearFlags, camera.BackgroundColor) = (CameraClearFlags.SolidColor, Color.Black);
+                // Two squares facing the camera, left and right; the triangles draw one of them at a time.
+                var mesh = new Mesh();
+                mesh.SetVertices([
+                    .. new[] { -1.5f, 0.5f }.SelectMany(x =>
+                        new Vector3[] { new(x, -0.5f, 5), new(x, 0.5f, 5), new(x + 1, 0.5f, 5), new(x + 1, -0.5f, 5) }
+                    ),
+                ]);
+                int[] Square(int first) => [first, first + 1, first + 2, first, first + 2, first + 3];
+                mesh.SetTriangles(Square(0));
+                new SceneObject("Squares").AddMesh(mesh, Material.Unlit(Color.White));
+                var vertexBytes = mesh.VertexCount * Unsafe.SizeOf<MeshVertex>();
+                var (left, right) = (new Vector3(-1, 0, 5), new Vector3(1, 0, 5));
+                Color[] Shown(float lift)
+                {
+                    var picture = Graphics.CaptureScreen();
+                    return
+                    [
+                        At(picture, camera, left + lift * Vector3.UnitY),
+                        At(picture, camera, right + lift * Vector3.UnitY),
+                    ];
+                }
+
+                Assert.Equal([Color.White, Color.Black], Shown(0));
+                var lift = 0f;
+                foreach (
+                    var (change, triangles, shown) in new (Action Change, int Triangles, Color[] Shown)[]
+                    {
+                        (() => { }, 0, [Color.White, Color.Black]),
+                        (() => lift += 0.3f, 0, [Color.White, Color.Black]),
+                        (() => lift += 0.3f, 0, [Color.White, Color.Black]),
+                        (() => mesh.SetTriangles(Square(4)), 6, [Color.Black, Color.White]),
+                        (() => lift += 0.3f, 0, [Color.Black, Color.White]),
+                    }
+                )
+                {
+                    change();
+                    var vertices = mesh.EditVertices();
+                    for (var i = 0; i < vertices.Length; i++)
+                        vertices[i].Position.Y = (i % 4 is 1 or 2 ? 0.5f : -0.5f) + lift;
+                    var sent = device.GeometryBytesSent;
+                    Assert.Equal(shown, Shown(lift));
+                    Assert.Equal(vertexBytes + triangles * sizeof(int), device.GeometryBytesSent - sent);
+                }
             }
         );
 
