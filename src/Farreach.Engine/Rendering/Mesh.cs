@@ -1,18 +1,20 @@
-using System.Runtime.InteropServices;
-
 namespace Farreach.Engine.Rendering;
 
 /// <summary>Triangles, clockwise seen from the front. It may be filled on a worker before it is shown.</summary>
+/// <remarks>
+/// Its lists are lent by <see cref="MeshArrays{T}"/> and go back there when it is destroyed, so that meshes made and
+/// destroyed in turn, such as the parts of a join, use the same memory again. A destroyed mesh is therefore empty.
+/// </remarks>
 public sealed class Mesh : GraphicsResource
 {
-    private readonly List<MeshVertex> _vertices = [];
-    private readonly List<int> _indices = [];
-    private readonly List<SubMesh> _subMeshes = [];
+    private MeshList<MeshVertex> _vertices;
+    private MeshList<int> _indices;
+    private MeshList<SubMesh> _subMeshes;
     private Bounds? _bounds;
 
-    public ReadOnlySpan<MeshVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
-    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
-    public ReadOnlySpan<SubMesh> SubMeshes => CollectionsMarshal.AsSpan(_subMeshes);
+    public ReadOnlySpan<MeshVertex> Vertices => _vertices.Span;
+    public ReadOnlySpan<int> Indices => _indices.Span;
+    public ReadOnlySpan<SubMesh> SubMeshes => _subMeshes.Span;
     public int VertexCount => _vertices.Count;
 
     /// <summary>The vertices that it holds room for without growing.</summary>
@@ -31,7 +33,7 @@ public sealed class Mesh : GraphicsResource
     /// <summary>Per bone, from the mesh's space to the bone's at rest.</summary>
     public Matrix4x4[] BindPoses { get; set; } = [];
 
-    public List<BlendShape> BlendShapes { get; } = [];
+    public List<BlendShape> BlendShapes => field ??= [];
 
     /// <summary>
     /// A simpler model of the same thing, with the same submeshes (and for a skinned mesh the same bones and blend
@@ -61,26 +63,25 @@ public sealed class Mesh : GraphicsResource
         foreach (var part in parts)
         {
             vertexCount += part.VertexCount;
-            indexCount += part._indices.Count / 3 * 3;
+            indexCount += part.TriangleCount * 3;
             skinned |= part.BoneWeights.Length > 0;
         }
         var mesh = new Mesh();
         var vertices = mesh.EditVertices(vertexCount);
         var weights = skinned ? new BoneWeight[vertexCount] : [];
-        CollectionsMarshal.SetCount(mesh._indices, indexCount);
-        var indices = CollectionsMarshal.AsSpan(mesh._indices);
+        var indices = mesh._indices.Resize(indexCount);
         var (vertex, index) = (0, 0);
         foreach (var part in parts)
         {
             part.Vertices.CopyTo(vertices[vertex..]);
             for (var i = 0; i < part.VertexCount && skinned; i++)
                 weights[vertex + i] = i < part.BoneWeights.Length ? part.BoneWeights[i] : new BoneWeight(0);
-            var triangles = part.Indices[..(part._indices.Count / 3 * 3)];
+            var triangles = part.Indices[..(part.TriangleCount * 3)];
             for (var i = 0; i < triangles.Length; i++)
                 indices[index + i] = vertex + triangles[i];
             (vertex, index) = (vertex + part.VertexCount, index + triangles.Length);
         }
-        mesh._subMeshes.Add(new SubMesh(0, indexCount));
+        mesh._subMeshes.Add([new SubMesh(0, indexCount)]);
         mesh.TrianglesChanged();
         mesh.BoneWeights = weights;
         return mesh;
@@ -123,13 +124,13 @@ public sealed class Mesh : GraphicsResource
             };
     }
 
-    /// <summary>The vertices for changing in place, resized first when a count is given.</summary>
+    /// <summary>The vertices for changing in place, resized first when a count is given; those added are all zero.</summary>
     public Span<MeshVertex> EditVertices(int? count = null)
     {
-        CollectionsMarshal.SetCount(_vertices, count ?? _vertices.Count);
+        var vertices = _vertices.Resize(count ?? _vertices.Count);
         _bounds = null;
         Changed();
-        return CollectionsMarshal.AsSpan(_vertices);
+        return vertices;
     }
 
     /// <summary>Replaces every submesh with one.</summary>
@@ -142,8 +143,8 @@ public sealed class Mesh : GraphicsResource
 
     public void AddSubMesh(ReadOnlySpan<int> indices)
     {
-        _subMeshes.Add(new SubMesh(_indices.Count, indices.Length));
-        _indices.AddRange(indices);
+        _subMeshes.Add([new SubMesh(_indices.Count, indices.Length)]);
+        _indices.Add(indices);
         TrianglesChanged();
     }
 
@@ -159,9 +160,10 @@ public sealed class Mesh : GraphicsResource
         var vertices = EditVertices();
         foreach (ref var vertex in vertices)
             vertex.Normal = default;
-        for (var i = 0; i + 2 < _indices.Count; i += 3)
+        var indices = _indices.Span;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
         {
-            var (a, b, c) = (_indices[i], _indices[i + 1], _indices[i + 2]);
+            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
             var face = Vector3.Cross(
                 vertices[b].Position - vertices[a].Position,
                 vertices[c].Position - vertices[a].Position
@@ -175,8 +177,13 @@ public sealed class Mesh : GraphicsResource
     }
 
     /// <summary>Adds a blend shape from a function that says where a vertex goes at full weight.</summary>
-    public void AddBlendShape(string name, Func<MeshVertex, Vector3> target) =>
-        BlendShapes.Add(new BlendShape(name, [.. _vertices.Select(vertex => target(vertex) - vertex.Position)]));
+    public void AddBlendShape(string name, Func<MeshVertex, Vector3> target)
+    {
+        var deltas = new Vector3[VertexCount];
+        for (var i = 0; i < deltas.Length; i++)
+            deltas[i] = target(Vertices[i]) - Vertices[i].Position;
+        BlendShapes.Add(new BlendShape(name, deltas));
+    }
 
     public Mesh Copy()
     {
@@ -197,18 +204,29 @@ public sealed class Mesh : GraphicsResource
         _indices.Clear();
         _subMeshes.Clear();
         // Sized once, so that a first pose of a mesh of many parts does not grow the lists part by part.
-        _indices.EnsureCapacity(source._indices.Count);
-        _subMeshes.EnsureCapacity(source._subMeshes.Count);
+        _indices.Reserve(source._indices.Count);
+        _subMeshes.Reserve(source._subMeshes.Count);
         foreach (var part in source.SubMeshes)
             AddSubMesh(source.Indices.Slice(part.FirstIndex, part.IndexCount));
         TrianglesChanged();
+    }
+
+    /// <summary>Its lists go back to be lent again; what is still read of it finds it empty.</summary>
+    protected override void OnDestroy()
+    {
+        _vertices.Release();
+        _indices.Release();
+        _subMeshes.Release();
+        _bounds = null;
+        TrianglesChanged();
+        base.OnDestroy();
     }
 
     private Bounds Measure()
     {
         if (_vertices.Count == 0)
             return default;
-        Vector3 min = _vertices[0].Position,
+        Vector3 min = Vertices[0].Position,
             max = min;
         foreach (ref readonly var vertex in Vertices)
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));

@@ -170,6 +170,72 @@ public class MeshTests
         Assert.InRange(spent, data, data + 16 * 1024);
     }
 
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(500, true)]
+    [InlineData(499, false)]
+    [InlineData(1001, false)]
+    public void ADestroyedMeshLendsItsListsToTheNextMeshThatFillsAtLeastHalfOfThem(int vertices, bool lent)
+    {
+        using var host = new HeadlessHost();
+        var old = new Mesh();
+        old.EditVertices(1000);
+        old.SetTriangles(new int[3000]);
+        old.DestroyNow();
+        var triangles = new int[3 * vertices];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var mesh = new Mesh();
+        mesh.EditVertices(vertices);
+        mesh.SetTriangles(triangles);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var data = vertices * Unsafe.SizeOf<MeshVertex>() + triangles.Length * sizeof(int);
+        // The mesh itself is a few hundred bytes.
+        Assert.InRange(spent, lent ? 0 : data, lent ? 1024 : data + 1024);
+    }
+
+    [Fact]
+    public void TheListsKeptForLendingComeToAFewMegabytesHoweverManyMeshesAreDestroyed()
+    {
+        using var host = new HeadlessHost();
+        const int Vertices = 10_000;
+        var olds = Enumerable.Range(0, 20).Select(_ => new Mesh()).ToList();
+        olds.ForEach(old => old.EditVertices(Vertices));
+        olds.ForEach(old => old.DestroyNow());
+
+        var lent = 0;
+        for (var i = 0; i < olds.Count; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            new Mesh().EditVertices(Vertices);
+            lent += GC.GetAllocatedBytesForCurrentThread() - before < 1024 ? 1 : 0;
+        }
+        Assert.InRange(lent * Vertices * Unsafe.SizeOf<MeshVertex>(), 1, 4 << 20);
+    }
+
+    [Fact]
+    public void AMeshShowsZerosWhereverItGrowsAndADestroyedOneShowsNothingNorReachesItsLentLists()
+    {
+        using var host = new HeadlessHost();
+        var marked = new MeshVertex(new(1, 2, 3), Vector3.UnitX, new(4, 5), Color.Red) { Uv2 = new(6, 7) };
+        var old = new Mesh();
+        old.SetVertices([.. Enumerable.Repeat(marked, 100)]);
+        old.SetTriangles([.. Enumerable.Range(1, 300)]);
+        old.DestroyNow();
+        Assert.True(old.Vertices.IsEmpty && old.Indices.IsEmpty && old.SubMeshes.IsEmpty);
+
+        var mesh = new Mesh();
+        Assert.All(mesh.EditVertices(80).ToArray(), vertex => Assert.Equal(default, vertex));
+        // What is still done to the destroyed mesh stays its own.
+        old.EditVertices(100).Fill(marked);
+        Assert.All(mesh.Vertices.ToArray(), vertex => Assert.Equal(default, vertex));
+
+        mesh.EditVertices().Fill(marked);
+        mesh.EditVertices(10);
+        Assert.All(mesh.EditVertices(80)[10..].ToArray(), vertex => Assert.Equal(default, vertex));
+    }
+
     [Fact]
     public void SkinFollowsBonesAndBlendShapesWhereverItWasBound()
     {

@@ -16,8 +16,8 @@ public abstract class TileBuilderBase : Component
     /// <summary>None means that the layer has nothing to show on this tile.</summary>
     /// <remarks>
     /// Only the geometry is worked out on workers. The engine's meshes are made, filled, joined and destroyed on the
-    /// main thread, the parts and the joined mesh alike, so a new tile costs that thread about twice its vertices and
-    /// indices in allocations; the join itself adds nothing beyond the joined mesh.
+    /// main thread, the parts and the joined mesh alike. The parts take the lists that earlier tiles' parts gave back
+    /// when they were destroyed, so a new tile costs that thread little more than its joined mesh.
     /// </remarks>
     public abstract Task<Mesh?> GetMeshAsync(MapTile mapTile, MapUnitConverter unitConverter);
 
