@@ -5,11 +5,14 @@ namespace Farreach.Content.Athletes;
 /// <summary>The character shader, which gives an athlete his size and his low-energy colour, and the materials made of it.</summary>
 internal static class AthleteMaterials
 {
+    /// <summary>On exactly while a ground-shadow camera draws its athlete, who then paints the shadow's mask colour.</summary>
+    public const string ShadowCameraPass = "SHADOW_CAMERA_PASS";
+
     private static readonly Shader Character = Shaders.Lit with
     {
         Name = "Character",
         Declarations =
-            "uniform vec4 _CharacterPivot, _LeftHandSkew, _RightHandSkew, _PlayerLowEnergyColor, _LeftEyeOffset, _ToonValues;\nuniform float _Sweatiness, _Warmth, _Gaze;",
+            "uniform vec4 _CharacterPivot, _LeftHandSkew, _RightHandSkew, _PlayerLowEnergyColor, _LeftEyeOffset, _ToonValues, _ShadowCameraMask;\nuniform float _Sweatiness, _Warmth, _Gaze;",
         Vertex = """
             if (_CharacterPivot.w > 0.0) world = mix(_CharacterPivot.xyz, world, _CharacterPivot.w);
             vec4 skew = uv2.x < 0.0 ? _LeftHandSkew : _RightHandSkew;
@@ -22,7 +25,15 @@ internal static class AthleteMaterials
             color.rgb *= mix(vec3(1.0), vec3(1.05, 0.96, 0.93), shaded * _Warmth) * (1.0 - 0.25 * _ToonValues.x * step(0.5, shaded));
             gloss += 0.3 * _Sweatiness * _Warmth;
             """,
-        Finish = "color.rgb = mix(color.rgb, _PlayerLowEnergyColor.rgb, _PlayerLowEnergyColor.a);",
+        // A ground-shadow camera keeps only the outline, which the cut-outs still shape: the light worked out before is
+        // left unused there, so it costs nothing on the many small triangles of a body shrunk that far.
+        Finish = $"""
+            #ifdef {ShadowCameraPass}
+            color.rgb = _ShadowCameraMask.rgb;
+            #else
+            color.rgb = mix(color.rgb, _PlayerLowEnergyColor.rgb, _PlayerLowEnergyColor.a);
+            #endif
+            """,
     };
 
     public static Material Hair { get; } = Plain(0.22f);

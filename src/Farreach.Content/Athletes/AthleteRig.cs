@@ -3,6 +3,7 @@ using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
 using Farreach.Game.Characters.Effects;
 using Farreach.Game.Characters.Rig;
+using Farreach.Game.Media.Rendering.Passes;
 using Farreach.Game.Media.Rendering.Shadows;
 using static Farreach.Content.Athletes.AthleteBones;
 
@@ -130,6 +131,7 @@ public static class AthleteRig
                     ClearFlags = CameraClearFlags.SolidColor,
                     BackgroundColor = Color.Clear,
                     RefreshInterval = 2,
+                    Features = { ShadowPassSwitch() },
                 }
             );
         shadows.shadowCameraController = camera.SceneObject.AddComponent(
@@ -151,6 +153,35 @@ public static class AthleteRig
                     shadowCamera = shadows.shadowCameraController,
                     shadowRig = shadows,
                     layer = layer,
+                }
+            );
+
+        // The decals read only where the picture is covered, so the athlete's shader paints the mask colour there
+        // instead of working out his light. The switch is on from before the camera's first drawing to after its
+        // last, and its two passes draw nothing themselves; every other camera sees the athlete lit.
+        static RenderObjectsExtended ShadowPassSwitch() =>
+            new()
+            {
+                renderPasses =
+                [
+                    Switch("Shadow Mask On", RenderPassEvent.BeforeRenderingOpaques, ShaderFeatureBehaviour.Enable, 0),
+                    Switch("Shadow Mask Off", RenderPassEvent.AfterRendering, 0, ShaderFeatureBehaviour.Disable),
+                ],
+            };
+
+        static RenderObjectsCombinedSettings Switch(
+            string name,
+            RenderPassEvent at,
+            ShaderFeatureBehaviour before,
+            ShaderFeatureBehaviour after
+        ) =>
+            new(
+                new(name, new DrawFilter(RenderQueueType.Opaque, LayerMask: 0), at),
+                new()
+                {
+                    shaderFeatures = [AthleteMaterials.ShadowCameraPass],
+                    shaderFeatureBeforePass = before,
+                    shaderFeatureAfterPass = after,
                 }
             );
 

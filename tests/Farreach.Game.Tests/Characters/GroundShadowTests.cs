@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Farreach.Content.Athletes;
 using Farreach.Content.Court;
 using Farreach.Engine.Assets;
@@ -11,7 +12,7 @@ using Farreach.Protocol;
 
 namespace Farreach.Game.Tests.Characters;
 
-public sealed class GroundShadowTests : IDisposable
+public sealed partial class GroundShadowTests : IDisposable
 {
     private readonly GameHost _host = new(startup =>
     {
@@ -71,5 +72,85 @@ public sealed class GroundShadowTests : IDisposable
                     )
                 )
         );
+    }
+
+    /// <summary>
+    /// The decals read only where his shadow's picture is covered, so the shadow camera draws the athlete in the mask
+    /// colour, with no light worked out, and every other camera, drawn after it in the same frame, sees him lit.
+    /// </summary>
+    [Fact]
+    public void The_shadow_camera_draws_the_athlete_in_its_mask_colour_and_the_screen_sees_him_lit()
+    {
+        new AthleteContent().Register();
+        _host.RunFrames();
+        var root = CourtPlayer.Build();
+        var athlete = root.GetComponent<PlayerSkinLoader>()!;
+        _host.Await(athlete.setPlayerSkin(Catalogue.Load<PlayerSkinObject>(Roster.Starter)));
+        _host.RunFrames(2);
+        new SceneObject("Screen").AddComponent<Camera>().Transform.Position = new(0, 1, -3);
+        var shadow = root.GetComponentInChildren<ShadowCameraController>()!.CameraShadowRender!;
+
+        var device = new VariantWatch();
+        Graphics.Device = device;
+        try
+        {
+            for (var frame = 0; frame < 4; frame++)
+            {
+                _host.RunFrames();
+                RenderPipeline.DrawFrame();
+            }
+        }
+        finally
+        {
+            Graphics.Device = null;
+        }
+
+        var intoShadow = device.Drawn.Where(draw => draw.Target == shadow).Select(draw => draw.Variant).ToList();
+        var onScreen = device.Drawn.Where(draw => draw.Target is null).Select(draw => draw.Variant).ToList();
+        Assert.NotEmpty(intoShadow);
+        Assert.NotEmpty(onScreen);
+        Assert.All(intoShadow, variant => Assert.Equal("SHADOW_CAMERA_PASS", variant));
+        Assert.All(onScreen, variant => Assert.Equal("", variant));
+    }
+
+    /// <summary>
+    /// Notes, for each athlete's draw, its target and which of the keywords that his shader reacts to are on, as a
+    /// device picks the variant to draw with.
+    /// </summary>
+    private sealed partial class VariantWatch : IGraphicsDevice
+    {
+        public List<(RenderTexture? Target, string Variant)> Drawn { get; } = [];
+        public string Name => "";
+        public string ApiName => "";
+        public (int Width, int Height) FrameSize => (540, 960);
+
+        public void Execute(CommandList commands)
+        {
+            RenderTexture? target = null;
+            foreach (var command in commands.Commands)
+                if (command.Kind == RenderCommandKind.SetTarget)
+                    target = (RenderTexture?)command.Subject;
+                else if (command is { Kind: RenderCommandKind.DrawMesh, Material.Shader: { Name: "Character" } shader })
+                    Drawn.Add((target, string.Join(" ", Keywords(shader).Where(Shader.GlobalKeywords.Contains))));
+                else
+                    Graphics.ApplyGlobal(command);
+        }
+
+        private static IEnumerable<string> Keywords(Shader shader) =>
+            Switch()
+                .Matches($"{shader.Declarations}\n{shader.Vertex}\n{shader.Fragment}\n{shader.Finish}")
+                .Select(match => match.Groups[1].Value)
+                .Distinct();
+
+        [GeneratedRegex(@"#ifn?def\s+(\w+)")]
+        private static partial Regex Switch();
+
+        public Texture ReadBack(RenderTexture? source) => Texture.White;
+
+        public void WarmUp(Shader shader, IReadOnlyList<string> keywords) { }
+
+        public void WarmUp(Texture texture) { }
+
+        public void Release(GraphicsResource resource) { }
     }
 }
