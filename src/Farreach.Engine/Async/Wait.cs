@@ -53,6 +53,13 @@ public static class Wait
     public static Task Until(Func<bool> condition, CancellationToken cancel = default) =>
         Add(new Waiter(cancel) { Condition = condition });
 
+    /// <summary>
+    /// As the other form, for a condition that reads only the state given, so that a static one makes no closure for
+    /// each wait.
+    /// </summary>
+    public static Task Until(Func<object, bool> condition, object state, CancellationToken cancel = default) =>
+        Add(new StateWaiter(condition, state, cancel));
+
     public static Task While(Func<bool> condition, CancellationToken cancel = default) =>
         Until(() => !condition(), cancel);
 
@@ -100,7 +107,7 @@ public static class Wait
         return waiter.Task;
     }
 
-    private sealed class Waiter(CancellationToken cancel) : TaskCompletionSource
+    private class Waiter(CancellationToken cancel) : TaskCompletionSource
     {
         public int Frame { get; init; }
         public double GameTime { get; init; }
@@ -122,7 +129,7 @@ public static class Wait
                 return false;
             try
             {
-                if (Condition?.Invoke() == false)
+                if (!IsMet())
                     return false;
             }
             catch (Exception exception)
@@ -131,6 +138,8 @@ public static class Wait
             }
             return Finish(TrySetResult);
         }
+
+        protected virtual bool IsMet() => Condition?.Invoke() != false;
 
         /// <summary>
         /// Awaited off the loop (in a timer's callback, say), what follows the wait has no context to go back to, and
@@ -146,5 +155,11 @@ public static class Wait
             MainThread.RunDetached(() => finished = finish());
             return finished;
         }
+    }
+
+    private sealed class StateWaiter(Func<object, bool> condition, object state, CancellationToken cancel)
+        : Waiter(cancel)
+    {
+        protected override bool IsMet() => condition(state);
     }
 }

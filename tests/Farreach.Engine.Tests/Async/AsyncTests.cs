@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Promises;
 using HttpStatusCode = System.Net.HttpStatusCode;
@@ -40,14 +41,18 @@ public sealed class AsyncTests : IDisposable
     // as one asked for on the loop does. Sent to the pool, it would come whenever a pool thread was free, and the
     // virtual clock, which does not wait for the pool, would run frames and time-outs on without it.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AWaitGoesOnInTheFrameThatEndsItWhereverItWasAskedFor(bool inTimer)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void AWaitGoesOnInTheFrameThatEndsItWhereverItWasAskedFor(bool inTimer, bool onState)
     {
-        var (open, resumed) = (false, ((int Frame, int Thread)?)null);
+        var (gate, resumed) = (new StrongBox<bool>(), ((int Frame, int Thread)?)null);
         async Task Run()
         {
-            await Wait.Until(() => open);
+            await (
+                onState ? Wait.Until(static gate => ((StrongBox<bool>)gate).Value, gate) : Wait.Until(() => gate.Value)
+            );
             resumed = (Time.FrameCount, Environment.CurrentManagedThreadId);
         }
         if (inTimer)
@@ -56,7 +61,7 @@ public sealed class AsyncTests : IDisposable
             new SceneObject("asker").AddComponent<Starter>().WhenStarted = () => Run().Forget();
         _host.RunFrames(3);
         Assert.Null(resumed);
-        open = true;
+        gate.Value = true;
         _host.RunFrames(1);
         Assert.Equal((Time.FrameCount, Environment.CurrentManagedThreadId), resumed);
     }

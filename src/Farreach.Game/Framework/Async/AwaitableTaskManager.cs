@@ -18,20 +18,35 @@ public sealed class AwaitableTaskManager : ComponentSingleton<AwaitableTaskManag
 
     public async Task<T?> submitTask<T>(Func<T> taskFxn)
     {
-        // A work that throws is dropped here and the awaitable completes with the empty value: callers that must
-        // know of a failure say so in the value they return.
-        var work = Workers.Run<T?>(() =>
+        // One object takes the work to the worker and its result back, and the frame's test reads it through a
+        // condition made once: a tile's builders hand over dozens of works, and each would otherwise cost its own
+        // closures and tasks on the main thread.
+        var work = new Work<T>(taskFxn);
+        Workers.Post(work.Run);
+        await Wait.Until(Work<T>.IsDone, work);
+        return work.Result;
+    }
+
+    private sealed class Work<T>(Func<T> taskFxn)
+    {
+        public static readonly Func<object, bool> IsDone = static work => ((Work<T>)work)._done;
+
+        private volatile bool _done;
+
+        public T? Result { get; private set; }
+
+        public void Run()
         {
             try
             {
-                return taskFxn();
+                Result = taskFxn();
             }
             catch (Exception)
             {
-                return default;
+                // A work that throws is dropped here and the awaitable completes with the empty value: callers that
+                // must know of a failure say so in the value they return.
             }
-        });
-        await Wait.Until(() => work.IsCompleted);
-        return work.Result;
+            _done = true;
+        }
     }
 }
