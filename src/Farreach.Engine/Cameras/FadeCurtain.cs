@@ -23,6 +23,8 @@ internal sealed class FadeCurtain : ICanvasSource
         _darkness = darkness;
     }
 
+    public bool MayShow(Texture texture) => false;
+
     public CanvasDrawList GetDrawList()
     {
         _list.Clear();

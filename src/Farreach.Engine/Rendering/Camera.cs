@@ -65,10 +65,10 @@ public sealed class Camera : Component
     public bool KeepsUnchangedPicture { get; set; }
 
     /// <summary>
-    /// A camera with a target texture leaves its picture as it is in the frames in which no canvas shows that texture,
-    /// and draws it again in the first frame in which one does, before that canvas is drawn: a picture that nothing
-    /// shows would be drawn for nothing. For textures that only canvases show, such as a screen's live portrait that
-    /// fades out or scrolls away.
+    /// A camera with a target texture leaves its picture as it is in the frames in which no canvas may show that
+    /// texture (<see cref="ICanvasSource.MayShow"/>), and draws it again in the first frame in which one may, before
+    /// that canvas is drawn: a picture that nothing shows would be drawn for nothing. For textures that only canvases
+    /// show, such as a screen's live portrait that fades out or scrolls away.
     /// </summary>
     public bool DrawsOnlyWhileShown { get; set; }
 

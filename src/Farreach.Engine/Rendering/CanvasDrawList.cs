@@ -55,6 +55,15 @@ public sealed class CanvasDrawList : GraphicsResource
         Changed();
     }
 
+    /// <summary>Whether a batch draws the texture.</summary>
+    public bool Draws(Texture texture)
+    {
+        foreach (ref readonly var batch in Batches)
+            if (batch.Texture == texture)
+                return true;
+        return false;
+    }
+
     /// <summary>How many vertices the list holds without growing.</summary>
     public int VertexCapacity => _vertices.Capacity;
 

@@ -32,4 +32,10 @@ public interface ICanvasSource
 
     /// <summary>The up-to-date triangles. It is called only in frames that are drawn, so rebuild here when dirty.</summary>
     CanvasDrawList GetDrawList();
+
+    /// <summary>
+    /// Whether the triangles drawn in this frame may show the texture, told without rebuilding them: true while they
+    /// are still to be rebuilt, since only that can tell.
+    /// </summary>
+    bool MayShow(Texture texture);
 }

@@ -135,12 +135,11 @@ public static class RenderPipeline
         ScreenSteps.Clear();
     }
 
-    /// <summary>Whether a canvas draws the texture in this frame; a graphic faded out or clipped away is in no list.</summary>
+    /// <summary>Whether a canvas may draw the texture in this frame; a graphic faded out or clipped away is in no list.</summary>
     private static bool IsShown(Texture texture)
     {
         foreach (var canvas in Canvases)
-        foreach (ref readonly var batch in canvas.GetDrawList().Batches)
-            if (batch.Texture == texture)
+            if (canvas.MayShow(texture))
                 return true;
         return false;
     }

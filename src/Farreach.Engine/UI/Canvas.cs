@@ -77,6 +77,11 @@ public sealed class Canvas : UIComponent, ICanvasSource
             ? camera.WorldToScreenPoint(worldPoint).XY
             : worldPoint.XY;
 
+    // A paint here would come out of the canvas's turn, ahead of canvases painted before it, and for a canvas that a
+    // screen above it covers, which is never painted while it is covered.
+    public bool MayShow(Texture texture) =>
+        _stale || Outer is not null || Layout.IsPending || _painter.List.Draws(texture);
+
     public CanvasDrawList GetDrawList()
     {
         Layout.RebuildDirty();

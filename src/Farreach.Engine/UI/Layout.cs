@@ -41,6 +41,9 @@ public static class Layout
         root.LayoutQueued = true;
     }
 
+    /// <summary>Whether some rectangle waits to be laid out, which may change what a canvas draws.</summary>
+    internal static bool IsPending => Dirty.Count > 0;
+
     /// <summary>Brings every rectangle up to date now.</summary>
     public static void RebuildDirty()
     {

@@ -412,6 +412,8 @@ public sealed class FrameTests : IDisposable
         public Matrix4x4 CanvasToWorld => Matrix4x4.Identity;
 
         public CanvasDrawList GetDrawList() => List;
+
+        public bool MayShow(Texture texture) => List.Draws(texture);
     }
 
     private sealed class Recorder : IGraphicsDevice

@@ -249,5 +249,7 @@ public sealed class RenderingPage : GalleryPage
         public int Layer => Layers.Default;
 
         public CanvasDrawList GetDrawList() => List;
+
+        public bool MayShow(Texture texture) => List.Draws(texture);
     }
 }

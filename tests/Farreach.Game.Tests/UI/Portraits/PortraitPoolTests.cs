@@ -557,8 +557,9 @@ public sealed class PortraitPoolTests : IDisposable
 
     /// <summary>
     /// A rig draws in every frame while one of its cameras is on and a view shows its picture, however many rigs are
-    /// on; a view faded out or put away leaves the camera on but draws nothing, and a screen that turns it off or gives
-    /// it back stops it even where it is seen.
+    /// on. A view faded out or put away leaves the camera on and draws nothing from the frame after, once its screen
+    /// is painted without it; the frame of the change itself draws, since until the paint nothing tells. A screen that
+    /// turns the camera off or gives the rig back stops it even where it is seen.
     /// </summary>
     [Fact]
     public void A_rig_draws_every_frame_that_shows_it_while_a_camera_is_on_and_stops_when_turned_off_or_given_back()
@@ -582,9 +583,10 @@ public sealed class PortraitPoolTests : IDisposable
         (string Case, Action Change, int CloseUps, int Cards, bool CloseUpOn)[] steps =
         [
             ("shown", () => { }, 6, 12, true),
-            ("faded out", () => group.Alpha = 0, 0, 0, true),
-            ("faded out and put away", () => group.SceneObject.SetActive(false), 0, 0, true),
-            ("back, still faded out", () => group.SceneObject.SetActive(true), 0, 0, true),
+            ("faded out", () => group.Alpha = 0, 1, 2, true),
+            ("faded out and put away", () => group.SceneObject.SetActive(false), 1, 2, true),
+            ("back, still faded out", () => group.SceneObject.SetActive(true), 1, 2, true),
+            ("left faded out", () => { }, 0, 0, true),
             ("the close-up turned off by its screen", () => closeUp.ToggleLightAndCamera(false), 0, 0, false),
             ("turned off and faded in again", () => group.Alpha = 1, 0, 12, false),
             ("turned on again", () => closeUp.ToggleLightAndCamera(true), 6, 12, true),
