@@ -120,7 +120,7 @@ public static class Wait
         public bool TryFinish()
         {
             if (cancel.IsCancellationRequested)
-                return Finish(() => TrySetCanceled(cancel));
+                return Finish(Ending.Cancelled);
             if (
                 Time.FrameCount < Frame
                 || Time.ExactGameTime + Tolerance < GameTime
@@ -134,9 +134,16 @@ public static class Wait
             }
             catch (Exception exception)
             {
-                return Finish(() => TrySetException(exception));
+                return Finish(Ending.Failed, exception);
             }
-            return Finish(TrySetResult);
+            return Finish(Ending.Done);
+        }
+
+        private enum Ending
+        {
+            Done,
+            Cancelled,
+            Failed,
         }
 
         protected virtual bool IsMet() => Condition?.Invoke() != false;
@@ -147,14 +154,25 @@ public static class Wait
         /// nothing waits for the pool, so frames would run on, and time-outs pass, before it came. There it runs here
         /// at once, as it would have on the thread that awaited.
         /// </summary>
-        private bool Finish(Func<bool> finish)
+        private bool Finish(Ending ending, Exception? error = null) =>
+            Detached ? FinishDetached(ending, error) : Settle(ending, error);
+
+        // A method of its own: the closure that it needs would otherwise be made at every wait's end, on the loop too,
+        // where the tiles of a walk end a wait in most frames.
+        private bool FinishDetached(Ending ending, Exception? error)
         {
-            if (!Detached)
-                return finish();
             var finished = false;
-            MainThread.RunDetached(() => finished = finish());
+            MainThread.RunDetached(() => finished = Settle(ending, error));
             return finished;
         }
+
+        private bool Settle(Ending ending, Exception? error) =>
+            ending switch
+            {
+                Ending.Cancelled => TrySetCanceled(cancel),
+                Ending.Failed => TrySetException(error!),
+                _ => TrySetResult(),
+            };
     }
 
     private sealed class StateWaiter(Func<object, bool> condition, object state, CancellationToken cancel)

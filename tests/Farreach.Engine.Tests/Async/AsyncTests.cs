@@ -66,6 +66,33 @@ public sealed class AsyncTests : IDisposable
         Assert.Equal((Time.FrameCount, Environment.CurrentManagedThreadId), resumed);
     }
 
+    // A walk that builds tiles ends a wait in most frames: the frame in which a hundred of them end costs no more than
+    // one in which they are only tested, and every one of them still ends there.
+    [Fact]
+    public void EndingAWaitLeavesNothingBehind()
+    {
+        const int Waits = 100;
+        var (open, waits) = (false, new List<Task>());
+        new SceneObject("asker").AddComponent<Starter>().WhenStarted = () =>
+        {
+            for (var i = 0; i < Waits / 2; i++)
+                waits.AddRange([Wait.Until(() => open), Wait.Frames(3)]);
+        };
+        _host.RunFrames(2);
+        long FrameCost()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _host.Step();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        var tested = FrameCost();
+        Assert.DoesNotContain(waits, wait => wait.IsCompleted);
+        open = true;
+        var ended = FrameCost();
+        Assert.All(waits, wait => Assert.True(wait.IsCompletedSuccessfully));
+        Assert.InRange(ended - tested, long.MinValue, Waits * IntPtr.Size);
+    }
+
     // Handed over sooner, work on a thread of its own could end before its caller awaits it, and what follows would
     // run on the pool, where the virtual clock does not wait for it.
     [Fact]
