@@ -19,14 +19,14 @@ public static class Wait
     internal const double Tolerance = 1e-5;
 
     private static readonly Lock Gate = new();
-    private static readonly List<Waiter>[] Waiting =
+    private static readonly List<IWaiter>[] Waiting =
     [
         [],
         [],
         [],
         [],
     ];
-    private static readonly List<Waiter> Testing = [];
+    private static readonly List<IWaiter> Testing = [];
 
     /// <summary>0 ends at the next continuation step, 1 in the next frame.</summary>
     public static Task Frames(int count, CancellationToken cancel = default) =>
@@ -54,11 +54,16 @@ public static class Wait
         Add(new Waiter(cancel) { Condition = condition });
 
     /// <summary>
-    /// As the other form, for a condition that reads only the state given, so that a static one makes no closure for
-    /// each wait.
+    /// Ends with what <paramref name="result"/> reads from the state, at the first test at which the condition holds
+    /// of it. Both read only the state given, so that static ones make no closure for each wait, and the wait is the
+    /// task that it gives.
     /// </summary>
-    public static Task Until(Func<object, bool> condition, object state, CancellationToken cancel = default) =>
-        Add(new StateWaiter(condition, state, cancel));
+    public static Task<T> Until<T>(Func<object, bool> condition, Func<object, T> result, object state)
+    {
+        var waiter = new ResultWaiter<T>(condition, result, state);
+        Enlist(waiter, WaitPoint.Update);
+        return waiter.Task;
+    }
 
     public static Task While(Func<bool> condition, CancellationToken cancel = default) =>
         Until(() => !condition(), cancel);
@@ -102,20 +107,33 @@ public static class Wait
 
     private static Task Add(Waiter waiter, WaitPoint point = WaitPoint.Update)
     {
-        lock (Gate)
-            Waiting[(int)point].Add(waiter);
+        Enlist(waiter, point);
         return waiter.Task;
     }
 
-    private class Waiter(CancellationToken cancel) : TaskCompletionSource
+    private static void Enlist(IWaiter waiter, WaitPoint point)
+    {
+        lock (Gate)
+            Waiting[(int)point].Add(waiter);
+    }
+
+    /// <summary>Asked for on the virtual clock from somewhere other than the loop.</summary>
+    private static bool AskedOffTheLoop() => Workers.BetweenFrames && !MainThread.IsCurrent;
+
+    private interface IWaiter
+    {
+        /// <summary>Ends the wait once it is due; false while it goes on.</summary>
+        bool TryFinish();
+    }
+
+    private sealed class Waiter(CancellationToken cancel) : TaskCompletionSource, IWaiter
     {
         public int Frame { get; init; }
         public double GameTime { get; init; }
         public double RealTime { get; init; }
         public Func<bool>? Condition { get; init; }
 
-        /// <summary>Asked for on the virtual clock from somewhere other than the loop.</summary>
-        private bool Detached { get; } = Workers.BetweenFrames && !MainThread.IsCurrent;
+        private bool Detached { get; } = AskedOffTheLoop();
 
         public bool TryFinish()
         {
@@ -129,7 +147,7 @@ public static class Wait
                 return false;
             try
             {
-                if (!IsMet())
+                if (Condition?.Invoke() == false)
                     return false;
             }
             catch (Exception exception)
@@ -145,8 +163,6 @@ public static class Wait
             Cancelled,
             Failed,
         }
-
-        protected virtual bool IsMet() => Condition?.Invoke() != false;
 
         /// <summary>
         /// Awaited off the loop (in a timer's callback, say), what follows the wait has no context to go back to, and
@@ -175,9 +191,37 @@ public static class Wait
             };
     }
 
-    private sealed class StateWaiter(Func<object, bool> condition, object state, CancellationToken cancel)
-        : Waiter(cancel)
+    /// <summary>Ends as a <see cref="Waiter"/> does, off the loop too, and carries the result.</summary>
+    private sealed class ResultWaiter<T>(Func<object, bool> condition, Func<object, T> result, object state)
+        : TaskCompletionSource<T>,
+            IWaiter
     {
-        protected override bool IsMet() => condition(state);
+        private bool Detached { get; } = AskedOffTheLoop();
+
+        public bool TryFinish()
+        {
+            T value;
+            try
+            {
+                if (!condition(state))
+                    return false;
+                value = result(state);
+            }
+            catch (Exception exception)
+            {
+                return Detached ? FinishDetached(() => TrySetException(exception)) : TrySetException(exception);
+            }
+            return Detached ? FinishDetached(value) : TrySetResult(value);
+        }
+
+        // Methods of their own, so that their closures are made only for a wait asked for off the loop.
+        private bool FinishDetached(T value) => FinishDetached(() => TrySetResult(value));
+
+        private static bool FinishDetached(Func<bool> finish)
+        {
+            var finished = false;
+            MainThread.RunDetached(() => finished = finish());
+            return finished;
+        }
     }
 }

@@ -47,13 +47,18 @@ public sealed class AsyncTests : IDisposable
     [InlineData(true, true)]
     public void AWaitGoesOnInTheFrameThatEndsItWhereverItWasAskedFor(bool inTimer, bool onState)
     {
-        var (gate, resumed) = (new StrongBox<bool>(), ((int Frame, int Thread)?)null);
+        var (gate, resumed) = (new StrongBox<int>(), ((int Frame, int Thread, int Value)?)null);
         async Task Run()
         {
-            await (
-                onState ? Wait.Until(static gate => ((StrongBox<bool>)gate).Value, gate) : Wait.Until(() => gate.Value)
-            );
-            resumed = (Time.FrameCount, Environment.CurrentManagedThreadId);
+            int value;
+            if (onState)
+                value = await Wait.Until(static gate => Value(gate) > 0, Value, gate);
+            else
+            {
+                await Wait.Until(() => gate.Value > 0);
+                value = gate.Value;
+            }
+            resumed = (Time.FrameCount, Environment.CurrentManagedThreadId, value);
         }
         if (inTimer)
             Time.Clock.CreateTimer(_ => Run().Forget(), null, TimeSpan.Zero, Timeout.InfiniteTimeSpan);
@@ -61,9 +66,10 @@ public sealed class AsyncTests : IDisposable
             new SceneObject("asker").AddComponent<Starter>().WhenStarted = () => Run().Forget();
         _host.RunFrames(3);
         Assert.Null(resumed);
-        gate.Value = true;
+        gate.Value = 7;
         _host.RunFrames(1);
-        Assert.Equal((Time.FrameCount, Environment.CurrentManagedThreadId), resumed);
+        gate.Value = 8;
+        Assert.Equal((Time.FrameCount, Environment.CurrentManagedThreadId, 7), resumed);
     }
 
     // A walk that builds tiles ends a wait in most frames: the frame in which a hundred of them end costs no more than
@@ -92,6 +98,31 @@ public sealed class AsyncTests : IDisposable
         Assert.All(waits, wait => Assert.True(wait.IsCompletedSuccessfully));
         Assert.InRange(ended - tested, long.MinValue, Waits * IntPtr.Size);
     }
+
+    // A tile's builders keep dozens of waits for their workers' results going at once.
+    [Fact]
+    public void WaitsForAResultCostTheFramesThatTestThemNothingNorTheFrameInWhichTheyEnd()
+    {
+        var gate = new StrongBox<int>();
+        List<Task<int>> waits = [];
+        new SceneObject("asker").AddComponent<Starter>().WhenStarted = () =>
+        {
+            for (var i = 0; i < 100; i++)
+                waits.Add(Wait.Until(static gate => Value(gate) > 0, Value, gate));
+        };
+        _host.RunFrames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(1);
+        gate.Value = 7;
+        _host.RunFrames(1);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(waits, wait => Assert.Equal(7, wait.Result));
+        Assert.Equal(0, spent);
+    }
+
+    private static int Value(object gate) => ((StrongBox<int>)gate).Value;
 
     // Handed over sooner, work on a thread of its own could end before its caller awaits it, and what follows would
     // run on the pool, where the virtual clock does not wait for it.

@@ -16,20 +16,20 @@ public sealed class AwaitableTaskManager : ComponentSingleton<AwaitableTaskManag
             return true;
         });
 
-    public async Task<T?> submitTask<T>(Func<T> taskFxn)
+    public Task<T?> submitTask<T>(Func<T> taskFxn)
     {
-        // One object takes the work to the worker and its result back, and the frame's test reads it through a
-        // condition made once: a tile's builders hand over dozens of works, and each would otherwise cost its own
-        // closures and tasks on the main thread.
+        // One object takes the work to the worker and its result back, and the frame's test reads it through
+        // conditions made once, with no task but the wait's own: a tile's builders hand over dozens of works, and each
+        // would otherwise cost its own closures and tasks on the main thread.
         var work = new Work<T>(taskFxn);
         Workers.Post(work.Run);
-        await Wait.Until(Work<T>.IsDone, work);
-        return work.Result;
+        return Wait.Until(Work<T>.IsDone, Work<T>.ResultOf, work);
     }
 
     private sealed class Work<T>(Func<T> taskFxn)
     {
         public static readonly Func<object, bool> IsDone = static work => ((Work<T>)work)._done;
+        public static readonly Func<object, T?> ResultOf = static work => ((Work<T>)work).Result;
 
         private volatile bool _done;
 
