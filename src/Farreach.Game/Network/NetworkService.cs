@@ -204,16 +204,25 @@ public sealed class NetworkService
 
     private void pruneTimedOutRpcs()
     {
-        var overdue = outstandingRpcStatusGuidMap
-            .Values.Concat(outstandingRpcStatusMethodMap.Values)
-            .Where(call => call.status == OutstandingRpcStatus.Pending && call.finalTimeOutTime < Time.GameTime)
-            .ToList();
+        // Loops rather than a query, and a list only when a call is overdue: every request sent prunes.
+        List<OutstandingRpcInfo>? overdue = null;
+        foreach (var call in outstandingRpcStatusGuidMap.Values)
+            if (isOverdue(call))
+                (overdue ??= []).Add(call);
+        foreach (var call in outstandingRpcStatusMethodMap.Values)
+            if (isOverdue(call))
+                (overdue ??= []).Add(call);
+        if (overdue is null)
+            return;
         // Removed before the callers hear of it. Told first, each call would still be in its map while its caller's
         // failure handler runs: a handler that sends anything starts another prune, which finds the same call overdue
         // and tells the caller of it again, and so on until the stack runs out; and a call of the same method that the
         // handler sends in its place would be refused as if the old one were still pending.
         overdue.ForEach(removeRpcFromProperMap);
         overdue.ForEach(tellCaller);
+
+        static bool isOverdue(OutstandingRpcInfo call) =>
+            call.status == OutstandingRpcStatus.Pending && call.finalTimeOutTime < Time.GameTime;
     }
 
     private void handleDroppedCall()

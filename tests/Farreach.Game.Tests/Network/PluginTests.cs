@@ -11,6 +11,7 @@ using Farreach.Game.Network.Halden.Device;
 using Farreach.Game.Network.Halden.Entities;
 using Farreach.Game.Network.Halden.MapView;
 using Farreach.Game.Network.Halden.Native;
+using Farreach.Game.Network.Halden.Rpc;
 using Farreach.Game.Network.Halden.Settings;
 using Farreach.Game.Network.Halden.Tasks;
 using Farreach.Game.Network.MessageBus;
@@ -535,6 +536,37 @@ public sealed class PluginTests
 
         Assert.Null(game.Host.Await(new ClientConfigurationService().getServerUrl(new())));
         Assert.Equal(expected, game.Host.Await(new VersionCheckService(new()).runVersionCheck(), 40));
+    }
+
+    // A sender whose handler fails as its reply is split out costs the rest of that batch, never the next one.
+    [Fact]
+    public void AReplyThatFailsAsItIsHandedOutIsLoggedUnderTheRpcsAndTheNextStillArrives()
+    {
+        using var game = new ConnectedGame();
+        game.SignIn();
+        var rpcs = game.Plugin.RpcManager;
+        var answered = new List<RpcStatus>();
+        IActionRequest Ping(Action<IActionResponse> take) =>
+            new ActionRequest((int)PlatformMethod.ListLogins, new PingRequestProto(), take);
+
+        rpcs.Send(
+            [
+                Ping(_ => throw new InvalidOperationException("the sender broke")),
+                Ping(response => answered.Add(response.RpcStatus)),
+            ],
+            1000,
+            100
+        );
+        game.Host.RunSeconds(1);
+        Assert.Empty(answered);
+        Assert.Contains(
+            game.Host.TakeErrors(),
+            line => line.Contains("[RPC] System.InvalidOperationException - the sender broke")
+        );
+
+        rpcs.Send(Ping(response => answered.Add(response.RpcStatus)), 1000, 100);
+        game.Host.RunUntil(() => answered.Count > 0);
+        Assert.Equal([RpcStatus.Success], answered);
     }
 
     private static T Await<T>(ConnectedGame game, Future<T> future)

@@ -127,17 +127,19 @@ public sealed class RpcManager : IRpcManager
     {
         if (!TakePending(rpcId))
             return;
-        LogApi.Guard(
-            () =>
-            {
-                var reply = NativeBuffer.Read<NativeRpcReply>(buffer);
-                var payloads = Enumerable
-                    .Range(0, reply.payloadCount)
-                    .Select(i => NativeBuffer.Read<NativeBytes>(reply.payloads, i).Copy());
-                DispatchCallbacks(requests, new RpcResponse(reply.rpcId, reply.status, [.. payloads]));
-            },
-            "RPC"
-        );
+        // A loop rather than a query in a guarded closure: a reply comes back several times a second.
+        try
+        {
+            var reply = NativeBuffer.Read<NativeRpcReply>(buffer);
+            var payloads = new byte[reply.payloadCount][];
+            for (var i = 0; i < payloads.Length; i++)
+                payloads[i] = NativeBuffer.Read<NativeBytes>(reply.payloads, i).Copy();
+            DispatchCallbacks(requests, new RpcResponse(reply.rpcId, reply.status, payloads));
+        }
+        catch (Exception exception)
+        {
+            LogApi.LogError("RPC", exception);
+        }
     }
 
     private static Action<IActionResponse> Deliver(
