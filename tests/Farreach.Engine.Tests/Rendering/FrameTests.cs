@@ -1,5 +1,6 @@
 using Farreach.Engine.Hosting;
 using Farreach.Engine.Rendering;
+using Farreach.Engine.UI;
 
 namespace Farreach.Engine.Tests.Rendering;
 
@@ -305,7 +306,9 @@ public sealed class FrameTests : IDisposable
 
     /// <summary>
     /// A target drawn only while shown draws in the frames in which a canvas of any kind holds its texture, and in the
-    /// very frame in which one shows it again, before that canvas; a target beside it draws in every frame.
+    /// very frame in which one shows it again, before that canvas; a target beside it draws in every frame. Each change
+    /// comes after the frame's layout, as a size set late does: a screen whose layout that change leaves to be redone
+    /// may show the texture once it is painted, though it did not when last painted.
     /// </summary>
     [Fact]
     public void ATargetDrawnOnlyWhileShownDrawsInEachFrameThatShowsItAndBeforeTheCanvasThatDoes()
@@ -328,6 +331,15 @@ public sealed class FrameTests : IDisposable
             new Camera { RenderType = CameraRenderType.Overlay, CullingMask = 0 }
         );
         var (board, menu) = (Sheet("board", CanvasSpace.Overlay, null), Sheet("menu", CanvasSpace.Camera, screen));
+        // A screen of the toolkit whose clip holds the picture past its right edge, behind a wide spacer.
+        Node spacer = null!;
+        new Template(() =>
+            Ui.ScreenCanvas(
+                "shelf",
+                -10,
+                Ui.Row(spacer = Ui.Empty().Size(3000, 100), Ui.TextureView(picture).Size(100)).Clip().Size(400, 100)
+            )
+        ).Instantiate();
         var elsewhere = new Texture(4, 4);
         var area = new Rect(100, 100, 200, 200);
         (string Case, Action Show, bool Drawn)[] frames =
@@ -337,19 +349,26 @@ public sealed class FrameTests : IDisposable
             ("another picture", () => board.List.AddRect(area, Color.White, elsewhere), false),
             ("back on the board", () => board.List.AddRect(area, Color.White, picture), true),
             ("on the menu", () => menu.List.AddRect(area, Color.White, picture), true),
+            ("clipped away on the shelf", () => { }, false),
+            ("on the shelf once its spacer shrinks", () => spacer.Get<LayoutElement>().PreferredWidth = 0, true),
         ];
         foreach (var (name, show, expected) in frames)
         {
             board.List.Clear();
             menu.List.Clear();
-            show();
             _host.RunFrames(1);
+            show();
             var drawn = Draw();
             Assert.True(drawn.Contains("caster"), name);
             Assert.True(expected == drawn.Contains("athlete"), $"{name}: {string.Join(", ", drawn)}");
             if (expected)
-                Assert.True(drawn.IndexOf("athlete") < Math.Min(drawn.IndexOf("board"), drawn.IndexOf("menu")), name);
+                Assert.True(
+                    drawn.IndexOf("athlete") < drawn.FindIndex(IsCanvas),
+                    $"{name}: {string.Join(", ", drawn)}"
+                );
         }
+
+        static bool IsCanvas(string drawn) => drawn is not ("athlete" or "caster");
     }
 
     [Fact]
