@@ -413,7 +413,8 @@ public sealed class PictureTests
 
     /// <summary>
     /// A mesh whose vertices move in every picture, as a posed body's do, sends its vertices each time and its
-    /// triangles only once they change, and each picture shows the vertices and triangles it has then.
+    /// triangles only once they change, whether replaced or added to, and each picture shows the vertices and triangles
+    /// it has then.
     /// </summary>
     [WindowFact]
     public void AMeshThatMovesItsVerticesSendsItsTrianglesAgainOnlyOnceTheyChange() =>
@@ -431,7 +432,8 @@ public sealed class PictureTests
                 ]);
                 int[] Square(int first) => [first, first + 1, first + 2, first, first + 2, first + 3];
                 mesh.SetTriangles(Square(0));
-                new SceneObject("Squares").AddMesh(mesh, Material.Unlit(Color.White));
+                var paint = Material.Unlit(Color.White);
+                var squares = new SceneObject("Squares").AddMesh(mesh, paint);
                 var vertexBytes = mesh.VertexCount * Unsafe.SizeOf<MeshVertex>();
                 var (left, right) = (new Vector3(-1, 0, 5), new Vector3(1, 0, 5));
                 Color[] Shown(float lift)
@@ -454,6 +456,17 @@ public sealed class PictureTests
                         (() => lift += 0.3f, 0, [Color.White, Color.Black]),
                         (() => mesh.SetTriangles(Square(4)), 6, [Color.Black, Color.White]),
                         (() => lift += 0.3f, 0, [Color.Black, Color.White]),
+                        // A second submesh on a mesh already drawn sends every index again, the first submesh's too.
+                        (
+                            () =>
+                            {
+                                mesh.AddSubMesh(Square(0));
+                                squares.Materials = [paint, paint];
+                            },
+                            12,
+                            [Color.White, Color.White]
+                        ),
+                        (() => lift += 0.3f, 0, [Color.White, Color.White]),
                     }
                 )
                 {
