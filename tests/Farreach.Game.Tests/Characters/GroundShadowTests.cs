@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Farreach.Content.Athletes;
 using Farreach.Content.Court;
+using Farreach.Desktop.Window;
 using Farreach.Engine.Assets;
 using Farreach.Engine.Rendering;
 using Farreach.Game.Characters;
@@ -112,6 +113,50 @@ public sealed partial class GroundShadowTests : IDisposable
         Assert.All(intoShadow, variant => Assert.Equal("SHADOW_CAMERA_PASS", variant));
         Assert.All(onScreen, variant => Assert.Equal("", variant));
     }
+
+    /// <summary>
+    /// What the mask colour does, seen in the pictures themselves: the shadow camera's picture holds the athlete's
+    /// outline in the mask colour alone, while the screen, drawn in the same frame, shows him lit, with not a pixel of
+    /// that colour.
+    /// </summary>
+    [WindowFact]
+    public void The_shadow_cameras_picture_holds_the_athlete_flat_in_the_mask_colour_and_the_screen_shows_him_lit()
+    {
+        using var window = new GameWindow(540, 960, hidden: true);
+        new AthleteContent().Register();
+        _host.RunFrames();
+        var root = CourtPlayer.Build();
+        var athlete = root.GetComponent<PlayerSkinLoader>()!;
+        _host.Await(athlete.setPlayerSkin(Catalogue.Load<PlayerSkinObject>(Roster.Starter)));
+        _host.RunFrames(2);
+        var camera = new SceneObject("Screen").AddComponent<Camera>();
+        camera.Transform.Position = new(0, 1, -3);
+        var rig = root.GetComponentInChildren<CharacterShadowRig>()!;
+        var shadow = root.GetComponentInChildren<ShadowCameraController>()!.CameraShadowRender!;
+        _host.RunFrames();
+
+        var screen = Graphics.CaptureScreen();
+        var outline = Graphics.ReadBack(shadow).GetPixels();
+        var mask = rig.DecalShadowMask;
+        Assert.InRange(outline.Count(pixel => pixel == mask), outline.Length / 20, outline.Length / 2);
+        Assert.All(outline, pixel => Assert.True(pixel == mask || pixel.A == 0, $"{pixel} in the shadow's picture"));
+
+        // Points on his back, from the shoulders to the shorts.
+        var scale = screen.Width / (float)Screen.Width;
+        var body = (
+            from height in new[] { 1.4f, 1.2f, 1f }
+            from side in new[] { -0.1f, 0, 0.1f }
+            let point = camera.WorldToScreenPoint(new(side, height, 0))
+            select screen.GetPixel((int)(point.X * scale), (int)(point.Y * scale))
+        ).ToList();
+        var background = screen.GetPixel(2, 2);
+        Assert.All(body, pixel => Assert.NotEqual(background, pixel));
+        Assert.True(body.Distinct().Count() > body.Count / 2, string.Join(", ", body));
+        Assert.DoesNotContain(screen.GetPixels(), pixel => Near(pixel, mask));
+    }
+
+    private static bool Near(Color one, Color other) =>
+        MathF.Abs(one.R - other.R) + MathF.Abs(one.G - other.G) + MathF.Abs(one.B - other.B) < 0.15f;
 
     /// <summary>
     /// Notes, for each athlete's draw, its target and which of the keywords that his shader reacts to are on, as a
