@@ -52,16 +52,6 @@ internal static class MeshArrays<T>
         }
     }
 
-    /// <summary>The arrays kept, and their elements in all.</summary>
-    internal static (int Arrays, long Elements) Held
-    {
-        get
-        {
-            lock (Gate)
-                return (Kept.Count, _keptElements);
-        }
-    }
-
     private static void Clear()
     {
         lock (Gate)
