@@ -82,12 +82,7 @@ public sealed partial class GroundShadowTests : IDisposable
     [Fact]
     public void The_shadow_camera_draws_the_athlete_in_its_mask_colour_and_the_screen_sees_him_lit()
     {
-        new AthleteContent().Register();
-        _host.RunFrames();
-        var root = CourtPlayer.Build();
-        var athlete = root.GetComponent<PlayerSkinLoader>()!;
-        _host.Await(athlete.setPlayerSkin(Catalogue.Load<PlayerSkinObject>(Roster.Starter)));
-        _host.RunFrames(2);
+        var root = DressedStarter();
         new SceneObject("Screen").AddComponent<Camera>().Transform.Position = new(0, 1, -3);
         var shadow = root.GetComponentInChildren<ShadowCameraController>()!.CameraShadowRender!;
 
@@ -123,12 +118,7 @@ public sealed partial class GroundShadowTests : IDisposable
     public void The_shadow_cameras_picture_holds_the_athlete_flat_in_the_mask_colour_and_the_screen_shows_him_lit()
     {
         using var window = new GameWindow(540, 960, hidden: true);
-        new AthleteContent().Register();
-        _host.RunFrames();
-        var root = CourtPlayer.Build();
-        var athlete = root.GetComponent<PlayerSkinLoader>()!;
-        _host.Await(athlete.setPlayerSkin(Catalogue.Load<PlayerSkinObject>(Roster.Starter)));
-        _host.RunFrames(2);
+        var root = DressedStarter();
         var camera = new SceneObject("Screen").AddComponent<Camera>();
         camera.Transform.Position = new(0, 1, -3);
         var rig = root.GetComponentInChildren<CharacterShadowRig>()!;
@@ -153,6 +143,19 @@ public sealed partial class GroundShadowTests : IDisposable
         Assert.All(body, pixel => Assert.NotEqual(background, pixel));
         Assert.True(body.Distinct().Count() > body.Count / 2, string.Join(", ", body));
         Assert.DoesNotContain(screen.GetPixels(), pixel => Near(pixel, mask));
+    }
+
+    /// <summary>A court athlete in the starter's skin, settled for two frames.</summary>
+    private SceneObject DressedStarter()
+    {
+        new AthleteContent().Register();
+        _host.RunFrames();
+        var root = CourtPlayer.Build();
+        _host.Await(
+            root.GetComponent<PlayerSkinLoader>()!.setPlayerSkin(Catalogue.Load<PlayerSkinObject>(Roster.Starter))
+        );
+        _host.RunFrames(2);
+        return root;
     }
 
     private static bool Near(Color one, Color other) =>
