@@ -72,6 +72,51 @@ public sealed class AsyncTests : IDisposable
         Assert.Equal((Time.FrameCount, Environment.CurrentManagedThreadId, 7), resumed);
     }
 
+    // A wait that cannot end well ends at its next test all the same, on the loop and off it: one whose condition or
+    // result throws fails with what was thrown, and one cancelled is cancelled. Taken for success its awaiter would
+    // go on with nothing, and taken for "not yet" it would wait for ever.
+    [Theory]
+    [InlineData("condition throws")]
+    [InlineData("result's condition throws")]
+    [InlineData("result throws")]
+    [InlineData("cancelled")]
+    public void AWaitThatThrowsFailsAndOneCancelledIsCancelled(string ending)
+    {
+        var thrown = new InvalidOperationException(ending);
+        using var cancel = new CancellationTokenSource();
+        List<Task> waits = [];
+        void Ask() =>
+            waits.Add(
+                ending switch
+                {
+                    "condition throws" => Wait.Until(() => throw thrown),
+                    "result's condition throws" => Wait.Until<int>(_ => throw thrown, Value, new StrongBox<int>()),
+                    "result throws" => Wait.Until<int>(static _ => true, _ => throw thrown, new StrongBox<int>()),
+                    _ => Wait.Until(() => false, cancel.Token),
+                }
+            );
+        new SceneObject("asker").AddComponent<Starter>().WhenStarted = Ask;
+        Time.Clock.CreateTimer(_ => Ask(), null, TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+        _host.RunFrames(3);
+        Assert.Equal(2, waits.Count);
+        if (ending == "cancelled")
+        {
+            Assert.DoesNotContain(waits, wait => wait.IsCompleted);
+            cancel.Cancel();
+            _host.RunFrames(1);
+        }
+        Assert.All(
+            waits,
+            wait =>
+            {
+                if (ending == "cancelled")
+                    Assert.True(wait.IsCanceled, $"{wait.Status}");
+                else
+                    Assert.Same(thrown, Assert.IsType<AggregateException>(wait.Exception).InnerException);
+            }
+        );
+    }
+
     // A walk that builds tiles ends a wait in most frames: the frame in which a hundred of them end costs no more than
     // one in which they are only tested, and every one of them still ends there.
     [Fact]
