@@ -142,6 +142,18 @@ public sealed class CacheTests : IDisposable
         EngineLog.MessageLogged -= told.Add;
         Assert.Empty(host.TakeErrors());
         Assert.Empty(told);
+
+        // Asked for off the loop, in a timer's callback, the work's caller still goes on on the main thread, in the
+        // frame whose test sees the work done, not on the worker as it ends.
+        (int Frame, int Thread, int Value)? resumed = null;
+        async Task Ask()
+        {
+            var value = await AwaitableTaskManager.SubmitTask(() => 7);
+            resumed = (Time.FrameCount, Environment.CurrentManagedThreadId, value);
+        }
+        host.Engine.Clock.CreateTimer(_ => Ask().Forget(), null, TimeSpan.Zero, Timeout.InfiniteTimeSpan);
+        host.RunUntil(() => resumed is not null);
+        Assert.Equal((Time.FrameCount, Environment.CurrentManagedThreadId, 7), resumed);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class AwaitableTaskManager : ComponentSingleton<AwaitableTaskManag
         public static readonly Func<object, bool> IsDone = static work => ((Work<T>)work)._done;
         public static readonly Func<object, T?> ResultOf = static work => ((Work<T>)work).Result;
 
+        // Volatile, so that its write, after Result's, publishes Result to the frame whose test reads it true.
         private volatile bool _done;
 
         public T? Result { get; private set; }
