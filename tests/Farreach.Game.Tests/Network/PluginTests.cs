@@ -538,7 +538,8 @@ public sealed class PluginTests
         Assert.Equal(expected, game.Host.Await(new VersionCheckService(new()).runVersionCheck(), 40));
     }
 
-    // A sender whose handler fails as its reply is split out costs the rest of that batch, never the next one.
+    // A sender whose handler fails as its reply is split out costs the rest of that batch, never the next one: nor
+    // a batch whose reply is handed out in the same frame, behind it.
     [Fact]
     public void AReplyThatFailsAsItIsHandedOutIsLoggedUnderTheRpcsAndTheNextStillArrives()
     {
@@ -546,19 +547,27 @@ public sealed class PluginTests
         game.SignIn();
         var rpcs = game.Plugin.RpcManager;
         var answered = new List<RpcStatus>();
+        var (brokeIn, behindIn) = (-1, -1);
         IActionRequest Ping(Action<IActionResponse> take) =>
             new ActionRequest((int)PlatformMethod.ListLogins, new PingRequestProto(), take);
 
         rpcs.Send(
             [
-                Ping(_ => throw new InvalidOperationException("the sender broke")),
+                Ping(_ =>
+                {
+                    brokeIn = Time.FrameCount;
+                    throw new InvalidOperationException("the sender broke");
+                }),
                 Ping(response => answered.Add(response.RpcStatus)),
             ],
             1000,
             100
         );
+        rpcs.Send(Ping(_ => behindIn = Time.FrameCount), 1000, 100);
         game.Host.RunSeconds(1);
         Assert.Empty(answered);
+        Assert.NotEqual(-1, brokeIn);
+        Assert.Equal(brokeIn, behindIn);
         Assert.Contains(
             game.Host.TakeErrors(),
             line => line.Contains("[RPC] System.InvalidOperationException - the sender broke")
