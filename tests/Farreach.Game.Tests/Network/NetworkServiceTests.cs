@@ -189,6 +189,45 @@ public sealed class NetworkServiceTests
         network.destroy();
     }
 
+    /// <summary>
+    /// A send prunes a call once game time has passed its send time and time-out, not when it only reaches them; a
+    /// call of its own method and calls that run side by side alike.
+    /// </summary>
+    [Theory]
+    [InlineData(Charge)]
+    [InlineData(Method.PingServerAction)]
+    public void ASendPrunesACallOnceGameTimeHasPassedItsTimeOutAndTellsItsCallerOnce(Method method)
+    {
+        using var host = new GameHost();
+        var (rpcs, network) = (new HeldRpcs(), new NetworkService());
+        var told = 0;
+        // A time-out of nothing puts the bound on the send itself, so a send in the same frame stands exactly on it.
+        network.sendRequestWithRetries(rpcs, method, 5, 0, Empty.Parser, new Empty(), _ => { }, () => told++);
+        void Send() =>
+            network.sendRequestWithRetries(
+                rpcs,
+                Method.PickupCapsule,
+                5,
+                15,
+                Empty.Parser,
+                new Empty(),
+                _ => { },
+                null
+            );
+
+        Send();
+        Assert.Equal(0, told);
+        // The call's own poll is first tested an update after the one that registers it, so only the prune ends it.
+        host.RunFrames(1);
+        Send();
+        Assert.Equal(1, told);
+
+        host.RunSeconds(1);
+        Send();
+        Assert.Equal(1, told);
+        network.destroy();
+    }
+
     [Fact]
     public void ALapsedSessionIsRenewedUnseen()
     {
