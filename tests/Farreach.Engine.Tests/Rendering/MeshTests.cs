@@ -196,6 +196,29 @@ public class MeshTests
     }
 
     [Fact]
+    public void AMeshThatGrowsLendsItsOldListOnceAndKeepsItsNewOneToItself()
+    {
+        using var host = new HeadlessHost();
+        var grown = new Mesh();
+        grown.EditVertices(100);
+        grown.EditVertices(1000);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var lent = new Mesh();
+        lent.EditVertices(100);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        // Each asks for a length that the list given back, or the one the grown mesh holds, would be lent for.
+        Mesh[] meshes = [grown, lent, new(), new()];
+        meshes[2].EditVertices(100);
+        meshes[3].EditVertices(600);
+
+        for (var i = 0; i < meshes.Length; i++)
+            meshes[i].EditVertices().Fill(new() { Position = new(i + 1, 0, 0) });
+        for (var i = 0; i < meshes.Length; i++)
+            Assert.All(meshes[i].Vertices.ToArray(), vertex => Assert.Equal(i + 1, vertex.Position.X));
+    }
+
+    [Fact]
     public void TheListsKeptForLendingComeToAFewMegabytesHoweverManyMeshesAreDestroyed()
     {
         using var host = new HeadlessHost();
