@@ -28,6 +28,9 @@ public abstract class GameHudScreen : UISceneBase
     protected readonly BusSubscriptions _subscriptionTokens = new();
     protected bool _firstTurnStarted,
         _matchTimerExpired;
+
+    /// <summary>The top bar holds the final score from the game over until the HUD hides.</summary>
+    protected bool _showsFinalScore { get; private set; }
     private readonly List<(EventList Button, Action Handler)> _buttonListeners = [];
 
     protected GameHudSetupData _setupData { get; private set; } = null!;
@@ -168,7 +171,11 @@ public abstract class GameHudScreen : UISceneBase
         GameOver();
     }
 
-    protected void GameOver() => FinishGameOver().Forget();
+    protected void GameOver()
+    {
+        _showsFinalScore = true;
+        FinishGameOver().Forget();
+    }
 
     protected override void OnDestroy()
     {

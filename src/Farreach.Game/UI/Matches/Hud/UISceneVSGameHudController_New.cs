@@ -55,7 +55,11 @@ public abstract class UISceneVSGameHudController_New : GameHudScreen
             .Add<PlayerTurnEndEvent>(_ =>
             {
                 bottom.Off();
-                top.Off();
+                // The basket that decides the match ends its turn only once the server has called the game: that end
+                // leaves the top bar to the final score, which the game over shows until the HUD hides itself, and
+                // which the end of the turn would otherwise take away a moment after it came.
+                if (!_showsFinalScore)
+                    top.Off();
             })
             .Add<PlayerScoreUpdatedEvent>(HandlePlayerScoreUpdatedEvent)
             .Add<ReleaseBallEvent>(_ => ClearAlerts())
