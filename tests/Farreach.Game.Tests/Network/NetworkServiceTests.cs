@@ -169,16 +169,7 @@ public sealed class NetworkServiceTests
         void Failed()
         {
             if (++told < 4)
-                network.sendRequestWithRetries(
-                    rpcs,
-                    Method.PickupCapsule,
-                    5,
-                    15,
-                    Empty.Parser,
-                    new Empty(),
-                    _ => { },
-                    null
-                );
+                SendAnother(network, rpcs);
         }
         network.sendRequestWithRetries(rpcs, Charge, 5, 1, Empty.Parser, new Empty(), _ => { }, Failed);
 
@@ -203,17 +194,7 @@ public sealed class NetworkServiceTests
         var told = 0;
         // A time-out of nothing puts the bound on the send itself, so a send in the same frame stands exactly on it.
         network.sendRequestWithRetries(rpcs, method, 5, 0, Empty.Parser, new Empty(), _ => { }, () => told++);
-        void Send() =>
-            network.sendRequestWithRetries(
-                rpcs,
-                Method.PickupCapsule,
-                5,
-                15,
-                Empty.Parser,
-                new Empty(),
-                _ => { },
-                null
-            );
+        void Send() => SendAnother(network, rpcs);
 
         Send();
         Assert.Equal(0, told);
@@ -358,4 +339,8 @@ public sealed class NetworkServiceTests
     }
 
     private static Task<Int32Value?> Ring(ConnectedGame game) => game.Call(Charge, Int32Value.Parser, new Empty());
+
+    /// <summary>Sends a call of another method with a long time-out, as any later request does: every send prunes.</summary>
+    private static bool SendAnother(NetworkService network, IRpcManager rpcs) =>
+        network.sendRequestWithRetries(rpcs, Method.PickupCapsule, 5, 15, Empty.Parser, new Empty(), _ => { }, null);
 }
